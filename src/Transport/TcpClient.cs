@@ -40,8 +40,16 @@ public sealed class TcpClient : IDisposable
     /// </summary>
     public void RunReceive()
     {
-        var current = new Session(socket, conf, settings.TimeProvider);
-        session = current;
+        // Current before its open handler runs, so that the client reads as available from then on.
+        var current = new Session(
+            socket,
+            made =>
+            {
+                session = (Session)made;
+                conf(made);
+            },
+            settings.TimeProvider
+        );
         try
         {
             current.RunReceive();

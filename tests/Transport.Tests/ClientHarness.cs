@@ -1,3 +1,4 @@
+using System.Net;
 using System.Threading.Channels;
 using NetLib.Interfaces;
 
@@ -14,12 +15,26 @@ internal sealed class ClientHarness : IAsyncDisposable
     private readonly TaskCompletionSource closed = new(
         TaskCreationOptions.RunContinuationsAsynchronously
     );
+    private readonly TaskCompletionSource opened = new(
+        TaskCreationOptions.RunContinuationsAsynchronously
+    );
     private Task? readLoop;
+    private int connectedCount;
+    private int failedCount;
 
-    private ClientHarness(ClientSettings settings)
+    public ClientHarness(ClientSettings settings)
     {
         Client = new TcpClient(settings);
+        Client.connected += () => Interlocked.Increment(ref connectedCount);
+        Client.connectedFailed += () => Interlocked.Increment(ref failedCount);
     }
+
+    public int ConnectedCount => Volatile.Read(ref connectedCount);
+
+    public int FailedCount => Volatile.Read(ref failedCount);
+
+    /// <summary>Ends once the session has been made and opened.</summary>
+    public Task Opened => opened.Task;
 
     public TcpClient Client { get; }
 
@@ -42,24 +57,36 @@ internal sealed class ClientHarness : IAsyncDisposable
             TimeProvider = time ?? TimeProvider.System,
         };
 
-    /// <summary>Connects to the peer, completes both handshakes and starts the read loop.</summary>
+    /// <summary>Connects to the peer, completes both handshakes and, unless told not to, starts the read loop.</summary>
     public static async Task<(ClientHarness Client, PeerConnection Peer)> StartAsync(
         TlsPeer peer,
-        ClientSettings? settings = null
+        ClientSettings? settings = null,
+        bool startReading = true
     )
     {
         var harness = new ClientHarness(settings ?? Settings());
-        var connecting = Task.Run(() => harness.Client.Connect(peer.EndPoint, harness.Configure));
+        var connecting = harness.ConnectAsync(peer.EndPoint);
         var connection = await peer.AcceptAsync(Certificates.Localhost).Bounded();
         await connecting.Bounded();
-        harness.readLoop = Task.Factory.StartNew(
-            harness.Client.RunReceive,
+        if (startReading)
+        {
+            harness.StartReading();
+        }
+        return (harness, connection);
+    }
+
+    /// <summary>Runs the blocking connect on a pool thread.</summary>
+    public Task ConnectAsync(IPEndPoint endpoint) =>
+        Task.Run(() => Client.Connect(endpoint, Configure));
+
+    /// <summary>Runs the read loop on a thread of its own, as the connector does.</summary>
+    public void StartReading() =>
+        readLoop = Task.Factory.StartNew(
+            Client.RunReceive,
             CancellationToken.None,
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default
         );
-        return (harness, connection);
-    }
 
     public Task<byte[]> NextBinaryAsync() => binary.Reader.ReadAsync().Bounded();
 
@@ -89,6 +116,7 @@ internal sealed class ClientHarness : IAsyncDisposable
             binary.Writer.TryWrite(payload);
         };
         session.OnMessage = text => messages.Writer.TryWrite(text);
+        session.OnOpen = () => opened.TrySetResult();
         session.OnClose = () =>
         {
             CloseCount++;
