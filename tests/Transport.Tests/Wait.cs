@@ -9,5 +9,7 @@ internal static class Wait
 
     public static Task<T> Bounded<T>(this Task<T> task) => task.WaitAsync(Limit);
 
+    public static Task Bounded(this ValueTask task) => task.AsTask().WaitAsync(Limit);
+
     public static Task<T> Bounded<T>(this ValueTask<T> task) => task.AsTask().WaitAsync(Limit);
 }
