@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
-using System.Security.Authentication;
 using NetLib.Interfaces;
 
 namespace NetLib;
@@ -67,11 +66,10 @@ public sealed class TcpSocket : ISocket, IDisposable
 
     public DateTimeOffset LastReceiveTime => reader?.LastReceiveTime ?? DateTimeOffset.MinValue;
 
-    internal TimeProvider TimeProvider => settings.TimeProvider;
-
     /// <summary>
-    /// Connects and runs the client handshake, blocking. A TCP failure raises <see cref="connectFailed"/>;
-    /// a failed or timed-out handshake is only logged, and <see cref="Connected"/> stays false.
+    /// Connects and runs the client handshake, blocking. A TCP failure, or a connection that takes longer
+    /// than the time-out, raises <see cref="connectFailed"/>; a failed or timed-out handshake is only
+    /// logged, and <see cref="Connected"/> stays false.
     /// </summary>
     public void Connect(IPEndPoint endpoint)
     {
@@ -87,7 +85,7 @@ public sealed class TcpSocket : ISocket, IDisposable
         catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
         {
             LogHandshakeFailure(failure);
-            if (failure is SocketException && !HasTimedOut)
+            if (failure is SocketException || HasTimedOut)
             {
                 connectFailed?.Invoke(this);
             }
@@ -186,13 +184,8 @@ public sealed class TcpSocket : ISocket, IDisposable
             handshake();
         }
         catch (Exception failure)
-            when (failure
-                    is IOException
-                        or AuthenticationException
-                        or ObjectDisposedException
-                        or SocketException
-            )
         {
+            // Whatever the peer sent, a failed handshake only ends this connection.
             LogHandshakeFailure(failure);
             tls.Dispose();
             return false;
