@@ -5,7 +5,7 @@ using NetLib.Interfaces;
 
 namespace NetLib.Tests;
 
-/// <summary>The server side: the same sessions behind the accept helper.</summary>
+/// <summary>The server side: the same sessions behind the listener.</summary>
 public sealed class ServerTests
 {
     private static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(5);
