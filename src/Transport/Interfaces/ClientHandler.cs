@@ -1,0 +1,3 @@
+namespace NetLib.Interfaces;
+
+public delegate void ClientHandler();

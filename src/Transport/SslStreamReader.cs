@@ -1,0 +1,124 @@
+using System.Buffers.Binary;
+using NetLib.Interfaces;
+
+namespace NetLib;
+
+/// <summary>Cuts the secure stream into length-prefixed frames, on the thread that runs the loop.</summary>
+public sealed class SslStreamReader : IReader
+{
+    private const int ReadSize = 8192;
+    private const int LengthSize = 4;
+
+    private readonly Stream stream;
+    private readonly int maxFrameSize;
+    private readonly TimeProvider timeProvider;
+    private readonly byte[] readBuffer = new byte[ReadSize];
+    private byte[] pending = new byte[ReadSize];
+    private int pendingCount;
+    private long lastReceiveTicks = DateTimeOffset.MinValue.UtcTicks;
+
+    public SslStreamReader(Stream stream, int maxFrameSize, TimeProvider timeProvider)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxFrameSize, LengthSize);
+        this.stream = stream;
+        this.maxFrameSize = maxFrameSize;
+        this.timeProvider = timeProvider;
+    }
+
+    public event DataHandler? received;
+
+    // One 64-bit word, so the keep-alive can read it from another thread without a lock.
+    public DateTimeOffset LastReceiveTime =>
+        new(Volatile.Read(ref lastReceiveTicks), TimeSpan.Zero);
+
+    /// <summary>
+    /// Reads until the stream ends, fails, or carries a frame length that cannot be right.
+    /// A handler that fails costs only its own frame.
+    /// </summary>
+    public void RunRead()
+    {
+        while (true)
+        {
+            int count;
+            try
+            {
+                count = stream.Read(readBuffer, 0, ReadSize);
+            }
+            catch (Exception failure)
+            {
+                // A stream that failed once stays failed: reading again would only spin.
+                IoFailure.Log(failure);
+                return;
+            }
+            if (count == 0)
+            {
+                if (pendingCount > 0)
+                {
+                    Logger.Log(
+                        "Connection closed with {0} bytes of an unfinished frame",
+                        pendingCount
+                    );
+                }
+                return;
+            }
+            Volatile.Write(ref lastReceiveTicks, timeProvider.GetUtcNow().UtcTicks);
+            Append(count);
+            if (!DeliverFrames())
+            {
+                return;
+            }
+        }
+    }
+
+    private void Append(int count)
+    {
+        if (pending.Length - pendingCount < count)
+        {
+            Array.Resize(ref pending, Math.Max(pending.Length * 2, pendingCount + count));
+        }
+        Buffer.BlockCopy(readBuffer, 0, pending, pendingCount, count);
+        pendingCount += count;
+    }
+
+    /// <summary>Delivers every whole frame buffered; false when a length ends the connection.</summary>
+    private bool DeliverFrames()
+    {
+        var start = 0;
+        var ok = true;
+        while (pendingCount - start >= LengthSize)
+        {
+            var total = BinaryPrimitives.ReadUInt32LittleEndian(pending.AsSpan(start));
+            if (total < LengthSize || total > (uint)maxFrameSize)
+            {
+                Logger.Log("Rejected frame length {0}", total);
+                ok = false;
+                break;
+            }
+            if (pendingCount - start < total)
+            {
+                break;
+            }
+            var payload = pending.AsSpan(start + LengthSize, (int)total - LengthSize).ToArray();
+            start += (int)total;
+            if (payload.Length > 0)
+            {
+                Deliver(payload);
+            }
+        }
+        pendingCount -= start;
+        Buffer.BlockCopy(pending, start, pending, 0, pendingCount);
+        return ok;
+    }
+
+    private void Deliver(byte[] payload)
+    {
+        try
+        {
+            received?.Invoke(payload);
+        }
+        catch (Exception failure)
+        {
+            Logger.Log(failure);
+        }
+    }
+}
