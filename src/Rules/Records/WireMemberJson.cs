@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -7,8 +7,10 @@ namespace Q_RVN;
 /// <summary>JSON whose keys are a record's wire members: its fields, then each base's private fields as "Base+name".</summary>
 static class WireMemberJson
 {
+    // The member names hold angle brackets and the Cyrillic letter; the text never lands in a page.
     public static readonly JsonSerializerOptions Options = new()
     {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { UseWireMembers } },
     };
 
