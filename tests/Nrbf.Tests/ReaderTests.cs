@@ -94,6 +94,10 @@ public sealed class ReaderTests
             NrbfWriter.Write(new Ledger { Loose = { ["x"] = new Unlisted() } }, Fixture.Map)
         );
         Assert.Throws<ArgumentNullException>(() => NrbfWriter.Write(null!, Fixture.Map));
+        var deep = new Wrapper();
+        for (var i = 0; i < 1_000_000; i++)
+            deep = new Wrapper { Inner = deep };
+        Assert.Throws<NrbfEncodingException>(() => NrbfWriter.Write(deep, Fixture.Map));
     }
 
     [Fact]
