@@ -1,0 +1,9 @@
+namespace Q_RVN;
+
+[Serializable]
+public class CouncilPosition
+{
+    public int id;
+    public string? token;
+    public string? name;
+}

@@ -1,0 +1,9 @@
+namespace Q_RVN;
+
+[Serializable]
+public struct ScienceAgeStorage
+{
+    public int scienceAge;
+    public int storageMin;
+    public int storageMax;
+}

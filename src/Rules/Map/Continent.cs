@@ -1,0 +1,9 @@
+namespace Q_RVN;
+
+[Serializable]
+public class Continent
+{
+    public string? name;
+    public Clr? Color;
+    public List<MyRect> mapSet = new();
+}

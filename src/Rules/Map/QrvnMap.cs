@@ -1,0 +1,10 @@
+namespace Q_RVN;
+
+/// <summary>The whole map as the server keeps it.</summary>
+[Serializable]
+public class QrvnMap
+{
+    public ushort SizeX;
+    public ushort SizeY;
+    public MapHex[,]? map;
+}

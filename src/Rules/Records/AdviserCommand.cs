@@ -1,0 +1,9 @@
+namespace Q_RVN;
+
+[Serializable]
+public class AdviserCommand
+{
+    public ushort TownID;
+    public int Amount;
+    public int AdviserID;
+}
