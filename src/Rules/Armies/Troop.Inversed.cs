@@ -3,29 +3,16 @@ namespace Q_RVN;
 public partial class Troop
 {
     /// <summary>
-    /// The way home: a deep copy bound for the home town and carrying nothing. Like any copy made
-    /// through the wire form, it leaves the server-only members empty.
+    /// The way home: a deep copy bound for the home town and carrying nothing. Being a copy through
+    /// the wire form, it leaves the server-only members empty.
     /// </summary>
-    public Troop ToInversed() =>
-        new()
-        {
-            Id = Id,
-            TimeStart = TimeStart,
-            TimeEnd = TimeEnd,
-            Task = Task,
-            TownID = OriginTownID,
-            x = x,
-            y = y,
-            Units = new Dictionary<int, int>(Units),
-            Resources = new Dictionary<int, int>(),
-            attackMinimum = attackMinimum,
-            tacticId = tacticId,
-            OriginTownID = OriginTownID,
-            TimeInterval = TimeInterval,
-            ScienceCoefficient = null,
-            ScienceRating = null,
-            improvement = null,
-            level = null,
-            Distance = Distance,
-        };
+    public Troop ToInversed()
+    {
+        var copy =
+            Transport.Clone(this)
+            ?? throw new InvalidOperationException("A troop copies to a troop.");
+        copy.TownID = OriginTownID;
+        copy.Resources = new Dictionary<int, int>();
+        return copy;
+    }
 }
