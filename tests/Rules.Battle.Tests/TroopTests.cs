@@ -18,7 +18,7 @@ public class TroopTests
         );
 
         Assert.Equal(new[] { 5, 2 }, troop.Units.Keys);
-        Assert.Equal(4, troop.UnitsCount());
+        Assert.Equal(4, troop.UnitsCount);
         Assert.Throws<ArgumentException>(() =>
             troop.SetUnits([new UnitGroup(5, 1), new UnitGroup(5, 2)])
         );
@@ -29,7 +29,7 @@ public class TroopTests
     {
         var troop = new Troop();
 
-        Assert.True(troop.Empty());
+        Assert.True(troop.Empty);
         Assert.Equal(3, troop.AddUnits(8, 3));
         Assert.Equal(5, troop.AddUnits(8, 2));
         Assert.Equal(0, troop.AddUnits(9, 0));

@@ -18,12 +18,15 @@ public partial class Troop
                 Units.Add(unitId, count);
     }
 
-    public int UnitsCount()
+    public int UnitsCount
     {
-        var total = 0;
-        foreach (var count in Units.Values)
-            total += count;
-        return total;
+        get
+        {
+            var total = 0;
+            foreach (var count in Units.Values)
+                total += count;
+            return total;
+        }
     }
 
     public int GetUnits(int unitId) => Units.GetValueOrDefault(unitId);
@@ -32,7 +35,7 @@ public partial class Troop
 
     public bool CheckUnitCount(int unitId, int amount) => GetUnits(unitId) >= amount;
 
-    public bool Empty() => UnitsCount() == 0;
+    public bool Empty => UnitsCount == 0;
 
     /// <summary>Adds units of one type and returns the new count.</summary>
     public int AddUnits(int unitId, int amount)
