@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Korvane.Nrbf;
@@ -288,6 +289,10 @@ internal sealed class GraphWriter
         else if (type.IsValueType)
         {
             Check(type);
+            if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+                throw new NrbfEncodingException(
+                    "Values are nested inside each other too deeply to write."
+                );
             WriteObject(++lastId, value);
         }
         else

@@ -17,6 +17,8 @@ public static class Fixture
             typeof(QuestPacket),
             typeof(ReverseOrder),
             typeof(Ledger),
+            typeof(RecordV1),
+            typeof(Wrapper),
         ]);
 
     public static TownAvatarDTO Town()

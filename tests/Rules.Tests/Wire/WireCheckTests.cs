@@ -107,4 +107,23 @@ public sealed class WireCheckTests
         Assert.Equal("KRVN.Network.Packets.AskNewBuildingPacket", root.TypeName.FullName);
         Assert.Equal(["<CommandData>k__BackingField"], root.MemberNames);
     }
+
+    [Fact]
+    public void GenericCollectionNamesItsArgumentsWithTheirLibrary()
+    {
+        var towns = new List<TownDTO>
+        {
+            new() { TownID = 3, Name = "Ford" },
+        };
+        var bytes = Transport.Serialize(towns)!;
+
+        var root = Root(bytes);
+        Assert.Equal(
+            $"System.Collections.Generic.List`1[[Q_RVN.TownDTO, {Library}]]",
+            root.TypeName.FullName
+        );
+        var read = Assert.IsType<List<TownDTO>>(Legacy.Read(bytes));
+        GraphAssert.Equal(towns, read);
+        GraphAssert.Equal(towns, Transport.Deserialize<List<TownDTO>>(Legacy.Write(towns)));
+    }
 }
