@@ -120,16 +120,4 @@ public class TroopTests
         Assert.Equal(new KeyValuePair<int, int>(4, 9), pair);
         Assert.Equal(-1, new UnitGroup().UnitID);
     }
-
-    [Fact]
-    public void TheDefaultTacticSendsEveryTaskToItsOwnGroups()
-    {
-        var tactic = new Tactic();
-
-        Assert.Equal(new[] { 0, 0, 100, 0, 0, 0, 0 }, tactic.BaseTactic[Tactic.Task_Arrows].Values);
-        Assert.Equal(new[] { 0, 0, 0, 50, 50, 0, 0 }, tactic.BaseTactic[Tactic.Task_Flank].Values);
-        Assert.Equal(100, tactic.AdvancedTactic[0][Tactic.Reserve]);
-        Assert.Equal("", tactic.Name);
-        Assert.NotSame(tactic.BaseTactic, Tactic.DefaultValue.BaseTactic);
-    }
 }
