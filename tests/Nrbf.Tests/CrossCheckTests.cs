@@ -48,6 +48,10 @@ public sealed class CrossCheckTests
             new Box<Dictionary<int, string>> { Value = new() { [1] = "a" } },
     };
 
+    [Fact]
+    public void EverySerializableFixtureTypeCrossChecks() =>
+        LegacyCrossCheck.EveryType(Fixture.Map);
+
     [Theory]
     [MemberData(nameof(Graphs))]
     public void OurWriterIsReadByTheLegacyFormatter(string graph) =>
