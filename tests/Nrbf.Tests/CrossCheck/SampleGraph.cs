@@ -69,6 +69,19 @@ public sealed class SampleGraph
         return value;
     }
 
+    /// <summary>A member declared as a collection interface gets the list or dictionary that implements it.</summary>
+    private static Type Concrete(Type contract)
+    {
+        var arguments = contract.GetGenericArguments();
+        var concrete =
+            arguments.Length == 2
+                ? typeof(Dictionary<,>).MakeGenericType(arguments)
+                : typeof(List<>).MakeGenericType(arguments);
+        return contract.IsAssignableFrom(concrete)
+            ? concrete
+            : throw new NotSupportedException($"No sample for {contract}.");
+    }
+
     private Array BuildArray(Type type, int depth)
     {
         var element = type.GetElementType()!;
@@ -88,6 +101,8 @@ public sealed class SampleGraph
 
     private object? BuildCollection(Type type, int depth)
     {
+        if (type.IsInterface)
+            type = Concrete(type);
         var collection = Activator.CreateInstance(type)!;
         var arguments = type.GetGenericArguments();
         var add = type.GetMethod(
