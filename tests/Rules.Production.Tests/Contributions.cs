@@ -5,7 +5,7 @@ using ModifierType = Q_RVN.ResourceHelper.Production.ModifierType;
 namespace Rules.Production.Tests;
 
 /// <summary>Reading the calculator's breakdown tables, with an empty list for what was never recorded.</summary>
-static class Contributions
+public static class Contributions
 {
     public static List<Modifier> Ind(this ResourceHelper h, int resource, ModifierType kind) =>
         h.ResourceIndProduction.TryGetValue(resource, out var byKind)

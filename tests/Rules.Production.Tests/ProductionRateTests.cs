@@ -1,5 +1,7 @@
 using Q_RVN;
 using static Rules.Production.Tests.SmallCatalogue;
+using BaseModifierType = Q_RVN.ResourceHelper.BaseProduction.Modifier.BaseModifierType;
+using ModifierType = Q_RVN.ResourceHelper.Production.ModifierType;
 
 namespace Rules.Production.Tests;
 
@@ -68,6 +70,30 @@ public class ProductionRateTests
         Assert.Equal(0.4, h.ResultInc[GameConstant.Money], 5);
         Assert.Equal(0.4, h.result[GameConstant.Money].Inc, 5);
         Assert.Equal(0, h.result[Metal].Inc);
+
+        // Each source is kept with its arguments; factors of a production type are recorded for every resource.
+        Assert.Equal(
+            [4],
+            Contributions.Single(h.Prod(Metal, Fields, ModifierType.AdviserProduction)).args
+        );
+        Assert.Equal(
+            [300],
+            Contributions.Single(h.Prod(Metal, Fields, ModifierType.ScienceProduction)).args
+        );
+        Assert.Equal(0.2f, h.scienceProductionAll[Fields][300]);
+        var bonus = Contributions.Single(
+            h.Prod(Food, Fields, ModifierType.BuildingProductionBonus)
+        );
+        Assert.Equal(0.25f, bonus.value);
+        Assert.Equal([50, 1], bonus.args);
+        var cells = h.Base(Food, Fields, BaseModifierType.ReliefClimate);
+        Assert.Equal(
+            [
+                [TownFixture.X, TownFixture.Y],
+                [TownFixture.X + 1, TownFixture.Y],
+            ],
+            cells.Select(c => c.args)
+        );
     }
 
     [Fact]
@@ -129,6 +155,7 @@ public class ProductionRateTests
         };
         f.Build(62, 1);
         s.ScienceBonus[302] = new() { [GameConstant.Culture] = 7 };
+        s.ScienceDepositBase[302] = new() { [Metal] = new DepositBase(Fields, 0.5f) };
         f.Know(302);
         s.CardRewards[5] = new() { [1] = new() { ["28"] = 2.5 } };
         f.Town.CardBonuses![5] = 2;
@@ -161,5 +188,27 @@ public class ProductionRateTests
         // Food burnt for the bonus leaves the rate after the happiness factor.
         Assert.Equal(-2, h.result[Food].Inc);
         Assert.Equal(0, h.ResultInc[Food]);
+
+        Assert.Equal(
+            [4],
+            Contributions.Single(h.Ind(GameConstant.Culture, ModifierType.AdviserBonus)).args
+        );
+        Assert.Equal([62, 1], h.Ind(GameConstant.Culture, ModifierType.BuildingBonus)[0].args);
+        Assert.Equal(
+            [302],
+            Contributions.Single(h.Ind(GameConstant.Culture, ModifierType.ScienceBonus)).args
+        );
+        Assert.Equal(
+            [302],
+            Contributions.Single(h.Base(Metal, Fields, BaseModifierType.Science)).args
+        );
+        var burnt = Contributions.Single(h.Ind(Food, ModifierType.ResourceConsumptionBonus));
+        Assert.Equal(-2f, burnt.value);
+        Assert.Equal([GameConstant.Culture], burnt.args);
+        var favoured = Contributions.Single(
+            h.Ind(GameConstant.Culture, ModifierType.ResourceConsumptionBonus)
+        );
+        Assert.Equal(1.5f, favoured.value);
+        Assert.Equal([Food, -2f], favoured.args);
     }
 }

@@ -6,7 +6,7 @@ namespace Rules.Production.Tests;
 /// A hand-built catalogue just large enough for the calculator: two production types (fields 1, tax 5), one
 /// specialisation, one climate and one relief, and the resources the town rules name.
 /// </summary>
-static class SmallCatalogue
+public static class SmallCatalogue
 {
     public const int Fields = 1;
     public const int Metal = 1;

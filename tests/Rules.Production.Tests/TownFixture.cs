@@ -3,7 +3,7 @@ using Q_RVN;
 namespace Rules.Production.Tests;
 
 /// <summary>One of the player's towns on a small map, with everything the calculator reads left empty.</summary>
-sealed class TownFixture
+public sealed class TownFixture
 {
     public const ushort Id = 7;
     public const int X = 10;
