@@ -1,8 +1,274 @@
+using System.Formats.Nrbf;
+using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Nrbf;
 
-/// <summary>Turns the decoded records of one stream into objects.</summary>
+/// <summary>
+/// Turns the decoded records of one stream into objects. Reference objects are created first and
+/// filled from a queue, so a long chain of references costs no stack; collections are filled last,
+/// once every key they hash is complete.
+/// </summary>
 internal sealed class GraphReader
 {
-    public static object Read(byte[] data, NrbfTypeMap map, NrbfLimits limits) =>
-        throw new NotImplementedException();
+    private readonly NrbfTypeMap map;
+    private readonly NrbfLimits limits;
+    private readonly Dictionary<SerializationRecordId, object> objects = [];
+    private readonly Queue<(SerializationRecord Record, object Target)> pending = new();
+    private readonly List<Action> listFills = [];
+    private readonly List<Action> hashFills = [];
+    private long budget;
+    private int depth;
+
+    private GraphReader(NrbfTypeMap map, NrbfLimits limits, long budget)
+    {
+        this.map = map;
+        this.limits = limits;
+        this.budget = budget;
+    }
+
+    public static object Read(byte[] data, NrbfTypeMap map, NrbfLimits limits)
+    {
+        var budget = Math.Min(
+            limits.MaxElements,
+            4096 + (long)data.Length * limits.ElementsPerInputByte
+        );
+        try
+        {
+            return new GraphReader(map, limits, budget).Run(data);
+        }
+        catch (NrbfDecodingException)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            throw new NrbfDecodingException("The stream cannot be read: " + e.Message, e);
+        }
+    }
+
+    private object Run(byte[] data)
+    {
+        var options = new PayloadOptions
+        {
+            TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 64 },
+        };
+        var root = NrbfDecoder.Decode(
+            new MemoryStream(data, writable: false),
+            options,
+            leaveOpen: false
+        );
+        var result =
+            Convert(root, typeof(object))
+            ?? throw new NrbfDecodingException("The stream's root is null.");
+        while (pending.TryDequeue(out var next))
+            Populate(next.Record, next.Target);
+        foreach (var fill in listFills)
+            fill();
+        for (var i = hashFills.Count - 1; i >= 0; i--)
+            hashFills[i]();
+        return result;
+    }
+
+    /// <summary>The value of a member or array slot, as a value of the target type.</summary>
+    internal object? Convert(object? raw, Type target)
+    {
+        switch (raw)
+        {
+            case null:
+                if (target.IsValueType && Nullable.GetUnderlyingType(target) is null)
+                    throw new NrbfDecodingException($"A null stands where a {target} is expected.");
+                return null;
+            case PrimitiveTypeRecord primitive:
+                return Fit(primitive.Value, target);
+            case ClassRecord record:
+                return FromClass(record, target);
+            case ArrayRecord array:
+                return FromArray(array, target);
+            case SerializationRecord other:
+                throw new NrbfDecodingException(
+                    $"A {other.RecordType} record stands where a value is expected."
+                );
+            default:
+                return Fit(raw, target);
+        }
+    }
+
+    internal void Spend(long elements)
+    {
+        if (elements < 0 || (budget -= elements) < 0)
+            throw new NrbfDecodingException(
+                "The stream claims more elements than its size or the limit allows."
+            );
+    }
+
+    internal void DeferListFill(Action fill) => listFills.Add(fill);
+
+    internal void DeferHashFill(Action fill) => hashFills.Add(fill);
+
+    /// <summary>A standard default comparer gives null (use the default); anything else must be an allowed object.</summary>
+    internal T? Comparer<T>(SerializationRecord? record)
+        where T : class
+    {
+        if (record is null || IsDefaultComparer(record.TypeName))
+            return null;
+        return (T?)Convert(record, typeof(T));
+    }
+
+    private static bool IsDefaultComparer(TypeName name)
+    {
+        var definition = name.IsConstructedGenericType ? name.GetGenericTypeDefinition() : name;
+        return ClassicComparers.IsDefault(definition.FullName)
+            && NrbfTypeMap.IsStandardLibrary(name.AssemblyName?.Name);
+    }
+
+    private static object Fit(object value, Type target)
+    {
+        if (target.IsInstanceOfType(value))
+            return value;
+        var inner = Nullable.GetUnderlyingType(target) ?? target;
+        if (inner.IsInstanceOfType(value))
+            return value;
+        if (inner.IsEnum && value.GetType() == Enum.GetUnderlyingType(inner))
+            return Enum.ToObject(inner, value);
+        throw new NrbfDecodingException(
+            $"A {value.GetType()} stands where a {target} is expected."
+        );
+    }
+
+    private Type Resolve(TypeName name) =>
+        map.TryResolve(name, out var type)
+            ? type
+            : throw new NrbfDecodingException(
+                $"The class {name.FullName} of {name.AssemblyName?.FullName} is not allowed."
+            );
+
+    private static void CheckTarget(Type type, Type target)
+    {
+        if (!target.IsAssignableFrom(type) && Nullable.GetUnderlyingType(target) != type)
+            throw new NrbfDecodingException($"A {type} stands where a {target} is expected.");
+    }
+
+    private object FromClass(ClassRecord record, Type target)
+    {
+        if (objects.TryGetValue(record.Id, out var known))
+        {
+            CheckTarget(known.GetType(), target);
+            return known;
+        }
+        var type = Resolve(record.TypeName);
+        CheckTarget(type, target);
+        if (type.IsEnum)
+            return Fit(
+                record.GetRawValue("value__")
+                    ?? throw new NrbfDecodingException("An enumeration has no value."),
+                type
+            );
+        var codec = CollectionCodec.For(type);
+        if (type.IsValueType)
+            return Inline(record, type, codec);
+        var created = codec?.Create(record, this) ?? Create(type);
+        objects.Add(record.Id, created);
+        pending.Enqueue((record, created));
+        return created;
+    }
+
+    private static object Create(Type type) =>
+        type == typeof(object) ? new object() : RuntimeHelpers.GetUninitializedObject(type);
+
+    /// <summary>A struct or pair, built where it is met; nesting of these is what costs stack.</summary>
+    private object Inline(ClassRecord record, Type type, CollectionCodec? codec)
+    {
+        if (++depth > limits.MaxDepth)
+            throw new NrbfDecodingException($"Values are nested deeper than {limits.MaxDepth}.");
+        RuntimeHelpers.EnsureSufficientExecutionStack();
+        object value;
+        if (codec is not null)
+        {
+            value = codec.Create(record, this);
+            objects.Add(record.Id, value);
+        }
+        else
+        {
+            value = RuntimeHelpers.GetUninitializedObject(type);
+            objects.Add(record.Id, value);
+            PopulateFields(record, value, type);
+        }
+        depth--;
+        return value;
+    }
+
+    private void Populate(SerializationRecord record, object target)
+    {
+        if (record is ArrayRecord array)
+            PopulateArray(array, (Array)target);
+        else if (CollectionCodec.For(target.GetType()) is { } codec)
+            codec.Populate((ClassRecord)record, target, this);
+        else
+            PopulateFields((ClassRecord)record, target, target.GetType());
+    }
+
+    private void PopulateFields(ClassRecord record, object target, Type type)
+    {
+        foreach (var (name, field) in FieldLayout.Of(type))
+        {
+            if (record.HasMember(name))
+                field.SetValue(target, Convert(record.GetRawValue(name), field.FieldType));
+        }
+    }
+
+    private object FromArray(ArrayRecord record, Type target)
+    {
+        if (objects.TryGetValue(record.Id, out var known))
+        {
+            CheckTarget(known.GetType(), target);
+            return known;
+        }
+        var type = Resolve(record.TypeName);
+        CheckTarget(type, target);
+        var lengths = record.Lengths.ToArray();
+        long total = 1;
+        foreach (var length in lengths)
+            total *= length;
+        Spend(total);
+        var element = type.GetElementType()!;
+        Array array;
+        if (Primitives.IsPrimitive(element) || element == typeof(string))
+        {
+            array = record.GetArray(type, allowNulls: true);
+            objects.Add(record.Id, array);
+            return array;
+        }
+        array = type.IsSZArray
+            ? Array.CreateInstance(element, lengths[0])
+            : Array.CreateInstance(element, lengths);
+        objects.Add(record.Id, array);
+        pending.Enqueue((record, array));
+        return array;
+    }
+
+    private void PopulateArray(ArrayRecord record, Array target)
+    {
+        var element = target.GetType().GetElementType()!;
+        if (record is SZArrayRecord<SerializationRecord> single)
+        {
+            var items = single.GetArray(allowNulls: true);
+            for (var i = 0; i < items.Length; i++)
+                target.SetValue(Convert(items[i], element), i);
+            return;
+        }
+        var source = record.GetArray(target.GetType(), allowNulls: true);
+        var index = new int[target.Rank];
+        for (long n = 0; n < target.LongLength; n++)
+        {
+            var rest = n;
+            for (var dimension = target.Rank - 1; dimension >= 0; dimension--)
+            {
+                var length = target.GetLength(dimension);
+                index[dimension] = (int)(rest % length);
+                rest /= length;
+            }
+            target.SetValue(Convert(source.GetValue(index), element), index);
+        }
+    }
 }

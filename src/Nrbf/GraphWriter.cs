@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Korvane.Nrbf;
@@ -31,9 +32,14 @@ internal sealed class GraphWriter
         output.Write(-1);
         output.Write(1);
         output.Write(0);
-        if (Primitives.TryGetCode(root.GetType(), out var code))
+        if (Primitives.IsPrimitive(root.GetType()))
         {
-            WritePrimitiveTyped(code, root);
+            WriteClass(
+                ++lastId,
+                WireNames.ClassName(root.GetType()),
+                WireNames.Mscorlib,
+                BoxedMembers(root)
+            );
         }
         else
         {
@@ -43,6 +49,33 @@ internal sealed class GraphWriter
         }
         output.Write((byte)RecordKind.MessageEnd);
         output.Flush();
+    }
+
+    /// <summary>A boxed primitive at the root travels as its class with the runtime's own field names.</summary>
+    private static RecordMember[] BoxedMembers(object value)
+    {
+        switch (value)
+        {
+            case DateTime date:
+                return
+                [
+                    new("ticks", typeof(long), date.Ticks),
+                    new("dateData", typeof(ulong), (ulong)date.Ticks | ((ulong)date.Kind << 62)),
+                ];
+            case TimeSpan span:
+                return [new("_ticks", typeof(long), span.Ticks)];
+            case decimal number:
+                var bits = decimal.GetBits(number);
+                return
+                [
+                    new("flags", typeof(int), bits[3]),
+                    new("hi", typeof(int), bits[2]),
+                    new("lo", typeof(int), bits[0]),
+                    new("mid", typeof(int), bits[1]),
+                ];
+            default:
+                return [new("m_value", value.GetType(), value)];
+        }
     }
 
     private int Reference(object value)
@@ -256,6 +289,10 @@ internal sealed class GraphWriter
         else if (type.IsValueType)
         {
             Check(type);
+            if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+                throw new NrbfEncodingException(
+                    "Values are nested inside each other too deeply to write."
+                );
             WriteObject(++lastId, value);
         }
         else
@@ -362,7 +399,7 @@ internal sealed class GraphWriter
             );
             output.Write(id);
             output.Write(array.Length);
-            WriteElements(array);
+            WriteElements(array, runsOfNulls: true);
             return;
         }
         for (var dimension = 0; dimension < array.Rank; dimension++)
@@ -392,7 +429,7 @@ internal sealed class GraphWriter
         if (elementType.Kind == BinaryType.Primitive)
             WritePrimitiveElements(elementType.Primitive, array);
         else
-            WriteElements(array);
+            WriteElements(array, runsOfNulls: single);
     }
 
     private void WritePrimitiveElements(PrimitiveType code, Array array)
@@ -406,11 +443,20 @@ internal sealed class GraphWriter
             WritePrimitive(code, item);
     }
 
-    private void WriteElements(Array array)
+    /// <summary>
+    /// Array slots in order. Classic readers mis-place a run of nulls in a multi-dimensional array,
+    /// so there each null goes alone.
+    /// </summary>
+    private void WriteElements(Array array, bool runsOfNulls)
     {
         var nulls = 0;
         foreach (var item in array)
         {
+            if (item is null && !runsOfNulls)
+            {
+                output.Write((byte)RecordKind.ObjectNull);
+                continue;
+            }
             if (item is null)
             {
                 nulls++;

@@ -170,10 +170,13 @@ public sealed class NrbfTypeMap
         return TryResolveSimple(name, out type) && !type.IsGenericTypeDefinition;
     }
 
+    internal static bool IsStandardLibrary(string? library) =>
+        StandardLibraries.Contains(library ?? "mscorlib");
+
     private bool TryResolveSimple(TypeName name, [NotNullWhen(true)] out Type? type)
     {
         var library = name.AssemblyName?.Name ?? "mscorlib";
-        if (StandardLibraries.Contains(library))
+        if (IsStandardLibrary(library))
             return StandardTypes.TryGetValue(name.FullName, out type);
         return byName.TryGetValue((library, name.FullName), out type);
     }

@@ -20,8 +20,7 @@ public class ScienceDistribution
     /// <summary>The contributions, largest first, each weighted by its rank.</summary>
     public double GetRaspra(IEnumerable<double> contributions)
     {
-        var sorted = contributions.ToList();
-        sorted.Sort((a, b) => b.CompareTo(a));
+        var sorted = contributions.OrderByDescending(value => value).ToList();
         double total = 0;
         for (var k = 0; k < sorted.Count; k++)
             total += GetRaspra(k + 1, sorted[k]);

@@ -1,5 +1,3 @@
-using Q_RVN;
-
 namespace KRVN.Network.Packets;
 
 [Serializable]

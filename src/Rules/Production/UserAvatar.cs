@@ -24,8 +24,6 @@ public partial class UserAvatar : User
     [NonSerialized]
     private List<TownAvatar>? towns = new();
 
-    public UserAvatar() { }
-
     public List<int>? StateApplications
     {
         get

@@ -57,8 +57,7 @@ public class StateAvatarDTO : StateDTO
                 Invariant(distribution.width)
             )
         );
-        var contributions = ScienceApply.Values.ToList();
-        contributions.Sort((a, b) => b.CompareTo(a));
+        var contributions = ScienceApply.Values.OrderByDescending(value => value).ToList();
         double total = 0;
         for (var k = 0; k < contributions.Count; k++)
         {

@@ -1,0 +1,4 @@
+namespace KRVN.Network.Packets;
+
+public delegate void PacketHandler<in T>(T packet, RequestArgs args)
+    where T : IPacket;

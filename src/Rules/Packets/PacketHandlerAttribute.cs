@@ -1,0 +1,5 @@
+namespace KRVN.Network.Packets;
+
+/// <summary>Marks a method as a server's packet handler.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class PacketHandlerAttribute : Attribute;

@@ -1,0 +1,8 @@
+namespace Korvane.Nrbf.Tests.Fixtures;
+
+[Serializable]
+public enum SmallKind : byte
+{
+    Low = 1,
+    High = 200,
+}
