@@ -87,7 +87,7 @@ public partial class ResourceHelper
                     }
                 }
             }
-            var supply = SupplyTraders(army);
+            var supply = army.GetSupplyTraders(gameSetting);
             baseMinus[GameConstant.LandTraders] += supply;
             AddResourceModifier(ModifierType.Troops, GameConstant.LandTraders, -supply, [army.Id]);
             resorceTradeConsumption[GameConstant.LandTraders] += supply;
@@ -129,27 +129,5 @@ public partial class ResourceHelper
         float u = amount;
         unitConsumption[resource] += u;
         AddResourceModifier(ModifierType.Garrison, resource, -u, [unit, count]);
-    }
-
-    // Traders needed to supply an army over its route: its whole upkeep per trader's load, over a tenth of the
-    // distance, halved for moves that end in battle or at home.
-    float SupplyTraders(Troop army)
-    {
-        float upkeep = 0;
-        foreach (var (unit, count) in army.Units)
-        {
-            if (!gameSetting.UnitMaintance.TryGetValue(unit, out var rows))
-                continue;
-            foreach (var m in rows.Values)
-                upkeep += count * (m.Value + m.ValueInMoving);
-        }
-        var traders = upkeep / gameSetting.WorldSettings.traderValue * army.Distance / 10;
-        return
-            army.Task
-                is Troop.TroopTask.Attack
-                    or Troop.TroopTask.MoveBack
-                    or Troop.TroopTask.Defence
-            ? traders * 0.5f
-            : traders;
     }
 }
