@@ -19,6 +19,7 @@ public sealed partial class ScrollView
         IDragEndHandler
 {
     private Element? _content;
+    private SizeWatch? _watch;
     private Vector2 _offset;
     private Vector2 _shownMax = new(-1);
     private Vector2 _shownOffset = new(-1);
@@ -162,6 +163,8 @@ public sealed partial class ScrollView
 
     protected internal override void OnShown() => Refresh(force: true);
 
+    protected internal override void OnSizeChanged() => Refresh(force: false);
+
     private void MoveTo(Vector2 offset)
     {
         _offset = Vector2.Clamp(offset, Vector2.Zero, MaxOffset);
@@ -170,8 +173,11 @@ public sealed partial class ScrollView
 
     private void Pin()
     {
+        _watch?.Destroy();
+        _watch = null;
         if (_content is null)
             return;
+        _watch = _content.AddComponent(new SizeWatch(this));
         var size = _content.Size;
         _content.AnchorMin = Anchors.TopLeft;
         _content.AnchorMax = Horizontal ? Anchors.TopLeft : Anchors.TopRight;
@@ -204,5 +210,11 @@ public sealed partial class ScrollView
         Runtime?.Invalidate();
         if (moved)
             Changed.Raise(normalized);
+    }
+
+    /// <summary>Tells the view when its content changes size, so that the bars and the limits follow at once.</summary>
+    private sealed class SizeWatch(ScrollView view) : Component
+    {
+        protected internal override void OnSizeChanged() => view.Refresh(force: false);
     }
 }
