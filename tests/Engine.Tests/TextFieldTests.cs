@@ -30,6 +30,18 @@ public sealed class TextFieldTests : IDisposable
     private Vector2 LeftEdge(Element e) => new(e.ScreenBounds.Left + 9, e.ScreenBounds.Center.Y);
 
     [Fact]
+    public void The_focus_outline_stands_in_for_the_fields_own_outline_and_gives_it_back()
+    {
+        var image = _lineElement.Get<Image>()!;
+        image.OutlineColor = Kit.Rule;
+        image.OutlineWidth = 1;
+        _run.Click(_lineElement);
+        Assert.Equal((_line.FocusOutline, 2f), (image.OutlineColor, image.OutlineWidth));
+        _run.Press(Key.Escape);
+        Assert.Equal((Kit.Rule, 1f), (image.OutlineColor, image.OutlineWidth));
+    }
+
+    [Fact]
     public void Dragging_the_mouse_across_the_text_selects_it()
     {
         _line.Text = "alpha beta";
