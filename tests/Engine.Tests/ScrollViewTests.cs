@@ -157,6 +157,21 @@ public sealed class ScrollViewTests : IDisposable
     }
 
     [Fact]
+    public void Moving_from_code_reports_a_move_and_the_silent_setter_does_not()
+    {
+        _view.Offset = new Vector2(0, 150);
+        _view.Offset = new Vector2(0, 150);
+        _view.SetOffsetSilently(new Vector2(0, 300));
+        _view.VerticalBar!.SetValueSilently(1);
+        _run.Step();
+        Assert.Equal(300, _view.Offset.Y);
+        Assert.Equal(1, _view.VerticalBar.Value);
+        _view.VerticalBar.Value = 0.25f;
+        Assert.Equal(450, _view.Offset.Y, 2);
+        Assert.Equal([0.75f, 0.25f], _moves.Select(m => MathF.Round(m.Y, 3)));
+    }
+
+    [Fact]
     public void Centering_on_a_row_puts_it_in_the_middle_of_the_view()
     {
         var row = _content.FindChild("row 10")!;

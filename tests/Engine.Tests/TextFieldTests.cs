@@ -106,6 +106,30 @@ public sealed class TextFieldTests : IDisposable
         Assert.Equal(0, _notes.CaretIndex);
     }
 
+    [Theory]
+    [InlineData(false, KeyModifiers.None, "ab\n", 0)]
+    [InlineData(false, KeyModifiers.Control, "ab", 1)]
+    [InlineData(true, KeyModifiers.None, "ab", 1)]
+    [InlineData(true, KeyModifiers.Control, "ab\n", 0)]
+    [InlineData(true, KeyModifiers.Shift, "ab\n", 0)]
+    public void Enter_on_a_multi_line_field_breaks_the_line_or_submits(
+        bool enterSubmits,
+        KeyModifiers modifiers,
+        string text,
+        int submits
+    )
+    {
+        var submitted = 0;
+        _notes.EnterSubmits = enterSubmits;
+        _notes.Submitted.Add(_ => submitted++);
+        _run.Click(_notesElement);
+        _run.Type("ab");
+        _run.Press(Key.Enter, modifiers);
+        Assert.Equal(text, _notes.Text);
+        Assert.Equal(submits, submitted);
+        Assert.Equal(enterSubmits || submits == 0, _notes.HasFocus);
+    }
+
     [Fact]
     public void A_read_only_field_can_be_selected_and_copied_but_not_changed_and_opens_no_ime()
     {

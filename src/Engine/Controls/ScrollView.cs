@@ -71,6 +71,14 @@ public sealed partial class ScrollView
         }
     }
 
+    /// <summary>Moves the content without raising <see cref="Changed"/>.</summary>
+    public void SetOffsetSilently(Vector2 offset)
+    {
+        StopMotion();
+        _offset = Vector2.Clamp(offset, Vector2.Zero, MaxOffset);
+        Refresh(force: true, announce: false);
+    }
+
     /// <summary>The furthest the content can be scrolled on each axis.</summary>
     public Vector2 MaxOffset
     {
@@ -189,7 +197,7 @@ public sealed partial class ScrollView
     }
 
     /// <summary>Places the content and the bars after a move or a change of size; a no-op when nothing changed.</summary>
-    private void Refresh(bool force)
+    private void Refresh(bool force, bool announce = true)
     {
         if (_content is null || Element is null)
             return;
@@ -197,7 +205,7 @@ public sealed partial class ScrollView
         var clamped = Vector2.Clamp(_offset, Vector2.Zero, max);
         if (!force && clamped == _shownOffset && max == _shownMax)
             return;
-        var moved = clamped != _shownOffset;
+        var moved = clamped != _shownOffset && announce;
         _offset = clamped;
         _shownOffset = clamped;
         _shownMax = max;
