@@ -181,5 +181,39 @@ public sealed class ScrollViewTests : IDisposable
         Assert.Equal(Middle.Y, row.ScreenBounds.Center.Y, 1);
     }
 
+    [Fact]
+    public void A_sideways_view_takes_the_ordinary_wheel_and_drags_along_x_only()
+    {
+        var strip = new Element("strip")
+            .With(new RowLayout { Spacing = 8 })
+            .With(new FitContent { Horizontal = FitMode.Preferred, Vertical = FitMode.None });
+        strip.Size = new Vector2(0, 60);
+        for (var i = 0; i < 10; i++)
+            strip.Add(Kit.Row($"card {i}").With(new LayoutItem { PreferredWidth = 100 }));
+        var side = new ScrollView(strip)
+        {
+            Horizontal = true,
+            Vertical = false,
+            Inertia = false,
+        };
+        var element = Kit.At("side", 20, 300, 300, 60)
+            .With(new Drawing.Image(Kit.Parchment))
+            .With(side)
+            .Add(strip);
+        _run.Runtime.Screen.Add(element);
+        _run.Step();
+        Assert.Equal(new Vector2(1072 - 300, 0), side.MaxOffset);
+        _run.Input.Push(
+            InputEvent.Scroll(_run.ToWindow(element.ScreenBounds.Center), new Vector2(0, -1))
+        );
+        _run.Step();
+        Assert.Equal(new Vector2(48, 0), side.Offset);
+        var c = element.ScreenBounds.Center;
+        _run.Drag(c, c + new Vector2(-100, 40));
+        Assert.InRange(side.Offset.X, 140, 148);
+        Assert.Equal(0, side.Offset.Y);
+        Assert.Equal(side.Offset.X / side.MaxOffset.X, side.HorizontalPosition, 4);
+    }
+
     public void Dispose() => _run.Dispose();
 }

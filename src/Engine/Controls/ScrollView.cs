@@ -20,6 +20,7 @@ public sealed partial class ScrollView
 {
     private Element? _content;
     private SizeWatch? _watch;
+    private bool _horizontal;
     private Vector2 _offset;
     private Vector2 _shownMax = new(-1);
     private Vector2 _shownOffset = new(-1);
@@ -38,7 +39,15 @@ public sealed partial class ScrollView
         }
     }
 
-    public bool Horizontal { get; set; }
+    public bool Horizontal
+    {
+        get => _horizontal;
+        set
+        {
+            _horizontal = value;
+            Pin();
+        }
+    }
 
     public bool Vertical { get; set; } = true;
 
@@ -128,16 +137,6 @@ public sealed partial class ScrollView
         set => NormalizedPosition = NormalizedPosition with { X = value };
     }
 
-    /// <summary>The view's rectangle in the content's own space, y-up, for finding what is visible.</summary>
-    public Rect VisibleArea
-    {
-        get
-        {
-            var view = Element.Bounds.Size;
-            return new Rect(_offset.X, -_offset.Y - view.Y, view.X, view.Y);
-        }
-    }
-
     public void OnWheel(PointerEvent e)
     {
         var wheel = e.Wheel;
@@ -166,7 +165,6 @@ public sealed partial class ScrollView
     {
         if (Element.Get<ClipChildren>() is null)
             Element.AddComponent(new ClipChildren());
-        Pin();
     }
 
     protected internal override void OnShown() => Refresh(force: true);
@@ -181,12 +179,16 @@ public sealed partial class ScrollView
 
     private void Pin()
     {
-        _watch?.Destroy();
-        _watch = null;
+        if (_watch?.Element != _content)
+        {
+            _watch?.Destroy();
+            _watch = _content?.AddComponent(new SizeWatch(this));
+        }
         if (_content is null)
             return;
-        _watch = _content.AddComponent(new SizeWatch(this));
         var size = _content.Size;
+        if (_content.AnchorMin.X != _content.AnchorMax.X)
+            size.X = _content.Width;
         _content.AnchorMin = Anchors.TopLeft;
         _content.AnchorMax = Horizontal ? Anchors.TopLeft : Anchors.TopRight;
         _content.Pivot = Anchors.TopLeft;
