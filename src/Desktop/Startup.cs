@@ -49,6 +49,7 @@ internal static class Startup
         {
             PixelScale = runtime.PixelScale,
         };
+        runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
         var kit = new Kit(Theme.Default, sprites);
         runtime.Scenes.Register("Demo", scene => scene.Add(NewBuildingDemo.Create(kit)));
         runtime.Scenes.Load("Demo");
