@@ -100,6 +100,7 @@ public abstract class Selectable
     protected internal override void OnShown()
     {
         Background ??= Element.Get<Image>();
+        _shown = (ControlState)(-1);
         Refresh();
     }
 
