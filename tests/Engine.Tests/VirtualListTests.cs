@@ -121,6 +121,71 @@ public sealed class VirtualListTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void Measured_rows_take_their_layouts_height_and_rows_measured_above_the_view_do_not_move_it()
+    {
+        var holder = Kit.Scroller("chat", 20, 20, 320, 400, out var view, out _);
+        view.Inertia = false;
+        var words = "the caravan from Ashford reached the market before the rain";
+        var list = new VirtualList(
+            () =>
+                new Element("message")
+                    .With(new Drawing.Image(Kit.Card))
+                    .With(
+                        new Layout.ColumnLayout { Padding = new Thickness(8), StretchAcross = true }
+                    )
+                    .Add(new Element("text").With(new Label { Font = Kit.Sans, Color = Kit.Ink })),
+            (row, i) =>
+            {
+                row.Name = $"message {i}";
+                row.GetInDescendants<Label>()!.Text =
+                    $"{i}: " + string.Join(' ', Enumerable.Repeat(words, i % 4 + 1));
+            }
+        )
+        {
+            FixedRowHeight = 30,
+            Spacing = 4,
+            MeasureRows = true,
+        };
+        view.Element.AddComponent(list);
+        _run.Runtime.Screen.Add(holder);
+        list.SetCount(5_000);
+        _run.Step();
+
+        void AssertStacked()
+        {
+            var rows = list.ShownRows;
+            for (var i = 0; i < rows.Count; i++)
+            {
+                var label = rows[i].GetInDescendants<Label>()!;
+                Assert.Equal(label.Element.Height + 16, rows[i].Height, 1);
+                if (i > 0)
+                    Assert.Equal(rows[i - 1].ScreenBounds.Bottom - 4, rows[i].ScreenBounds.Top, 1);
+            }
+        }
+        AssertStacked();
+        Assert.True(list.RowFor(3)!.Height > list.RowFor(0)!.Height + 40);
+
+        view.NormalizedPosition = Vector2.Zero;
+        _run.Step(2);
+        AssertStacked();
+        Assert.Equal(view.Element.ScreenBounds.Bottom, list.RowFor(4_999)!.ScreenBounds.Bottom, 1);
+        // Where the last message sits below the view's top, before and after scrolling up into rows not yet measured.
+        var before = list.RowTop(4_999) - view.Offset.Y;
+        for (var i = 0; i < 20; i++)
+        {
+            _run.Input.Push(
+                InputEvent.Scroll(
+                    _run.ToWindow(view.Element.ScreenBounds.Center),
+                    new Vector2(0, 1)
+                )
+            );
+            _run.Step();
+        }
+        AssertStacked();
+        Assert.Equal(before + 20 * 48, list.RowTop(4_999) - view.Offset.Y, 1);
+    }
+
+    [Fact]
     public void Scrolling_twenty_thousand_costs_what_scrolling_fifty_does()
     {
         var small = Measure(50);

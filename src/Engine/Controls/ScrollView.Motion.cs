@@ -92,6 +92,9 @@ public sealed partial class ScrollView
         return bar;
     }
 
+    /// <summary>Moves the content by a distance without stopping a glide, as when rows above the view change height.</summary>
+    internal void Shift(Vector2 distance) => MoveTo(_offset + distance);
+
     internal void ScrollbarMoved(int axis, float value)
     {
         var n = NormalizedPosition;
