@@ -221,15 +221,21 @@ public sealed class TextFieldTests : IDisposable
         Assert.Equal(0, _line.CaretIndex);
     }
 
-    [Fact]
-    public void A_finger_dragged_over_a_field_scrolls_the_view_around_it()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_finger_or_a_field_switched_off_scrolls_the_view_around_it(
+        bool touch,
+        bool interactable
+    )
     {
         var holder = Kit.Scroller("form", 260, 60, 200, 200, out var view, out var content);
         content.With(new ColumnLayout { Spacing = 8, StretchAcross = true }).With(new FitContent());
         var fields = new List<TextField>();
         for (var i = 0; i < 8; i++)
         {
-            var f = new TextField();
+            var f = new TextField { Interactable = interactable };
+            f.SetTextSilently("some text to select");
             fields.Add(f);
             content.Add(
                 new Element($"f{i}")
@@ -242,22 +248,23 @@ public sealed class TextFieldTests : IDisposable
         _run.Runtime.Screen.Add(holder);
         _run.Step();
         var at = content.Children[1].ScreenBounds.Center;
-        var window = _run.ToWindow(at);
-        _run.Input.Push(InputEvent.Down(window, touch: true, pointer: 3));
+        var pointer = touch ? 3 : InputEvent.MousePointer;
+        _run.Input.Push(InputEvent.Move(_run.ToWindow(at), pointer, touch));
+        _run.Input.Push(InputEvent.Down(_run.ToWindow(at), touch: touch, pointer: pointer));
         _run.Step();
         for (var i = 1; i <= 6; i++)
         {
             _run.Input.Push(
-                InputEvent.Move(_run.ToWindow(at + new Vector2(0, 15 * i)), pointer: 3, touch: true)
+                InputEvent.Move(_run.ToWindow(at + new Vector2(0, 15 * i)), pointer, touch)
             );
             _run.Step();
         }
         _run.Input.Push(
-            InputEvent.Up(_run.ToWindow(at + new Vector2(0, 90)), touch: true, pointer: 3)
+            InputEvent.Up(_run.ToWindow(at + new Vector2(0, 90)), touch: touch, pointer: pointer)
         );
         _run.Step();
         Assert.InRange(view.Offset.Y, 84, 90);
-        Assert.Equal((0, 0), fields[1].Selection);
+        Assert.Equal(0, fields[1].SelectedText.Length);
     }
 
     public void Dispose() => _run.Dispose();

@@ -55,6 +55,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     public Element? Fill { get; set; }
 
+    /// <summary>A fixed-size element, centred on the value.</summary>
     public Element? Handle { get; set; }
 
     public float Value

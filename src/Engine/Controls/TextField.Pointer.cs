@@ -3,8 +3,8 @@ using Korvane.Engine.Input;
 namespace Korvane.Engine.Controls;
 
 /// <summary>
-/// Dragging with the mouse selects; dragging with a finger scrolls the view the field sits in, so that a form of fields
-/// still scrolls on a touch screen.
+/// Dragging with the mouse selects; dragging with a finger, or over a field that is switched off, scrolls the view the
+/// field sits in, so that a form of fields still scrolls on a touch screen.
 /// </summary>
 public sealed partial class TextField : IDragStartHandler, IDragHandler, IDragEndHandler
 {
@@ -12,7 +12,8 @@ public sealed partial class TextField : IDragStartHandler, IDragHandler, IDragEn
 
     public void OnDragStart(PointerEvent e)
     {
-        _draggedView = e.IsTouch ? Element.Parent?.GetInAncestors<ScrollView>() : null;
+        _draggedView =
+            e.IsTouch || !IsInteractable ? Element.Parent?.GetInAncestors<ScrollView>() : null;
         _draggedView?.OnDragStart(e);
     }
 
@@ -23,7 +24,7 @@ public sealed partial class TextField : IDragStartHandler, IDragHandler, IDragEn
             view.OnDrag(e);
             return;
         }
-        if (e.Button != PointerButton.Left)
+        if (e.Button != PointerButton.Left || !IsInteractable)
             return;
         _caret = IndexAt(e.LocalPosition(Element));
         _blinkStart = Runtime?.Clock.Time ?? 0;
