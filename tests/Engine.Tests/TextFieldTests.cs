@@ -54,6 +54,21 @@ public sealed class TextFieldTests : IDisposable
         Assert.Equal("alpha beta", _run.Platform.Clipboard);
     }
 
+    [Fact]
+    public void A_double_click_selects_the_word_and_two_slow_clicks_only_place_the_caret()
+    {
+        _line.Text = "a beta";
+        var onBeta = LeftEdge(_lineElement) + new Vector2(28, 0);
+        _run.ClickAt(onBeta);
+        _run.ClickAt(onBeta);
+        Assert.Equal("beta", _line.SelectedText);
+
+        _run.ClickAt(onBeta);
+        _run.Step(30);
+        _run.ClickAt(onBeta);
+        Assert.Equal("", _line.SelectedText);
+    }
+
     [Theory]
     [InlineData(Key.Left, KeyModifiers.Control, 12, 6, "")]
     [InlineData(Key.Left, KeyModifiers.Control | KeyModifiers.Shift, 12, 6, "beta, ")]

@@ -20,6 +20,11 @@ public sealed partial class TextField : Selectable, IPointerClickHandler, IFocus
     private int _caret;
     private int _anchor;
     private double _blinkStart;
+    private double _lastPress = double.NegativeInfinity;
+    private int _lastPressIndex = -1;
+
+    /// <summary>Two presses closer together than this, in seconds, select a word.</summary>
+    public const double DoubleClickTime = 0.4;
 
     public TextField()
     {
@@ -125,10 +130,23 @@ public sealed partial class TextField : Selectable, IPointerClickHandler, IFocus
     {
         base.OnPointerDown(e);
         var index = IndexAt(e.LocalPosition(Element));
-        _caret = index;
-        if (!e.Modifiers.HasFlag(KeyModifiers.Shift))
-            _anchor = index;
-        _blinkStart = Runtime?.Clock.Time ?? 0;
+        var now = Runtime?.Clock.Time ?? 0;
+        var second = now - _lastPress < DoubleClickTime && index == _lastPressIndex;
+        _lastPress = second ? double.NegativeInfinity : now;
+        _lastPressIndex = index;
+        if (second)
+        {
+            // A second press on the same place takes the word there.
+            _anchor = WordStartBefore(Math.Min(index + 1, _text.Length));
+            _caret = WordEndAfter(_anchor);
+        }
+        else
+        {
+            _caret = index;
+            if (!e.Modifiers.HasFlag(KeyModifiers.Shift))
+                _anchor = index;
+        }
+        _blinkStart = now;
         Runtime?.Invalidate();
     }
 
