@@ -177,7 +177,7 @@ internal sealed partial class NewBuildingDemo
                     .With(new Glyph(GlyphKind.Star) { Color = T.Parchment, HitTest = false })
             );
         return new Element(offer.Name)
-            .Preferred(width: 213)
+            .Preferred(width: 217)
             .Flexible(0, 0)
             .With(
                 new Image(T.Card)
