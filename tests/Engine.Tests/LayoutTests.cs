@@ -112,6 +112,23 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Resizing_the_screen_lays_out_again_what_stretches_with_it()
+    {
+        var left = new Element("left").Flexible();
+        var right = new Element("right").Flexible();
+        var row = new Element("row")
+            .Fill()
+            .With(new RowLayout { StretchAcross = true })
+            .Add(left, right);
+        _run.Runtime.Screen.Add(row);
+        _run.Step();
+        Assert.Equal(200, right.ScreenBounds.X);
+        _run.Runtime.Resize(new Vector2(600, 300), 1);
+        _run.Step();
+        Assert.Equal(new Rect(300, 0, 300, 300), right.ScreenBounds);
+    }
+
+    [Fact]
     public void A_grid_places_children_row_by_row()
     {
         var cells = Enumerable.Range(0, 5).Select(i => new Element($"cell{i}")).ToArray();

@@ -120,6 +120,7 @@ public sealed partial class Element
         AnchorMin = anchor;
         AnchorMax = anchor;
         _pivot = anchor;
+        InvalidateTransform();
         PlaceOffsets(position, size);
         return this;
     }

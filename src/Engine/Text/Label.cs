@@ -202,8 +202,11 @@ public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
 
     protected internal override void OnSizeChanged()
     {
-        if (_wrap || _autoSize)
-            _layout = null;
+        if (!_wrap && !_autoSize)
+            return;
+        _layout = null;
+        // A wrapped text's height follows its width, so whatever fits around it must be asked again.
+        Element.MarkLayoutDirty();
     }
 
     private void Set<T>(ref T field, T value)
