@@ -26,6 +26,20 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Bands_stretch_along_an_edge_of_the_parent()
+    {
+        var top = new Element("top").StretchTop(56);
+        var bottom = new Element("bottom").StretchBottom(20);
+        var left = new Element("left").StretchLeft(30);
+        var right = new Element("right").StretchRight(40);
+        _run.Runtime.Screen.Add(top, bottom, left, right);
+        Assert.Equal(new Rect(0, 244, 400, 56), top.ScreenBounds);
+        Assert.Equal(new Rect(0, 0, 400, 20), bottom.ScreenBounds);
+        Assert.Equal(new Rect(0, 0, 30, 300), left.ScreenBounds);
+        Assert.Equal(new Rect(360, 0, 40, 300), right.ScreenBounds);
+    }
+
+    [Fact]
     public void Scale_and_rotation_turn_about_the_pivot()
     {
         var box = new Element("box").Place(Anchors.Center, Vector2.Zero, new Vector2(100, 20));
