@@ -40,6 +40,29 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Moving_to_another_parent_can_keep_the_place_on_screen()
+    {
+        var box = new Element("box").Place(
+            Anchors.BottomLeft,
+            new Vector2(30, 40),
+            new Vector2(10, 10)
+        );
+        var first = new Element("first")
+            .Place(Anchors.BottomLeft, new Vector2(100, 100), new Vector2(100, 100))
+            .Add(box);
+        var second = new Element("second").Place(
+            Anchors.TopRight,
+            new Vector2(-20, -20),
+            new Vector2(150, 150)
+        );
+        _run.Runtime.Screen.Add(first, second);
+        var before = box.ScreenBounds;
+        box.SetParentKeepingPlace(second);
+        Assert.Same(second, box.Parent);
+        Assert.Equal(before, box.ScreenBounds);
+    }
+
+    [Fact]
     public void Scale_and_rotation_turn_about_the_pivot()
     {
         var box = new Element("box").Place(Anchors.Center, Vector2.Zero, new Vector2(100, 20));
