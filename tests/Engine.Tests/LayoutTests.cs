@@ -88,7 +88,7 @@ public sealed class LayoutTests
         var flexible = new Element("flexible").With(
             new LayoutItem { PreferredWidth = 10, FlexibleWidth = 1 }
         );
-        var ignored = new Element("ignored").With(new LayoutItem { IgnoreLayout = true });
+        var ignored = new Element("ignored").With(new LayoutItem { ExcludeFromLayout = true });
         ignored.Place(Anchors.TopLeft, new Vector2(7, -7), new Vector2(5, 5));
         var row = new Element("row")
             .Place(Anchors.TopLeft, Vector2.Zero, new Vector2(200, 40))

@@ -12,15 +12,14 @@ public sealed class PointerTests
 
     private sealed class Listener(string name, List<string> journal)
         : Component,
-            IPointerClickHandler,
-            IPointerDownHandler,
-            IPointerEnterHandler,
-            IPointerExitHandler,
-            IDragStartHandler,
-            IDragHandler,
-            IDragEndHandler
+            IClickable,
+            IPressable,
+            IHoverable,
+            IDraggable
     {
-        public void OnPointerClick(PointerEvent e) => journal.Add($"{name}:click:{e.Button}");
+        public void OnClick(PointerEvent e) => journal.Add($"{name}:click:{e.Button}");
+
+        public void OnPointerUp(PointerEvent e) { }
 
         public void OnPointerDown(PointerEvent e) => journal.Add($"{name}:down");
 
@@ -35,11 +34,9 @@ public sealed class PointerTests
         public void OnDragEnd(PointerEvent e) => journal.Add($"{name}:drag-end");
     }
 
-    private sealed class ClickOnly(string name, List<string> journal)
-        : Component,
-            IPointerClickHandler
+    private sealed class ClickOnly(string name, List<string> journal) : Component, IClickable
     {
-        public void OnPointerClick(PointerEvent e) => journal.Add($"{name}:click");
+        public void OnClick(PointerEvent e) => journal.Add($"{name}:click");
     }
 
     private static Element Box(string name, Vector2 at, Vector2 size) =>

@@ -33,7 +33,7 @@ public sealed class Group : Component
             _interactable = value;
             if (Element is null)
                 return;
-            var controls = new List<Controls.Selectable>();
+            var controls = new List<Controls.Control>();
             Element.GetAllInDescendants(controls, includeInactive: true);
             foreach (var control in controls)
                 control.RefreshState();

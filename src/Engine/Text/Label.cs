@@ -9,7 +9,7 @@ namespace Korvane.Engine.Text;
 /// Text in its element's rectangle. The text is shown literally unless <see cref="IsMarkup"/> is set. It wraps at the
 /// rectangle's width, can shrink to fit (<see cref="AutoSize"/>), and tells layouts its size.
 /// </summary>
-public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
+public sealed class Label : Visual, ILayoutSource, IClickable
 {
     private string _text = "";
     private bool _isMarkup;
@@ -132,7 +132,7 @@ public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
         TextDrawing.Draw(painter, layout, width, top, _align);
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnClick(PointerEvent e)
     {
         if (LinkAt(e) is { } link)
             LinkClicked.Raise(link);
