@@ -4,7 +4,7 @@ using Korvane.Engine.Drawing;
 namespace Korvane.Desktop.Demo;
 
 /// <summary>A stand-in for the world behind the windows: grass with scattered trees, the same every time.</summary>
-internal sealed class Backdrop(Theme theme) : Graphic
+internal sealed class Backdrop(Theme theme) : Visual
 {
     public override void Draw(Painter painter, float width, float height)
     {

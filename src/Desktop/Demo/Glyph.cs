@@ -4,7 +4,7 @@ using Korvane.Engine.Drawing;
 namespace Korvane.Desktop.Demo;
 
 /// <summary>The top bar's small line icons, drawn as strokes.</summary>
-internal sealed class Glyph(GlyphKind kind) : Graphic
+internal sealed class Glyph(GlyphKind kind) : Visual
 {
     public override void Draw(Painter painter, float width, float height)
     {

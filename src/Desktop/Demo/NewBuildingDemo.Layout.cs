@@ -37,7 +37,7 @@ internal sealed partial class NewBuildingDemo
         var title = kit.Panel("TitleBar", T.Slate, T.LargeCorner)
             .Fixed(height: 52)
             .Add(
-                kit.Panel("Square", T.Slate).IgnoredByLayout().Fill(new Thickness(0, 40, 0, 0)),
+                kit.Panel("Square", T.Slate).ExcludedFromLayout().Fill(new Thickness(0, 40, 0, 0)),
                 kit.Text(
                         "New building",
                         22,
@@ -67,7 +67,7 @@ internal sealed partial class NewBuildingDemo
                 title,
                 body,
                 new Element("Frame")
-                    .IgnoredByLayout()
+                    .ExcludedFromLayout()
                     .Fill()
                     .With(
                         new Image(Color.Transparent)
@@ -177,7 +177,7 @@ internal sealed partial class NewBuildingDemo
                     .With(new Glyph(GlyphKind.Star) { Color = T.Parchment, HitTest = false })
             );
         return new Element(offer.Name)
-            .Preferred(width: 213)
+            .Preferred(width: 217)
             .Flexible(0, 0)
             .With(
                 new Image(T.Card)
@@ -263,7 +263,7 @@ internal sealed partial class NewBuildingDemo
 
     private Element Empty() =>
         _empty = kit.Text("No building matches your search.", 15, T.MutedInk, align: Align.Center)
-            .IgnoredByLayout()
+            .ExcludedFromLayout()
             .Fill();
 
     private static Element Gap(float height) => new Element("Gap").Preferred(height: height);

@@ -155,8 +155,10 @@ public sealed partial class Dropdown
         c.MixedWith(ChosenColor with { A = 255 }, ChosenColor.A / 255f);
 
     /// <summary>Closes the list when the pointer goes down outside it.</summary>
-    private sealed class Catcher(Dropdown owner) : Component, IPointerDownHandler
+    private sealed class Catcher(Dropdown owner) : Component, IPressable
     {
         public void OnPointerDown(PointerEvent e) => owner.Close();
+
+        public void OnPointerUp(PointerEvent e) { }
     }
 }

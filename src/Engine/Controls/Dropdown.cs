@@ -11,7 +11,7 @@ namespace Korvane.Engine.Controls;
 /// the options and Enter or Space opens the list. Setting <see cref="Value"/> from code raises <see cref="ValueChanged"/>
 /// when it differs; <see cref="SetValueSilently"/> does not.
 /// </summary>
-public sealed partial class Dropdown : Selectable, IPointerClickHandler
+public sealed partial class Dropdown : Control, IClickable
 {
     private readonly List<string> _options = [];
     private int _value = -1;
@@ -63,7 +63,7 @@ public sealed partial class Dropdown : Selectable, IPointerClickHandler
         Runtime?.Invalidate();
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnClick(PointerEvent e)
     {
         if (e.Button == PointerButton.Left && IsInteractable)
             Open();

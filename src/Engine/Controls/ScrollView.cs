@@ -11,12 +11,7 @@ namespace Korvane.Engine.Controls;
 /// <see cref="Horizontal"/>, as wide as the view. <see cref="NormalizedPosition"/> runs 0 to 1, left to right and
 /// bottom to top, so a vertical 1 is the start.
 /// </summary>
-public sealed partial class ScrollView
-    : Component,
-        IWheelHandler,
-        IDragStartHandler,
-        IDragHandler,
-        IDragEndHandler
+public sealed partial class ScrollView : Component, IScrollable, IDraggable
 {
     private Element? _content;
     private SizeWatch? _watch;

@@ -9,7 +9,7 @@ namespace Korvane.Engine.Controls;
 /// <see cref="Value"/> runs 0 to 1, left to right or bottom to top. Pressing the track moves the handle there; dragging
 /// moves it along. A bar attached to a <see cref="ScrollView"/> follows it and hides itself when everything fits.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler
+public sealed class Scrollbar : Control, IDraggable
 {
     private float _value;
     private float _size = 1;
@@ -70,11 +70,15 @@ public sealed class Scrollbar : Selectable, IDragHandler
         MoveHandleTo(at);
     }
 
+    public void OnDragStart(PointerEvent e) { }
+
     public void OnDrag(PointerEvent e)
     {
         if (e.Button == PointerButton.Left && IsInteractable)
             MoveHandleTo(Along(e.Position));
     }
+
+    public void OnDragEnd(PointerEvent e) { }
 
     internal void AttachTo(ScrollView view, int axis)
     {

@@ -9,7 +9,7 @@ namespace Korvane.Engine.Controls;
 /// arrow keys while focused. <see cref="Fill"/> stretches to the value and <see cref="Handle"/> sits on it. Setting
 /// <see cref="Value"/> from code raises <see cref="ValueChanged"/> when it differs; <see cref="SetValueSilently"/> does not.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Control, IDraggable
 {
     private float _min;
     private float _max = 1;
@@ -97,11 +97,15 @@ public sealed class Slider : Selectable, IDragHandler
             Normalized = FractionAt(e.Position);
     }
 
+    public void OnDragStart(PointerEvent e) { }
+
     public void OnDrag(PointerEvent e)
     {
         if (e.Button == PointerButton.Left && IsInteractable)
             Normalized = FractionAt(e.Position);
     }
+
+    public void OnDragEnd(PointerEvent e) { }
 
     public override void OnKeyDown(KeyEvent e)
     {

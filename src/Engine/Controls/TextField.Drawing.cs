@@ -9,13 +9,13 @@ namespace Korvane.Engine.Controls;
 /// <summary>The field draws its own text, selection and caret over its background image.</summary>
 public sealed partial class TextField
 {
-    private TextGraphic? _graphic;
+    private TextVisual? _visual;
     private Vector2 _scroll;
 
     protected internal override void OnCreated()
     {
-        _graphic = new TextGraphic(this);
-        Element.AddComponent(_graphic);
+        _visual = new TextVisual(this);
+        Element.AddComponent(_visual);
     }
 
     protected internal override void OnUpdate()
@@ -135,7 +135,7 @@ public sealed partial class TextField
     }
 
     /// <summary>Draws the field's content above its background.</summary>
-    private sealed class TextGraphic(TextField field) : Graphic
+    private sealed class TextVisual(TextField field) : Visual
     {
         public override void Draw(Painter painter, float width, float height) =>
             field.DrawContent(painter, width, height);

@@ -6,7 +6,7 @@ namespace Korvane.Engine.Controls;
 /// Dragging with the mouse selects; dragging with a finger, or over a field that is switched off, scrolls the view the
 /// field sits in, so that a form of fields still scrolls on a touch screen.
 /// </summary>
-public sealed partial class TextField : IDragStartHandler, IDragHandler, IDragEndHandler
+public sealed partial class TextField : IDraggable
 {
     private ScrollView? _draggedView;
 

@@ -13,7 +13,7 @@ namespace Korvane.Engine.Controls;
 /// system's text entry (IME) while it has the focus. Setting <see cref="Text"/> from code raises
 /// <see cref="TextChanged"/> when the text differs; <see cref="SetTextSilently"/> does not.
 /// </summary>
-public sealed partial class TextField : Selectable, IPointerClickHandler, IFocusable
+public sealed partial class TextField : Control, IFocusable
 {
     private string _text = "";
     private string _composition = "";
@@ -123,8 +123,6 @@ public sealed partial class TextField : Selectable, IPointerClickHandler, IFocus
         EditEnded.Raise(_text);
         Runtime?.Invalidate();
     }
-
-    public void OnPointerClick(PointerEvent e) { }
 
     public override void OnPointerDown(PointerEvent e)
     {

@@ -8,7 +8,7 @@ namespace Korvane.Engine.Controls;
 /// shown while it is on. In a <see cref="ToggleGroup"/> at most one is on. Setting <see cref="IsOn"/> from code raises
 /// <see cref="Changed"/> when it differs; <see cref="SetSilently"/> does not.
 /// </summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Control, IClickable
 {
     private bool _isOn;
     private ToggleGroup? _group;
@@ -43,7 +43,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void SetSilently(bool on) => Set(on, notify: false);
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnClick(PointerEvent e)
     {
         if (e.Button == PointerButton.Left && IsInteractable)
             Flip();

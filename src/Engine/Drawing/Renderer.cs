@@ -126,7 +126,7 @@ public sealed class Renderer
             var c = components[i];
             if (c is ClipChildren { Enabled: true })
                 clips = true;
-            if (c is not Graphic { Enabled: true } graphic)
+            if (c is not Visual { Enabled: true } graphic)
                 continue;
             if (!clip.Overlaps(e.ScreenBounds))
                 break;
@@ -181,7 +181,7 @@ public sealed class Renderer
         if (!inside)
             return;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { Enabled: true, HitTest: true })
+            if (components[i] is Visual { Enabled: true, HitTest: true })
             {
                 into.Add(new UiHit(e, layer));
                 return;

@@ -38,9 +38,9 @@ public static class LayoutExtensions
     }
 
     /// <summary>Keeps the element out of its parent's layout; it is placed by its own anchors.</summary>
-    public static Element IgnoredByLayout(this Element element)
+    public static Element ExcludedFromLayout(this Element element)
     {
-        Item(element).IgnoreLayout = true;
+        Item(element).ExcludeFromLayout = true;
         element.MarkLayoutDirty();
         return element;
     }

@@ -9,7 +9,7 @@ namespace Korvane.Engine.Text;
 /// Text in its element's rectangle. The text is shown literally unless <see cref="IsMarkup"/> is set. It wraps at the
 /// rectangle's width, can shrink to fit (<see cref="AutoSize"/>), and tells layouts its size.
 /// </summary>
-public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
+public sealed class Label : Visual, ILayoutSource, IClickable
 {
     private string _text = "";
     private bool _isMarkup;
@@ -132,7 +132,7 @@ public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
         TextDrawing.Draw(painter, layout, width, top, _align);
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnClick(PointerEvent e)
     {
         if (LinkAt(e) is { } link)
             LinkClicked.Raise(link);
@@ -202,8 +202,11 @@ public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
 
     protected internal override void OnSizeChanged()
     {
-        if (_wrap || _autoSize)
-            _layout = null;
+        if (!_wrap && !_autoSize)
+            return;
+        _layout = null;
+        // A wrapped text's height follows its width, so whatever fits around it must be asked again.
+        Element.MarkLayoutDirty();
     }
 
     private void Set<T>(ref T field, T value)

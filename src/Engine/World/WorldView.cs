@@ -9,7 +9,7 @@ namespace Korvane.Engine.World;
 /// Draws a <see cref="GameWorld"/> through a <see cref="Camera2D"/> inside its element, so a view can fill the screen
 /// or sit in a window. Runs of sprites that share an atlas page go to Skia in one atlas call.
 /// </summary>
-public sealed class WorldView(GameWorld world, Camera2D camera) : Graphic
+public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
 {
     private SKRect[] _sources = new SKRect[64];
     private SKRotationScaleMatrix[] _transforms = new SKRotationScaleMatrix[64];

@@ -8,13 +8,7 @@ namespace Korvane.Engine.Controls;
 /// The common part of controls the player presses: hover, pressed, disabled and focus states, shown by tinting
 /// <see cref="Background"/> (the element's image unless set) and announced through <see cref="StateChanged"/>.
 /// </summary>
-public abstract class Selectable
-    : Component,
-        IPointerEnterHandler,
-        IPointerExitHandler,
-        IPointerDownHandler,
-        IPointerUpHandler,
-        IFocusable
+public abstract class Control : Component, IHoverable, IPressable, IFocusable
 {
     private bool _interactable = true;
     private bool _hovered;
@@ -109,6 +103,8 @@ public abstract class Selectable
         _hovered = _pressed = false;
         _shown = (ControlState)(-1);
     }
+
+    internal void RefreshState() => Refresh();
 
     /// <summary>Shows the current state if it changed.</summary>
     protected void Refresh()

@@ -3,7 +3,7 @@ using Korvane.Engine.Scene;
 namespace Korvane.Engine.Drawing;
 
 /// <summary>A component that draws in its element's rectangle and, when <see cref="HitTest"/> is set, takes pointer hits there.</summary>
-public abstract class Graphic : Component
+public abstract class Visual : Component
 {
     private Color _color = Color.White;
 
