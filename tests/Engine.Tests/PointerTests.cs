@@ -187,7 +187,10 @@ public sealed class PointerTests
         _run.Input.Push(InputEvent.Down(_run.ToWindow(new(50, 50)), pointer: 1, touch: true));
         _run.Input.Push(InputEvent.Down(_run.ToWindow(new(250, 50)), pointer: 2, touch: true));
         _run.Step();
-        Assert.Equal((Controls.ControlState.Pressed, Controls.ControlState.Pressed), (a.State, b.State));
+        Assert.Equal(
+            (Controls.ControlState.Pressed, Controls.ControlState.Pressed),
+            (a.State, b.State)
+        );
         var touches = new List<Vector2>();
         _run.Input.GetTouches(touches);
         Assert.Equal(2, touches.Count);
@@ -199,7 +202,10 @@ public sealed class PointerTests
         _run.Input.Push(InputEvent.Up(_run.ToWindow(new(50, 50)), pointer: 1, touch: true));
         _run.Step();
         Assert.Equal(["b", "a"], clicked);
-        Assert.Equal((Controls.ControlState.Normal, Controls.ControlState.Normal), (a.State, b.State));
+        Assert.Equal(
+            (Controls.ControlState.Normal, Controls.ControlState.Normal),
+            (a.State, b.State)
+        );
     }
 
     [Fact]
