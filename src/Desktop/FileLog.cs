@@ -8,12 +8,16 @@ internal sealed class FileLog : ILog, IDisposable
 {
     private readonly StreamWriter _writer;
     private readonly TimeProvider _time;
+    private const long MaxBytes = 4 * 1024 * 1024;
     private readonly Lock _lock = new();
 
     public FileLog(string path, TimeProvider time)
     {
         _time = time;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // One earlier log is kept beside the current one, so the file never grows without end.
+        if (File.Exists(path) && new FileInfo(path).Length > MaxBytes)
+            File.Move(path, path + ".old", overwrite: true);
         _writer = new StreamWriter(
             new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)
         )

@@ -15,5 +15,6 @@ public sealed record TextRun(
     private SKTextBlob? _blob;
 
     /// <summary>The shaped glyphs, made once and drawn every frame after.</summary>
-    internal SKTextBlob? Blob(SKFont font) => _blob ??= SKTextBlob.Create(Text, font);
+    internal SKTextBlob? Blob(SKFont font) =>
+        _blob ??= Shaping.Shape(Text, Face, Style.Size).ToBlob(font);
 }
