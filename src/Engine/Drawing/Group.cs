@@ -1,0 +1,54 @@
+using Korvane.Engine.Scene;
+
+namespace Korvane.Engine.Drawing;
+
+/// <summary>Fades a subtree as one, and can make it ignore the pointer or stop its controls from reacting.</summary>
+public sealed class Group : Component
+{
+    private float _opacity = 1;
+
+    public float Opacity
+    {
+        get => _opacity;
+        set
+        {
+            var v = Math.Clamp(value, 0, 1);
+            if (_opacity == v)
+                return;
+            _opacity = v;
+            Runtime?.Invalidate();
+        }
+    }
+
+    private bool _interactable = true;
+
+    /// <summary>When cleared, controls below do not react (they show as disabled).</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value)
+                return;
+            _interactable = value;
+            if (Element is null)
+                return;
+            var controls = new List<Controls.Control>();
+            Element.GetAllInDescendants(controls, includeInactive: true);
+            foreach (var control in controls)
+                control.RefreshState();
+        }
+    }
+
+    /// <summary>When cleared, the pointer passes through the subtree.</summary>
+    public bool TakesHits { get; set; } = true;
+
+    /// <summary>False when this element or an ancestor has a group that is not interactable.</summary>
+    public static bool AllowsInteraction(Element element)
+    {
+        for (var e = element; e is not null; e = e.Parent)
+            if (e.Get<Group>() is { Interactable: false, Enabled: true })
+                return false;
+        return true;
+    }
+}
