@@ -6,6 +6,10 @@ public sealed partial class TextField
 {
     public override void OnKeyDown(KeyEvent e)
     {
+        // A listener that marks the key handled keeps the field from acting on it (a chat line sends on Enter).
+        KeyPressed.Raise(e);
+        if (e.Handled)
+            return;
         var shift = e.Shift;
         switch (e.Key)
         {
@@ -63,7 +67,7 @@ public sealed partial class TextField
                             .Replace("\n", " ", StringComparison.Ordinal)
                 );
                 break;
-            case Key.Enter or Key.NumpadEnter when IsMultiline && !IsReadOnly && !e.Command:
+            case Key.Enter or Key.NumpadEnter when IsMultiline && !IsReadOnly:
                 Insert("\n");
                 break;
             case Key.Enter or Key.NumpadEnter:
