@@ -89,6 +89,31 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void A_listener_can_take_a_key_before_the_field_acts_on_it()
+    {
+        var field = new TextField { IsMultiline = true };
+        var sent = new List<string>();
+        field.KeyPressed.Add(e =>
+        {
+            if (e.Key == Key.Enter && !e.Command)
+            {
+                sent.Add(field.Text);
+                field.Text = "";
+                e.Handled = true;
+            }
+        });
+        var element = new Element("field").Fill().With(new Image()).With(field);
+        _run.Runtime.Screen.Add(element);
+        _run.Click(element);
+        _run.Type("hi");
+        _run.Press(Key.Enter, KeyModifiers.Control);
+        _run.Type("there");
+        _run.Press(Key.Enter);
+        Assert.Equal(["hi\nthere"], sent);
+        Assert.Equal("", field.Text);
+    }
+
+    [Fact]
     public void Losing_the_focus_ends_the_edit()
     {
         var field = new TextField();

@@ -80,6 +80,20 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void Hover_follows_the_screen_changing_under_a_still_mouse()
+    {
+        var box = Box("box", new(0, 0), new(100, 100)).With(new Listener("box", _journal));
+        _run.Runtime.Screen.Add(box);
+        _run.MoveMouse(new(50, 50));
+        var cover = Box("cover", new(0, 0), new(100, 100)).With(new Listener("cover", _journal));
+        _run.Runtime.Screen.Add(cover);
+        _run.Step();
+        cover.Destroy();
+        _run.Step();
+        Assert.Equal(["box:enter", "box:exit", "cover:enter", "box:enter"], _journal);
+    }
+
+    [Fact]
     public void A_press_that_moves_past_the_threshold_drags_instead_of_clicking()
     {
         var box = Box("box", new(0, 0), new(200, 200)).With(new Listener("box", _journal));

@@ -52,18 +52,15 @@ public sealed class StorageTests : IDisposable
         var secrets = Path.Combine(_folder, "secrets.bin");
         var key = Path.Combine(_folder, "secrets.key");
         var store = new EncryptedFileStore(secrets, key, _log);
-        store.Set("auth.session_token", "token-4f1c9a");
+        store.Set("login.token", "token-4f1c9a");
 
         Assert.DoesNotContain("token-4f1c9a", File.ReadAllText(secrets));
-        Assert.Equal(
-            "token-4f1c9a",
-            new EncryptedFileStore(secrets, key, _log).Get("auth.session_token")
-        );
+        Assert.Equal("token-4f1c9a", new EncryptedFileStore(secrets, key, _log).Get("login.token"));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
 
-        store.Delete("auth.session_token");
-        Assert.Null(new EncryptedFileStore(secrets, key, _log).Get("auth.session_token"));
+        store.Delete("login.token");
+        Assert.Null(new EncryptedFileStore(secrets, key, _log).Get("login.token"));
     }
 
     [Fact]

@@ -207,10 +207,30 @@ internal sealed partial class NewBuildingDemo
                 Gap(4),
                 kit.Panel("Rule", T.Rule).Preferred(height: 1).Indent(8),
                 Gap(4),
-                CostLine("goods/wood", "Wood", Amount(offer.Wood), offer.Wood > Stock.Wood),
-                CostLine("goods/metal", "Metal", Amount(offer.Metal), offer.Metal > Stock.Metal),
-                CostLine("goods/stone", "Stone", Amount(offer.Stone), offer.Stone > Stock.Stone),
-                CostLine("ui/clock", "Time", offer.Time.ToString(@"hh\:mm\:ss"), false),
+                CostLine(
+                    @"Textures\01_Global\Icons\Resources\common\wood",
+                    "Wood",
+                    Amount(offer.Wood),
+                    offer.Wood > Stock.Wood
+                ),
+                CostLine(
+                    @"Textures\01_Global\Icons\Resources\common\metal",
+                    "Metal",
+                    Amount(offer.Metal),
+                    offer.Metal > Stock.Metal
+                ),
+                CostLine(
+                    @"Textures\01_Global\Icons\Resources\common\stone",
+                    "Stone",
+                    Amount(offer.Stone),
+                    offer.Stone > Stock.Stone
+                ),
+                CostLine(
+                    @"Textures\01_Global\Icons\Resources\time",
+                    "Time",
+                    offer.Time.ToString(@"hh\:mm\:ss"),
+                    false
+                ),
                 new Element("Spacer").Flexible(0, 1),
                 new Element("Actions")
                     .Preferred(height: 38)

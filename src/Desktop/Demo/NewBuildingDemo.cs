@@ -17,7 +17,7 @@ internal sealed partial class NewBuildingDemo(Kit kit) : Component
         new(
             "Windmill",
             "Flour from grain",
-            "buildings/windmill",
+            @"Textures\02_Screens\City\Buildings\windmill",
             340,
             60,
             180,
@@ -26,7 +26,7 @@ internal sealed partial class NewBuildingDemo(Kit kit) : Component
         new(
             "Market",
             "Four more traders",
-            "buildings/market",
+            @"Textures\02_Screens\City\Buildings\market",
             500,
             80,
             300,
@@ -35,7 +35,7 @@ internal sealed partial class NewBuildingDemo(Kit kit) : Component
         new(
             "Temple",
             "Culture +8 a level",
-            "buildings/temple",
+            @"Textures\02_Screens\City\Buildings\temple",
             260,
             1400,
             420,
@@ -44,7 +44,7 @@ internal sealed partial class NewBuildingDemo(Kit kit) : Component
         new(
             "Quarry",
             "Stone +10% a level",
-            "buildings/quarry",
+            @"Textures\02_Screens\City\Buildings\quarry",
             120,
             0,
             40,

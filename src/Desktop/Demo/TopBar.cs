@@ -74,9 +74,9 @@ internal static class TopBar
         foreach (
             var (icon, amount, change) in new[]
             {
-                ("goods/wood", "4,210", "+186"),
-                ("goods/metal", "1,054", "+42"),
-                ("goods/stone", "2,980", "+97"),
+                (@"Textures\01_Global\Icons\Resources\common\wood", "4,210", "+186"),
+                (@"Textures\01_Global\Icons\Resources\common\metal", "1,054", "+42"),
+                (@"Textures\01_Global\Icons\Resources\common\stone", "2,980", "+97"),
             }
         )
             amounts.Add(

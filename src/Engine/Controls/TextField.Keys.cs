@@ -6,6 +6,10 @@ public sealed partial class TextField
 {
     public override void OnKeyDown(KeyEvent e)
     {
+        // A listener that marks the key handled keeps the field from acting on it (a chat line sends on Enter).
+        KeyPressed.Raise(e);
+        if (e.Handled)
+            return;
         var shift = e.Shift;
         switch (e.Key)
         {
@@ -79,8 +83,7 @@ public sealed partial class TextField
             or Key.NumpadEnter when IsMultiline && EnterSubmits && !e.Command && !shift:
                 Submitted.Raise(_text);
                 break;
-            case Key.Enter
-            or Key.NumpadEnter when IsMultiline && !IsReadOnly && (EnterSubmits || !e.Command):
+            case Key.Enter or Key.NumpadEnter when IsMultiline && !IsReadOnly:
                 Insert("\n");
                 break;
             case Key.Enter or Key.NumpadEnter:

@@ -69,6 +69,9 @@ public sealed partial class TextField : Control, IFocusable
 
     public Signal<string> TextChanged { get; } = new();
 
+    /// <summary>Raised for each key before the field handles it; set <see cref="KeyEvent.Handled"/> to take it.</summary>
+    public Signal<KeyEvent> KeyPressed { get; } = new();
+
     /// <summary>Raised with the text when editing ends: the field lost the focus, or Enter was pressed on one line.</summary>
     public Signal<string> EditEnded { get; } = new();
 

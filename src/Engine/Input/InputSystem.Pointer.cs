@@ -5,6 +5,8 @@ namespace Korvane.Engine.Input;
 
 public sealed partial class InputSystem
 {
+    private bool _hoverKnown;
+
     private void ProcessPointer(InputEvent e)
     {
         if (!_pointers.TryGetValue(e.PointerId, out var p))
@@ -12,8 +14,11 @@ public sealed partial class InputSystem
         if (e.Kind == InputKind.PointerLeft)
         {
             UpdateHover(p, null);
+            _hoverKnown = false;
             return;
         }
+        if (e.PointerId == InputEvent.MousePointer)
+            _hoverKnown = true;
         var position = new Vector2(e.Position.X, _runtime.ScreenSize.Y - e.Position.Y);
         var delta = position - p.Position;
         p.Position = position;
@@ -42,6 +47,13 @@ public sealed partial class InputSystem
                 );
                 break;
         }
+    }
+
+    /// <summary>Finds again what lies under a still mouse, after the screen changed beneath it.</summary>
+    internal void RefreshHover()
+    {
+        if (_hoverKnown && _pointers.TryGetValue(InputEvent.MousePointer, out var mouse))
+            UpdateHover(mouse, TopHit(mouse.Position, out _));
     }
 
     private void Down(PointerState p, Element? hit, InputEvent e, int layer)

@@ -24,6 +24,8 @@ public sealed partial class Runtime
             Routines.RunEndOfFrame();
             RunDestroyQueue();
             SettleLayout();
+            if (_needsRedraw)
+                Input.RefreshHover();
         }
         finally
         {
