@@ -1,12 +1,17 @@
-using KRVN.Network.Packets;
 using Korvane.Engine.Routines;
+using KRVN.Network.Packets;
 
 namespace Korvane.Network;
 
 public sealed partial class NetworkManager
 {
     /// <summary>One wait for the answer to a numbered request.</summary>
-    public sealed class APIWaiter(uint requestId, int callbackId, ResponseHandler callback, DateTimeOffset startTime)
+    public sealed class APIWaiter(
+        uint requestId,
+        int callbackId,
+        ResponseHandler callback,
+        DateTimeOffset startTime
+    )
     {
         public uint requestId = requestId;
         public int callbackId = callbackId;

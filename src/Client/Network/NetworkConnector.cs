@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net;
-using KRVN.Network.Packets;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
+using KRVN.Network.Packets;
 using Q_RVN;
 using NetTcpClient = NetLib.TcpClient;
 

@@ -1,6 +1,6 @@
-using KRVN.Network.Packets;
 using Korvane.Engine.Scene;
 using Korvane.Network.Events;
+using KRVN.Network.Packets;
 using Q_RVN;
 
 namespace Korvane.Network;

@@ -1,7 +1,6 @@
 using System.Text;
-using KRVN.Network.Packets;
-
 using Korvane.Engine.Scene;
+using KRVN.Network.Packets;
 
 namespace Korvane.Network;
 
@@ -98,8 +97,11 @@ public sealed partial class NetworkManager
     public static void BeginWaitForResponse(ResponseHandler? callback, double timeout) =>
         BeginWaitForResponse(currentSendedRequest, callback, timeout);
 
-    public static void BeginWaitForResponse(uint requestId, ResponseHandler? callback, double timeout) =>
-        Register(requestId, callback, timeout, holdsOverlay: false);
+    public static void BeginWaitForResponse(
+        uint requestId,
+        ResponseHandler? callback,
+        double timeout
+    ) => Register(requestId, callback, timeout, holdsOverlay: false);
 
     /// <summary>
     /// Waits 20 s for the answer to the request just sent, behind the busy overlay unless silent, and shows the
@@ -166,7 +168,8 @@ public sealed partial class NetworkManager
             {
                 // The later waits are not called now; they stay for their timers.
                 if (i + 1 < list.Count)
-                    ListFor(response.Request).InsertRange(0, list.GetRange(i + 1, list.Count - i - 1));
+                    ListFor(response.Request)
+                        .InsertRange(0, list.GetRange(i + 1, list.Count - i - 1));
                 throw;
             }
         }
@@ -193,7 +196,12 @@ public sealed partial class NetworkManager
     private static NetworkManager Running =>
         Instance ?? throw new InvalidOperationException("The network manager is not running.");
 
-    private static void Register(uint requestId, ResponseHandler? callback, double timeout, bool holdsOverlay)
+    private static void Register(
+        uint requestId,
+        ResponseHandler? callback,
+        double timeout,
+        bool holdsOverlay
+    )
     {
         var manager = Running;
         var list = ListFor(requestId);

@@ -1,9 +1,9 @@
-using KRVN.Network.Packets;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Network.Events;
 using Korvane.Network.Modules;
 using Korvane.Network.Services;
+using KRVN.Network.Packets;
 using Q_RVN;
 
 namespace Korvane.Network;
@@ -127,7 +127,8 @@ public sealed partial class NetworkManager : Component
         Instance = null;
     }
 
-    private void Dispatch(byte opcode, IPacket packet) => packetHandler.HandlePackage(opcode, packet);
+    private void Dispatch(byte opcode, IPacket packet) =>
+        packetHandler.HandlePackage(opcode, packet);
 
     private void SetupModules()
     {

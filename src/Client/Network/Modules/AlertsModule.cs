@@ -1,5 +1,5 @@
-using KRVN.Network.Packets;
 using Korvane.Network.Events;
+using KRVN.Network.Packets;
 
 namespace Korvane.Network.Modules;
 

@@ -1,6 +1,6 @@
-using KRVN.Network.Packets;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
+using KRVN.Network.Packets;
 using Q_RVN;
 
 namespace Korvane.Network.Modules;

@@ -1,7 +1,7 @@
 using System.Text;
-using KRVN.Network.Packets;
-using Korvane.Network.Events;
 using Korvane.Engine.Scene;
+using Korvane.Network.Events;
+using KRVN.Network.Packets;
 using Q_RVN;
 
 namespace Korvane.Network.Modules;
@@ -42,7 +42,8 @@ public sealed partial class GameModule : BaseNetworkModule
 
     public GameSetting Settings => settings ??= LoadSettings(owner.Environment.Resources);
 
-    public GameSetting SettingsStatic => settingsStatic ??= LoadSettings(owner.Environment.Resources);
+    public GameSetting SettingsStatic =>
+        settingsStatic ??= LoadSettings(owner.Environment.Resources);
 
     public override void SetupListeners()
     {

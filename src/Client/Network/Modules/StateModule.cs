@@ -1,5 +1,5 @@
-using KRVN.Network.Packets;
 using Korvane.Network.Events;
+using KRVN.Network.Packets;
 using Q_RVN;
 
 namespace Korvane.Network.Modules;
@@ -42,10 +42,13 @@ public sealed class StateModule(PackageHandlerBase packetHandler) : BaseNetworkM
 
     public StateDTO? GetStateById(int id) => List?.GetValueOrDefault(id);
 
-    public StateDTO? GetPublicStateById(int id) => GetStateById(id) is { Public: true } s ? s : null;
+    public StateDTO? GetPublicStateById(int id) =>
+        GetStateById(id) is { Public: true } s ? s : null;
 
     public bool IAmKing =>
-        Avatar is { Public: true } own && NetworkManager.User.Avatar is { } me && own.OwnerID == me.UserID;
+        Avatar is { Public: true } own
+        && NetworkManager.User.Avatar is { } me
+        && own.OwnerID == me.UserID;
 
     public bool IAmOfficer
     {

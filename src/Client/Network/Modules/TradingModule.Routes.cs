@@ -7,8 +7,10 @@ namespace Korvane.Network.Modules;
 public sealed partial class TradingModule
 {
     /// <summary>origin → destination → layer → route; a null route marks a search started that found nothing yet.</summary>
-    private readonly Dictionary<ushort, Dictionary<ushort, Dictionary<PathLayer, TradeRoute?>>> cachePath =
-        new();
+    private readonly Dictionary<
+        ushort,
+        Dictionary<ushort, Dictionary<PathLayer, TradeRoute?>>
+    > cachePath = new();
 
     /// <summary>Whether the background route scan is running.</summary>
     public bool IsScanningRoutes => _updatePathRoutine is { IsRunning: true };
@@ -72,11 +74,16 @@ public sealed partial class TradingModule
         destination = NetworkManager.Towns.GetTownByID(townId)!;
         if (destination is null)
             return false;
-        var known = cachePath.TryGetValue(origin.TownID, out var byDestination)
+        var known =
+            cachePath.TryGetValue(origin.TownID, out var byDestination)
             && byDestination.TryGetValue(destination.TownID, out var byLayer)
-            ? byLayer
-            : null;
-        if (known is not null && known.TryGetValue(PathLayer.Land, out var land) && land is not null)
+                ? byLayer
+                : null;
+        if (
+            known is not null
+            && known.TryGetValue(PathLayer.Land, out var land)
+            && land is not null
+        )
         {
             layer = WaterLayer;
             return !known.ContainsKey(WaterLayer);
@@ -109,10 +116,7 @@ public sealed partial class TradingModule
                 )
                 {
                     var route = new TradeRoute(distance, paths[0]);
-                    main.Post(
-                        _ => Entries(origin.TownID, destination.TownID)[layer] = route,
-                        null
-                    );
+                    main.Post(_ => Entries(origin.TownID, destination.TownID)[layer] = route, null);
                 }
             }
             catch (Exception failure)

@@ -1,6 +1,6 @@
-using KRVN.Network.Packets;
 using Korvane.Engine.Routines;
 using Korvane.Network.Events;
+using KRVN.Network.Packets;
 using Q_RVN;
 
 namespace Korvane.Network.Modules;
@@ -59,9 +59,7 @@ public sealed partial class TradingModule(PackageHandlerBase packetHandler, Netw
 
     public void AskRefreshBarterAndStream() =>
         owner.ForCurrentTown(town =>
-            NetworkManager.Send(
-                new RefreshBarterAndStreamPacket(new CommandData { TownID = town })
-            )
+            NetworkManager.Send(new RefreshBarterAndStreamPacket(new CommandData { TownID = town }))
         );
 
     private IEnumerator<Wait?> RefreshWhenTownIsCurrent()

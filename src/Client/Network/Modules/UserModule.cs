@@ -1,7 +1,7 @@
 using System.Globalization;
-using KRVN.Network.Packets;
 using Korvane.Network.Events;
 using Korvane.Quests;
+using KRVN.Network.Packets;
 using Q_RVN;
 
 namespace Korvane.Network.Modules;

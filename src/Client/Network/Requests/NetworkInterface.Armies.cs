@@ -45,7 +45,13 @@ public static partial class NetworkInterface
         );
     }
 
-    public static void CS_SaveTactic(ushort townId, Tactic tactic, string name, int number, bool isSelf)
+    public static void CS_SaveTactic(
+        ushort townId,
+        Tactic tactic,
+        string name,
+        int number,
+        bool isSelf
+    )
     {
         tactic.Name = name;
         NetworkManager.Send(

@@ -7,10 +7,16 @@ public static partial class NetworkInterface
 {
     /// <summary>Asks the server for a route's length; the answer's data is a single-precision number.</summary>
     public static void CS_GetPathDistance(List<int> path, PathLayer layer) =>
-        NetworkManager.Send(new GetPathDistancePacket(new CommandData { MovePath = path, Layer = layer }));
+        NetworkManager.Send(
+            new GetPathDistancePacket(new CommandData { MovePath = path, Layer = layer })
+        );
 
     /// <summary>Asks for an army's travel time along a route; the answer's data is a time span.</summary>
-    public static void CS_GetMoveTimeByPath(List<int> path, Dictionary<int, int> units, PathLayer layer) =>
+    public static void CS_GetMoveTimeByPath(
+        List<int> path,
+        Dictionary<int, int> units,
+        PathLayer layer
+    ) =>
         NetworkManager.Send(
             new GetMoveTimeByPathPacket(
                 new PathfindingCommandData

@@ -9,7 +9,9 @@ public static partial class NetworkInterface
         NetworkManager.Send(new ViewedQuestPacket(new CommandData { QuestActiveID = quest.Id }));
 
     public static void CS_AskViewedQuest(QuestMachine.ActivePacket packet) =>
-        NetworkManager.Send(new ViewedQuestPacket(new CommandData { QuestPacketActiveID = packet.Id }));
+        NetworkManager.Send(
+            new ViewedQuestPacket(new CommandData { QuestPacketActiveID = packet.Id })
+        );
 
     public static void CS_AskGetQuestReward(
         ushort townId,
@@ -47,12 +49,16 @@ public static partial class NetworkInterface
         NetworkManager.Send(new SkipQuestPacket(new CommandData { QuestActiveID = quest.Id }));
 
     public static void CS_AskSkipQuest(QuestMachine.ActivePacket packet) =>
-        NetworkManager.Send(new SkipQuestPacket(new CommandData { QuestPacketActiveID = packet.Id }));
+        NetworkManager.Send(
+            new SkipQuestPacket(new CommandData { QuestPacketActiveID = packet.Id })
+        );
 
     public static void CS_NotifyMapOpened() => NetworkManager.Send(new MapOpenedPacket());
 
     public static void CS_UseCard(ushort townId, int cardInstance) =>
-        NetworkManager.Send(new UseCardPacket(new CommandData { TownID = townId, CardId = cardInstance }));
+        NetworkManager.Send(
+            new UseCardPacket(new CommandData { TownID = townId, CardId = cardInstance })
+        );
 
     public static void CS_StartUseAdviser(ushort townId, int adviserId) =>
         NetworkManager.Send(
@@ -89,7 +95,9 @@ public static partial class NetworkInterface
         NetworkManager.Send(new AddAdsAdviserBonusPacket(townId, adviserId));
 
     public static void CS_AddTownNote(ushort townId, string note) =>
-        NetworkManager.Send(new AddTownNotePacket(new LightCommandData { TownID = townId, Description = note }));
+        NetworkManager.Send(
+            new AddTownNotePacket(new LightCommandData { TownID = townId, Description = note })
+        );
 
     /// <summary>Asks for a town's notes; the answer's data is the list of them.</summary>
     public static void CS_GetTownNotes(int townId) =>

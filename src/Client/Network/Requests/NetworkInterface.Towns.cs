@@ -5,16 +5,30 @@ namespace Korvane.Network;
 
 public static partial class NetworkInterface
 {
-    public static void CS_AskServerToBuild(ushort townId, int buildIndex, int buildId, bool isHaste) =>
-        NetworkManager.Send(new AskNewBuildingPacket(Building(townId, buildIndex, buildId, isHaste)));
+    public static void CS_AskServerToBuild(
+        ushort townId,
+        int buildIndex,
+        int buildId,
+        bool isHaste
+    ) =>
+        NetworkManager.Send(
+            new AskNewBuildingPacket(Building(townId, buildIndex, buildId, isHaste))
+        );
 
-    public static void CS_AskServerToUpgrade(ushort townId, int buildIndex, int buildId, bool isHaste) =>
+    public static void CS_AskServerToUpgrade(
+        ushort townId,
+        int buildIndex,
+        int buildId,
+        bool isHaste
+    ) =>
         NetworkManager.Send(
             new AskUpgradeBuildingPacket(Building(townId, buildIndex, buildId, isHaste))
         );
 
     public static void CS_DestroyBuild(ushort townId, int placeId, int buildId) =>
-        NetworkManager.Send(new AskDestroyBuildingPacket(Building(townId, placeId, buildId, false)));
+        NetworkManager.Send(
+            new AskDestroyBuildingPacket(Building(townId, placeId, buildId, false))
+        );
 
     public static void CS_AskLowerBuildingLevel(ushort townId, int placeId, int buildId) =>
         NetworkManager.Send(
@@ -47,11 +61,15 @@ public static partial class NetworkInterface
 
     public static void CS_OwnPlace(int townId, int place) =>
         NetworkManager.Send(
-            new OwnPlacePacket(new CommandData { TownID = unchecked((ushort)townId), Place = place })
+            new OwnPlacePacket(
+                new CommandData { TownID = unchecked((ushort)townId), Place = place }
+            )
         );
 
     public static void CS_AskServerToLuckQueue(ushort townId, int place) =>
-        NetworkManager.Send(new LuckQueuePacket(new LightCommandData { TownID = townId, Place = place }));
+        NetworkManager.Send(
+            new LuckQueuePacket(new LightCommandData { TownID = townId, Place = place })
+        );
 
     public static void CS_AskServerToCancelQueue(ushort townId, int place) =>
         NetworkManager.Send(
@@ -65,7 +83,9 @@ public static partial class NetworkInterface
 
     public static void CS_ChangeSpecialization(ushort townId, int amount) =>
         NetworkManager.Send(
-            new ChangeSpecializationPacket(new LightCommandData { TownID = townId, Amount = amount })
+            new ChangeSpecializationPacket(
+                new LightCommandData { TownID = townId, Amount = amount }
+            )
         );
 
     public static void CS_AskStartResourceConsumption(ushort townId, int resourceId) =>

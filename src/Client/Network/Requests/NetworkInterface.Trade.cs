@@ -31,7 +31,13 @@ public static partial class NetworkInterface
         );
 
     /// <summary>Takes a market barter; the route is required, an empty one is sent as no cells.</summary>
-    public static void CS_AcceptBarter(int barterId, int amount, ushort townId, int[] path, PathLayer layer)
+    public static void CS_AcceptBarter(
+        int barterId,
+        int amount,
+        ushort townId,
+        int[] path,
+        PathLayer layer
+    )
     {
         ArgumentNullException.ThrowIfNull(path);
         NetworkManager.Send(new AcceptBarterPacket(barterId, amount, townId, (int)layer, path));
@@ -69,7 +75,9 @@ public static partial class NetworkInterface
     )
     {
         ArgumentNullException.ThrowIfNull(path);
-        NetworkManager.Send(new AcceptStreamProposalPacket(streamId, amount, townId, (int)layer, path));
+        NetworkManager.Send(
+            new AcceptStreamProposalPacket(streamId, amount, townId, (int)layer, path)
+        );
     }
 
     public static void CS_UpdateStreamBarter(ushort townId, int tradeId, int resourceValue) =>
@@ -134,5 +142,6 @@ public static partial class NetworkInterface
 
     public static void CS_Trade(CommandData cd) => NetworkManager.Send(new StartTradePacket(cd));
 
-    public static void CS_StartStream(CommandData cd) => NetworkManager.Send(new StartStreamPacket(cd));
+    public static void CS_StartStream(CommandData cd) =>
+        NetworkManager.Send(new StartStreamPacket(cd));
 }

@@ -40,7 +40,11 @@ public static partial class NetworkInterface
             );
         var signed = sessionId.ToString(CultureInfo.InvariantCulture) + privateKey;
         var hash = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(signed)));
-        return new AuthPacket(unchecked((int)(uint)sessionId), Encoding.ASCII.GetBytes(hash), ignoreRestart)
+        return new AuthPacket(
+            unchecked((int)(uint)sessionId),
+            Encoding.ASCII.GetBytes(hash),
+            ignoreRestart
+        )
         {
             clientAppVersion = version,
             pnv = 1,

@@ -1,5 +1,5 @@
-using KRVN.Network.Packets;
 using Korvane.Network.Modules;
+using KRVN.Network.Packets;
 using NetLib;
 
 namespace Korvane.Network.Services;
