@@ -19,8 +19,13 @@ internal sealed class ClientHarness : IDisposable
 
     private readonly Element element;
 
-    public ClientHarness(GameSetting? catalogue = null, bool connect = true)
+    public ClientHarness(
+        GameSetting? catalogue = null,
+        bool connect = true,
+        FakeWorldServer? server = null
+    )
     {
+        Server = server ?? new FakeWorldServer();
         // Made before the world is set: a new catalogue forgets the current world.
         var rules = Q_RVN.Transport.Serialize(catalogue ?? new GameSetting())!;
         Runner = new HeadlessRunner(320, 200) { FrameTime = TimeSpan.Zero };
@@ -55,7 +60,7 @@ internal sealed class ClientHarness : IDisposable
             Connect();
     }
 
-    public FakeWorldServer Server { get; } = new();
+    public FakeWorldServer Server { get; }
 
     public FakeTimeProvider Time { get; } =
         new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));

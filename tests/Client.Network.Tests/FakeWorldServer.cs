@@ -14,11 +14,17 @@ internal sealed class FakeWorldServer : IDisposable
     private readonly BlockingCollection<ServerRequest> requests = new();
     private readonly BlockingCollection<FakeConnection> connections = new();
 
-    public FakeWorldServer()
+    public FakeWorldServer(
+        System.Security.Cryptography.X509Certificates.X509Certificate2? certificate = null
+    )
     {
         listener = new TlsListener(
             new IPEndPoint(IPAddress.Loopback, 0),
-            new ServerSettings { Certificate = TestCertificate.Localhost, MaxFrameSize = 64 << 20 }
+            new ServerSettings
+            {
+                Certificate = certificate ?? TestCertificate.Localhost,
+                MaxFrameSize = 64 << 20,
+            }
         );
         listener.Start();
         _ = Task.Run(AcceptLoop);

@@ -8,6 +8,9 @@ internal static class TestCertificate
 {
     public static readonly X509Certificate2 Localhost = Make("localhost");
 
+    /// <summary>Valid for the right name, but not the certificate the client trusts.</summary>
+    public static readonly X509Certificate2 Impostor = Make("localhost");
+
     private static X509Certificate2 Make(string name)
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
