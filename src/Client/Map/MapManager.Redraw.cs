@@ -10,7 +10,7 @@ public sealed partial class MapManager
     private const int TerrainLayer = 12;
     private const int IconLayer = 13;
     private const int TownLayer = 14;
-    private const float TileWidth = 1f;
+    private const float TileWidth = 1.015f;
     private const float DepositWidth = 104f / 106f;
 
     private readonly HashSet<int> _waitingTowns = [];
@@ -86,6 +86,9 @@ public sealed partial class MapManager
         if (_needRefreshTowns && GameInitialized())
         {
             RefreshTownsInfo();
+            // A restart before the square was finished would otherwise never free what it left behind.
+            if (!updateFinished)
+                GetGrbage();
             ulitka.Reset();
             _needRefreshTowns = false;
             updateFinished = false;
