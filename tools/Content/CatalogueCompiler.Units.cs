@@ -7,7 +7,7 @@ public sealed partial class CatalogueCompiler
     void ReadUnits()
     {
         var file = src["units.yaml"];
-        Table(nameof(s.UnitDictionary), "roster.yaml");
+        Table(nameof(s.UnitDictionary), "units.yaml");
         foreach (
             var name in new[]
             {
@@ -84,7 +84,12 @@ public sealed partial class CatalogueCompiler
             var unit = Names.Of("unit", token, row);
             var kit = new Dictionary<int, UnitEquipment>();
             foreach (var (good, amount) in Amounts(row))
-                kit[good] = new UnitEquipment { UnitID = unit, ResourceID = good, Value = (int)amount };
+                kit[good] = new UnitEquipment
+                {
+                    UnitID = unit,
+                    ResourceID = good,
+                    Value = (int)amount,
+                };
             s.UnitEquipment![unit] = kit;
         }
     }
