@@ -57,10 +57,10 @@ public class TownValuesTests
     [InlineData(60, 10, 60, 0, 1, 1440)]
     // Standing at 10 and falling: 10 x 24.
     [InlineData(10, -5, 1000, 0, 1, 240)]
-    // Settled: above culture and not falling is taken as standing, 80 x 24, at any rate of 0 or more.
+    // Above culture and not falling counts as standing: 80 x 24, at any rate of 0 or more.
     [InlineData(80, 10, 60, 0, 1, 1920)]
     [InlineData(80, 0, 60, 0, 1, 1920)]
-    // Settled: below 10 and falling likewise, (5 + 1) x 24.
+    // Below 10 and falling likewise: (5 + 1) x 24.
     [InlineData(5, -2, 1000, 1, 1, 144)]
     public void A_resource_gains_the_integral_of_its_output_until_the_population_meets_a_bound(
         double people,

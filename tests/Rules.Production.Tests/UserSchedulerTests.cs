@@ -55,7 +55,7 @@ public class UserSchedulerTests
     [InlineData(100, -10, 0, 10)]
     // 100 - h² reaches zero after 10 hours.
     [InlineData(100, 0, -2, 10)]
-    // 50 - 5 h + h²/2 first touches zero... never below it: D = 25 - 50 < 0 and money is positive.
+    // 50 - 5 h + h²/2 never reaches zero: D = 25 - 2 x 50 x 1 < 0 while money is positive.
     [InlineData(50, -5, 1, null)]
     public void Money_running_out_is_scheduled_when_the_server_agrees(
         double a,
@@ -81,7 +81,7 @@ public class UserSchedulerTests
     }
 
     [Theory]
-    // Exactly empty and falling at a flat rate: short now (it used to slip through).
+    // Exactly empty and falling at a flat rate.
     [InlineData(0, -10, 0)]
     // Already below zero and falling.
     [InlineData(-5, -10, 0)]

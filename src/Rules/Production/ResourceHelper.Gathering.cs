@@ -31,26 +31,25 @@ public partial class ResourceHelper
             scienceProduction.Add(type.TypeID, 1);
             scienceProductionAll.Add(type.TypeID, new Dictionary<int, float>());
         }
+        Dictionary<int, float>[] zeroed =
+        [
+            resourceProduction,
+            resourceMaintance,
+            resourceConsumption,
+            buildBonus,
+            baseBonus,
+            baseMinus,
+            resorceTrade,
+            resorceTradeIn,
+            resorceTradeOut,
+            resorceTradeConsumption,
+            unitConsumption,
+        ];
         foreach (var res in gameSetting.ResDictionary.Values)
         {
             var id = res.ResourceID;
-            foreach (
-                var zeroed in new[]
-                {
-                    resourceProduction,
-                    resourceMaintance,
-                    resourceConsumption,
-                    buildBonus,
-                    baseBonus,
-                    baseMinus,
-                    resorceTrade,
-                    resorceTradeIn,
-                    resorceTradeOut,
-                    resorceTradeConsumption,
-                    unitConsumption,
-                }
-            )
-                zeroed.Add(id, 0);
+            foreach (var table in zeroed)
+                table.Add(id, 0);
             questBonus.Add(id, 0);
             resourceProductionBonus.Add(id, 1);
             resourceBonus.Add(id, 1);

@@ -1,7 +1,6 @@
 namespace Q_RVN;
 
 /// <summary>The world server's start options; only the port has a default.</summary>
-[Serializable]
 public class ServerStartupOption
 {
     public int port = 8282;
