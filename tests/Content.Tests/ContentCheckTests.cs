@@ -75,6 +75,12 @@ public sealed class ContentCheckTests
         "content/texts/Units.csv: unit_tank: has no English text"
     )]
     [InlineData(
+        "texts/Units.csv",
+        "unit_tank,Tank,Танк",
+        "unit_tank,Tank,",
+        "content/texts/Units.csv: unit_tank: has no Russian text"
+    )]
+    [InlineData(
         "texts/Builds.csv",
         "build_castle_desc,",
         "build_castle_gone,",

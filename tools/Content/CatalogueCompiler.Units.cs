@@ -79,6 +79,14 @@ public sealed partial class CatalogueCompiler
             if (tasks.Count > 0)
                 s.AdditionalBattleTask[id] = tasks;
         }
+        foreach (var (token, row) in file["made_of"].Entries())
+        {
+            var unit = Names.Of("unit", token, row);
+            var parts = new Dictionary<int, int>();
+            foreach (var (part, count) in row.Entries())
+                parts[Names.Of("unit", part, count)] = count.Int();
+            s.UnitFrom[unit] = parts;
+        }
         foreach (var (token, row) in file["equipment"].Entries())
         {
             var unit = Names.Of("unit", token, row);

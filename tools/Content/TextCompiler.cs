@@ -62,6 +62,9 @@ public static class TextCompiler
             }
             if (row["en"].ToString().Trim().Length == 0)
                 faults.Add(file, key, "has no English text");
+            // Russian is the second complete language; the others fall back to English.
+            if (!header.Contains("ru") || row["ru"].ToString().Trim().Length == 0)
+                faults.Add(file, key, "has no Russian text");
             sheet.Items.Add(item);
         }
         return sheet;
