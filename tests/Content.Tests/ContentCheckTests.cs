@@ -102,6 +102,26 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void A_missing_section_or_a_stray_file_is_named()
+    {
+        using var copy = new ContentCopy();
+        File.Move(
+            Path.Combine(copy.Folder, "texts/Nations.csv"),
+            Path.Combine(copy.Folder, "texts/nations.csv")
+        );
+        var build = new ContentBuild(copy.Folder);
+
+        Assert.False(build.Check());
+        Assert.Equal(
+            [
+                "content/texts/nations.csv: : \"nations\" is not a text section",
+                "content/texts/Nations.csv: : every text section needs its file",
+            ],
+            build.Faults.All.Select(f => f.ToString())
+        );
+    }
+
+    [Fact]
     public void A_missing_picture_is_named_by_its_path()
     {
         using var copy = new ContentCopy();

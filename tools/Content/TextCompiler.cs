@@ -27,6 +27,11 @@ public static class TextCompiler
             }
             db.Sheets.Add(ReadSheet(path, file, section, faults));
         }
+        foreach (var section in Enum.GetNames<LangSection>())
+        {
+            if (!db.Sheets.Exists(sheet => sheet.Key == section))
+                faults.Add($"content/texts/{section}.csv", "", "every text section needs its file");
+        }
         return db;
     }
 
