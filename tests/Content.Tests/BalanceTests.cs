@@ -60,6 +60,32 @@ public sealed class BalanceTests(ITestOutputHelper output)
         Assert.True(science > 0);
     }
 
+    [Fact]
+    public void Its_first_buildings_pay_off_in_growth_and_output()
+    {
+        var town = new NewTownFixture();
+        var before = town.Calculate();
+        foreach (var first in new[] { "hut", "woodcutter", "farm", "quarry" })
+            town.Build(town.Catalogue.BuildDictionary.Values.Single(b => b.Name == first).BuildID);
+        var after = town.Calculate();
+        var people = town.Rules.Population;
+
+        var growth = (
+            Before: before.result[GameConstant.Population].IndependentInc,
+            After: after.result[GameConstant.Population].IndependentInc
+        );
+        output.WriteLine($"growth {Text(growth.Before)} -> {Text(growth.After)} a day");
+        Assert.True(growth.After > growth.Before);
+        foreach (var good in Staples)
+        {
+            var rate = (Before: PerHour(before, people, good), After: PerHour(after, people, good));
+            output.WriteLine(
+                $"{town.Catalogue.ResDictionary[good].Name}: {Text(rate.Before)} -> {Text(rate.After)} an hour"
+            );
+            Assert.True(rate.After > rate.Before);
+        }
+    }
+
     static double PerHour(ResourceHelper calc, int people, int resource) =>
         calc.result[resource].Inc * people + calc.result[resource].IndependentInc;
 

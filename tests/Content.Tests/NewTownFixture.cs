@@ -92,6 +92,25 @@ public sealed class NewTownFixture
     public Dictionary<int, ScienceKnown> Sciences { get; } = new();
     public Dictionary<(int, int), MapHex> Cells { get; } = new();
 
+    /// <summary>Puts a level-1 building on the next empty open place that fits it.</summary>
+    public void Build(int building)
+    {
+        foreach (var place in Town.Places!)
+        {
+            if (
+                place.isAvalaible
+                && place.build == 0
+                && Catalogue.CanPossibleForBuild(building, place)
+            )
+            {
+                place.build = building;
+                place.buildlevel = 1;
+                return;
+            }
+        }
+        Assert.Fail($"no open place fits building {building}");
+    }
+
     public ResourceHelper Calculate() => new(Town, Catalogue, (x, y) => Cells[(x, y)], Sciences, 1);
 
     void Hold(int x, int y, sbyte relief)

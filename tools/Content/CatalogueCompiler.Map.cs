@@ -7,6 +7,17 @@ public sealed partial class CatalogueCompiler
     // climate → reliefs that exist on it, from the roster
     readonly Dictionary<sbyte, List<sbyte>> pairs = new();
 
+    // The pairs that the game itself can show; the roster may use no others.
+    static readonly Dictionary<int, int[]> ShownPairs = new()
+    {
+        [0] = [0, 1, 2, 3, 9],
+        [1] = [0, 2, 3, 4, 5, 9, 10],
+        [2] = [0, 2, 3, 5, 9, 10],
+        [3] = [7, 8],
+        [4] = [0, 2, 3, 5, 9, 10],
+        [5] = [0, 2, 3, 6],
+    };
+
     void ReadMap()
     {
         var map = src["map.yaml"];
@@ -15,7 +26,11 @@ public sealed partial class CatalogueCompiler
             var c = (sbyte)int.Parse(climate, System.Globalization.CultureInfo.InvariantCulture);
             var list = new List<sbyte>();
             foreach (var r in reliefs.Items())
+            {
+                if (!ShownPairs.TryGetValue(c, out var shown) || !shown.Contains(r.Int()))
+                    r.Fault($"relief {r.Int()} on climate {c} is a pair the game never shows");
                 list.Add((sbyte)r.Int());
+            }
             pairs[c] = list;
         }
 
