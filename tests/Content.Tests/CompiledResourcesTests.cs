@@ -102,6 +102,11 @@ public sealed class CompiledResourcesTests(ITestOutputHelper output)
         var tank = units.Items.Single(i => i.Key == "unit_tank").GetDictTranslations();
         Assert.Equal("Tank", tank["en"].Value);
         Assert.Equal("Танк", tank["ru"].Value);
+        Assert.Equal(29, sheets.Count);
+        db.Init();
+        var serif = db.GetFont("Vollkorn")!;
+        Assert.Equal("Vollkorn", serif.LinkedAssets[(int)LangCode.ru]);
+        Assert.Equal("Noto Naskh Arabic", serif.LinkedAssets[(int)LangCode.ar]);
         foreach (var sheet in db.Sheets)
         {
             foreach (var item in sheet.Items)
