@@ -40,9 +40,15 @@ public sealed class ContentCheckTests
     )]
     [InlineData(
         "rules/sciences.yaml",
-        "  5: { norma: 0.85, shift: 25, width: 0.2, storage: 250000 }\n",
+        "  5: { norma: 0.85, shift: 25, width: 0.2, storage: 300000 }\n",
         "",
         "content/rules/sciences.yaml: ScienceDistributions[5]: a reachable age has no distribution"
+    )]
+    [InlineData(
+        "rules/sciences.yaml",
+        "width: 0.4, storage: 6000 }",
+        "width: 0.4, storage: 1000 }",
+        "content/rules/sciences.yaml: sciences.writing: costs 1008, more than a town of age 2 can store (1000)"
     )]
     [InlineData(
         "rules/buildings.yaml",

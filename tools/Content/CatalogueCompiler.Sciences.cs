@@ -47,27 +47,27 @@ public sealed partial class CatalogueCompiler
 
         var growth = file["cost_curve"]["growth"].Required().Number();
         var rankInAge = new Dictionary<int, int>();
+        var ageBase = new Dictionary<int, Node>();
+        foreach (var (age, value) in file["cost_curve"]["base"].Required().Entries())
+            ageBase[int.Parse(age, System.Globalization.CultureInfo.InvariantCulture)] = value;
         foreach (var (token, row) in sciences.Entries())
         {
             var id = row["id"].Int();
             var age = row["age"].Required().Int();
+            if (row["cost"].IsMissing && !ageBase.ContainsKey(age))
+            {
+                row["age"].Fault($"age {age} has no base cost");
+                continue;
+            }
             var rank = rankInAge.GetValueOrDefault(age);
             rankInAge[age] = rank + 1;
             var cost = row["cost"].IsMissing
-                ? (long)
-                    Math.Round(
-                        Curve.At(
-                            file["cost_curve"]
-                                ["base"][
-                                    age.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                                ]
-                                .Required()
-                                .Number(),
-                            growth,
-                            rank + 1
-                        )
-                    )
+                ? (long)Math.Round(Curve.At(ageBase[age].Number(), growth, rank + 1))
                 : row["cost"].Int();
+            if (s.ScienceAgeStorage.TryGetValue(age, out var store) && cost > store.storageMax)
+                row.Fault(
+                    $"costs {cost}, more than a town of age {age} can store ({store.storageMax})"
+                );
             s.ScienceDictionary[id] = new Science
             {
                 ScienceID = id,
