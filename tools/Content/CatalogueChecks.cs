@@ -6,7 +6,7 @@ namespace Korvane.Content;
 /// The rules the game relies on when it reads the catalogue with plain lookups, plus the production
 /// and battle checks of the rules library; each fault names the source file of the table it is in.
 /// </summary>
-public static class CatalogueChecks
+public static partial class CatalogueChecks
 {
     public static void Run(
         GameSetting s,
@@ -103,6 +103,7 @@ public static class CatalogueChecks
         }
 
         Sciences(s, Fault);
+        References(s, Fault);
         BuildingLevels(s, Fault);
 
         foreach (var f in ProductionCatalogueCheck.Check(s))
