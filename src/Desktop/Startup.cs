@@ -45,7 +45,10 @@ internal static class Startup
         );
         var runtime = window.Runtime;
         runtime.ClearColor = Theme.Default.Slate;
-        using var sprites = new SpriteLibrary(Path.Combine(AppContext.BaseDirectory, "Resources"), log)
+        using var sprites = new SpriteLibrary(
+            Path.Combine(AppContext.BaseDirectory, "Resources"),
+            log
+        )
         {
             PixelScale = runtime.PixelScale,
         };
