@@ -11,7 +11,7 @@ public sealed class LocalizationSettings
     public const string ConfigAssetExtension = ".asset";
 
     /// <summary>The document key the texts are written in; configuration, overridable per project.</summary>
-    public const string DefaultDocKey = "K0rv4n3T3xt5D0cum3ntL0c4l1z4t10nS0urc3Sh33t";
+    public const string DefaultDocKey = "K0rv4n3T3xt5D0cum3ntL0c4l1z4t10nS0urc3Sh33ts";
 
     static LocalizationSettings? instance;
 
