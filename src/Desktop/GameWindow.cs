@@ -58,6 +58,16 @@ internal sealed unsafe partial class GameWindow : IDisposable
         var (w, h) = portrait ? (540, 960) : (1280, 720);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        if (OperatingSystem.IsMacOS())
+        {
+            // macOS offers only an old context unless a core profile is asked for.
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+            SDL_GL_SetAttribute(
+                SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK,
+                (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE
+            );
+        }
         var flags =
             SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY

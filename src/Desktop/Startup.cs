@@ -49,18 +49,31 @@ internal static class Startup
         {
             PixelScale = runtime.PixelScale,
         };
+        runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
         var kit = new Kit(Theme.Default, sprites);
         runtime.Scenes.Register("Demo", scene => scene.Add(NewBuildingDemo.Create(kit)));
         runtime.Scenes.Load("Demo");
         // A termination request closes the window like its close button, so the frame and preferences are saved.
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = OnSignal(PosixSignal.SIGTERM, Close);
+        using var interrupt = OnSignal(PosixSignal.SIGINT, Close);
         window.Run();
         if (options.SaveFrameOnExit is { } path)
             window.SaveFrame(path);
         preferences.Save();
         log.Info("Window closed");
         return 0;
+
+        static IDisposable? OnSignal(PosixSignal signal, Action<PosixSignalContext> handler)
+        {
+            try
+            {
+                return PosixSignalRegistration.Create(signal, handler);
+            }
+            catch (PlatformNotSupportedException)
+            {
+                return null;
+            }
+        }
 
         void Close(PosixSignalContext context)
         {

@@ -140,6 +140,29 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void A_group_that_is_not_interactable_disables_the_controls_below_it()
+    {
+        var button = new Controls.Button
+        {
+            Colors = Controls.StateColors.From(Color.Black, Color.White),
+        };
+        var element = Box("button", new(0, 0), new(100, 100)).With(button);
+        var group = new Group { Interactable = false };
+        var panel = new Element("panel").Fill().With(group).Add(element);
+        _run.Runtime.Screen.Add(panel);
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+        _run.Click(element);
+        Assert.Equal(0, clicks);
+        Assert.Equal(Controls.ControlState.Disabled, button.State);
+        var disabledColor = element.Get<Image>()!.Color;
+        group.Interactable = true;
+        Assert.NotEqual(disabledColor, element.Get<Image>()!.Color);
+        _run.Click(element);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Listeners_can_leave_during_a_click()
     {
         var button = new Controls.Button();

@@ -42,6 +42,23 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void World_lines_are_drawn_through_the_camera_over_the_sprites_of_their_layer()
+    {
+        using var run = new HeadlessRunner(100, 100);
+        var world = new GameWorld();
+        world.Add(new WorldSprite(Solid(SKColors.Red), Vector2.Zero, 40));
+        world.AddLine(
+            new WorldLine([new Vector2(-50, 0), new Vector2(50, 0)], new Color(0, 0, 255), 6)
+        );
+        run.Runtime.Screen.Add(
+            new Element("map").Fill().With(new WorldView(world, new Camera2D()))
+        );
+        Assert.Equal(SKColors.Blue, run.PixelAt(new Vector2(50, 50)));
+        Assert.Equal(SKColors.Red, run.PixelAt(new Vector2(50, 60)));
+        Assert.Equal(SKColors.Blue, run.PixelAt(new Vector2(90, 50)));
+    }
+
+    [Fact]
     public void Screen_and_world_points_convert_both_ways_through_a_view_inside_a_window()
     {
         using var run = new HeadlessRunner(400, 300);

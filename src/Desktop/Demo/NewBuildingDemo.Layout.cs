@@ -35,7 +35,7 @@ internal sealed partial class NewBuildingDemo
         );
         closeButton.Clicked.AddPermanent(() => Runtime?.Log.Info("Close pressed"));
         var title = kit.Panel("TitleBar", T.Slate, T.LargeCorner)
-            .Preferred(height: 52)
+            .Fixed(height: 52)
             .Add(
                 kit.Panel("Square", T.Slate).IgnoredByLayout().Fill(new Thickness(0, 40, 0, 0)),
                 kit.Text(
@@ -60,7 +60,7 @@ internal sealed partial class NewBuildingDemo
                 }
             )
             .Add(Tabs(), Cards(), Status());
-        return kit.Panel("Window", T.Parchment, T.LargeCorner)
+        return _window = kit.Panel("Window", T.Parchment, T.LargeCorner)
             .Place(Anchors.Center, new Vector2(0, -24), new Vector2(952, 600))
             .With(new ColumnLayout { StretchAcross = true })
             .Add(
@@ -83,9 +83,17 @@ internal sealed partial class NewBuildingDemo
 
     private Element Tabs()
     {
-        var row = new Element("Tabs")
+        var row = _tabs = new Element("Tabs")
             .Preferred(height: 34)
-            .With(new RowLayout { Spacing = 8, StretchAcross = true });
+            .With(new RowLayout { Spacing = 8, StretchAcross = true })
+            .With(
+                new GridLayout
+                {
+                    Spacing = new Vector2(8, 8),
+                    Columns = 3,
+                    Enabled = false,
+                }
+            );
         string[] names = ["Production", "Housing", "Military", "Trade", "Culture", "Defence"];
         for (var i = 0; i < names.Length; i++)
         {
@@ -106,8 +114,8 @@ internal sealed partial class NewBuildingDemo
             button.Clicked.AddPermanent(() => OnTab(button, name));
             row.Add(pill);
         }
-        row.Add(new Element("Spacer").Flexible());
-        var search = new Element("Search")
+        row.Add(_spacer = new Element("Spacer").Flexible());
+        var search = _searchElement = new Element("Search")
             .Preferred(width: 220)
             .With(
                 new Image(T.Card)
@@ -134,16 +142,24 @@ internal sealed partial class NewBuildingDemo
 
     private Element Cards()
     {
-        var row = new Element("Cards")
+        var row = _cardRow = new Element("Cards")
             .Flexible(0, 1)
-            .With(new RowLayout { Spacing = 12, StretchAcross = true });
+            .With(new RowLayout { Spacing = 12, StretchAcross = true })
+            .With(
+                new GridLayout
+                {
+                    Spacing = new Vector2(12, 12),
+                    Columns = 2,
+                    Enabled = false,
+                }
+            );
         foreach (var offer in Offers)
         {
             var card = Card(offer);
             _cards.Add((offer, card));
             row.Add(card);
         }
-        return row;
+        return row.Add(Empty());
     }
 
     private Element Card(BuildingOffer offer)
@@ -161,7 +177,7 @@ internal sealed partial class NewBuildingDemo
                     .With(new Glyph(GlyphKind.Star) { Color = T.Parchment, HitTest = false })
             );
         return new Element(offer.Name)
-            .Preferred(width: 213)
+            .Preferred(width: 217)
             .Flexible(0, 0)
             .With(
                 new Image(T.Card)
@@ -180,7 +196,7 @@ internal sealed partial class NewBuildingDemo
                 }
             )
             .Add(
-                kit.Panel("Picture", T.Meadow, T.SmallCorner)
+                Remember(kit.Panel("Picture", T.Meadow, T.SmallCorner))
                     .Preferred(height: 150)
                     .Add(kit.Picture(offer.Picture, 132).Fill(8)),
                 Gap(6),
@@ -238,6 +254,17 @@ internal sealed partial class NewBuildingDemo
                     Color = T.MutedInk,
                 }
             );
+
+    private Element Remember(Element picture)
+    {
+        _pictures.Add(picture);
+        return picture;
+    }
+
+    private Element Empty() =>
+        _empty = kit.Text("No building matches your search.", 15, T.MutedInk, align: Align.Center)
+            .IgnoredByLayout()
+            .Fill();
 
     private static Element Gap(float height) => new Element("Gap").Preferred(height: height);
 }

@@ -95,23 +95,4 @@ internal static class TopBar
             )
             .StretchTop(56);
     }
-
-    private static Element StretchTop(this Element e, float height)
-    {
-        e.AnchorMin = new Vector2(0, 1);
-        e.AnchorMax = new Vector2(1, 1);
-        e.Pivot = Anchors.Top;
-        e.OffsetMin = new Vector2(0, -height);
-        e.OffsetMax = Vector2.Zero;
-        return e;
-    }
-
-    private static Element StretchBottom(this Element e, float height)
-    {
-        e.AnchorMin = Vector2.Zero;
-        e.AnchorMax = new Vector2(1, 0);
-        e.OffsetMin = Vector2.Zero;
-        e.OffsetMax = new Vector2(0, height);
-        return e;
-    }
 }

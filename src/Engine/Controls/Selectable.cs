@@ -107,6 +107,8 @@ public abstract class Selectable
         _shown = (ControlState)(-1);
     }
 
+    internal void RefreshState() => Refresh();
+
     /// <summary>Shows the current state if it changed.</summary>
     protected void Refresh()
     {

@@ -15,6 +15,18 @@ public static class LayoutExtensions
         return element;
     }
 
+    /// <summary>Asks for exactly this width and height (null leaves one as it is): a layout short of room keeps it.</summary>
+    public static Element Fixed(this Element element, float? width = null, float? height = null)
+    {
+        var item = Item(element);
+        if (width is { } w)
+            (item.MinWidth, item.PreferredWidth) = (w, w);
+        if (height is { } h)
+            (item.MinHeight, item.PreferredHeight) = (h, h);
+        element.MarkLayoutDirty();
+        return element;
+    }
+
     /// <summary>Takes a share of the spare room: 1 is an equal share.</summary>
     public static Element Flexible(this Element element, float width = 1, float height = 0)
     {

@@ -60,4 +60,7 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutSource
     protected internal override void OnHidden() => Element.MarkLayoutDirty();
 
     protected internal override void OnChildrenChanged() => Element.MarkLayoutDirty();
+
+    // A parent's resize reaches this element through its anchors; the children then need placing again.
+    protected internal override void OnSizeChanged() => Element.MarkLayoutDirty();
 }

@@ -114,12 +114,46 @@ public sealed partial class Element
         return this;
     }
 
+    /// <summary>A band along the parent's top edge, as wide as the parent.</summary>
+    public Element StretchTop(float height) =>
+        Band(new(0, 1), new(1, 1), new(0, -height), Vector2.Zero, Anchors.Top);
+
+    /// <summary>A band along the parent's bottom edge, as wide as the parent.</summary>
+    public Element StretchBottom(float height) =>
+        Band(Vector2.Zero, new(1, 0), Vector2.Zero, new(0, height), Anchors.Bottom);
+
+    /// <summary>A band along the parent's left edge, as tall as the parent.</summary>
+    public Element StretchLeft(float width) =>
+        Band(Vector2.Zero, new(0, 1), Vector2.Zero, new(width, 0), Anchors.Left);
+
+    /// <summary>A band along the parent's right edge, as tall as the parent.</summary>
+    public Element StretchRight(float width) =>
+        Band(new(1, 0), Vector2.One, new(-width, 0), Vector2.Zero, Anchors.Right);
+
+    private Element Band(
+        Vector2 anchorMin,
+        Vector2 anchorMax,
+        Vector2 offsetMin,
+        Vector2 offsetMax,
+        Vector2 pivot
+    )
+    {
+        _pivot = pivot;
+        InvalidateTransform();
+        AnchorMin = anchorMin;
+        AnchorMax = anchorMax;
+        OffsetMin = offsetMin;
+        OffsetMax = offsetMax;
+        return this;
+    }
+
     /// <summary>Places a fixed-size rectangle with its pivot and anchor at the same point of the parent.</summary>
     public Element Place(Vector2 anchor, Vector2 position, Vector2 size)
     {
         AnchorMin = anchor;
         AnchorMax = anchor;
         _pivot = anchor;
+        InvalidateTransform();
         PlaceOffsets(position, size);
         return this;
     }

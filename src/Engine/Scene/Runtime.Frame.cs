@@ -24,7 +24,6 @@ public sealed partial class Runtime
             Routines.RunEndOfFrame();
             RunDestroyQueue();
             SettleLayout();
-            Input.EndFrame();
         }
         finally
         {

@@ -11,9 +11,11 @@ namespace Korvane.Engine.World;
 /// </summary>
 public sealed class WorldView(GameWorld world, Camera2D camera) : Graphic
 {
-    private readonly List<SKRect> _sources = [];
-    private readonly List<SKRotationScaleMatrix> _transforms = [];
-    private readonly List<SKColor> _colors = [];
+    private SKRect[] _sources = new SKRect[64];
+    private SKRotationScaleMatrix[] _transforms = new SKRotationScaleMatrix[64];
+    private SKColor[] _colors = new SKColor[64];
+    private int _count;
+    private int _used;
     private readonly SKPaint _paint = new() { IsAntialias = true };
     private Vector2[] _points = new Vector2[16];
 
@@ -82,9 +84,11 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Graphic
                 run = s.Sprite.Texture;
             }
             var scale = w / s.Sprite.Source.Width;
-            _sources.Add(s.Sprite.Source);
-            _transforms.Add(SKRotationScaleMatrix.Create(scale, 0, c.X - w / 2, c.Y - h / 2, 0, 0));
-            _colors.Add(s.Tint.ToSkia());
+            Append(
+                s.Sprite.Source,
+                SKRotationScaleMatrix.Create(scale, 0, c.X - w / 2, c.Y - h / 2, 0, 0),
+                s.Tint.ToSkia()
+            );
             drawn++;
         }
         Flush(canvas, run, painter.Opacity);
@@ -93,23 +97,75 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Graphic
         DrawnSprites = drawn;
     }
 
+    private void Append(SKRect source, SKRotationScaleMatrix transform, SKColor color)
+    {
+        if (_count == _sources.Length)
+        {
+            Array.Resize(ref _sources, _count * 2);
+            Array.Resize(ref _transforms, _count * 2);
+            Array.Resize(ref _colors, _count * 2);
+        }
+        _sources[_count] = source;
+        _transforms[_count] = transform;
+        _colors[_count] = color;
+        _count++;
+    }
+
+    /// <summary>
+    /// Sends the run to Skia in one atlas call. The arrays keep their size from frame to frame; entries past the run
+    /// get a zero scale and draw nothing, so that no frame allocates.
+    /// </summary>
     private void Flush(SKCanvas canvas, Texture? texture, float opacity)
     {
-        if (texture is null || _sources.Count == 0)
+        if (texture is null || _count == 0)
             return;
         _paint.Color = SKColors.White.WithAlpha((byte)(255 * opacity));
+        if (canvas.Context is null)
+        {
+            // In software, separate images draw faster than one atlas call.
+            DrawOneByOne(canvas, texture.Image);
+            _count = 0;
+            return;
+        }
+        for (var i = _count; i < _used; i++)
+            _transforms[i] = default;
+        _used = _count;
         canvas.DrawAtlas(
             texture.Image,
-            [.. _sources],
-            [.. _transforms],
-            [.. _colors],
+            _sources,
+            _transforms,
+            _colors,
             SKBlendMode.Modulate,
             new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None),
             _paint
         );
-        _sources.Clear();
-        _transforms.Clear();
-        _colors.Clear();
+        _count = 0;
+    }
+
+    private void DrawOneByOne(SKCanvas canvas, SKImage image)
+    {
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        var white = SKColors.White.WithAlpha(_paint.Color.Alpha);
+        for (var i = 0; i < _count; i++)
+        {
+            var source = _sources[i];
+            var t = _transforms[i];
+            var dest = SKRect.Create(t.TX, t.TY, source.Width * t.SCos, source.Height * t.SCos);
+            var tint = _colors[i];
+            _paint.ColorFilter = tint == SKColors.White ? null : Tint(tint);
+            _paint.Color = white;
+            canvas.DrawImage(image, source, dest, sampling, _paint);
+        }
+        _paint.ColorFilter = null;
+    }
+
+    private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
+
+    private SKColorFilter Tint(SKColor color)
+    {
+        if (!_tints.TryGetValue(color, out var filter))
+            _tints[color] = filter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+        return filter;
     }
 
     private int DrawLines(
