@@ -24,7 +24,7 @@ public sealed partial class CatalogueCompiler
             }
         )
             Table(name, "buildings.yaml");
-        Table(nameof(s.BuildDictionary), "roster.yaml");
+        Table(nameof(s.BuildDictionary), "buildings.yaml");
 
         var defaults = file["defaults"].Required();
         foreach (var item in Roster["buildings"].Items())
@@ -71,6 +71,7 @@ public sealed partial class CatalogueCompiler
             var outputGrowth = Setting("output_growth");
             var upkeepGrowth = Setting("upkeep_growth");
             var trainGrowth = Setting("train_growth");
+            var inputGrowth = Setting("input_growth");
 
             var costs = new Dictionary<int, List<ResorceValue>>();
             var output = new Dictionary<int, Dictionary<int, float>>();
@@ -92,6 +93,8 @@ public sealed partial class CatalogueCompiler
                 if (bonus.Count > 0)
                 {
                     var b = new Dictionary<int, float>();
+                    // Counts (happiness, traders, dominion) gain half their first amount a level;
+                    // amounts such as culture and storage follow the output curve.
                     foreach (var (good, amount) in bonus)
                         b[good] = good
                             is GameConstant.Happines
@@ -106,7 +109,7 @@ public sealed partial class CatalogueCompiler
                 {
                     var i = new Dictionary<int, float>();
                     foreach (var (good, amount) in consumes)
-                        i[good] = Curve.Rate(amount, 1.1, level);
+                        i[good] = Curve.Rate(amount, inputGrowth, level);
                     inputs[level] = i;
                 }
                 if (hires.Count > 0)

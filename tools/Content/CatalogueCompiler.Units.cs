@@ -7,7 +7,7 @@ public sealed partial class CatalogueCompiler
     void ReadUnits()
     {
         var file = src["units.yaml"];
-        Table(nameof(s.UnitDictionary), "roster.yaml");
+        Table(nameof(s.UnitDictionary), "units.yaml");
         foreach (
             var name in new[]
             {
@@ -78,6 +78,14 @@ public sealed partial class CatalogueCompiler
             var tasks = List("battle task", row["tasks"]);
             if (tasks.Count > 0)
                 s.AdditionalBattleTask[id] = tasks;
+        }
+        foreach (var (token, row) in file["made_of"].Entries())
+        {
+            var unit = Names.Of("unit", token, row);
+            var parts = new Dictionary<int, int>();
+            foreach (var (part, count) in row.Entries())
+                parts[Names.Of("unit", part, count)] = count.Int();
+            s.UnitFrom[unit] = parts;
         }
         foreach (var (token, row) in file["equipment"].Entries())
         {

@@ -27,11 +27,13 @@ public sealed partial class CatalogueCompiler
         if (s.WorldSettings.resourceProduction != 1)
             w["resourceProduction"].Fault("must stay 1: the economy's figures are the real rates");
 
-        Table(nameof(s.ProductionTypes), "world.yaml");
-        foreach (var item in world["production_types"].Required().Items())
+        Table(nameof(s.ProductionTypes), "roster.yaml");
+        foreach (var item in Roster["production_types"].Required().Items())
         {
             var token = item["token"].Required().Text();
             Names.Add(item, "production type", token, item["id"].Int());
+            if (item["id"].Int() == GameConstant.TaxProduction && token != "taxes")
+                item.Fault("production type 5 raises money through tax and must be taxes");
             s.ProductionTypes.Add(
                 new ProdactionType
                 {

@@ -22,6 +22,7 @@ public sealed class ContentBuild
     public GameSetting? Catalogue { get; private set; }
     public LocalizationDatabase? Texts { get; private set; }
     public Sources? Sources { get; private set; }
+    public Ids? Names { get; private set; }
 
     /// <summary>Reads and checks everything; true when there is no fault.</summary>
     public bool Check()
@@ -29,6 +30,7 @@ public sealed class ContentBuild
         Sources = new Sources(Path.Combine(Folder, "rules"), Faults);
         var compiler = new CatalogueCompiler(Sources);
         Catalogue = compiler.Compile();
+        Names = compiler.Names;
         CatalogueChecks.Run(Catalogue, compiler.TableFiles, Faults);
         Texts = TextCompiler.Compile(Path.Combine(Folder, "texts"), Faults);
         TextCompiler.Require(Texts, TextKeys.Of(Catalogue, compiler.EventNames), Faults);

@@ -19,6 +19,17 @@ public static class PictureCheck
                 "the construction placeholder"
             ),
         };
+        foreach (var (climate, byRelief) in TilePairs(s))
+        {
+            var c = s.ClimateDictionary[climate].token;
+            foreach (var relief in byRelief)
+                paths.Add(
+                    (
+                        $@"Map\tile_{c}\tile_{c}_{s.ReliefDictionary[relief].token}",
+                        $"map tile {climate}/{relief}"
+                    )
+                );
+        }
         foreach (var (id, b) in s.BuildDictionary)
         {
             if (b.Active)
@@ -89,6 +100,22 @@ public static class PictureCheck
                 )
             );
         return paths;
+    }
+
+    // The map cells that can exist: the climate and relief pairs that have base production.
+    static Dictionary<sbyte, List<sbyte>> TilePairs(GameSetting s)
+    {
+        var pairs = new Dictionary<sbyte, List<sbyte>>();
+        foreach (var (relief, byClimate) in s.ReliefClimatBaseProduction)
+        {
+            foreach (var climate in byClimate.Keys)
+            {
+                if (!pairs.TryGetValue(climate, out var list))
+                    pairs[climate] = list = new();
+                list.Add(relief);
+            }
+        }
+        return pairs;
     }
 
     public static void Check(GameSetting s, string artFolder, ContentFaults faults)

@@ -3,15 +3,17 @@ using YamlDotNet.Serialization;
 
 namespace Korvane.Content;
 
-/// <summary>The YAML files of content/rules, each read once into a tree of nodes.</summary>
+/// <summary>The YAML files of one content folder, each read once into a tree of nodes.</summary>
 public sealed class Sources
 {
     readonly Dictionary<string, Node> files = new();
     readonly string folder;
+    readonly string shownFolder;
 
-    public Sources(string rulesFolder, ContentFaults faults)
+    public Sources(string folder, ContentFaults faults, string shownFolder = "content/rules/")
     {
-        folder = rulesFolder;
+        this.folder = folder;
+        this.shownFolder = shownFolder;
         Faults = faults;
     }
 
@@ -31,7 +33,7 @@ public sealed class Sources
 
     Node Load(string name)
     {
-        var file = "content/rules/" + name;
+        var file = shownFolder + name;
         var path = System.IO.Path.Combine(folder, name);
         if (!File.Exists(path))
         {

@@ -27,7 +27,31 @@ public static class TextCompiler
             }
             db.Sheets.Add(ReadSheet(path, file, section, faults));
         }
+        ReadFonts(textsFolder, db, faults);
+        foreach (var section in Enum.GetNames<LangSection>())
+        {
+            if (!db.Sheets.Exists(sheet => sheet.Key == section))
+                faults.Add($"content/texts/{section}.csv", "", "every text section needs its file");
+        }
         return db;
+    }
+
+    static void ReadFonts(string textsFolder, LocalizationDatabase db, ContentFaults faults)
+    {
+        var sources = new Sources(textsFolder, faults, "content/texts/");
+        foreach (var (font, row) in sources["fonts.yaml"].Entries())
+        {
+            var fallback = row["default"].Required().Text();
+            var linked = new List<string>();
+            foreach (var lang in Enum.GetValues<LangCode>())
+                linked.Add(row[lang.ToString()].Text(fallback));
+            foreach (var (lang, _) in row.Entries())
+            {
+                if (lang != "default" && !Enum.TryParse<LangCode>(lang, ignoreCase: false, out _))
+                    row[lang].Fault("is not a language code");
+            }
+            db.Fonts.Add(new FontData { Asset = font, LinkedAssets = linked });
+        }
     }
 
     static LangSheet ReadSheet(string path, string file, string section, ContentFaults faults)
@@ -62,6 +86,9 @@ public static class TextCompiler
             }
             if (row["en"].ToString().Trim().Length == 0)
                 faults.Add(file, key, "has no English text");
+            // Russian is the second complete language; the others fall back to English.
+            if (!header.Contains("ru") || row["ru"].ToString().Trim().Length == 0)
+                faults.Add(file, key, "has no Russian text");
             sheet.Items.Add(item);
         }
         return sheet;
