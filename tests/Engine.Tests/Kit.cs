@@ -19,6 +19,7 @@ internal static class Kit
     public static readonly Color MutedInk = Color.FromHex("#6B5B48");
     public static readonly Color Brass = Color.FromHex("#C8963E");
     public static readonly Color Confirm = Color.FromHex("#3F7D4E");
+    public static readonly Font Sans = new("Open Sans", "Segoe UI");
 
     public static Element At(string name, float x, float y, float width, float height) =>
         new Element(name).Place(Anchors.TopLeft, new Vector2(x, -y), new Vector2(width, height));
@@ -34,6 +35,7 @@ internal static class Kit
             .With(
                 new Label(text)
                 {
+                    Font = Sans,
                     Color = color,
                     Size = size,
                     Wrap = false,
@@ -60,7 +62,15 @@ internal static class Kit
             Mark = tick,
         };
         var box = At("box", 0, 0, 24, 24)
-            .With(new Image(Card) { CornerRadius = 4 }, out var boxImage)
+            .With(
+                new Image(Card)
+                {
+                    CornerRadius = 4,
+                    OutlineColor = Rule,
+                    OutlineWidth = 1,
+                },
+                out var boxImage
+            )
             .Add(tick);
         toggle.Background = boxImage;
         return At(name, x, y, 200, 24)
@@ -73,6 +83,7 @@ internal static class Kit
                     .With(
                         new Label(caption)
                         {
+                            Font = Sans,
                             Color = Ink,
                             Wrap = false,
                             Align = Align.Left,
@@ -124,6 +135,7 @@ internal static class Kit
     {
         var caption = new Label("")
         {
+            Font = Sans,
             Color = Ink,
             Wrap = false,
             Align = Align.Left,
@@ -134,7 +146,9 @@ internal static class Kit
             Colors = StateColors.From(Card, Rule),
             FocusOutline = Brass,
             ListColor = Card,
+            ListOutline = Rule,
             TextColor = Ink,
+            Font = Sans,
             OptionColors = StateColors.From(Card, Rule),
             ChosenColor = Rule.WithAlpha(0.8f),
         };
@@ -151,9 +165,16 @@ internal static class Kit
             .Add(
                 new Element("caption").Fill(new Thickness(10, 0, 28, 0)).With(caption),
                 new Element("arrow")
-                    .Place(Anchors.Right, new Vector2(-10, 0), new Vector2(10, 6))
-                    .With(new Image(MutedInk) { CornerRadius = 2, HitTest = false })
+                    .Place(Anchors.Right, new Vector2(-12, 0), new Vector2(10, 6))
+                    .With(Chevron())
             );
+    }
+
+    private static Line Chevron()
+    {
+        var line = new Line { Color = MutedInk, Width = 1.6f };
+        line.SetPoints([new Vector2(0, 0), new Vector2(5, 5), new Vector2(10, 0)]);
+        return line;
     }
 
     /// <summary>A vertical scroll view with a bar on its right; the content is left for the caller to fill.</summary>

@@ -20,6 +20,8 @@ public sealed partial class Dropdown
 
     public Color ListColor { get; set; } = Color.White;
 
+    public Color ListOutline { get; set; } = Color.Transparent;
+
     public StateColors? OptionColors { get; set; }
 
     /// <summary>The background of the chosen option in the open list.</summary>
@@ -53,7 +55,14 @@ public sealed partial class Dropdown
         _catcher.DrawLayer = ListLayer;
         var content = new Element("options");
         var list = new Element("dropdown-list")
-            .With(new Image(ListColor) { CornerRadius = CornerRadius })
+            .With(
+                new Image(ListColor)
+                {
+                    CornerRadius = CornerRadius,
+                    OutlineColor = ListOutline,
+                    OutlineWidth = 1,
+                }
+            )
             .With(new ScrollView(content))
             .Add(content);
         _catcher.Add(list);

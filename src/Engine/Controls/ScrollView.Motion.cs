@@ -57,22 +57,19 @@ public sealed partial class ScrollView
 
     protected internal override void OnUpdate()
     {
-        if (!_dragging && _velocity != Vector2.Zero && Runtime is { } runtime)
-        {
-            var dt = runtime.Clock.Delta;
-            var before = _offset;
-            MoveTo(_offset + _velocity * dt);
-            _velocity *= MathF.Pow(DecelerationRate, dt);
-            // A glide ends at an edge, or once it is too slow to see.
-            if (_offset.X == before.X)
-                _velocity.X = 0;
-            if (_offset.Y == before.Y)
-                _velocity.Y = 0;
-            if (_velocity.LengthSquared() < 1)
-                _velocity = Vector2.Zero;
-        }
-        // The content or the view may have changed size since the last frame.
-        Refresh(force: false);
+        if (_dragging || _velocity == Vector2.Zero || Runtime is not { } runtime)
+            return;
+        var dt = runtime.Clock.Delta;
+        var before = _offset;
+        MoveTo(_offset + _velocity * dt);
+        _velocity *= MathF.Pow(DecelerationRate, dt);
+        // A glide ends at an edge, or once it is too slow to see.
+        if (_offset.X == before.X)
+            _velocity.X = 0;
+        if (_offset.Y == before.Y)
+            _velocity.Y = 0;
+        if (_velocity.LengthSquared() < 1)
+            _velocity = Vector2.Zero;
     }
 
     protected internal override void OnHidden()
@@ -94,6 +91,9 @@ public sealed partial class ScrollView
         Refresh(force: true);
         return bar;
     }
+
+    /// <summary>Moves the content by a distance without stopping a glide, as when rows above the view change height.</summary>
+    internal void Shift(Vector2 distance) => MoveTo(_offset + distance);
 
     internal void ScrollbarMoved(int axis, float value)
     {

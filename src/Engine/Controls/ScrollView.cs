@@ -19,6 +19,8 @@ public sealed partial class ScrollView
         IDragEndHandler
 {
     private Element? _content;
+    private SizeWatch? _watch;
+    private bool _horizontal;
     private Vector2 _offset;
     private Vector2 _shownMax = new(-1);
     private Vector2 _shownOffset = new(-1);
@@ -37,7 +39,15 @@ public sealed partial class ScrollView
         }
     }
 
-    public bool Horizontal { get; set; }
+    public bool Horizontal
+    {
+        get => _horizontal;
+        set
+        {
+            _horizontal = value;
+            Pin();
+        }
+    }
 
     public bool Vertical { get; set; } = true;
 
@@ -68,6 +78,14 @@ public sealed partial class ScrollView
             StopMotion();
             MoveTo(value);
         }
+    }
+
+    /// <summary>Moves the content without raising <see cref="Changed"/>.</summary>
+    public void SetOffsetSilently(Vector2 offset)
+    {
+        StopMotion();
+        _offset = Vector2.Clamp(offset, Vector2.Zero, MaxOffset);
+        Refresh(force: true, announce: false);
     }
 
     /// <summary>The furthest the content can be scrolled on each axis.</summary>
@@ -119,16 +137,6 @@ public sealed partial class ScrollView
         set => NormalizedPosition = NormalizedPosition with { X = value };
     }
 
-    /// <summary>The view's rectangle in the content's own space, y-up, for finding what is visible.</summary>
-    public Rect VisibleArea
-    {
-        get
-        {
-            var view = Element.Bounds.Size;
-            return new Rect(_offset.X, -_offset.Y - view.Y, view.X, view.Y);
-        }
-    }
-
     public void OnWheel(PointerEvent e)
     {
         var wheel = e.Wheel;
@@ -157,10 +165,11 @@ public sealed partial class ScrollView
     {
         if (Element.Get<ClipChildren>() is null)
             Element.AddComponent(new ClipChildren());
-        Pin();
     }
 
     protected internal override void OnShown() => Refresh(force: true);
+
+    protected internal override void OnSizeChanged() => Refresh(force: false);
 
     private void MoveTo(Vector2 offset)
     {
@@ -170,9 +179,16 @@ public sealed partial class ScrollView
 
     private void Pin()
     {
+        if (_watch?.Element != _content)
+        {
+            _watch?.Destroy();
+            _watch = _content?.AddComponent(new SizeWatch(this));
+        }
         if (_content is null)
             return;
         var size = _content.Size;
+        if (_content.AnchorMin.X != _content.AnchorMax.X)
+            size.X = _content.Width;
         _content.AnchorMin = Anchors.TopLeft;
         _content.AnchorMax = Horizontal ? Anchors.TopLeft : Anchors.TopRight;
         _content.Pivot = Anchors.TopLeft;
@@ -183,7 +199,7 @@ public sealed partial class ScrollView
     }
 
     /// <summary>Places the content and the bars after a move or a change of size; a no-op when nothing changed.</summary>
-    private void Refresh(bool force)
+    private void Refresh(bool force, bool announce = true)
     {
         if (_content is null || Element is null)
             return;
@@ -191,7 +207,7 @@ public sealed partial class ScrollView
         var clamped = Vector2.Clamp(_offset, Vector2.Zero, max);
         if (!force && clamped == _shownOffset && max == _shownMax)
             return;
-        var moved = clamped != _shownOffset;
+        var moved = clamped != _shownOffset && announce;
         _offset = clamped;
         _shownOffset = clamped;
         _shownMax = max;
@@ -204,5 +220,11 @@ public sealed partial class ScrollView
         Runtime?.Invalidate();
         if (moved)
             Changed.Raise(normalized);
+    }
+
+    /// <summary>Tells the view when its content changes size, so that the bars and the limits follow at once.</summary>
+    private sealed class SizeWatch(ScrollView view) : Component
+    {
+        protected internal override void OnSizeChanged() => view.Refresh(force: false);
     }
 }

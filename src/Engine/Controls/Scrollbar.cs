@@ -46,6 +46,13 @@ public sealed class Scrollbar : Selectable, IDragHandler
         }
     }
 
+    /// <summary>Moves the handle without raising <see cref="ValueChanged"/> or moving an attached view.</summary>
+    public void SetValueSilently(float value)
+    {
+        _value = Math.Clamp(value, 0, 1);
+        Place();
+    }
+
     /// <summary>The handle's share of the track, 0 to 1.</summary>
     public float Size => _size;
 
@@ -80,11 +87,10 @@ public sealed class Scrollbar : Selectable, IDragHandler
     /// <summary>Shows a scroll view's place without raising <see cref="ValueChanged"/>.</summary>
     internal void Show(float value, float size)
     {
-        _value = Math.Clamp(value, 0, 1);
         _size = Math.Clamp(size, 0, 1);
         if (HideWhenFull && Element is not null)
             Element.Active = _size < 0.999f;
-        Place();
+        SetValueSilently(value);
     }
 
     protected internal override void OnShown()

@@ -21,6 +21,9 @@ public abstract class Selectable
     private bool _pressed;
     private ControlState _shown = (ControlState)(-1);
     private bool _shownFocus;
+    private bool _outlineTaken;
+    private Color _restingOutline;
+    private float _restingOutlineWidth;
 
     public bool Interactable
     {
@@ -124,9 +127,18 @@ public abstract class Selectable
         {
             if (Colors is { } colors)
                 bg.Color = colors.For(state);
-            bg.OutlineColor = focus ? FocusOutline : Color.Transparent;
-            if (focus && bg.OutlineWidth <= 0)
-                bg.OutlineWidth = 2;
+            // The focus outline stands in for the image's own, which comes back with the focus gone.
+            if (focus != _outlineTaken)
+            {
+                _outlineTaken = focus;
+                if (focus)
+                {
+                    _restingOutline = bg.OutlineColor;
+                    _restingOutlineWidth = bg.OutlineWidth;
+                }
+                bg.OutlineColor = focus ? FocusOutline : _restingOutline;
+                bg.OutlineWidth = focus ? Math.Max(2, _restingOutlineWidth) : _restingOutlineWidth;
+            }
         }
         StateChanged.Raise(state);
         Runtime?.Invalidate();

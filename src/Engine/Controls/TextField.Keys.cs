@@ -75,7 +75,12 @@ public sealed partial class TextField
                             .Replace("\n", " ", StringComparison.Ordinal)
                 );
                 break;
-            case Key.Enter or Key.NumpadEnter when IsMultiline && !IsReadOnly && !e.Command:
+            case Key.Enter
+            or Key.NumpadEnter when IsMultiline && EnterSubmits && !e.Command && !shift:
+                Submitted.Raise(_text);
+                break;
+            case Key.Enter
+            or Key.NumpadEnter when IsMultiline && !IsReadOnly && (EnterSubmits || !e.Command):
                 Insert("\n");
                 break;
             case Key.Enter or Key.NumpadEnter:

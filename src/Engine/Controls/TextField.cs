@@ -67,7 +67,13 @@ public sealed partial class TextField : Selectable, IPointerClickHandler, IFocus
     /// <summary>Raised with the text when editing ends: the field lost the focus, or Enter was pressed on one line.</summary>
     public Signal<string> EditEnded { get; } = new();
 
-    /// <summary>Raised when Enter is pressed on a single-line field.</summary>
+    /// <summary>
+    /// Makes Enter submit a multi-line field, as in a chat line, keeping the focus; Control or Shift with Enter then
+    /// breaks the line.
+    /// </summary>
+    public bool EnterSubmits { get; set; }
+
+    /// <summary>Raised when Enter is pressed on a single-line field, or on a multi-line one that <see cref="EnterSubmits"/>.</summary>
     public Signal<string> Submitted { get; } = new();
 
     public int CaretIndex => _caret;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvane.Engine.Scene;
 
 namespace Korvane.Engine.Controls;
@@ -8,8 +9,15 @@ public sealed partial class VirtualList
     /// <summary>Brings the rows in line with the scroll position; cheap when nothing moved.</summary>
     private void Update()
     {
+        // Rows measured in one pass can change what is in view, so a few passes settle it.
+        for (var pass = 0; pass < 4 && Pass(); pass++) { }
+    }
+
+    /// <summary>One pass over the rows in view; true when measuring changed a height.</summary>
+    private bool Pass()
+    {
         if (!IsActive || _scroll?.Content is not { } content)
-            return;
+            return false;
         var heightsChanged = EnsureHeights();
         var view = Element.Bounds.Size;
         var top = _scroll.Offset.Y;
@@ -21,7 +29,7 @@ public sealed partial class VirtualList
             && width == _shownWidth
             && view.Y == _shownViewHeight
         )
-            return;
+            return false;
         var moved = width != _shownWidth || heightsChanged;
         _shownTop = top;
         _shownWidth = width;
@@ -39,6 +47,8 @@ public sealed partial class VirtualList
                 Park(_shown[i]);
         }
         _next.Clear();
+        var shift = 0f;
+        var measured = false;
         for (var item = first; item <= last; item++)
         {
             var keep = !_rebindAll && item >= oldFirst && item <= oldLast;
@@ -48,6 +58,8 @@ public sealed partial class VirtualList
                 Place(row, item, width);
                 _bindRow(row, item);
                 Binds++;
+                if (Measure(row, item, width, top, ref shift))
+                    measured = true;
             }
             else if (moved)
                 Place(row, item, width);
@@ -57,6 +69,39 @@ public sealed partial class VirtualList
         _next.Clear();
         _first = first;
         _rebindAll = false;
+        if (!measured)
+            return false;
+        for (var i = 0; i < _shown.Count; i++)
+            Place(_shown[i], _first + i, width);
+        var atEnd = top > 0 && top >= _scroll.MaxOffset.Y - 0.5f;
+        content.SetSize(1, Padding.Vertical + _rows.Total);
+        // A view resting at the end stays there, as a chat's does while new lines arrive.
+        if (atEnd)
+            shift = _scroll.MaxOffset.Y - top;
+        if (shift != 0)
+            _scroll.Shift(new Vector2(0, shift));
+        _shownWidth = float.NaN;
+        return true;
+    }
+
+    /// <summary>
+    /// Takes a freshly filled row's height from its layout; a change above the view's top is added to
+    /// <paramref name="shift"/>, so that what the player is looking at stays put.
+    /// </summary>
+    private bool Measure(Element row, int item, float width, float top, ref float shift)
+    {
+        if (!MeasureRows || Columns > 1 || Runtime is not { } runtime)
+            return false;
+        runtime.Layout.RebuildNow(row);
+        var height = row.GetLayoutSize(1).Preferred;
+        var before = _rows.Height(item);
+        if (Math.Abs(height - before) < 0.5f)
+            return false;
+        if (Padding.Top + _rows.Top(item) < top)
+            shift += height - before;
+        _rows.SetHeight(item, height);
+        Place(row, item, width);
+        return true;
     }
 
     /// <summary>The items whose rows overlap the band from <paramref name="from"/> to <paramref name="to"/> below the first row's top.</summary>
@@ -65,52 +110,25 @@ public sealed partial class VirtualList
         var rows = RowCount;
         if (rows == 0)
             return (0, -1);
-        var firstRow = Math.Max(0, RowAt(from) - Overscan);
-        var lastRow = Math.Min(rows - 1, RowAt(to) + Overscan);
+        var firstRow = Math.Max(0, _rows.RowAt(from) - Overscan);
+        var lastRow = Math.Min(rows - 1, _rows.RowAt(to) + Overscan);
         var columns = Math.Max(1, Columns);
         return (firstRow * columns, Math.Min(_count - 1, (lastRow + 1) * columns - 1));
     }
 
-    /// <summary>The last row that starts at or above <paramref name="y"/>.</summary>
-    private int RowAt(float y)
-    {
-        int lo = 0,
-            hi = RowCount - 1;
-        while (lo < hi)
-        {
-            var mid = (lo + hi + 1) / 2;
-            if (_tops[mid] <= y)
-                lo = mid;
-            else
-                hi = mid - 1;
-        }
-        return lo;
-    }
-
-    /// <summary>Rebuilds the row starts and the content's height when they are out of date.</summary>
+    /// <summary>Rebuilds the row heights and the content's height when they are out of date.</summary>
     private bool EnsureHeights()
     {
         if (!_heightsDirty)
             return false;
         _heightsDirty = false;
-        var rows = RowCount;
-        if (_tops.Length < rows + 1)
-            _tops = new float[rows + 1];
-        var y = 0f;
-        for (var r = 0; r < rows; r++)
-        {
-            _tops[r] = y;
-            y += Math.Max(0, RowHeight?.Invoke(r) ?? FixedRowHeight) + Spacing;
-        }
-        if (rows > 0)
-            y -= Spacing;
-        _tops[rows] = y;
-        _scroll?.Content?.SetSize(1, Padding.Vertical + y);
+        _rows.Reset(RowCount, Spacing, _heightOf, _keepHeights);
+        _keepHeights = RowCount;
+        _scroll?.Content?.SetSize(1, Padding.Vertical + _rows.Total);
         return true;
     }
 
-    private float HeightOf(int row) =>
-        _tops[row + 1] - _tops[row] - (row < RowCount - 1 ? Spacing : 0);
+    private float GuessHeight(int row) => RowHeight?.Invoke(row) ?? FixedRowHeight;
 
     private void Place(Element row, int item, float width)
     {
@@ -119,7 +137,7 @@ public sealed partial class VirtualList
         var c = item % columns;
         var cell = (width - Padding.Horizontal - ColumnSpacing * (columns - 1)) / columns;
         row.SetFromParentEdge(0, Padding.Left + c * (cell + ColumnSpacing), Math.Max(0, cell));
-        row.SetFromParentEdge(1, Padding.Top + _tops[r], HeightOf(r));
+        row.SetFromParentEdge(1, Padding.Top + _rows.Top(r), _rows.Height(r));
     }
 
     private Element Take(Element content)

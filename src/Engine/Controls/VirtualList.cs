@@ -5,8 +5,9 @@ namespace Korvane.Engine.Controls;
 /// <summary>
 /// Shows a long list in the <see cref="ScrollView"/> on its element by keeping rows only for the items in view: rows
 /// that scroll out are parked and handed the next item that scrolls in. With <see cref="Columns"/> above one it is a
-/// grid, filled row by row. Rows may differ in height (<see cref="RowHeight"/>); finding the rows in view is a binary
-/// search, so scrolling costs the same for 50 items as for 20,000.
+/// grid, filled row by row. Rows may differ in height: given by <see cref="RowHeight"/>, or measured from each row's
+/// own layout once it is filled (<see cref="MeasureRows"/>). Finding the rows in view takes log time, so scrolling
+/// costs the same for 50 items as for 20,000.
 /// </summary>
 public sealed partial class VirtualList : Component
 {
@@ -15,10 +16,12 @@ public sealed partial class VirtualList : Component
     private readonly Stack<Element> _parked = new();
     private List<Element> _shown = [];
     private List<Element> _next = [];
-    private float[] _tops = [0];
+    private readonly RowExtents _rows = new();
+    private readonly Func<int, float> _heightOf;
     private int _count;
     private int _first;
     private bool _heightsDirty = true;
+    private int _keepHeights;
     private bool _rebindAll;
     private float _shownTop = float.NaN;
     private float _shownWidth = float.NaN;
@@ -31,6 +34,7 @@ public sealed partial class VirtualList : Component
     {
         _createRow = createRow;
         _bindRow = bindRow;
+        _heightOf = GuessHeight;
     }
 
     public int Count => _count;
@@ -42,6 +46,12 @@ public sealed partial class VirtualList : Component
     public Func<int, float>? RowHeight { get; set; }
 
     public float FixedRowHeight { get; set; } = 32;
+
+    /// <summary>
+    /// In a plain list, takes each row's height from its layout once it is filled, with <see cref="RowHeight"/> as the
+    /// guess for rows not yet seen. A row above the view that changes height moves the content, not the view.
+    /// </summary>
+    public bool MeasureRows { get; set; }
 
     public float Spacing { get; set; }
 
@@ -69,9 +79,11 @@ public sealed partial class VirtualList : Component
     /// <summary>The rows in use, in item order from <see cref="FirstShown"/>.</summary>
     public IReadOnlyList<Element> ShownRows => _shown;
 
-    /// <summary>Shows <paramref name="count"/> items, refilling every row.</summary>
+    /// <summary>Shows <paramref name="count"/> items, refilling every row; measured heights of the items kept stay.</summary>
     public void SetCount(int count)
     {
+        var known = _heightsDirty ? Math.Min(_keepHeights, RowCount) : RowCount;
+        _keepHeights = MeasureRows ? known : 0;
         _count = Math.Max(0, count);
         _heightsDirty = true;
         _rebindAll = true;
@@ -85,9 +97,10 @@ public sealed partial class VirtualList : Component
         Update();
     }
 
-    /// <summary>Takes new row heights, after items changed size.</summary>
+    /// <summary>Takes new row heights from <see cref="RowHeight"/>, forgetting measured ones, after items changed size.</summary>
     public void HeightsChanged()
     {
+        _keepHeights = 0;
         _heightsDirty = true;
         Update();
     }
@@ -106,7 +119,7 @@ public sealed partial class VirtualList : Component
         if (_scroll is null || _count == 0)
             return;
         var row = Math.Clamp(index, 0, _count - 1) / Math.Max(1, Columns);
-        _scroll.Offset = _scroll.Offset with { Y = Padding.Top + _tops[row] };
+        _scroll.Offset = _scroll.Offset with { Y = Padding.Top + _rows.Top(row) };
         Update();
     }
 
@@ -114,7 +127,7 @@ public sealed partial class VirtualList : Component
     public float RowTop(int row)
     {
         EnsureHeights();
-        return Padding.Top + _tops[Math.Clamp(row, 0, RowCount)];
+        return Padding.Top + _rows.Top(row);
     }
 
     protected internal override void OnCreated()
