@@ -36,19 +36,19 @@ public sealed class ShowcaseTests
         Line("pl_line", 96, Screen.Sans, 18);
         var designs = new[]
         {
-            (0, 83, 0, 7),
-            (3, 12, 15, 4),
-            (5, 40, 14, 1),
-            (14, 2, 15, 12),
-            (17, 60, 0, 10),
-            (254, 7, 8, 14),
+            (0, 83, 0, 7, 0),
+            (3, 12, 15, 4, 10),
+            (5, 40, 14, 1, 11),
+            (14, 2, 15, 12, 15),
+            (17, 60, 0, 10, 13),
+            (254, 7, 8, 14, 0),
         };
         for (var i = 0; i < designs.Length; i++)
         {
-            var (template, crest, c0, c1) = designs[i];
+            var (template, crest, c0, c1, c2) = designs[i];
             var flag = new Flag(templates);
             screen.Add(Screen.At("flag", 24 + i * 122, 150, 110, 73).With(flag));
-            flag.flagInfo = Flag.FlagInfo.Compose(i + 1, template, crest, c0, c1, 9 + i % 6, 3);
+            flag.flagInfo = Flag.FlagInfo.Compose(i + 1, template, crest, c0, c1, c2, 9);
         }
         run.Step();
         Assert.Equal("Вход в игру", labels[0].Text);

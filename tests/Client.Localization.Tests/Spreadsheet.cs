@@ -13,7 +13,7 @@ public sealed class Spreadsheet : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "korvane-sheets-" + Guid.NewGuid().ToString("N"));
         Settings = new GoogleDocSettings
         {
-            SPREADSHEET_URL_START = address + "tq?tqx=out:json&tq=&key=",
+            SPREADSHEET_URL_START = address + "tq?tq=&key=",
             DataFolder = Folder,
         };
         Document = new DocTemplate { key = "doc-key-1", name = Doc };

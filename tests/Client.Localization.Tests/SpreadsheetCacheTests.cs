@@ -11,9 +11,7 @@ public sealed class SpreadsheetCacheTests : IDisposable
     Spreadsheet _sheet = new();
 
     static string Reply(string rows) =>
-        "/*O_o*/\nquery.setResponse({\"version\":\"0.6\",\"table\":{\"cols\":[{\"id\":\"A\"}],\"rows\":["
-        + rows
-        + "]}});";
+        "reply({\"table\":{\"cols\":[{\"id\":\"A\"}],\"rows\":[" + rows + "]}});";
 
     static Dictionary<string, Dictionary<string, string>> CacheJson(string text) =>
         JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(text)!;
@@ -90,10 +88,7 @@ public sealed class SpreadsheetCacheTests : IDisposable
         await Reader.RetivePublicSheetData(_sheet.Document, http, clock);
 
         Assert.Equal(
-            [
-                "/tq?tqx=out:json&tq=&key=doc-key-1&gid=0",
-                "/tq?tqx=out:json&tq=&key=doc-key-1&gid=5",
-            ],
+            ["/tq?tq=&key=doc-key-1&gid=0", "/tq?tq=&key=doc-key-1&gid=5"],
             server.Requests
         );
         var path = _sheet.Settings.GetCachePath(Spreadsheet.Doc);
