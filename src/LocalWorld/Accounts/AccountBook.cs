@@ -22,7 +22,10 @@ public sealed class AccountBook
     {
         foreach (var account in Accounts)
         {
-            if (!account.IsGuest && string.Equals(account.Email, email, StringComparison.OrdinalIgnoreCase))
+            if (
+                !account.IsGuest
+                && string.Equals(account.Email, email, StringComparison.OrdinalIgnoreCase)
+            )
                 return account;
         }
         return null;
@@ -128,7 +131,8 @@ public sealed class AccountBook
 
     public string IssueSessionToken(Account account)
     {
-        var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(24))
+        var token = Convert
+            .ToBase64String(RandomNumberGenerator.GetBytes(24))
             .Replace('+', '-')
             .Replace('/', '_');
         account.SessionTokens.Add(PasswordHash.Token(token));

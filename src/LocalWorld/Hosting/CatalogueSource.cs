@@ -5,7 +5,8 @@ namespace Korvane.LocalWorld.Hosting;
 /// <summary>The rules catalogue, read from the compiled "mysetting" resource.</summary>
 public static class CatalogueSource
 {
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Resources", "mysetting");
+    public static string DefaultPath =>
+        Path.Combine(AppContext.BaseDirectory, "Resources", "mysetting");
 
     public static GameSetting Load(LocalWorldOptions options)
     {

@@ -42,8 +42,18 @@ public sealed class LocalWorldHost : IAsyncDisposable
         this.game = game;
         this.web = web;
         log = options.Log;
-        ticker = runtime.Clock.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
-        saver = runtime.Clock.CreateTimer(_ => SaveIfChanged(), null, options.SaveInterval, options.SaveInterval);
+        ticker = runtime.Clock.CreateTimer(
+            _ => Tick(),
+            null,
+            TimeSpan.FromSeconds(1),
+            TimeSpan.FromSeconds(1)
+        );
+        saver = runtime.Clock.CreateTimer(
+            _ => SaveIfChanged(),
+            null,
+            options.SaveInterval,
+            options.SaveInterval
+        );
     }
 
     public WorldRuntime Runtime { get; }
@@ -63,7 +73,10 @@ public sealed class LocalWorldHost : IAsyncDisposable
     /// <summary>How long the last save took, and how large the file was.</summary>
     public (TimeSpan Time, long Bytes) LastSave { get; private set; }
 
-    public static async Task<LocalWorldHost> StartAsync(LocalWorldOptions options, CancellationToken token = default)
+    public static async Task<LocalWorldHost> StartAsync(
+        LocalWorldOptions options,
+        CancellationToken token = default
+    )
     {
         var folder = options.DataFolder ?? Hosting.DataFolder.Default();
         Hosting.DataFolder.Ensure(folder);
@@ -93,7 +106,10 @@ public sealed class LocalWorldHost : IAsyncDisposable
             var endpoint = $"127.0.0.1:{game.EndPoint.Port}";
             var web = new WebApiServer(runtime, secrets.Certificate, () => endpoint);
             await web.StartAsync(token).ConfigureAwait(false);
-            var host = new LocalWorldHost(instanceLock, file, runtime, game, web, options) { DataFolder = folder };
+            var host = new LocalWorldHost(instanceLock, file, runtime, game, web, options)
+            {
+                DataFolder = folder,
+            };
             host.WriteClientSettings(folder, secrets, endpoint, options.MaxFrameSize);
             host.SaveNow();
             options.Log.WriteLine($"Web API:        {web.BaseAddress}");
@@ -195,15 +211,25 @@ public sealed class LocalWorldHost : IAsyncDisposable
         var fresh = new WorldState(catalogue, generator.Generate(), options.Seed);
         new Settlement(fresh, options.Seed).Populate(clock.Now);
         fresh.Changed = true;
-        options.Log.WriteLine($"Generated a new world from seed {options.Seed} in {watch.ElapsedMilliseconds} ms.");
+        options.Log.WriteLine(
+            $"Generated a new world from seed {options.Seed} in {watch.ElapsedMilliseconds} ms."
+        );
         return (fresh, new AccountBook());
     }
 
-    private void WriteClientSettings(string folder, WorldSecrets secrets, string endpoint, int maxFrameSize)
+    private void WriteClientSettings(
+        string folder,
+        WorldSecrets secrets,
+        string endpoint,
+        int maxFrameSize
+    )
     {
         var signIn = new Dictionary<string, SignInProvider>();
         foreach (var provider in SignInStandIns.Providers)
-            signIn[provider] = new SignInProvider($"korvane-local-{provider}", $"{web.BaseAddress}signin/{provider}/");
+            signIn[provider] = new SignInProvider(
+                $"korvane-local-{provider}",
+                $"{web.BaseAddress}signin/{provider}/"
+            );
         Settings = new ClientSettingsFile
         {
             WebApiBase = web.BaseAddress,

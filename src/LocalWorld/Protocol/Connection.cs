@@ -30,7 +30,9 @@ public sealed class Connection(ISession session, int id)
         {
             payload =
                 Q_RVN.Transport.Serialize(packet)
-                ?? throw new InvalidOperationException($"{packet.GetType().Name} cannot be written.");
+                ?? throw new InvalidOperationException(
+                    $"{packet.GetType().Name} cannot be written."
+                );
         }
         else
         {

@@ -69,7 +69,8 @@ public sealed class GameServer : IDisposable
             {
                 socket = await listener.AcceptAsync(token).ConfigureAwait(false);
             }
-            catch (Exception failure) when (failure is OperationCanceledException or ObjectDisposedException)
+            catch (Exception failure)
+                when (failure is OperationCanceledException or ObjectDisposedException)
             {
                 return;
             }
@@ -77,7 +78,11 @@ public sealed class GameServer : IDisposable
             {
                 continue;
             }
-            var thread = new Thread(() => Serve(socket)) { IsBackground = true, Name = "world connection" };
+            var thread = new Thread(() => Serve(socket))
+            {
+                IsBackground = true,
+                Name = "world connection",
+            };
             thread.Start();
         }
     }
@@ -115,7 +120,8 @@ public sealed class GameServer : IDisposable
             message.Deserialize(new PacketReader(payload));
             packet = ClientPackets.Decode(message, out fault);
         }
-        catch (Exception failure) when (failure is EndOfStreamException or InvalidDataException or IOException)
+        catch (Exception failure)
+            when (failure is EndOfStreamException or InvalidDataException or IOException)
         {
             packet = null;
             fault = failure.Message;
@@ -126,7 +132,9 @@ public sealed class GameServer : IDisposable
             // A readable envelope still gets an answer, so that the client's wait ends.
             if (message.RequestId != 0)
                 connection.Send(
-                    Outcome.Refused(Texts.Get(connection.Language, Texts.Failed)).Answer(message.RequestId),
+                    Outcome
+                        .Refused(Texts.Get(connection.Language, Texts.Failed))
+                        .Answer(message.RequestId),
                     message.RequestId
                 );
             if (++connection.BadFrames >= MaxBadFrames)

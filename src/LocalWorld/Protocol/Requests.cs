@@ -33,9 +33,13 @@ public sealed class Requests(WorldRuntime runtime)
         var c = new OrderContext(World, player, now, connection.Language);
         return packet switch
         {
-            GetCacheWorldPacket => Outcome.Ok(data: Q_RVN.Transport.Serialize(Snapshot.For(World, player))),
+            GetCacheWorldPacket => Outcome.Ok(
+                data: Q_RVN.Transport.Serialize(Snapshot.For(World, player))
+            ),
             SetVersionsPacket or MapOpenedPacket => Outcome.Ok(),
-            AskLuckPacket => Outcome.Ok().Push(new LuckUpdatePacket(World.Luck.GetValueOrDefault(player.UserID))),
+            AskLuckPacket => Outcome
+                .Ok()
+                .Push(new LuckUpdatePacket(World.Luck.GetValueOrDefault(player.UserID))),
             RefreshAllProposalPacket or RefreshBarterAndStreamPacket => Outcome
                 .Ok()
                 .Push(new AllBarterTradeUpdatePacket(new List<BarterProposalDTO>()))
@@ -48,8 +52,16 @@ public sealed class Requests(WorldRuntime runtime)
             CancelQueuePacket p => With(c, p.CommandData, BuildingOrders.Cancel),
             LuckQueuePacket p => With(c, p.CommandData, BuildingOrders.HasteWithLuck),
             OwnPlacePacket p => With(c, p.CommandData, BuildingOrders.OpenPlace),
-            StartConsumptionPacket p => With(c, p.CommandData, (x, d) => TownSettingsOrders.Consume(x, d, true)),
-            StopConsumptionPacket p => With(c, p.CommandData, (x, d) => TownSettingsOrders.Consume(x, d, false)),
+            StartConsumptionPacket p => With(
+                c,
+                p.CommandData,
+                (x, d) => TownSettingsOrders.Consume(x, d, true)
+            ),
+            StopConsumptionPacket p => With(
+                c,
+                p.CommandData,
+                (x, d) => TownSettingsOrders.Consume(x, d, false)
+            ),
             SetupTaxPacket p => With(c, p.CommandData, TownSettingsOrders.Tax),
             ChangeSpecializationPacket p => With(c, p.CommandData, TownSettingsOrders.Specialise),
             ChangeTownNamePacket p => With(c, p.CommandData, TownSettingsOrders.RenameTown),
@@ -69,7 +81,11 @@ public sealed class Requests(WorldRuntime runtime)
             GetMoveTimeByPathPacket p => With(c, p.CommandData, Travel.MoveTime),
             RestartPacket p => PlayerOrders.Restart(c, p.login),
             GenerateDropCodePacket => PlayerOrders.DropCode(c),
-            ConsoleCmdPacket p => ConsoleCommands.Run(c, p.command, runtime.Secrets.ConsolePassword),
+            ConsoleCmdPacket p => ConsoleCommands.Run(
+                c,
+                p.command,
+                runtime.Secrets.ConsolePassword
+            ),
             _ => c.Refuse(Texts.NotOpen),
         };
     }
@@ -107,7 +123,9 @@ public sealed class Requests(WorldRuntime runtime)
         if (session is null || account is null || !Signed(session, auth.signature))
         {
             connection.FailedSignIns++;
-            return Refusal(connection.FailedSignIns >= SignInAttempts ? "AUTH_HOLD" : "Wrong login");
+            return Refusal(
+                connection.FailedSignIns >= SignInAttempts ? "AUTH_HOLD" : "Wrong login"
+            );
         }
         var player = Players.Ensure(World, account, now, out _);
         if (player.ResetEndTime is { } end && end > now)

@@ -9,11 +9,9 @@ namespace Korvane.LocalWorld.Towns;
 /// <summary>Orders on a town's building places: build, raise, lower, demolish, switch, cancel and haste.</summary>
 public static class BuildingOrders
 {
-    public static Outcome Build(OrderContext c, CommandData d) =>
-        Raise(c, d, isNew: true);
+    public static Outcome Build(OrderContext c, CommandData d) => Raise(c, d, isNew: true);
 
-    public static Outcome Upgrade(OrderContext c, CommandData d) =>
-        Raise(c, d, isNew: false);
+    public static Outcome Upgrade(OrderContext c, CommandData d) => Raise(c, d, isNew: false);
 
     private static Outcome Raise(OrderContext c, CommandData d, bool isNew)
     {
@@ -55,7 +53,12 @@ public static class BuildingOrders
             return c.Refuse(Texts.NeedScience);
         var cost = BuildRules.Cost(catalogue, build.BuildID, level);
         if (Stores.Lacking(catalogue, town, cost) is var (resource, needed, held))
-            return c.Refuse(Texts.NotEnough, Stores.Name(catalogue, resource), Whole(needed), Whole(held));
+            return c.Refuse(
+                Texts.NotEnough,
+                Stores.Name(catalogue, resource),
+                Whole(needed),
+                Whole(held)
+            );
         var duration = BuildRules.Duration(catalogue, build.BuildID, level);
         if (d.isSelf && Haste(c, duration) is { } refusal)
             return refusal;
@@ -139,7 +142,11 @@ public static class BuildingOrders
         if (!town.Queue.Items.TryGetValue(place.Id, out var item) || item.IsFakeQueue)
             return c.Refuse(Texts.NothingQueued);
         if (item.task is BuildingQueueItem.taskBuild or BuildingQueueItem.taskUpgrade)
-            Stores.Refund(c.World.Catalogue, town, BuildRules.Cost(c.World.Catalogue, item.BuildID, item.Level));
+            Stores.Refund(
+                c.World.Catalogue,
+                town,
+                BuildRules.Cost(c.World.Catalogue, item.BuildID, item.Level)
+            );
         town.Queue.Items[place.Id] = TownLayout.Idle(place.Id, c.Now);
         return Changed(c, town);
     }

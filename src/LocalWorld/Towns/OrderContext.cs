@@ -5,7 +5,12 @@ using Q_RVN;
 namespace Korvane.LocalWorld.Towns;
 
 /// <summary>One player's request, at one moment, in the player's language; the world's lock is held.</summary>
-public sealed record OrderContext(WorldState World, UserAvatar Player, DateTime Now, string Language)
+public sealed record OrderContext(
+    WorldState World,
+    UserAvatar Player,
+    DateTime Now,
+    string Language
+)
 {
     public Outcome Refuse(string key, params object[] args) =>
         Outcome.Refused(Texts.Get(Language, key, args));

@@ -24,7 +24,12 @@ public static class Stores
         return null;
     }
 
-    public static void Pay(GameSetting catalogue, TownAvatar town, IEnumerable<ResorceValue> cost, double share = 1)
+    public static void Pay(
+        GameSetting catalogue,
+        TownAvatar town,
+        IEnumerable<ResorceValue> cost,
+        double share = 1
+    )
     {
         foreach (var item in cost)
         {
@@ -34,7 +39,11 @@ public static class Stores
     }
 
     /// <summary>Gives back what was paid, up to the store's room.</summary>
-    public static void Refund(GameSetting catalogue, TownAvatar town, IEnumerable<ResorceValue> cost)
+    public static void Refund(
+        GameSetting catalogue,
+        TownAvatar town,
+        IEnumerable<ResorceValue> cost
+    )
     {
         foreach (var item in cost)
         {

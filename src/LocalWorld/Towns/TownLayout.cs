@@ -43,7 +43,8 @@ public static class TownLayout
             {
                 Id = k,
                 PlaceType = (int)kind,
-                isAvalaible = k < GameConstant.TOWN_DEFAULT_OPENED_PLACES || kind == ReliefType.Miracle,
+                isAvalaible =
+                    k < GameConstant.TOWN_DEFAULT_OPENED_PLACES || kind == ReliefType.Miracle,
                 isActive = true,
             };
         }

@@ -58,6 +58,27 @@ public static class TownProduction
         return known;
     }
 
+    /// <summary>Every science, with the roots of the tree (those without parents) known from the start.</summary>
+    public static Dictionary<int, ScienceKnown> StartingSciences(GameSetting catalogue)
+    {
+        var known = EveryScience(catalogue);
+        foreach (var (id, science) in known)
+        {
+            if (
+                id != GameConstant.ScienceScienceMerge
+                && (
+                    !catalogue.ScienceParentsDictionary.TryGetValue(id, out var parent)
+                    || parent.parents.Count == 0
+                )
+            )
+            {
+                science.isKnown = true;
+                science.Known = 1;
+            }
+        }
+        return known;
+    }
+
     private static Resorce ParameterOf(TownAvatar town, int id)
     {
         if (!town.Parameters.TryGetValue(id, out var value))

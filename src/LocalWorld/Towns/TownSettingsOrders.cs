@@ -16,11 +16,17 @@ public static class TownSettingsOrders
     {
         if (c.OwnTown(d.TownID) is not { } town)
             return c.Refuse(Texts.NotYourTown);
-        if (!town.Resources.TryGetValue(d.ResourceID, out var stock) || d.ResourceID >= GameConstant.ResorceAmount)
+        if (
+            !town.Resources.TryGetValue(d.ResourceID, out var stock)
+            || d.ResourceID >= GameConstant.ResorceAmount
+        )
             return c.Refuse(Texts.NoSuchResource);
         if (start)
         {
-            if (!stock.Consumed && town.GetResorcesConsumptionCount() >= town.GetMaximumResorcesConsumption())
+            if (
+                !stock.Consumed
+                && town.GetResorcesConsumptionCount() >= town.GetMaximumResorcesConsumption()
+            )
                 return c.Refuse(Texts.ConsumptionFull);
             town.EnableResourceConsumption(d.ResourceID);
         }
@@ -74,7 +80,9 @@ public static class TownSettingsOrders
     {
         if (Clean(d.Name) is not { } name)
             return c.Refuse(Texts.BadName);
-        if (!string.Equals(name, c.Player.Name, StringComparison.OrdinalIgnoreCase) && isTaken(name))
+        if (
+            !string.Equals(name, c.Player.Name, StringComparison.OrdinalIgnoreCase) && isTaken(name)
+        )
             return c.Refuse(Texts.NameTaken);
         c.Player.Name = name;
         c.World.Changed = true;

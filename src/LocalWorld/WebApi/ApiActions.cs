@@ -5,7 +5,11 @@ using Korvane.LocalWorld.World;
 namespace Korvane.LocalWorld.WebApi;
 
 /// <summary>The web API's account actions and the world list. The caller holds the world's lock.</summary>
-public sealed class ApiActions(WorldRuntime runtime, SignInStandIns providers, Func<string> gameEndpoint)
+public sealed class ApiActions(
+    WorldRuntime runtime,
+    SignInStandIns providers,
+    Func<string> gameEndpoint
+)
 {
     public const int WorldId = 1;
     public const int MinPassword = 6;
@@ -20,7 +24,9 @@ public sealed class ApiActions(WorldRuntime runtime, SignInStandIns providers, F
             "Register" => Register(body ?? new JsonObject()),
             "ForgotPassword" => ApiReply.Ok(),
             "GetUserInfo" => session is null ? NotSignedIn() : UserInfo(session),
-            "ConnectAuthProvider" => session is null ? NotSignedIn() : Connect(session, body ?? new JsonObject()),
+            "ConnectAuthProvider" => session is null
+                ? NotSignedIn()
+                : Connect(session, body ?? new JsonObject()),
             "FCMRefreshToken" or "ReportLaucherEvent" => ApiReply.Ok(),
             _ => ApiReply.Error(AccountErrors.BadRequest, $"Unknown action {action}."),
         };
@@ -51,11 +57,16 @@ public sealed class ApiActions(WorldRuntime runtime, SignInStandIns providers, F
         else if (body["isGuest"]?.GetValueKind() == System.Text.Json.JsonValueKind.True)
         {
             var guestId = Number(body, "guestUserId");
-            account = Accounts.ById(guestId) is { IsGuest: true } guest ? guest : Accounts.NewGuest();
+            account = Accounts.ById(guestId) is { IsGuest: true } guest
+                ? guest
+                : Accounts.NewGuest();
         }
         else if (body["emailLogin"] is JsonObject email)
         {
-            account = Accounts.CheckPassword(Text(email, "email") ?? "", Text(email, "password") ?? "");
+            account = Accounts.CheckPassword(
+                Text(email, "email") ?? "",
+                Text(email, "password") ?? ""
+            );
         }
         else
         {
@@ -64,10 +75,18 @@ public sealed class ApiActions(WorldRuntime runtime, SignInStandIns providers, F
                 if (Text(body, provider + "Token") is not { } providerToken)
                     continue;
                 if (providers.ByAccessToken(providerToken) is not { } identity)
-                    return ApiReply.Error(AccountErrors.WrongLogin, "The sign-in has expired; sign in again.");
+                    return ApiReply.Error(
+                        AccountErrors.WrongLogin,
+                        "The sign-in has expired; sign in again."
+                    );
                 account =
                     Accounts.ByProvider(identity.Provider, identity.Subject)
-                    ?? Accounts.NewFromProvider(identity.Provider, identity.Subject, identity.Email, identity.Name);
+                    ?? Accounts.NewFromProvider(
+                        identity.Provider,
+                        identity.Subject,
+                        identity.Email,
+                        identity.Name
+                    );
             }
         }
         if (account is null)
@@ -104,14 +123,19 @@ public sealed class ApiActions(WorldRuntime runtime, SignInStandIns providers, F
         if (email.Length < 3 || !email.Contains('@') || email.Length > 120)
             return ApiReply.Error(AccountErrors.BadRequest, "That e-mail address is not valid.");
         if (password.Length < MinPassword)
-            return ApiReply.Error(AccountErrors.BadRequest, $"A password has at least {MinPassword} characters.");
+            return ApiReply.Error(
+                AccountErrors.BadRequest,
+                $"A password has at least {MinPassword} characters."
+            );
         if (name is null)
             return ApiReply.Error(AccountErrors.BadRequest, "Names have 2 to 24 letters.");
         var (account, error) = Accounts.Register(email, password, name);
         if (account is null)
             return ApiReply.Error(
                 error,
-                error == AccountErrors.EmailTaken ? "That e-mail is already registered." : "That name is already in use."
+                error == AccountErrors.EmailTaken
+                    ? "That e-mail is already registered."
+                    : "That name is already in use."
             );
         Players.Ensure(runtime.World, account, runtime.Now, out _);
         runtime.World.Changed = true;
@@ -145,9 +169,15 @@ public sealed class ApiActions(WorldRuntime runtime, SignInStandIns providers, F
             var email = (Text(body, "email") ?? "").Trim();
             var password = Text(body, "password") ?? "";
             if (!email.Contains('@') || password.Length < MinPassword)
-                return ApiReply.Error(AccountErrors.BadRequest, "An e-mail and a password of 6 characters are needed.");
+                return ApiReply.Error(
+                    AccountErrors.BadRequest,
+                    "An e-mail and a password of 6 characters are needed."
+                );
             if (Accounts.ByEmail(email) is { } other && other.Id != account.Id)
-                return ApiReply.Error(AccountErrors.ProviderInUse, "That e-mail belongs to another account.");
+                return ApiReply.Error(
+                    AccountErrors.ProviderInUse,
+                    "That e-mail belongs to another account."
+                );
             account.Email = email;
             account.PasswordHash = PasswordHash.Make(password);
             account.IsGuest = false;
@@ -157,16 +187,26 @@ public sealed class ApiActions(WorldRuntime runtime, SignInStandIns providers, F
             if (!SignInStandIns.IsProvider(provider))
                 return ApiReply.Error(AccountErrors.BadRequest, $"Unknown provider {provider}.");
             if (providers.ByAccessToken(Text(body, "access_token")) is not { } identity)
-                return ApiReply.Error(AccountErrors.WrongLogin, "The sign-in has expired; sign in again.");
-            if (Accounts.ByProvider(identity.Provider, identity.Subject) is { } other && other.Id != account.Id)
-                return ApiReply.Error(AccountErrors.ProviderInUse, "That sign-in belongs to another account.");
+                return ApiReply.Error(
+                    AccountErrors.WrongLogin,
+                    "The sign-in has expired; sign in again."
+                );
+            if (
+                Accounts.ByProvider(identity.Provider, identity.Subject) is { } other
+                && other.Id != account.Id
+            )
+                return ApiReply.Error(
+                    AccountErrors.ProviderInUse,
+                    "That sign-in belongs to another account."
+                );
             account.Providers[identity.Provider] = identity.Subject;
         }
         runtime.World.Changed = true;
         return ApiReply.Ok();
     }
 
-    private static JsonObject NotSignedIn() => ApiReply.Error(AccountErrors.NotSignedIn, "Sign in first.");
+    private static JsonObject NotSignedIn() =>
+        ApiReply.Error(AccountErrors.NotSignedIn, "Sign in first.");
 
     private static string? Text(JsonObject body, string key) =>
         body[key] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;

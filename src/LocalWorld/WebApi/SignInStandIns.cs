@@ -15,21 +15,34 @@ public sealed class SignInStandIns
     private readonly ConcurrentDictionary<string, Identity> byAccessToken = new();
     private readonly ConcurrentDictionary<string, Identity> byRefreshToken = new();
     private readonly ConcurrentDictionary<string, string> codes = new();
-    private readonly ConcurrentDictionary<string, TaskCompletionSource<Tokens>> browserSignIns = new();
+    private readonly ConcurrentDictionary<string, TaskCompletionSource<Tokens>> browserSignIns =
+        new();
 
     public sealed record Identity(string Provider, string Subject, string Email, string Name);
 
-    public sealed record Tokens(string AccessToken, string RefreshToken, string IdToken, int ExpiresIn);
+    public sealed record Tokens(
+        string AccessToken,
+        string RefreshToken,
+        string IdToken,
+        int ExpiresIn
+    );
 
     public static bool IsProvider(string provider) => Array.IndexOf(Providers, provider) >= 0;
 
     /// <summary>Signs a local person in with the provider and returns fresh tokens.</summary>
     public Tokens Issue(string provider, string hint)
     {
-        var who = string.IsNullOrWhiteSpace(hint) ? "player" : new string([.. hint.Where(char.IsLetterOrDigit).Take(20)]);
+        var who = string.IsNullOrWhiteSpace(hint)
+            ? "player"
+            : new string([.. hint.Where(char.IsLetterOrDigit).Take(20)]);
         if (who.Length == 0)
             who = "player";
-        var identity = new Identity(provider, $"{provider}-{who}", $"{who}@{provider}.localworld.korvane", who);
+        var identity = new Identity(
+            provider,
+            $"{provider}-{who}",
+            $"{who}@{provider}.localworld.korvane",
+            who
+        );
         return Mint(identity);
     }
 
@@ -57,14 +70,24 @@ public sealed class SignInStandIns
         if (!codes.TryRemove(code, out var hint))
             return false;
         var tokens = Issue("apple", hint);
-        browserSignIns.GetOrAdd(id, _ => new(TaskCreationOptions.RunContinuationsAsynchronously)).TrySetResult(tokens);
+        browserSignIns
+            .GetOrAdd(id, _ => new(TaskCreationOptions.RunContinuationsAsynchronously))
+            .TrySetResult(tokens);
         return true;
     }
 
     /// <summary>The browser sign-in's tokens once they exist; null when they do not arrive within the wait.</summary>
-    public async Task<Tokens?> WaitForBrowser(string id, TimeSpan wait, TimeProvider clock, CancellationToken token)
+    public async Task<Tokens?> WaitForBrowser(
+        string id,
+        TimeSpan wait,
+        TimeProvider clock,
+        CancellationToken token
+    )
     {
-        var pending = browserSignIns.GetOrAdd(id, _ => new(TaskCreationOptions.RunContinuationsAsynchronously));
+        var pending = browserSignIns.GetOrAdd(
+            id,
+            _ => new(TaskCreationOptions.RunContinuationsAsynchronously)
+        );
         try
         {
             var tokens = await pending.Task.WaitAsync(wait, clock, token).ConfigureAwait(false);
@@ -87,5 +110,8 @@ public sealed class SignInStandIns
     }
 
     private static string Random() =>
-        Convert.ToBase64String(RandomNumberGenerator.GetBytes(24)).Replace('+', '-').Replace('/', '_');
+        Convert
+            .ToBase64String(RandomNumberGenerator.GetBytes(24))
+            .Replace('+', '-')
+            .Replace('/', '_');
 }

@@ -27,7 +27,10 @@ public sealed class WebApiServer : IAsyncDisposable
     public const string BrowserReturnPath = "/api/auth.php";
     public const int MaxBody = 64 * 1024;
 
-    private static readonly JsonNodeOptions NodeOptions = new() { PropertyNameCaseInsensitive = false };
+    private static readonly JsonNodeOptions NodeOptions = new()
+    {
+        PropertyNameCaseInsensitive = false,
+    };
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 10 };
 
     private readonly WorldRuntime runtime;
@@ -35,7 +38,11 @@ public sealed class WebApiServer : IAsyncDisposable
     private readonly ApiActions actions;
     private readonly WebApplication app;
 
-    public WebApiServer(WorldRuntime runtime, X509Certificate2 certificate, Func<string> gameEndpoint)
+    public WebApiServer(
+        WorldRuntime runtime,
+        X509Certificate2 certificate,
+        Func<string> gameEndpoint
+    )
     {
         this.runtime = runtime;
         actions = new ApiActions(runtime, providers, gameEndpoint);
@@ -64,7 +71,10 @@ public sealed class WebApiServer : IAsyncDisposable
     public async Task StartAsync(CancellationToken token)
     {
         await app.StartAsync(token).ConfigureAwait(false);
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var address = app
+            .Services.GetRequiredService<IServer>()
+            .Features.Get<IServerAddressesFeature>()!
+            .Addresses.First();
         BaseAddress = address.TrimEnd('/') + "/";
     }
 
@@ -89,14 +99,24 @@ public sealed class WebApiServer : IAsyncDisposable
         lock (runtime.World.Gate)
             session = sessionId == 0 ? null : runtime.Accounts.Session(sessionId);
         if (sessionId != 0 && session is null)
-            return Json(ApiReply.Error(AccountErrors.NotSignedIn, "The session has ended; sign in again."));
+            return Json(
+                ApiReply.Error(AccountErrors.NotSignedIn, "The session has ended; sign in again.")
+            );
         if (!Signed(query, body, session?.PrivateKey ?? "", signature))
-            return Json(ApiReply.Error(AccountErrors.BadSignature, "The request's signature does not match."));
+            return Json(
+                ApiReply.Error(
+                    AccountErrors.BadSignature,
+                    "The request's signature does not match."
+                )
+            );
         if (Parse(body) is not { } parsed)
-            return Json(ApiReply.Error(AccountErrors.BadRequest, "The request's body is not JSON."));
+            return Json(
+                ApiReply.Error(AccountErrors.BadRequest, "The request's body is not JSON.")
+            );
         // The browser sign-in is polled without pause, so the poll waits a little for the tokens here.
         if (action == "GoogleLogin")
-            return await GoogleLogin(parsed["id"]?.ToString() ?? "", http.RequestAborted).ConfigureAwait(false);
+            return await GoogleLogin(parsed["id"]?.ToString() ?? "", http.RequestAborted)
+                .ConfigureAwait(false);
         JsonNode reply;
         lock (runtime.World.Gate)
             reply = actions.Run(action, parsed as JsonObject, session);
@@ -138,18 +158,29 @@ public sealed class WebApiServer : IAsyncDisposable
     {
         var id = state?.Split(';') is [_, var last] ? last : null;
         if (code is null || id is null || !providers.Complete(code, id))
-            return Results.Content("<p>That sign-in is not known here.</p>", "text/html", statusCode: 400);
+            return Results.Content(
+                "<p>That sign-in is not known here.</p>",
+                "text/html",
+                statusCode: 400
+            );
         return Results.Content("<p>Signed in. You can return to the game.</p>", "text/html");
     }
 
     /// <summary>Approves at once and returns to the browser sign-in's return address, which must be this world's.</summary>
-    private IResult Authorise(string provider, string? redirect_uri, string? state, string? login_hint)
+    private IResult Authorise(
+        string provider,
+        string? redirect_uri,
+        string? state,
+        string? login_hint
+    )
     {
         var home = BaseAddress.TrimEnd('/') + BrowserReturnPath;
         if (!SignInStandIns.IsProvider(provider) || redirect_uri != home || state is null)
             return Results.BadRequest();
         var code = providers.Authorise(login_hint ?? "player");
-        return Results.Redirect($"{home}?code={Uri.EscapeDataString(code)}&state={Uri.EscapeDataString(state)}");
+        return Results.Redirect(
+            $"{home}?code={Uri.EscapeDataString(code)}&state={Uri.EscapeDataString(state)}"
+        );
     }
 
     /// <summary>The interactive sign-in of a provider's own client, done here without asking.</summary>
@@ -167,7 +198,9 @@ public sealed class WebApiServer : IAsyncDisposable
     {
         if (id.Length == 0)
             return Json(ApiReply.Error(AccountErrors.BadRequest, "No sign-in id."));
-        var tokens = await providers.WaitForBrowser(id, TimeSpan.FromSeconds(2), runtime.Clock, token).ConfigureAwait(false);
+        var tokens = await providers
+            .WaitForBrowser(id, TimeSpan.FromSeconds(2), runtime.Clock, token)
+            .ConfigureAwait(false);
         return Json(tokens is null ? ApiReply.Ok() : Tokens(tokens));
     }
 
@@ -179,8 +212,11 @@ public sealed class WebApiServer : IAsyncDisposable
             ["refresh_token"] = tokens.RefreshToken,
             ["id_token"] = tokens.IdToken,
             ["expires_in"] = tokens.ExpiresIn,
-            ["access_token_exp"] = tokens.ExpiresIn.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["access_token_exp"] = tokens.ExpiresIn.ToString(
+                System.Globalization.CultureInfo.InvariantCulture
+            ),
         };
 
-    private static IResult Json(JsonNode node) => Results.Text(node.ToJsonString(), "application/json");
+    private static IResult Json(JsonNode node) =>
+        Results.Text(node.ToJsonString(), "application/json");
 }

@@ -104,10 +104,14 @@ public static class ConsoleCommands
     }
 
     private static int? Number(string[] args, int at) =>
-        at < args.Length && int.TryParse(args[at], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+        at < args.Length
+        && int.TryParse(args[at], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
             ? n
             : null;
 
     private static bool Same(string given, string password) =>
-        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(password));
+        CryptographicOperations.FixedTimeEquals(
+            Encoding.UTF8.GetBytes(given),
+            Encoding.UTF8.GetBytes(password)
+        );
 }

@@ -13,7 +13,12 @@ public static class DemoAccount
     public const string Email = "demo@localworld.korvane";
     public const string Name = "Demo";
 
-    public static Account Ensure(WorldState world, AccountBook accounts, string password, DateTime now)
+    public static Account Ensure(
+        WorldState world,
+        AccountBook accounts,
+        string password,
+        DateTime now
+    )
     {
         var account = accounts.ByEmail(Email);
         if (account is not null)
@@ -22,7 +27,12 @@ public static class DemoAccount
         var player = Players.Create(world, account!, now);
         var settlement = new Settlement(world, world.Seed ^ 0x2545F491);
         var coast = settlement.FindSite((x, y) => TownFactory.IsCoast(world, x, y));
-        var sites = new List<(int x, int y)?> { coast, settlement.FindSite(), settlement.FindSite() };
+        var sites = new List<(int x, int y)?>
+        {
+            coast,
+            settlement.FindSite(),
+            settlement.FindSite(),
+        };
         var names = new[] { "Harbourne", "Stonemere", "Ashvale" };
         for (var k = 0; k < sites.Count; k++)
         {
@@ -51,7 +61,10 @@ public static class DemoAccount
             var build = Fitting(catalogue, place, variant + place.Id);
             if (build == 0)
                 continue;
-            var level = Math.Min(1 + (place.Id + variant) % 3, BuildRules.MaxLevel(catalogue, build));
+            var level = Math.Min(
+                1 + (place.Id + variant) % 3,
+                BuildRules.MaxLevel(catalogue, build)
+            );
             if (level < 1)
                 continue;
             town.SetPlaceBuild(place.Id, build, level);

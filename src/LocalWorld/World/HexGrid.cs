@@ -62,7 +62,11 @@ public static class HexGrid
     {
         for (var ny = Math.Max(0, y - radius); ny <= Math.Min(Height - 1, y + radius); ny++)
         {
-            for (var nx = Math.Max(0, x - radius - 1); nx <= Math.Min(Width - 1, x + radius + 1); nx++)
+            for (
+                var nx = Math.Max(0, x - radius - 1);
+                nx <= Math.Min(Width - 1, x + radius + 1);
+                nx++
+            )
             {
                 if (Distance(x, y, nx, ny) <= radius)
                     yield return (nx, ny);

@@ -34,7 +34,11 @@ public static class MapOrders
         var outcome = Outcome.Ok();
         outcome.Push(new TownAvatarAddPacket(TownProjection.ToAvatar(c.World, town)));
         outcome.Push(new TownAvatarUpdatePacket(TownProjection.ToAvatar(c.World, origin)));
-        outcome.Push(new MapUpdatePacket(MapViews.Cells(c.World, town.OwnMap.Select(p => ((int)p.x, (int)p.y)))));
+        outcome.Push(
+            new MapUpdatePacket(
+                MapViews.Cells(c.World, town.OwnMap.Select(p => ((int)p.x, (int)p.y)))
+            )
+        );
         outcome.ToEveryone.Add(new TownAddPacket(TownProjection.ToSummary(town)));
         return outcome;
     }
@@ -107,7 +111,10 @@ public static class MapOrders
             return c.Refuse(Texts.BadAmount);
         if (
             catalogue.ImprovementClimateRelief.TryGetValue(d.ImprovementID, out var byClimate)
-            && !(byClimate.TryGetValue(cell.climate, out var reliefs) && reliefs.Contains(cell.relief))
+            && !(
+                byClimate.TryGetValue(cell.climate, out var reliefs)
+                && reliefs.Contains(cell.relief)
+            )
         )
             return c.Refuse(Texts.BadCell);
         var cost = new List<ResorceValue>();
@@ -120,7 +127,12 @@ public static class MapOrders
                 cost.Add(new ResorceValue(resource, amount));
         }
         if (Stores.Lacking(catalogue, town, cost) is var (resource2, needed, held))
-            return c.Refuse(Texts.NotEnough, Stores.Name(catalogue, resource2), needed, Math.Floor(held));
+            return c.Refuse(
+                Texts.NotEnough,
+                Stores.Name(catalogue, resource2),
+                needed,
+                Math.Floor(held)
+            );
         Stores.Pay(catalogue, town, cost);
         cell.improvement = d.ImprovementID;
         cell.level = d.Level;
@@ -132,7 +144,10 @@ public static class MapOrders
     {
         var catalogue = c.World.Catalogue;
         const int PowerLine = 5;
-        if (!catalogue.InfrastructureDictionary.ContainsKey(d.ImprovementID) || d.ImprovementID is < 1 or > PowerLine)
+        if (
+            !catalogue.InfrastructureDictionary.ContainsKey(d.ImprovementID)
+            || d.ImprovementID is < 1 or > PowerLine
+        )
             return c.Refuse(Texts.BadAmount);
         var cells = new List<(int x, int y)>();
         foreach (var index in d.MovePath ?? [HexGrid.Index(d.x, d.y)])
@@ -162,7 +177,12 @@ public static class MapOrders
         foreach (var (resource, amount) in cost)
             whole.Add(new ResorceValue(resource, (int)Math.Ceiling(amount)));
         if (Stores.Lacking(catalogue, town, whole) is var (lacking, needed, held))
-            return c.Refuse(Texts.NotEnough, Stores.Name(catalogue, lacking), needed, Math.Floor(held));
+            return c.Refuse(
+                Texts.NotEnough,
+                Stores.Name(catalogue, lacking),
+                needed,
+                Math.Floor(held)
+            );
         Stores.Pay(catalogue, town, whole);
         foreach (var (x, y) in cells)
         {
@@ -236,7 +256,11 @@ public static class MapOrders
         return Outcome.Ok(data: Q_RVN.Transport.Serialize(owners));
     }
 
-    private static Outcome MapChanged(OrderContext c, TownAvatar town, params (int x, int y)[] cells)
+    private static Outcome MapChanged(
+        OrderContext c,
+        TownAvatar town,
+        params (int x, int y)[] cells
+    )
     {
         var outcome = BuildingOrders.Changed(c, town);
         outcome.Push(new MapUpdatePacket(MapViews.Cells(c.World, cells)));
@@ -244,9 +268,7 @@ public static class MapOrders
     }
 
     private static bool IsFreeLand(WorldState world, int x, int y) =>
-        HexGrid.Inside(x, y)
-        && world.Map.TownAt(x, y) == 0
-        && !TownFactory.IsWater(world, x, y);
+        HexGrid.Inside(x, y) && world.Map.TownAt(x, y) == 0 && !TownFactory.IsWater(world, x, y);
 
     private static bool Spaced(WorldState world, int x, int y)
     {

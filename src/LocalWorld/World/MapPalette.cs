@@ -66,5 +66,6 @@ public sealed class MapPalette
         };
     }
 
-    private static sbyte FirstOr(List<sbyte> ids, sbyte fallback) => ids.Count > 0 ? ids[0] : fallback;
+    private static sbyte FirstOr(List<sbyte> ids, sbyte fallback) =>
+        ids.Count > 0 ? ids[0] : fallback;
 }

@@ -5,14 +5,62 @@ public static class Names
 {
     private static readonly string[] Starts =
     [
-        "Ar", "Bel", "Cor", "Dun", "El", "Fen", "Gal", "Har", "Is", "Jor", "Kel", "Lor", "Mar", "Nor",
-        "Or", "Pel", "Quel", "Ros", "Sal", "Tor", "Ul", "Val", "Wen", "Yr", "Zan",
+        "Ar",
+        "Bel",
+        "Cor",
+        "Dun",
+        "El",
+        "Fen",
+        "Gal",
+        "Har",
+        "Is",
+        "Jor",
+        "Kel",
+        "Lor",
+        "Mar",
+        "Nor",
+        "Or",
+        "Pel",
+        "Quel",
+        "Ros",
+        "Sal",
+        "Tor",
+        "Ul",
+        "Val",
+        "Wen",
+        "Yr",
+        "Zan",
     ];
-    private static readonly string[] Middles = ["a", "e", "i", "o", "u", "ae", "ia", "or", "en", "an"];
+    private static readonly string[] Middles =
+    [
+        "a",
+        "e",
+        "i",
+        "o",
+        "u",
+        "ae",
+        "ia",
+        "or",
+        "en",
+        "an",
+    ];
     private static readonly string[] Ends =
     [
-        "dor", "mir", "wick", "ford", "stead", "holm", "gard", "ton", "vale", "mont", "heim", "by",
-        "port", "crest", "fall",
+        "dor",
+        "mir",
+        "wick",
+        "ford",
+        "stead",
+        "holm",
+        "gard",
+        "ton",
+        "vale",
+        "mont",
+        "heim",
+        "by",
+        "port",
+        "crest",
+        "fall",
     ];
 
     public static string Place(Random random) =>

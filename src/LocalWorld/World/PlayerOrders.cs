@@ -40,7 +40,14 @@ public static class PlayerOrders
         var site =
             new Settlement(c.World, c.World.Seed ^ c.Player.UserID ^ c.Now.Second).FindSite()
             ?? throw new InvalidOperationException("The world has no free land left for a town.");
-        var fresh = TownFactory.Found(c.World, c.Player, site.x, site.y, $"{c.Player.Name}'s town", c.Now);
+        var fresh = TownFactory.Found(
+            c.World,
+            c.Player,
+            site.x,
+            site.y,
+            $"{c.Player.Name}'s town",
+            c.Now
+        );
         if (quick)
             c.Player.lastQuickRestart = c.Now;
         else

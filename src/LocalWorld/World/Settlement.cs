@@ -57,7 +57,7 @@ public sealed class Settlement(WorldState world, int seed)
             Flag = isPublic ? random.Next(1, int.MaxValue) : GameConstant.STATE_NON_PUBLIC_FLAG,
             OwnerID = ownerId,
             King = ownerId,
-            ScienceKnownDictionary = Towns.TownProduction.EveryScience(world.Catalogue),
+            ScienceKnownDictionary = Towns.TownProduction.StartingSciences(world.Catalogue),
         };
         world.States[state.StateId] = state;
         return state;

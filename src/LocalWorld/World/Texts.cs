@@ -43,7 +43,8 @@ public static class Texts
             [nameof(BadCommand)] = "Unknown console command.",
             [nameof(WrongPassword)] = "Wrong console password.",
             [nameof(Failed)] = "The world could not carry out that request.",
-            [nameof(NoMigration)] = "A player with more than one town, or who has moved already, cannot move.",
+            [nameof(NoMigration)] =
+                "A player with more than one town, or who has moved already, cannot move.",
         },
         ["ru"] = new()
         {
@@ -100,7 +101,8 @@ public static class Texts
     public static string Get(string? language, string key, params object[] args)
     {
         var text =
-            Table.TryGetValue(language ?? "en", out var local) && local.TryGetValue(key, out var found)
+            Table.TryGetValue(language ?? "en", out var local)
+            && local.TryGetValue(key, out var found)
                 ? found
                 : Table["en"][key];
         return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);

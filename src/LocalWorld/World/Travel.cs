@@ -34,9 +34,13 @@ public static class Travel
         if (settings.fixedMoveTime > 0)
             time = TimeSpan.FromSeconds(settings.fixedMoveTime);
         else if (d.MoveType == PathfindingCommandData.Move.Trader)
-            time = Hours(length, settings.unitSpeed, d.Layer == PathLayer.Land || d.Layer is null
-                ? settings.traderLandSpeed
-                : settings.traderWaterSpeed);
+            time = Hours(
+                length,
+                settings.unitSpeed,
+                d.Layer == PathLayer.Land || d.Layer is null
+                    ? settings.traderLandSpeed
+                    : settings.traderWaterSpeed
+            );
         else
             time = Hours(length, settings.unitSpeed, SlowestUnit(c.World.Catalogue, d));
         return Outcome.Ok(data: Q_RVN.Transport.Serialize(time));
@@ -84,7 +88,9 @@ public static class Travel
     {
         var cell = new MapHex();
         BitHelper.GetMapBit(cell, world.Map.Packed[index]);
-        return world.Catalogue.ReliefDictionary.TryGetValue(cell.relief, out var relief) && relief.Move > 0
+        return
+            world.Catalogue.ReliefDictionary.TryGetValue(cell.relief, out var relief)
+            && relief.Move > 0
             ? relief.Move
             : 1;
     }

@@ -9,7 +9,12 @@ namespace Korvane.LocalWorld.World;
 /// The running world: its state and accounts under one lock, its clock, and the tick that moves every
 /// player's towns to now and pushes what changed.
 /// </summary>
-public sealed class WorldRuntime(WorldState world, AccountBook accounts, UtcClock clock, WorldSecrets secrets)
+public sealed class WorldRuntime(
+    WorldState world,
+    AccountBook accounts,
+    UtcClock clock,
+    WorldSecrets secrets
+)
 {
     public WorldState World { get; } = world;
 
@@ -44,7 +49,9 @@ public sealed class WorldRuntime(WorldState world, AccountBook accounts, UtcCloc
             if (!TownClock.Advance(World, town, Clock, now))
                 continue;
             World.Changed = true;
-            pushes?.Add((town.User, new TownAvatarUpdatePacket(TownProjection.ToAvatar(World, town))));
+            pushes?.Add(
+                (town.User, new TownAvatarUpdatePacket(TownProjection.ToAvatar(World, town)))
+            );
         }
     }
 }
