@@ -27,7 +27,11 @@ public sealed class ApiClient : IDisposable
                     && certificate.GetRawCertData().AsSpan().SequenceEqual(pinned),
             },
         };
-        http = new HttpClient(handler) { BaseAddress = new Uri(settings.WebApiBase) };
+        http = new HttpClient(handler)
+        {
+            BaseAddress = new Uri(settings.WebApiBase),
+            Timeout = GameClient.Patience,
+        };
     }
 
     public HttpClient Http => http;

@@ -46,20 +46,36 @@ public sealed class WebApiTests : IAsyncLifetime
         // The same call signed without the key is somebody else's.
         var key = api.PrivateKey;
         api.PrivateKey = "";
-        Assert.Equal(AccountErrors.BadSignature, ApiClient.ErrorCode(await api.CallAsync("GetUserInfo", null)));
+        Assert.Equal(
+            AccountErrors.BadSignature,
+            ApiClient.ErrorCode(await api.CallAsync("GetUserInfo", null))
+        );
         api.PrivateKey = key;
         api.SessionId = 12345;
-        Assert.Equal(AccountErrors.NotSignedIn, ApiClient.ErrorCode(await api.CallAsync("GetUserInfo", null)));
+        Assert.Equal(
+            AccountErrors.NotSignedIn,
+            ApiClient.ErrorCode(await api.CallAsync("GetUserInfo", null))
+        );
     }
 
     [Fact]
     public async Task Registration_refuses_a_taken_email_and_a_taken_name_with_their_codes()
     {
         using var api = world.Api();
-        Assert.True(ApiClient.IsOk(await api.CallAsync("Register", HostingTests.Register("a@example.org", "Alder"))));
-        var sameEmail = await api.CallAsync("Register", HostingTests.Register("A@example.org", "Birch"));
+        Assert.True(
+            ApiClient.IsOk(
+                await api.CallAsync("Register", HostingTests.Register("a@example.org", "Alder"))
+            )
+        );
+        var sameEmail = await api.CallAsync(
+            "Register",
+            HostingTests.Register("A@example.org", "Birch")
+        );
         Assert.Equal(AccountErrors.EmailTaken, ApiClient.ErrorCode(sameEmail));
-        var sameName = await api.CallAsync("Register", HostingTests.Register("b@example.org", "alder"));
+        var sameName = await api.CallAsync(
+            "Register",
+            HostingTests.Register("b@example.org", "alder")
+        );
         Assert.Equal(AccountErrors.NameTaken, ApiClient.ErrorCode(sameName));
     }
 
@@ -77,7 +93,10 @@ public sealed class WebApiTests : IAsyncLifetime
         byToken["sessionToken"] = first["sessionToken"]!.GetValue<string>();
         var again = await api.CallAsync("Login", byToken);
         Assert.True(ApiClient.IsOk(again), again.ToJsonString());
-        Assert.NotEqual(first["sessionId"]!.GetValue<ulong>(), again["sessionId"]!.GetValue<ulong>());
+        Assert.NotEqual(
+            first["sessionId"]!.GetValue<ulong>(),
+            again["sessionId"]!.GetValue<ulong>()
+        );
 
         var guest = Login();
         guest["guestUserId"] = 0;
@@ -109,22 +128,41 @@ public sealed class WebApiTests : IAsyncLifetime
     public async Task Social_sign_in_through_the_stand_in_provider_logs_in_and_can_be_refreshed()
     {
         using var api = world.Api();
-        var tokens = JsonNode.Parse(await api.Http.GetStringAsync("signin/google/token?login_hint=rowan", TestContext.Current.CancellationToken))!;
+        var tokens = JsonNode.Parse(
+            await api.Http.GetStringAsync(
+                "signin/google/token?login_hint=rowan",
+                TestContext.Current.CancellationToken
+            )
+        )!;
         var body = Login();
         body["googleToken"] = tokens["access_token"]!.GetValue<string>();
         var login = await api.CallAsync("Login", body);
         Assert.True(ApiClient.IsOk(login), login.ToJsonString());
         Assert.True(login["isFirstLogin"]!.GetValue<bool>());
 
-        var valid = await api.Http.GetAsync($"signin/google/tokeninfo?access_token={Uri.EscapeDataString(body["googleToken"]!.GetValue<string>())}", TestContext.Current.CancellationToken);
+        var valid = await api.Http.GetAsync(
+            $"signin/google/tokeninfo?access_token={Uri.EscapeDataString(body["googleToken"]!.GetValue<string>())}",
+            TestContext.Current.CancellationToken
+        );
         Assert.Equal(HttpStatusCode.OK, valid.StatusCode);
-        var invalid = await api.Http.GetAsync("signin/google/tokeninfo?access_token=nope", TestContext.Current.CancellationToken);
+        var invalid = await api.Http.GetAsync(
+            "signin/google/tokeninfo?access_token=nope",
+            TestContext.Current.CancellationToken
+        );
         Assert.Equal(HttpStatusCode.BadRequest, invalid.StatusCode);
 
         var refresh = tokens["refresh_token"]!.GetValue<string>();
-        var refreshed = JsonNode.Parse(await api.Http.GetStringAsync($"chatApi/auth.php?provider=google&refresh_token={Uri.EscapeDataString(refresh)}", TestContext.Current.CancellationToken))!;
+        var refreshed = JsonNode.Parse(
+            await api.Http.GetStringAsync(
+                $"chatApi/auth.php?provider=google&refresh_token={Uri.EscapeDataString(refresh)}",
+                TestContext.Current.CancellationToken
+            )
+        )!;
         Assert.NotNull(refreshed["access_token"]);
-        var wrongProvider = await api.Http.GetAsync($"chatApi/auth.php?provider=facebook&refresh_token={Uri.EscapeDataString(refresh)}", TestContext.Current.CancellationToken);
+        var wrongProvider = await api.Http.GetAsync(
+            $"chatApi/auth.php?provider=facebook&refresh_token={Uri.EscapeDataString(refresh)}",
+            TestContext.Current.CancellationToken
+        );
         Assert.Equal(HttpStatusCode.BadRequest, wrongProvider.StatusCode);
     }
 
@@ -158,7 +196,10 @@ public sealed class WebApiTests : IAsyncLifetime
             TestContext.Current.CancellationToken
         );
         Assert.Equal(HttpStatusCode.Redirect, authorised.StatusCode);
-        var back = await api.Http.GetAsync(authorised.Headers.Location!, TestContext.Current.CancellationToken);
+        var back = await api.Http.GetAsync(
+            authorised.Headers.Location!,
+            TestContext.Current.CancellationToken
+        );
         Assert.Equal(HttpStatusCode.OK, back.StatusCode);
         var done = await api.CallAsync("GoogleLogin", new JsonObject { ["id"] = "g-42" });
         Assert.NotNull(done["id_token"]);
@@ -169,7 +210,12 @@ public sealed class WebApiTests : IAsyncLifetime
     public async Task Binding_a_provider_already_bound_elsewhere_is_refused_with_101()
     {
         using var api = world.Api();
-        var tokens = JsonNode.Parse(await api.Http.GetStringAsync("signin/facebook/token?login_hint=willow", TestContext.Current.CancellationToken))!;
+        var tokens = JsonNode.Parse(
+            await api.Http.GetStringAsync(
+                "signin/facebook/token?login_hint=willow",
+                TestContext.Current.CancellationToken
+            )
+        )!;
         var body = Login();
         body["facebookToken"] = tokens["access_token"]!.GetValue<string>();
         Assert.True(ApiClient.IsOk(await api.CallAsync("Login", body)));
@@ -182,7 +228,10 @@ public sealed class WebApiTests : IAsyncLifetime
             ["password"] = "",
             ["access_token"] = tokens["access_token"]!.GetValue<string>(),
         };
-        Assert.Equal(AccountErrors.ProviderInUse, ApiClient.ErrorCode(await api.CallAsync("ConnectAuthProvider", bind)));
+        Assert.Equal(
+            AccountErrors.ProviderInUse,
+            ApiClient.ErrorCode(await api.CallAsync("ConnectAuthProvider", bind))
+        );
     }
 
     [Theory]
@@ -192,7 +241,11 @@ public sealed class WebApiTests : IAsyncLifetime
     public async Task Quiet_actions_answer_ok(string action)
     {
         using var api = world.Api();
-        Assert.True(ApiClient.IsOk(await api.CallAsync(action, new JsonObject { ["email"] = "x@example.org" })));
+        Assert.True(
+            ApiClient.IsOk(
+                await api.CallAsync(action, new JsonObject { ["email"] = "x@example.org" })
+            )
+        );
     }
 
     private static JsonObject Login() =>
