@@ -6,7 +6,7 @@ namespace Korvane.LocalWorld.Hosting;
 public static class DemoAccountNote
 {
     public static string Text =>
-        $"{DemoAccount.Email} (password: \"demoPassword\" in {WorldSecretsFile})";
+        $"{DemoAccount.Email} (password: \"DemoPassword\" in {WorldSecretsFile})";
 
     public const string WorldSecretsFile = "secrets.json";
 }
