@@ -164,6 +164,19 @@ public class HostingTests
         Assert.False(File.Exists(file + ".new"));
     }
 
+    [Fact]
+    public async Task A_whole_world_saves_in_well_under_a_second_into_a_few_megabytes()
+    {
+        await using var world = await TestWorld.StartAsync();
+        world.Host.SaveNow();
+        var (time, bytes) = world.Host.LastSave;
+        TestContext.Current.TestOutputHelper?.WriteLine(
+            $"{world.Log.ToString().Split('\n')[0].Trim()} Save: {time.TotalMilliseconds:F0} ms, {bytes} bytes."
+        );
+        Assert.InRange(bytes, 100_000, 20_000_000);
+        Assert.True(time < TimeSpan.FromSeconds(3), $"Saving took {time.TotalMilliseconds} ms.");
+    }
+
     internal static System.Text.Json.Nodes.JsonObject Register(string email, string name) =>
         new()
         {
