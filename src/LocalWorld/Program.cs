@@ -15,6 +15,15 @@ try
         e.Cancel = true;
         stop.TrySetResult();
     };
+    // A stop from the system saves the world too.
+    using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+        System.Runtime.InteropServices.PosixSignal.SIGTERM,
+        context =>
+        {
+            context.Cancel = true;
+            stop.TrySetResult();
+        }
+    );
     await stop.Task;
     Console.WriteLine("Saving the world...");
 }
