@@ -17,6 +17,7 @@ internal sealed class DictionaryCodec<TKey, TValue> : CollectionCodec
     public override void Populate(ClassRecord record, object target, GraphReader reader)
     {
         var pairs = Entries<KeyValuePair<TKey, TValue>>(record, "KeyValuePairs", reader);
+        reader.Spend(pairs.Length);
         reader.DeferHashFill(() =>
         {
             var dictionary = (Dictionary<TKey, TValue>)target;

@@ -15,6 +15,7 @@ internal sealed class GraphReader
     private readonly NrbfLimits limits;
     private readonly Dictionary<SerializationRecordId, object> objects = [];
     private readonly Queue<(SerializationRecord Record, object Target)> pending = new();
+    private readonly Dictionary<TypeName, Type> resolved = new(ReferenceEqualityComparer.Instance);
     private readonly List<Action> listFills = [];
     private readonly List<Action> hashFills = [];
     private long budget;
@@ -136,12 +137,17 @@ internal sealed class GraphReader
         );
     }
 
-    private Type Resolve(TypeName name) =>
-        map.TryResolve(name, out var type)
-            ? type
-            : throw new NrbfDecodingException(
+    private Type Resolve(TypeName name)
+    {
+        if (resolved.TryGetValue(name, out var known))
+            return known;
+        if (!map.TryResolve(name, out var type))
+            throw new NrbfDecodingException(
                 $"The class {name.FullName} of {name.AssemblyName?.FullName} is not allowed."
             );
+        resolved.Add(name, type);
+        return type;
+    }
 
     private static void CheckTarget(Type type, Type target)
     {

@@ -15,6 +15,7 @@ internal sealed class ListCodec<T> : CollectionCodec
             throw new NrbfDecodingException(
                 $"A list claims {size} items but holds {items.Length}."
             );
+        reader.Spend(size);
         reader.DeferListFill(() => ((List<T>)target).AddRange(items.AsSpan(0, size)));
     }
 }

@@ -133,6 +133,8 @@ public sealed class NrbfTypeMap
         type = null;
         if (name.IsArray)
         {
+            if (!name.IsSZArray && name.GetArrayRank() is 1 or > 32)
+                return false;
             if (!TryResolve(name.GetElementType(), out var element))
                 return false;
             type = name.IsSZArray

@@ -16,6 +16,7 @@ internal sealed class SetCodec<T> : CollectionCodec
     public override void Populate(ClassRecord record, object target, GraphReader reader)
     {
         var elements = Entries<T>(record, "Elements", reader);
+        reader.Spend(elements.Length);
         reader.DeferHashFill(() => ((HashSet<T>)target).UnionWith(elements));
     }
 }

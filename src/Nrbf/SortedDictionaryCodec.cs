@@ -18,6 +18,7 @@ internal sealed class SortedDictionaryCodec<TKey, TValue> : CollectionCodec
     public override void Populate(ClassRecord record, object target, GraphReader reader)
     {
         var pairs = Entries<KeyValuePair<TKey, TValue>>(Part(record, "_set"), "Items", reader);
+        reader.Spend(pairs.Length);
         reader.DeferHashFill(() =>
         {
             var dictionary = (SortedDictionary<TKey, TValue>)target;

@@ -120,6 +120,23 @@ public sealed class ElementTreeTests
     }
 
     [Fact]
+    public void Disabling_a_component_hides_it_alone()
+    {
+        var probe = new Probe("p", _journal);
+        var other = new Probe("o", _journal);
+        _run.Runtime.Screen.Add(new Element("e").With(probe).With(other));
+        _journal.Clear();
+        probe.Enabled = false;
+        Assert.Equal(["p:hidden"], _journal);
+        Assert.False(probe.IsActive);
+        Assert.True(other.IsActive);
+        _run.Step();
+        Assert.DoesNotContain("p:update", _journal);
+        probe.Enabled = true;
+        Assert.Equal("p:shown", _journal[^1]);
+    }
+
+    [Fact]
     public void An_element_cannot_be_put_under_itself()
     {
         var a = new Element("a");

@@ -26,6 +26,43 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Bands_stretch_along_an_edge_of_the_parent()
+    {
+        var top = new Element("top").StretchTop(56);
+        var bottom = new Element("bottom").StretchBottom(20);
+        var left = new Element("left").StretchLeft(30);
+        var right = new Element("right").StretchRight(40);
+        _run.Runtime.Screen.Add(top, bottom, left, right);
+        Assert.Equal(new Rect(0, 244, 400, 56), top.ScreenBounds);
+        Assert.Equal(new Rect(0, 0, 400, 20), bottom.ScreenBounds);
+        Assert.Equal(new Rect(0, 0, 30, 300), left.ScreenBounds);
+        Assert.Equal(new Rect(360, 0, 40, 300), right.ScreenBounds);
+    }
+
+    [Fact]
+    public void Moving_to_another_parent_can_keep_the_place_on_screen()
+    {
+        var box = new Element("box").Place(
+            Anchors.BottomLeft,
+            new Vector2(30, 40),
+            new Vector2(10, 10)
+        );
+        var first = new Element("first")
+            .Place(Anchors.BottomLeft, new Vector2(100, 100), new Vector2(100, 100))
+            .Add(box);
+        var second = new Element("second").Place(
+            Anchors.TopRight,
+            new Vector2(-20, -20),
+            new Vector2(150, 150)
+        );
+        _run.Runtime.Screen.Add(first, second);
+        var before = box.ScreenBounds;
+        box.SetParentKeepingPlace(second);
+        Assert.Same(second, box.Parent);
+        Assert.Equal(before, box.ScreenBounds);
+    }
+
+    [Fact]
     public void Scale_and_rotation_turn_about_the_pivot()
     {
         var box = new Element("box").Place(Anchors.Center, Vector2.Zero, new Vector2(100, 20));
@@ -51,7 +88,7 @@ public sealed class LayoutTests
         var flexible = new Element("flexible").With(
             new LayoutItem { PreferredWidth = 10, FlexibleWidth = 1 }
         );
-        var ignored = new Element("ignored").With(new LayoutItem { IgnoreLayout = true });
+        var ignored = new Element("ignored").With(new LayoutItem { ExcludeFromLayout = true });
         ignored.Place(Anchors.TopLeft, new Vector2(7, -7), new Vector2(5, 5));
         var row = new Element("row")
             .Place(Anchors.TopLeft, Vector2.Zero, new Vector2(200, 40))
@@ -109,6 +146,23 @@ public sealed class LayoutTests
         _run.Step();
         Assert.True(column.Height > oneLine * 2, $"{column.Height} after {oneLine}");
         Assert.Equal(112, text.Width);
+    }
+
+    [Fact]
+    public void Resizing_the_screen_lays_out_again_what_stretches_with_it()
+    {
+        var left = new Element("left").Flexible();
+        var right = new Element("right").Flexible();
+        var row = new Element("row")
+            .Fill()
+            .With(new RowLayout { StretchAcross = true })
+            .Add(left, right);
+        _run.Runtime.Screen.Add(row);
+        _run.Step();
+        Assert.Equal(200, right.ScreenBounds.X);
+        _run.Runtime.Resize(new Vector2(600, 300), 1);
+        _run.Step();
+        Assert.Equal(new Rect(300, 0, 300, 300), right.ScreenBounds);
     }
 
     [Fact]

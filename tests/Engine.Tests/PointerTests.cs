@@ -12,15 +12,14 @@ public sealed class PointerTests
 
     private sealed class Listener(string name, List<string> journal)
         : Component,
-            IPointerClickHandler,
-            IPointerDownHandler,
-            IPointerEnterHandler,
-            IPointerExitHandler,
-            IDragStartHandler,
-            IDragHandler,
-            IDragEndHandler
+            IClickable,
+            IPressable,
+            IHoverable,
+            IDraggable
     {
-        public void OnPointerClick(PointerEvent e) => journal.Add($"{name}:click:{e.Button}");
+        public void OnClick(PointerEvent e) => journal.Add($"{name}:click:{e.Button}");
+
+        public void OnPointerUp(PointerEvent e) { }
 
         public void OnPointerDown(PointerEvent e) => journal.Add($"{name}:down");
 
@@ -35,11 +34,9 @@ public sealed class PointerTests
         public void OnDragEnd(PointerEvent e) => journal.Add($"{name}:drag-end");
     }
 
-    private sealed class ClickOnly(string name, List<string> journal)
-        : Component,
-            IPointerClickHandler
+    private sealed class ClickOnly(string name, List<string> journal) : Component, IClickable
     {
-        public void OnPointerClick(PointerEvent e) => journal.Add($"{name}:click");
+        public void OnClick(PointerEvent e) => journal.Add($"{name}:click");
     }
 
     private static Element Box(string name, Vector2 at, Vector2 size) =>
@@ -80,6 +77,20 @@ public sealed class PointerTests
             ],
             _journal
         );
+    }
+
+    [Fact]
+    public void Hover_follows_the_screen_changing_under_a_still_mouse()
+    {
+        var box = Box("box", new(0, 0), new(100, 100)).With(new Listener("box", _journal));
+        _run.Runtime.Screen.Add(box);
+        _run.MoveMouse(new(50, 50));
+        var cover = Box("cover", new(0, 0), new(100, 100)).With(new Listener("cover", _journal));
+        _run.Runtime.Screen.Add(cover);
+        _run.Step();
+        cover.Destroy();
+        _run.Step();
+        Assert.Equal(["box:enter", "box:exit", "cover:enter", "box:enter"], _journal);
     }
 
     [Fact]
@@ -137,6 +148,78 @@ public sealed class PointerTests
         clip.With(new Group { TakesHits = false });
         _run.ClickAt(new(50, 50));
         Assert.Equal(["below:click", "below:click"], _journal);
+    }
+
+    [Fact]
+    public void A_group_that_is_not_interactable_disables_the_controls_below_it()
+    {
+        var button = new Controls.Button
+        {
+            Colors = Controls.StateColors.From(Color.Black, Color.White),
+        };
+        var element = Box("button", new(0, 0), new(100, 100)).With(button);
+        var group = new Group { Interactable = false };
+        var panel = new Element("panel").Fill().With(group).Add(element);
+        _run.Runtime.Screen.Add(panel);
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+        _run.Click(element);
+        Assert.Equal(0, clicks);
+        Assert.Equal(Controls.ControlState.Disabled, button.State);
+        var disabledColor = element.Get<Image>()!.Color;
+        group.Interactable = true;
+        Assert.NotEqual(disabledColor, element.Get<Image>()!.Color);
+        _run.Click(element);
+        Assert.Equal(1, clicks);
+    }
+
+    private sealed class WheelOnly(List<string> journal) : Component, IScrollable
+    {
+        public void OnWheel(PointerEvent e) => journal.Add($"wheel:{e.Wheel.Y}");
+    }
+
+    [Fact]
+    public void The_wheel_goes_to_the_nearest_scrollable_under_the_pointer()
+    {
+        var inner = Box("inner", new(0, 0), new(50, 50));
+        var list = Box("list", new(0, 0), new(100, 100)).With(new WheelOnly(_journal)).Add(inner);
+        _run.Runtime.Screen.Add(list);
+        _run.Input.Push(InputEvent.Scroll(_run.ToWindow(new(20, 20)), new(0, -3)));
+        _run.Input.Push(InputEvent.Scroll(_run.ToWindow(new(300, 200)), new(0, 1)));
+        _run.Step();
+        Assert.Equal(["wheel:-3"], _journal);
+    }
+
+    [Fact]
+    public void Two_fingers_press_two_buttons_at_once()
+    {
+        var a = new Controls.Button();
+        var b = new Controls.Button();
+        var left = Box("left", new(0, 0), new(100, 100)).With(a);
+        var right = Box("right", new(200, 0), new(100, 100)).With(b);
+        _run.Runtime.Screen.Add(left, right);
+        _run.Input.Push(InputEvent.Down(_run.ToWindow(new(50, 50)), pointer: 1, touch: true));
+        _run.Input.Push(InputEvent.Down(_run.ToWindow(new(250, 50)), pointer: 2, touch: true));
+        _run.Step();
+        Assert.Equal(
+            (Controls.ControlState.Pressed, Controls.ControlState.Pressed),
+            (a.State, b.State)
+        );
+        var touches = new List<Vector2>();
+        _run.Input.GetTouches(touches);
+        Assert.Equal(2, touches.Count);
+
+        var clicked = new List<string>();
+        a.Clicked.Add(() => clicked.Add("a"));
+        b.Clicked.Add(() => clicked.Add("b"));
+        _run.Input.Push(InputEvent.Up(_run.ToWindow(new(250, 50)), pointer: 2, touch: true));
+        _run.Input.Push(InputEvent.Up(_run.ToWindow(new(50, 50)), pointer: 1, touch: true));
+        _run.Step();
+        Assert.Equal(["b", "a"], clicked);
+        Assert.Equal(
+            (Controls.ControlState.Normal, Controls.ControlState.Normal),
+            (a.State, b.State)
+        );
     }
 
     [Fact]

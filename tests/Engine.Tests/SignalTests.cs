@@ -27,6 +27,18 @@ public sealed class SignalTests
     }
 
     [Fact]
+    public void A_failing_listener_does_not_keep_the_others_from_hearing_and_its_failure_is_rethrown()
+    {
+        var signal = new Signal();
+        var heard = 0;
+        signal.Add(() => throw new InvalidOperationException("first"));
+        signal.Add(() => heard++);
+        var error = Assert.Throws<InvalidOperationException>(signal.Raise);
+        Assert.Equal("first", error.Message);
+        Assert.Equal(1, heard);
+    }
+
+    [Fact]
     public void Remove_all_keeps_the_permanent_listeners_of_a_template()
     {
         var signal = new Signal<int>();

@@ -38,7 +38,19 @@ public sealed class CrossCheckTests
         ["time span"] = () => TimeSpan.FromMinutes(-90),
         ["boxed enum"] = () => ResourceKind.Gold,
         ["boxed struct"] = () => new Coord(9, 8),
+        ["generic record of ours"] = () =>
+            new Box<TownDTO>
+            {
+                Value = new TownDTO { TownID = 3 },
+                More = [new TownDTO()],
+            },
+        ["generic record over a collection"] = () =>
+            new Box<Dictionary<int, string>> { Value = new() { [1] = "a" } },
     };
+
+    [Fact]
+    public void EverySerializableFixtureTypeCrossChecks() =>
+        LegacyCrossCheck.EveryType(Fixture.Map);
 
     [Theory]
     [MemberData(nameof(Graphs))]

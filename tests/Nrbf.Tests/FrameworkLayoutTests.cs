@@ -143,8 +143,7 @@ public sealed class FrameworkLayoutTests
     public void CyrillicNamesTravelAsTheirUtf8Bytes()
     {
         var bytes = NrbfWriter.Write(Fixture.Town(), Fixture.Map);
-        var className = Encoding.UTF8.GetBytes(typeof(ActiveАdviser).FullName!);
-        Assert.Equal(typeof(ActiveАdviser).FullName!.Length + 1, className.Length);
+        byte[] className = [.. "Fixtures.Active"u8, 0xD0, 0x90, .. "dviser"u8];
         Assert.True(bytes.AsSpan().IndexOf(className) >= 0);
         Assert.True(
             bytes.AsSpan().IndexOf(Encoding.UTF8.GetBytes("<ActiveАdvisers>k__BackingField")) >= 0

@@ -45,9 +45,35 @@ public sealed class HostileInputTests
                 .Byte(9)
                 .Int(77)
                 .End(),
+        ["two thousand lists sharing one item array"] = () => SharedItems(2000, 100_000),
         ["root that is an array holding itself"] = () =>
             new StreamBytes().Byte(16).Int(1).Int(1).Byte(9).Int(1).End(),
     };
+
+    private static byte[] SharedItems(int lists, int items)
+    {
+        const string list =
+            "System.Collections.Generic.List`1[[System.Int32, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";
+        var stream = new StreamBytes().Byte(16).Int(1).Int(lists);
+        stream
+            .Byte(4)
+            .Int(2)
+            .Text(list)
+            .Int(3)
+            .Text("_items")
+            .Text("_size")
+            .Text("_version")
+            .Byte(7)
+            .Byte(0)
+            .Byte(0);
+        stream.Byte(8).Byte(8).Byte(8).Byte(9).Int(3).Int(items).Int(0);
+        for (var id = 4; id < lists + 3; id++)
+            stream.Byte(1).Int(id).Int(2).Byte(9).Int(3).Int(items).Int(0);
+        stream.Byte(15).Int(3).Int(items).Byte(8);
+        for (var i = 0; i < items; i++)
+            stream.Int(i);
+        return stream.End();
+    }
 
     private static byte[] Nested(int depth)
     {

@@ -4,7 +4,7 @@ using Korvane.Engine.Scene;
 namespace Korvane.Engine.Controls;
 
 /// <summary>Raises <see cref="Clicked"/> when pressed and released over it, or on Enter or Space while focused.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public sealed class Button : Control, IClickable
 {
     public Button() { }
 
@@ -12,7 +12,7 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public Signal Clicked { get; } = new();
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnClick(PointerEvent e)
     {
         if (e.Button == PointerButton.Left && IsInteractable)
             Clicked.Raise();

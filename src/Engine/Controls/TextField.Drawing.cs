@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Text;
@@ -8,12 +9,13 @@ namespace Korvane.Engine.Controls;
 /// <summary>The field draws its own text, selection and caret over its background image.</summary>
 public sealed partial class TextField
 {
-    private TextGraphic? _graphic;
+    private TextVisual? _visual;
+    private Vector2 _scroll;
 
     protected internal override void OnCreated()
     {
-        _graphic = new TextGraphic(this);
-        Element.AddComponent(_graphic);
+        _visual = new TextVisual(this);
+        Element.AddComponent(_visual);
     }
 
     protected internal override void OnUpdate()
@@ -40,8 +42,8 @@ public sealed partial class TextField
         painter.Canvas.ClipRect(new SKRect(Padding.Left - 1, 0, width - Padding.Right + 1, height));
         var caretLine = LineOf(layout, _caret);
         var caretX = caretLine is null ? 0 : CaretX(layout, caretLine, _caret);
-        var scroll = IsMultiline ? 0 : Math.Max(0, caretX - (width - Padding.Horizontal - 2));
-        painter.Canvas.Translate(Padding.Left - scroll, top);
+        KeepCaretInView(layout, caretLine, caretX, width, height);
+        painter.Canvas.Translate(Padding.Left - _scroll.X, top - _scroll.Y);
         if (!showPlaceholder && _caret != _anchor && HasFocus)
             DrawSelection(painter, layout);
         if (showPlaceholder)
@@ -90,6 +92,39 @@ public sealed partial class TextField
         }
     }
 
+    /// <summary>Scrolls the text only as far as it takes to keep the caret in the field.</summary>
+    private void KeepCaretInView(
+        TextLayout layout,
+        TextLine? caretLine,
+        float caretX,
+        float width,
+        float height
+    )
+    {
+        if (IsMultiline)
+        {
+            var inner = height - Padding.Vertical;
+            var lineTop = caretLine?.Top ?? 0;
+            var lineBottom = lineTop + (caretLine?.Height ?? 0);
+            var y = _scroll.Y;
+            if (lineBottom - y > inner)
+                y = lineBottom - inner;
+            if (lineTop < y)
+                y = lineTop;
+            _scroll = new Vector2(0, Math.Clamp(y, 0, Math.Max(0, layout.Height - inner)));
+        }
+        else
+        {
+            var inner = width - Padding.Horizontal - 2;
+            var x = _scroll.X;
+            if (caretX - x > inner)
+                x = caretX - inner;
+            if (caretX < x)
+                x = caretX;
+            _scroll = new Vector2(Math.Clamp(x, 0, Math.Max(0, layout.Width - inner)), 0);
+        }
+    }
+
     private static TextLine? LineOf(TextLayout layout, int index)
     {
         TextLine? found = null;
@@ -100,7 +135,7 @@ public sealed partial class TextField
     }
 
     /// <summary>Draws the field's content above its background.</summary>
-    private sealed class TextGraphic(TextField field) : Graphic
+    private sealed class TextVisual(TextField field) : Visual
     {
         public override void Draw(Painter painter, float width, float height) =>
             field.DrawContent(painter, width, height);

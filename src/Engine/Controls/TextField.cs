@@ -13,13 +13,18 @@ namespace Korvane.Engine.Controls;
 /// system's text entry (IME) while it has the focus. Setting <see cref="Text"/> from code raises
 /// <see cref="TextChanged"/> when the text differs; <see cref="SetTextSilently"/> does not.
 /// </summary>
-public sealed partial class TextField : Selectable, IPointerClickHandler, IFocusable
+public sealed partial class TextField : Control, IFocusable
 {
     private string _text = "";
     private string _composition = "";
     private int _caret;
     private int _anchor;
     private double _blinkStart;
+    private double _lastPress = double.NegativeInfinity;
+    private int _lastPressIndex = -1;
+
+    /// <summary>Two presses closer together than this, in seconds, select a word.</summary>
+    public const double DoubleClickTime = 0.4;
 
     public TextField()
     {
@@ -64,10 +69,19 @@ public sealed partial class TextField : Selectable, IPointerClickHandler, IFocus
 
     public Signal<string> TextChanged { get; } = new();
 
+    /// <summary>Raised for each key before the field handles it; set <see cref="KeyEvent.Handled"/> to take it.</summary>
+    public Signal<KeyEvent> KeyPressed { get; } = new();
+
     /// <summary>Raised with the text when editing ends: the field lost the focus, or Enter was pressed on one line.</summary>
     public Signal<string> EditEnded { get; } = new();
 
-    /// <summary>Raised when Enter is pressed on a single-line field.</summary>
+    /// <summary>
+    /// Makes Enter submit a multi-line field, as in a chat line, keeping the focus; Control or Shift with Enter then
+    /// breaks the line.
+    /// </summary>
+    public bool EnterSubmits { get; set; }
+
+    /// <summary>Raised when Enter is pressed on a single-line field, or on a multi-line one that <see cref="EnterSubmits"/>.</summary>
     public Signal<string> Submitted { get; } = new();
 
     public int CaretIndex => _caret;
@@ -113,16 +127,27 @@ public sealed partial class TextField : Selectable, IPointerClickHandler, IFocus
         Runtime?.Invalidate();
     }
 
-    public void OnPointerClick(PointerEvent e) { }
-
     public override void OnPointerDown(PointerEvent e)
     {
         base.OnPointerDown(e);
         var index = IndexAt(e.LocalPosition(Element));
-        _caret = index;
-        if (!e.Modifiers.HasFlag(KeyModifiers.Shift))
-            _anchor = index;
-        _blinkStart = Runtime?.Clock.Time ?? 0;
+        var now = Runtime?.Clock.Time ?? 0;
+        var second = now - _lastPress < DoubleClickTime && index == _lastPressIndex;
+        _lastPress = second ? double.NegativeInfinity : now;
+        _lastPressIndex = index;
+        if (second)
+        {
+            // A second press on the same place takes the word there.
+            _anchor = WordStartBefore(Math.Min(index + 1, _text.Length));
+            _caret = WordEndAfter(_anchor);
+        }
+        else
+        {
+            _caret = index;
+            if (!e.Modifiers.HasFlag(KeyModifiers.Shift))
+                _anchor = index;
+        }
+        _blinkStart = now;
         Runtime?.Invalidate();
     }
 
@@ -183,27 +208,32 @@ public sealed partial class TextField : Selectable, IPointerClickHandler, IFocus
     private int IndexAt(Vector2 local)
     {
         var b = Element.Bounds;
-        var x = local.X - b.Left - Padding.Left;
-        var y = b.Top - local.Y - Padding.Top;
+        var x = local.X - b.Left - Padding.Left + _scroll.X;
+        var y = b.Top - local.Y - Padding.Top + _scroll.Y;
         var layout = LayoutText(Shown, b.Width);
         foreach (var line in layout.Lines)
         {
             if (y > line.Top + line.Height && line != layout.Lines[^1])
                 continue;
-            var best = line.Start;
-            var bestDistance = float.MaxValue;
-            for (var i = line.Start; i <= line.End; i++)
-            {
-                var d = Math.Abs(CaretX(layout, line, i) - x);
-                if (d < bestDistance)
-                {
-                    bestDistance = d;
-                    best = i;
-                }
-            }
-            return best;
+            return NearestOnLine(layout, line, x);
         }
         return _text.Length;
+    }
+
+    private static int NearestOnLine(TextLayout layout, TextLine line, float x)
+    {
+        var best = line.Start;
+        var bestDistance = float.MaxValue;
+        for (var i = line.Start; i <= line.End; i++)
+        {
+            var d = Math.Abs(CaretX(layout, line, i) - x);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return best;
     }
 
     private static float CaretX(TextLayout layout, TextLine line, int index)

@@ -20,8 +20,25 @@ public sealed class Group : Component
         }
     }
 
+    private bool _interactable = true;
+
     /// <summary>When cleared, controls below do not react (they show as disabled).</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value)
+                return;
+            _interactable = value;
+            if (Element is null)
+                return;
+            var controls = new List<Controls.Control>();
+            Element.GetAllInDescendants(controls, includeInactive: true);
+            foreach (var control in controls)
+                control.RefreshState();
+        }
+    }
 
     /// <summary>When cleared, the pointer passes through the subtree.</summary>
     public bool TakesHits { get; set; } = true;

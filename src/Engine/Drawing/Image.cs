@@ -3,10 +3,10 @@ using SkiaSharp;
 namespace Korvane.Engine.Drawing;
 
 /// <summary>
-/// Fills its element with a sprite (simple, sliced, tiled or filled, tinted by <see cref="Graphic.Color"/>), or,
+/// Fills its element with a sprite (simple, sliced, tiled or filled, tinted by <see cref="Visual.Color"/>), or,
 /// with no sprite, with a rounded rectangle of that colour and an optional outline.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Visual
 {
     private Sprite? _sprite;
     private ImageMode _mode;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Korvane.Engine.Drawing;
 
 /// <summary>A polyline through points in the element's box (y-down from its top-left corner).</summary>
-public sealed class Line : Graphic
+public sealed class Line : Visual
 {
     private Vector2[] _points = [];
 

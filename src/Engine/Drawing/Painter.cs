@@ -77,12 +77,26 @@ public sealed class Painter
         Canvas.DrawPath(path, _stroke);
     }
 
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3 || color.A == 0)
+            return;
+        _path.Reset();
+        _path.MoveTo(points[0].X, points[0].Y);
+        for (var i = 1; i < points.Length; i++)
+            _path.LineTo(points[i].X, points[i].Y);
+        _path.Close();
+        _fill.Color = color.ToSkia(Opacity);
+        using var path = _path.Detach();
+        Canvas.DrawPath(path, _fill);
+    }
+
     /// <summary>Draws part of a sprite's region into a rectangle, tinted.</summary>
     public void DrawSprite(Sprite sprite, SKRect source, SKRect dest, Color tint)
     {
         PrepareImagePaint(tint);
         Canvas.DrawImage(
-            sprite.Texture,
+            sprite.Texture.Image,
             source,
             dest,
             new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear),

@@ -14,6 +14,7 @@ public sealed class Renderer
 {
     private readonly Runtime _runtime;
     private readonly Painter _painter = new();
+    private readonly SKPaint _layerPaint = new();
     private readonly List<Element> _layered = [];
     private readonly List<Element> _sorted = [];
 
@@ -95,12 +96,28 @@ public sealed class Renderer
     {
         if (!e.IsActiveInHierarchy || (e.DrawLayer is not null && e != root))
             return;
+        var fade = 1f;
         var components = e.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Group { Enabled: true } g)
-                opacity *= g.Opacity;
-        if (opacity <= 0.001f)
+                fade *= g.Opacity;
+        if (fade <= 0.001f)
             return;
+        if (fade >= 0.999f)
+        {
+            DrawContent(e, opacity, clip, root);
+            return;
+        }
+        // A faded group is drawn into its own layer first, so that overlapping children fade as one picture.
+        _layerPaint.Color = SKColors.White.WithAlpha((byte)MathF.Round(255 * fade));
+        _painter.Canvas.SaveLayer(_layerPaint);
+        DrawContent(e, opacity, clip, root);
+        _painter.Canvas.Restore();
+    }
+
+    private void DrawContent(Element e, float opacity, Rect clip, Element root)
+    {
+        var components = e.Components;
         var bounds = e.Bounds;
         var canvas = _painter.Canvas;
         var clips = false;
@@ -109,7 +126,7 @@ public sealed class Renderer
             var c = components[i];
             if (c is ClipChildren { Enabled: true })
                 clips = true;
-            if (c is not Graphic { Enabled: true } graphic)
+            if (c is not Visual { Enabled: true } graphic)
                 continue;
             if (!clip.Overlaps(e.ScreenBounds))
                 break;
@@ -164,7 +181,7 @@ public sealed class Renderer
         if (!inside)
             return;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { Enabled: true, HitTest: true })
+            if (components[i] is Visual { Enabled: true, HitTest: true })
             {
                 into.Add(new UiHit(e, layer));
                 return;

@@ -6,9 +6,9 @@ namespace Korvane.Engine.Drawing;
 /// A picture: a region of a texture, with its size in units and, for sliced drawing, borders in units that keep
 /// their size while the middle stretches.
 /// </summary>
-public sealed class Sprite(SKImage texture, SKRect source, float width, float height)
+public sealed class Sprite(Texture texture, SKRect source, float width, float height)
 {
-    public SKImage Texture { get; } = texture;
+    public Texture Texture { get; } = texture;
 
     /// <summary>The region of <see cref="Texture"/>, in pixels.</summary>
     public SKRect Source { get; } = source;
@@ -23,13 +23,18 @@ public sealed class Sprite(SKImage texture, SKRect source, float width, float he
     public string Name { get; init; } = "";
 
     /// <summary>A sprite of a whole texture made at run time, one pixel to a unit.</summary>
-    public static Sprite FromTexture(SKImage texture, string name = "") =>
-        new(texture, new SKRect(0, 0, texture.Width, texture.Height), texture.Width, texture.Height)
+    public static Sprite FromImage(SKImage image, string name = "") =>
+        new(
+            new Texture(image),
+            new SKRect(0, 0, image.Width, image.Height),
+            image.Width,
+            image.Height
+        )
         {
             Name = name,
         };
 
     /// <summary>A sprite of a whole bitmap, copied, one pixel to a unit.</summary>
     public static Sprite FromBitmap(SKBitmap bitmap, string name = "") =>
-        FromTexture(SKImage.FromBitmap(bitmap), name);
+        FromImage(SKImage.FromBitmap(bitmap), name);
 }

@@ -5,6 +5,8 @@ namespace Korvane.Engine.Input;
 
 public sealed partial class InputSystem
 {
+    private bool _hoverKnown;
+
     private void ProcessPointer(InputEvent e)
     {
         if (!_pointers.TryGetValue(e.PointerId, out var p))
@@ -12,8 +14,11 @@ public sealed partial class InputSystem
         if (e.Kind == InputKind.PointerLeft)
         {
             UpdateHover(p, null);
+            _hoverKnown = false;
             return;
         }
+        if (e.PointerId == InputEvent.MousePointer)
+            _hoverKnown = true;
         var position = new Vector2(e.Position.X, _runtime.ScreenSize.Y - e.Position.Y);
         var delta = position - p.Position;
         p.Position = position;
@@ -35,13 +40,20 @@ public sealed partial class InputSystem
                 UpdateHover(p, e.IsTouch ? null : hit);
                 break;
             case InputKind.Wheel:
-                Send<IWheelHandler>(
-                    FindHandler<IWheelHandler>(hit),
+                Send<IScrollable>(
+                    FindHandler<IScrollable>(hit),
                     Event(p, e, hit, layer, default),
                     static (h, ev) => h.OnWheel(ev)
                 );
                 break;
         }
+    }
+
+    /// <summary>Finds again what lies under a still mouse, after the screen changed beneath it.</summary>
+    internal void RefreshHover()
+    {
+        if (_hoverKnown && _pointers.TryGetValue(InputEvent.MousePointer, out var mouse))
+            UpdateHover(mouse, TopHit(mouse.Position, out _));
     }
 
     private void Down(PointerState p, Element? hit, InputEvent e, int layer)
@@ -56,10 +68,10 @@ public sealed partial class InputSystem
         if (e.Button == PointerButton.Left)
             Focus(FindFocusable(hit));
         var ev = Event(p, e, hit, layer, default);
-        p.DownHandler = FindHandler<IPointerDownHandler>(hit);
-        p.ClickHandler = FindHandler<IPointerClickHandler>(hit);
-        p.DragHandler = FindHandler<IDragHandler>(hit) ?? FindHandler<IDragStartHandler>(hit);
-        Send<IPointerDownHandler>(p.DownHandler, ev, static (h, x) => h.OnPointerDown(x));
+        p.DownHandler = FindHandler<IPressable>(hit);
+        p.ClickHandler = FindHandler<IClickable>(hit);
+        p.DragHandler = FindHandler<IDraggable>(hit);
+        Send<IPressable>(p.DownHandler, ev, static (h, x) => h.OnPointerDown(x));
     }
 
     private void Moved(PointerState p, Vector2 delta, InputEvent e, int layer)
@@ -71,13 +83,13 @@ public sealed partial class InputSystem
             if (Vector2.Distance(p.Position, p.PressPosition) < DragThreshold)
                 return;
             p.Dragging = true;
-            Send<IDragStartHandler>(
+            Send<IDraggable>(
                 drag,
                 Event(p, e, p.PressTarget, layer, delta),
                 static (h, x) => h.OnDragStart(x)
             );
         }
-        Send<IDragHandler>(
+        Send<IDraggable>(
             drag,
             Event(p, e, p.PressTarget, layer, delta),
             static (h, x) => h.OnDrag(x)
@@ -90,11 +102,11 @@ public sealed partial class InputSystem
             return;
         p.IsDown = false;
         var ev = Event(p, e, hit, layer, default);
-        Send<IPointerUpHandler>(p.DownHandler, ev, static (h, x) => h.OnPointerUp(x));
+        Send<IPressable>(p.DownHandler, ev, static (h, x) => h.OnPointerUp(x));
         if (p.Dragging && p.DragHandler is { } drag)
-            Send<IDragEndHandler>(drag, ev, static (h, x) => h.OnDragEnd(x));
-        else if (p.ClickHandler is { } click && FindHandler<IPointerClickHandler>(hit) == click)
-            Send<IPointerClickHandler>(click, ev, static (h, x) => h.OnPointerClick(x));
+            Send<IDraggable>(drag, ev, static (h, x) => h.OnDragEnd(x));
+        else if (p.ClickHandler is { } click && FindHandler<IClickable>(hit) == click)
+            Send<IClickable>(click, ev, static (h, x) => h.OnClick(x));
         p.DownHandler = p.ClickHandler = p.DragHandler = p.PressTarget = null;
         p.Dragging = false;
     }
@@ -118,7 +130,7 @@ public sealed partial class InputSystem
             if (_chain.Contains(old))
                 continue;
             p.Hovered.RemoveAt(i);
-            Send<IPointerExitHandler>(old, ev, static (h, x) => h.OnPointerExit(x));
+            Send<IHoverable>(old, ev, static (h, x) => h.OnPointerExit(x));
         }
         for (var i = _chain.Count - 1; i >= 0; i--)
         {
@@ -126,7 +138,7 @@ public sealed partial class InputSystem
             if (p.Hovered.Contains(e))
                 continue;
             p.Hovered.Add(e);
-            Send<IPointerEnterHandler>(e, ev, static (h, x) => h.OnPointerEnter(x));
+            Send<IHoverable>(e, ev, static (h, x) => h.OnPointerEnter(x));
         }
     }
 

@@ -43,7 +43,7 @@ public sealed partial class InputSystem
 
     public bool IsDown(Key key) => _down.Contains(key);
 
-    /// <summary>True in the frame in which the key went down.</summary>
+    /// <summary>True in the frame in which the key went down (until the next frame's input).</summary>
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
     public bool WasReleased(Key key) => _released.Contains(key);
@@ -98,6 +98,9 @@ public sealed partial class InputSystem
 
     internal void ProcessQueued()
     {
+        // Pressed and released hold from this frame's input until the next frame's.
+        _pressed.Clear();
+        _released.Clear();
         _processing.Clear();
         _processing.AddRange(_queue);
         _queue.Clear();
@@ -112,12 +115,6 @@ public sealed partial class InputSystem
                 _runtime.Log.Error($"Handling {e.Kind} failed", ex);
             }
         }
-    }
-
-    internal void EndFrame()
-    {
-        _pressed.Clear();
-        _released.Clear();
     }
 
     internal void ElementHidden(Element element)

@@ -3,7 +3,7 @@ using Korvane.Engine.Scene;
 namespace Korvane.Engine.Layout;
 
 /// <summary>Sizes its own element to what its content asks for: a label's text, or a layout group's children.</summary>
-public sealed class FitContent : Component, ISelfLayoutController
+public sealed class FitContent : Component, ISelfArranger
 {
     private FitMode _horizontal;
     private FitMode _vertical = FitMode.Preferred;

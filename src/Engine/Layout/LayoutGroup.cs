@@ -3,7 +3,7 @@ using Korvane.Engine.Scene;
 namespace Korvane.Engine.Layout;
 
 /// <summary>The common part of the layouts that place their element's children.</summary>
-public abstract class LayoutGroup : Component, ILayoutController, ILayoutSource
+public abstract class LayoutGroup : Component, ILayoutArranger, ILayoutSource
 {
     private Thickness _padding;
     private Align _align = Align.TopLeft;
@@ -34,7 +34,11 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutSource
             _items.Clear();
             var children = Element.Children;
             for (var i = 0; i < children.Count; i++)
-                if (children[i].Active && !children[i].IsDestroyed && !children[i].IgnoredByLayout)
+                if (
+                    children[i].Active
+                    && !children[i].IsDestroyed
+                    && !children[i].IsExcludedFromLayout
+                )
                     _items.Add(children[i]);
             return _items;
         }
@@ -60,4 +64,7 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutSource
     protected internal override void OnHidden() => Element.MarkLayoutDirty();
 
     protected internal override void OnChildrenChanged() => Element.MarkLayoutDirty();
+
+    // A parent's resize reaches this element through its anchors; the children then need placing again.
+    protected internal override void OnSizeChanged() => Element.MarkLayoutDirty();
 }

@@ -13,7 +13,7 @@ public sealed class LayoutItem : Component, ILayoutSource
     public float? FlexibleHeight { get; set; }
 
     /// <summary>When set, layout groups neither place this element nor count it.</summary>
-    public bool IgnoreLayout { get; set; }
+    public bool ExcludeFromLayout { get; set; }
 
     int ILayoutSource.LayoutPriority => -1;
 

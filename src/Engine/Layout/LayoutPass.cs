@@ -111,13 +111,10 @@ public sealed class LayoutPass
             return;
         var components = e.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is ISelfLayoutController self && components[i].Enabled)
+            if (components[i] is ISelfArranger self && components[i].Enabled)
                 self.Arrange(axis);
         for (var i = 0; i < components.Count; i++)
-            if (
-                components[i] is ILayoutController c and not ISelfLayoutController
-                && components[i].Enabled
-            )
+            if (components[i] is ILayoutArranger c and not ISelfArranger && components[i].Enabled)
                 c.Arrange(axis);
         var children = e.Children;
         for (var i = 0; i < children.Count; i++)

@@ -11,6 +11,7 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
     private float _spacing;
     private bool _resizeChildren = true;
     private bool _stretchAcross;
+    private readonly List<float> _lengths = [];
 
     public float Spacing
     {
@@ -93,7 +94,8 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
             squeeze = Math.Clamp((room - totalMin) / (totalPreferred - totalMin), 0, 1);
         var extra = room > totalPreferred && totalFlexible > 0 ? room - totalPreferred : 0;
         var used = 0f;
-        var lengths = new float[items.Count];
+        var lengths = _lengths;
+        lengths.Clear();
         for (var i = 0; i < items.Count; i++)
         {
             var s = items[i].GetLayoutSize(axis);
@@ -102,7 +104,7 @@ public abstract class LineLayout(int mainAxis) : LayoutGroup
                     + (s.Preferred - s.Min) * squeeze
                     + (totalFlexible > 0 ? extra * s.Flexible / totalFlexible : 0)
                 : (axis == 0 ? items[i].Width : items[i].Height);
-            lengths[i] = length;
+            lengths.Add(length);
             used += length;
         }
         used += _spacing * (items.Count - 1);

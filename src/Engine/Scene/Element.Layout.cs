@@ -10,15 +10,16 @@ public sealed partial class Element
     /// <summary>What this element asked of its layout on an axis in the last pass.</summary>
     public LayoutSize GetLayoutSize(int axis) => axis == 0 ? MeasuredWidth : MeasuredHeight;
 
-    /// <summary>True when a layout should leave this element alone (see <see cref="LayoutItem.IgnoreLayout"/>).</summary>
-    public bool IgnoredByLayout => Get<LayoutItem>() is { IgnoreLayout: true, Enabled: true };
+    /// <summary>True when a layout should leave this element alone (see <see cref="LayoutItem.ExcludeFromLayout"/>).</summary>
+    public bool IsExcludedFromLayout =>
+        Get<LayoutItem>() is { ExcludeFromLayout: true, Enabled: true };
 
-    internal bool HasLayoutController
+    internal bool HasArranger
     {
         get
         {
             foreach (var c in _components)
-                if (c is ILayoutController && c.Enabled && !c.IsDestroyed)
+                if (c is ILayoutArranger && c.Enabled && !c.IsDestroyed)
                     return true;
             return false;
         }
@@ -30,9 +31,9 @@ public sealed partial class Element
         if (Runtime is not { } runtime || runtime.Layout.IsRunning)
             return;
         var root = this;
-        while (root.Parent is { } p && p.HasLayoutController)
+        while (root.Parent is { } p && p.HasArranger)
             root = p;
-        if (root.HasLayoutController || root != this || HasLayoutSource())
+        if (root.HasArranger || root != this || HasLayoutSource())
             runtime.Layout.Enqueue(root);
     }
 

@@ -102,28 +102,6 @@ public sealed partial class Element
         }
     }
 
-    /// <summary>Stretches to the parent's rectangle, inset on every side by <paramref name="inset"/>.</summary>
-    public Element Fill(float inset = 0) => Fill(new Thickness(inset));
-
-    public Element Fill(Thickness inset)
-    {
-        AnchorMin = Vector2.Zero;
-        AnchorMax = Vector2.One;
-        OffsetMin = new Vector2(inset.Left, inset.Bottom);
-        OffsetMax = new Vector2(-inset.Right, -inset.Top);
-        return this;
-    }
-
-    /// <summary>Places a fixed-size rectangle with its pivot and anchor at the same point of the parent.</summary>
-    public Element Place(Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        AnchorMin = anchor;
-        AnchorMax = anchor;
-        _pivot = anchor;
-        PlaceOffsets(position, size);
-        return this;
-    }
-
     /// <summary>The rectangle in its own space, whose origin is the pivot.</summary>
     public Rect Bounds
     {
@@ -169,37 +147,6 @@ public sealed partial class Element
         Matrix3x2.Invert(ToScreen, out var inverse)
             ? Vector2.Transform(screen, inverse)
             : new(float.NaN);
-
-    /// <summary>Sets one axis of the rectangle from the parent's left (axis 0) or top (axis 1) edge, as layouts do.</summary>
-    public void SetFromParentEdge(int axis, float inset, float size)
-    {
-        if (axis == 0)
-        {
-            AnchorMin = new Vector2(0, _anchorMin.Y);
-            AnchorMax = new Vector2(0, _anchorMax.Y);
-            OffsetMin = new Vector2(inset, _offsetMin.Y);
-            OffsetMax = new Vector2(inset + size, _offsetMax.Y);
-        }
-        else
-        {
-            AnchorMin = new Vector2(_anchorMin.X, 1);
-            AnchorMax = new Vector2(_anchorMax.X, 1);
-            OffsetMin = new Vector2(_offsetMin.X, -inset - size);
-            OffsetMax = new Vector2(_offsetMax.X, -inset);
-        }
-    }
-
-    /// <summary>Sets the size along one axis, keeping the pivot where it is.</summary>
-    public void SetSize(int axis, float size)
-    {
-        var s = Size;
-        var anchorSpan = (_anchorMax - _anchorMin) * ParentSize;
-        if (axis == 0)
-            s.X = size - anchorSpan.X;
-        else
-            s.Y = size - anchorSpan.Y;
-        Size = s;
-    }
 
     private Vector2 ParentSize => Parent?.Bounds.Size ?? Vector2.Zero;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Korvane.Engine.Scene;
 
 public sealed partial class Element
@@ -96,6 +98,17 @@ public sealed partial class Element
         old?.NotifyChildrenChanged();
         parent?.NotifyChildrenChanged();
         (newRuntime ?? old?.Runtime)?.Invalidate();
+    }
+
+    /// <summary>Moves this element under another parent, keeping its pivot where it is on screen.</summary>
+    public void SetParentKeepingPlace(Element parent)
+    {
+        var screen = Vector2.Transform(Vector2.Zero, ToScreen);
+        SetParent(parent);
+        var local = parent.ScreenToLocal(screen);
+        var b = parent.Bounds;
+        var reference = b.Min + b.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
+        Position = local - reference;
     }
 
     /// <summary>Moves this element among its siblings; the last one draws on top.</summary>

@@ -24,7 +24,8 @@ public sealed partial class Runtime
             Routines.RunEndOfFrame();
             RunDestroyQueue();
             SettleLayout();
-            Input.EndFrame();
+            if (_needsRedraw)
+                Input.RefreshHover();
         }
         finally
         {

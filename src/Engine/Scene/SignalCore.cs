@@ -50,17 +50,27 @@ public abstract class SignalCore<THandler>
                 Drop(i);
     }
 
+    /// <summary>Calls every listener; one that fails does not keep the others from hearing it, and the failure is rethrown after.</summary>
     protected void Raise<TArg>(TArg arg, Action<THandler, TArg> call)
     {
         var count = _entries.Count;
+        List<Exception>? failures = null;
         _raising++;
         try
         {
             for (var i = 0; i < count && i < _entries.Count; i++)
             {
                 var e = _entries[i];
-                if (!e.Removed)
+                if (e.Removed)
+                    continue;
+                try
+                {
                     call(e.Handler, arg);
+                }
+                catch (Exception ex)
+                {
+                    (failures ??= []).Add(ex);
+                }
             }
         }
         finally
@@ -72,6 +82,10 @@ public abstract class SignalCore<THandler>
                 _compact = false;
             }
         }
+        if (failures is { Count: 1 })
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failures[0]);
+        if (failures is not null)
+            throw new AggregateException(failures);
     }
 
     private Subscription AddEntry(THandler handler, bool permanent)

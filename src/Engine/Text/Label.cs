@@ -9,7 +9,7 @@ namespace Korvane.Engine.Text;
 /// Text in its element's rectangle. The text is shown literally unless <see cref="IsMarkup"/> is set. It wraps at the
 /// rectangle's width, can shrink to fit (<see cref="AutoSize"/>), and tells layouts its size.
 /// </summary>
-public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
+public sealed class Label : Visual, ILayoutSource, IClickable
 {
     private string _text = "";
     private bool _isMarkup;
@@ -21,6 +21,7 @@ public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
     private bool _autoSize;
     private float _minSize = 8;
     private TextLayout? _layout;
+    private float _naturalWidth = -1;
     private float _layoutWidth = -1;
     private float _shownSize;
 
@@ -115,7 +116,9 @@ public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
     {
         if (axis == 0)
         {
-            var natural = Build(float.PositiveInfinity, _size).Width;
+            if (_naturalWidth < 0)
+                _naturalWidth = Build(float.PositiveInfinity, _size).Width;
+            var natural = _naturalWidth;
             return new LayoutSize(_autoSize || _wrap ? 0 : natural, MathF.Ceiling(natural), 0);
         }
         var height = MathF.Ceiling(LayoutFor(Element.Width).Height);
@@ -129,7 +132,7 @@ public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
         TextDrawing.Draw(painter, layout, width, top, _align);
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnClick(PointerEvent e)
     {
         if (LinkAt(e) is { } link)
             LinkClicked.Raise(link);
@@ -199,8 +202,11 @@ public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
 
     protected internal override void OnSizeChanged()
     {
-        if (_wrap || _autoSize)
-            _layout = null;
+        if (!_wrap && !_autoSize)
+            return;
+        _layout = null;
+        // A wrapped text's height follows its width, so whatever fits around it must be asked again.
+        Element.MarkLayoutDirty();
     }
 
     private void Set<T>(ref T field, T value)
@@ -209,6 +215,7 @@ public sealed class Label : Graphic, ILayoutSource, IPointerClickHandler
             return;
         field = value;
         _layout = null;
+        _naturalWidth = -1;
         Invalidate();
         Element?.MarkLayoutDirty();
     }

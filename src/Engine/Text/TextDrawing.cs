@@ -24,14 +24,8 @@ public static class TextDrawing
                 Font.Typeface = run.Face;
                 Font.Size = run.Style.Size;
                 Paint.Color = run.Style.Color.ToSkia(painter.Opacity);
-                painter.Canvas.DrawText(
-                    run.Text,
-                    left + run.X,
-                    top + line.Baseline,
-                    SKTextAlign.Left,
-                    Font,
-                    Paint
-                );
+                if (run.Blob(Font) is { } blob)
+                    painter.Canvas.DrawText(blob, left + run.X, top + line.Baseline, Paint);
                 if (run.Style.Link is not null)
                 {
                     var y = top + line.Baseline + run.Style.Size * 0.12f;

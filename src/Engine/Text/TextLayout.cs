@@ -76,15 +76,9 @@ public sealed class TextLayout
         return layout;
     }
 
-    public static float Measure(string text, SKTypeface face, float size)
-    {
-        lock (Measurer)
-        {
-            Measurer.Typeface = face;
-            Measurer.Size = size;
-            return Measurer.MeasureText(text);
-        }
-    }
+    /// <summary>The advance of a run of text in one face, after shaping.</summary>
+    public static float Measure(string text, SKTypeface face, float size) =>
+        Shaping.Shape(text, face, size).Width;
 
     internal static SKFontMetrics Metrics(SKTypeface face, float size)
     {

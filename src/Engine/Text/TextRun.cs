@@ -10,4 +10,11 @@ public sealed record TextRun(
     TextStyle Style,
     float X,
     float Width
-);
+)
+{
+    private SKTextBlob? _blob;
+
+    /// <summary>The shaped glyphs, made once and drawn every frame after.</summary>
+    internal SKTextBlob? Blob(SKFont font) =>
+        _blob ??= Shaping.Shape(Text, Face, Style.Size).ToBlob(font);
+}

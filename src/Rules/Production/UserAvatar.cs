@@ -26,7 +26,12 @@ public partial class UserAvatar : User
 
     public List<int>? StateApplications
     {
-        get => stateApplications;
+        get
+        {
+            if (StateApplicationsSupplier is { } supplier)
+                stateApplications = supplier(this);
+            return stateApplications;
+        }
         set => stateApplications = value;
     }
 

@@ -19,6 +19,7 @@ public static class Fixture
             typeof(Ledger),
             typeof(RecordV1),
             typeof(Wrapper),
+            typeof(Box<>),
         ]);
 
     public static TownAvatarDTO Town()
@@ -69,6 +70,14 @@ public static class Fixture
             Path = [new Coord(1, 1), new Coord(2, 3)],
             Task = Troop.TroopTask.Attack,
             Kinds = [ResourceKind.Wood, ResourceKind.Gold],
+            MaybeAt = new Coord(4, 4),
+            Rows =
+            [
+                [1, 2],
+                null!,
+                [],
+            ],
+            Loose = [1, "one", ResourceKind.Wood, null, new Coord(5, 5), shared],
         };
     }
 

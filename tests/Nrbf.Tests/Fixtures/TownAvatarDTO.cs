@@ -35,4 +35,8 @@ public class TownAvatarDTO : TownDTO
     public Coord[]? Path;
     public Troop.TroopTask Task;
     public ResourceKind[]? Kinds;
+    public Coord? MaybeAt;
+    public Coord? NowhereAt;
+    public int[][]? Rows;
+    public List<object?>? Loose;
 }

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Korvane.Engine.Scene;
+
+namespace Korvane.Desktop;
+
+/// <summary>Appends every entry to the log file in the data folder; warnings and errors also go to standard error.</summary>
+internal sealed class FileLog : ILog, IDisposable
+{
+    private readonly StreamWriter _writer;
+    private readonly TimeProvider _time;
+    private const long MaxBytes = 4 * 1024 * 1024;
+    private readonly Lock _lock = new();
+
+    public FileLog(string path, TimeProvider time)
+    {
+        _time = time;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // One earlier log is kept beside the current one, so the file never grows without end.
+        if (File.Exists(path) && new FileInfo(path).Length > MaxBytes)
+            File.Move(path, path + ".old", overwrite: true);
+        _writer = new StreamWriter(
+            new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)
+        )
+        {
+            AutoFlush = true,
+        };
+    }
+
+    public void Write(LogLevel level, string message, Exception? exception = null)
+    {
+        var stamp = _time
+            .GetLocalNow()
+            .ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        var line = $"{stamp} {level, -7} {message}";
+        lock (_lock)
+        {
+            _writer.WriteLine(line);
+            if (exception is not null)
+                _writer.WriteLine(exception);
+        }
+        if (level != LogLevel.Info)
+            Console.Error.WriteLine(exception is null ? line : $"{line}: {exception.Message}");
+    }
+
+    public void Dispose() => _writer.Dispose();
+}

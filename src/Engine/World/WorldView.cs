@@ -1,0 +1,198 @@
+using System.Numerics;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
+using SkiaSharp;
+
+namespace Korvane.Engine.World;
+
+/// <summary>
+/// Draws a <see cref="GameWorld"/> through a <see cref="Camera2D"/> inside its element, so a view can fill the screen
+/// or sit in a window. Runs of sprites that share an atlas page go to Skia in one atlas call.
+/// </summary>
+public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
+{
+    private SKRect[] _sources = new SKRect[64];
+    private SKRotationScaleMatrix[] _transforms = new SKRotationScaleMatrix[64];
+    private SKColor[] _colors = new SKColor[64];
+    private int _count;
+    private int _used;
+    private readonly SKPaint _paint = new() { IsAntialias = true };
+    private Vector2[] _points = new Vector2[16];
+
+    public GameWorld World { get; } = world;
+
+    public Camera2D Camera { get; } = camera;
+
+    /// <summary>Sprites drawn in the last frame, after culling.</summary>
+    public int DrawnSprites { get; private set; }
+
+    protected internal override void OnCreated()
+    {
+        Listen(World.Changed, Invalidate);
+        Listen(Camera.Moved, Invalidate);
+    }
+
+    /// <summary>The world point under a screen point (y-up).</summary>
+    public Vector2 ScreenToWorld(Vector2 screen)
+    {
+        var local = Element.ScreenToLocal(screen);
+        var b = Element.Bounds;
+        return Camera.BoxToWorld(new Vector2(local.X - b.Left, b.Top - local.Y), b.Size);
+    }
+
+    /// <summary>The screen point (y-up) where a world point is drawn.</summary>
+    public Vector2 WorldToScreen(Vector2 world)
+    {
+        var b = Element.Bounds;
+        var box = Camera.WorldToBox(world, b.Size);
+        return Vector2.Transform(new Vector2(b.Left + box.X, b.Top - box.Y), Element.ToScreen);
+    }
+
+    /// <summary>The topmost sprite under a screen point, or -1.</summary>
+    public int Pick(Vector2 screen) => World.Pick(ScreenToWorld(screen));
+
+    public override void Draw(Painter painter, float width, float height)
+    {
+        var canvas = painter.Canvas;
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, 0, width, height));
+        var box = new Vector2(width, height);
+        var zoom = Camera.Zoom;
+        var drawn = 0;
+        Texture? run = null;
+        var lineIndex = 0;
+        var lines = World.Lines;
+        var currentLayer = int.MinValue;
+        foreach (var id in World.DrawOrder)
+        {
+            var s = World.At(id);
+            if (s.Layer != currentLayer)
+            {
+                Flush(canvas, run, painter.Opacity);
+                run = null;
+                lineIndex = DrawLines(painter, lines, lineIndex, s.Layer - 1, box);
+                currentLayer = s.Layer;
+            }
+            var w = s.Width * zoom;
+            var h = s.Height * zoom;
+            var c = Camera.WorldToBox(s.Position, box);
+            if (c.X + w / 2 < 0 || c.X - w / 2 > width || c.Y + h / 2 < 0 || c.Y - h / 2 > height)
+                continue;
+            if (run != s.Sprite.Texture)
+            {
+                Flush(canvas, run, painter.Opacity);
+                run = s.Sprite.Texture;
+            }
+            var scale = w / s.Sprite.Source.Width;
+            Append(
+                s.Sprite.Source,
+                SKRotationScaleMatrix.Create(scale, 0, c.X - w / 2, c.Y - h / 2, 0, 0),
+                s.Tint.ToSkia()
+            );
+            drawn++;
+        }
+        Flush(canvas, run, painter.Opacity);
+        DrawLines(painter, lines, lineIndex, int.MaxValue, box);
+        canvas.Restore();
+        DrawnSprites = drawn;
+    }
+
+    private void Append(SKRect source, SKRotationScaleMatrix transform, SKColor color)
+    {
+        if (_count == _sources.Length)
+        {
+            Array.Resize(ref _sources, _count * 2);
+            Array.Resize(ref _transforms, _count * 2);
+            Array.Resize(ref _colors, _count * 2);
+        }
+        _sources[_count] = source;
+        _transforms[_count] = transform;
+        _colors[_count] = color;
+        _count++;
+    }
+
+    /// <summary>
+    /// Sends the run to Skia in one atlas call. The arrays keep their size from frame to frame; entries past the run
+    /// get a zero scale and draw nothing, so that no frame allocates.
+    /// </summary>
+    private void Flush(SKCanvas canvas, Texture? texture, float opacity)
+    {
+        if (texture is null || _count == 0)
+            return;
+        _paint.Color = SKColors.White.WithAlpha((byte)(255 * opacity));
+        if (canvas.Context is null)
+        {
+            // In software, separate images draw faster than one atlas call.
+            DrawOneByOne(canvas, texture.Image);
+            _count = 0;
+            return;
+        }
+        for (var i = _count; i < _used; i++)
+            _transforms[i] = default;
+        _used = _count;
+        canvas.DrawAtlas(
+            texture.Image,
+            _sources,
+            _transforms,
+            _colors,
+            SKBlendMode.Modulate,
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None),
+            _paint
+        );
+        _count = 0;
+    }
+
+    private void DrawOneByOne(SKCanvas canvas, SKImage image)
+    {
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        var white = SKColors.White.WithAlpha(_paint.Color.Alpha);
+        for (var i = 0; i < _count; i++)
+        {
+            var source = _sources[i];
+            var t = _transforms[i];
+            var dest = SKRect.Create(t.TX, t.TY, source.Width * t.SCos, source.Height * t.SCos);
+            var tint = _colors[i];
+            _paint.ColorFilter = tint == SKColors.White ? null : Tint(tint);
+            _paint.Color = white;
+            canvas.DrawImage(image, source, dest, sampling, _paint);
+        }
+        _paint.ColorFilter = null;
+    }
+
+    private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
+
+    private SKColorFilter Tint(SKColor color)
+    {
+        if (!_tints.TryGetValue(color, out var filter))
+            _tints[color] = filter = SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate);
+        return filter;
+    }
+
+    private int DrawLines(
+        Painter painter,
+        IReadOnlyList<WorldLine> lines,
+        int from,
+        int upToLayer,
+        Vector2 box
+    )
+    {
+        var i = from;
+        for (; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Layer > upToLayer)
+                break;
+            if (_points.Length < line.Points.Length)
+                _points = new Vector2[line.Points.Length * 2];
+            for (var p = 0; p < line.Points.Length; p++)
+                _points[p] = Camera.WorldToBox(line.Points[p], box);
+            painter.DrawPolyline(
+                _points.AsSpan(0, line.Points.Length),
+                line.Color,
+                line.Width,
+                line.Closed
+            );
+        }
+        return i;
+    }
+}
