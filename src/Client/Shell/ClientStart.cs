@@ -1,0 +1,21 @@
+using Korvane.Engine.Scene;
+using Korvane.WebApi;
+
+namespace Korvane.Shell;
+
+/// <summary>Starts the client in a runtime: the kept views, the scenes, and the first scene.</summary>
+public static class ClientStart
+{
+    public static void Run(ClientServices services)
+    {
+        ClientHost.Install(services);
+        PHPAPI.Reset();
+        var runtime = services.Runtime;
+        runtime.Keep(LoadingScreen.Create());
+        runtime.Keep(WaitLayer.Create());
+        runtime.Keep(new Element(nameof(GameLaunchCounter)).With(new GameLaunchCounter()));
+        ShellScenes.Register(runtime.Scenes);
+        runtime.Scenes.Load(ShellScenes.StartScene);
+        LoadingScreen.Instance?.Show();
+    }
+}
