@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Shell;
 using Q_RVN;
@@ -19,7 +20,7 @@ public static partial class PHPAPI
     /// Asks for the world list and puts it in place of the one held. When that fails and no failure callback is
     /// given, the cached (or built-in) list takes its place instead.
     /// </summary>
-    public static void GetWorlds(Action? onSuccess, Action<APIError>? onFail) =>
+    public static Routine GetWorlds(Action? onSuccess, Action<APIError>? onFail) =>
         APICall(
             "GetWorlds",
             null,
