@@ -22,6 +22,11 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal("Login.Desktop", KrvnSceneManager.ActiveScene!.Name);
         Assert.Equal(1, GameLaunchCounter.GetLaunchCount());
         Assert.True(Loading.IsShown);
+        Assert.Equal(1, WaitLayer.Locks);
+        ClientStart.LoginReady();
+        ClientStart.LoginReady();
+        Assert.False(Loading.IsShown);
+        Assert.Equal(0, WaitLayer.Locks);
     }
 
     [Fact]
@@ -56,6 +61,7 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void The_bar_moves_at_a_bounded_speed_and_a_second_show_resets_it_without_a_second_routine()
     {
+        Loading.Show();
         Loading.value = 1;
         _shell.Runner.Step(60);
         Assert.InRange(Loading.Bar, 0.45f, 0.52f);
@@ -149,8 +155,7 @@ public sealed class SceneFlowTests : IDisposable
     public void No_launcher_report_is_sent_without_a_client_id()
     {
         LauncherEvent.SendEvent("GAME_PLAYER_JOINED");
-        Assert.Equal(0, WaitLayer.Locks);
-        Assert.False(KrvnSceneManager.ActiveScene!.Root.Get<WebApiHost>() is not null);
+        Assert.Null(KrvnSceneManager.ActiveScene!.Root.Get<WebApiHost>());
         var body = LauncherEvent.ReportPost("GAME_LAUNCHED");
         Assert.False(body.ContainsKey("user_id"));
         Assert.False(body.ContainsKey("world_id"));

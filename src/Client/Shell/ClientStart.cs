@@ -17,5 +17,20 @@ public static class ClientStart
         ShellScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(ShellScenes.StartScene);
         LoadingScreen.Instance?.Show();
+        // The start is busy until the log-in screen says it is ready to be used.
+        WaitLayer.Enter();
+        _startHeld = true;
+    }
+
+    private static bool _startHeld;
+
+    /// <summary>Called by the log-in screen once it can be used: ends the start's loading view and busy hold.</summary>
+    public static void LoginReady()
+    {
+        LoadingScreen.Instance?.Hide();
+        if (!_startHeld)
+            return;
+        _startHeld = false;
+        WaitLayer.Leave();
     }
 }

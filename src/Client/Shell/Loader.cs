@@ -17,5 +17,7 @@ public sealed class Loader : Component
         ApplyOrientation?.Invoke(ClientHost.Services.Platform);
         yield return null;
         KrvnSceneManager.LoadLoginScene();
+        if (LoadingScreen.Instance is { } loading)
+            loading.value = 1;
     }
 }

@@ -81,6 +81,7 @@ public sealed class LoadingScreen : SharedSingleton<LoadingScreen>
                     Size = 54,
                     Bold = true,
                     Color = ShellLook.Parchment,
+                    Align = Align.Center,
                 }
             );
         var tip = new Element("Tip")
@@ -92,6 +93,7 @@ public sealed class LoadingScreen : SharedSingleton<LoadingScreen>
                     Size = 16,
                     Wrap = true,
                     Color = ShellLook.MutedOnSlate,
+                    Align = Align.Center,
                 },
                 out var tipLabel
             );
