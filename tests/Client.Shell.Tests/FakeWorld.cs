@@ -12,6 +12,9 @@ internal sealed class FakeWorld : IWorldConnection
     public List<TownAvatarDTO> Towns { get; } = [];
     public IReadOnlyList<TownAvatarDTO> SelfTowns => Towns;
     public List<string> Sent { get; } = [];
+    public int? OwnUserId { get; set; }
+    public List<QuestMachine.ActiveQuest> Quests { get; } = [];
+    public IReadOnlyList<QuestMachine.ActiveQuest> ActiveQuests => Quests;
     public List<string> Calls { get; } = [];
     public Action<float>? WorldProgress { get; private set; }
 

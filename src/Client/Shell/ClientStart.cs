@@ -10,9 +10,11 @@ public static class ClientStart
     {
         ClientHost.Install(services);
         PHPAPI.Reset();
+        ConsoleCommands.Reset();
         var runtime = services.Runtime;
         runtime.Keep(LoadingScreen.Create());
         runtime.Keep(WaitLayer.Create());
+        runtime.Keep(DeveloperConsole.Create());
         runtime.Keep(new Element(nameof(GameLaunchCounter)).With(new GameLaunchCounter()));
         ShellScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(ShellScenes.StartScene);

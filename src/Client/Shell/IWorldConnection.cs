@@ -10,6 +10,12 @@ public interface IWorldConnection
     /// <summary>The id of the world chosen, or none.</summary>
     int? CurrentServerId { get; }
 
+    /// <summary>The own player's id, once the world has loaded.</summary>
+    int? OwnUserId { get; }
+
+    /// <summary>The own player's active quests.</summary>
+    IReadOnlyList<QuestMachine.ActiveQuest> ActiveQuests { get; }
+
     /// <summary>The world list shown at log-in.</summary>
     List<Server> serverList { get; }
 
