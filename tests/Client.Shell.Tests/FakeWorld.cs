@@ -24,7 +24,8 @@ internal sealed class FakeWorld : IWorldConnection
 
     public void ResetModules() => Calls.Add("ResetModules");
 
-    public void SendConsoleCommand(string command) => Sent.Add(command);
+    public void SendConsoleCommand(string command) =>
+        Sent.Add(ConsoleCommands.Password + " " + command);
 
     public void InitGame() => Calls.Add("InitGame");
 

@@ -14,7 +14,8 @@ public static class ConsoleCommands
 
     private static string PASSWORD = "";
 
-    public static bool HasPassword => PASSWORD.Length > 0;
+    /// <summary>The operator password; the network manager leads every console command with it.</summary>
+    public static string Password => PASSWORD;
 
     /// <summary>Turns the map info overlay on and off.</summary>
     public static bool ShowMapInfo { get; set; }

@@ -25,6 +25,7 @@ public interface IWorldConnection
 
     void ResetModules();
 
+    /// <summary>Sends a console command to the server, led by the operator password and a blank.</summary>
     void SendConsoleCommand(string command);
 
     /// <summary>The rules catalogue once it has been read.</summary>
