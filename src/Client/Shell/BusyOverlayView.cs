@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Korvane.Shell;
 
 /// <summary>Dims the screen and turns a brass ring in its middle; it takes the pointer so nothing below reacts.</summary>
-internal sealed class BusyOverlayView : Graphic
+internal sealed class BusyOverlayView : Visual
 {
     private const float Radius = 22;
     private const float Turn = 1.2f;

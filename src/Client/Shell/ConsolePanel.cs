@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Korvane.Shell;
 
 /// <summary>The console's backing: translucent slate with a brass edge below.</summary>
-internal sealed class ConsolePanel : Graphic
+internal sealed class ConsolePanel : Visual
 {
     public override void Draw(Painter painter, float width, float height)
     {

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Korvane.Shell;
 
 /// <summary>A brass bar in a raised slate track, filled from 0 to 1.</summary>
-public sealed class LoadingBar : Graphic
+public sealed class LoadingBar : Visual
 {
     private float _fill;
 

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Korvane.Shell;
 
 /// <summary>Slate, with a brass rule near the top and the bottom.</summary>
-internal sealed class ShellBackground : Graphic
+internal sealed class ShellBackground : Visual
 {
     public override void Draw(Painter painter, float width, float height)
     {
