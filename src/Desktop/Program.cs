@@ -1,1 +1,3 @@
-Console.WriteLine("Korvane");
+using Korvane.Desktop;
+
+return Startup.Run(args);

@@ -1,0 +1,94 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Korvane.Desktop;
+
+/// <summary>Skia on the window's OpenGL context.</summary>
+internal sealed unsafe class GlSurface : IWindowSurface
+{
+    private const uint Rgba8 = 0x8058;
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private readonly GRContext _gr;
+    private SKSurface? _surface;
+    private GRBackendRenderTarget? _target;
+    private int _width;
+    private int _height;
+
+    private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gr)
+    {
+        _window = window;
+        _context = context;
+        _gr = gr;
+    }
+
+    public string Name => "OpenGL";
+
+    /// <summary>Sets up OpenGL for the window, or returns null (and why) when it cannot.</summary>
+    public static GlSurface? TryCreate(SDL_Window* window, out string? failure)
+    {
+        failure = null;
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+        {
+            failure = SDL_GetError();
+            return null;
+        }
+        SDL_GL_MakeCurrent(window, context);
+        SDL_GL_SetSwapInterval(1);
+        // EGL look-ups are answered with nothing, so Skia stays on the desktop GL entry points.
+        using var gl = GRGlInterface.Create(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)
+        );
+        var gr = gl is null ? null : GRContext.CreateGl(gl);
+        if (gr is null)
+        {
+            failure = "Skia could not use the OpenGL context";
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+        return new GlSurface(window, context, gr);
+    }
+
+    public SKCanvas? Begin(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            return null;
+        if (_surface is null || width != _width || height != _height)
+        {
+            _surface?.Dispose();
+            _target?.Dispose();
+            _target = new GRBackendRenderTarget(
+                width,
+                height,
+                0,
+                8,
+                new GRGlFramebufferInfo(0, Rgba8)
+            );
+            _surface = SKSurface.Create(
+                _gr,
+                _target,
+                GRSurfaceOrigin.BottomLeft,
+                SKColorType.Rgba8888
+            );
+            _width = width;
+            _height = height;
+        }
+        return _surface?.Canvas;
+    }
+
+    public void Present()
+    {
+        _gr.Flush();
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+        _gr.Dispose();
+        SDL_GL_DestroyContext(_context);
+    }
+}

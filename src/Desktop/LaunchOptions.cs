@@ -1,0 +1,39 @@
+namespace Korvane.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+internal sealed record LaunchOptions
+{
+    /// <summary>"desktop" or "mobile" when given.</summary>
+    public string? Layout { get; init; }
+
+    /// <summary>A data folder in place of the user's, for tests.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Where to save the last drawn frame as PNG when the window closes.</summary>
+    public string? SaveFrameOnExit { get; init; }
+
+    public static LaunchOptions Parse(string[] args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next(string name) =>
+                i + 1 < args.Length
+                    ? args[++i]
+                    : throw new ArgumentException($"{name} needs a value.");
+            options = args[i] switch
+            {
+                "--layout" => options with { Layout = Next("--layout").ToLowerInvariant() },
+                "--data" => options with { DataFolder = Path.GetFullPath(Next("--data")) },
+                "--save-frame-on-exit" => options with
+                {
+                    SaveFrameOnExit = Path.GetFullPath(Next("--save-frame-on-exit")),
+                },
+                _ => throw new ArgumentException($"Unknown option {args[i]}."),
+            };
+        }
+        if (options.Layout is not (null or "desktop" or "mobile"))
+            throw new ArgumentException("--layout takes desktop or mobile.");
+        return options;
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Korvane.Engine.Input;
+using Korvane.Engine.Scene;
+using SkiaSharp;
+
+namespace Korvane.Engine.Drawing;
+
+/// <summary>
+/// Draws the screen's tree in child order (later siblings on top) and finds what lies under a point in the reverse
+/// order. An element with its own <see cref="Element.DrawLayer"/> leaves its parent's order and clipping: layers
+/// below 0 draw under the tree, above 0 over it, in ascending order.
+/// </summary>
+public sealed class Renderer
+{
+    private readonly Runtime _runtime;
+    private readonly Painter _painter = new();
+    private readonly SKPaint _layerPaint = new();
+    private readonly List<Element> _layered = [];
+    private readonly List<Element> _sorted = [];
+
+    internal Renderer(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Elements drawn in the last frame; for measuring.</summary>
+    public int DrawnElements { get; private set; }
+
+    internal void SetLayered(Element element, bool layered)
+    {
+        _layered.Remove(element);
+        if (layered)
+            _layered.Add(element);
+    }
+
+    public void Draw(SKCanvas canvas)
+    {
+        DrawnElements = 0;
+        canvas.Clear(_runtime.ClearColor.ToSkia());
+        _painter.Canvas = canvas;
+        _painter.PixelScale = _runtime.PixelScale;
+        SortLayers();
+        var screen = new Rect(0, 0, _runtime.ScreenSize.X, _runtime.ScreenSize.Y);
+        foreach (var e in _sorted)
+            if (e.DrawLayer < 0)
+                DrawLayered(e, screen);
+        DrawElement(_runtime.Screen, 1, screen, root: _runtime.Screen);
+        foreach (var e in _sorted)
+            if (e.DrawLayer > 0)
+                DrawLayered(e, screen);
+        canvas.ResetMatrix();
+    }
+
+    /// <summary>Appends every element that takes a hit at the screen point, topmost first.</summary>
+    public void Raycast(Vector2 point, List<UiHit> into)
+    {
+        SortLayers();
+        for (var i = _sorted.Count - 1; i >= 0; i--)
+            if (_sorted[i].DrawLayer > 0 && _sorted[i].IsActiveInHierarchy)
+                Hit(_sorted[i], point, _sorted[i].DrawLayer ?? 0, _sorted[i], into);
+        Hit(_runtime.Screen, point, 0, _runtime.Screen, into);
+        for (var i = _sorted.Count - 1; i >= 0; i--)
+            if (_sorted[i].DrawLayer < 0 && _sorted[i].IsActiveInHierarchy)
+                Hit(_sorted[i], point, _sorted[i].DrawLayer ?? 0, _sorted[i], into);
+    }
+
+    private void SortLayers()
+    {
+        _sorted.Clear();
+        foreach (var e in _layered)
+            if (e.DrawLayer is not null && e.Exists())
+                _sorted.Add(e);
+        // Stable: equal layers keep the order they were given theirs.
+        for (var i = 1; i < _sorted.Count; i++)
+        {
+            var e = _sorted[i];
+            var j = i - 1;
+            while (j >= 0 && _sorted[j].DrawLayer > e.DrawLayer)
+            {
+                _sorted[j + 1] = _sorted[j];
+                j--;
+            }
+            _sorted[j + 1] = e;
+        }
+    }
+
+    private void DrawLayered(Element e, Rect screen)
+    {
+        if (!e.IsActiveInHierarchy)
+            return;
+        var opacity = 1f;
+        for (var p = e.Parent; p is not null; p = p.Parent)
+            if (p.Get<Group>() is { Enabled: true } g)
+                opacity *= g.Opacity;
+        DrawElement(e, opacity, screen, root: e);
+    }
+
+    private void DrawElement(Element e, float opacity, Rect clip, Element root)
+    {
+        if (!e.IsActiveInHierarchy || (e.DrawLayer is not null && e != root))
+            return;
+        var fade = 1f;
+        var components = e.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Group { Enabled: true } g)
+                fade *= g.Opacity;
+        if (fade <= 0.001f)
+            return;
+        if (fade >= 0.999f)
+        {
+            DrawContent(e, opacity, clip, root);
+            return;
+        }
+        // A faded group is drawn into its own layer first, so that overlapping children fade as one picture.
+        _layerPaint.Color = SKColors.White.WithAlpha((byte)MathF.Round(255 * fade));
+        _painter.Canvas.SaveLayer(_layerPaint);
+        DrawContent(e, opacity, clip, root);
+        _painter.Canvas.Restore();
+    }
+
+    private void DrawContent(Element e, float opacity, Rect clip, Element root)
+    {
+        var components = e.Components;
+        var bounds = e.Bounds;
+        var canvas = _painter.Canvas;
+        var clips = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is ClipChildren { Enabled: true })
+                clips = true;
+            if (c is not Graphic { Enabled: true } graphic)
+                continue;
+            if (!clip.Overlaps(e.ScreenBounds))
+                break;
+            SetMatrix(canvas, e, bounds);
+            _painter.Opacity = opacity;
+            graphic.Draw(_painter, bounds.Width, bounds.Height);
+            DrawnElements++;
+        }
+        var children = e.Children;
+        if (children.Count == 0)
+            return;
+        if (clips)
+        {
+            var screenBox = e.ScreenBounds;
+            var inner = Intersect(clip, screenBox);
+            if (inner.Width <= 0 || inner.Height <= 0)
+                return;
+            canvas.Save();
+            SetMatrix(canvas, e, bounds);
+            canvas.ClipRect(new SKRect(0, 0, bounds.Width, bounds.Height));
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].ScreenBounds.Overlaps(inner) || children[i].Children.Count > 0)
+                    DrawElement(children[i], opacity, inner, root);
+            canvas.Restore();
+            return;
+        }
+        for (var i = 0; i < children.Count; i++)
+            DrawElement(children[i], opacity, clip, root);
+    }
+
+    private void Hit(Element e, Vector2 point, int layer, Element root, List<UiHit> into)
+    {
+        if (!e.IsActiveInHierarchy || (e.DrawLayer is not null && e != root))
+            return;
+        var components = e.Components;
+        var clips = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Group { Enabled: true, TakesHits: false })
+                return;
+            if (components[i] is ClipChildren { Enabled: true })
+                clips = true;
+        }
+        var local = e.ScreenToLocal(point);
+        var inside = e.Bounds.Contains(local);
+        if (!clips || inside)
+        {
+            var children = e.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+                Hit(children[i], point, layer, root, into);
+        }
+        if (!inside)
+            return;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true, HitTest: true })
+            {
+                into.Add(new UiHit(e, layer));
+                return;
+            }
+    }
+
+    private void SetMatrix(SKCanvas canvas, Element e, Rect bounds)
+    {
+        // The element's box is y-down from its top-left corner; the screen is y-up from its lower-left.
+        var box = new Matrix3x2(1, 0, 0, -1, bounds.Left, bounds.Top);
+        var flip = new Matrix3x2(1, 0, 0, -1, 0, _runtime.ScreenSize.Y);
+        var m = box * e.ToScreen * flip * Matrix3x2.CreateScale(_runtime.PixelScale);
+        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Min(a.Max, b.Max);
+        return Rect.FromMinMax(min, Vector2.Max(min, max));
+    }
+}

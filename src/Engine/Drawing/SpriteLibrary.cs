@@ -1,0 +1,113 @@
+using Korvane.Engine.Scene;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Korvane.Engine.Drawing;
+
+/// <summary>
+/// Sprites by resource path, made on demand from SVG files under a root folder and rasterised for the display's
+/// pixel scale into shared atlas pages. Paths ignore case and accept back slashes: "Buildings\Market" and
+/// "buildings/market.svg" are the same sprite.
+/// </summary>
+public sealed class SpriteLibrary : IDisposable
+{
+    private readonly string _root;
+    private readonly ILog _log;
+    private readonly int _pageSize;
+    private readonly List<AtlasPage> _pages = [];
+    private readonly Dictionary<(string, int), Sprite?> _sprites = [];
+    private readonly Dictionary<string, string> _files = new(StringComparer.OrdinalIgnoreCase);
+
+    public SpriteLibrary(string root, ILog log, int pageSize = 2048)
+    {
+        _root = root;
+        _log = log;
+        _pageSize = pageSize;
+        if (Directory.Exists(root))
+            foreach (
+                var file in Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
+            )
+                _files[Normalise(Path.GetRelativePath(root, file))] = file;
+    }
+
+    /// <summary>Device pixels per unit that sprites are rasterised for; set from the runtime.</summary>
+    public float PixelScale { get; set; } = 1;
+
+    public int PageCount => _pages.Count;
+
+    public bool Exists(string path) => _files.ContainsKey(Normalise(path));
+
+    /// <summary>The sprite at its own size (the SVG's view box in units), or null when there is no such file.</summary>
+    public Sprite? Get(string path) => Get(path, 0);
+
+    /// <summary>The sprite rasterised so that its larger side is <paramref name="size"/> units on screen.</summary>
+    public Sprite? Get(string path, float size)
+    {
+        var key = Normalise(path);
+        var pixels = (int)MathF.Round(size * PixelScale);
+        if (_sprites.TryGetValue((key, pixels), out var known))
+            return known;
+        var sprite = Load(key, size);
+        _sprites[(key, pixels)] = sprite;
+        foreach (var page in _pages)
+            page.Publish();
+        return sprite;
+    }
+
+    public static string Normalise(string path)
+    {
+        var p = path.Replace('\\', '/').Trim('/').ToLowerInvariant();
+        return p.EndsWith(".svg", StringComparison.Ordinal) ? p[..^4] : p;
+    }
+
+    private Sprite? Load(string key, float size)
+    {
+        if (!_files.TryGetValue(key, out var file))
+        {
+            _log.Warning($"No picture at {key}");
+            return null;
+        }
+        using var svg = new SKSvg();
+        var picture = svg.Load(file);
+        if (picture is null)
+        {
+            _log.Warning($"The picture {key} could not be read");
+            return null;
+        }
+        var bounds = picture.CullRect;
+        var unitScale = size > 0 ? size / Math.Max(bounds.Width, bounds.Height) : 1;
+        var width = bounds.Width * unitScale;
+        var height = bounds.Height * unitScale;
+        var pw = Math.Max(1, (int)MathF.Ceiling(width * PixelScale));
+        var ph = Math.Max(1, (int)MathF.Ceiling(height * PixelScale));
+        var (page, region) = Reserve(pw, ph);
+        page.Draw(
+            region,
+            canvas =>
+            {
+                canvas.Scale(pw / bounds.Width, ph / bounds.Height);
+                canvas.Translate(-bounds.Left, -bounds.Top);
+                canvas.DrawPicture(picture);
+            }
+        );
+        return new Sprite(page.Texture, region, width, height) { Name = key };
+    }
+
+    private (AtlasPage, SKRectI) Reserve(int w, int h)
+    {
+        foreach (var page in _pages)
+            if (page.TryReserve(w, h, out var region))
+                return (page, region);
+        var size = Math.Max(_pageSize, Math.Max(w, h) + 4);
+        var fresh = new AtlasPage(size);
+        _pages.Add(fresh);
+        fresh.TryReserve(w, h, out var r);
+        return (fresh, r);
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages)
+            page.Dispose();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Korvane.Engine.Input;
+
+public enum InputKind
+{
+    PointerMove,
+    PointerDown,
+    PointerUp,
+    Wheel,
+    KeyDown,
+    KeyUp,
+    Text,
+    Composition,
+    PointerLeft,
+}

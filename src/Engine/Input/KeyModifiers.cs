@@ -1,0 +1,11 @@
+namespace Korvane.Engine.Input;
+
+[Flags]
+public enum KeyModifiers
+{
+    None = 0,
+    Shift = 1,
+    Control = 2,
+    Alt = 4,
+    Meta = 8,
+}

@@ -1,0 +1,8 @@
+namespace Korvane.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,4 @@
+namespace Korvane.Engine.Layout;
+
+/// <summary>Places the element's children top to bottom.</summary>
+public sealed class ColumnLayout() : LineLayout(1);

@@ -1,0 +1,12 @@
+namespace Korvane.Engine.Scene;
+
+public static class LogExtensions
+{
+    public static void Info(this ILog log, string message) => log.Write(LogLevel.Info, message);
+
+    public static void Warning(this ILog log, string message) =>
+        log.Write(LogLevel.Warning, message);
+
+    public static void Error(this ILog log, string message, Exception? exception = null) =>
+        log.Write(LogLevel.Error, message, exception);
+}

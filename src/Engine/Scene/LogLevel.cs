@@ -1,0 +1,8 @@
+namespace Korvane.Engine.Scene;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,83 @@
+using Korvane.Engine.Scene;
+using Korvane.Engine.Storage;
+
+namespace Korvane.Engine.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("korvane-storage-").FullName;
+    private readonly MemoryLog _log = new();
+
+    private string PreferencesPath => Path.Combine(_folder, "preferences.json");
+
+    [Fact]
+    public void Preferences_keep_strings_integers_and_floats_across_a_reload()
+    {
+        var first = new Preferences(PreferencesPath, _log);
+        first.SetString("name", "Ada");
+        first.SetInt("SAVER_PLATFORM", 1);
+        first.SetFloat("volume", 0.25f);
+        first.Save();
+
+        var again = new Preferences(PreferencesPath, _log);
+        Assert.Equal("Ada", again.GetString("name"));
+        Assert.Equal(1, again.GetInt("SAVER_PLATFORM"));
+        Assert.Equal(0.25f, again.GetFloat("volume"));
+        Assert.Equal(7, again.GetInt("missing", 7));
+        Assert.Equal(3, again.GetInt("name", 3));
+        Assert.False(File.Exists(PreferencesPath + ".new"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    public void A_damaged_preferences_file_is_set_aside_with_a_warning(string content)
+    {
+        File.WriteAllText(PreferencesPath, content);
+        var preferences = new Preferences(PreferencesPath, _log);
+        Assert.False(preferences.Has("anything"));
+        Assert.False(File.Exists(PreferencesPath));
+        Assert.Single(Directory.GetFiles(_folder, "preferences.json.damaged-*"));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning);
+
+        preferences.SetInt("fresh", 1);
+        preferences.Save();
+        Assert.Equal(1, new Preferences(PreferencesPath, _log).GetInt("fresh"));
+    }
+
+    [Fact]
+    public void Secrets_are_never_written_as_plain_text_and_the_key_is_owner_only()
+    {
+        var secrets = Path.Combine(_folder, "secrets.bin");
+        var key = Path.Combine(_folder, "secrets.key");
+        var store = new EncryptedFileStore(secrets, key, _log);
+        store.Set("auth.session_token", "token-4f1c9a");
+
+        Assert.DoesNotContain("token-4f1c9a", File.ReadAllText(secrets));
+        Assert.Equal(
+            "token-4f1c9a",
+            new EncryptedFileStore(secrets, key, _log).Get("auth.session_token")
+        );
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
+
+        store.Delete("auth.session_token");
+        Assert.Null(new EncryptedFileStore(secrets, key, _log).Get("auth.session_token"));
+    }
+
+    [Fact]
+    public void A_tampered_secrets_file_reads_as_empty_instead_of_failing()
+    {
+        var secrets = Path.Combine(_folder, "secrets.bin");
+        var key = Path.Combine(_folder, "secrets.key");
+        new EncryptedFileStore(secrets, key, _log).Set("k", "v");
+        var bytes = File.ReadAllBytes(secrets);
+        bytes[^1] ^= 0xFF;
+        File.WriteAllBytes(secrets, bytes);
+        Assert.Null(new EncryptedFileStore(secrets, key, _log).Get("k"));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
+using Korvane.Engine.World;
+using SkiaSharp;
+
+namespace Korvane.Engine.Tests;
+
+public sealed class WorldTests
+{
+    private static Sprite Solid(SKColor color)
+    {
+        using var bitmap = new SKBitmap(10, 10);
+        bitmap.Erase(color);
+        return Sprite.FromBitmap(bitmap);
+    }
+
+    [Fact]
+    public void A_view_draws_sprites_by_layer_and_order_and_picks_the_topmost()
+    {
+        using var run = new HeadlessRunner(200, 200);
+        var world = new GameWorld();
+        var camera = new Camera2D { Center = new Vector2(100, 100), Zoom = 2 };
+        var red = world.Add(
+            new WorldSprite(Solid(SKColors.Red), new Vector2(100, 100), 20, Layer: 1)
+        );
+        var blue = world.Add(
+            new WorldSprite(Solid(SKColors.Blue), new Vector2(100, 100), 10, Layer: 0, Order: 5)
+        );
+        var view = new WorldView(world, camera);
+        run.Runtime.Screen.Add(new Element("map").Fill().With(view));
+        run.Step();
+
+        Assert.Equal(SKColors.Red, run.PixelAt(new Vector2(100, 100)));
+        Assert.Equal(red, view.Pick(new Vector2(100, 100)));
+        world.Update(blue, world.Get(blue) with { Layer = 2 });
+        run.Step();
+        Assert.Equal(SKColors.Blue, run.PixelAt(new Vector2(100, 100)));
+        Assert.Equal(blue, view.Pick(new Vector2(100, 100)));
+        Assert.Equal(red, view.Pick(new Vector2(100 + 15, 100)));
+        Assert.Equal(-1, view.Pick(new Vector2(150, 150)));
+    }
+
+    [Fact]
+    public void Screen_and_world_points_convert_both_ways_through_a_view_inside_a_window()
+    {
+        using var run = new HeadlessRunner(400, 300);
+        var camera = new Camera2D { Center = new Vector2(50, 50), Zoom = 4 };
+        var view = new WorldView(new GameWorld(), camera);
+        var window = new Element("window").Place(
+            Anchors.BottomLeft,
+            new Vector2(100, 50),
+            new Vector2(200, 100)
+        );
+        window.Add(new Element("minimap").Fill().With(view));
+        run.Runtime.Screen.Add(window);
+
+        Assert.Equal(new Vector2(200, 100), view.WorldToScreen(new Vector2(50, 50)));
+        Assert.Equal(new Vector2(210, 120), view.WorldToScreen(new Vector2(52.5f, 55)));
+        Assert.Equal(new Vector2(52.5f, 55), view.ScreenToWorld(new Vector2(210, 120)));
+    }
+
+    [Fact]
+    public void Sprites_off_screen_are_not_drawn_and_a_camera_move_asks_for_a_redraw()
+    {
+        using var run = new HeadlessRunner(100, 100);
+        var world = new GameWorld();
+        var sprite = Solid(SKColors.Green);
+        for (var i = 0; i < 100; i++)
+            world.Add(new WorldSprite(sprite, new Vector2(i * 20, 0), 10));
+        var camera = new Camera2D();
+        var view = new WorldView(world, camera);
+        run.Runtime.Screen.Add(new Element("map").Fill().With(view));
+        run.Step();
+        Assert.InRange(view.DrawnSprites, 3, 8);
+        Assert.False(run.Runtime.NeedsRedraw);
+        camera.Center = new Vector2(500, 0);
+        Assert.True(run.Runtime.NeedsRedraw);
+    }
+
+    [Fact]
+    public void A_world_anchor_keeps_a_label_over_its_world_point()
+    {
+        using var run = new HeadlessRunner(200, 200);
+        var camera = new Camera2D { Center = Vector2.Zero };
+        var view = new WorldView(new GameWorld(), camera);
+        var plate = new Element("plate").Place(
+            Anchors.BottomLeft,
+            Vector2.Zero,
+            new Vector2(10, 10)
+        );
+        plate.Pivot = Anchors.Center;
+        run.Runtime.Screen.Add(
+            new Element("map").Fill().With(view),
+            new Element("overlay").Fill().Add(plate)
+        );
+        plate.AddComponent(new WorldAnchor(view, new Vector2(20, 10)));
+        run.Step();
+        Assert.Equal(new Vector2(120, 110), plate.ScreenBounds.Center);
+        camera.Center = new Vector2(20, 10);
+        run.Step();
+        Assert.Equal(new Vector2(100, 100), plate.ScreenBounds.Center);
+    }
+}
