@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Text;
@@ -9,6 +10,7 @@ namespace Korvane.Engine.Controls;
 public sealed partial class TextField
 {
     private TextGraphic? _graphic;
+    private Vector2 _scroll;
 
     protected internal override void OnCreated()
     {
@@ -40,8 +42,8 @@ public sealed partial class TextField
         painter.Canvas.ClipRect(new SKRect(Padding.Left - 1, 0, width - Padding.Right + 1, height));
         var caretLine = LineOf(layout, _caret);
         var caretX = caretLine is null ? 0 : CaretX(layout, caretLine, _caret);
-        var scroll = IsMultiline ? 0 : Math.Max(0, caretX - (width - Padding.Horizontal - 2));
-        painter.Canvas.Translate(Padding.Left - scroll, top);
+        KeepCaretInView(layout, caretLine, caretX, width, height);
+        painter.Canvas.Translate(Padding.Left - _scroll.X, top - _scroll.Y);
         if (!showPlaceholder && _caret != _anchor && HasFocus)
             DrawSelection(painter, layout);
         if (showPlaceholder)
@@ -87,6 +89,39 @@ public sealed partial class TextField
                 new SKRect(x0, line.Top, Math.Max(x1, x0 + 2), line.Top + line.Height),
                 SelectionColor
             );
+        }
+    }
+
+    /// <summary>Scrolls the text only as far as it takes to keep the caret in the field.</summary>
+    private void KeepCaretInView(
+        TextLayout layout,
+        TextLine? caretLine,
+        float caretX,
+        float width,
+        float height
+    )
+    {
+        if (IsMultiline)
+        {
+            var inner = height - Padding.Vertical;
+            var lineTop = caretLine?.Top ?? 0;
+            var lineBottom = lineTop + (caretLine?.Height ?? 0);
+            var y = _scroll.Y;
+            if (lineBottom - y > inner)
+                y = lineBottom - inner;
+            if (lineTop < y)
+                y = lineTop;
+            _scroll = new Vector2(0, Math.Clamp(y, 0, Math.Max(0, layout.Height - inner)));
+        }
+        else
+        {
+            var inner = width - Padding.Horizontal - 2;
+            var x = _scroll.X;
+            if (caretX - x > inner)
+                x = caretX - inner;
+            if (caretX < x)
+                x = caretX;
+            _scroll = new Vector2(Math.Clamp(x, 0, Math.Max(0, layout.Width - inner)), 0);
         }
     }
 

@@ -183,27 +183,32 @@ public sealed partial class TextField : Selectable, IPointerClickHandler, IFocus
     private int IndexAt(Vector2 local)
     {
         var b = Element.Bounds;
-        var x = local.X - b.Left - Padding.Left;
-        var y = b.Top - local.Y - Padding.Top;
+        var x = local.X - b.Left - Padding.Left + _scroll.X;
+        var y = b.Top - local.Y - Padding.Top + _scroll.Y;
         var layout = LayoutText(Shown, b.Width);
         foreach (var line in layout.Lines)
         {
             if (y > line.Top + line.Height && line != layout.Lines[^1])
                 continue;
-            var best = line.Start;
-            var bestDistance = float.MaxValue;
-            for (var i = line.Start; i <= line.End; i++)
-            {
-                var d = Math.Abs(CaretX(layout, line, i) - x);
-                if (d < bestDistance)
-                {
-                    bestDistance = d;
-                    best = i;
-                }
-            }
-            return best;
+            return NearestOnLine(layout, line, x);
         }
         return _text.Length;
+    }
+
+    private static int NearestOnLine(TextLayout layout, TextLine line, float x)
+    {
+        var best = line.Start;
+        var bestDistance = float.MaxValue;
+        for (var i = line.Start; i <= line.End; i++)
+        {
+            var d = Math.Abs(CaretX(layout, line, i) - x);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return best;
     }
 
     private static float CaretX(TextLayout layout, TextLine line, int index)
