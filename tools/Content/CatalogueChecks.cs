@@ -8,7 +8,11 @@ namespace Korvane.Content;
 /// </summary>
 public static class CatalogueChecks
 {
-    public static void Run(GameSetting s, IReadOnlyDictionary<string, string> files, ContentFaults faults)
+    public static void Run(
+        GameSetting s,
+        IReadOnlyDictionary<string, string> files,
+        ContentFaults faults
+    )
     {
         void Fault(string table, object key, string problem) =>
             faults.Add(files.GetValueOrDefault(table, "content/rules"), $"{table}[{key}]", problem);
@@ -38,9 +42,17 @@ public static class CatalogueChecks
         foreach (var (id, root) in s.BuildRootsDictionary)
         {
             if (!s.BuildType.ContainsKey(root.BuildType))
-                Fault(nameof(s.BuildRootsDictionary), id, $"building type {root.BuildType} does not exist");
+                Fault(
+                    nameof(s.BuildRootsDictionary),
+                    id,
+                    $"building type {root.BuildType} does not exist"
+                );
             if (!s.ReliefRootDictionary.ContainsKey(root.ReliefRoot))
-                Fault(nameof(s.BuildRootsDictionary), id, $"site kind {root.ReliefRoot} does not exist");
+                Fault(
+                    nameof(s.BuildRootsDictionary),
+                    id,
+                    $"site kind {root.ReliefRoot} does not exist"
+                );
         }
         foreach (var (building, units) in s.BuildUnit)
         {
@@ -67,7 +79,11 @@ public static class CatalogueChecks
         foreach (var improvement in s.ScienceImprovement.Keys)
         {
             if (!s.ImprovementClimateRelief.ContainsKey(improvement))
-                Fault(nameof(s.ImprovementClimateRelief), improvement, "the improvement has no places");
+                Fault(
+                    nameof(s.ImprovementClimateRelief),
+                    improvement,
+                    "the improvement has no places"
+                );
         }
         foreach (var deposit in s.DepositDictionary.Keys)
         {
@@ -107,10 +123,15 @@ public static class CatalogueChecks
         }
         foreach (var (id, parent) in s.ScienceParentsDictionary)
         {
-            var isRootChild = id.ToString(System.Globalization.CultureInfo.InvariantCulture).StartsWith("10", StringComparison.Ordinal);
+            var isRootChild = id.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                .StartsWith("10", StringComparison.Ordinal);
             var hasRoot = parent.parents.Contains(GameConstant.ScienceSpecialization);
             if (isRootChild != hasRoot)
-                fault(nameof(s.ScienceParentsDictionary), id, "the children of science 1 are exactly the ids that begin with 10");
+                fault(
+                    nameof(s.ScienceParentsDictionary),
+                    id,
+                    "the children of science 1 are exactly the ids that begin with 10"
+                );
         }
         // Learn everything that can be learnt; whatever is left can never be reached.
         var known = new HashSet<int>();
@@ -122,9 +143,15 @@ public static class CatalogueChecks
             {
                 if (known.Contains(id))
                     continue;
-                var ready = id == GameConstant.ScienceScienceMerge
-                    || (known.Contains(GameConstant.ScienceScienceMerge)
-                        && (!s.ScienceParentsDictionary.TryGetValue(id, out var p) || p.parents.All(known.Contains)));
+                var ready =
+                    id == GameConstant.ScienceScienceMerge
+                    || (
+                        known.Contains(GameConstant.ScienceScienceMerge)
+                        && (
+                            !s.ScienceParentsDictionary.TryGetValue(id, out var p)
+                            || p.parents.All(known.Contains)
+                        )
+                    );
                 if (ready)
                 {
                     known.Add(id);
@@ -156,7 +183,11 @@ public static class CatalogueChecks
             var levels = s.BuildCost.TryGetValue(id, out var c) ? c.Count : 0;
             var total = granted.GetValueOrDefault(id);
             if (total != levels)
-                fault(nameof(s.ScienceBuildList), id, $"the sciences open {total} levels of {levels}");
+                fault(
+                    nameof(s.ScienceBuildList),
+                    id,
+                    $"the sciences open {total} levels of {levels}"
+                );
         }
     }
 }

@@ -32,7 +32,8 @@ public sealed partial class CatalogueCompiler
             var id = item["id"].Int();
             var token = item["token"].Text();
             var row = file["buildings"][token].Required();
-            double Setting(string key) => row[key].IsMissing ? defaults[key].Required().Number() : row[key].Number();
+            double Setting(string key) =>
+                row[key].IsMissing ? defaults[key].Required().Number() : row[key].Number();
             var max = (int)Setting("max");
 
             s.BuildRootsDictionary[id] = new BuildRoot
@@ -92,7 +93,11 @@ public sealed partial class CatalogueCompiler
                 {
                     var b = new Dictionary<int, float>();
                     foreach (var (good, amount) in bonus)
-                        b[good] = good is GameConstant.Happines or GameConstant.LandTraders or GameConstant.WaterTraders or GameConstant.Dominion
+                        b[good] = good
+                            is GameConstant.Happines
+                                or GameConstant.LandTraders
+                                or GameConstant.WaterTraders
+                                or GameConstant.Dominion
                             ? (float)Math.Round(amount + amount * (level - 1) / 2.0)
                             : (float)Curve.Cost(amount, outputGrowth, level);
                     flat[level] = b;

@@ -138,7 +138,8 @@ public sealed partial class CatalogueCompiler
             pendingScienceDeposits.Add((id, row["science"].Required()));
             foreach (var (climate, reliefs) in item["places"].Required().Entries())
             {
-                var c = (sbyte)int.Parse(climate, System.Globalization.CultureInfo.InvariantCulture);
+                var c = (sbyte)
+                    int.Parse(climate, System.Globalization.CultureInfo.InvariantCulture);
                 foreach (var r in reliefs.Items())
                 {
                     var relief = (sbyte)r.Int();
@@ -192,7 +193,10 @@ public sealed partial class CatalogueCompiler
                 foreach (var (good, amount) in cost)
                     c[good] = Curve.Cost(amount, growth, level);
                 costs[level] = c;
-                workers[level] = new() { [0] = Curve.Cost(row["workers"].Required().Int(), growth, level) };
+                workers[level] = new()
+                {
+                    [0] = Curve.Cost(row["workers"].Required().Int(), growth, level),
+                };
                 var b = new Dictionary<int, float>();
                 foreach (var (good, amount) in bonus)
                     b[good] = (float)Math.Round(amount * level, 3);
@@ -252,7 +256,10 @@ public sealed partial class CatalogueCompiler
                 foreach (var (good, amount) in cost)
                     c[good] = (float)Math.Ceiling(amount * r.Move);
                 byRelief[relief] = c;
-                workers[relief] = new() { [0] = (int)Math.Ceiling(row["workers"].Required().Int() * r.Move) };
+                workers[relief] = new()
+                {
+                    [0] = (int)Math.Ceiling(row["workers"].Required().Int() * r.Move),
+                };
             }
             s.InfrastructureCost[id] = byRelief;
             s.InfrastructureUnitCost[id] = workers;

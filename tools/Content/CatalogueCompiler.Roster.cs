@@ -70,7 +70,10 @@ public sealed partial class CatalogueCompiler
         foreach (var item in Roster["site_kinds"].Items())
         {
             var token = item["token"].Text();
-            s.ReliefRootDictionary[item["id"].Int()] = new ReliefRoot(item["id"].Int(), "site_" + token)
+            s.ReliefRootDictionary[item["id"].Int()] = new ReliefRoot(
+                item["id"].Int(),
+                "site_" + token
+            )
             {
                 Name = token,
                 Active = true,

@@ -54,7 +54,19 @@ public sealed partial class CatalogueCompiler
             var rank = rankInAge.GetValueOrDefault(age);
             rankInAge[age] = rank + 1;
             var cost = row["cost"].IsMissing
-                ? (long)Math.Round(Curve.At(file["cost_curve"]["base"][age.ToString(System.Globalization.CultureInfo.InvariantCulture)].Required().Number(), growth, rank + 1))
+                ? (long)
+                    Math.Round(
+                        Curve.At(
+                            file["cost_curve"]
+                                ["base"][
+                                    age.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                                ]
+                                .Required()
+                                .Number(),
+                            growth,
+                            rank + 1
+                        )
+                    )
                 : row["cost"].Int();
             s.ScienceDictionary[id] = new Science
             {
@@ -71,7 +83,14 @@ public sealed partial class CatalogueCompiler
             {
                 var b = Names.Of("building", building, levels);
                 if (b != int.MinValue)
-                    s.ScienceBuildList.Add(new ScienceBuild { ScienceID = id, BuildID = b, Level = levels.Int() });
+                    s.ScienceBuildList.Add(
+                        new ScienceBuild
+                        {
+                            ScienceID = id,
+                            BuildID = b,
+                            Level = levels.Int(),
+                        }
+                    );
             }
             foreach (var unit in row["units"].Items())
             {

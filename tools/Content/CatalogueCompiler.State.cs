@@ -64,13 +64,19 @@ public sealed partial class CatalogueCompiler
         foreach (var (key, row) in file["cards"].Required().Entries())
         {
             var id = int.Parse(key, CultureInfo.InvariantCulture);
-            s.CardDictionary[id] = new CardDTO { CardID = id, Type = Names.Of("card type", row["type"].Required()) };
+            s.CardDictionary[id] = new CardDTO
+            {
+                CardID = id,
+                Type = Names.Of("card type", row["type"].Required()),
+            };
             var rewards = new Dictionary<int, Dictionary<string, double>>();
             if (!row["adviser_hours"].IsMissing)
             {
                 var hours = new Dictionary<string, double>();
                 foreach (var (adviser, value) in row["adviser_hours"].Entries())
-                    hours[Names.Of("adviser", adviser, value).ToString(CultureInfo.InvariantCulture)] = value.Number();
+                    hours[
+                        Names.Of("adviser", adviser, value).ToString(CultureInfo.InvariantCulture)
+                    ] = value.Number();
                 rewards[0] = hours;
             }
             if (!row["goods"].IsMissing)

@@ -84,7 +84,12 @@ public sealed partial class CatalogueCompiler
             var unit = Names.Of("unit", token, row);
             var kit = new Dictionary<int, UnitEquipment>();
             foreach (var (good, amount) in Amounts(row))
-                kit[good] = new UnitEquipment { UnitID = unit, ResourceID = good, Value = (int)amount };
+                kit[good] = new UnitEquipment
+                {
+                    UnitID = unit,
+                    ResourceID = good,
+                    Value = (int)amount,
+                };
             s.UnitEquipment![unit] = kit;
         }
     }

@@ -68,7 +68,10 @@ public sealed partial class CatalogueCompiler
             var raised = Names.Of("resource", row["raises"].Required());
             if (id == int.MinValue || raised == int.MinValue)
                 continue;
-            if (raised < GameConstant.ResorceAmount || raised is GameConstant.Science or GameConstant.Money)
+            if (
+                raised < GameConstant.ResorceAmount
+                || raised is GameConstant.Science or GameConstant.Money
+            )
                 row["raises"].Fault("a consumption bonus may not favour a good, science or money");
             s.ResDictionary[id].consumed = true;
             s.ResourceConsumptionBonuses[id] = new ResourceConsumptionBonus

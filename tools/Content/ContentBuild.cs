@@ -39,7 +39,9 @@ public sealed class ContentBuild
     public void Write(string resourcesFolder)
     {
         Directory.CreateDirectory(resourcesFolder);
-        var bytes = Transport.Serialize(Catalogue) ?? throw new InvalidOperationException("The catalogue cannot be written.");
+        var bytes =
+            Transport.Serialize(Catalogue)
+            ?? throw new InvalidOperationException("The catalogue cannot be written.");
         File.WriteAllBytes(Path.Combine(resourcesFolder, CatalogueFile), bytes);
         using (var texts = File.Create(Path.Combine(resourcesFolder, TextsFile)))
             Texts!.Write(texts);

@@ -10,7 +10,10 @@ public static class Curve
     public static int Cost(double first, double growth, int level)
     {
         var v = At(first, growth, level);
-        var step = v >= 1000 ? 50 : v >= 100 ? 5 : 1;
+        var step =
+            v >= 1000 ? 50
+            : v >= 100 ? 5
+            : 1;
         return (int)(Math.Round(v / step) * step);
     }
 

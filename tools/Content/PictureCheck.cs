@@ -14,33 +14,62 @@ public static class PictureCheck
         {
             (@"Textures\02_Screens\City\Buildings\universal_building", "the default building"),
             (@"Textures\04_Scenes\City\Buildings\buildplace", "the building place"),
-            (@"Textures\04_Scenes\City\Buildings\buildingPlaceholder", "the construction placeholder"),
+            (
+                @"Textures\04_Scenes\City\Buildings\buildingPlaceholder",
+                "the construction placeholder"
+            ),
         };
         foreach (var (id, b) in s.BuildDictionary)
         {
             if (b.Active)
-                paths.Add((@"Textures\02_Screens\City\Buildings\" + b.Name!.Trim().ToLowerInvariant(), $"building {id}"));
+                paths.Add(
+                    (
+                        @"Textures\02_Screens\City\Buildings\" + b.Name!.Trim().ToLowerInvariant(),
+                        $"building {id}"
+                    )
+                );
         }
         foreach (var (id, name) in s.BuildType)
             paths.Add((@"Textures\02_Screens\City\BuildingsTypes\" + name, $"building type {id}"));
         foreach (var (id, d) in s.DepositDictionary)
         {
             var name = d.Name!.ToLowerInvariant();
-            paths.Add((@"Textures\02_Screens\Map\resources\deposits\deposit_" + name, $"deposit {id}"));
-            paths.Add((@"Textures\02_Screens\Map\resources\colonies\deposit_" + name + "_colonized", $"deposit {id}"));
+            paths.Add(
+                (@"Textures\02_Screens\Map\resources\deposits\deposit_" + name, $"deposit {id}")
+            );
+            paths.Add(
+                (
+                    @"Textures\02_Screens\Map\resources\colonies\deposit_" + name + "_colonized",
+                    $"deposit {id}"
+                )
+            );
         }
         foreach (var (id, r) in s.ResDictionary)
         {
-            var folder = r.common ? @"Textures\01_Global\Icons\Resources\common\" : @"Textures\01_Global\Icons\Resources\";
+            var folder = r.common
+                ? @"Textures\01_Global\Icons\Resources\common\"
+                : @"Textures\01_Global\Icons\Resources\";
             paths.Add((folder + r.token!.ToLowerInvariant(), $"resource {id}"));
         }
         foreach (var (id, u) in s.UnitDictionary)
         {
-            paths.Add((@"Textures\03_Cards\UnitCard\Icons\Units\" + u.Name!.ToLowerInvariant(), $"unit {id}"));
-            paths.Add((@"Textures\03_Cards\UnitCard\Art\" + u.Name!.ToLowerInvariant(), $"unit {id}"));
+            paths.Add(
+                (
+                    @"Textures\03_Cards\UnitCard\Icons\Units\" + u.Name!.ToLowerInvariant(),
+                    $"unit {id}"
+                )
+            );
+            paths.Add(
+                (@"Textures\03_Cards\UnitCard\Art\" + u.Name!.ToLowerInvariant(), $"unit {id}")
+            );
         }
         foreach (var (id, i) in s.ImprovementDictionary)
-            paths.Add((@"Textures\02_Screens\Map\resources\improvement\" + i.Name!.ToLowerInvariant(), $"improvement {id}"));
+            paths.Add(
+                (
+                    @"Textures\02_Screens\Map\resources\improvement\" + i.Name!.ToLowerInvariant(),
+                    $"improvement {id}"
+                )
+            );
         foreach (var (id, a) in s.Advisors ?? [])
             paths.Add((@"Textures\03_Cards\DonationCards\" + a.name, $"adviser {id}"));
         string[] cards = ["bronze_card", "silver_card", "gold_card"];
@@ -52,7 +81,13 @@ public static class PictureCheck
         foreach (var line in s.QuestLines)
             paths.Add((@"Textures\02_Screens\City\Buttons\Quests\" + line, $"quest line {line}"));
         foreach (var (id, p) in s.CouncilPositions ?? [])
-            paths.Add((@"Textures\02_Screens\Edicts\Icons\StatePositions\" + p.name!.ToLowerInvariant(), $"council position {id}"));
+            paths.Add(
+                (
+                    @"Textures\02_Screens\Edicts\Icons\StatePositions\"
+                        + p.name!.ToLowerInvariant(),
+                    $"council position {id}"
+                )
+            );
         return paths;
     }
 
@@ -60,9 +95,16 @@ public static class PictureCheck
     {
         foreach (var (path, owner) in Paths(s))
         {
-            var file = Path.Combine(artFolder, path.Replace('\\', Path.DirectorySeparatorChar) + ".svg");
+            var file = Path.Combine(
+                artFolder,
+                path.Replace('\\', Path.DirectorySeparatorChar) + ".svg"
+            );
             if (!File.Exists(file))
-                faults.Add("content/art/" + path.Replace('\\', '/') + ".svg", owner, "the picture is missing");
+                faults.Add(
+                    "content/art/" + path.Replace('\\', '/') + ".svg",
+                    owner,
+                    "the picture is missing"
+                );
         }
     }
 }

@@ -40,7 +40,9 @@ public sealed class Sources
         }
         try
         {
-            var tree = new DeserializerBuilder().Build().Deserialize<object?>(File.ReadAllText(path));
+            var tree = new DeserializerBuilder()
+                .Build()
+                .Deserialize<object?>(File.ReadAllText(path));
             return new Node(file, "", tree, Faults);
         }
         catch (YamlException failure)

@@ -14,9 +14,7 @@ public static class TextCompiler
         var db = new LocalizationDatabase { SpreadsheetId = "content/texts" };
         foreach (var name in Enum.GetNames<LangCode>())
             db.Languages.Add(name);
-        var files = Directory.Exists(textsFolder)
-            ? Directory.GetFiles(textsFolder, "*.csv")
-            : [];
+        var files = Directory.Exists(textsFolder) ? Directory.GetFiles(textsFolder, "*.csv") : [];
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var path in files)
         {

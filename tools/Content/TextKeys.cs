@@ -6,7 +6,10 @@ namespace Korvane.Content;
 /// <summary>The text keys that the catalogue's objects name: a name and a description for each.</summary>
 public static class TextKeys
 {
-    public static List<(LangSection, string, string)> Of(GameSetting s, IReadOnlyDictionary<int, string> events)
+    public static List<(LangSection, string, string)> Of(
+        GameSetting s,
+        IReadOnlyDictionary<int, string> events
+    )
     {
         var keys = new List<(LangSection, string, string)>();
         void Both(LangSection section, string? token, string? dtoken, string owner)

@@ -13,7 +13,9 @@ public sealed class LangData
         foreach (var t in Translations)
         {
             if (map.ContainsKey(t.Lang))
-                LocalizationDatabase.Log?.Invoke("Key:" + t.Lang + " already exist`s! Will be replaced.");
+                LocalizationDatabase.Log?.Invoke(
+                    "Key:" + t.Lang + " already exist`s! Will be replaced."
+                );
             map[t.Lang] = t;
         }
         return map;

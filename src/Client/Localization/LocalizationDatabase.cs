@@ -57,5 +57,7 @@ public sealed class LocalizationDatabase
     Dictionary<string, FontData>? pending;
 
     public FontData? GetFont(string? font) =>
-        font is not null && pending is not null && pending.TryGetValue(font, out var row) ? row : null;
+        font is not null && pending is not null && pending.TryGetValue(font, out var row)
+            ? row
+            : null;
 }
