@@ -112,7 +112,12 @@ public sealed class DialogTests : IDisposable
     {
         var selector = _ui.Show<TextSelectorWindow>(UIElement.window_text_selector);
         var seen = new List<(string, bool)>();
-        selector.Init("A name for the town", "Rename", "Ashford", text => seen.Add((text, selector.Element.Active)));
+        selector.Init(
+            "A name for the town",
+            "Rename",
+            "Ashford",
+            text => seen.Add((text, selector.Element.Active))
+        );
         _ui.Run.Step(2);
         Assert.True(selector.Input.HasFocus);
         _ui.Run.Press(Key.End);
@@ -135,7 +140,10 @@ public sealed class DialogTests : IDisposable
     }
 
     private static string OkCaption(SoftAlertWindow soft) =>
-        WindowManagerTests.FindButton(soft.Element, "").GetInDescendants<Korvane.Engine.Text.Label>()!.Text;
+        WindowManagerTests
+            .FindButton(soft.Element, "")
+            .GetInDescendants<Korvane.Engine.Text.Label>()!
+            .Text;
 
     /// <summary>Hands out the given digits in order.</summary>
     private sealed class Digits(params int[] digits) : Random

@@ -13,4 +13,13 @@ public static class ElementExtensions
         element.MarkLayoutDirty();
         return element;
     }
+
+    /// <summary>The least height the element may be given: what keeps a control large enough to press.</summary>
+    public static Element MinHeight(this Element element, float height)
+    {
+        var item = element.Get<LayoutItem>() ?? element.AddComponent(new LayoutItem());
+        item.MinHeight = height;
+        element.MarkLayoutDirty();
+        return element;
+    }
 }

@@ -31,14 +31,14 @@ public sealed partial class UIKit
         button.StateChanged.AddPermanent(state =>
             shown.Color = state == ControlState.Disabled ? Theme.MutedInk : ink
         );
-        var image = new Image(fill)
-        {
-            CornerRadius = Theme.SmallCorner,
-            OutlineColor = style == ButtonStyle.Secondary ? Theme.Rule : Color.Transparent,
-            OutlineWidth = style == ButtonStyle.Secondary ? 1 : 0,
-        };
-        return new Element(caption)
-            .With(image)
+        var image = new Image(fill) { CornerRadius = Theme.SmallCorner };
+        var element = new Element(caption).With(image);
+        // A rim drawn over the fill, which the state tint leaves alone.
+        if (style == ButtonStyle.Secondary)
+            element.With(
+                new Surface(Color.Transparent) { Corner = Theme.SmallCorner, Rim = Theme.Rule }
+            );
+        return element
             .With(button)
             .With(
                 new RowLayout
@@ -50,6 +50,7 @@ public sealed partial class UIKit
             )
             .Add(text)
             .Preferred(height: Theme.ControlHeight)
+            .MinHeight(Theme.ControlHeight)
             .MinWidth(Theme.IsMobile ? 120 : 112);
     }
 
@@ -83,7 +84,8 @@ public sealed partial class UIKit
             .With(button)
             .With(new TooltipText(tooltip))
             .Add(new Element("icon").Fill(Theme.Step(2)).With(icon))
-            .Preferred(Theme.IconButtonSize, Theme.IconButtonSize);
+            .Preferred(Theme.IconButtonSize, Theme.IconButtonSize)
+            .MinHeight(Theme.IconButtonSize);
     }
 
     /// <summary>Pill tabs; the strip that switches them marks the current one.</summary>
@@ -121,6 +123,7 @@ public sealed partial class UIKit
                     )
                     .Add(text)
                     .Preferred(height: Theme.IsMobile ? 44 : 32)
+                    .MinHeight(Theme.IsMobile ? 44 : 32)
             );
             buttons[i] = button;
         }

@@ -68,20 +68,20 @@ public sealed partial class UIKit
             SelectionColor = Theme.Brass.WithAlpha(0.35f),
             Placeholder = hint,
             Padding = new Thickness(Theme.Step(3), Theme.Step(2)),
-            Colors = new StateColors(Theme.Card, Theme.Card, Theme.Card, Theme.Parchment),
+            Colors = new StateColors(
+                Color.Transparent,
+                Color.Transparent,
+                Color.Transparent,
+                Theme.Parchment.WithAlpha(0.6f)
+            ),
             FocusOutline = Theme.Brass,
         };
         return new Element("input")
-            .With(
-                new Image(Theme.Card)
-                {
-                    CornerRadius = Theme.SmallCorner,
-                    OutlineColor = Theme.Rule,
-                    OutlineWidth = 1,
-                }
-            )
+            .With(new Surface(Theme.Card) { Corner = Theme.SmallCorner, Rim = Theme.Rule })
+            .With(new Image(Color.Transparent) { CornerRadius = Theme.SmallCorner })
             .With(field)
-            .Preferred(height: Theme.ControlHeight + Theme.Step(1));
+            .Preferred(height: Theme.ControlHeight + Theme.Step(1))
+            .MinHeight(Theme.ControlHeight + Theme.Step(1));
     }
 
     /// <summary>A search field: a text field behind a lens.</summary>

@@ -171,6 +171,12 @@ public sealed partial class UIKit(Theme theme)
             .Add(bar, content);
         if (Theme.IsMobile)
         {
+            // On a phone the window fills the screen and its buttons sit at the foot, under the thumb.
+            if (body.Length > 0 && body[^1].Name == "actions")
+                body[^1].SetParent(null);
+            content.Add(new Element("spacer").Flexible(1, 1));
+            if (body.Length > 0 && body[^1].Name == "actions")
+                content.Add(body[^1]);
             content.Flexible(1, 1);
             root.Fill();
         }
@@ -182,21 +188,43 @@ public sealed partial class UIKit(Theme theme)
         return root;
     }
 
-    /// <summary>A row of buttons at the foot of a window: to the right on a desktop, sharing the width on a phone.</summary>
+    /// <summary>
+    /// The buttons at the foot of a window: a row to the right on a desktop; on a phone two share the width and
+    /// more stack, the confirming one at the bottom.
+    /// </summary>
     public Element Actions(params Element[] buttons)
     {
-        var row = new Element("actions").With(
-            new RowLayout
-            {
-                Spacing = Theme.Step(3),
-                Align = Align.Right,
-                StretchAcross = true,
-                Padding = new Thickness(0, Theme.Step(2), 0, 0),
-            }
-        );
+        var stacked = Theme.IsMobile && buttons.Length > 2;
+        var spacing = Theme.Step(3);
+        var actions = new Element("actions");
+        if (stacked)
+            actions.With(
+                new ColumnLayout
+                {
+                    Spacing = spacing,
+                    StretchAcross = true,
+                    Padding = new Thickness(0, Theme.Step(2), 0, 0),
+                }
+            );
+        else
+            actions.With(
+                new RowLayout
+                {
+                    Spacing = spacing,
+                    Align = Align.Right,
+                    StretchAcross = true,
+                    Padding = new Thickness(0, Theme.Step(2), 0, 0),
+                }
+            );
         foreach (var button in buttons)
-            row.Add(Theme.IsMobile ? button.Flexible() : button);
-        return row.Preferred(height: Theme.ControlHeight + Theme.Step(2));
+            actions.Add(
+                Theme.IsMobile && !stacked && button.Get<Tooltips.TooltipText>() is null
+                    ? button.Flexible()
+                    : button
+            );
+        var rows = stacked ? buttons.Length : 1;
+        var height = rows * Theme.ControlHeight + (rows - 1) * spacing + Theme.Step(2);
+        return actions.Preferred(height: height).MinHeight(height);
     }
 
     /// <summary>A thin line between sections.</summary>

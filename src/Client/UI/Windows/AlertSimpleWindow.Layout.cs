@@ -12,12 +12,10 @@ public sealed partial class AlertSimpleWindow
         return kit.Alert(
             window,
             kit.Paragraph(out window.text),
-            kit.Actions(
-                kit.Button(
-                    ButtonStyle.Confirm,
-                    UIText.Get(LangSection.General, "ok_but"),
-                    out window.okButton
-                )
+            kit.Button(
+                ButtonStyle.Confirm,
+                UIText.Get(LangSection.General, "ok_but"),
+                out window.okButton
             )
         );
     }
