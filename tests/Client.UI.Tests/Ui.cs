@@ -88,5 +88,11 @@ public sealed class Ui : IDisposable
     public IUIElementController Show(UIElement id) =>
         Manager.Show(id) ?? throw new InvalidOperationException(id + " did not open");
 
-    public void Dispose() => Run.Dispose();
+    /// <summary>Ends the scene as a scene change would, so nothing of it reaches the next test.</summary>
+    public void Dispose()
+    {
+        Root.Destroy();
+        Run.Step();
+        Run.Dispose();
+    }
 }

@@ -75,7 +75,7 @@ public class UniversalButton
 
     public virtual void OnPointerUp(PointerEvent e)
     {
-        if (!e.Target?.IsDescendantOf(Element) ?? true)
+        if (!Helpers.UIHelper.ContainsPointInRect(Element, e.Position))
             return;
         var b = e.Button;
         var accepted =

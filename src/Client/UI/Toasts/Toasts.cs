@@ -13,7 +13,8 @@ public sealed class Toasts(Element toastsContainer, Func<Element> toastTemplate)
     public const float TOAST_ALIVE = 3.0f;
     public const float TOAST_ANIMATION = 0.4f;
 
-    private static bool toastLocked;
+    // The entry lock belongs to the toasts component that took it, so it cannot outlive that component.
+    private static Toasts? toastLocked;
     private static readonly List<string> showingMessages = [];
 
     private Element? lastToast;
@@ -25,7 +26,7 @@ public sealed class Toasts(Element toastsContainer, Func<Element> toastTemplate)
 
     public static IReadOnlyList<string> ShowingMessages => showingMessages;
 
-    public static bool IsLocked => toastLocked;
+    public static bool IsLocked => toastLocked is { IsDestroyed: false };
 
     /// <summary>Raises a toast; key markup in the text is expanded first.</summary>
     public static void Message(string msg)
@@ -59,9 +60,10 @@ public sealed class Toasts(Element toastsContainer, Func<Element> toastTemplate)
             toast.GetInDescendants<Toast>(includeInactive: true)?.SetText(msg);
             lastToast ??= toast;
             SetY(toast, -h);
-            while (toastLocked)
+            while (IsLocked)
                 yield return Wait.NextFrame;
-            toastLocked = holdsLock = true;
+            toastLocked = this;
+            holdsLock = true;
             foreach (var step in Animate(toast, 1, -h, -h / 2, TOAST_ANIMATION / 3))
                 yield return step;
             if (lastToast is { IsDestroyed: false } older && older != toast)
@@ -74,7 +76,8 @@ public sealed class Toasts(Element toastsContainer, Func<Element> toastTemplate)
             lastToast = toast;
             foreach (var step in Animate(toast, 1, -h / 2, 0, TOAST_ANIMATION / 3))
                 yield return step;
-            toastLocked = holdsLock = false;
+            toastLocked = null;
+            holdsLock = false;
             foreach (var step in Animate(toast, 1, 0, h / 2, TOAST_ANIMATION / 3))
                 yield return step;
             yield return Wait.Seconds(TOAST_ALIVE);
@@ -90,8 +93,8 @@ public sealed class Toasts(Element toastsContainer, Func<Element> toastTemplate)
         finally
         {
             // A scene change ends the routine early: the lock and the text must not outlive it.
-            if (holdsLock)
-                toastLocked = false;
+            if (holdsLock && toastLocked == this)
+                toastLocked = null;
             if (listed)
                 showingMessages.Remove(msg);
         }
