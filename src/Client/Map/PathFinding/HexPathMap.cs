@@ -1,0 +1,71 @@
+using Korvane.Network;
+using Q_RVN;
+
+namespace Korvane.Map.PathFinding;
+
+/// <summary>
+/// What a path search reads: the cells by linear index (null where unknown), the catalogue's movement costs, and
+/// the grid's size. It holds references only, so a search sees whole cells replaced, never half-made ones.
+/// </summary>
+public sealed class HexPathMap(MapHex?[] cells, GameSetting settings, int width, int height)
+{
+    /// <summary>Neighbour steps by row parity and direction 0..6: upper right, right, lower right, lower left, left, upper left.</summary>
+    private static readonly (int Dx, int Dy)[][] Directions =
+    [
+        [(0, 0), (0, -1), (1, 0), (0, 1), (-1, 1), (-1, 0), (-1, -1)],
+        [(0, 0), (1, -1), (1, 0), (1, 1), (0, 1), (-1, 0), (0, -1)],
+    ];
+
+    public MapHex?[] Cells { get; } = cells;
+
+    public GameSetting Settings { get; } = settings;
+
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    /// <summary>The world as the game module holds it.</summary>
+    public static HexPathMap Current
+    {
+        get
+        {
+            var game = NetworkManager.Game;
+            var width =
+                GameSetting.world.XSize > 0
+                    ? GameSetting.world.XSize
+                    : Network.Modules.GameModule.MAP_SIZE_X;
+            return new HexPathMap(
+                game.Map2,
+                game.Settings,
+                width,
+                Network.Modules.GameModule.MAP_SIZE_Y
+            );
+        }
+    }
+
+    public int Index(int x, int y) => x + y * Width + 1;
+
+    public int X(int index) => (index - 1) % Width;
+
+    public int Y(int index) => (index - 1) / Width;
+
+    public Coord CoordOf(int index) => new(X(index), Y(index));
+
+    public int IndexOf(Coord coord) => Index(coord.x, coord.y);
+
+    public bool InBounds(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
+
+    /// <summary>The neighbour's linear index in direction 1..6, or −1 when it lies off the grid.</summary>
+    public int Near(int index, int direction)
+    {
+        if (index < 1 || direction < 1 || direction > 6)
+            return -1;
+        var x = X(index);
+        var y = Y(index);
+        var (dx, dy) = Directions[y & 1][direction];
+        return InBounds(x + dx, y + dy) ? Index(x + dx, y + dy) : -1;
+    }
+
+    public bool IsKnown(int index) =>
+        index >= 0 && index < Cells.Length && Cells[index] is not null;
+}

@@ -1,0 +1,63 @@
+using Korvane.Network.Services;
+using Q_RVN;
+
+namespace Korvane.Map.PathFinding;
+
+/// <summary>
+/// Routes between two towns on the map: water routes run between each town's first shore cell, others between
+/// the towns' own cells. Only reads the map, so the trading module can run it on its worker.
+/// </summary>
+public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
+{
+    private const int ShoreWindow = 5;
+
+    public bool TryFindPath(
+        TownDTO origin,
+        TownDTO destination,
+        out List<List<int>> path,
+        out float distance,
+        PathLayer layer
+    )
+    {
+        var grid = map();
+        distance = dejstra.NoPath;
+        path = [];
+        var start = grid.Index(origin.x, origin.y);
+        var end = grid.Index(destination.x, destination.y);
+        if ((layer & PathLayer.WaterShore) != 0)
+        {
+            var startShore = FirstShoreCell(grid, origin);
+            var endShore = FirstShoreCell(grid, destination);
+            if (startShore < 0 || endShore < 0)
+                return false;
+            start = startShore;
+            end = endShore;
+        }
+        distance = dejstra.GetDistance(grid, start, end, out var found, true, layer);
+        if (found is null)
+            return false;
+        path = found;
+        return path.Count > 0 && distance != dejstra.NoPath;
+    }
+
+    /// <summary>The town's first shallow-water cell in the window around it, column by column; −1 when none.</summary>
+    public static int FirstShoreCell(HexPathMap grid, TownDTO town)
+    {
+        for (var x = town.x - ShoreWindow; x < town.x + ShoreWindow; x++)
+        {
+            for (var y = town.y - ShoreWindow; y < town.y + ShoreWindow; y++)
+            {
+                if (!grid.InBounds(x, y))
+                    continue;
+                var index = grid.Index(x, y);
+                if (
+                    grid.IsKnown(index)
+                    && grid.Cells[index] is { relief: 7 } cell
+                    && cell.city_id == town.TownID
+                )
+                    return index;
+            }
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,9 @@
+using Q_RVN;
+
+namespace Korvane.Network.Events;
+
+/// <summary>The player's own barter proposals changed.</summary>
+public sealed class SelfBarterProposals(List<BarterProposal> proposals) : IEvent
+{
+    public List<BarterProposal> Proposals { get; set; } = proposals;
+}

@@ -1,0 +1,9 @@
+using Q_RVN;
+
+namespace Korvane.Network.Events;
+
+/// <summary>The player's own stream proposals changed.</summary>
+public sealed class SelfStreamProposals(List<StreamProposal> proposals) : IEvent
+{
+    public List<StreamProposal> Proposals { get; set; } = proposals;
+}

@@ -1,0 +1,141 @@
+using Korvane.Engine.Routines;
+using Korvane.Engine.Scene;
+using KRVN.Network.Packets;
+using Q_RVN;
+
+namespace Korvane.Network.Modules;
+
+public sealed partial class GameModule
+{
+    private const double WorldWaitSeconds = 300;
+    private const double RetrySeconds = 1;
+
+    /// <summary>
+    /// Asks the server for the whole world and hands each piece of the answer to its module. A second call while a
+    /// load runs is ignored. The load runs on the network manager and ends with a module reset.
+    /// </summary>
+    public void StartLoadWorld(Action<float>? onProgress, Action? onDone)
+    {
+        if (isCaching)
+            return;
+        isCaching = true;
+        owner.Work.StartRoutine(LoadRoutine(onProgress, onDone));
+    }
+
+    private IEnumerator<Wait?> LoadRoutine(Action<float>? onProgress, Action? onDone)
+    {
+        try
+        {
+            var load = new WorldLoad(this, onProgress);
+            foreach (var request in (IPacket[])[new GetCacheWorldPacket()])
+            {
+                var key = request.GetType().FullName!;
+                load.Done[key] = false;
+                load.SendRequest(request, key);
+            }
+            while (!load.AllAnswered)
+                yield return null;
+            isCaching = false;
+            onDone?.Invoke();
+        }
+        finally
+        {
+            isCaching = false;
+        }
+    }
+
+    /// <summary>Reads a snapshot and applies it; throws, before anything is applied, when it cannot be read.</summary>
+    private void ApplySnapshot(byte[]? data)
+    {
+        var elements = Transport.Deserialize<object?[]>(
+            data ?? throw new InvalidDataException("The world answer carries no data")
+        );
+        foreach (var element in elements)
+        {
+            switch (element)
+            {
+                case SubMap piece:
+                    SetMap(piece);
+                    break;
+                case List<TownDTO> towns:
+                    SetTowns(towns);
+                    break;
+                case List<User> users:
+                    SetUsers(users);
+                    break;
+                case List<StateDTO> states:
+                    SetStates(states);
+                    break;
+                case List<TownAvatarDTO> ownTowns:
+                    SetSelfTowns(ownTowns);
+                    break;
+                case StateAvatarDTO ownState:
+                    SetSelfState(ownState);
+                    break;
+                case UserAvatar avatar:
+                    SetUserAvatar(avatar);
+                    break;
+                case QuestMachine quests:
+                    SetQuests(quests);
+                    break;
+            }
+        }
+    }
+
+    private sealed class WorldLoad(GameModule module, Action<float>? onProgress)
+    {
+        public readonly Dictionary<string, bool> Done = new();
+        private int answered;
+
+        public bool AllAnswered { get; private set; }
+
+        private int Total => Done.Count;
+
+        public void SendRequest(IPacket request, string key)
+        {
+            var log = module.owner.Log;
+            log.Info("Sending request: " + key);
+            NetworkManager.Send(request);
+            NetworkManager.BeginWaitForResponse(
+                response => OnAnswer(request, key, response),
+                WorldWaitSeconds
+            );
+        }
+
+        private void OnAnswer(IPacket request, string key, ResponsePacket response)
+        {
+            var log = module.owner.Log;
+            if (response.Status && Done[key])
+            {
+                log.Error("Duplicate request: " + key);
+                return;
+            }
+            if (response.Status)
+            {
+                try
+                {
+                    module.ApplySnapshot(response.Data);
+                }
+                catch (Exception failure)
+                {
+                    // A snapshot that cannot be read is a failed answer, not a finished load.
+                    log.Error("Bad response: " + key + " (" + failure.Message + ")");
+                    Retry(request, key);
+                    return;
+                }
+                log.Info("Request complete: " + key);
+                Done[key] = true;
+                answered++;
+                AllAnswered = answered == Total;
+                onProgress?.Invoke(answered / (float)Total);
+                module.owner.Environment.Scenes.WorldLoadingProgress(answered, Total);
+                return;
+            }
+            log.Error("Bad response: " + key);
+            Retry(request, key);
+        }
+
+        private void Retry(IPacket request, string key) =>
+            module.owner.Work.After(RetrySeconds, () => SendRequest(request, key));
+    }
+}

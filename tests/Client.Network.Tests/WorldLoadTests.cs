@@ -1,0 +1,154 @@
+using System.Security.Cryptography;
+using System.Text;
+using Korvane.Network.Events;
+using KRVN.Network.Packets;
+using Q_RVN;
+
+namespace Korvane.Network.Tests;
+
+public sealed class WorldLoadTests
+{
+    [Fact]
+    public void The_snapshot_fills_every_module_by_element_type()
+    {
+        using var client = new ClientHarness();
+        var progress = World.Load(client);
+        Assert.Equal([1f], progress);
+        Assert.Equal([(1, 1)], client.Scenes.Progress);
+        Assert.False(NetworkManager.Game.IsLoading);
+
+        var game = NetworkManager.Game;
+        Assert.Equal((0, 0), (game.Map2[1]!.x, game.Map2[1]!.y));
+        Assert.Same(game.Map2[1001], game.Map[0, 1]);
+        Assert.Equal(7, game.Map[2, 0]!.relief);
+        Assert.Equal((ushort)2, game.Map[0, 1]!.city_id);
+        Assert.Null(game.Map2[4]);
+
+        Assert.Equal(3, NetworkManager.Towns.List.Count);
+        Assert.Equal("Own 1", NetworkManager.Towns.SelfList.Single().Name);
+        Assert.Equal("Other", NetworkManager.User.GetUserNameById(8));
+        Assert.Equal("@99", NetworkManager.User.GetUserNameById(99));
+        Assert.Equal(7, NetworkManager.User.Avatar!.UserID);
+        Assert.Equal([11], NetworkManager.User.GetChildQuests(21).Select(q => q.Id));
+        Assert.True(NetworkManager.State.IAmKing);
+        Assert.Equal(2, NetworkManager.User.GetUsersByState(4).Count);
+    }
+
+    [Fact]
+    public void A_snapshot_that_cannot_be_read_is_a_failed_answer_and_is_asked_again()
+    {
+        using var client = new ClientHarness();
+        client.Runner.FailOnLoggedError = false;
+        var done = 0;
+        NetworkManager.Game.StartLoadWorld(null, () => done++);
+        NetworkManager.Game.StartLoadWorld(null, () => done += 100);
+        client.Next(ClientOpCode.CS_GetCacheWorld).Answer(true, "", [0, 1, 2, 3]);
+        client.StepUntil(() => BadResponses(client) == 1);
+        Assert.True(NetworkManager.Game.IsLoading);
+
+        client.Advance(1.5);
+        client.Next(ClientOpCode.CS_GetCacheWorld).Answer(false, "busy");
+        client.StepUntil(() => BadResponses(client) == 2);
+        client.Advance(0.5);
+        Assert.DoesNotContain(
+            client.Server.Requests,
+            r => r.Opcode == (byte)ClientOpCode.CS_GetCacheWorld
+        );
+        client.Advance(1);
+        client.Next(ClientOpCode.CS_GetCacheWorld).Answer(true, "", World.Bytes(World.Snapshot()));
+        client.StepUntil(() => done > 0);
+        Assert.Equal(1, done);
+        Assert.Equal(3, NetworkManager.Towns.List.Count);
+    }
+
+    private static int BadResponses(ClientHarness client) =>
+        client.Runner.Log.Entries.Count(e =>
+            e.Message.StartsWith("Bad response: ", StringComparison.Ordinal)
+        );
+
+    [Fact]
+    public void A_connection_lost_during_the_load_is_authenticated_again_and_the_load_restarts()
+    {
+        using var client = new ClientHarness();
+        client.Runner.FailOnLoggedError = false;
+        var loading = NetworkManager.Game;
+        loading.StartLoadWorld(null, null);
+        client.Next(ClientOpCode.CS_GetCacheWorld).Connection.Close();
+
+        client.AwaitConnection();
+        var auth = client.Next(ClientOpCode.CS_Auth);
+        auth.Answer(true);
+        client.StepUntil(() => client.Scenes.Calls.Count > 0);
+        Assert.Equal(["main"], client.Scenes.Calls);
+        Assert.NotSame(loading, NetworkManager.Game);
+        Assert.Contains(client.Runner.Log.Entries, e => e.Message == "Logged");
+
+        // The old load was stopped with its module: it asks no more.
+        client.Advance(2);
+        client.Runner.Step(5);
+        Assert.DoesNotContain(
+            client.Server.Requests,
+            r => r.Opcode == (byte)ClientOpCode.CS_GetCacheWorld
+        );
+    }
+
+    [Fact]
+    public void A_refused_authentication_after_a_reconnection_returns_to_the_login_scene()
+    {
+        using var client = new ClientHarness();
+        World.Enter(client);
+        var subscriber = 0;
+        EventDispatcher.NetworkEvents.Subscribe<TownUpdated>(_ => subscriber++);
+        client.Connection.Close();
+        client.AwaitConnection();
+        client.Next(ClientOpCode.CS_Auth).Answer(false, "expired");
+        client.StepUntil(() => client.Scenes.Calls.Count > 0);
+        Assert.Equal(["login"], client.Scenes.Calls);
+        Assert.Contains(client.Runner.Log.Entries, e => e.Message == "Not Logged");
+        Assert.Equal(0, EventDispatcher.NetworkEvents.Registered);
+        Assert.False(NetworkManager.Game.Initialized);
+    }
+
+    [Fact]
+    public void A_reconnection_before_the_world_is_entered_is_left_to_the_login_screen()
+    {
+        using var client = new ClientHarness();
+        client.Connection.Close();
+        client.AwaitConnection();
+        NetworkInterface.CS_NotifyMapOpened();
+        Assert.Equal((byte)ClientOpCode.CS_MapOpened, client.Next().Opcode);
+        Assert.Empty(client.Scenes.Calls);
+    }
+
+    [Fact]
+    public void The_authentication_signs_the_whole_session_id_and_sends_its_low_bits()
+    {
+        using var client = new ClientHarness();
+        NetworkInterface.CS_Auth(true);
+        var request = client.Next(ClientOpCode.CS_Auth);
+        Assert.Equal(55, request.Payload.Length);
+        var auth = request.Fields<AuthPacket>();
+        var expected = Convert.ToHexStringLower(
+            SHA1.HashData(Encoding.UTF8.GetBytes("4294967301key"))
+        );
+        Assert.Equal(
+            (5, expected, true, 123, (ushort)1),
+            (
+                auth.sessionId,
+                Encoding.ASCII.GetString(auth.signature!),
+                auth.ignoreRestart,
+                auth.clientAppVersion,
+                auth.pnv
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData("1.2a")]
+    [InlineData("1.-2")]
+    [InlineData("")]
+    public void A_version_that_is_not_digits_and_dots_sends_no_authentication(string version)
+    {
+        Assert.Throws<FormatException>(() => NetworkInterface.MakeAuth(1, "k", version, false));
+    }
+}
