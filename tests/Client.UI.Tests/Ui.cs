@@ -35,7 +35,7 @@ public sealed class Ui : IDisposable
         );
         Root = UIRoot.Create(Kit, version, out var manager);
         Manager = manager;
-        Run.Runtime.Screen.Add(Root);
+        Run.Runtime.Screen.Add(Root.With(new Korvane.Shell.InputController()));
         Run.Step();
     }
 

@@ -2,6 +2,7 @@ using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
+using Korvane.Shell;
 using Korvane.UI.Core.Interfaces;
 
 namespace Korvane.UI.Core;
@@ -47,6 +48,7 @@ public sealed class UIManager(
         instance = this;
         uiLoader = new UILoader(Element, currentVersion, Runtime!.Log);
         uiLoader.LoadLayers();
+        InputController.OnEscape = CloseWindowInFocus;
         popupManager = new UIPopupManager(
             this,
             uiLoader.GetLastLayerTransform() ?? Element,
@@ -65,12 +67,6 @@ public sealed class UIManager(
     {
         if (instance == this)
             instance = null;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (Runtime!.Input.WasPressed(Key.Escape) && !HasInputFocus())
-            CloseWindowInFocus();
     }
 
     public IUIElementController? Show(UIEnum.UIElement id)
