@@ -20,6 +20,10 @@ public static class UIText
         ["code_prompt"] = "Type the code to confirm",
         ["search_hint"] = "Search",
         ["list_empty"] = "Nothing here yet",
+        ["reg_announce_empty_field"] = "Fill in this field.",
+        ["number_characters_must_greater_server_response"] = "Use between ",
+        ["and_less_server_response"] = " and ",
+        ["reg_annpunce_wrong_email"] = "This is not an e-mail address.",
     };
 
     /// <summary>A text of a section in the current language; null when the section has no such key.</summary>
