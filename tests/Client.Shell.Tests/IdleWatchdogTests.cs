@@ -10,6 +10,9 @@ public sealed class IdleWatchdogTests : IDisposable
     public IdleWatchdogTests()
     {
         _shell.Runner.Step(3);
+        // Nothing on screen moves, so the long runs below draw nothing.
+        ClientStart.LoginReady();
+        _shell.Runner.Step(60);
         _shell.Runner.FrameTime = TimeSpan.FromSeconds(1);
         KrvnSceneManager.ActiveScene!.Root.Add(new Element("Watchdog").With(new ActivityManager()));
         _shell.Runtime.Scenes.Register("Game", _ => { });

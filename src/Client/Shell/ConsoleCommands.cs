@@ -148,8 +148,7 @@ public static class ConsoleCommands
 
     private static IWorldConnection? Network => ClientHost.Services.Network;
 
-    private static void Send(string command) =>
-        Network?.SendConsoleCommand(PASSWORD + " " + command);
+    private static void Send(string command) => Network?.SendConsoleCommand(command);
 
     private static void Send(string format, params object?[] args) =>
         Send(string.Format(CultureInfo.InvariantCulture, format, args));
