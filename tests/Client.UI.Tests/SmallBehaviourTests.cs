@@ -178,4 +178,34 @@ public sealed class SmallBehaviourTests : IDisposable
         Assert.False(UIHelper.ContainsPointInRect(box, new Vector2(110, 40)));
         Assert.False(UIHelper.ContainsPointInRect(box, new Vector2(50, 70)));
     }
+
+    [Theory]
+    [InlineData(50, 0, true)]
+    [InlineData(100, 0, false)]
+    [InlineData(0, 60, false)]
+    public void Rectangles_overlap_only_by_area_not_by_a_shared_edge(
+        float x,
+        float y,
+        bool overlaps
+    )
+    {
+        var a = new Element("a").Place(Anchors.BottomLeft, new Vector2(0, 0), new Vector2(100, 60));
+        var b = new Element("b").Place(Anchors.BottomLeft, new Vector2(x, y), new Vector2(100, 60));
+        _ui.Root.Add(a, b);
+        _ui.Run.Step();
+        Assert.Equal(overlaps, a.Overlaps(b));
+    }
+
+    [Fact]
+    public void A_section_hides_while_it_has_nothing_to_lay_out_and_returns_with_content()
+    {
+        var section = new Element("section").With(new HideWhenEmpty());
+        var page = new Element("page").Add(section);
+        _ui.Root.Add(page);
+        _ui.Run.Step();
+        Assert.False(section.Active);
+        section.Add(new Element("row"));
+        page.Get<HideWhenEmptyParent>()!.CheckChildren();
+        Assert.True(section.Active);
+    }
 }
