@@ -12,6 +12,9 @@ internal sealed record LaunchOptions
     /// <summary>Where to save the last drawn frame as PNG when the window closes.</summary>
     public string? SaveFrameOnExit { get; init; }
 
+    /// <summary>The deployment's settings file; the game starts only with one.</summary>
+    public string? SettingsFile { get; init; }
+
     public static LaunchOptions Parse(string[] args)
     {
         var options = new LaunchOptions();
@@ -25,6 +28,10 @@ internal sealed record LaunchOptions
             {
                 "--layout" => options with { Layout = Next("--layout").ToLowerInvariant() },
                 "--data" => options with { DataFolder = Path.GetFullPath(Next("--data")) },
+                "--settings" => options with
+                {
+                    SettingsFile = Path.GetFullPath(Next("--settings")),
+                },
                 "--save-frame-on-exit" => options with
                 {
                     SaveFrameOnExit = Path.GetFullPath(Next("--save-frame-on-exit")),

@@ -3,6 +3,7 @@ using Korvane.Desktop.Demo;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
+using Korvane.Shell;
 
 namespace Korvane.Desktop;
 
@@ -21,13 +22,24 @@ internal static class Startup
             Console.Error.WriteLine(e.Message);
             return 64;
         }
+        DeploymentSettings? settings = null;
+        try
+        {
+            if (options.SettingsFile is { } file)
+                settings = DeploymentSettings.Load(file);
+        }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 78;
+        }
         var data = options.DataFolder is { } folder
             ? new UserData(folder)
             : UserData.ForCurrentUser();
         using var log = new FileLog(data.LogFile, TimeProvider.System);
         var preferences = new Preferences(data.PreferencesFile, log);
         var mode = UiMode.Apply(preferences, options.Layout);
-        _ = SystemKeyStore.Open(data, log);
+        var secrets = SystemKeyStore.Open(data, log);
 
         using var window = GameWindow.Open(
             "Korvane",
@@ -45,14 +57,35 @@ internal static class Startup
         );
         var runtime = window.Runtime;
         runtime.ClearColor = Theme.Default.Slate;
-        using var sprites = new SpriteLibrary(Path.Combine(AppContext.BaseDirectory, "art"), log)
+        using var sprites = new SpriteLibrary(
+            Path.Combine(AppContext.BaseDirectory, "Resources"),
+            log
+        )
         {
             PixelScale = runtime.PixelScale,
         };
         runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
         var kit = new Kit(Theme.Default, sprites);
-        runtime.Scenes.Register("Demo", scene => scene.Add(NewBuildingDemo.Create(kit)));
-        runtime.Scenes.Load("Demo");
+        if (settings is null)
+        {
+            runtime.Scenes.Register("Demo", scene => scene.Add(NewBuildingDemo.Create(kit)));
+            runtime.Scenes.Load("Demo");
+        }
+        else
+            ClientStart.Run(
+                new ClientServices
+                {
+                    Runtime = runtime,
+                    Log = log,
+                    Time = TimeProvider.System,
+                    Preferences = preferences,
+                    Secrets = secrets,
+                    Settings = settings,
+                    Platform = mode == UiMode.Mobile ? Platforms.Mobile : Platforms.Desktop,
+                    Version = DeviceIdentity.Version(typeof(Startup).Assembly),
+                    DeviceId = DeviceIdentity.DeviceId(preferences),
+                }
+            );
         // A termination request closes the window like its close button, so the frame and preferences are saved.
         using var terminate = OnSignal(PosixSignal.SIGTERM, Close);
         using var interrupt = OnSignal(PosixSignal.SIGINT, Close);

@@ -28,6 +28,10 @@ internal sealed class ClientHarness : IDisposable
         Server = server ?? new FakeWorldServer();
         // Made before the world is set: a new catalogue forgets the current world.
         var rules = Q_RVN.Transport.Serialize(catalogue ?? new GameSetting())!;
+        // A zone away from UTC, so that local and universal times cannot be mixed up unnoticed.
+        Time.SetLocalTimeZone(
+            TimeZoneInfo.CreateCustomTimeZone("Test", TimeSpan.FromHours(2), "Test", "Test")
+        );
         Runner = new HeadlessRunner(320, 200) { FrameTime = TimeSpan.Zero };
         Environment = new NetworkEnvironment
         {

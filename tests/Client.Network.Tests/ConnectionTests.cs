@@ -18,17 +18,17 @@ public sealed class ConnectionTests
         Assert.False(client.Server.Requests.TryTake(out _));
         client.Time.Advance(TimeSpan.FromSeconds(2.5));
         var ask = client.Next(ClientOpCode.CS_AskSyncString);
-        var asked = client.Time.GetUtcNow();
+        var asked = client.Time.GetLocalNow();
         Assert.Null(ask.Graph<AskSyncStringPacket>().ClientId);
 
         // Unanswered, it is asked again every 2 s.
         client.Time.Advance(TimeSpan.FromSeconds(2.5));
         client.Next(ClientOpCode.CS_AskSyncString);
-        asked = client.Time.GetUtcNow();
+        asked = client.Time.GetLocalNow();
 
         Sync? published = null;
         EventDispatcher.NetworkEvents.Subscribe<Sync>(e => published = e);
-        var serverTime = asked.UtcDateTime.AddHours(3);
+        var serverTime = asked.DateTime.AddHours(3);
         client.Deliver(
             () =>
                 client.Connection.Send(new SyncPacket(new SyncMessage { ServerTime = serverTime })),

@@ -101,4 +101,18 @@ public sealed class DisconnectTests
         Assert.Contains(client.Runner.Log.Entries, e => e.Message.Contains("not an IPv4 address"));
         Assert.Equal(0, client.Manager.GetNetStatus());
     }
+
+    [Fact]
+    public void A_second_manager_removes_itself_and_the_first_keeps_running()
+    {
+        using var client = new ClientHarness();
+        var second = new NetworkManager(client.Environment);
+        var element = new Korvane.Engine.Scene.Element("Second").With(second);
+        client.Runner.Runtime.Keep(element);
+        client.Runner.Step(2);
+        Assert.True(element.IsDestroyed);
+        Assert.Same(client.Manager, NetworkManager.Instance);
+        Assert.Equal(["GAME_LAUNCHED"], client.Launcher.Raised);
+        Assert.Equal(1, client.Manager.GetNetStatus());
+    }
 }

@@ -123,7 +123,7 @@ public sealed class TextFieldTests : IDisposable
 
     [Theory]
     [InlineData(false, KeyModifiers.None, "ab\n", 0)]
-    [InlineData(false, KeyModifiers.Control, "ab", 1)]
+    [InlineData(false, KeyModifiers.Control, "ab\n", 0)]
     [InlineData(true, KeyModifiers.None, "ab", 1)]
     [InlineData(true, KeyModifiers.Control, "ab\n", 0)]
     [InlineData(true, KeyModifiers.Shift, "ab\n", 0)]

@@ -129,7 +129,8 @@ public sealed class NetworkConnector : IDisposable
         }
         catch (Exception failure)
         {
-            log.Warning("Connection ended: " + failure.Message);
+            // A refused or unreachable server, or a failed handshake, ends here too: there is no session to read.
+            log.Warning($"Connection to {endpoint} ended: {failure.Message}");
         }
     }
 

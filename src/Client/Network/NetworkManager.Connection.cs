@@ -51,7 +51,7 @@ public sealed partial class NetworkManager
     public bool Sync()
     {
         log.Info("Ask sync");
-        sendedSyncDate = environment.Time.GetUtcNow();
+        sendedSyncDate = environment.Time.GetLocalNow();
         Send(new AskSyncStringPacket());
         return true;
     }
@@ -64,12 +64,10 @@ public sealed partial class NetworkManager
 
     private void ServerSyncHandle(SyncPacket packet)
     {
-        var now = environment.Time.GetUtcNow();
+        var now = environment.Time.GetLocalNow();
+        // Against the local clock at the ask, as the shell adds the shift to the local clock.
         if (packet.SyncMessage is { } message)
-        {
-            var serverTime = DateTime.SpecifyKind(message.ServerTime, DateTimeKind.Utc);
-            environment.ServerClock.TimeShift = serverTime - sendedSyncDate.UtcDateTime;
-        }
+            environment.ServerClock.TimeShift = message.ServerTime - sendedSyncDate.DateTime;
         SyncSended = true;
         log.Info("Ping: " + (long)(now - sendedSyncDate).TotalMilliseconds);
         EventDispatcher.NetworkEvents.Publish(new Events.Sync(packet.SyncMessage));

@@ -108,7 +108,7 @@ public sealed partial class NetworkManager : Component
             return;
         if (networkConnector.IsConnected)
         {
-            if (!SyncSended && environment.Time.GetUtcNow() - sendedSyncDate > SyncRetry)
+            if (!SyncSended && environment.Time.GetLocalNow() - sendedSyncDate > SyncRetry)
                 Sync();
             return;
         }

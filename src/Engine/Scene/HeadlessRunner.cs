@@ -44,7 +44,7 @@ public sealed class HeadlessRunner : IDisposable
         {
             Runtime.RunFrame(FrameTime);
             if (Runtime.NeedsRedraw)
-                Render();
+                Render().Dispose();
             ThrowIfErrors();
         }
     }

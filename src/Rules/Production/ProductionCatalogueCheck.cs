@@ -22,7 +22,7 @@ public static class ProductionCatalogueCheck
         GameConstant.StateIncTax,
     ];
 
-    public static List<ProductionCatalogueFault> Check(GameSetting gameSetting)
+    public static List<CatalogueFault> Check(GameSetting gameSetting)
     {
         var check = new Checker(gameSetting);
         check.Resources();
@@ -48,7 +48,7 @@ public static class ProductionCatalogueCheck
     {
         readonly HashSet<int> types = ProductionTypeIds(s);
 
-        public List<ProductionCatalogueFault> Faults { get; } = new();
+        public List<CatalogueFault> Faults { get; } = new();
 
         public void Fault(string table, string key, string problem) =>
             Faults.Add(new(table, key, problem));

@@ -1,0 +1,35 @@
+namespace Vesk.Localization;
+
+/// <summary>The text sections; a name is the key of its sheet, and the order is the order of building.</summary>
+public enum LangSection
+{
+    Authorization = 0,
+    General = 1,
+    Up_Menu = 2,
+    Edict_win = 3,
+    Game_win = 4,
+    Luck_win = 5,
+    Post_reports_win = 6,
+    Resources = 7,
+    Deposits = 8,
+    World_win = 9,
+    Country_profile_win = 10,
+    Encyclopedia_win = 11,
+    Units = 12,
+    Builds = 13,
+    Sciences = 14,
+    Infrastructure = 15,
+    Improvement = 16,
+    Climate = 17,
+    Quest = 18,
+    Mails = 19,
+    Server = 20,
+    Production_type = 21,
+    Specialization = 22,
+    Relief = 23,
+    Nations = 24,
+    War = 25,
+    Advisers = 26,
+    Encyclopedia_basics = 27,
+    Events = 28,
+}

@@ -1,0 +1,43 @@
+using Korvane.Engine.Scene;
+using Korvane.Engine.Storage;
+
+namespace Korvane.Shell;
+
+/// <summary>What the client is started with.</summary>
+public sealed class ClientServices
+{
+    public required Runtime Runtime { get; init; }
+    public required ILog Log { get; init; }
+    public required TimeProvider Time { get; init; }
+    public required Preferences Preferences { get; init; }
+    public required IProtectedStore Secrets { get; init; }
+    public required DeploymentSettings Settings { get; init; }
+    public required Platforms Platform { get; init; }
+
+    /// <summary>The build's version, digits and dots only.</summary>
+    public required string Version { get; init; }
+
+    /// <summary>The device's identifier sent with log-ins and reports.</summary>
+    public required string DeviceId { get; init; }
+
+    /// <summary>The current text language's code, such as "en".</summary>
+    public string Language { get; set; } = "en";
+
+    /// <summary>The running system's name as the web API knows it.</summary>
+    public string PlatformName { get; init; } =
+        OperatingSystem.IsWindows() ? "windows"
+        : OperatingSystem.IsMacOS() ? "osx"
+        : "linux";
+
+    /// <summary>The world connection; absent until the network client is wired in.</summary>
+    public IWorldConnection? Network { get; set; }
+
+    /// <summary>Shows a short message over the screen; absent until the screen kit is wired in.</summary>
+    public Action<string>? Toast { get; set; }
+
+    /// <summary>Publishes on the game events bus; absent until the buses are wired in.</summary>
+    public Action<object>? PublishGameEvent { get; set; }
+
+    /// <summary>Texts by section and key; absent until the text database is wired in.</summary>
+    public ITextSource? Texts { get; set; }
+}

@@ -1,0 +1,38 @@
+using Korvane.Engine.Scene;
+using Korvane.WebApi;
+
+namespace Korvane.Shell;
+
+/// <summary>Starts the client in a runtime: the kept views, the scenes, and the first scene.</summary>
+public static class ClientStart
+{
+    public static void Run(ClientServices services)
+    {
+        ClientHost.Install(services);
+        PHPAPI.Reset();
+        ConsoleCommands.Reset();
+        var runtime = services.Runtime;
+        runtime.Keep(LoadingScreen.Create());
+        runtime.Keep(WaitLayer.Create());
+        runtime.Keep(DeveloperConsole.Create());
+        runtime.Keep(new Element(nameof(GameLaunchCounter)).With(new GameLaunchCounter()));
+        ShellScenes.Register(runtime.Scenes);
+        runtime.Scenes.Load(ShellScenes.StartScene);
+        LoadingScreen.Instance?.Show();
+        // The start is busy until the log-in screen says it is ready to be used.
+        WaitLayer.Enter();
+        _startHeld = true;
+    }
+
+    private static bool _startHeld;
+
+    /// <summary>Called by the log-in screen once it can be used: ends the start's loading view and busy hold.</summary>
+    public static void LoginReady()
+    {
+        LoadingScreen.Instance?.Hide();
+        if (!_startHeld)
+            return;
+        _startHeld = false;
+        WaitLayer.Leave();
+    }
+}

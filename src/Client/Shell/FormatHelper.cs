@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Text;
+
+namespace Korvane.Helpers;
+
+/// <summary>
+/// The number texts every screen shows: short amounts with K and M, grouped integers, and Roman numerals. Amounts
+/// are cut, never rounded up, before a suffix, and no text ever reads "-0".
+/// </summary>
+public static class FormatHelper
+{
+    public static string ToRomain(int n)
+    {
+        if (n > 200 || n < 0)
+            return n.ToString(CultureInfo.CurrentCulture);
+        var text = new StringBuilder();
+        text.Append('C', n / 100);
+        var rest = n % 100;
+        if (rest >= 50)
+        {
+            text.Append('L');
+            rest -= 50;
+        }
+        text.Append('X', rest / 10);
+        rest %= 10;
+        if (rest >= 5)
+        {
+            text.Append('V');
+            rest -= 5;
+        }
+        text.Append('I', rest);
+        var s = text.ToString();
+        if (s.Contains("XXXX", StringComparison.Ordinal))
+            s = s.Contains("LXXXX", StringComparison.Ordinal)
+                ? s.Replace("LXXXX", "XC", StringComparison.Ordinal)
+                : s.Replace("XXXX", "XL", StringComparison.Ordinal);
+        if (s.Contains("IIII", StringComparison.Ordinal))
+            s = s.Contains('V')
+                ? s.Replace("VIIII", "IX", StringComparison.Ordinal)
+                : s.Replace("IIII", "IV", StringComparison.Ordinal);
+        return s;
+    }
+
+    public static string LargeNumberFormat(double v)
+    {
+        if (Math.Abs(v) < 10)
+            return Format("{0:0.##}", v);
+        if (Math.Abs(v) < 100)
+            return Format("{0:0.#}", v);
+        if (v < 10_000)
+            return Format("{0:0}", Math.Floor(v));
+        if (v < 100_000)
+            return Format("{0:0.#}K", Math.Floor(v / 100) / 10);
+        if (v < 1_000_000)
+            return Format("{0:0}K", Math.Floor(v / 1_000));
+        if (v < 10_000_000)
+            return Format("{0:0.##}M", Math.Floor(v / 10_000) / 100);
+        if (v < 100_000_000)
+            return Format("{0:0.#}M", Math.Floor(v / 100_000) / 10);
+        return Format("{0:0}M", Math.Floor(v / 1_000_000));
+    }
+
+    public static string LargeNumberFormat(long v)
+    {
+        if (v <= 9_999)
+            return Format("{0:0}", v);
+        if (v <= 99_999)
+            return Format("{0:0.#}K", v / 100 / 10.0);
+        if (v <= 999_999)
+            return Format("{0:0}K", v / 1_000);
+        if (v <= 9_999_999)
+            return Format("{0:0.##}M", v / 10_000 / 100.0);
+        if (v < 100_000_000)
+            return Format("{0:0.#}M", v / 100_000 / 10.0);
+        return Format("{0:0}M", v / 1_000_000);
+    }
+
+    /// <summary>At most two decimals.</summary>
+    public static string NumberFormat(double v) => Format("{0:0.##}", v);
+
+    /// <summary>The integer with the current culture's group separators.</summary>
+    public static string LargeNumberFormatWithSeparate(long v) => Format("{0:N0}", v);
+
+    private static string Format(string format, double value) =>
+        WithoutNegativeZero(string.Format(CultureInfo.CurrentCulture, format, value));
+
+    private static string Format(string format, long value) =>
+        string.Format(CultureInfo.CurrentCulture, format, value);
+
+    // A small negative value can round to zero, and the platform then keeps its sign.
+    private static string WithoutNegativeZero(string text)
+    {
+        var minus = CultureInfo.CurrentCulture.NumberFormat.NegativeSign;
+        if (!text.StartsWith(minus, StringComparison.Ordinal))
+            return text;
+        foreach (var c in text.AsSpan(minus.Length))
+            if (char.IsAsciiDigit(c) && c != '0')
+                return text;
+        return text[minus.Length..];
+    }
+}

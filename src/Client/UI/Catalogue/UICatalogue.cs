@@ -1,0 +1,72 @@
+using Korvane.UI.Core;
+using Korvane.UI.Kit;
+using Korvane.UI.Windows;
+using static Korvane.UI.Core.UIEnum;
+
+namespace Korvane.UI.Catalogue;
+
+/// <summary>
+/// The UI description of each scene. A window is one line: its id, its template and where it lies. Views, panels
+/// and modals never share a collection, since showing one member switches the others off.
+/// </summary>
+public static class UICatalogue
+{
+    public static UIVersionCollectionData Login(UIKit kit)
+    {
+        var layers = new UILayers();
+        return new UIVersionCollectionData(
+            "login",
+            layers.All,
+            [new UICollectionData("login_views")],
+            SharedDialogs(kit, layers)
+        );
+    }
+
+    public static UIVersionCollectionData Main(UIKit kit)
+    {
+        var layers = new UILayers();
+        return new UIVersionCollectionData(
+            "main",
+            layers.All,
+            [new UICollectionData("main_views")],
+            SharedDialogs(kit, layers)
+        );
+    }
+
+    /// <summary>The dialogs of every scene: modal, on the top layer, one instance each.</summary>
+    private static UIElementData?[] SharedDialogs(UIKit kit, UILayers layers) =>
+        [
+            Modal<SoftAlertWindow>(
+                UIElement.window_alert_soft,
+                () => SoftAlertWindow.Template(kit),
+                layers
+            ),
+            Modal<AlertSimpleWindow>(
+                UIElement.window_alert_simple,
+                () => AlertSimpleWindow.Template(kit),
+                layers
+            ),
+            Modal<AlertStrongWindow>(
+                UIElement.window_alert_strong,
+                () => AlertStrongWindow.Template(kit),
+                layers
+            ),
+            Modal<TextSelectorWindow>(
+                UIElement.window_text_selector,
+                () => TextSelectorWindow.Template(kit),
+                layers
+            ),
+        ];
+
+    private static UIElementData Modal<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template))
+        {
+            isModal = true,
+            layer = layers.Popups,
+        };
+}

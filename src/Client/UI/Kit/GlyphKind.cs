@@ -1,0 +1,12 @@
+namespace Korvane.UI.Kit;
+
+public enum GlyphKind
+{
+    Close,
+    Back,
+    Search,
+    Star,
+    Clock,
+    Info,
+    ChevronDown,
+}

@@ -1,0 +1,25 @@
+using Korvane.Engine.Scene;
+using Korvane.UI.Core;
+
+namespace Korvane.UI.Links;
+
+/// <summary>Opens a state's profile.</summary>
+public sealed class GoToStateButton : UniversalButton
+{
+    public int stateId { get; set; }
+
+    public static GoToStateButton Set(Element element, int stateId)
+    {
+        var button = GetOrAdd<GoToStateButton>(element);
+        button.stateId = stateId;
+        return button;
+    }
+
+    public static void Destroy(Element element) => element.Get<GoToStateButton>()?.Destroy();
+
+    public override void GO()
+    {
+        if (stateId > 0)
+            UIManager.Instance?.Show(UIEnum.UIElement.window_profile_state);
+    }
+}

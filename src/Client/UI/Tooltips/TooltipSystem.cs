@@ -1,0 +1,95 @@
+using System.Numerics;
+using Korvane.Engine.Scene;
+
+namespace Korvane.UI.Tooltips;
+
+/// <summary>
+/// Decides each frame which source is selected, fills its view and places it by the pointer, flipped to stay on the
+/// screen. Sources in the game world are found by <see cref="WorldQuery"/> once the pointer has rested.
+/// </summary>
+public sealed class TooltipSystem : Component
+{
+    public const float DELAY = 0.4f;
+    public const float ACCURACY = 5.0f;
+
+    private readonly Dictionary<Type, Tooltip> tooltips = [];
+    private Vector2 lastMousePosition;
+    private float mouseStay = DELAY;
+    private TooltipData? selectedTooltipData;
+
+    public TooltipSystem(params Tooltip[] views)
+    {
+        foreach (var view in views)
+            tooltips[view.GetType()] = view;
+    }
+
+    public static TooltipSystem? Instance { get; private set; }
+
+    /// <summary>Finds a source of the game world under a screen point, if there is one.</summary>
+    public Func<Vector2, TooltipData?>? WorldQuery { get; set; }
+
+    public TooltipData? Selected => selectedTooltipData;
+
+    public void OnTooltipEnter(TooltipData data) => selectedTooltipData = data;
+
+    public void OnTooltipExit() => selectedTooltipData = null;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var input = Runtime!.Input;
+        var pointer = input.MousePosition;
+        if (Vector2.Distance(pointer, lastMousePosition) < ACCURACY)
+        {
+            mouseStay -= Runtime.Clock.Delta;
+            if (mouseStay <= 0 && WorldQuery?.Invoke(pointer) is { } found)
+                selectedTooltipData = found;
+        }
+        else
+        {
+            mouseStay = DELAY;
+            lastMousePosition = pointer;
+            selectedTooltipData = null;
+        }
+        Tooltip? chosen = null;
+        if (
+            selectedTooltipData is { IsDestroyed: false } source
+            && source.Element.IsActiveInHierarchy
+            && tooltips.TryGetValue(source.GetTooltipType(), out var view)
+        )
+        {
+            chosen = view;
+            view.Element.Active = true;
+            view.Init(source.GetData());
+            if (!view.fixedPosition)
+                Place(view.Element, pointer);
+        }
+        foreach (var each in tooltips.Values)
+            if (each != chosen)
+                each.Element.Active = false;
+    }
+
+    private void Place(Element view, Vector2 pointer)
+    {
+        var screen = Runtime!.ScreenSize;
+        Runtime.Layout.RebuildNow(view);
+        var size = view.Size;
+        var pivot = new Vector2(0.3f, -0.2f);
+        if (pointer.Y + size.Y * (1 - pivot.Y) > screen.Y)
+            pivot.Y = 1.2f;
+        if (pointer.X + size.X * (1 - pivot.X) > screen.X)
+            pivot.X = 1;
+        if (pointer.X - size.X * pivot.X < 0)
+            pivot.X = -0.1f;
+        view.AnchorMin = view.AnchorMax = Vector2.Zero;
+        view.Pivot = pivot;
+        view.Position = pointer;
+    }
+}

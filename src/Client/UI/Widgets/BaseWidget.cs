@@ -1,0 +1,5 @@
+using Korvane.Engine.Scene;
+
+namespace Korvane.UI.Widgets;
+
+public abstract class BaseWidget : Component, IWidget;

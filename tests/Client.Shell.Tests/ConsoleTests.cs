@@ -1,0 +1,106 @@
+using Korvane.Engine.Input;
+using Korvane.WebApi;
+
+namespace Korvane.Shell.Tests;
+
+public sealed class ConsoleTests : IDisposable
+{
+    private readonly ShellFixture _shell = new(start: true);
+    private readonly DeveloperConsole _console;
+
+    public ConsoleTests()
+    {
+        _shell.Runner.Step(3);
+        _shell.World.OwnUserId = 41;
+        _console = _shell.Runtime.FindFirst<DeveloperConsole>()!;
+    }
+
+    private ConsoleHost Host => _console.Host;
+
+    private List<string> Sent => _shell.World.Sent;
+
+    public void Dispose() => _shell.Dispose();
+
+    [Fact]
+    public void Server_commands_lead_with_the_password_that_is_never_echoed_or_logged()
+    {
+        Host.Run("destroy_town 12");
+        Host.Run("enable_cheats s3cr3t-pw");
+        Host.Run("destroy_town 12");
+        Assert.Equal([" destroy_town 12", "s3cr3t-pw destroy_town 12"], Sent);
+        Assert.Contains("> enable_cheats", Host.Lines);
+        Assert.DoesNotContain(Host.Lines, l => l.Contains("s3cr3t-pw"));
+        Assert.DoesNotContain("s3cr3t-pw", _shell.LogText);
+    }
+
+    [Theory]
+    [InlineData("create_town 5 Ash", "create_town 5 Ash")]
+    [InlineData("create_town 5 Ash 3", "create_town 5 Ash 3")]
+    [InlineData("update_daily_packets", "update_daily_packets 41")]
+    [InlineData("update_daily_packets 9", "update_daily_packets 9")]
+    [InlineData("reload_quests_user 1 2", "reload_quests_user 41")]
+    [InlineData("add_card c7", "add_card 41 c7")]
+    [InlineData("add_gold 5 100", "add_gold 5 100")]
+    [InlineData("open_map 3 007", "open_map 3 7")]
+    [InlineData("add_resource 1 2 3", "add_resource 1 2 3")]
+    public void Commands_become_the_server_texts(string line, string sent)
+    {
+        Host.Run(line);
+        Assert.Equal([" " + sent], Sent);
+    }
+
+    [Theory]
+    [InlineData("add_gold 5 lots")]
+    [InlineData("add_gold 5")]
+    [InlineData("create_town 1")]
+    [InlineData("add_luck")]
+    [InlineData("known_current_science")]
+    [InlineData("open_map 1 x")]
+    [InlineData("no_such_command")]
+    public void Bad_arguments_send_nothing_and_say_why(string line)
+    {
+        Host.Run(line);
+        Assert.Empty(Sent);
+        Assert.True(Host.IssuedError);
+        Assert.StartsWith("Error: ", Host.Lines[^1]);
+    }
+
+    [Fact]
+    public void Client_commands_act_locally()
+    {
+        _shell.World.Quests.Add(new Q_RVN.QuestMachine.ActiveQuest { Id = 3, QuestId = "q_first" });
+        Host.Run("show_quests");
+        Assert.Equal(["Count: 1", "Instance: 3 / ID: q_first"], Host.Lines.Skip(1));
+        Host.Run("get_pid");
+        Assert.Equal("41", Host.Lines[^1]);
+        Host.Run("show_info");
+        Assert.True(ConsoleCommands.ShowMapInfo);
+        Host.Run("hide_info x");
+        Assert.False(ConsoleCommands.ShowMapInfo);
+        Host.Run("connect 10.0.0.5:7001");
+        Assert.Contains("Connect 10.0.0.5:7001", _shell.World.Calls);
+    }
+
+    [Fact]
+    public void Switching_to_the_development_servers_closes_and_resets_before_the_log_in_scene()
+    {
+        Host.Run("show_dev_servers");
+        Assert.Equal(["Close", "ResetModules"], _shell.World.Calls);
+        Assert.True(PHPAPI.UseLocal);
+        Assert.Equal("Login.Desktop", KrvnSceneManager.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void The_backquote_key_opens_the_console_and_a_typed_line_runs()
+    {
+        Assert.False(_console.IsOpen);
+        _shell.Runner.Press(Key.Grave);
+        Assert.True(_console.IsOpen);
+        _shell.Runner.Type("destroy_town 4");
+        _shell.Runner.Press(Key.Enter);
+        Assert.Equal([" destroy_town 4"], Sent);
+        Assert.Contains("> destroy_town 4", Host.Lines);
+        _shell.Runner.Press(Key.Grave);
+        Assert.False(_console.IsOpen);
+    }
+}

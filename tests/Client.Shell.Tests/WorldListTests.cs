@@ -1,0 +1,85 @@
+using System.Text.Json.Nodes;
+using Korvane.WebApi;
+using Q_RVN;
+
+namespace Korvane.Shell.Tests;
+
+public sealed class WorldListTests
+{
+    private static void Fill(List<Server> list, int count)
+    {
+        for (var i = 0; i < count; i++)
+            list.Add(new Server { Id = 100 + i });
+    }
+
+    private static void GetWorlds(WebApiFixture web, Action<PHPAPI.APIError>? onFail = null)
+    {
+        var call = PHPAPI.GetWorlds(null, onFail);
+        web.Run(() => !call.IsRunning);
+    }
+
+    [Fact]
+    public async Task A_reply_replaces_the_list_and_is_cached()
+    {
+        await using var web = await WebApiFixture.StartAsync();
+        Fill(web.Shell.World.serverList, 5);
+        web.Reply(
+            """[{"id":3,"name":"North","url":"10.0.0.1:7001","websocketUrl":"","xSize":500,"ySize":400,"lang":"EN"},{"id":4,"name":"South","url":"10.0.0.2:7001","xSize":1000,"ySize":1000,"lang":"ru"}]"""
+        );
+        GetWorlds(web);
+        var worlds = web.Shell.World.serverList;
+        Assert.Equal([3, 4], worlds.Select(w => w.Id));
+        Assert.Equal(
+            ("North", "North", "en", 500, 400, 0),
+            (
+                worlds[0].Name_en,
+                worlds[0].Name_ru,
+                worlds[0].lang,
+                worlds[0].XSize,
+                worlds[0].YSize,
+                worlds[0].port
+            )
+        );
+        var cache = JsonNode
+            .Parse(web.Shell.Preferences.GetString(PHPAPI.CacheWorldsKey))!
+            .AsArray();
+        Assert.Equal(2, cache.Count);
+        Assert.Equal("South", (string?)cache[1]!["Name_ru"]);
+        Assert.Equal(
+            ["Id", "Name_en", "Name_ru", "url", "webSocketUrl", "port", "XSize", "YSize", "lang"],
+            cache[0]!.AsObject().Select(p => p.Key)
+        );
+    }
+
+    [Fact]
+    public async Task Failures_fall_back_to_the_cache_without_duplicating_it()
+    {
+        await using var web = await WebApiFixture.StartAsync();
+        web.Reply("""[{"id":3,"name":"North","url":"a:1","xSize":1,"ySize":1,"lang":"en"}]""");
+        GetWorlds(web);
+        web.Reply("down", 503);
+        GetWorlds(web);
+        GetWorlds(web);
+        Assert.Equal([3], web.Shell.World.serverList.Select(w => w.Id));
+    }
+
+    [Fact]
+    public async Task Without_a_cache_the_built_in_worlds_take_the_place_and_a_failure_callback_keeps_the_list()
+    {
+        await using var web = await WebApiFixture.StartAsync();
+        web.Reply("down", 503);
+        GetWorlds(web);
+        var worlds = web.Shell.World.serverList;
+        Assert.Equal([8, 7], worlds.Select(w => w.Id));
+        Assert.Equal(
+            ("1-RU Meridian", "127.0.0.1:7001", "ru"),
+            (worlds[0].Name_ru, worlds[0].url, worlds[0].lang)
+        );
+
+        Fill(worlds, 1);
+        PHPAPI.APIError? error = null;
+        GetWorlds(web, e => error = e);
+        Assert.Equal(1, error?.code);
+        Assert.Equal(3, worlds.Count);
+    }
+}

@@ -1,0 +1,69 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Text;
+using Korvane.UI.Forms;
+using Korvane.UI.Kit;
+using Korvane.UI.Small;
+
+namespace Korvane.Client.UI.Tests;
+
+public sealed class FormTests : IDisposable
+{
+    private readonly Ui _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Theory]
+    [InlineData("", 3)]
+    [InlineData("ab", 2)]
+    [InlineData("ada@korvane.example", 0)]
+    [InlineData("Ada <ada@korvane.example>", 0)]
+    [InlineData("not an address", 1)]
+    public void An_email_field_shows_every_rule_it_breaks(string text, int errors)
+    {
+        var input = _ui.Kit.TextInput("", out var field);
+        var error = _ui.Kit.Paragraph(out var label);
+        _ui.Root.Add(input, error);
+        _ui.Run.Step();
+        field.Text = text;
+        Assert.Equal(errors == 0, ValidationHelper.ValidateAsEmail(field, label));
+        Assert.Equal(errors, label.Text.Length == 0 ? 0 : label.Text.Split('\n').Length);
+        Assert.Equal(
+            errors == 0 ? ValidationHelper.Valid : ValidationHelper.Invalid,
+            field.Background!.Color
+        );
+    }
+
+    [Fact]
+    public void Selectable_text_can_be_selected_and_copied_but_not_changed()
+    {
+        var text = _ui.Kit.SelectableText("Player id 40213", TextRole.Body, out var field);
+        _ui.Root.Add(
+            text.Place(
+                Korvane.Engine.Scene.Anchors.Center,
+                System.Numerics.Vector2.Zero,
+                new(300, 40)
+            )
+        );
+        _ui.Run.Step();
+        _ui.Run.Click(text);
+        _ui.Run.Type("x");
+        Assert.Equal("Player id 40213", field.Text);
+        field.SelectAll();
+        Assert.Equal("Player id 40213", field.SelectedText);
+    }
+
+    [Fact]
+    public void A_sector_is_turned_and_mirrored_as_it_is_built_and_its_icon_stays_upright()
+    {
+        var sector = _ui.Kit.SectorButton(3, GlyphKind.Info, "Roads", out var button);
+        var icon = sector.FindChild("icon")!;
+        Assert.Equal(-135, sector.Rotation);
+        Assert.Equal(-1, sector.Scale.X);
+        Assert.Equal(-135, icon.Rotation);
+        _ui.Root.Add(sector);
+        ButtonExt.SetButtonActive(button, false);
+        Assert.False(button.Interactable);
+        Assert.True(sector.FindChild("unavailable")!.Active);
+        Assert.True(sector.Active);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Numerics;
+using Korvane.Engine.Controls;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.UI.Kit;
+
+namespace Korvane.Client.UI.Tests;
+
+public sealed class ListViewTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly Ui _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    private (VirtualList List, ScrollView View) Make(int count)
+    {
+        var kit = _ui.Kit;
+        var list = kit.List(
+            () => kit.TableRow(kit.Text("", TextRole.Body), kit.Number("", out _)),
+            (row, i) => row.GetInDescendants<Korvane.Engine.Text.Label>()!.Text = "Town " + i,
+            "No towns yet",
+            out var virtualList
+        );
+        var window = kit.Window(new OtherWindow(), "Towns", 600, list.Preferred(height: 400));
+        _ui.Root.Add(window);
+        virtualList.SetCount(count);
+        _ui.Run.Step(2);
+        return (virtualList, virtualList.Element.Get<ScrollView>()!);
+    }
+
+    private double MillisecondsPerScroll(ScrollView view, int frames)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            view.Offset = new Vector2(0, i % 2 == 0 ? 1000 : 0) + new Vector2(0, i * 7 % 300);
+            _ui.Run.Step();
+        }
+        return watch.Elapsed.TotalMilliseconds / frames;
+    }
+
+    [Fact]
+    public void Twenty_thousand_rows_make_only_those_in_view_and_scroll_as_cheaply_as_fifty()
+    {
+        var (small, smallView) = Make(50);
+        MillisecondsPerScroll(smallView, 30);
+        var fifty = MillisecondsPerScroll(smallView, 200);
+        var madeForFifty = small.CreatedRows;
+        _ui.Root.Children[^1].Destroy();
+        _ui.Run.Step();
+
+        var (large, largeView) = Make(20_000);
+        MillisecondsPerScroll(largeView, 30);
+        var twentyThousand = MillisecondsPerScroll(largeView, 200);
+        output.WriteLine(
+            $"rows made: {madeForFifty} for 50, {large.CreatedRows} for 20,000; per scrolled frame: {fifty:0.000} ms at 50, {twentyThousand:0.000} ms at 20,000"
+        );
+        Assert.InRange(large.CreatedRows, 1, 20);
+        Assert.Equal(madeForFifty, large.CreatedRows);
+        Assert.True(
+            twentyThousand < fifty * 2 + 0.5,
+            $"{twentyThousand:0.000} ms against {fifty:0.000} ms"
+        );
+    }
+
+    [Fact]
+    public void An_empty_list_says_so_until_it_has_rows()
+    {
+        var (list, _) = Make(0);
+        Assert.True(list.EmptyNotice!.Active);
+        list.SetCount(3);
+        _ui.Run.Step();
+        Assert.False(list.EmptyNotice.Active);
+        Assert.Equal(3, list.ShownRows.Count);
+    }
+}

@@ -1,0 +1,5 @@
+using Korvane.UI.Core;
+
+namespace Korvane.Client.UI.Tests;
+
+public sealed class OtherWindow : UIElementController;

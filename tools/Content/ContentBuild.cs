@@ -1,0 +1,58 @@
+using Q_RVN;
+using Vesk.Localization;
+
+namespace Korvane.Content;
+
+/// <summary>
+/// Checks content/ and, when nothing is wrong, writes the game's resources: the catalogue
+/// "mysetting", the text database "texts.json" and the pictures under their sprite paths.
+/// </summary>
+public sealed class ContentBuild
+{
+    public const string CatalogueFile = "mysetting";
+    public const string TextsFile = "texts.json";
+
+    public ContentBuild(string contentFolder)
+    {
+        Folder = contentFolder;
+    }
+
+    public string Folder { get; }
+    public ContentFaults Faults { get; } = new();
+    public GameSetting? Catalogue { get; private set; }
+    public LocalizationDatabase? Texts { get; private set; }
+    public Sources? Sources { get; private set; }
+    public Ids? Names { get; private set; }
+
+    /// <summary>Reads and checks everything; true when there is no fault.</summary>
+    public bool Check()
+    {
+        Sources = new Sources(Path.Combine(Folder, "rules"), Faults);
+        var compiler = new CatalogueCompiler(Sources);
+        Catalogue = compiler.Compile();
+        Names = compiler.Names;
+        CatalogueChecks.Run(Catalogue, compiler.TableFiles, Faults);
+        Texts = TextCompiler.Compile(Path.Combine(Folder, "texts"), Faults);
+        TextCompiler.Require(Texts, TextKeys.Of(Catalogue, compiler.EventNames), Faults);
+        PictureCheck.Check(Catalogue, Path.Combine(Folder, "art"), Faults);
+        return !Faults.Any;
+    }
+
+    public void Write(string resourcesFolder)
+    {
+        Directory.CreateDirectory(resourcesFolder);
+        var bytes =
+            Transport.Serialize(Catalogue)
+            ?? throw new InvalidOperationException("The catalogue cannot be written.");
+        File.WriteAllBytes(Path.Combine(resourcesFolder, CatalogueFile), bytes);
+        using (var texts = File.Create(Path.Combine(resourcesFolder, TextsFile)))
+            Texts!.Write(texts);
+        var art = Path.Combine(Folder, "art");
+        foreach (var svg in Directory.GetFiles(art, "*.svg", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(resourcesFolder, Path.GetRelativePath(art, svg));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(svg, target, overwrite: true);
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using nietras.SeparatedValues;
+using Vesk.Localization;
+
+namespace Korvane.Content;
+
+/// <summary>
+/// Reads content/texts/&lt;Section&gt;.csv (a key column, then one column per language) into the text
+/// database. Every text needs English; a language column left empty falls back to English in the game.
+/// </summary>
+public static class TextCompiler
+{
+    public static LocalizationDatabase Compile(string textsFolder, ContentFaults faults)
+    {
+        var db = new LocalizationDatabase { SpreadsheetId = "content/texts" };
+        foreach (var name in Enum.GetNames<LangCode>())
+            db.Languages.Add(name);
+        var files = Directory.Exists(textsFolder) ? Directory.GetFiles(textsFolder, "*.csv") : [];
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var path in files)
+        {
+            var section = Path.GetFileNameWithoutExtension(path);
+            var file = "content/texts/" + Path.GetFileName(path);
+            if (!Enum.TryParse<LangSection>(section, ignoreCase: false, out _))
+            {
+                faults.Add(file, "", $"\"{section}\" is not a text section");
+                continue;
+            }
+            db.Sheets.Add(ReadSheet(path, file, section, faults));
+        }
+        ReadFonts(textsFolder, db, faults);
+        foreach (var section in Enum.GetNames<LangSection>())
+        {
+            if (!db.Sheets.Exists(sheet => sheet.Key == section))
+                faults.Add($"content/texts/{section}.csv", "", "every text section needs its file");
+        }
+        return db;
+    }
+
+    static void ReadFonts(string textsFolder, LocalizationDatabase db, ContentFaults faults)
+    {
+        var sources = new Sources(textsFolder, faults, "content/texts/");
+        foreach (var (font, row) in sources["fonts.yaml"].Entries())
+        {
+            var fallback = row["default"].Required().Text();
+            var linked = new List<string>();
+            foreach (var lang in Enum.GetValues<LangCode>())
+                linked.Add(row[lang.ToString()].Text(fallback));
+            foreach (var (lang, _) in row.Entries())
+            {
+                if (lang != "default" && !Enum.TryParse<LangCode>(lang, ignoreCase: false, out _))
+                    row[lang].Fault("is not a language code");
+            }
+            db.Fonts.Add(new FontData { Asset = font, LinkedAssets = linked });
+        }
+    }
+
+    static LangSheet ReadSheet(string path, string file, string section, ContentFaults faults)
+    {
+        var sheet = new LangSheet { Key = section };
+        var seen = new HashSet<string>();
+        using var reader = Sep.Reader(o => o with { Unescape = true }).FromFile(path);
+        var header = reader.Header.ColNames;
+        if (header.Count == 0 || header[0] != "key" || !header.Contains("en"))
+        {
+            faults.Add(file, "", "the first row must be key, en, and further language columns");
+            return sheet;
+        }
+        foreach (var lang in header.Skip(1))
+        {
+            if (!Enum.TryParse<LangCode>(lang, ignoreCase: false, out _))
+                faults.Add(file, lang, "is not a language code");
+        }
+        foreach (var row in reader)
+        {
+            var key = row["key"].ToString();
+            if (key.Length == 0)
+                continue;
+            if (!seen.Add(key))
+                faults.Add(file, key, "the key is defined twice");
+            var item = new LangData { Key = key };
+            foreach (var lang in header.Skip(1))
+            {
+                var value = row[lang].ToString();
+                if (value.Length > 0)
+                    item.Translations.Add(new LangTranslation { Lang = lang, Value = value });
+            }
+            if (row["en"].ToString().Trim().Length == 0)
+                faults.Add(file, key, "has no English text");
+            // Russian is the second complete language; the others fall back to English.
+            if (!header.Contains("ru") || row["ru"].ToString().Trim().Length == 0)
+                faults.Add(file, key, "has no Russian text");
+            sheet.Items.Add(item);
+        }
+        return sheet;
+    }
+
+    /// <summary>Faults for every key a rules object names that has no English text in its section.</summary>
+    public static void Require(
+        LocalizationDatabase db,
+        IEnumerable<(LangSection Section, string Key, string Owner)> keys,
+        ContentFaults faults
+    )
+    {
+        var english = new Dictionary<string, HashSet<string>>();
+        foreach (var sheet in db.Sheets)
+        {
+            var set = english.TryGetValue(sheet.Key, out var s) ? s : english[sheet.Key] = new();
+            foreach (var item in sheet.Items)
+            {
+                foreach (var t in item.Translations)
+                {
+                    if (t.Lang == "en" && t.Value.Trim().Length > 0)
+                        set.Add(item.Key);
+                }
+            }
+        }
+        foreach (var (section, key, owner) in keys)
+        {
+            if (!english.TryGetValue(section.ToString(), out var set) || !set.Contains(key))
+                faults.Add($"content/texts/{section}.csv", key, $"no English text for {owner}");
+        }
+    }
+}
