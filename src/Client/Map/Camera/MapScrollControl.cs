@@ -1,0 +1,208 @@
+using System.Numerics;
+using Korvane.Engine.Controls;
+using Korvane.Engine.Input;
+using Korvane.Engine.Scene;
+using Korvane.Map.Events;
+using Korvane.Map.Menu;
+
+namespace Korvane.Map.Camera;
+
+/// <summary>
+/// Moves and zooms the map camera by drag, wheel, keys and pinch, and turns short clicks and taps into tile clicks.
+/// Sits on the full-screen map element below the UI: only elements on the UI layer block it.
+/// </summary>
+public sealed class MapScrollControl(MapManager manager)
+    : Component,
+        IPressable,
+        IDraggable,
+        IScrollable
+{
+    public const float MAX_CLICK_DELTA = 20;
+    public const int UiLayer = 5;
+
+    private readonly List<Vector2> _touches = [];
+    private readonly List<Vector2> _usable = [];
+    private readonly List<UiHit> _hits = [];
+    private Vector2 _velocity;
+    private Vector2 _lastDrag;
+
+    /// <summary>Least orthographic size: closer than this, the redraw threshold outruns the drawn square.</summary>
+    public float minZoom { get; set; } = 2;
+
+    public float maxZoom { get; set; } = 15;
+
+    public float startDistance { get; private set; } = -1;
+
+    private float startZoom;
+    private Vector2 startPos;
+    private Vector2 cameraStartPos;
+    private bool resizing;
+    private float resizeTimeout;
+    private Vector2? clickPosition;
+
+    public MapCamera Camera => manager.MapCamera;
+
+    protected override void OnCreated()
+    {
+        Camera.mapScrollControl = this;
+        CameraToContent();
+    }
+
+    /// <summary>Keeps the camera over the map at the current zoom, as a scroll view keeps its content in reach.</summary>
+    public void CameraToContent()
+    {
+        var p = Camera.Position;
+        var x = Math.Clamp(p.X, 0, manager.MapSizeX);
+        var y = Math.Clamp(p.Y, -manager.MapSizeY * MapGeometry.YCorrection, 0);
+        Camera.Position = new Vector2(x, y);
+    }
+
+    public bool IsPointerOverUI(Vector2 screen)
+    {
+        _hits.Clear();
+        Runtime!.Input.Raycast(screen, _hits);
+        foreach (var hit in _hits)
+            if (hit.Layer == UiLayer)
+                return true;
+        return false;
+    }
+
+    protected override void OnUpdate()
+    {
+        var input = Runtime!.Input;
+        var dt = Runtime.Clock.Delta;
+        _touches.Clear();
+        input.GetTouches(_touches);
+        _usable.Clear();
+        foreach (var t in _touches)
+            if (!IsPointerOverUI(t))
+                _usable.Add(t);
+        if (_usable.Count == 0 && resizing && (resizeTimeout -= dt) <= 0)
+            resizing = false;
+        if (!input.IsTyping && !IsPointerOverUI(input.MousePosition))
+        {
+            if (input.WasPressed(Key.Equals) || input.WasPressed(Key.NumpadPlus))
+                SetZoom(Camera.OrthographicSize / 1.1f);
+            if (input.WasPressed(Key.Minus) || input.WasPressed(Key.NumpadMinus))
+                SetZoom(Camera.OrthographicSize * 1.1f);
+        }
+        if (_usable.Count == 2)
+            Pinch(_usable[0], _usable[1]);
+        else
+            startDistance = -1;
+        Glide(dt);
+    }
+
+    public void SetZoom(float size)
+    {
+        var clamped = Math.Clamp(size, minZoom, maxZoom);
+        if (clamped == Camera.OrthographicSize)
+            return;
+        Camera.OrthographicSize = clamped;
+        CameraToContent();
+        manager.GameEvents.Publish(new ZoomMap());
+    }
+
+    private void Pinch(Vector2 a, Vector2 b)
+    {
+        resizing = true;
+        resizeTimeout = 0.2f;
+        _velocity = Vector2.Zero;
+        var d = Vector2.Distance(a, b);
+        var m = (a + b) / 2;
+        if (startDistance < 0)
+        {
+            startDistance = d;
+            startPos = m;
+            cameraStartPos = Camera.Position;
+            startZoom = Camera.OrthographicSize;
+            return;
+        }
+        Camera.OrthographicSize = Math.Clamp(startDistance * startZoom / d, minZoom, maxZoom);
+        var size = Camera.OrthographicSize;
+        Camera.Position = cameraStartPos - (m - startPos) / MapCamera.screenSize * size;
+        CameraToContent();
+        manager.GameEvents.Publish(new ZoomMap());
+    }
+
+    private void Glide(float dt)
+    {
+        if (_velocity == Vector2.Zero || Runtime!.Input.IsPointerDown())
+            return;
+        Camera.Position -= _velocity * dt;
+        CameraToContent();
+        _velocity *= MathF.Exp(-6 * dt);
+        if (_velocity.LengthSquared() < 0.01f)
+            _velocity = Vector2.Zero;
+    }
+
+    public void OnWheel(PointerEvent e)
+    {
+        if (IsPointerOverUI(e.Position))
+            return;
+        var w = e.Wheel.Y * 0.25f * Runtime!.Clock.Delta * 25;
+        if (w != 0)
+            SetZoom((1 + w) * Camera.OrthographicSize);
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        _velocity = Vector2.Zero;
+        if (e.Button == PointerButton.Right || !IsPointerOverUI(e.Position))
+            clickPosition = e.Position;
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        if (
+            clickPosition is { } start
+            && Vector2.Distance(start, e.Position) < MAX_CLICK_DELTA
+            && !resizing
+        )
+            OnClick(start, e.Button != PointerButton.Right);
+        clickPosition = null;
+    }
+
+    public void OnDragStart(PointerEvent e) => _lastDrag = Vector2.Zero;
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (resizing || e.Button == PointerButton.Right)
+            return;
+        var world = e.Delta / Camera.Camera.Zoom;
+        Camera.Position -= world;
+        CameraToContent();
+        _lastDrag = world / Math.Max(Runtime!.Clock.Delta, 1e-3f);
+    }
+
+    public void OnDragEnd(PointerEvent e)
+    {
+        if (!resizing)
+            _velocity = _lastDrag;
+    }
+
+    /// <summary>A click reaches the round menu first, then the tile under it.</summary>
+    public void OnClick(Vector2 point, bool isLeftButton)
+    {
+        if (IsPointerOverUI(point))
+            return;
+        foreach (var hit in _hits)
+            for (var e = hit.Element; e is not null; e = e.Parent)
+                if (e.Get<SectorButton>() is { } sector)
+                {
+                    if (e.Get<Button>() is { IsInteractable: true } button)
+                        button.Press();
+                    return;
+                }
+        var world = manager.View.ScreenToWorld(point);
+        if (
+            !MapGeometry.TryCellAt(world, out var x, out var y)
+            || manager.GetHex(x, y) is not { RayActive: true } hex
+        )
+            return;
+        if (isLeftButton)
+            hex.OnLeftClick(manager.GameEvents);
+        else
+            hex.OnRightClick(manager.GameEvents);
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Korvane.Engine.Controls;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
+using Korvane.Engine.World;
+using Korvane.Map.Events;
+using Korvane.Map.View;
+using Q_RVN;
+
+namespace Korvane.Map.Menu;
+
+/// <summary>
+/// The round menu on the selected cell: what can be done there. It stands in the world over the cell, follows the
+/// camera, and is hit before the tiles beneath it.
+/// </summary>
+public sealed class MapControlsPanel(MapManager manager) : Component
+{
+    public Button attackButton { get; private set; } = null!;
+    public Button tradeButton { get; private set; } = null!;
+    public Button buildButton { get; private set; } = null!;
+    public Button defenceButton { get; private set; } = null!;
+    public Button sendMailButton { get; private set; } = null!;
+    public Button sendScoutButton { get; private set; } = null!;
+    public Button pediaButton { get; private set; } = null!;
+    public Element sendMailHasPlayerGO { get; private set; } = null!;
+    public Element ZoomObject { get; private set; } = null!;
+
+    public TownDTO? town { get; private set; }
+    public Hex? hex { get; private set; }
+
+    /// <summary>The feature windows the sectors open; each window sets its own when it exists.</summary>
+    public Action<TownDTO, bool>? SendUnits { get; set; }
+    public Action<TownDTO>? FastTrade { get; set; }
+    public Action<Hex>? InfraBuild { get; set; }
+    public Action<Hex>? SendRecon { get; set; }
+    public Action<int>? MessageToUser { get; set; }
+
+    /// <summary>Whether a personal chat with an account already exists.</summary>
+    public Func<int, bool> HasPersonalChat { get; set; } = _ => false;
+
+    private WorldAnchor _anchor = null!;
+
+    /// <summary>Builds the menu under a parent that covers the map view.</summary>
+    public static MapControlsPanel Create(
+        Element parent,
+        MapManager manager,
+        WorldView view,
+        Func<string, Sprite?> icon
+    )
+    {
+        var panel = new MapControlsPanel(manager);
+        var root = new Element("panel_map_controls").Fill().With(panel);
+        var menu = new Element("RoundMenu").Place(
+            new Vector2(0, 0),
+            Vector2.Zero,
+            new Vector2(1, 1)
+        );
+        panel._anchor = new WorldAnchor(view, Vector2.Zero);
+        menu.AddComponent(panel._anchor);
+        root.Add(menu);
+        parent.Add(root);
+        panel.ZoomObject = menu;
+        Button Sector(string name, string picture, int slot)
+        {
+            var angle = MathF.PI / 2 - slot * 2 * MathF.PI / 7;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 66;
+            var button = new Button();
+            var e = new Element(name)
+                .Place(new Vector2(0.5f, 0.5f), at, new Vector2(46, 46))
+                .With(
+                    new Image(Color.FromHex("#1E2A32"))
+                    {
+                        CornerRadius = 23,
+                        OutlineColor = Color.FromHex("#C8963E"),
+                        OutlineWidth = 2,
+                    }
+                )
+                .With(button)
+                .With(new SectorButton())
+                .Add(
+                    new Element("Icon")
+                        .Fill(9)
+                        .With(new Image(icon(picture)) { PreserveAspect = true, HitTest = false })
+                );
+            menu.Add(e);
+            return button;
+        }
+        const string icons = "Textures/01_Global/Icons/Resources/";
+        panel.attackButton = Sector("Attack", icons + "war_bonus", 0);
+        panel.defenceButton = Sector("Defence", icons + "defence", 1);
+        panel.tradeButton = Sector("Trade", icons + "land_traders", 2);
+        panel.buildButton = Sector("Build", "Textures/02_Screens/City/QueueTasks/task_0_build", 3);
+        panel.sendScoutButton = Sector("Scout", icons + "sight", 4);
+        panel.pediaButton = Sector("Pedia", icons + "culture", 5);
+        panel.sendMailButton = Sector("Mail", icons + "sway", 6);
+        panel.sendMailHasPlayerGO = new Element("HasChat")
+            .Place(new Vector2(1, 1), new Vector2(-6, -6), new Vector2(12, 12))
+            .With(new Image(Color.FromHex("#3F7D4E")) { CornerRadius = 6, HitTest = false });
+        panel.sendMailButton.Element.Add(panel.sendMailHasPlayerGO);
+        return panel;
+    }
+
+    protected override void OnCreated()
+    {
+        manager.GameEvents.Subscribe<SelectHex>(OnSelectHex);
+        attackButton.Clicked.AddPermanent(() =>
+        {
+            if (town is { } t)
+                SendUnits?.Invoke(t, true);
+        });
+        defenceButton.Clicked.AddPermanent(() =>
+        {
+            if (town is { } t)
+                SendUnits?.Invoke(t, false);
+        });
+        tradeButton.Clicked.AddPermanent(() =>
+        {
+            if (town is { } t)
+                FastTrade?.Invoke(t);
+        });
+        buildButton.Clicked.AddPermanent(() =>
+        {
+            if (hex is { } h)
+                InfraBuild?.Invoke(h);
+        });
+        sendScoutButton.Clicked.AddPermanent(() =>
+        {
+            if (hex is { } h)
+                SendRecon?.Invoke(h);
+        });
+        sendMailButton.Clicked.AddPermanent(SendMail);
+        pediaButton.Clicked.AddPermanent(() => manager.GameEvents.Publish(new HelpByHex(hex)));
+        ZoomObject.Active = false;
+    }
+
+    protected override void OnDestroyed() => manager.GameEvents.Unsubscribe<SelectHex>(OnSelectHex);
+
+    private void OnSelectHex(SelectHex e)
+    {
+        if (e.hex is not { } selected)
+            return;
+        UpdateHex(selected);
+        _anchor.WorldPosition = selected.Position;
+        ZoomObject.Active = true;
+        manager.GameEvents.Publish(new MapControlPanelShow(true));
+    }
+
+    public void UpdateHex(Hex selected)
+    {
+        hex = selected;
+        town = manager.GetTown(selected);
+        var hasTown = town is not null;
+        attackButton.Interactable = hasTown;
+        tradeButton.Interactable = hasTown;
+        defenceButton.Interactable = hasTown;
+        sendMailButton.Interactable = hasTown;
+        buildButton.Interactable = true;
+        pediaButton.Interactable = true;
+        sendScoutButton.Interactable = manager.IsCanSendScout(selected);
+        var owner = town is null ? null : manager.Model.GetUser(town.User);
+        sendMailHasPlayerGO.Active = owner is not null && HasPersonalChat(owner.AccountId);
+    }
+
+    /// <summary>Writes to the town's owner; a town whose owner is unknown has no one to write to.</summary>
+    private void SendMail()
+    {
+        if (town is not null && manager.Model.GetUser(town.User) is { } owner)
+            MessageToUser?.Invoke(owner.AccountId);
+    }
+
+    public void HideRoundMenu()
+    {
+        ZoomObject.Active = false;
+        manager.GameEvents.Publish(new MapControlPanelShow(false));
+    }
+}

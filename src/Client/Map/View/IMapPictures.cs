@@ -1,0 +1,20 @@
+using Korvane.Engine.Drawing;
+
+namespace Korvane.Map.View;
+
+/// <summary>The map's share of the sprite catalogue.</summary>
+public interface IMapPictures
+{
+    Sprite? MapTile(int climate, int relief);
+
+    Sprite? DepositIcon(int deposit, bool colonized);
+
+    Sprite? ImprovementIcon(int improvement);
+
+    /// <summary>Town pictures from the smallest up.</summary>
+    IReadOnlyList<Sprite?> CitySpritesBySize { get; }
+
+    Sprite? CityBarbarians { get; }
+
+    Sprite? Flag { get; }
+}

@@ -1,0 +1,150 @@
+using Korvane.Engine.Drawing;
+
+namespace Korvane.Map.View;
+
+/// <summary>
+/// Map pictures from the art folder by their catalogue paths, rasterised once at the size the closest zoom shows
+/// them, so that every zoom samples down and none blurs.
+/// </summary>
+public sealed class MapPictures : IMapPictures
+{
+    /// <summary>Screen units a cell is wide at the closest zoom.</summary>
+    public const float CellPixels = 180;
+
+    private static readonly string[] Climates =
+    [
+        "desert",
+        "grassland",
+        "savannah",
+        "ocean",
+        "snow",
+        "tundra",
+    ];
+
+    private static readonly string[] Reliefs =
+    [
+        "plains",
+        "saline",
+        "hills",
+        "mountain",
+        "marsh",
+        "forest",
+        "ice",
+        "shore",
+        "deep",
+        "fertility",
+        "hunt",
+    ];
+
+    private static readonly string[] Deposits =
+    [
+        "",
+        "timber",
+        "granite",
+        "iron",
+        "game",
+        "fish",
+        "wheat",
+        "rice",
+        "corn",
+        "cattle",
+        "spices",
+        "grapes",
+        "silk",
+        "honey",
+        "gold",
+        "horses",
+        "saltpetre",
+        "oil",
+        "bauxite",
+        "uranium",
+        "cotton",
+    ];
+
+    private static readonly string[] Improvements =
+    [
+        "",
+        "fields",
+        "logging_camp",
+        "mine_shaft",
+        "pasture",
+        "fishery",
+        "tunnel",
+        "outpost",
+    ];
+
+    private static readonly string[] TownSizes =
+    [
+        "size_0_hamlet",
+        "size_1_village",
+        "size_2_town",
+        "size_3_city",
+        "size_4_metropolis",
+    ];
+
+    private readonly SpriteLibrary _library;
+    private readonly Dictionary<int, Sprite?> _tiles = [];
+    private readonly Dictionary<int, Sprite?> _deposits = [];
+    private readonly Dictionary<int, Sprite?> _improvements = [];
+    private readonly float _tileSize;
+
+    public MapPictures(SpriteLibrary library, float cellPixels = CellPixels)
+    {
+        _library = library;
+        _tileSize = cellPixels * 121f / 106f;
+        var towns = new Sprite?[TownSizes.Length];
+        for (var i = 0; i < towns.Length; i++)
+            towns[i] = library.Get($"Map/tile_cityicon/tile_city_{TownSizes[i]}", _tileSize);
+        CitySpritesBySize = towns;
+        CityBarbarians = library.Get("Map/tile_cityicon/tile_city_barbarians", _tileSize);
+    }
+
+    public IReadOnlyList<Sprite?> CitySpritesBySize { get; }
+
+    public Sprite? CityBarbarians { get; }
+
+    public Sprite? Flag => null;
+
+    public Sprite? MapTile(int climate, int relief)
+    {
+        var key = climate * 64 + relief;
+        if (!_tiles.TryGetValue(key, out var sprite))
+            _tiles[key] = sprite =
+                (uint)climate < Climates.Length && (uint)relief < Reliefs.Length
+                    ? _library.Get(
+                        $"Map/tile_{Climates[climate]}/tile_{Climates[climate]}_{Reliefs[relief]}",
+                        _tileSize
+                    )
+                    : null;
+        return sprite;
+    }
+
+    public Sprite? DepositIcon(int deposit, bool colonized)
+    {
+        var key = deposit * 2 + (colonized ? 1 : 0);
+        if (!_deposits.TryGetValue(key, out var sprite))
+            _deposits[key] = sprite =
+                deposit > 0 && deposit < Deposits.Length
+                    ? _library.Get(
+                        colonized
+                            ? $"Textures/02_Screens/Map/resources/colonies/deposit_{Deposits[deposit]}_colonized"
+                            : $"Textures/02_Screens/Map/resources/deposits/deposit_{Deposits[deposit]}",
+                        _tileSize
+                    )
+                    : null;
+        return sprite;
+    }
+
+    public Sprite? ImprovementIcon(int improvement)
+    {
+        if (!_improvements.TryGetValue(improvement, out var sprite))
+            _improvements[improvement] = sprite =
+                improvement > 0 && improvement < Improvements.Length
+                    ? _library.Get(
+                        $"Textures/02_Screens/Map/resources/improvement/{Improvements[improvement]}",
+                        _tileSize
+                    )
+                    : null;
+        return sprite;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Numerics;
+using Korvane.Engine.Input;
+using Korvane.Map.View;
+
+namespace Korvane.Map.Tests;
+
+/// <summary>Pictures of the map to look at, and what a frame costs when the whole pool is on screen.</summary>
+public sealed class MapPictureTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_map_is_drawn_in_every_climate_with_towns_roads_borders_and_fog()
+    {
+        using var f = new MapFixture(VariedWorld.Generate(120, 120), 1280, 720, pixelScale: 1.25f);
+        f.Settle();
+        f.Save("start");
+        Assert.True(f.Manager.World.SpriteCount > 500);
+        f.Manager.MoveToHex(60, 26);
+        f.Settle();
+        f.Save("north");
+        f.Manager.MoveToHex(40, 95);
+        f.Settle();
+        f.Save("south");
+        f.Manager.MoveToHex(95, 95);
+        f.Settle();
+        f.Save("fog");
+        f.Screen.Scroll.SetZoom(15);
+        f.Manager.MoveToHex(60, 60);
+        f.Settle();
+        f.Save("zoomed-out");
+    }
+
+    [Fact]
+    public void A_frame_panning_fully_zoomed_out_over_a_million_cells_is_measured()
+    {
+        using var f = new MapFixture(VariedWorld.Generate(1000, 1000, fog: false));
+        f.Screen.Scroll.SetZoom(15);
+        f.Manager.MoveToHex(500, 500);
+        f.Settle();
+        var times = new List<double>();
+        var watch = new Stopwatch();
+        var at = new Vector2(1100, 360);
+        f.Runner.Input.Push(InputEvent.Move(f.Runner.ToWindow(at)));
+        f.Runner.Input.Push(InputEvent.Down(f.Runner.ToWindow(at)));
+        f.Runner.Step();
+        for (var i = 0; i < 120; i++)
+        {
+            at.X -= 7;
+            if (at.X < 200)
+            {
+                f.Runner.Input.Push(InputEvent.Up(f.Runner.ToWindow(at)));
+                f.Runner.Step();
+                at.X = 1100;
+                f.Runner.Input.Push(InputEvent.Move(f.Runner.ToWindow(at)));
+                f.Runner.Input.Push(InputEvent.Down(f.Runner.ToWindow(at)));
+                f.Runner.Step();
+            }
+            f.Runner.Input.Push(InputEvent.Move(f.Runner.ToWindow(at)));
+            watch.Restart();
+            f.Runner.Step();
+            watch.Stop();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        f.Runner.Input.Push(InputEvent.Up(f.Runner.ToWindow(at)));
+        f.Runner.Step();
+        times.Sort();
+        output.WriteLine(
+            $"frame while panning at size 15 over 1000x1000: median {times[times.Count / 2]:0.0} ms, "
+                + $"95th {times[(int)(times.Count * 0.95)]:0.0} ms, live tiles {f.Manager.LiveTiles}, made {f.Manager.HexPool.Made}"
+        );
+        f.Save("million-zoomed-out");
+        Assert.Equal(HexPool.Size, f.Manager.HexPool.Made);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Korvane.Map.Events;
+using Korvane.Map.View;
+
+namespace Korvane.Map.Tests;
+
+public sealed class MenuAndMinimapTests
+{
+    private static (MapFixture, TestWorld) Fixture()
+    {
+        var world = TestWorld.Plain(60, 60);
+        world.Users[1] = new Q_RVN.User
+        {
+            UserID = 1,
+            AccountId = 101,
+            Name = "Ada",
+        };
+        world.CurrentTown = world.AddTown(1, 30, 30, 1);
+        world.AddTown(2, 34, 30, 77, radius: 0); // an owner nobody knows
+        var f = new MapFixture(world);
+        f.Manager.MoveToHex(30, 30);
+        f.Settle();
+        return (f, world);
+    }
+
+    [Fact]
+    public void The_round_menu_is_hit_before_the_tiles_even_where_a_sector_is_greyed()
+    {
+        var (f, _) = Fixture();
+        using var _f = f;
+        var selections = 0;
+        f.GameEvents.Subscribe<SelectHex>(_ => selections++);
+        f.Runner.ClickAt(f.Manager.View.WorldToScreen(MapGeometry.Centre(33, 33)));
+        Assert.Equal(1, selections);
+        var menu = f.Screen.Menu;
+        Assert.True(menu.ZoomObject.Active);
+        Assert.False(menu.attackButton.Interactable); // an empty cell
+        Assert.True(menu.buildButton.Interactable);
+        Hex? built = null;
+        menu.InfraBuild = h => built = h;
+        f.Runner.Click(menu.buildButton.Element);
+        Assert.Equal((33, 33), (built!.X, built.Y));
+        f.Runner.Click(menu.attackButton.Element);
+        Assert.Equal(1, selections); // neither sector let the click through to a tile
+    }
+
+    [Fact]
+    public void Sectors_follow_the_cell_and_an_unknown_owner_gets_no_mail()
+    {
+        var (f, _) = Fixture();
+        using var _f = f;
+        var menu = f.Screen.Menu;
+        menu.HasPersonalChat = account => account == 101;
+        var mailed = new List<int>();
+        menu.MessageToUser = mailed.Add;
+
+        f.Manager.GetHex(30, 30)!.OnLeftClick(f.GameEvents);
+        Assert.True(menu.attackButton.Interactable && menu.sendMailButton.Interactable);
+        Assert.True(menu.sendMailHasPlayerGO.Active);
+        menu.sendMailButton.Press();
+        Assert.Equal([101], mailed);
+
+        f.Manager.GetHex(34, 30)!.OnLeftClick(f.GameEvents);
+        Assert.True(menu.attackButton.Interactable);
+        Assert.False(menu.sendMailHasPlayerGO.Active);
+        menu.sendMailButton.Press();
+        Assert.Equal([101], mailed);
+        Assert.False(menu.sendScoutButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(200, 100)]
+    [InlineData(60, 60)]
+    public void A_minimap_click_is_scaled_by_the_worlds_size_and_the_margin_is_ignored(
+        int width,
+        int height
+    )
+    {
+        var world = TestWorld.Plain(width, height);
+        world.CurrentTown = world.AddTown(1, 5, 5, 1);
+        using var f = new MapFixture(world);
+        var picture = f.Screen.Minimap.Children[0];
+        var b = picture.Bounds;
+        // the picture keeps its aspect, so a wide world leaves margins above and below
+        var drawnHeight = Math.Min(b.Height, b.Width * height / width);
+        var centre = Vector2.Transform(b.Center, picture.ToScreen);
+        f.Runner.ClickAt(centre + new Vector2(b.Width / 4, drawnHeight / 4));
+        var expected = MapCamera(width * 3 / 4, height / 4);
+        Assert.Equal(expected.X, f.Manager.MapCamera.Position.X, 1);
+        Assert.Equal(expected.Y, f.Manager.MapCamera.Position.Y, 1);
+
+        if (drawnHeight < b.Height - 4)
+        {
+            var before = f.Manager.MapCamera.Position;
+            f.Runner.ClickAt(centre + new Vector2(0, drawnHeight / 2 + 2));
+            Assert.Equal(before, f.Manager.MapCamera.Position);
+        }
+    }
+
+    private static Vector2 MapCamera(int x, int y) => Camera.MapCamera.GetCorrectedPosition(x, y);
+}
