@@ -73,19 +73,22 @@ public sealed class TextDatabaseRecordTests
     }
 
     [Fact]
-    public void A_repeated_font_fails_every_init_and_keeps_the_rows_before_it()
+    public void A_repeated_font_is_skipped_and_the_rows_around_it_load()
     {
+        var first = new FontData { Asset = "Vollkorn" };
         var db = new LocalizationDatabase
         {
             Fonts =
             [
                 new FontData { Asset = "Open Sans" },
+                first,
                 new FontData { Asset = "Vollkorn" },
-                new FontData { Asset = "Vollkorn" },
+                new FontData { Asset = "Georgia" },
             ],
         };
-        Assert.Throws<ArgumentException>(db.Init);
-        Assert.NotNull(db.GetFont("Vollkorn"));
-        Assert.Throws<ArgumentException>(db.Init);
+        db.Init();
+        Assert.Same(first, db.GetFont("Vollkorn"));
+        Assert.NotNull(db.GetFont("Open Sans"));
+        Assert.NotNull(db.GetFont("Georgia"));
     }
 }

@@ -39,25 +39,26 @@ public sealed class LocalizationDatabase
         return map;
     }
 
-    /// <summary>Fills the font table once; a row without a font or a repeated font fails there.</summary>
+    /// <summary>
+    /// Fills the font table once. A row without a font, or one repeating an earlier row's font, is reported and
+    /// skipped, so one bad row cannot leave every label without its language's font.
+    /// </summary>
     public void Init()
     {
         if (fonts is not null)
             return;
-        var table = pending ??= new();
-        foreach (var row in Fonts)
+        var table = new Dictionary<string, FontData>();
+        for (var i = 0; i < Fonts.Count; i++)
         {
-            if (row.Asset is null)
-                throw new InvalidDataException("A font row has no font.");
-            table.Add(row.Asset, row);
+            var row = Fonts[i];
+            if (string.IsNullOrEmpty(row.Asset))
+                Log?.Invoke($"Font row {i} names no font and is skipped.");
+            else if (!table.TryAdd(row.Asset, row))
+                Log?.Invoke($"Font row {i} repeats the font {row.Asset} and is skipped.");
         }
         fonts = table;
     }
 
-    Dictionary<string, FontData>? pending;
-
     public FontData? GetFont(string? font) =>
-        font is not null && pending is not null && pending.TryGetValue(font, out var row)
-            ? row
-            : null;
+        font is not null && fonts is not null && fonts.TryGetValue(font, out var row) ? row : null;
 }
