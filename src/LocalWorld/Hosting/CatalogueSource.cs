@@ -1,0 +1,28 @@
+using Q_RVN;
+
+namespace Korvane.LocalWorld.Hosting;
+
+/// <summary>The rules catalogue, read from the compiled "mysetting" resource.</summary>
+public static class CatalogueSource
+{
+    public static string DefaultPath =>
+        Path.Combine(AppContext.BaseDirectory, "Resources", "mysetting");
+
+    public static GameSetting Load(LocalWorldOptions options)
+    {
+        var catalogue = options.Catalogue;
+        if (catalogue is null)
+        {
+            var path = options.CataloguePath ?? DefaultPath;
+            if (!File.Exists(path))
+                throw new FileNotFoundException(
+                    $"No rules catalogue at {path}; build the content first or pass its path.",
+                    path
+                );
+            catalogue = Q_RVN.Transport.Deserialize<GameSetting>(File.ReadAllBytes(path));
+        }
+        // Making a catalogue resets the current world; the map's size drives the index conversions.
+        GameSetting.world = new Server(1, "", "", "Korvane Local", "Korvane Local", 1000, 1000);
+        return catalogue;
+    }
+}

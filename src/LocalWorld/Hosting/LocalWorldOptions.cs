@@ -1,0 +1,29 @@
+using Q_RVN;
+
+namespace Korvane.LocalWorld.Hosting;
+
+/// <summary>How a local world is started; the defaults are those of a player's machine.</summary>
+public sealed record LocalWorldOptions
+{
+    /// <summary>Where the world file, its lock and its secrets live; the per-user data folder when null.</summary>
+    public string? DataFolder { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The compiled rules catalogue ("mysetting"); Resources/mysetting beside the executable when null.</summary>
+    public string? CataloguePath { get; init; }
+
+    /// <summary>A catalogue already in memory; it wins over <see cref="CataloguePath"/>.</summary>
+    public GameSetting? Catalogue { get; init; }
+
+    /// <summary>The seed of a newly generated world.</summary>
+    public int Seed { get; init; } = 1207;
+
+    /// <summary>How often a changed world is written to its file.</summary>
+    public TimeSpan SaveInterval { get; init; } = TimeSpan.FromSeconds(5);
+
+    public int MaxFrameSize { get; init; } = 64 * 1024 * 1024;
+
+    /// <summary>Where start-up lines and warnings go.</summary>
+    public TextWriter Log { get; init; } = Console.Out;
+}

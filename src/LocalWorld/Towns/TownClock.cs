@@ -1,0 +1,99 @@
+using Korvane.LocalWorld.Hosting;
+using Korvane.LocalWorld.World;
+using Q_RVN;
+
+namespace Korvane.LocalWorld.Towns;
+
+/// <summary>
+/// Moves a town forward to now: asks the scheduler for the next moment, applies it, recalculates, and
+/// repeats. Every event removes its own cause, so that the scheduler never offers the same moment twice.
+/// </summary>
+public static class TownClock
+{
+    /// <summary>A bound on events per call, against a catalogue whose numbers never settle.</summary>
+    public const int MaxEvents = 500;
+
+    private static readonly Dictionary<int, bool> NoIgnored = new();
+
+    /// <summary>True when anything changed the town.</summary>
+    public static bool Advance(WorldState world, TownAvatar town, UtcClock clock, DateTime now)
+    {
+        var changed = false;
+        (DateTime, int, int) last = default;
+        for (var k = 0; k < MaxEvents; k++)
+        {
+            if (!town.CheckUpdateTime(out var next, NoIgnored, clock) || next.UpdateTime > now)
+                break;
+            var at = next.UpdateTime < town.Update ? town.Update : next.UpdateTime;
+            // A store that people themselves empty cannot be mended by idling buildings: it stays at zero
+            // and is looked at again on the next tick rather than spinning here.
+            if ((at, next.SubTask, next.ResourceID) == last)
+                break;
+            last = (at, next.SubTask, next.ResourceID);
+            town.UpdateTownAvatar(at);
+            Apply(world, town, next, at);
+            TownProduction.Recalculate(world, town);
+            changed = true;
+        }
+        return changed;
+    }
+
+    private static void Apply(WorldState world, TownAvatar town, UpdateData next, DateTime at)
+    {
+        switch (next.SubTask)
+        {
+            case UpdateData.SubTask_ItemTaskComplete:
+                TownWork.CompleteDue(town, at);
+                break;
+            case UpdateData.SubTask_ZeroResource:
+            case UpdateData.SubTask_LessZeroResource:
+                Shortage(world, town, next.ResourceID);
+                break;
+            case UpdateData.SubTask_PopulationRichCulture:
+                town.Population.Value = town.Culture;
+                break;
+            case UpdateData.SubTask_PopulationRichBase:
+                town.Population.Value = TownGrowthFloor;
+                town.Population.IndependentInc = 0;
+                break;
+            case UpdateData.SubTask_ResourceRichStorage:
+                town.Resources[next.ResourceID].Value = town.Storage;
+                break;
+            default:
+                // Armies, trades and advisers are not run by this world yet; nothing of theirs is due.
+                break;
+        }
+    }
+
+    private const double TownGrowthFloor = 10;
+
+    /// <summary>
+    /// A store ran dry: stop eating from it, then idle the buildings that use it, until it no longer falls.
+    /// </summary>
+    private static void Shortage(WorldState world, TownAvatar town, int resource)
+    {
+        var stock = town.Resources[resource];
+        stock.Value = 0;
+        if (Falling(world, town, resource) && stock.Consumed)
+            town.DisableResourceConsumption(resource);
+        foreach (var place in town.Places!)
+        {
+            if (!Falling(world, town, resource))
+                return;
+            if (place.build != 0 && place.isActive && Uses(world.Catalogue, place, resource))
+                town.DisableBuildPlace(place.Id);
+        }
+    }
+
+    private static bool Falling(WorldState world, TownAvatar town, int resource)
+    {
+        TownProduction.Recalculate(world, town);
+        var stock = town.Resources[resource];
+        return stock.IndependentInc + town.Population.Value * stock.Inc < 0;
+    }
+
+    private static bool Uses(GameSetting catalogue, PlaceHolder place, int resource) =>
+        catalogue.BuildConsumption.TryGetValue(place.build, out var levels)
+        && levels.TryGetValue(place.buildlevel, out var uses)
+        && uses.ContainsKey(resource);
+}

@@ -1,0 +1,216 @@
+using System.Text.Json.Nodes;
+using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.World;
+
+namespace Korvane.LocalWorld.WebApi;
+
+/// <summary>The web API's account actions and the world list. The caller holds the world's lock.</summary>
+public sealed class ApiActions(
+    WorldRuntime runtime,
+    SignInStandIns providers,
+    Func<string> gameEndpoint
+)
+{
+    public const int WorldId = 1;
+    public const int MinPassword = 6;
+
+    private AccountBook Accounts => runtime.Accounts;
+
+    public JsonNode Run(string action, JsonObject? body, WebSession? session) =>
+        action switch
+        {
+            "GetWorlds" => Worlds(),
+            "Login" => Login(body ?? new JsonObject()),
+            "Register" => Register(body ?? new JsonObject()),
+            "ForgotPassword" => ApiReply.Ok(),
+            "GetUserInfo" => session is null ? NotSignedIn() : UserInfo(session),
+            "ConnectAuthProvider" => session is null
+                ? NotSignedIn()
+                : Connect(session, body ?? new JsonObject()),
+            "FCMRefreshToken" or "ReportLaucherEvent" => ApiReply.Ok(),
+            _ => ApiReply.Error(AccountErrors.BadRequest, $"Unknown action {action}."),
+        };
+
+    /// <summary>A bare array, as the world list is read.</summary>
+    private JsonArray Worlds() =>
+        [
+            new JsonObject
+            {
+                ["id"] = WorldId,
+                ["name"] = "Korvane Local",
+                ["url"] = gameEndpoint(),
+                ["websocketUrl"] = "",
+                ["xSize"] = HexGrid.Width,
+                ["ySize"] = HexGrid.Height,
+                ["lang"] = "en",
+            },
+        ];
+
+    private JsonObject Login(JsonObject body)
+    {
+        var language = Text(body, "lang") ?? "en";
+        Account? account = null;
+        if (Text(body, "sessionToken") is { Length: > 0 } token)
+        {
+            account = Accounts.BySessionToken(token);
+        }
+        else if (body["isGuest"]?.GetValueKind() == System.Text.Json.JsonValueKind.True)
+        {
+            var guestId = Number(body, "guestUserId");
+            account = Accounts.ById(guestId) is { IsGuest: true } guest
+                ? guest
+                : Accounts.NewGuest();
+        }
+        else if (body["emailLogin"] is JsonObject email)
+        {
+            account = Accounts.CheckPassword(
+                Text(email, "email") ?? "",
+                Text(email, "password") ?? ""
+            );
+        }
+        else
+        {
+            foreach (var provider in SignInStandIns.Providers)
+            {
+                if (Text(body, provider + "Token") is not { } providerToken)
+                    continue;
+                if (providers.ByAccessToken(providerToken) is not { } identity)
+                    return ApiReply.Error(
+                        AccountErrors.WrongLogin,
+                        "The sign-in has expired; sign in again."
+                    );
+                account =
+                    Accounts.ByProvider(identity.Provider, identity.Subject)
+                    ?? Accounts.NewFromProvider(
+                        identity.Provider,
+                        identity.Subject,
+                        identity.Email,
+                        identity.Name
+                    );
+            }
+        }
+        if (account is null)
+            return ApiReply.Error(AccountErrors.WrongLogin, "Wrong e-mail or password.");
+        return SignedIn(account, language);
+    }
+
+    private JsonObject SignedIn(Account account, string language)
+    {
+        Players.Ensure(runtime.World, account, runtime.Now, out var created);
+        var session = Accounts.Open(account) with { Language = language };
+        Accounts.Replace(session);
+        runtime.World.Changed = true;
+        return ApiReply.Ok(
+            new JsonObject
+            {
+                ["sessionId"] = session.Id,
+                ["privateKey"] = session.PrivateKey,
+                ["userId"] = account.Id,
+                ["sessionToken"] = Accounts.IssueSessionToken(account),
+                ["guestId"] = account.GuestId,
+                ["email"] = account.Email,
+                ["name"] = account.Name,
+                ["isFirstLogin"] = created,
+            }
+        );
+    }
+
+    private JsonObject Register(JsonObject body)
+    {
+        var email = (Text(body, "email") ?? "").Trim();
+        var password = Text(body, "password") ?? "";
+        var name = Towns.TownSettingsOrders.Clean(Text(body, "username"));
+        if (email.Length < 3 || !email.Contains('@') || email.Length > 120)
+            return ApiReply.Error(AccountErrors.BadRequest, "That e-mail address is not valid.");
+        if (password.Length < MinPassword)
+            return ApiReply.Error(
+                AccountErrors.BadRequest,
+                $"A password has at least {MinPassword} characters."
+            );
+        if (name is null)
+            return ApiReply.Error(AccountErrors.BadRequest, "Names have 2 to 24 letters.");
+        var (account, error) = Accounts.Register(email, password, name);
+        if (account is null)
+            return ApiReply.Error(
+                error,
+                error == AccountErrors.EmailTaken
+                    ? "That e-mail is already registered."
+                    : "That name is already in use."
+            );
+        Players.Ensure(runtime.World, account, runtime.Now, out _);
+        runtime.World.Changed = true;
+        return ApiReply.Ok();
+    }
+
+    private JsonObject UserInfo(WebSession session)
+    {
+        var account = Accounts.ById(session.AccountId)!;
+        var linked = new JsonArray();
+        if (account.PasswordHash.Length > 0)
+            linked.Add("email");
+        foreach (var provider in account.Providers.Keys)
+            linked.Add(provider);
+        return ApiReply.Ok(
+            new JsonObject
+            {
+                ["providers"] = linked,
+                ["email"] = account.Email,
+                ["name"] = account.Name,
+            }
+        );
+    }
+
+    private JsonObject Connect(WebSession session, JsonObject body)
+    {
+        var account = Accounts.ById(session.AccountId)!;
+        var provider = Text(body, "provider") ?? "";
+        if (provider == "email")
+        {
+            var email = (Text(body, "email") ?? "").Trim();
+            var password = Text(body, "password") ?? "";
+            if (!email.Contains('@') || password.Length < MinPassword)
+                return ApiReply.Error(
+                    AccountErrors.BadRequest,
+                    "An e-mail and a password of 6 characters are needed."
+                );
+            if (Accounts.ByEmail(email) is { } other && other.Id != account.Id)
+                return ApiReply.Error(
+                    AccountErrors.ProviderInUse,
+                    "That e-mail belongs to another account."
+                );
+            account.Email = email;
+            account.PasswordHash = PasswordHash.Make(password);
+            account.IsGuest = false;
+        }
+        else
+        {
+            if (!SignInStandIns.IsProvider(provider))
+                return ApiReply.Error(AccountErrors.BadRequest, $"Unknown provider {provider}.");
+            if (providers.ByAccessToken(Text(body, "access_token")) is not { } identity)
+                return ApiReply.Error(
+                    AccountErrors.WrongLogin,
+                    "The sign-in has expired; sign in again."
+                );
+            if (
+                Accounts.ByProvider(identity.Provider, identity.Subject) is { } other
+                && other.Id != account.Id
+            )
+                return ApiReply.Error(
+                    AccountErrors.ProviderInUse,
+                    "That sign-in belongs to another account."
+                );
+            account.Providers[identity.Provider] = identity.Subject;
+        }
+        runtime.World.Changed = true;
+        return ApiReply.Ok();
+    }
+
+    private static JsonObject NotSignedIn() =>
+        ApiReply.Error(AccountErrors.NotSignedIn, "Sign in first.");
+
+    private static string? Text(JsonObject body, string key) =>
+        body[key] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
+    private static int Number(JsonObject body, string key) =>
+        body[key] is JsonValue value && value.TryGetValue<int>(out var number) ? number : 0;
+}

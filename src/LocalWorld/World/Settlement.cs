@@ -1,0 +1,210 @@
+using Q_RVN;
+
+namespace Korvane.LocalWorld.World;
+
+/// <summary>
+/// Settles a new map: the towns of other players, their flagged states, the barbarians and the free tribes,
+/// and roads between neighbouring towns.
+/// </summary>
+public sealed class Settlement(WorldState world, int seed)
+{
+    public const int SpacingCells = 8;
+    private const int OtherPlayers = 140;
+    private const int PlayerTowns = 260;
+    private const int BarbarianTowns = 45;
+    private const int TribeTowns = 35;
+    private const int StateCount = 12;
+
+    private readonly Random random = new(seed);
+
+    public void Populate(DateTime now)
+    {
+        AddOutsiders();
+        var states = new List<StateAvatarDTO>();
+        for (var k = 0; k < StateCount; k++)
+            states.Add(AddState(Names.Place(random), isPublic: true, ownerId: 0));
+        var players = new List<User>();
+        for (var k = 0; k < OtherPlayers; k++)
+        {
+            var user = new User { UserID = world.NextUserId++, Name = Names.Person(random) };
+            // Most players belong to a state; a few stay on their own.
+            if (random.NextDouble() < 0.8)
+                user.State = states[random.Next(states.Count)].StateId;
+            world.Others[user.UserID] = user;
+            players.Add(user);
+        }
+        var towns = new List<TownDTO>();
+        for (var k = 0; k < PlayerTowns; k++)
+            Place(players[k % players.Count].UserID, now, towns);
+        for (var k = 0; k < BarbarianTowns; k++)
+            Place(GameConstant.BARBARIANS_ID, now, towns);
+        for (var k = 0; k < TribeTowns; k++)
+            Place(GameConstant.SAVAGES_ID, now, towns);
+        foreach (var state in states)
+            Tally(state, towns);
+        BuildRoads(towns);
+    }
+
+    public StateAvatarDTO AddState(string name, bool isPublic, int ownerId)
+    {
+        var state = new StateAvatarDTO
+        {
+            StateId = world.NextStateId++,
+            Name = name,
+            Public = isPublic,
+            Tag = Names.Tag(name),
+            Description = "",
+            Flag = isPublic ? random.Next(1, int.MaxValue) : GameConstant.STATE_NON_PUBLIC_FLAG,
+            OwnerID = ownerId,
+            King = ownerId,
+            ScienceKnownDictionary = Towns.TownProduction.StartingSciences(world.Catalogue),
+        };
+        world.States[state.StateId] = state;
+        return state;
+    }
+
+    /// <summary>A free land cell at least <see cref="SpacingCells"/> from every town, or null when none is found.</summary>
+    public (int x, int y)? FindSite(Func<int, int, bool>? wanted = null)
+    {
+        for (var attempt = 0; attempt < 20_000; attempt++)
+        {
+            var x = random.Next(20, HexGrid.Width - 20);
+            var y = random.Next(20, HexGrid.Height - 20);
+            if (!IsSettleable(x, y) || (wanted is not null && !wanted(x, y)))
+                continue;
+            if (IsClear(x, y))
+                return (x, y);
+        }
+        return null;
+    }
+
+    private bool IsSettleable(int x, int y)
+    {
+        var cell = world.Map.Cell(x, y);
+        return !world.Palette.IsWater(cell.relief)
+            && cell.relief != world.Palette.Mountains
+            && cell.city_id == 0;
+    }
+
+    private bool IsClear(int x, int y)
+    {
+        foreach (var (nx, ny) in HexGrid.Around(x, y, SpacingCells))
+        {
+            if (world.Map.TownAt(nx, ny) != 0)
+                return false;
+        }
+        return true;
+    }
+
+    private void AddOutsiders()
+    {
+        world.Others[GameConstant.BARBARIANS_ID] = new User
+        {
+            UserID = GameConstant.BARBARIANS_ID,
+            Name = "Barbarians",
+        };
+        world.Others[GameConstant.SAVAGES_ID] = new User
+        {
+            UserID = GameConstant.SAVAGES_ID,
+            Name = "Free tribes",
+        };
+    }
+
+    private void Place(int owner, DateTime now, List<TownDTO> towns)
+    {
+        if (FindSite() is not var (x, y))
+            return;
+        var town = new TownDTO
+        {
+            TownID = world.TakeTownId(),
+            User = owner,
+            Name = Names.Place(random),
+            Update = now,
+            x = x,
+            y = y,
+            totalPopulation = Math.Round(150 + random.NextDouble() * 9000),
+        };
+        town.Culture = town.totalPopulation * 1.2;
+        var index = 1;
+        foreach (var other in towns)
+        {
+            if (other.User == owner)
+                index++;
+        }
+        town.Index = index;
+        world.OtherTowns[town.TownID] = town;
+        towns.Add(town);
+        world.Map.SetTown(x, y, town.TownID);
+        foreach (var (nx, ny) in HexGrid.Neighbours(x, y))
+        {
+            if (world.Map.TownAt(nx, ny) == 0)
+                world.Map.SetTown(nx, ny, town.TownID);
+        }
+    }
+
+    private void Tally(StateAvatarDTO state, List<TownDTO> towns)
+    {
+        var size = 0;
+        var population = 0.0;
+        foreach (var town in towns)
+        {
+            if (world.Others.TryGetValue(town.User, out var owner) && owner.State == state.StateId)
+            {
+                size++;
+                population += town.totalPopulation;
+            }
+        }
+        state.Size = size;
+        state.TotalPopulation[0] = (float)population;
+    }
+
+    private void BuildRoads(List<TownDTO> towns)
+    {
+        foreach (var town in towns)
+        {
+            TownDTO? nearest = null;
+            var best = int.MaxValue;
+            foreach (var other in towns)
+            {
+                if (ReferenceEquals(other, town))
+                    continue;
+                var d = HexGrid.Distance(town.x, town.y, other.x, other.y);
+                if (d < best)
+                {
+                    best = d;
+                    nearest = other;
+                }
+            }
+            if (nearest is not null && best <= 30)
+                Road(town.x, town.y, nearest.x, nearest.y);
+        }
+    }
+
+    /// <summary>Lays a road cell by cell towards the target, stopping at the water's edge.</summary>
+    private void Road(int x, int y, int tx, int ty)
+    {
+        while (x != tx || y != ty)
+        {
+            var (bx, by) = (x, y);
+            var best = int.MaxValue;
+            foreach (var (nx, ny) in HexGrid.Neighbours(x, y))
+            {
+                var d = HexGrid.Distance(nx, ny, tx, ty);
+                if (d < best)
+                {
+                    best = d;
+                    (bx, by) = (nx, ny);
+                }
+            }
+            (x, y) = (bx, by);
+            var cell = world.Map.Cell(x, y);
+            if (world.Palette.IsWater(cell.relief))
+                return;
+            if (cell.road == 0)
+            {
+                cell.road = 1;
+                world.Map.Store(cell);
+            }
+        }
+    }
+}

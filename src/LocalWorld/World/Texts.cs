@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Korvane.LocalWorld.World;
+
+/// <summary>The world's refusals in the player's language; English when the language has no text.</summary>
+public static class Texts
+{
+    private static readonly Dictionary<string, Dictionary<string, string>> Table = new()
+    {
+        ["en"] = new()
+        {
+            [nameof(NotOpen)] = "This part of the world is not open yet.",
+            [nameof(SignInFirst)] = "Sign in first.",
+            [nameof(AlreadySignedIn)] = "This connection is already signed in.",
+            [nameof(NotYourTown)] = "That town is not yours.",
+            [nameof(NoSuchPlace)] = "There is no such building place.",
+            [nameof(PlaceLocked)] = "That building place is not open yet.",
+            [nameof(PlaceBusy)] = "Work is already under way on that place.",
+            [nameof(PlaceTaken)] = "Something already stands on that place.",
+            [nameof(PlaceEmpty)] = "Nothing stands on that place.",
+            [nameof(NoSuchBuilding)] = "There is no such building.",
+            [nameof(WrongPlace)] = "That building cannot stand on this place.",
+            [nameof(TooMany)] = "The town has as many of those as it may.",
+            [nameof(NeedScience)] = "Your state does not know how to build that yet.",
+            [nameof(NoHigherLevel)] = "That building has no higher level.",
+            [nameof(NoLowerLevel)] = "That building cannot go lower.",
+            [nameof(NotEnough)] = "Not enough {0}: {1} needed, {2} in store.",
+            [nameof(NotEnoughLuck)] = "Not enough luck: {0} needed, {1} held.",
+            [nameof(NothingQueued)] = "No work is under way on that place.",
+            [nameof(NoDominion)] = "The town's dominion cannot hold another place.",
+            [nameof(BadAmount)] = "That amount is not allowed.",
+            [nameof(BadName)] = "Names have 2 to 24 letters.",
+            [nameof(NameTaken)] = "That name is already in use.",
+            [nameof(NoSuchResource)] = "There is no such resource.",
+            [nameof(ConsumptionFull)] = "The town cannot take up another good.",
+            [nameof(BadCell)] = "That cell cannot be used for this.",
+            [nameof(NotNear)] = "That cell does not border the town's land.",
+            [nameof(NoDeposit)] = "There is no deposit there.",
+            [nameof(HasDeposit)] = "The town already works a deposit.",
+            [nameof(TooClose)] = "Too close to another town.",
+            [nameof(Restarting)] = "Your progress is being restarted.",
+            [nameof(RestartTooSoon)] = "A quick restart is possible once a day.",
+            [nameof(BadCommand)] = "Unknown console command.",
+            [nameof(WrongPassword)] = "Wrong console password.",
+            [nameof(Failed)] = "The world could not carry out that request.",
+            [nameof(NoMigration)] =
+                "A player with more than one town, or who has moved already, cannot move.",
+        },
+        ["ru"] = new()
+        {
+            [nameof(NotOpen)] = "Эта часть мира ещё не открыта.",
+            [nameof(SignInFirst)] = "Сначала войдите.",
+            [nameof(NotYourTown)] = "Это не ваш город.",
+            [nameof(NoSuchPlace)] = "Такого места для строительства нет.",
+            [nameof(PlaceLocked)] = "Это место ещё закрыто.",
+            [nameof(PlaceBusy)] = "На этом месте уже идут работы.",
+            [nameof(NotEnough)] = "Не хватает: {0}. Нужно {1}, на складе {2}.",
+            [nameof(NotEnoughLuck)] = "Не хватает удачи: нужно {0}, есть {1}.",
+            [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
+            [nameof(BadAmount)] = "Такое количество недопустимо.",
+            [nameof(Failed)] = "Мир не смог выполнить запрос.",
+        },
+    };
+
+    public const string NotOpen = nameof(NotOpen);
+    public const string SignInFirst = nameof(SignInFirst);
+    public const string AlreadySignedIn = nameof(AlreadySignedIn);
+    public const string NotYourTown = nameof(NotYourTown);
+    public const string NoSuchPlace = nameof(NoSuchPlace);
+    public const string PlaceLocked = nameof(PlaceLocked);
+    public const string PlaceBusy = nameof(PlaceBusy);
+    public const string PlaceTaken = nameof(PlaceTaken);
+    public const string PlaceEmpty = nameof(PlaceEmpty);
+    public const string NoSuchBuilding = nameof(NoSuchBuilding);
+    public const string WrongPlace = nameof(WrongPlace);
+    public const string TooMany = nameof(TooMany);
+    public const string NeedScience = nameof(NeedScience);
+    public const string NoHigherLevel = nameof(NoHigherLevel);
+    public const string NoLowerLevel = nameof(NoLowerLevel);
+    public const string NotEnough = nameof(NotEnough);
+    public const string NotEnoughLuck = nameof(NotEnoughLuck);
+    public const string NothingQueued = nameof(NothingQueued);
+    public const string NoDominion = nameof(NoDominion);
+    public const string BadAmount = nameof(BadAmount);
+    public const string BadName = nameof(BadName);
+    public const string NameTaken = nameof(NameTaken);
+    public const string NoSuchResource = nameof(NoSuchResource);
+    public const string ConsumptionFull = nameof(ConsumptionFull);
+    public const string BadCell = nameof(BadCell);
+    public const string NotNear = nameof(NotNear);
+    public const string NoDeposit = nameof(NoDeposit);
+    public const string HasDeposit = nameof(HasDeposit);
+    public const string TooClose = nameof(TooClose);
+    public const string Restarting = nameof(Restarting);
+    public const string RestartTooSoon = nameof(RestartTooSoon);
+    public const string BadCommand = nameof(BadCommand);
+    public const string WrongPassword = nameof(WrongPassword);
+    public const string Failed = nameof(Failed);
+    public const string NoMigration = nameof(NoMigration);
+
+    public static string Get(string? language, string key, params object[] args)
+    {
+        var text =
+            Table.TryGetValue(language ?? "en", out var local)
+            && local.TryGetValue(key, out var found)
+                ? found
+                : Table["en"][key];
+        return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
+    }
+}

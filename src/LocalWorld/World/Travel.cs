@@ -1,0 +1,97 @@
+using Korvane.LocalWorld.Protocol;
+using Korvane.LocalWorld.Towns;
+using Q_RVN;
+
+namespace Korvane.LocalWorld.World;
+
+/// <summary>Route lengths and travel times: a step costs half the movement cost of each of its two cells.</summary>
+public static class Travel
+{
+    public const int MaxRoute = 5000;
+
+    public static float Length(WorldState world, IReadOnlyList<int> route)
+    {
+        double length = 0;
+        for (var k = 1; k < route.Count; k++)
+            length += (Move(world, route[k - 1]) + Move(world, route[k])) / 2;
+        return (float)length;
+    }
+
+    public static Outcome Distance(OrderContext c, CommandData d)
+    {
+        if (Route(d.MovePath) is not { } route)
+            return c.Refuse(Texts.BadCell);
+        return Outcome.Ok(data: Q_RVN.Transport.Serialize(Length(c.World, route)));
+    }
+
+    public static Outcome MoveTime(OrderContext c, PathfindingCommandData d)
+    {
+        if (Route(d.Path) is not { } route)
+            return c.Refuse(Texts.BadCell);
+        var settings = c.World.Catalogue.WorldSettings;
+        var length = Length(c.World, route);
+        TimeSpan time;
+        if (settings.fixedMoveTime > 0)
+            time = TimeSpan.FromSeconds(settings.fixedMoveTime);
+        else if (d.MoveType == PathfindingCommandData.Move.Trader)
+            time = Hours(
+                length,
+                settings.unitSpeed,
+                d.Layer == PathLayer.Land || d.Layer is null
+                    ? settings.traderLandSpeed
+                    : settings.traderWaterSpeed
+            );
+        else
+            time = Hours(length, settings.unitSpeed, SlowestUnit(c.World.Catalogue, d));
+        return Outcome.Ok(data: Q_RVN.Transport.Serialize(time));
+    }
+
+    private static TimeSpan Hours(double length, double worldSpeed, double speed)
+    {
+        var rate = (worldSpeed > 0 ? worldSpeed : 1) * (speed > 0 ? speed : 1);
+        return TimeSpan.FromHours(length / rate);
+    }
+
+    private static double SlowestUnit(GameSetting catalogue, PathfindingCommandData d)
+    {
+        var slowest = double.MaxValue;
+        foreach (var unitId in d.Units?.Keys ?? Enumerable.Empty<int>())
+        {
+            if (!catalogue.UnitDictionary.TryGetValue(unitId, out var unit))
+                continue;
+            double speed = d.Layer switch
+            {
+                PathLayer.WaterShore => unit.SpeedShell,
+                PathLayer.WaterDeep => unit.SpeedDeep,
+                PathLayer.Air => unit.SpeedAir,
+                _ => unit.Speed,
+            };
+            if (speed > 0)
+                slowest = Math.Min(slowest, speed);
+        }
+        return slowest == double.MaxValue ? 1 : slowest;
+    }
+
+    private static List<int>? Route(List<int>? path)
+    {
+        if (path is null || path.Count == 0 || path.Count > MaxRoute)
+            return null;
+        foreach (var index in path)
+        {
+            if (!HexGrid.InsideIndex(index))
+                return null;
+        }
+        return path;
+    }
+
+    private static double Move(WorldState world, int index)
+    {
+        var cell = new MapHex();
+        BitHelper.GetMapBit(cell, world.Map.Packed[index]);
+        return
+            world.Catalogue.ReliefDictionary.TryGetValue(cell.relief, out var relief)
+            && relief.Move > 0
+            ? relief.Move
+            : 1;
+    }
+}

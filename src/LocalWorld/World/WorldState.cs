@@ -1,0 +1,80 @@
+using Q_RVN;
+
+namespace Korvane.LocalWorld.World;
+
+/// <summary>
+/// Everything the world holds. Only the world's own lock (<see cref="Gate"/>) may be held while it is read or
+/// changed; <see cref="Changed"/> tells the save loop that the file is behind.
+/// </summary>
+public sealed class WorldState
+{
+    public WorldState(GameSetting catalogue, WorldMap map, int seed)
+    {
+        Catalogue = catalogue;
+        Map = map;
+        Seed = seed;
+        Palette = MapPalette.From(catalogue);
+    }
+
+    public MapPalette Palette { get; }
+
+    public Lock Gate { get; } = new();
+
+    public GameSetting Catalogue { get; }
+
+    public WorldMap Map { get; }
+
+    public int Seed { get; }
+
+    /// <summary>Players who own an account, by user id.</summary>
+    public Dictionary<int, UserAvatar> Players { get; } = new();
+
+    /// <summary>Everybody else: the generated players, the barbarians (-1) and the free tribes (-2).</summary>
+    public Dictionary<int, User> Others { get; } = new();
+
+    /// <summary>The towns of account players, as the server's town models.</summary>
+    public Dictionary<ushort, TownAvatar> Towns { get; } = new();
+
+    /// <summary>Every other town, as its public summary.</summary>
+    public Dictionary<ushort, TownDTO> OtherTowns { get; } = new();
+
+    public Dictionary<int, StateAvatarDTO> States { get; } = new();
+
+    /// <summary>Each player's luck, the currency that hastens work.</summary>
+    public Dictionary<int, int> Luck { get; } = new();
+
+    public int NextUserId { get; set; } = 1;
+
+    public int NextStateId { get; set; } = 1;
+
+    public int NextTownId { get; set; } = 1;
+
+    public bool Changed { get; set; }
+
+    public ushort TakeTownId()
+    {
+        var id = NextTownId++;
+        if (id > ushort.MaxValue)
+            throw new InvalidOperationException("The world has no town id left.");
+        return (ushort)id;
+    }
+
+    public IEnumerable<TownAvatar> TownsOf(int userId)
+    {
+        foreach (var town in Towns.Values)
+        {
+            if (town.OwnerUser?.UserID == userId)
+                yield return town;
+        }
+    }
+
+    public bool IsTownAt(int x, int y) => Map.TownAt(x, y) != 0 && TownCentreAt(x, y);
+
+    private bool TownCentreAt(int x, int y)
+    {
+        var id = Map.TownAt(x, y);
+        if (Towns.TryGetValue(id, out var own))
+            return own.x == x && own.y == y;
+        return OtherTowns.TryGetValue(id, out var other) && other.x == x && other.y == y;
+    }
+}

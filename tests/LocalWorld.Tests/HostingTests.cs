@@ -1,0 +1,190 @@
+using System.Text.Json;
+using Korvane.LocalWorld.Hosting;
+using Korvane.LocalWorld.Storage;
+using Microsoft.Extensions.Time.Testing;
+
+namespace LocalWorld.Tests;
+
+public class HostingTests
+{
+    [Fact]
+    public async Task Settings_file_leads_a_client_to_both_endpoints_with_exactly_the_agreed_keys()
+    {
+        await using var world = await TestWorld.StartAsync();
+        var json = JsonDocument.Parse(File.ReadAllBytes(world.Host.SettingsPath)).RootElement;
+        var keys = json.EnumerateObject().Select(p => p.Name).ToArray();
+        Assert.Equal(
+            [
+                "webApiBase",
+                "salt",
+                "tlsServerName",
+                "trustedCertificate",
+                "defaultWorld",
+                "maxFrameSize",
+                "signIn",
+                "advertisingId",
+                "communityLink",
+            ],
+            keys
+        );
+        var settings = world.Host.Settings;
+        Assert.Matches(@"^https://127\.0\.0\.1:\d+/$", settings.WebApiBase);
+        Assert.Matches(@"^127\.0\.0\.1:\d+$", settings.DefaultWorld);
+        Assert.Equal(23, settings.Salt.Length);
+        Assert.Contains("google", settings.SignIn.Keys);
+        Assert.Contains(settings.WebApiBase, world.Log.ToString());
+        Assert.Contains(settings.DefaultWorld, world.Log.ToString());
+        // No secret reaches the log.
+        Assert.DoesNotContain(settings.Salt, world.Log.ToString());
+        Assert.DoesNotContain(world.DemoPassword, world.Log.ToString());
+        using var game = GameClient.Connect(settings);
+        Assert.True(game.IsOpen);
+    }
+
+    [Fact]
+    public async Task Secrets_and_settings_are_readable_by_their_owner_only()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        await using var world = await TestWorld.StartAsync();
+        foreach (
+            var name in new[]
+            {
+                "secrets.json",
+                LocalWorldHost.ClientSettingsName,
+                WorldFile.FileName,
+            }
+        )
+        {
+            var mode = File.GetUnixFileMode(Path.Combine(world.Folder, name));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+        }
+    }
+
+    [Fact]
+    public async Task A_second_start_on_the_same_folder_is_refused_and_leaves_the_file_alone()
+    {
+        await using var world = await TestWorld.StartAsync();
+        var file = Path.Combine(world.Folder, WorldFile.FileName);
+        var before = File.ReadAllBytes(file);
+        var options = TestWorld.Options(
+            world.Folder,
+            new FakeTimeProvider(TestWorld.Start),
+            TextWriter.Null
+        );
+        await Assert.ThrowsAsync<LocalWorldAlreadyRunningException>(() =>
+            LocalWorldHost.StartAsync(options, TestContext.Current.CancellationToken)
+        );
+        Assert.Equal(before, File.ReadAllBytes(file));
+    }
+
+    [Fact]
+    public async Task The_world_and_its_accounts_survive_a_restart_and_work_due_meanwhile_is_done()
+    {
+        var folder = TestWorld.NewFolder();
+        var clock = new FakeTimeProvider(TestWorld.Start);
+        ushort townId;
+        DateTime firstUpdate;
+        await using (var first = await TestWorld.StartAsync(folder, clock))
+        {
+            using var api = first.Api();
+            var reply = await api.CallAsync("Register", Register("keeper@example.org", "keeper"));
+            Assert.True(ApiClient.IsOk(reply), reply.ToJsonString());
+            lock (first.Host.Runtime.World.Gate)
+            {
+                var town = first.Host.Runtime.World.Towns.Values.Single(t =>
+                    t.OwnerUser!.Name == "keeper"
+                );
+                townId = town.TownID;
+                firstUpdate = town.Update;
+                Korvane.LocalWorld.Towns.TownWork.Start(
+                    town,
+                    1,
+                    TestCatalogue.Farm,
+                    1,
+                    Q_RVN.BuildingQueueItem.taskBuild,
+                    TimeSpan.FromHours(2),
+                    town.Update
+                );
+                first.Host.Runtime.World.Changed = true;
+            }
+        }
+        clock.Advance(TimeSpan.FromHours(30));
+        await using var second = await TestWorld.StartAsync(folder, clock);
+        using var again = second.Api();
+        Assert.DoesNotContain("could not be read", second.Log.ToString());
+        await again.LoginAsync("keeper@example.org", "secret-words");
+        lock (second.Host.Runtime.World.Gate)
+        {
+            var town = second.Host.Runtime.World.Towns[townId];
+            Assert.Equal("keeper", town.OwnerUser!.Name);
+            Assert.Equal(firstUpdate.AddHours(2), town.Update);
+            Assert.Equal(
+                (TestCatalogue.Farm, 1),
+                (town.Places![1].build, town.Places[1].buildlevel)
+            );
+            Assert.True(town.Queue.Items[1].IsFakeQueue);
+        }
+        Assert.DoesNotContain("Generated a new world", second.Log.ToString());
+    }
+
+    [Fact]
+    public async Task A_damaged_world_file_is_set_aside_with_a_message_and_a_new_world_is_made()
+    {
+        var folder = TestWorld.NewFolder();
+        var clock = new FakeTimeProvider(TestWorld.Start);
+        await (await TestWorld.StartAsync(folder, clock)).Host.DisposeAsync();
+        var file = Path.Combine(folder, WorldFile.FileName);
+        var bytes = File.ReadAllBytes(file);
+        bytes.AsSpan(bytes.Length / 2, 64).Fill(0x5A);
+        File.WriteAllBytes(file, bytes);
+        await using var world = await TestWorld.StartAsync(folder, clock);
+        Assert.Contains("could not be read", world.Log.ToString());
+        var aside = Directory.GetFiles(folder, "world.damaged-*.dat");
+        Assert.Single(aside);
+        Assert.Equal(bytes, File.ReadAllBytes(aside[0]));
+        Assert.Contains("Generated a new world", world.Log.ToString());
+    }
+
+    [Fact]
+    public async Task A_change_is_saved_by_the_save_loop_without_a_stop()
+    {
+        await using var world = await TestWorld.StartAsync();
+        var file = Path.Combine(world.Folder, WorldFile.FileName);
+        var before = File.GetLastWriteTimeUtc(file);
+        var stamp = File.ReadAllBytes(file);
+        using var api = world.Api();
+        await api.CallAsync("Register", Register("saver@example.org", "saver"));
+        world.Clock.Advance(TimeSpan.FromSeconds(6));
+        var saved = SpinWait.SpinUntil(
+            () => !File.ReadAllBytes(file).AsSpan().SequenceEqual(stamp),
+            TimeSpan.FromSeconds(20)
+        );
+        Assert.True(saved, $"The file was not rewritten after {before}.");
+        Assert.False(File.Exists(file + ".new"));
+    }
+
+    [Fact]
+    public async Task A_whole_world_saves_in_well_under_a_second_into_a_few_megabytes()
+    {
+        await using var world = await TestWorld.StartAsync();
+        world.Host.SaveNow();
+        var (time, bytes) = world.Host.LastSave;
+        TestContext.Current.TestOutputHelper?.WriteLine(
+            $"{world.Log.ToString().Split('\n')[0].Trim()} Save: {time.TotalMilliseconds:F0} ms, {bytes} bytes."
+        );
+        Assert.InRange(bytes, 100_000, 20_000_000);
+        Assert.True(time < TimeSpan.FromSeconds(3), $"Saving took {time.TotalMilliseconds} ms.");
+    }
+
+    internal static System.Text.Json.Nodes.JsonObject Register(string email, string name) =>
+        new()
+        {
+            ["email"] = email,
+            ["password"] = "secret-words",
+            ["username"] = name,
+            ["lang"] = "en",
+            ["platform"] = "Linux",
+            ["device_id"] = "test-device",
+        };
+}

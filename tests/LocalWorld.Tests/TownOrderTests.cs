@@ -1,0 +1,342 @@
+using Korvane.LocalWorld.Towns;
+using Korvane.LocalWorld.World;
+using KRVN.Network.Packets;
+using Q_RVN;
+
+namespace LocalWorld.Tests;
+
+public sealed class TownOrderTests : IAsyncLifetime
+{
+    private const int PlainsPlace = 1;
+    private const int HillsPlace = 3;
+    private const int ClosedPlace = 12;
+
+    private TestWorld world = null!;
+    private GameClient game = null!;
+    private ushort town;
+
+    public async ValueTask InitializeAsync()
+    {
+        world = await TestWorld.StartAsync();
+        using var api = world.Api();
+        await api.CallAsync("Register", HostingTests.Register("builder@example.org", "Builder"));
+        game = await world.SignedInAsync("builder@example.org", "secret-words");
+        lock (world.Host.Runtime.World.Gate)
+            town = world
+                .Host.Runtime.World.Towns.Values.Single(t => t.OwnerUser!.Name == "Builder")
+                .TownID;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        game.Dispose();
+        await world.DisposeAsync();
+    }
+
+    [Fact]
+    public void Building_answers_first_then_pushes_the_town_and_the_finished_work_arrives_when_due()
+    {
+        var (answer, pushes) = game.Ask(Build(PlainsPlace, TestCatalogue.Farm));
+        Assert.True(answer.Status, GameClient.Text(answer));
+        var started = Assert.Single(pushes.OfType<TownAvatarUpdatePacket>()).TownAvatar!;
+        var item = started.Queue!.Items[PlainsPlace];
+        Assert.False(item.IsFakeQueue);
+        Assert.Equal(
+            TestWorld.Start.UtcDateTime.AddMinutes(TestCatalogue.MinutesPerLevel),
+            item.TimeEnd
+        );
+        Assert.Equal(
+            TownFactory.StartStock - TestCatalogue.MetalPerLevel,
+            started.Resources![TestCatalogue.Metal].Value,
+            6
+        );
+
+        world.Clock.Advance(TimeSpan.FromMinutes(TestCatalogue.MinutesPerLevel + 1));
+        world.Host.Tick();
+        var done = game.Next<TownAvatarUpdatePacket>(p =>
+            p.TownAvatar!.Places![PlainsPlace].build != 0
+        ).TownAvatar!;
+        Assert.Equal(
+            (TestCatalogue.Farm, 1),
+            (done.Places![PlainsPlace].build, done.Places[PlainsPlace].buildlevel)
+        );
+        Assert.True(done.Queue!.Items[PlainsPlace].IsFakeQueue);
+
+        var (upgrade, _) = game.Ask(
+            new AskUpgradeBuildingPacket(Command(PlainsPlace, TestCatalogue.Farm))
+        );
+        Assert.True(upgrade.Status, GameClient.Text(upgrade));
+    }
+
+    public static TheoryData<string, int, int, string> Refusals =>
+        new()
+        {
+            { "another player's town", -1, TestCatalogue.Farm, "That town is not yours." },
+            {
+                "a closed place",
+                ClosedPlace,
+                TestCatalogue.Farm,
+                "That building place is not open yet."
+            },
+            { "no such place", 40, TestCatalogue.Farm, "There is no such building place." },
+            { "no such building", PlainsPlace, 999, "There is no such building." },
+            {
+                "the wrong kind of place",
+                PlainsPlace,
+                TestCatalogue.Mine,
+                "That building cannot stand on this place."
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_build_order_a_real_server_would_refuse_is_refused_with_its_reason(
+        string why,
+        int place,
+        int build,
+        string message
+    )
+    {
+        var command = Command(place, build);
+        if (place == -1)
+        {
+            command.Place = PlainsPlace;
+            lock (world.Host.Runtime.World.Gate)
+                command.TownID = world
+                    .Host.Runtime.World.Towns.Values.First(t => t.TownID != town)
+                    .TownID;
+        }
+        var (answer, pushes) = game.Ask(new AskNewBuildingPacket(command));
+        Assert.False(answer.Status, why);
+        Assert.Equal(message, GameClient.Text(answer));
+        Assert.Empty(pushes.OfType<TownAvatarUpdatePacket>());
+    }
+
+    [Fact]
+    public void Work_the_stores_cannot_pay_is_refused_and_nothing_is_taken()
+    {
+        lock (world.Host.Runtime.World.Gate)
+            world.Host.Runtime.World.Towns[town].Resources[TestCatalogue.Metal].Value = 10;
+        var (answer, _) = game.Ask(Build(PlainsPlace, TestCatalogue.Farm));
+        Assert.False(answer.Status);
+        Assert.Equal("Not enough Metal: 50 needed, 10 in store.", GameClient.Text(answer));
+        lock (world.Host.Runtime.World.Gate)
+            Assert.Equal(
+                10,
+                world.Host.Runtime.World.Towns[town].Resources[TestCatalogue.Metal].Value,
+                6
+            );
+    }
+
+    [Fact]
+    public void Hastening_spends_luck_and_finishes_at_once_and_too_little_luck_is_refused()
+    {
+        var (hasted, pushes) = game.Ask(Build(PlainsPlace, TestCatalogue.Farm, haste: true));
+        Assert.True(hasted.Status, GameClient.Text(hasted));
+        var town1 = pushes.OfType<TownAvatarUpdatePacket>().Last().TownAvatar!;
+        Assert.Equal(TestCatalogue.Farm, town1.Places![PlainsPlace].build);
+        lock (world.Host.Runtime.World.Gate)
+        {
+            var player = world.Host.Runtime.World.Towns[town].OwnerUser!;
+            Assert.Equal(Players.StartLuck - 1, world.Host.Runtime.World.Luck[player.UserID]);
+            world.Host.Runtime.World.Luck[player.UserID] = 0;
+        }
+        game.Ask(Build(4, TestCatalogue.Sawmill));
+        var (refused, _) = game.Ask(
+            new LuckQueuePacket(new LightCommandData { TownID = town, Place = 4 })
+        );
+        Assert.False(refused.Status);
+        Assert.Equal("Not enough luck: 1 needed, 0 held.", GameClient.Text(refused));
+    }
+
+    [Fact]
+    public void Cancelling_gives_the_cost_back_and_frees_the_place()
+    {
+        game.Ask(Build(PlainsPlace, TestCatalogue.Farm));
+        var (answer, pushes) = game.Ask(
+            new CancelQueuePacket(new LightCommandData { TownID = town, Place = PlainsPlace })
+        );
+        Assert.True(answer.Status);
+        var after = pushes.OfType<TownAvatarUpdatePacket>().Single().TownAvatar!;
+        Assert.True(after.Queue!.Items[PlainsPlace].IsFakeQueue);
+        Assert.Equal(TownFactory.StartStock, after.Resources![TestCatalogue.Metal].Value, 6);
+        var (again, _) = game.Ask(
+            new CancelQueuePacket(new LightCommandData { TownID = town, Place = PlainsPlace })
+        );
+        Assert.Equal("No work is under way on that place.", GameClient.Text(again));
+    }
+
+    [Fact]
+    public void The_rates_pushed_are_those_the_clients_calculator_gives_for_the_pushed_town()
+    {
+        game.Ask(Build(PlainsPlace, TestCatalogue.Farm, haste: true));
+        var (_, pushes) = game.Ask(
+            new SetupTaxPacket(new LightCommandData { TownID = town, Amount = 30 })
+        );
+        var dto = pushes.OfType<TownAvatarUpdatePacket>().Single().TownAvatar!;
+        Assert.Equal(30, dto.Tax);
+        Dictionary<int, ScienceKnown> sciences;
+        Func<int, int, MapHex> map;
+        lock (world.Host.Runtime.World.Gate)
+        {
+            var state = world.Host.Runtime.World;
+            sciences = TownProduction.Sciences(state, state.Towns[town].OwnerUser!);
+            var copy = new WorldMap(
+                (int[])state.Map.Packed.Clone(),
+                (ushort[])state.Map.Towns.Clone()
+            );
+            map = copy.Cell;
+        }
+        var client = new ResourceHelper(dto, TestCatalogue.Make(), map, sciences, 1);
+        foreach (var (id, stock) in dto.Resources!)
+        {
+            if (!client.result.TryGetValue(id, out var rate))
+                continue;
+            Assert.Equal(rate.Inc, stock.Inc, 9);
+            Assert.Equal(rate.IndependentInc, stock.IndependentInc, 9);
+        }
+        Assert.Equal(
+            client.result[GameConstant.Population].IndependentInc,
+            dto.Population!.IndependentInc,
+            9
+        );
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(101)]
+    public void A_tax_out_of_range_is_refused(int tax)
+    {
+        var (answer, _) = game.Ask(
+            new SetupTaxPacket(new LightCommandData { TownID = town, Amount = tax })
+        );
+        Assert.Equal("That amount is not allowed.", GameClient.Text(answer));
+    }
+
+    [Fact]
+    public void Renaming_the_town_reaches_everyone_and_a_bad_name_is_refused()
+    {
+        var (bad, _) = game.Ask(
+            new ChangeTownNamePacket(new LightCommandData { TownID = town, Name = " x " })
+        );
+        Assert.Equal("Names have 2 to 24 letters.", GameClient.Text(bad));
+        var (ok, pushes) = game.Ask(
+            new ChangeTownNamePacket(new LightCommandData { TownID = town, Name = "Brightwater" })
+        );
+        Assert.True(ok.Status);
+        Assert.Equal("Brightwater", pushes.OfType<TownChangePacket>().Single().Town!.Name);
+    }
+
+    [Fact]
+    public void A_bordering_cell_can_be_held_and_redraws_the_map_while_a_distant_one_cannot()
+    {
+        int x,
+            y;
+        lock (world.Host.Runtime.World.Gate)
+        {
+            var state = world.Host.Runtime.World;
+            var own = state.Towns[town];
+            (x, y) = own
+                .OwnMap.SelectMany(c => HexGrid.Neighbours(c.x, c.y))
+                .First(c =>
+                    state.Map.TownAt(c.x, c.y) == 0 && !TownFactory.IsWater(state, c.x, c.y)
+                );
+            state.Towns[town].Parameters[GameConstant.Dominion].Value = 50;
+        }
+        var (far, _) = game.Ask(
+            new AskBuildControlPacket(
+                new CommandData
+                {
+                    TownID = town,
+                    x = (ushort)((x + 500) % 1000),
+                    y = (ushort)y,
+                }
+            )
+        );
+        Assert.False(far.Status);
+        var (answer, pushes) = game.Ask(
+            new AskBuildControlPacket(
+                new CommandData
+                {
+                    TownID = town,
+                    x = (ushort)x,
+                    y = (ushort)y,
+                }
+            )
+        );
+        Assert.True(answer.Status, GameClient.Text(answer));
+        var update = pushes.OfType<MapUpdatePacket>().Single().Map!;
+        Assert.Equal(town, update.city_id.Values.Single()[0]);
+        Assert.Contains(
+            new Coord(x, y),
+            pushes.OfType<TownAvatarUpdatePacket>().Single().TownAvatar!.OwnMap!
+        );
+    }
+
+    [Fact]
+    public void Route_length_and_trader_time_follow_the_reliefs_movement_costs()
+    {
+        var path = new List<int>
+        {
+            HexGrid.Index(10, 10),
+            HexGrid.Index(11, 10),
+            HexGrid.Index(12, 10),
+        };
+        var (length, _) = game.Ask(
+            new GetPathDistancePacket(new CommandData { MovePath = path, Layer = PathLayer.Land })
+        );
+        Assert.Equal(2f, Q_RVN.Transport.Deserialize<float>(length.Data!));
+        var (time, _) = game.Ask(
+            new GetMoveTimeByPathPacket(
+                new PathfindingCommandData
+                {
+                    Path = path,
+                    Layer = PathLayer.Land,
+                    MoveType = PathfindingCommandData.Move.Trader,
+                }
+            )
+        );
+        Assert.Equal(TimeSpan.FromHours(1), Q_RVN.Transport.Deserialize<TimeSpan>(time.Data!));
+        var (bad, _) = game.Ask(
+            new GetPathDistancePacket(new CommandData { MovePath = [0, 2_000_000] })
+        );
+        Assert.False(bad.Status);
+    }
+
+    [Fact]
+    public void Console_commands_need_the_console_password()
+    {
+        var password = world.Host.Runtime.Secrets.ConsolePassword;
+        var (wrong, _) = game.Ask(new ConsoleCmdPacket("guess luck 100"));
+        Assert.Equal("Wrong console password.", GameClient.Text(wrong));
+        var (luck, pushes) = game.Ask(new ConsoleCmdPacket($"{password} luck 100"));
+        Assert.True(luck.Status);
+        Assert.Equal(Players.StartLuck + 100, pushes.OfType<LuckUpdatePacket>().Single().Luck);
+        var (stores, more) = game.Ask(new ConsoleCmdPacket($"{password} resources 300"));
+        Assert.True(stores.Status);
+        Assert.Equal(
+            TownFactory.StartStock + 300,
+            more.OfType<TownAvatarUpdatePacket>()
+                .Single()
+                .TownAvatar!.Resources![TestCatalogue.Metal]
+                .Value,
+            6
+        );
+        Assert.Equal(
+            "Unknown console command.",
+            GameClient.Text(game.Ask(new ConsoleCmdPacket($"{password} fly")).Answer)
+        );
+    }
+
+    private AskNewBuildingPacket Build(int place, int build, bool haste = false) =>
+        new(Command(place, build, haste));
+
+    private CommandData Command(int place, int build, bool haste = false) =>
+        new()
+        {
+            TownID = town,
+            Place = place,
+            BuildID = build,
+            isSelf = haste,
+        };
+}
