@@ -12,8 +12,6 @@ namespace Korvane.Accounts;
 /// <summary>The log-in scene's template: backdrop, the game's name, the forms, the worlds, language and version.</summary>
 public sealed partial class AuthenticationWindow
 {
-    public const string Backdrop = "Textures/City/backgrounds/climates/grassland_1920_1200";
-
     public LoadingForm LoadingForm = null!;
 
     /// <summary>Builds the window under <paramref name="screen"/>; portrait screens get the narrow layout.</summary>
@@ -28,15 +26,7 @@ public sealed partial class AuthenticationWindow
         var panelWidth = mobile ? screen.Width - 32 : 440;
         var root = new Element("Authentication").Fill();
         root.Add(
-            new Element("Backdrop")
-                .Fill()
-                .With(
-                    new Image(art(Backdrop, Math.Max(screen.Width, screen.Height)))
-                    {
-                        PreserveAspect = false,
-                    }
-                ),
-            new Element("Shade").Fill().With(new Image(S.Shade)),
+            LoginBackdrop.Build(screen.Size, art),
             Title(mobile),
             LanguagePicker(mobile),
             Footer(window, version)
@@ -45,7 +35,7 @@ public sealed partial class AuthenticationWindow
         var body = new Element("Body")
             .Place(
                 mobile ? Anchors.Top : Anchors.Center,
-                mobile ? new Vector2(0, -148) : new Vector2(0, -36),
+                mobile ? new Vector2(0, -176) : new Vector2(0, -36),
                 new Vector2(panelWidth, 0)
             )
             .With(new Image(S.Parchment) { CornerRadius = 10 })
@@ -95,7 +85,7 @@ public sealed partial class AuthenticationWindow
             .StretchTop(mobile ? 120 : 140)
             .Add(
                 new Element("Name")
-                    .Fill(new Thickness(0, mobile ? 28 : 24, 0, 0))
+                    .Fill(new Thickness(0, mobile ? 64 : 24, 0, 0))
                     .With(
                         new Label("Korvane")
                         {
@@ -147,6 +137,7 @@ public sealed partial class AuthenticationWindow
             Size = 14,
             Color = S.MutedOnSlate,
             Wrap = false,
+            Align = Align.Left,
         };
         window.NetStatusText = status;
         var versionLabel = new Label

@@ -41,10 +41,17 @@ public sealed partial class AuthenticationWindow
             .Fill()
             .With(form)
             .Add(
-                new Element("Backdrop")
-                    .Fill()
-                    .With(new Image(art(Backdrop, Math.Max(screen.Width, screen.Height)))),
-                new Element("Shade").Fill().With(new Image(S.Shade)),
+                LoginBackdrop.Build(screen.Size, art),
+                new Element("Band")
+                    .Place(Anchors.Center, new Vector2(0, 6), new Vector2(screen.Width, 132))
+                    .With(new Image(new Color(20, 28, 34, 200))),
+                new Element("TipBand")
+                    .Place(
+                        Anchors.Bottom,
+                        new Vector2(0, mobile ? 120 : 80),
+                        new Vector2(screen.Width, 84)
+                    )
+                    .With(new Image(new Color(20, 28, 34, 200))),
                 new Element("Name")
                     .StretchTop(mobile ? 300 : 260)
                     .With(
