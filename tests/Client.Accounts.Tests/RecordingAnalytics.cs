@@ -16,4 +16,7 @@ public sealed class RecordingAnalytics : IAnalyticsService
 
     public void DesignEvent(string name, IReadOnlyDictionary<string, object> fields) =>
         Events.Add(name + " " + string.Join(",", fields.Select(f => f.Key + "=" + f.Value)));
+
+    public void AdEvent(string action, string adType, string network, string placement) =>
+        Events.Add($"ad {action} {adType} {network} {placement}");
 }

@@ -12,4 +12,6 @@ public interface IAnalyticsService
     void EndSession();
 
     void DesignEvent(string name, IReadOnlyDictionary<string, object> fields);
+
+    void AdEvent(string action, string adType, string network, string placement);
 }

@@ -17,6 +17,9 @@ public sealed class LogAnalytics(ILog log) : IAnalyticsService
     public void DesignEvent(string name, IReadOnlyDictionary<string, object> fields) =>
         log.Info("Analytics: " + name + " " + Join(fields));
 
+    public void AdEvent(string action, string adType, string network, string placement) =>
+        log.Info("Analytics: ad " + action + " " + adType + " " + network + " " + placement);
+
     static string Join(IReadOnlyDictionary<string, object> fields)
     {
         var parts = new List<string>(fields.Count);
