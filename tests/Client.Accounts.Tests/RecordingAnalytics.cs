@@ -8,7 +8,8 @@ public sealed class RecordingAnalytics : IAnalyticsService
 
     public void SetUserId(string id) => Events.Add("user " + id);
 
-    public void SetGlobalFields(IReadOnlyDictionary<string, object> fields) => Events.Add("fields");
+    public void SetGlobalFields(IReadOnlyDictionary<string, object> fields) =>
+        Events.Add("fields " + string.Join(",", fields.Select(f => f.Key + "=" + f.Value)));
 
     public void StartSession() => Events.Add("start");
 
