@@ -32,6 +32,7 @@ public sealed class AnalyticsSetupTests
         setup.OnPause(false);
         loggedIn = false;
         logouted.Raise();
+        const string F = "fields world_id=4,device_id=device";
         Assert.Equal(
             ["end", "user 1042", F, "start", "end", "user 1042", F, "start", "end"],
             analytics.Events
