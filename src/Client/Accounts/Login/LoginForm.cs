@@ -1,0 +1,116 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Vesk.Localization;
+
+namespace Korvane.Accounts;
+
+/// <summary>The e-mail log-in with its remember-me switch.</summary>
+public sealed class LoginForm : Form
+{
+    public static int sceneLoadedTimes;
+
+    public TextField UsernameField = null!;
+    public TextField PasswordField = null!;
+    public TextField GroupField = null!;
+    public Label UsernameErrorText = null!;
+    public Label PasswordErrorText = null!;
+    public Button SubmitButton = null!;
+    public Button FogotPasswordButton = null!;
+    public Toggle RememberMe = null!;
+    public AuthenticationWindow AuthenticationWindow = null!;
+
+    /// <summary>Raised when the player asks for the password reminder.</summary>
+    public Signal FogotPassword { get; } = new();
+
+    public override void Init()
+    {
+        sceneLoadedTimes++;
+        Listen(SubmitButton.Clicked, Submit);
+        Listen(RememberMe.Changed, OnToggleChange);
+        Listen(FogotPasswordButton.Clicked, FogotPassword.Raise);
+        Listen(
+            UsernameField.TextChanged,
+            t => ValidationHelper.ValidateAsEmail(t, UsernameErrorText)
+        );
+        Listen(
+            PasswordField.TextChanged,
+            t => ValidationHelper.ValidateAsPassword(t, PasswordErrorText)
+        );
+        foreach (var field in new[] { UsernameField, PasswordField, GroupField })
+            Listen(field.Submitted, _ => Submit());
+        SetupField();
+    }
+
+    public void SetupField()
+    {
+        var store = AuthenticationWindow.Remembered;
+        UsernameErrorText.Text = "";
+        if (store.Toggle is { } on)
+            RememberMe.SetSilently(on);
+        if (!RememberMe.IsOn)
+        {
+            PasswordErrorText.Text = "";
+            return;
+        }
+        if (store.Login is { } login)
+        {
+            UsernameField.SetTextSilently(login);
+            if (store.Password is { } password)
+                PasswordField.SetTextSilently(password);
+        }
+    }
+
+    public override void Submit()
+    {
+        if (RememberMe.IsOn)
+            AuthenticationWindow.Remembered.Store(UsernameField.Text, PasswordField.Text);
+        else
+            AuthenticationWindow.Remembered.Forget();
+        LoginToOurServer(UsernameField.Text, PasswordField.Text, GroupField.Text, null);
+    }
+
+    public void LoginToOurServer(
+        string username,
+        string password,
+        string invite,
+        Action<bool>? onDone
+    )
+    {
+        AuthenticationWindow.WaitIfNeededConnection(() =>
+        {
+            if (!AuthenticationWindow.TryBeginRequest())
+                return;
+            AuthenticationWindow.Web.LogIn(
+                username,
+                password,
+                invite,
+                code =>
+                {
+                    AuthenticationWindow.EndRequest(code);
+                    if (code != WebCodes.Ok)
+                        ShowLoginError(code);
+                    else
+                        AuthenticationWindow.OnLogin();
+                    onDone?.Invoke(code == WebCodes.Ok);
+                }
+            );
+        });
+    }
+
+    public void OnToggleChange(bool on) => AuthenticationWindow.Remembered.SetToggle(on);
+
+    void ShowLoginError(int code)
+    {
+        var key = code switch
+        {
+            WebCodes.MultiAccount => "suspicion_multi_account_server_response",
+            WebCodes.NotConfirmed => "reg_annuonce_1",
+            WebCodes.WrongPassword => "auth_error_invalid_username_password",
+            _ => null,
+        };
+        UsernameErrorText.Text = key is null
+            ? ""
+            : Localization.GetLocalizedString(key, LangSection.Authorization);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Korvane.Accounts;
+
+/// <summary>The analytics service the client reports to.</summary>
+public interface IAnalyticsService
+{
+    void SetUserId(string id);
+
+    void SetGlobalFields(IReadOnlyDictionary<string, object> fields);
+
+    void StartSession();
+
+    void EndSession();
+
+    void DesignEvent(string name, IReadOnlyDictionary<string, object> fields);
+
+    void AdEvent(string action, string adType, string network, string placement);
+}
