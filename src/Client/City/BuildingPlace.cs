@@ -52,25 +52,60 @@ public sealed class BuildingPlace : Component, IClickable
             e.With(new Image { HitTest = false, PreserveAspect = true }, out image);
             return e;
         }
-        var hit = new Element("Hit").Place(Anchors.Center, new Vector2(0, 25), new Vector2(172, 96));
+        var hit = new Element("Hit").Place(
+            Anchors.Center,
+            new Vector2(0, 25),
+            new Vector2(172, 96)
+        );
         hit.With(new Image(Color.Transparent));
-        _badge = new Element("BldLvl").Place(Anchors.Center, new Vector2(52, 10), new Vector2(26, 26));
-        _badge.With(new Image(theme.Slate) { HitTest = false, CornerRadius = 13, OutlineWidth = 2 }, out _badgeRing);
+        _badge = new Element("BldLvl").Place(
+            Anchors.Center,
+            new Vector2(52, 10),
+            new Vector2(26, 26)
+        );
+        _badge.With(
+            new Image(theme.Slate)
+            {
+                HitTest = false,
+                CornerRadius = 13,
+                OutlineWidth = 2,
+            },
+            out _badgeRing
+        );
         _badge.Add(
             new Element("Level")
                 .Fill()
                 .With(
-                    new Label { Font = theme.Sans, Size = 14, Bold = true, Align = Align.Center, Color = theme.Parchment, HitTest = false },
+                    new Label
+                    {
+                        Font = theme.Sans,
+                        Size = 14,
+                        Bold = true,
+                        Align = Align.Center,
+                        Color = theme.Parchment,
+                        HitTest = false,
+                    },
                     out _level
                 )
         );
-        _queue = new Element("BldQue").Place(Anchors.Center, new Vector2(0, -40), new Vector2(96, 26));
+        _queue = new Element("BldQue").Place(
+            Anchors.Center,
+            new Vector2(0, -40),
+            new Vector2(96, 26)
+        );
         _queue.With(new Image(theme.Slate) { HitTest = false, CornerRadius = 8 });
         _queue.Add(
             new Element("Timer")
                 .Fill()
                 .With(
-                    new Label { Font = theme.Sans, Size = 14, Align = Align.Center, Color = theme.Parchment, HitTest = false },
+                    new Label
+                    {
+                        Font = theme.Sans,
+                        Size = 14,
+                        Align = Align.Center,
+                        Color = theme.Parchment,
+                        HitTest = false,
+                    },
                     out _timer
                 )
         );
@@ -87,7 +122,14 @@ public sealed class BuildingPlace : Component, IClickable
     }
 
     /// <summary>Draws the place from its look; the pictures come from the city's sprite library.</summary>
-    public void Show(PlaceLook look, int climate, GameSetting catalogue, SpriteLibrary sprites, CityTheme theme, DateTime now)
+    public void Show(
+        PlaceLook look,
+        int climate,
+        GameSetting catalogue,
+        SpriteLibrary sprites,
+        CityTheme theme,
+        DateTime now
+    )
     {
         Look = look;
         _base.Sprite = sprites.Get(CityArt.SiteBase(climate), Frame);
@@ -101,9 +143,12 @@ public sealed class BuildingPlace : Component, IClickable
         if (look.IsBuilt)
         {
             var path = CityArt.Building(catalogue, look.Place.build);
-            _building.Sprite = sprites.Get(path, Frame) ?? sprites.Get(CityArt.DefaultBuilding, Frame);
+            _building.Sprite =
+                sprites.Get(path, Frame) ?? sprites.Get(CityArt.DefaultBuilding, Frame);
             _building.Color = look.Greyed ? theme.Greyed : Color.White;
-            _level.Text = look.Place.buildlevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _level.Text = look.Place.buildlevel.ToString(
+                System.Globalization.CultureInfo.InvariantCulture
+            );
             _badgeRing.OutlineColor = look.Indicator switch
             {
                 LevelIndicator.Upgrade => theme.Upgrade,
@@ -112,7 +157,10 @@ public sealed class BuildingPlace : Component, IClickable
             };
         }
         else
-            _marker.Sprite = sprites.Get(look.Marker == SiteMarker.Open ? CityArt.Open : CityArt.Locked, Frame);
+            _marker.Sprite = sprites.Get(
+                look.Marker == SiteMarker.Open ? CityArt.Open : CityArt.Locked,
+                Frame
+            );
         _queue.Active = look.HasQueue;
         if (look.HasQueue)
             _timer.Text = Countdown(QueueEnd(look) - now);

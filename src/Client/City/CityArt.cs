@@ -5,7 +5,15 @@ namespace Korvane.City;
 /// <summary>The picture paths of the city, by climate and by building.</summary>
 public static class CityArt
 {
-    static readonly string[] ClimateTokens = ["desert", "grassland", "savannah", "ocean", "snow", "tundra"];
+    static readonly string[] ClimateTokens =
+    [
+        "desert",
+        "grassland",
+        "savannah",
+        "ocean",
+        "snow",
+        "tundra",
+    ];
 
     public const string Open = @"Textures\04_Scenes\City\Buildings\buildplace";
     public const string Locked = @"Textures\04_Scenes\City\Buildings\buildplace_locked";
@@ -28,12 +36,12 @@ public static class CityArt
 
     /// <summary>A picture of the climate's decoration set; the ocean has none.</summary>
     public static string? Decoration(int climate, int picture) =>
-        climate == (int)Climate.Ocean || picture < 0
+        climate == (int)CityClimate.Ocean || picture < 0
             ? null
             : $@"Textures\City\decoration\{ClimateToken(climate)}\decor_{picture}";
 
     public static string Building(GameSetting catalogue, int build) =>
-        catalogue.BuildDictionary.TryGetValue(build, out var b) && b.token is { } token
+        catalogue.BuildDictionary.TryGetValue(build, out var b) && b.Name is { } token
             ? $@"Textures\02_Screens\City\Buildings\{token}"
             : DefaultBuilding;
 

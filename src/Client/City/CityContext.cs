@@ -19,5 +19,5 @@ public sealed class CityContext
     public UserMoney? Money { get; set; }
     public List<TownAvatarDTO> OwnTowns { get; init; } = new();
 
-    public int ClimateAt(int x, int y) => Cells(x, y)?.climate ?? (sbyte)Climate.Grassland;
+    public int ClimateAt(int x, int y) => Cells(x, y)?.climate ?? (sbyte)CityClimate.Grassland;
 }

@@ -10,7 +10,15 @@ namespace Korvane.City;
 public sealed class CityDecorQuad
 {
     static readonly float[] ClimatPropability = [1, 1, 0.5f, 1, 0.5f, 1];
-    static readonly int[][] ItemSpriteIndex = [[1, 2, 3], [2, 3], [2, 3, 4], [0, 0], [1, 2, 3], [0, 1, 2]];
+    static readonly int[][] ItemSpriteIndex =
+    [
+        [1, 2, 3],
+        [2, 3],
+        [2, 3, 4],
+        [0, 0],
+        [1, 2, 3],
+        [0, 1, 2],
+    ];
 
     readonly List<DecorItem> _items = new();
 
@@ -76,7 +84,7 @@ public sealed class CityDecorQuad
         for (var i = 0; i < _items.Count; i++)
         {
             var k = random.Below(pictures.Length);
-            var picture = PlaceClimate == (int)Climate.Ocean ? -1 : pictures[k];
+            var picture = PlaceClimate == (int)CityClimate.Ocean ? -1 : pictures[k];
             _items[i] = _items[i] with { Picture = picture };
         }
     }

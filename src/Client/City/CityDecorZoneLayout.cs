@@ -9,12 +9,12 @@ public static class CityDecorZoneLayout
 
     public static void Fill(CityDecorZones zones)
     {
-        Add(zones, HexSide.East, new(650, -470), new(450, 940));
-        Add(zones, HexSide.West, new(-1100, -470), new(450, 940));
-        Add(zones, HexSide.NorthEast, new(60, 440), new(590, 200));
-        Add(zones, HexSide.NorthWest, new(-650, 440), new(590, 200));
-        Add(zones, HexSide.SouthWest, new(-650, -640), new(590, 220));
-        Add(zones, HexSide.SouthEast, new(60, -640), new(590, 220));
+        Add(zones, HexSide.East, new(600, -560), new(500, 1160));
+        Add(zones, HexSide.West, new(-1100, -560), new(500, 1160));
+        Add(zones, HexSide.NorthEast, new(90, 440), new(510, 200));
+        Add(zones, HexSide.NorthWest, new(-600, 440), new(510, 200));
+        Add(zones, HexSide.SouthWest, new(-430, -620), new(370, 230));
+        Add(zones, HexSide.SouthEast, new(60, -620), new(340, 230));
     }
 
     static void Add(CityDecorZones zones, HexSide side, Vector2 origin, Vector2 size) =>

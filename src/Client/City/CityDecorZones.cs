@@ -37,8 +37,8 @@ public sealed class CityDecorZones
         X = x;
         Y = y;
         foreach (var side in _sides)
-            foreach (var quad in side)
-                quad.Clear();
+        foreach (var quad in side)
+            quad.Clear();
         _random.Seed(x + y * 1000);
         for (var s = 0; s < _sides.Length; s++)
         {

@@ -25,7 +25,7 @@ public sealed class CityTheme(bool mobile)
     public Color Greyed { get; } = Color.FromHex("#8E8E8E");
     public Font Serif { get; } = new("Vollkorn", "Georgia");
     public Font Sans { get; } = new("Open Sans", "Segoe UI");
-    public float BarHeight => IsMobile ? 64 : 56;
+    public float BarHeight => IsMobile ? 108 : 56;
     public float IconButton => IsMobile ? 48 : 40;
     public float BodySize => IsMobile ? 17 : 15;
     public float SmallSize => IsMobile ? 14 : 13;

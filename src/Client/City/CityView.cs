@@ -17,6 +17,8 @@ public sealed class CityView : Component
     /// <summary>The layout box the places are drawn in, in layout units; scaled to the view's height.</summary>
     public static readonly Vector2 DesignSize = new(2200, 1300);
 
+    const float TownLift = 60;
+
     readonly CityContext _context;
     readonly BuildingPlace[] _places = new BuildingPlace[CityPlan.PlaceCount];
     readonly CityDecorZones _zones = new();
@@ -56,9 +58,17 @@ public sealed class CityView : Component
     void Build(Element root)
     {
         var theme = _context.Theme;
-        _background = new Element("climateImage").Place(Anchors.Center, Vector2.Zero, new Vector2(1920, 1200));
+        _background = new Element("climateImage").Place(
+            Anchors.Center,
+            Vector2.Zero,
+            new Vector2(1920, 1200)
+        );
         _background.With(new Image { HitTest = false }, out _climateImage);
-        _main = new Element("buildingPlacesContainerMain").Place(Anchors.Center, Vector2.Zero, DesignSize);
+        _main = new Element("buildingPlacesContainerMain").Place(
+            Anchors.Center,
+            Vector2.Zero,
+            DesignSize
+        );
         var roads = new Element("roadsContainer").Fill();
         roads.With(new Line { Width = 22, Color = theme.Road }, out _roads);
         var mainRoad = new Element("roadMainContainer").Fill();
@@ -113,6 +123,11 @@ public sealed class CityView : Component
         if (size.X < size.Y)
             scale = Math.Min(scale, size.X / 1180f);
         _main.Scale = new Vector2(scale);
+        // The places reach higher above the centre than below it; settle them under the top bar.
+        _main.Position = new Vector2(0, -TownLift * scale);
+        // A portrait screen has room to spare below the town and none beside the town card.
+        if (size.X < size.Y)
+            _main.Position = new Vector2(0, -size.Y * 0.13f);
         var cover = Math.Max(size.X / 1920f, size.Y / 1200f);
         _background.Scale = new Vector2(cover);
     }
@@ -134,7 +149,8 @@ public sealed class CityView : Component
         for (var i = 0; i < _places.Length; i++)
         {
             var look = PlaceLook.For(Town, i, _context.Catalogue, _context.Known);
-            _places[i].Show(look, Climate, _context.Catalogue, _context.Sprites, _context.Theme, now);
+            _places[i]
+                .Show(look, Climate, _context.Catalogue, _context.Sprites, _context.Theme, now);
         }
         UpdateRoads();
     }
@@ -157,7 +173,11 @@ public sealed class CityView : Component
     }
 
     /// <summary>One polyline through all segments, doubling back along each so no stray joins are drawn.</summary>
-    static ReadOnlySpan<Vector2> Strokes(List<RoadSegment> roads, Vector2 half, List<Vector2> points)
+    static ReadOnlySpan<Vector2> Strokes(
+        List<RoadSegment> roads,
+        Vector2 half,
+        List<Vector2> points
+    )
     {
         points.Clear();
         foreach (var road in roads)
@@ -193,15 +213,15 @@ public sealed class CityView : Component
         {
             var side = (HexSide)s;
             foreach (var quad in _zones.Side(side))
-                foreach (var item in quad.Items)
-                {
-                    var path = CityArt.Decoration(quad.PlaceClimate, item.Picture);
-                    if (path is null)
-                        continue;
-                    var element = Item(used++);
-                    element.Position = quad.Origin + item.Position + half;
-                    element.Get<Image>()!.Sprite = _context.Sprites.Get(path, 72);
-                }
+            foreach (var item in quad.Items)
+            {
+                var path = CityArt.Decoration(quad.PlaceClimate, item.Picture);
+                if (path is null)
+                    continue;
+                var element = Item(used++);
+                element.Position = quad.Origin + item.Position + half;
+                element.Get<Image>()!.Sprite = _context.Sprites.Get(path, 72);
+            }
         }
         for (var i = used; i < _decorItems.Count; i++)
             _decorItems[i].Active = false;
@@ -211,7 +231,11 @@ public sealed class CityView : Component
     {
         while (_decorItems.Count <= index)
         {
-            var item = new Element("item" + _decorItems.Count).Place(Anchors.BottomLeft, Vector2.Zero, new Vector2(72, 72));
+            var item = new Element("item" + _decorItems.Count).Place(
+                Anchors.BottomLeft,
+                Vector2.Zero,
+                new Vector2(72, 72)
+            );
             item.Pivot = new Vector2(0.5f, 0.1f);
             item.With(new Image { HitTest = false, PreserveAspect = true });
             _decor.Add(item);

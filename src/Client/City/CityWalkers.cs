@@ -31,14 +31,25 @@ public sealed class CityWalkers : Component
         while (_walkers.Count < wanted)
         {
             var i = _walkers.Count;
-            var figure = new Element("Walker" + i).Place(Anchors.BottomLeft, Vector2.Zero, new Vector2(8, 14));
+            var figure = new Element("Walker" + i).Place(
+                Anchors.BottomLeft,
+                Vector2.Zero,
+                new Vector2(8, 14)
+            );
             figure.Pivot = new Vector2(0.5f, 0);
             figure.With(new Image(coats[i % coats.Length]) { CornerRadius = 3, HitTest = false });
             var head = new Element("Head").Place(Anchors.Top, new Vector2(0, 5), new Vector2(6, 6));
             head.With(new Image(theme.Parchment) { CornerRadius = 3, HitTest = false });
             figure.Add(head);
             Element.Add(figure);
-            _walkers.Add(new Walker(figure, i * 3 % Math.Max(1, roads.Count), 0.3f + 0.1f * (i % 5), i % 2 == 0 ? 1 : -1));
+            _walkers.Add(
+                new Walker(
+                    figure,
+                    i * 3 % Math.Max(1, roads.Count),
+                    0.3f + 0.1f * (i % 5),
+                    i % 2 == 0 ? 1 : -1
+                )
+            );
         }
         for (var i = 0; i < _walkers.Count; i++)
             _walkers[i].Figure.Active = i < wanted;

@@ -10,7 +10,8 @@ public sealed class DecorRandom
 
     public DecorRandom(int seed = 0) => Seed(seed);
 
-    public void Seed(int seed) => _state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL;
+    public void Seed(int seed) =>
+        _state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL;
 
     /// <summary>Uniform in [0, 1].</summary>
     public float Value() => (Next() >> 40) / (float)((1 << 24) - 1);

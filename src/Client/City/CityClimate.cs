@@ -1,7 +1,7 @@
 namespace Korvane.City;
 
 /// <summary>A map cell's climate value.</summary>
-public enum Climate
+public enum CityClimate
 {
     Desert = 0,
     Grassland = 1,
