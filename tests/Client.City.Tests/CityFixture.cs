@@ -67,6 +67,7 @@ public sealed class CityFixture : IDisposable
     }
 
     public MemoryLog Log { get; } = new();
+    public DateTime Clock { get; set; } = Now;
     public GameSetting Catalogue { get; }
     public SpriteLibrary Sprites { get; }
     public TownAvatarDTO Town { get; }
@@ -80,7 +81,7 @@ public sealed class CityFixture : IDisposable
             Sprites = Sprites,
             Theme = new CityTheme(mobile),
             Cells = (x, y) => Cells.GetValueOrDefault((x, y)),
-            ServerTime = () => Now,
+            ServerTime = () => Clock,
             Known = Known,
             ScienceAge = new ScienceAgeStorage { storageMin = 500, storageMax = 2000 },
             Money = new UserMoney
