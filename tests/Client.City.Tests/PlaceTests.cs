@@ -28,12 +28,40 @@ public sealed class PlaceTests
         Assert.Same(town.Queue!.Items[3], queued.Construction);
         // A fake entry, or one filed under another place's number, is not shown.
         Assert.False(Look(5).HasQueue);
-        town.Queue.Items[6] = new BuildingQueueItem(false, 1, 2, 1, CityFixture.Now, CityFixture.Now.AddHours(1), 0);
+        town.Queue.Items[6] = new BuildingQueueItem(
+            false,
+            1,
+            2,
+            1,
+            CityFixture.Now,
+            CityFixture.Now.AddHours(1),
+            0
+        );
         Assert.False(Look(6).HasQueue);
 
-        town.UnitQueue!.Items[7] = new() { [0] = new UnitQueueItem(false, 5, 12, 7, CityFixture.Now, CityFixture.Now.AddMinutes(3)) };
+        town.UnitQueue!.Items[7] = new()
+        {
+            [0] = new UnitQueueItem(
+                false,
+                5,
+                12,
+                7,
+                CityFixture.Now,
+                CityFixture.Now.AddMinutes(3)
+            ),
+        };
         Assert.Equal(12, Look(7).Hiring!.UnitNumber);
-        town.UnitQueue.Items[8] = new() { [1] = new UnitQueueItem(false, 5, 12, 8, CityFixture.Now, CityFixture.Now.AddMinutes(3)) };
+        town.UnitQueue.Items[8] = new()
+        {
+            [1] = new UnitQueueItem(
+                false,
+                5,
+                12,
+                8,
+                CityFixture.Now,
+                CityFixture.Now.AddMinutes(3)
+            ),
+        };
         Assert.False(Look(8).HasQueue);
     }
 
@@ -42,7 +70,9 @@ public sealed class PlaceTests
     {
         using var city = new CityFixture();
         var place = city.Town.Places![0];
-        var allowed = city.Catalogue.GetPosibleForBuild(city.Known).Find(a => a.BuildID == place.build)!;
+        var allowed = city
+            .Catalogue.GetPosibleForBuild(city.Known)
+            .Find(a => a.BuildID == place.build)!;
         var transforms = city.Catalogue.BuildUpgrade.ContainsKey(place.build);
         place.buildlevel = allowed.Level - 1;
         var expected = transforms ? LevelIndicator.Transform : LevelIndicator.Upgrade;
@@ -60,7 +90,11 @@ public sealed class PlaceTests
     [InlineData(9, PointerButton.Right, PlaceAction.Encyclopedia)]
     [InlineData(19, PointerButton.Left, PlaceAction.AcquirePlace)]
     [InlineData(7, PointerButton.Left, PlaceAction.OpenBuilding)]
-    public void A_click_on_a_place_hits_that_place_and_asks_for_its_action(int index, PointerButton button, PlaceAction action)
+    public void A_click_on_a_place_hits_that_place_and_asks_for_its_action(
+        int index,
+        PointerButton button,
+        PlaceAction action
+    )
     {
         using var city = new CityFixture();
         using var run = new HeadlessRunner(1600, 900);
@@ -82,7 +116,10 @@ public sealed class PlaceTests
         var screen = Screens.Open(run, city);
         var ticks = new List<DateTime>();
         screen.City.GameUIUpdate.Add(ticks.Add);
-        var timer = screen.City.GetBuildingPlace(3).Element.FindPath("BldQue/Timer")!.Get<Korvane.Engine.Text.Label>()!;
+        var timer = screen
+            .City.GetBuildingPlace(3)
+            .Element.FindPath("BldQue/Timer")!
+            .Get<Korvane.Engine.Text.Label>()!;
         Assert.Equal("00:12:41", timer.Text);
 
         city.Clock = CityFixture.Now.AddSeconds(5);
