@@ -29,6 +29,8 @@ public sealed class ScreenshotTests
             Assert.True(ViewsManager.IsCityView);
             Assert.Empty(city.Log.Entries);
             run.SavePng(Screens.Artifact($"{name}-{layout}"));
+            Assert.Equal(climate == 1, screen.City.Shore(HexSide.East).Active);
+            Assert.False(screen.City.Shore(HexSide.West).Active);
             for (var i = 0; i < CityPlan.PlaceCount; i++)
                 Assert.True(screen.City.GetBuildingPlace(i).Element.IsActiveInHierarchy);
         }

@@ -22,6 +22,9 @@ public sealed class CityTheme(bool mobile)
     public Color MainRoad { get; } = Color.FromHex("#CFB37C");
     public Color Upgrade { get; } = Color.FromHex("#70F05F");
     public Color Transform { get; } = Color.FromHex("#FFEB04");
+    public Color Beach { get; } = Color.FromHex("#E8D7A6");
+    public Color Shallows { get; } = Color.FromHex("#8CC6DE");
+    public Color Water { get; } = Color.FromHex("#4F93C2");
     public Color Greyed { get; } = Color.FromHex("#8E8E8E");
     public Font Serif { get; } = new("Vollkorn", "Georgia");
     public Font Sans { get; } = new("Open Sans", "Segoe UI");

@@ -23,6 +23,7 @@ public sealed class CityView : Component
     readonly BuildingPlace[] _places = new BuildingPlace[CityPlan.PlaceCount];
     readonly CityDecorZones _zones = new();
     readonly List<Element> _decorItems = new();
+    readonly Element[] _shores = new Element[6];
     readonly List<RoadSegment> _walkable = new();
     Image _climateImage = null!;
     Element _background = null!;
@@ -44,6 +45,9 @@ public sealed class CityView : Component
     public Signal<(int Place, PlaceAction Action)> PlaceActed { get; } = new();
 
     public CityDecorZones Zones => _zones;
+
+    /// <summary>The water drawn on a side whose neighbouring cell is sea.</summary>
+    public Element Shore(HexSide side) => _shores[(int)side];
 
     public static Element Create(CityContext context, out CityView view)
     {
@@ -74,10 +78,18 @@ public sealed class CityView : Component
         var mainRoad = new Element("roadMainContainer").Fill();
         mainRoad.With(new Line { Width = 30, Color = theme.MainRoad }, out _mainRoad);
         _decor = new Element("buildsDecor").Fill();
+        var shores = new Element("shores").Fill();
+        for (var i = 0; i < 6; i++)
+        {
+            var shore = CityShore.Create((HexSide)i, DesignSize, theme);
+            shore.Active = false;
+            _shores[i] = shore;
+            shores.Add(shore);
+        }
         var walkers = new Element("walkers").Fill();
         walkers.With(new CityWalkers(), out _walkers);
         var container = new Element("buildingPlacesContainer").Fill();
-        _main.Add(_decor, mainRoad, roads, container, walkers);
+        _main.Add(shores, _decor, mainRoad, roads, container, walkers);
         var order = CityPlan.CreationOrder();
         for (var n = 0; n < order.Length; n++)
         {
@@ -202,6 +214,11 @@ public sealed class CityView : Component
             return;
         _climateImage.Sprite = _context.Sprites.Get(CityArt.Background(Climate), 1920);
         _zones.Redraw(Town.x, Town.y, _context.Cells);
+        for (var i = 0; i < 6; i++)
+        {
+            var (x, y) = CityDecorZones.Neighbour(Town.x, Town.y, (HexSide)i);
+            _shores[i].Active = _context.Cells(x, y)?.climate == (int)CityClimate.Ocean;
+        }
         ShowDecor();
     }
 
