@@ -43,12 +43,19 @@ public sealed class CityFixture : IDisposable
         Transport.Deserialize<GameSetting>(File.ReadAllBytes(Path.Combine(Resources, "mysetting")))
     );
 
+    static readonly MemoryLog SpriteLog = new();
+
+    // Pictures are rasterised once for the whole run; the tests take turns, so one library serves them all.
+    static readonly Lazy<SpriteLibrary> SharedSprites = new(() =>
+        new SpriteLibrary(Resources, SpriteLog)
+    );
+
     public static string Resources => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     public CityFixture(int climate = (int)CityClimate.Grassland, bool coast = false)
     {
         Catalogue = Shared.Value;
-        Sprites = new SpriteLibrary(Resources, Log);
+        Sprites = SharedSprites.Value;
         foreach (var id in Catalogue.ScienceDictionary.Keys)
             Known[id] = new ScienceKnown(id) { isKnown = true };
         Town = MakeTown();
@@ -66,7 +73,8 @@ public sealed class CityFixture : IDisposable
         }
     }
 
-    public MemoryLog Log { get; } = new();
+    /// <summary>Pictures that were asked for and not found, over the whole run.</summary>
+    public MemoryLog Log => SpriteLog;
     public DateTime Clock { get; set; } = Now;
     public GameSetting Catalogue { get; }
     public SpriteLibrary Sprites { get; }
@@ -174,5 +182,5 @@ public sealed class CityFixture : IDisposable
         };
     }
 
-    public void Dispose() => Sprites.Dispose();
+    public void Dispose() { }
 }

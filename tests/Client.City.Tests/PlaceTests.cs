@@ -123,7 +123,8 @@ public sealed class PlaceTests
         Assert.Equal("00:12:41", timer.Text);
 
         city.Clock = CityFixture.Now.AddSeconds(5);
-        run.StepUntil(() => ticks.Count > 0, maxFrames: 6 * 60);
+        run.FrameTime = TimeSpan.FromSeconds(1);
+        run.StepUntil(() => ticks.Count > 0, maxFrames: 6);
         Assert.Equal(city.Clock, ticks[0]);
         Assert.Equal("00:12:36", timer.Text);
         Assert.Equal("00:00:00", BuildingPlace.Countdown(TimeSpan.FromSeconds(-3)));
