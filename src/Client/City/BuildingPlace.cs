@@ -1,0 +1,193 @@
+using System.Numerics;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Input;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Q_RVN;
+
+namespace Korvane.City;
+
+/// <summary>One building place of the city view: its site, building or marker, level badge and queue timer.</summary>
+public sealed class BuildingPlace : Component, IClickable
+{
+    /// <summary>The art frame of a site is 200 units square with the site's centre 125 units from the top.</summary>
+    public const float Frame = 200;
+    public static readonly Vector2 SitePivot = new(0.5f, 0.375f);
+
+    Image _base = null!;
+    Image _hill = null!;
+    Image _water = null!;
+    Image _marker = null!;
+    Image _building = null!;
+    Element _badge = null!;
+    Image _badgeRing = null!;
+    Label _level = null!;
+    Element _queue = null!;
+    Label _timer = null!;
+
+    public int BuildIndex { get; private set; }
+    public PlaceLook? Look { get; private set; }
+    public Signal<(int Place, PlaceAction Action)> Acted { get; } = new();
+
+    public static Element Create(int index, CityTheme theme, out BuildingPlace place)
+    {
+        var at = CityPlan.Position(index);
+        var root = new Element("Place" + index).Place(
+            Anchors.Center,
+            at,
+            new Vector2(Frame, Frame)
+        );
+        root.Pivot = SitePivot;
+        root.With(new BuildingPlace { BuildIndex = index }, out place);
+        place.Build(root, theme);
+        return root;
+    }
+
+    void Build(Element root, CityTheme theme)
+    {
+        Element Picture(string name, out Image image)
+        {
+            var e = new Element(name).Fill();
+            e.With(new Image { HitTest = false, PreserveAspect = true }, out image);
+            return e;
+        }
+        var hit = new Element("Hit").Place(
+            Anchors.Center,
+            new Vector2(0, 25),
+            new Vector2(172, 96)
+        );
+        hit.With(new Image(Color.Transparent));
+        _badge = new Element("BldLvl").Place(
+            Anchors.Center,
+            new Vector2(52, 10),
+            new Vector2(26, 26)
+        );
+        _badge.With(
+            new Image(theme.Slate)
+            {
+                HitTest = false,
+                CornerRadius = 13,
+                OutlineWidth = 2,
+            },
+            out _badgeRing
+        );
+        _badge.Add(
+            new Element("Level")
+                .Fill()
+                .With(
+                    new Label
+                    {
+                        Font = theme.Sans,
+                        Size = 14,
+                        Bold = true,
+                        Align = Align.Center,
+                        Color = theme.Parchment,
+                        HitTest = false,
+                    },
+                    out _level
+                )
+        );
+        _queue = new Element("BldQue").Place(
+            Anchors.Center,
+            new Vector2(0, -40),
+            new Vector2(96, 26)
+        );
+        _queue.With(new Image(theme.Slate) { HitTest = false, CornerRadius = 8 });
+        _queue.Add(
+            new Element("Timer")
+                .Fill()
+                .With(
+                    new Label
+                    {
+                        Font = theme.Sans,
+                        Size = 14,
+                        Align = Align.Center,
+                        Color = theme.Parchment,
+                        HitTest = false,
+                    },
+                    out _timer
+                )
+        );
+        root.Add(
+            Picture("CS_Base", out _base),
+            Picture("CS_Hill", out _hill),
+            Picture("CS_Water", out _water),
+            Picture("CS_Marker", out _marker),
+            Picture("BuildingSprite", out _building),
+            hit,
+            _badge,
+            _queue
+        );
+    }
+
+    /// <summary>Draws the place from its look; the pictures come from the city's sprite library.</summary>
+    public void Show(
+        PlaceLook look,
+        int climate,
+        GameSetting catalogue,
+        SpriteLibrary sprites,
+        CityTheme theme,
+        DateTime now
+    )
+    {
+        Look = look;
+        _base.Sprite = sprites.Get(CityArt.SiteBase(climate), Frame);
+        _hill.Sprite = look.ShowsHill ? sprites.Get(CityArt.SiteHill(climate), Frame) : null;
+        _water.Sprite = look.ShowsWater ? sprites.Get(CityArt.SiteWater(climate), Frame) : null;
+        _hill.Element!.Active = look.ShowsHill;
+        _water.Element!.Active = look.ShowsWater;
+        _marker.Element!.Active = !look.IsBuilt;
+        _building.Element!.Active = look.IsBuilt;
+        _badge.Active = look.IsBuilt;
+        if (look.IsBuilt)
+        {
+            var path = CityArt.Building(catalogue, look.Place.build);
+            _building.Sprite =
+                sprites.Get(path, Frame) ?? sprites.Get(CityArt.DefaultBuilding, Frame);
+            _building.Color = look.Greyed ? theme.Greyed : Color.White;
+            _level.Text = look.Place.buildlevel.ToString(
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+            _badgeRing.OutlineColor = look.Indicator switch
+            {
+                LevelIndicator.Upgrade => theme.Upgrade,
+                LevelIndicator.Transform => theme.Transform,
+                _ => theme.Parchment,
+            };
+        }
+        else
+            _marker.Sprite = sprites.Get(
+                look.Marker == SiteMarker.Open ? CityArt.Open : CityArt.Locked,
+                Frame
+            );
+        _queue.Active = look.HasQueue;
+        if (look.HasQueue)
+            _timer.Text = Countdown(QueueEnd(look) - now);
+    }
+
+    public void Tick(DateTime now)
+    {
+        if (Look is { HasQueue: true } look)
+            _timer.Text = Countdown(QueueEnd(look) - now);
+    }
+
+    static DateTime QueueEnd(PlaceLook look) => look.Construction?.TimeEnd ?? look.Hiring!.TimeEnd;
+
+    public static string Countdown(TimeSpan left)
+    {
+        if (left < TimeSpan.Zero)
+            left = TimeSpan.Zero;
+        var hours = (int)left.TotalHours;
+        return $"{hours:00}:{left.Minutes:00}:{left.Seconds:00}";
+    }
+
+    public void OnClick(PointerEvent e)
+    {
+        if (Look is null)
+            return;
+        var action = PlaceActions.For(Look, e.Button);
+        if (action != PlaceAction.None)
+            Acted.Raise((BuildIndex, action));
+    }
+}

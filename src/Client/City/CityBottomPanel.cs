@@ -1,0 +1,58 @@
+using System.Numerics;
+using Korvane.Engine.Controls;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+
+namespace Korvane.City;
+
+/// <summary>
+/// The bottom panel: world profile, encyclopedia, edicts, advisers and luck, reconnect and the menu. The edicts,
+/// donation and knowledge entries are navigation-button components, which the tutorial finds by type.
+/// </summary>
+public sealed class CityBottomPanel : Component
+{
+    public Button? worldProfileButton { get; private set; }
+    public Button? knowledgeButton { get; private set; }
+    public Button? reconnectButton { get; private set; }
+    public Button? menuButton { get; private set; }
+
+    public static Element Create(
+        CityContext context,
+        IWindowOpener windows,
+        Action reconnect,
+        out CityBottomPanel panel
+    )
+    {
+        var theme = context.Theme;
+        var size = theme.IconButton;
+        const float gap = 6;
+        var count = 6;
+        var width = count * size + (count - 1) * gap + 16;
+        var root = CityKit
+            .Panel("panel_city_bottom", theme)
+            .Place(Anchors.Bottom, new Vector2(0, 10), new Vector2(width, size + 16));
+        root.With(new CityBottomPanel(), out panel);
+        var row = new Element("Buttons").Fill(8).With(new RowLayout { Spacing = gap });
+        row.Add(
+            CityKit
+                .IconButton("WorldProfile", Glyph.Globe, theme, out var profile)
+                .With(new WorldProfileButton(windows)),
+            CityKit
+                .IconButton("Knowledge", Glyph.Book, theme, out var knowledge)
+                .With(new KnowledgeButton(windows)),
+            CityKit
+                .IconButton("Edicts", Glyph.Edicts, theme, out _)
+                .With(new EdictsButton(windows)),
+            CityKit
+                .IconButton("Donation", Glyph.Star, theme, out _)
+                .With(new DonationButton(windows)),
+            CityKit.IconButton("Reconnect", Glyph.Reconnect, theme, out var again),
+            CityKit.IconButton("Menu", Glyph.Menu, theme, out var menu)
+        );
+        again.Clicked.AddPermanent(reconnect);
+        (panel.worldProfileButton, panel.knowledgeButton, panel.reconnectButton, panel.menuButton) =
+            (profile, knowledge, again, menu);
+        root.Add(row);
+        return root;
+    }
+}

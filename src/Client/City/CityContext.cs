@@ -1,0 +1,23 @@
+using Korvane.Engine.Drawing;
+using Q_RVN;
+
+namespace Korvane.City;
+
+/// <summary>
+/// What the city screens read of the game: the catalogue, the map, the state's sciences, the server clock and the
+/// pictures. The main scene fills it from the shell's managers; tests fill it by hand.
+/// </summary>
+public sealed class CityContext
+{
+    public required GameSetting Catalogue { get; init; }
+    public required SpriteLibrary Sprites { get; init; }
+    public required CityTheme Theme { get; init; }
+    public required Func<int, int, MapHex?> Cells { get; init; }
+    public required Func<DateTime> ServerTime { get; init; }
+    public Dictionary<int, ScienceKnown> Known { get; init; } = new();
+    public ScienceAgeStorage ScienceAge { get; init; } = new();
+    public UserMoney? Money { get; set; }
+    public List<TownAvatarDTO> OwnTowns { get; init; } = new();
+
+    public int ClimateAt(int x, int y) => Cells(x, y)?.climate ?? (sbyte)CityClimate.Grassland;
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
+using Q_RVN;
+
+namespace Korvane.City;
+
+/// <summary>
+/// The main screen: the city view or the map view under the two panels, the town card and the storage list.
+/// Places for the quest lights, the chat panel, the news ticker and the events button are kept free.
+/// </summary>
+public sealed class CityScreen : Component, IViewWindows, IWindowOpener
+{
+    readonly CityContext _context;
+    Element _cityView = null!,
+        _mapView = null!,
+        _top = null!,
+        _bottom = null!,
+        _stats = null!,
+        _storage = null!;
+
+    CityScreen(CityContext context) => _context = context;
+
+    public ViewEvents Events { get; } = new();
+    public ViewsManager Views { get; private set; } = null!;
+    public CityView City { get; private set; } = null!;
+    public CityTopBarPanel TopBar { get; private set; } = null!;
+    public CityBottomPanel BottomPanel { get; private set; } = null!;
+    public CityStatisticsWidget Statistics { get; private set; } = null!;
+    public StorageListWidget Storage { get; private set; } = null!;
+    public Element MapView => _mapView;
+    public bool CityCameraOn { get; private set; }
+    public bool MapCameraOn { get; private set; }
+    public TownAvatarDTO? Town { get; private set; }
+
+    /// <summary>Window ids asked for by the buttons; the window manager answers them.</summary>
+    public Signal<int> WindowRequested { get; } = new();
+    public Signal Reconnect { get; } = new();
+
+    public static Element Create(CityContext context, out CityScreen screen)
+    {
+        var root = new Element("MainScreen").Fill();
+        root.With(new CityScreen(context), out screen);
+        screen.Build(root);
+        return root;
+    }
+
+    void Build(Element root)
+    {
+        var theme = _context.Theme;
+        _cityView = CityView.Create(_context, out var city);
+        City = city;
+        // The map's own window comes with the map; this stands in for it until the main scene joins them.
+        _mapView = new Element("MapView").Fill().With(new Image(theme.RaisedSlate));
+        _mapView.Active = false;
+        _top = CityTopBarPanel.Create(_context, out var top);
+        TopBar = top;
+        _bottom = CityBottomPanel.Create(_context, this, Reconnect.Raise, out var bottom);
+        BottomPanel = bottom;
+        _stats = CityStatisticsWidget.Create(_context, out var stats);
+        Statistics = stats;
+        _storage = StorageListWidget.Create(_context, out var storage);
+        Storage = storage;
+        _top.Active = _bottom.Active = false;
+        var reserved = new Element("Reserved").Fill();
+        reserved.Add(
+            new Element("QuestLights").Place(
+                Anchors.TopLeft,
+                new Vector2(12, -theme.BarHeight - 274),
+                new Vector2(236, 48)
+            ),
+            new Element("NewsTicker").Place(
+                Anchors.Top,
+                new Vector2(0, -theme.BarHeight - 4),
+                new Vector2(600, 24)
+            ),
+            new Element("ChatPanel").Place(
+                Anchors.BottomLeft,
+                new Vector2(12, 12),
+                new Vector2(320, 44)
+            ),
+            new Element("EventsButton").Place(
+                Anchors.BottomRight,
+                new Vector2(-12, 12),
+                new Vector2(theme.IconButton, theme.IconButton)
+            )
+        );
+        root.Add(_cityView, _mapView, reserved, _stats, _storage, _bottom, _top);
+
+        top.MapButton.Clicked.AddPermanent(Events.ViewChange.Raise);
+        top.MenuButton.Clicked.AddPermanent(() => Show(WindowIds.Settings));
+        top.EdictsButton.Clicked.AddPermanent(() => Show(WindowIds.Edicts));
+        top.ShopButton.Clicked.AddPermanent(() => Show(WindowIds.Donation));
+        top.MsgManagerButton.Clicked.AddPermanent(() => Show(WindowIds.Messages));
+        city.GameUIUpdate.AddPermanent(Tick);
+
+        Views = new ViewsManager(Events, this);
+        Views.Init();
+    }
+
+    /// <summary>Shows a town on every part of the screen and starts in the city view.</summary>
+    public void ShowTown(TownAvatarDTO town)
+    {
+        Town = town;
+        City.UpdateTown(town);
+        Tick(_context.ServerTime());
+        if (!_top.Active)
+            Views.ShowUI();
+    }
+
+    void Tick(DateTime now)
+    {
+        if (Town is null)
+            return;
+        TopBar.Refresh(Town, now);
+        Statistics.Refresh(Town, now);
+        Storage.Refresh(Town, now);
+    }
+
+    public void Show(int windowId) => WindowRequested.Raise(windowId);
+
+    public void ShowPanels() => _top.Active = _bottom.Active = true;
+
+    public void ShowCityView()
+    {
+        _cityView.Active = true;
+        _stats.Active = _storage.Active = true;
+    }
+
+    public void HideCityView()
+    {
+        _cityView.Active = false;
+        _stats.Active = _storage.Active = false;
+    }
+
+    public void ShowMapView() => _mapView.Active = true;
+
+    public void HideMapView() => _mapView.Active = false;
+
+    public void SetCityCamera(bool active) => CityCameraOn = active;
+
+    public void SetMapCamera(bool active) => MapCameraOn = active;
+}

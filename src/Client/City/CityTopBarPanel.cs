@@ -1,0 +1,206 @@
+using System.Numerics;
+using Korvane.Engine.Controls;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Q_RVN;
+
+namespace Korvane.City;
+
+/// <summary>
+/// The bar along the top of the main screen: the navigation buttons, one entry per own town, and the money,
+/// population and science badges.
+/// </summary>
+public sealed class CityTopBarPanel : Component
+{
+    readonly CityContext _context;
+    readonly List<(Button Button, Image Back, Label Label, int TownId)> _changers = new();
+    Element _changersContainer = null!;
+    Label _money = null!,
+        _moneyInc = null!,
+        _people = null!,
+        _peopleInc = null!,
+        _science = null!,
+        _scienceInc = null!;
+
+    CityTopBarPanel(CityContext context) => _context = context;
+
+    public Button MenuButton { get; private set; } = null!;
+    public Button MapButton { get; private set; } = null!;
+    public Button EdictsButton { get; private set; } = null!;
+    public Button ShopButton { get; private set; } = null!;
+    public Button MsgManagerButton { get; private set; } = null!;
+
+    /// <summary>A town entry was pressed: the current-town holder answers.</summary>
+    public Signal<int> TownChosen { get; } = new();
+
+    public IReadOnlyList<(Button Button, Image Back, Label Label, int TownId)> Changers =>
+        _changers;
+
+    public static Element Create(CityContext context, out CityTopBarPanel bar)
+    {
+        var theme = context.Theme;
+        var root = new Element("panel_city_top").StretchTop(theme.BarHeight);
+        root.With(new Image(theme.Slate) { HitTest = true });
+        root.With(new CityTopBarPanel(context), out bar);
+        bar.Build(root);
+        return root;
+    }
+
+    void Build(Element root)
+    {
+        var theme = _context.Theme;
+        var gap = 6f;
+        // On a phone the bar has two rows: the buttons and town entries above, the figures below.
+        var mobile = theme.IsMobile;
+        var buttons = new Element("Buttons").Place(
+            mobile ? Anchors.TopLeft : Anchors.Left,
+            new Vector2(10, mobile ? -8 : 0),
+            new Vector2(5 * theme.IconButton + 4 * gap, theme.IconButton)
+        );
+        if (mobile)
+            buttons.Pivot = Anchors.TopLeft;
+        buttons.With(new RowLayout { Spacing = gap });
+        buttons.Add(
+            CityKit.IconButton("MenuButton", Glyph.Menu, theme, out var menu),
+            CityKit.IconButton("MapButton", Glyph.Map, theme, out var map),
+            CityKit.IconButton("EdictsButton", Glyph.Edicts, theme, out var edicts),
+            CityKit.IconButton("ShopButton", Glyph.Star, theme, out var shop),
+            CityKit.IconButton("MsgManagerButton", Glyph.Mail, theme, out var mail)
+        );
+        (MenuButton, MapButton, EdictsButton, ShopButton, MsgManagerButton) = (
+            menu,
+            map,
+            edicts,
+            shop,
+            mail
+        );
+        root.Add(buttons);
+
+        var figures = mobile
+            ? new Element("Figures").Place(
+                Anchors.BottomLeft,
+                new Vector2(14, 4),
+                new Vector2(516, 36)
+            )
+            : new Element("Figures").Place(
+                Anchors.Right,
+                new Vector2(-12, 0),
+                new Vector2(440, 36)
+            );
+        figures.Pivot = mobile ? Anchors.BottomLeft : Anchors.Right;
+        figures.With(new RowLayout { Spacing = 14 });
+        figures.Add(
+            Figure("Money", CityArt.Money, out _money, out _moneyInc),
+            Figure("Population", CityArt.Population, out _people, out _peopleInc),
+            Figure("Science", CityArt.Science, out _science, out _scienceInc)
+        );
+        root.Add(figures);
+
+        _changersContainer = new Element("cityChangersContainer").Place(
+            mobile ? Anchors.TopRight : Anchors.Center,
+            mobile ? new Vector2(-12, -12) : Vector2.Zero,
+            new Vector2(3 * 44 + 12, 40)
+        );
+        if (mobile)
+            _changersContainer.Pivot = Anchors.TopRight;
+        _changersContainer.With(new RowLayout { Spacing = 6 });
+        root.Add(_changersContainer);
+    }
+
+    Element Figure(string name, string icon, out Label value, out Label inc)
+    {
+        var theme = _context.Theme;
+        var figure = new Element(name).Preferred(width: 140, height: 36);
+        figure.Add(
+            new Element("Icon")
+                .Place(Anchors.Left, Vector2.Zero, new Vector2(26, 26))
+                .With(
+                    new Image(_context.Sprites.Get(icon, 26))
+                    {
+                        HitTest = false,
+                        PreserveAspect = true,
+                    }
+                ),
+            new Element("Value")
+                .Place(Anchors.Left, new Vector2(32, 0), new Vector2(64, 24))
+                .With(CityKit.Text(theme, theme.BodySize, theme.Parchment), out value),
+            new Element("Inc")
+                .Place(Anchors.Left, new Vector2(96, 0), new Vector2(44, 24))
+                .With(CityKit.Text(theme, theme.SmallSize, theme.Plus), out inc)
+        );
+        return figure;
+    }
+
+    /// <summary>Redraws the town entries and the figures for the current town.</summary>
+    public void Refresh(TownAvatarDTO current, DateTime now)
+    {
+        SetupCityChangers(_context.OwnTowns);
+        ChangeTown(current);
+        var stats = CityStatistics.For(current, _context.ScienceAge, _context.Money, now);
+        if (stats.Money is { } money)
+        {
+            _money.Text = Figures.Large(money);
+            Tint(_moneyInc, stats.MoneyInc ?? 0, Figures.Rate(stats.MoneyInc ?? 0));
+        }
+        _people.Text = Figures.Whole(stats.Population);
+        Tint(_peopleInc, stats.PopulationInc, Figures.Rate(stats.PopulationInc));
+        _science.Text = Figures.Large(stats.Science);
+        Tint(_scienceInc, stats.ScienceInc, Figures.LargeRate(stats.ScienceInc));
+    }
+
+    void Tint(Label label, double value, string text)
+    {
+        label.Text = text;
+        label.Color = _context.Theme.ToneColor(Figures.ToneOf(value));
+    }
+
+    /// <summary>One entry per own town, ordered by the towns' numbers; the list is left in that order.</summary>
+    public void SetupCityChangers(List<TownAvatarDTO>? towns)
+    {
+        if (towns is null)
+            return;
+        towns.Sort((a, b) => a.Index.CompareTo(b.Index));
+        var theme = _context.Theme;
+        while (_changers.Count < towns.Count)
+        {
+            var n = _changers.Count;
+            var entry = new Element("CityChanger" + n).Preferred(width: 44, height: 40);
+            entry.With(new Image(theme.RaisedSlate) { CornerRadius = 8 }, out var back);
+            entry.With(new Button { Background = back }, out var button);
+            entry.Add(
+                new Element("Label")
+                    .Fill()
+                    .With(
+                        CityKit.Text(theme, 18, theme.Parchment, Align.Center, serif: true),
+                        out var label
+                    )
+            );
+            button.Clicked.AddPermanent(() => TownChosen.Raise(_changers[n].TownId));
+            _changersContainer.Add(entry);
+            _changers.Add((button, back, label, 0));
+        }
+        for (var i = 0; i < _changers.Count; i++)
+        {
+            var shown = i < towns.Count;
+            _changers[i].Button.Element.Active = shown;
+            if (!shown)
+                continue;
+            _changers[i] = _changers[i] with { TownId = towns[i].TownID };
+            _changers[i].Label.Text = Figures.Roman(towns[i].Index);
+        }
+    }
+
+    public void ChangeTown(TownAvatarDTO current)
+    {
+        var theme = _context.Theme;
+        foreach (var c in _changers)
+        {
+            var selected = c.TownId == current.TownID;
+            c.Back.Color = selected ? theme.Brass : theme.RaisedSlate;
+            c.Button.Colors = StateColors.From(c.Back.Color, c.Back.Color.WithAlpha(0.5f));
+            c.Label.Color = selected ? theme.Slate : theme.Parchment;
+        }
+    }
+}

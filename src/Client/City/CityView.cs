@@ -1,0 +1,265 @@
+using System.Numerics;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Routines;
+using Korvane.Engine.Scene;
+using Q_RVN;
+
+namespace Korvane.City;
+
+/// <summary>
+/// The picture of the current town: its climate's ground, the surroundings drawn from the neighbouring cells, the
+/// roads, the 21 places and the folk walking between them. While shown it is also the game's 5-second tick.
+/// </summary>
+public sealed class CityView : Component
+{
+    public const double TickSeconds = 5;
+
+    /// <summary>The layout box the places are drawn in, in layout units; scaled to the view's height.</summary>
+    public static readonly Vector2 DesignSize = new(2200, 1300);
+
+    const float TownLift = 60;
+
+    readonly CityContext _context;
+    readonly BuildingPlace[] _places = new BuildingPlace[CityPlan.PlaceCount];
+    readonly CityDecorZones _zones = new();
+    readonly List<Element> _decorItems = new();
+    readonly Element[] _shores = new Element[6];
+    readonly List<RoadSegment> _walkable = new();
+    Image _climateImage = null!;
+    Element _background = null!;
+    Element _main = null!;
+    Element _decor = null!;
+    Line _roads = null!;
+    Line _mainRoad = null!;
+    CityWalkers _walkers = null!;
+
+    CityView(CityContext context) => _context = context;
+
+    public TownAvatarDTO? Town { get; private set; }
+    public int Climate { get; private set; }
+
+    /// <summary>The tick that every window's timers and counters refresh on; carries the server time.</summary>
+    public Signal<DateTime> GameUIUpdate { get; } = new();
+
+    /// <summary>A place was clicked: the building screens answer it.</summary>
+    public Signal<(int Place, PlaceAction Action)> PlaceActed { get; } = new();
+
+    public CityDecorZones Zones => _zones;
+
+    /// <summary>The water drawn on a side whose neighbouring cell is sea.</summary>
+    public Element Shore(HexSide side) => _shores[(int)side];
+
+    public static Element Create(CityContext context, out CityView view)
+    {
+        var root = new Element("CityView").Fill();
+        root.With(new CityView(context), out view);
+        view.Build(root);
+        return root;
+    }
+
+    public BuildingPlace GetBuildingPlace(int index) => _places[index];
+
+    void Build(Element root)
+    {
+        var theme = _context.Theme;
+        _background = new Element("climateImage").Place(
+            Anchors.Center,
+            Vector2.Zero,
+            new Vector2(1920, 1200)
+        );
+        _background.With(new Image { HitTest = false }, out _climateImage);
+        _main = new Element("buildingPlacesContainerMain").Place(
+            Anchors.Center,
+            Vector2.Zero,
+            DesignSize
+        );
+        var roads = new Element("roadsContainer").Fill();
+        roads.With(new Line { Width = 22, Color = theme.Road }, out _roads);
+        var mainRoad = new Element("roadMainContainer").Fill();
+        mainRoad.With(new Line { Width = 30, Color = theme.MainRoad }, out _mainRoad);
+        _decor = new Element("buildsDecor").Fill();
+        var shores = new Element("shores").Fill();
+        for (var i = 0; i < 6; i++)
+        {
+            var shore = CityShore.Create((HexSide)i, DesignSize, theme);
+            shore.Active = false;
+            _shores[i] = shore;
+            shores.Add(shore);
+        }
+        var walkers = new Element("walkers").Fill();
+        walkers.With(new CityWalkers(), out _walkers);
+        var container = new Element("buildingPlacesContainer").Fill();
+        _main.Add(shores, _decor, mainRoad, roads, container, walkers);
+        var order = CityPlan.CreationOrder();
+        for (var n = 0; n < order.Length; n++)
+        {
+            var element = BuildingPlace.Create(order[n], theme, out var place);
+            element.Name += "_" + n;
+            place.Acted.AddPermanent(PlaceActed.Raise);
+            _places[order[n]] = place;
+            container.Add(element);
+        }
+        root.Add(_background, _main);
+        CityDecorZoneLayout.Fill(_zones);
+    }
+
+    protected override void OnShown() => StartRoutine(Ticking());
+
+    protected override void OnSizeChanged() => Rescale();
+
+    IEnumerator<Wait?> Ticking()
+    {
+        while (true)
+        {
+            Update_UI();
+            yield return Wait.Seconds(TickSeconds);
+        }
+    }
+
+    public void Update_UI()
+    {
+        var now = _context.ServerTime();
+        GameUIUpdate.Raise(now);
+        foreach (var place in _places)
+            place.Tick(now);
+        Rescale();
+    }
+
+    void Rescale()
+    {
+        var size = Element.Bounds.Size;
+        if (size.Y <= 0)
+            return;
+        // Laid out for a height of 960; a portrait screen fits the town's width instead so no place is cut off.
+        var scale = CityPlan.ScaleFor(size.Y);
+        if (size.X < size.Y)
+            scale = Math.Min(scale, size.X / 1180f);
+        _main.Scale = new Vector2(scale);
+        // The places reach higher above the centre than below it; settle them under the top bar.
+        _main.Position = new Vector2(0, -TownLift * scale);
+        // A portrait screen has room to spare below the town and none beside the town card.
+        if (size.X < size.Y)
+            _main.Position = new Vector2(0, -size.Y * 0.13f);
+        var cover = Math.Max(size.X / 1920f, size.Y / 1200f);
+        _background.Scale = new Vector2(cover);
+    }
+
+    /// <summary>Shows a town: its places, roads, ground and surroundings.</summary>
+    public void UpdateTown(TownAvatarDTO town)
+    {
+        Town = town;
+        UpdateBuilds();
+        UpdateClimate();
+    }
+
+    public void UpdateBuilds()
+    {
+        if (Town?.Places is null)
+            return;
+        Climate = _context.ClimateAt(Town.x, Town.y);
+        var now = _context.ServerTime();
+        for (var i = 0; i < _places.Length; i++)
+        {
+            var look = PlaceLook.For(Town, i, _context.Catalogue, _context.Known);
+            _places[i]
+                .Show(look, Climate, _context.Catalogue, _context.Sprites, _context.Theme, now);
+        }
+        UpdateRoads();
+    }
+
+    void UpdateRoads()
+    {
+        var half = DesignSize / 2;
+        var points = new List<Vector2>();
+        _walkable.Clear();
+        for (var i = 0; i < CityPlan.PlaceCount; i++)
+            foreach (var road in CityPlan.Roads(i))
+                _walkable.Add(road);
+        _roads.SetPoints(Strokes(_walkable, half, points));
+        var main = new List<RoadSegment>();
+        for (var i = 0; i < CityPlan.PlaceCount; i++)
+            main.AddRange(CityPlan.MainRoads(i));
+        _mainRoad.SetPoints(Strokes(main, half, points));
+        _walkable.AddRange(main);
+        _walkers.SetRoads(_walkable, half, _context.Theme);
+    }
+
+    /// <summary>One polyline through all segments, doubling back along each so no stray joins are drawn.</summary>
+    static ReadOnlySpan<Vector2> Strokes(
+        List<RoadSegment> roads,
+        Vector2 half,
+        List<Vector2> points
+    )
+    {
+        points.Clear();
+        foreach (var road in roads)
+        {
+            var from = ToBox(road.From, half);
+            var to = ToBox(road.To, half);
+            if (points.Count > 0)
+                points.Add(from);
+            points.Add(from);
+            points.Add(to);
+            points.Add(from);
+        }
+        return points.ToArray();
+    }
+
+    // The line draws y-down from the box's top-left corner.
+    static Vector2 ToBox(Vector2 p, Vector2 half) => new(p.X + half.X, half.Y - p.Y);
+
+    public void UpdateClimate()
+    {
+        if (Town is null)
+            return;
+        _climateImage.Sprite = _context.Sprites.Get(CityArt.Background(Climate), 1920);
+        _zones.Redraw(Town.x, Town.y, _context.Cells);
+        for (var i = 0; i < 6; i++)
+        {
+            var (x, y) = CityDecorZones.Neighbour(Town.x, Town.y, (HexSide)i);
+            _shores[i].Active = _context.Cells(x, y)?.climate == (int)CityClimate.Ocean;
+        }
+        ShowDecor();
+    }
+
+    void ShowDecor()
+    {
+        var used = 0;
+        var half = DesignSize / 2;
+        for (var s = 0; s < 6; s++)
+        {
+            var side = (HexSide)s;
+            foreach (var quad in _zones.Side(side))
+            foreach (var item in quad.Items)
+            {
+                var path = CityArt.Decoration(quad.PlaceClimate, item.Picture);
+                if (path is null)
+                    continue;
+                var element = Item(used++);
+                element.Position = quad.Origin + item.Position + half;
+                element.Get<Image>()!.Sprite = _context.Sprites.Get(path, 72);
+            }
+        }
+        for (var i = used; i < _decorItems.Count; i++)
+            _decorItems[i].Active = false;
+    }
+
+    Element Item(int index)
+    {
+        while (_decorItems.Count <= index)
+        {
+            var item = new Element("item" + _decorItems.Count).Place(
+                Anchors.BottomLeft,
+                Vector2.Zero,
+                new Vector2(72, 72)
+            );
+            item.Pivot = new Vector2(0.5f, 0.1f);
+            item.With(new Image { HitTest = false, PreserveAspect = true });
+            _decor.Add(item);
+            _decorItems.Add(item);
+        }
+        var element = _decorItems[index];
+        element.Active = true;
+        return element;
+    }
+}

@@ -1,0 +1,11 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Scene;
+
+namespace Korvane.City;
+
+/// <summary>Put on an element with a button: a click shows window <see cref="WindowIds.Settings"/>.</summary>
+public sealed class SettingButton(IWindowOpener windows) : Component
+{
+    protected override void OnCreated() =>
+        Element.Get<Button>()?.Clicked.AddPermanent(() => windows.Show(WindowIds.Settings));
+}

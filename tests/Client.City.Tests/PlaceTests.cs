@@ -1,0 +1,133 @@
+using Korvane.City;
+using Korvane.Engine.Input;
+using Korvane.Engine.Scene;
+using Q_RVN;
+
+namespace Client.City.Tests;
+
+/// <summary>What the places show and what a real click on them asks for.</summary>
+public sealed class PlaceTests
+{
+    [Fact]
+    public void Empty_locked_built_and_queued_places_show_their_state()
+    {
+        using var city = new CityFixture();
+        var town = city.Town;
+        PlaceLook Look(int i) => PlaceLook.For(town, i, city.Catalogue, city.Known);
+
+        Assert.Equal(SiteMarker.Open, Look(9).Marker);
+        Assert.Equal(SiteMarker.Locked, Look(18).Marker);
+        Assert.True(Look(0).IsBuilt);
+        Assert.Equal(SiteMarker.None, Look(0).Marker);
+        Assert.True(Look(12).Greyed);
+        Assert.False(Look(0).Greyed);
+        Assert.True(Look(4).ShowsHill);
+        Assert.True(Look(14).ShowsWater);
+
+        var queued = Look(3);
+        Assert.Same(town.Queue!.Items[3], queued.Construction);
+        // A fake entry, or one filed under another place's number, is not shown.
+        Assert.False(Look(5).HasQueue);
+        town.Queue.Items[6] = new BuildingQueueItem(
+            false,
+            1,
+            2,
+            1,
+            CityFixture.Now,
+            CityFixture.Now.AddHours(1),
+            0
+        );
+        Assert.False(Look(6).HasQueue);
+
+        town.UnitQueue!.Items[7] = new()
+        {
+            [0] = new UnitQueueItem(
+                false,
+                5,
+                12,
+                7,
+                CityFixture.Now,
+                CityFixture.Now.AddMinutes(3)
+            ),
+        };
+        Assert.Equal(12, Look(7).Hiring!.UnitNumber);
+        town.UnitQueue.Items[8] = new()
+        {
+            [1] = new UnitQueueItem(
+                false,
+                5,
+                12,
+                8,
+                CityFixture.Now,
+                CityFixture.Now.AddMinutes(3)
+            ),
+        };
+        Assert.False(Look(8).HasQueue);
+    }
+
+    [Fact]
+    public void The_level_badge_shows_a_possible_upgrade_or_transformation()
+    {
+        using var city = new CityFixture();
+        var place = city.Town.Places![0];
+        var allowed = city
+            .Catalogue.GetPosibleForBuild(city.Known)
+            .Find(a => a.BuildID == place.build)!;
+        var transforms = city.Catalogue.BuildUpgrade.ContainsKey(place.build);
+        place.buildlevel = allowed.Level - 1;
+        var expected = transforms ? LevelIndicator.Transform : LevelIndicator.Upgrade;
+        Assert.Equal(expected, PlaceLook.For(city.Town, 0, city.Catalogue, city.Known).Indicator);
+        place.buildlevel = allowed.Level;
+        expected = transforms ? LevelIndicator.Transform : LevelIndicator.Plain;
+        Assert.Equal(expected, PlaceLook.For(city.Town, 0, city.Catalogue, city.Known).Indicator);
+    }
+
+    [Theory]
+    [InlineData(0, PointerButton.Left, PlaceAction.OpenBuilding)]
+    [InlineData(9, PointerButton.Left, PlaceAction.NewBuilding)]
+    [InlineData(18, PointerButton.Left, PlaceAction.AcquirePlace)]
+    [InlineData(0, PointerButton.Right, PlaceAction.Encyclopedia)]
+    [InlineData(9, PointerButton.Right, PlaceAction.Encyclopedia)]
+    [InlineData(19, PointerButton.Left, PlaceAction.AcquirePlace)]
+    [InlineData(7, PointerButton.Left, PlaceAction.OpenBuilding)]
+    public void A_click_on_a_place_hits_that_place_and_asks_for_its_action(
+        int index,
+        PointerButton button,
+        PlaceAction action
+    )
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        var heard = new List<(int, PlaceAction)>();
+        screen.City.PlaceActed.Add(heard.Add);
+
+        var place = screen.City.GetBuildingPlace(index);
+        run.Click(place.Element.FindChild("Hit")!, button);
+
+        Assert.Equal([(index, action)], heard);
+    }
+
+    [Fact]
+    public void The_queue_timer_counts_down_on_the_five_second_tick()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        var ticks = new List<DateTime>();
+        screen.City.GameUIUpdate.Add(ticks.Add);
+        var timer = screen
+            .City.GetBuildingPlace(3)
+            .Element.FindPath("BldQue/Timer")!
+            .Get<Korvane.Engine.Text.Label>()!;
+        Assert.Equal("00:12:41", timer.Text);
+
+        city.Clock = CityFixture.Now.AddSeconds(5);
+        run.FrameTime = TimeSpan.FromSeconds(1);
+        run.StepUntil(() => ticks.Count > 0, maxFrames: 6);
+        Assert.Equal(city.Clock, ticks[0]);
+        Assert.Equal("00:12:36", timer.Text);
+        Assert.Equal("00:00:00", BuildingPlace.Countdown(TimeSpan.FromSeconds(-3)));
+        Assert.Equal("26:00:05", BuildingPlace.Countdown(new TimeSpan(1, 2, 0, 5)));
+    }
+}

@@ -1,0 +1,129 @@
+using Korvane.City;
+using Korvane.Engine.Scene;
+using Q_RVN;
+
+namespace Client.City.Tests;
+
+/// <summary>The view switcher and the panels' buttons, pressed through real hit-testing.</summary>
+public sealed class ViewSwitchTests
+{
+    [Fact]
+    public void The_map_button_switches_views_through_the_events()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        var opened = new List<string>();
+        screen.Events.MapViewOpened.Add(() => opened.Add("map"));
+        screen.Events.CityViewOpened.Add(() => opened.Add("city"));
+
+        Assert.True(ViewsManager.IsCityView);
+        Assert.True(screen.City.Element.IsActiveInHierarchy);
+        Assert.False(screen.MapView.Active);
+        Assert.True(screen.CityCameraOn);
+        Assert.False(screen.MapCameraOn);
+
+        run.Click(screen.TopBar.MapButton.Element);
+        Assert.Equal(["map"], opened);
+        Assert.True(ViewsManager.IsMapView);
+        Assert.False(screen.City.Element.IsActiveInHierarchy);
+        Assert.True(screen.MapView.Active);
+        Assert.False(screen.CityCameraOn);
+        Assert.True(screen.MapCameraOn);
+        // The panels stay on both views.
+        Assert.True(screen.TopBar.Element.IsActiveInHierarchy);
+        Assert.True(screen.BottomPanel.Element.IsActiveInHierarchy);
+
+        // Opening the map again changes nothing.
+        screen.Views.OpenMap();
+        Assert.True(screen.MapView.Active);
+        Assert.True(ViewsManager.IsMapView);
+
+        run.Click(screen.TopBar.MapButton.Element);
+        Assert.Equal(["map", "map", "city"], opened);
+        Assert.True(ViewsManager.IsCityView);
+        Assert.True(screen.City.Element.IsActiveInHierarchy);
+        Assert.True(screen.CityCameraOn);
+        Assert.True(screen.MapCameraOn);
+    }
+
+    [Fact]
+    public void Panel_buttons_ask_for_their_windows()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        var asked = new List<int>();
+        screen.WindowRequested.Add(asked.Add);
+
+        var bottom = screen.BottomPanel.Element.FindChild("Buttons")!;
+        foreach (var name in new[] { "WorldProfile", "Knowledge", "Edicts", "Donation" })
+            run.Click(bottom.FindChild(name)!);
+        run.Click(screen.TopBar.MenuButton.Element);
+        run.Click(screen.TopBar.MsgManagerButton.Element);
+
+        Assert.Equal([11, 10, 19, 17, 16, 15], asked);
+        Assert.NotNull(bottom.FindChild("Edicts")!.Get<EdictsButton>());
+        Assert.NotNull(bottom.FindChild("Donation")!.Get<DonationButton>());
+        Assert.NotNull(bottom.FindChild("Knowledge")!.Get<KnowledgeButton>());
+    }
+
+    [Fact]
+    public void Town_entries_are_ordered_by_number_and_the_current_one_is_marked()
+    {
+        using var city = new CityFixture();
+        city.Town.Index = 2;
+        var third = new TownAvatarDTO
+        {
+            TownID = 9,
+            Index = 3,
+            Name = "Brennmoor",
+        };
+        var first = new TownAvatarDTO
+        {
+            TownID = 8,
+            Index = 1,
+            Name = "Calder",
+        };
+        var context = city.Context();
+        context.OwnTowns.Clear();
+        context.OwnTowns.AddRange([third, city.Town, first]);
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = CityScreen.Create(context, out var main);
+        run.Runtime.Screen.Add(screen);
+        main.ShowTown(city.Town);
+        run.Step();
+        var chosen = new List<int>();
+        main.TopBar.TownChosen.Add(chosen.Add);
+
+        var entries = main.TopBar.Changers;
+        Assert.Equal(["I", "II", "III"], entries.Select(e => e.Label.Text));
+        Assert.Equal([8, 7, 9], context.OwnTowns.Select(t => (int)t.TownID));
+        Assert.Equal(context.Theme.Brass, entries[1].Back.Color);
+        Assert.Equal(context.Theme.RaisedSlate, entries[0].Back.Color);
+        run.Click(entries[2].Button.Element);
+        Assert.Equal([9], chosen);
+    }
+
+    [Fact]
+    public void Rename_and_specialisation_controls_carry_their_requests()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        var renamed = new List<TownAvatarDTO>();
+        var specialised = new List<TownAvatarDTO>();
+        screen.Statistics.RenameRequested.Add(renamed.Add);
+        screen.Statistics.SpecialisationRequested.Add(specialised.Add);
+
+        run.Click(screen.Statistics.EditButton.Element);
+        run.Click(screen.Statistics.CitySpecialisation.Element);
+        Assert.Equal([city.Town], renamed);
+        Assert.Equal([city.Town], specialised);
+
+        city.Town.SpecializationUpdatedAt = CityFixture.Now.AddHours(-2);
+        screen.ShowTown(city.Town);
+        run.Step();
+        Assert.False(screen.Statistics.CitySpecialisation.Interactable);
+    }
+}
