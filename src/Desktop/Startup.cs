@@ -101,6 +101,7 @@ internal static class Startup
         };
         ClientStart.Run(services);
         NetworkWiring.Start(services, resources);
+        log.Info($"Client started for {settings.WebApiBase} and {settings.DefaultWorld}");
         // A termination request closes the window like its close button, so the frame and preferences are saved.
         using var terminate = OnSignal(PosixSignal.SIGTERM, Close);
         using var interrupt = OnSignal(PosixSignal.SIGINT, Close);
