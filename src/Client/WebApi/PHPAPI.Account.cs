@@ -208,7 +208,9 @@ public static partial class PHPAPI
         Action? onSuccess
     )
     {
-        Services.PublishGameEvent?.Invoke(new AuthenticationModule.LoggedIn(provider, first));
+        Network.Events.EventDispatcher.GameEvents.Publish(
+            new AuthenticationModule.LoggedIn(provider, first)
+        );
         RaiseLogged();
         onSuccess?.Invoke();
     }
