@@ -192,4 +192,26 @@ public sealed class ExpandableTests : IDisposable
         Assert.Equal(60, Expandable.GetMinHeight(rect));
         Assert.Equal(60, Expandable.GetPreferredHeight(rect));
     }
+
+    [Fact]
+    public void The_lowest_reach_of_a_subtree_is_measured_from_the_origin_of_the_given_parent()
+    {
+        var parent = new Element("parent").Place(
+            Anchors.Center,
+            System.Numerics.Vector2.Zero,
+            new(200, 200)
+        );
+        parent.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        var low = new Element("low").Place(new(0.5f, 1), new(0, -150), new(20, 20));
+        var lower = new Element("lower").Place(new(0.5f, 1), new(0, -260), new(20, 20));
+        var rect = new Element("rect").Fill().Add(low, lower);
+        lower.Active = false;
+        _ui.Root.Add(parent.Add(rect));
+        _ui.Run.Step();
+        // The parent's origin is its top edge; the rectangle itself reaches its bottom, 200 below.
+        Assert.Equal(200, Expandable.GetMinY(rect, parent), 0.01f);
+        lower.Active = true;
+        // Placed by its top edge 260 below, twenty high.
+        Assert.Equal(280, Expandable.GetMinY(rect, parent), 0.01f);
+    }
 }

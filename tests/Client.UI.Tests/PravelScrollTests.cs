@@ -4,7 +4,7 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI.Kit;
-using Korvane.UI.Lists.Scroll;
+using Korvane.UI.PravelTools;
 
 namespace Korvane.Client.UI.Tests;
 

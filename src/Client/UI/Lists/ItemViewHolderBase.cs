@@ -11,27 +11,18 @@ public class ItemViewHolderBase
 
     public Element root = null!;
 
-    public virtual void Init(
-        WidgetTemplate template,
-        int itemIndex,
-        bool activateRootGameObject,
-        bool callCollectViews
-    ) => Init(template.Build, itemIndex, activateRootGameObject, callCollectViews);
+    public virtual void Init(WidgetTemplate template, int itemIndex, bool activate, bool collect) =>
+        Init(template.Build, itemIndex, activate, collect);
 
     /// <summary>Makes the row as a loose copy; the list moves it under its content when it first fills it.</summary>
-    public virtual void Init(
-        Func<Element> template,
-        int itemIndex,
-        bool activateRootGameObject,
-        bool callCollectViews
-    )
+    public virtual void Init(Func<Element> template, int itemIndex, bool activate, bool collect)
     {
         root = template();
-        if (activateRootGameObject)
+        if (activate)
             root.Active = true;
         this.itemIndex = itemIndex;
         root.Scale = Vector2.One;
-        if (callCollectViews)
+        if (collect)
             CollectViews();
     }
 

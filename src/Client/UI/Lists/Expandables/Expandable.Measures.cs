@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvane.Engine.Scene;
 
 namespace Korvane.UI.Lists.Expandables;
@@ -11,6 +12,15 @@ public sealed partial class Expandable
     /// <summary>The largest laid-out preferred height in the subtree, never below 0.</summary>
     public static float GetPreferredHeight(Element rect) =>
         Math.Max(0, GetLayoutProperty(rect, e => e.GetLayoutSize(1).Preferred, 0, out _));
+
+    /// <summary>How far the lowest shown element of the subtree reaches below <paramref name="parent"/>'s origin.</summary>
+    public static float GetMinY(Element rect, Element parent) =>
+        GetLayoutProperty(
+            rect,
+            e => -parent.ScreenToLocal(new Vector2(e.ScreenBounds.Left, e.ScreenBounds.Bottom)).Y,
+            0,
+            out _
+        );
 
     /// <summary>
     /// The largest value of <paramref name="property"/> that is not negative over the active elements of the

@@ -1,4 +1,4 @@
-namespace Korvane.UI.Lists.Scroll;
+namespace Korvane.UI.PravelTools;
 
 /// <summary>A cell of a <see cref="PravelScroll"/>.</summary>
 public interface IPravelScrollCell

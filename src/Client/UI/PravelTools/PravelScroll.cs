@@ -2,7 +2,7 @@ using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.UI.Kit;
 
-namespace Korvane.UI.Lists.Scroll;
+namespace Korvane.UI.PravelTools;
 
 /// <summary>
 /// A scrolling list over a data source that only says, item by item, whether an item exists. Cells exist only for
