@@ -1,0 +1,4 @@
+namespace Korvane.UI.Lists.Table;
+
+/// <summary>Marks a cell of a table row.</summary>
+public interface IUICell;
