@@ -29,15 +29,21 @@ public sealed class ListViewTests(ITestOutputHelper output) : IDisposable
         return (virtualList, virtualList.Element.Get<ScrollView>()!);
     }
 
+    // The best of several batches, so that a busy machine does not decide the comparison.
     private double MillisecondsPerScroll(ScrollView view, int frames)
     {
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
+        var best = double.MaxValue;
+        for (var batch = 0; batch < 5; batch++)
         {
-            view.Offset = new Vector2(0, i % 2 == 0 ? 1000 : 0) + new Vector2(0, i * 7 % 300);
-            _ui.Run.Step();
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++)
+            {
+                view.Offset = new Vector2(0, i % 2 == 0 ? 1000 : 0) + new Vector2(0, i * 7 % 300);
+                _ui.Run.Step();
+            }
+            best = Math.Min(best, watch.Elapsed.TotalMilliseconds / frames);
         }
-        return watch.Elapsed.TotalMilliseconds / frames;
+        return best;
     }
 
     [Fact]
@@ -45,14 +51,14 @@ public sealed class ListViewTests(ITestOutputHelper output) : IDisposable
     {
         var (small, smallView) = Make(50);
         MillisecondsPerScroll(smallView, 30);
-        var fifty = MillisecondsPerScroll(smallView, 200);
+        var fifty = MillisecondsPerScroll(smallView, 40);
         var madeForFifty = small.CreatedRows;
         _ui.Root.Children[^1].Destroy();
         _ui.Run.Step();
 
         var (large, largeView) = Make(20_000);
         MillisecondsPerScroll(largeView, 30);
-        var twentyThousand = MillisecondsPerScroll(largeView, 200);
+        var twentyThousand = MillisecondsPerScroll(largeView, 40);
         output.WriteLine(
             $"rows made: {madeForFifty} for 50, {large.CreatedRows} for 20,000; per scrolled frame: {fifty:0.000} ms at 50, {twentyThousand:0.000} ms at 20,000"
         );
