@@ -161,4 +161,21 @@ public sealed class PackagedPicturesTests : IDisposable
         Assert.Equal(2, half.Height);
         Assert.Null(_catalogue.LoadAsSprite(@"Map\tile_desert\tile_desert_nowhere"));
     }
+
+    [Fact]
+    public void Icon_caches_cut_the_pictures_that_exist_and_leave_the_rest_empty()
+    {
+        var buttons = new ButtonIcon(_library);
+        Assert.Equal(5, buttons.Sprites.Count);
+        Assert.All(buttons.Sprites.Values, s => Assert.NotNull(s));
+        Assert.Equal(128, buttons.Sprites[ButtonIcon.ButtonKind.simple_base]!.Width);
+        var rivers = new RiverIcon(_library);
+        Assert.All(rivers.Sprites, s => Assert.Equal(120f / 106, s!.Width, 3));
+        Assert.All(rivers.Points, s => Assert.NotNull(s));
+        var map = new MapIcon(_library, _rules);
+        Assert.NotNull(map.AncientVillage);
+        Assert.All(map.Towns.Values, s => Assert.NotNull(s));
+        var units = new UnitIcon(_library, _rules);
+        Assert.Equal(_rules.UnitDictionary.Count, units.Sprites.Count);
+    }
 }
