@@ -1,6 +1,8 @@
 using Korvane.Engine.Scene;
 using Korvane.Helpers;
+using Korvane.Network.Events;
 using Korvane.Shell;
+using Korvane.Views;
 using Q_RVN;
 
 namespace Korvane.Game;
@@ -10,9 +12,6 @@ public sealed class CityManager : Singleton<CityManager>
 {
     /// <summary>The current town's id; 0 until a town is chosen.</summary>
     public ushort currentTown { get; private set; }
-
-    /// <summary>Raised with the town now current, also when it was current already.</summary>
-    public static event Action<TownAvatarDTO>? ChangedCurrentTown;
 
     public TownAvatarDTO? CurrentTown
     {
@@ -29,12 +28,19 @@ public sealed class CityManager : Singleton<CityManager>
     private static IReadOnlyList<TownAvatarDTO> OwnTowns =>
         ClientHost.Services.Network?.SelfTowns ?? [];
 
-    public void Init() { }
+    public void Init()
+    {
+        EventDispatcher.NetworkEvents.Subscribe<TownAvatarUpdate>(e =>
+            EventDispatcher.GameEvents.Publish(new UpdatedTownAvatar(e.TownAvatar))
+        );
+        EventDispatcher.GameEvents.Subscribe<ChangeCurrentTown>(e => ChangeTown(e.Town));
+        EventDispatcher.NetworkEvents.Subscribe<PlayerTowns>(e => OnPlayerTowns(e.TownsList));
+    }
 
     public void ChangeTown(TownAvatarDTO town)
     {
         currentTown = town.TownID;
-        ChangedCurrentTown?.Invoke(town);
+        EventDispatcher.GameEvents.Publish(new ChangedCurrentTown(town));
     }
 
     /// <summary>Makes the own town at a list position current (the digit keys use it).</summary>
