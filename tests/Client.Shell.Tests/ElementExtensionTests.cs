@@ -70,4 +70,28 @@ public sealed class ElementExtensionTests : IDisposable
         Assert.True(field.IsMultiline);
         Assert.Equal("again", field.Text);
     }
+
+    [Fact]
+    public void Snapping_brings_a_child_to_the_top_of_the_view_on_the_scrolling_axis_only()
+    {
+        var content = new Element("Content") { Size = new Vector2(100, 1000) };
+        var child = new Element("Child").Place(
+            Anchors.Top,
+            new Vector2(0, -400),
+            new Vector2(100, 50)
+        );
+        content.Add(child);
+        var view = new ScrollView(content);
+        _shell.Runtime.Scenes.Active!.Root.Add(
+            new Element("View")
+                .Place(Anchors.Center, Vector2.Zero, new Vector2(100, 100))
+                .With(view)
+                .Add(content)
+        );
+        _shell.Runner.Step();
+        view.SnapTo(child);
+        // Placed with its pivot at its top edge, 400 below the content's top.
+        Assert.Equal(400, view.Offset.Y, 1);
+        Assert.Equal(0, view.Offset.X);
+    }
 }
