@@ -23,10 +23,10 @@ public sealed class TradingTests
         );
         var lists = new List<string>();
         EventDispatcher.NetworkEvents.Subscribe<BarterProposals>(e =>
-            lists.Add("barters " + e.Proposals.Count)
+            lists.Add("barters " + e.BartersProposal.Count)
         );
         EventDispatcher.NetworkEvents.Subscribe<StreamProposals>(e =>
-            lists.Add("streams " + e.Proposals.Count)
+            lists.Add("streams " + e.StreamsProposal.Count)
         );
 
         client.Connection.Send(
@@ -83,11 +83,11 @@ public sealed class TradingTests
         World.Enter(client);
         var seen = new List<string>();
         EventDispatcher.NetworkEvents.Subscribe<SelfBarterProposals>(e =>
-            seen.Add("own barters " + e.Proposals.Count)
+            seen.Add("own barters " + e.BartersProposal.Count)
         );
         EventDispatcher.NetworkEvents.Subscribe<SelfStreamProposals>(e => seen.Add("own streams"));
         EventDispatcher.NetworkEvents.Subscribe<StreamProposals>(e =>
-            seen.Add("streams " + e.Proposals.Count)
+            seen.Add("streams " + e.StreamsProposal.Count)
         );
         var server = client.Connection;
         server.Send(new OneSelfBarterTradeUpdatePacket(null, new StreamProposal { Stream = 4 }));

@@ -1,6 +1,7 @@
 using Korvane.Engine.Scene;
 using Korvane.Game;
 using Korvane.Network.Events;
+using Korvane.Views;
 using Korvane.WebApi;
 using Q_RVN;
 
@@ -150,6 +151,35 @@ public sealed class SceneFlowTests : IDisposable
         }
 
         void Record(ChangedCurrentTown e) => changes.Add(e.Town.TownID);
+    }
+
+    [Fact]
+    public void The_city_manager_answers_the_buses_once_initialised()
+    {
+        _shell.Runner.Step(3);
+        var own = new TownAvatarDTO { TownID = 7 };
+        _shell.World.Towns.Add(own);
+        var city = new CityManager();
+        _shell.Runtime.Scenes.Active!.Root.Add(new Element("City").With(city));
+        // Only this manager listens, as after a reset of the buses.
+        EventDispatcher.GameEvents.Clear();
+        EventDispatcher.NetworkEvents.Clear();
+        city.Init();
+        var seen = new List<string>();
+        EventDispatcher.GameEvents.Subscribe<ChangedCurrentTown>(e =>
+            seen.Add("changed " + e.Town.TownID)
+        );
+        EventDispatcher.GameEvents.Subscribe<UpdatedTownAvatar>(e =>
+            seen.Add("updated " + e.Town.TownID)
+        );
+
+        EventDispatcher.NetworkEvents.Publish(new PlayerTowns([]));
+        Assert.Empty(seen);
+        EventDispatcher.NetworkEvents.Publish(new PlayerTowns([own]));
+        EventDispatcher.GameEvents.Publish(new ChangeCurrentTown(own));
+        EventDispatcher.NetworkEvents.Publish(new TownAvatarUpdate(own));
+        Assert.Equal("changed 7, changed 7, updated 7", string.Join(", ", seen));
+        Assert.Same(own, city.CurrentTown);
     }
 
     [Fact]

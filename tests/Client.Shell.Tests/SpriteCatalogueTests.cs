@@ -1,4 +1,5 @@
 using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
 using Korvane.Helpers;
 using Q_RVN;
 
@@ -88,5 +89,45 @@ public sealed class SpriteCatalogueTests : IDisposable
         );
         Assert.Equal(7, c.UnitTacticIcons.Count);
         Assert.Contains(@"Textures\03_Cards\UnitCard\Tactics\manuver", _asked);
+    }
+
+    [Fact]
+    public void Missing_pictures_leave_empty_entries_and_log_at_the_level_of_their_table()
+    {
+        var settings = new GameSetting();
+        settings.ResDictionary[4] = new Res
+        {
+            ResourceID = 4,
+            token = "Gold",
+            common = true,
+        };
+        settings.ImprovementDictionary[2] = new Improvement { Name = "Terrace" };
+        settings.CouncilPositions = new()
+        {
+            [1] = new CouncilPosition { id = 1, name = "King" },
+        };
+        settings.DepositDictionary[3] = new Deposit { Name = "Salt" };
+        var c = Load(settings);
+        Assert.Null(c.ResourceIcons[4]);
+        Assert.Null(c.ImprovementIcons[2]);
+        Assert.Null(c.CouncilPositionIcon[1]);
+        Assert.Null(c.DepositIcons[3]);
+        var lines = _shell.Runner.Log.Entries.Select(e => (e.Level, e.Message)).ToList();
+        Assert.Contains(
+            (LogLevel.Info, @"Sprite not found: Textures\01_Global\Icons\Resources\common\gold"),
+            lines
+        );
+        Assert.Contains(
+            (LogLevel.Error, @"No Texture: Textures\02_Screens\Map\resources\improvement\terrace"),
+            lines
+        );
+        Assert.Contains(
+            (
+                LogLevel.Warning,
+                @"Sprite not found: Textures\02_Screens\Edicts\Icons\StatePositions\king"
+            ),
+            lines
+        );
+        Assert.DoesNotContain(lines, l => l.Message.Contains("salt"));
     }
 }

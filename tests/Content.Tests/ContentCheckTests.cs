@@ -131,13 +131,13 @@ public sealed class ContentCheckTests
     public void A_missing_picture_is_named_by_its_path()
     {
         using var copy = new ContentCopy();
-        copy.Delete("art/Textures/03_Cards/UnitCard/Icons/Units/tank.svg");
+        copy.Delete("art/Textures/03_Cards/UnitCard/Icons/Units/unit_tank.svg");
         var build = new ContentBuild(copy.Folder);
 
         Assert.False(build.Check());
         var fault = Assert.Single(build.Faults.All);
         Assert.Equal(
-            "content/art/Textures/03_Cards/UnitCard/Icons/Units/tank.svg: unit 17: the picture is missing",
+            "content/art/Textures/03_Cards/UnitCard/Icons/Units/unit_tank.svg: unit 17: the picture is missing",
             fault.ToString()
         );
     }

@@ -66,12 +66,12 @@ public static class PictureCheck
         {
             paths.Add(
                 (
-                    @"Textures\03_Cards\UnitCard\Icons\Units\" + u.Name!.ToLowerInvariant(),
+                    @"Textures\03_Cards\UnitCard\Icons\Units\" + u.token!.ToLowerInvariant(),
                     $"unit {id}"
                 )
             );
             paths.Add(
-                (@"Textures\03_Cards\UnitCard\Art\" + u.Name!.ToLowerInvariant(), $"unit {id}")
+                (@"Textures\03_Cards\UnitCard\Art\" + u.token!.ToLowerInvariant(), $"unit {id}")
             );
         }
         foreach (var (id, i) in s.ImprovementDictionary)

@@ -2,6 +2,7 @@ using Korvane.Engine.Scene;
 using Korvane.Helpers;
 using Korvane.Network.Events;
 using Korvane.Shell;
+using Korvane.Views;
 using Q_RVN;
 
 namespace Korvane.Game;
@@ -27,7 +28,14 @@ public sealed class CityManager : Singleton<CityManager>
     private static IReadOnlyList<TownAvatarDTO> OwnTowns =>
         ClientHost.Services.Network?.SelfTowns ?? [];
 
-    public void Init() { }
+    public void Init()
+    {
+        EventDispatcher.NetworkEvents.Subscribe<TownAvatarUpdate>(e =>
+            EventDispatcher.GameEvents.Publish(new UpdatedTownAvatar(e.TownAvatar))
+        );
+        EventDispatcher.GameEvents.Subscribe<ChangeCurrentTown>(e => ChangeTown(e.Town));
+        EventDispatcher.NetworkEvents.Subscribe<PlayerTowns>(e => OnPlayerTowns(e.TownsList));
+    }
 
     public void ChangeTown(TownAvatarDTO town)
     {

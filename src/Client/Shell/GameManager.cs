@@ -1,6 +1,8 @@
 using Korvane.Engine.Scene;
 using Korvane.Helpers;
+using Korvane.Network.Events;
 using Korvane.Shell;
+using Korvane.UI.Toasts;
 using Q_RVN;
 
 namespace Korvane.Game;
@@ -15,6 +17,13 @@ public sealed class GameManager : Singleton<GameManager>
     public Element? MapCamera { get; set; }
 
     public Element? CityCamera { get; set; }
+
+    /// <summary>Scene references that the logic does not read.</summary>
+    public Element? BuildController { get; set; }
+
+    public byte[]? gameSettingObj { get; set; }
+
+    public bool _camera { get; set; }
 
     public static IReadOnlyList<LocalizationLanguage> Languages { get; } =
     [
@@ -64,6 +73,9 @@ public sealed class GameManager : Singleton<GameManager>
             MapCamera.Active = true;
         if (CityCamera is not null)
             CityCamera.Active = true;
+        EventDispatcher.NetworkEvents.Subscribe<UserAvatarUpdated>(e => UserAvatar = e.UserAvatar);
+        EventDispatcher.NetworkEvents.Subscribe<GameSettingsLoaded>(_ => { });
+        EventDispatcher.NetworkEvents.Subscribe<SoftAlertSimple>(e => Toasts.Message(e.Text));
     }
 
     protected override void OnStart() => InitGame();

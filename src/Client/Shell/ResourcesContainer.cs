@@ -2,6 +2,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Game;
 using Q_RVN;
+using SkiaSharp;
 
 namespace Korvane.Helpers;
 
@@ -9,7 +10,7 @@ namespace Korvane.Helpers;
 /// The pictures of rule objects, by rules id, loaded once when the main scene starts so that rows and tiles only
 /// look them up. A missing picture leaves its entry present and empty.
 /// </summary>
-public sealed class ResourcesContainer : Singleton<ResourcesContainer>
+public sealed partial class ResourcesContainer : Singleton<ResourcesContainer>
 {
     public const int ClimateCount = 7;
     public const int ReliefCount = 11;
@@ -37,8 +38,17 @@ public sealed class ResourcesContainer : Singleton<ResourcesContainer>
     ];
 
     private readonly Func<string, Sprite?> _load;
+    private readonly SpriteLibrary? _library;
 
     public ResourcesContainer(Func<string, Sprite?> load) => _load = load;
+
+    /// <summary>Loads from the packaged pictures and sets the scene's own sprites and lists from them.</summary>
+    public ResourcesContainer(SpriteLibrary library)
+        : this(library.Get)
+    {
+        _library = library;
+        CataloguePictures.SetOn(this, library);
+    }
 
     public Dictionary<int, Sprite?> BuildingSprites { get; set; } = [];
     public Dictionary<int, Sprite?> BuildingTypeSprites { get; set; } = [];
@@ -61,7 +71,7 @@ public sealed class ResourcesContainer : Singleton<ResourcesContainer>
     public Sprite? BuildingPlaceholder { get; private set; }
 
     /// <summary>Map tiles by climate and relief id.</summary>
-    public Sprite?[,] MapTiles { get; } = new Sprite?[ClimateCount, ReliefCount];
+    public Sprite?[,] MapTiles { get; private set; } = new Sprite?[ClimateCount, ReliefCount];
 
     protected override void OnCreated()
     {
@@ -87,6 +97,8 @@ public sealed class ResourcesContainer : Singleton<ResourcesContainer>
         BuildingTypeSprites = [];
         foreach (var (id, type) in settings.BuildType)
             BuildingTypeSprites[id] = _load(@"Textures\02_Screens\City\BuildingsTypes\" + type);
+
+        FillMapTiles();
 
         DepositIcons = [];
         DepositColonizedIcons = [];
@@ -175,6 +187,16 @@ public sealed class ResourcesContainer : Singleton<ResourcesContainer>
                 log.Warning("Sprite not found: " + path);
         }
     }
+
+    /// <summary>A map-tile sized cut of the picture at <paramref name="path"/>.</summary>
+    public Sprite? LoadAsSprite(string path) => LoadAsSprite(path, new SKRect(0, 0, 106, 121), 106);
+
+    /// <summary>
+    /// The part <paramref name="rectangle"/> (in the picture's pixels) of the picture at <paramref name="path"/>,
+    /// <paramref name="pixelsPerUnit"/> of those pixels to a unit.
+    /// </summary>
+    public Sprite? LoadAsSprite(string path, SKRect rectangle, float pixelsPerUnit) =>
+        _library is null ? null : SpriteCut.Load(_library, path, rectangle, pixelsPerUnit);
 
     // A higher level without a picture shows the first level of its line.
     private void FillFromFirstLevel(GameSetting settings)

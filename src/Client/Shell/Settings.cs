@@ -32,6 +32,9 @@ public static class Settings
         }
     }
 
+    /// <summary>The device's own identifier, as the platform gives it.</summary>
+    public static string DeviceUniqueIdentifier => ClientHost.Services.DeviceId;
+
     /// <summary>Forgets the loaded value, so the next read loads it again.</summary>
     public static void Reload() => m_showPath = null;
 }

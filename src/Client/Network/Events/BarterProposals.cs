@@ -5,5 +5,5 @@ namespace Korvane.Network.Events;
 /// <summary>The market's barter proposals changed.</summary>
 public sealed class BarterProposals(List<BarterProposalDTO> proposals) : IEvent
 {
-    public List<BarterProposalDTO> Proposals { get; set; } = proposals;
+    public List<BarterProposalDTO> BartersProposal { get; set; } = proposals;
 }

@@ -1,0 +1,278 @@
+using Korvane.Engine.Drawing;
+using SkiaSharp;
+
+namespace Korvane.Helpers;
+
+/// <summary>
+/// What the main scene sets on <see cref="ResourcesContainer"/>: the tiles, city pieces and small icon lists
+/// that no rules entry names, each list in the order that its consumers index by.
+/// </summary>
+public static class CataloguePictures
+{
+    private const string Tiles = @"Map\tile_";
+    private const string Climates = @"Textures\City\backgrounds\climates\";
+    private const string Structures = Climates + @"structures\";
+
+    private static readonly string[] Decorated =
+    [
+        "desert",
+        "grassland",
+        "savannah",
+        "snow",
+        "tundra",
+    ];
+
+    public static void SetOn(ResourcesContainer c, SpriteLibrary library)
+    {
+        Sprite? Get(string path) => library.Get(path);
+        List<Sprite?> All(params string[] paths)
+        {
+            var list = new List<Sprite?>(paths.Length);
+            foreach (var path in paths)
+                list.Add(library.Get(path));
+            return list;
+        }
+        Sprite? Tile(string climate, string relief) =>
+            Get(Tiles + climate + @"\tile_" + climate + "_" + relief);
+
+        c.DesertPlains = Tile("desert", "plains");
+        c.DesertSaline = Tile("desert", "saline");
+        c.DesertHills = Tile("desert", "hills");
+        c.DesertMountain = Tile("desert", "mountain");
+        c.DesertFertility = Tile("desert", "fertility");
+        c.DesertCityBackGround = Get(Climates + "desert_1920_1200");
+        c.DesertCSbase = Get(Structures + "base_desert");
+        c.DesertCShill = Get(Structures + "hill_desert");
+        c.DesertCSwater = Get(Structures + "water_desert");
+        c.DesertCSwonder = Get(Structures + "wonder_desert");
+
+        c.GrasslandPlains = Tile("grassland", "plains");
+        c.GrasslandHills = Tile("grassland", "hills");
+        c.GrasslandMountain = Tile("grassland", "mountain");
+        c.GrasslandMarsh = Tile("grassland", "marsh");
+        c.GrasslandForest = Tile("grassland", "forest");
+        c.GrasslandFertility = Tile("grassland", "fertility");
+        c.GrasslandHunt = Tile("grassland", "hunt");
+        c.GrasslandCityBackGround = Get(Climates + "grassland_1920_1200");
+        c.GrasslandCSbase = Get(Structures + "base_grassland");
+        c.GrasslandCShill = Get(Structures + "hill_grassland");
+        c.GrasslandCSwater = Get(Structures + "water_grassland");
+        c.GrasslandCSwonder = Get(Structures + "wonder_grassland");
+
+        c.SavannahPlains = Tile("savannah", "plains");
+        c.SavannahHills = Tile("savannah", "hills");
+        c.SavannahMountain = Tile("savannah", "mountain");
+        c.SavannahForest = Tile("savannah", "forest");
+        c.SavannahFertility = Tile("savannah", "fertility");
+        c.SavannahHunt = Tile("savannah", "hunt");
+        c.SavannahCityBackGround = Get(Climates + "savannah_1920_1200");
+        c.SavannahCSbase = Get(Structures + "base_savannah");
+        c.SavannahCShill = Get(Structures + "hill_savannah");
+        c.SavannahCSwater = Get(Structures + "water_savannah");
+        c.SavannahCSwonder = Get(Structures + "wonder_savannah");
+
+        c.OceanShore = Tile("ocean", "shore");
+        c.OceanDeep = Tile("ocean", "deep");
+        c.OceanCityBackGround = Get(Climates + "ocean_1920_1200");
+        c.OceanCSbase = Get(Structures + "base_ocean");
+        c.OceanCShill = Get(Structures + "hill_ocean");
+        c.OceanCSwater = Get(Structures + "water_ocean");
+        c.OceanCSwonder = Get(Structures + "wonder_ocean");
+
+        c.SnowPlains = Tile("snow", "plains");
+        c.SnowHills = Tile("snow", "hills");
+        c.SnowMountain = Tile("snow", "mountain");
+        c.SnowForest = Tile("snow", "forest");
+        c.SnowFertility = Tile("snow", "fertility");
+        c.SnowHunt = Tile("snow", "hunt");
+        c.SnowCityBackGround = Get(Climates + "snow_1920_1200");
+        c.SnowCSbase = Get(Structures + "base_snow");
+        c.SnowCShill = Get(Structures + "hill_snow");
+        c.SnowCSwater = Get(Structures + "water_snow");
+        c.SnowCSwonder = Get(Structures + "wonder_snow");
+
+        c.TundraPlains = Tile("tundra", "plains");
+        c.TundraHills = Tile("tundra", "hills");
+        c.TundraMountain = Tile("tundra", "mountain");
+        c.TundraIce = Tile("tundra", "ice");
+        c.TundraFertility = Tile("tundra", "fertility");
+        c.TundraCityBackGround = Get(Climates + "tundra_1920_1200");
+        c.TundraCSbase = Get(Structures + "base_tundra");
+        c.TundraCShill = Get(Structures + "hill_tundra");
+        c.TundraCSwater = Get(Structures + "water_tundra");
+        c.TundraCSwonder = Get(Structures + "wonder_tundra");
+
+        var decorations = new List<Sprite?>[Decorated.Length];
+        for (var i = 0; i < Decorated.Length; i++)
+        {
+            var folder = @"Textures\City\decoration\" + Decorated[i] + @"\decor_";
+            decorations[i] = All(
+                folder + "0",
+                folder + "1",
+                folder + "2",
+                folder + "3",
+                folder + "4"
+            );
+        }
+        c.DecorationDesert = decorations[0];
+        c.DecorationGrassland = decorations[1];
+        c.DecorationSavannanah = decorations[2];
+        c.DecorationSnow = decorations[3];
+        c.DecorationTundra = decorations[4];
+
+        const string damage = @"Textures\03_Cards\UnitCard\Damage\damage_";
+        c.DamageTypeImages = All(
+            damage + "0_blade",
+            damage + "1_pierce",
+            damage + "2_crush",
+            damage + "3_shot",
+            damage + "4_blast"
+        );
+        const string defence = @"Textures\03_Cards\UnitCard\Defence\defence_";
+        c.DefenceTypeImages = All(
+            defence + "0_blade",
+            defence + "1_pierce",
+            defence + "2_crush",
+            defence + "3_shot",
+            defence + "4_blast"
+        );
+
+        const string road = @"Textures\02_Screens\Map\roads\road_";
+        c.RoadIconSprite =
+        [
+            null,
+            .. All(road + "1_track", road + "2_road", road + "3_paved_road", road + "4_highway"),
+        ];
+
+        const string cityIcon = @"Map\tile_cityicon\tile_";
+        c.CitySprites = All(
+            cityIcon + "desert_plains_cityicon",
+            cityIcon + "grassland_plains_cityicon",
+            cityIcon + "savannah_plains_cityicon",
+            cityIcon + "ocean_plains_cityicon",
+            cityIcon + "snow_plains_cityicon",
+            cityIcon + "tundra_plains_cityicon"
+        );
+        c.CitySpritesBySize = All(
+            cityIcon + "city_size_0_hamlet",
+            cityIcon + "city_size_1_village",
+            cityIcon + "city_size_2_town",
+            cityIcon + "city_size_3_city",
+            cityIcon + "city_size_4_metropolis"
+        );
+        c.CityBarbarians = Get(cityIcon + "city_barbarians");
+
+        const string production = @"Textures\02_Screens\Production\production_";
+        c.ProductionTypeSprite = All(
+            production + "0_agriculture",
+            production + "1_industry",
+            production + "2_commerce",
+            production + "3_learning",
+            production + "4_warfare",
+            production + "5_taxes",
+            production + "6_culture"
+        );
+
+        const string trade = @"Textures\02_Screens\Trade\deal_";
+        c.DealTypeSprite = All(trade + "0_sell", trade + "1_single", trade + "2_stream");
+        c.DealsTypeDirectionSprite = All(
+            trade + "direction_0_outgoing",
+            trade + "direction_1_incoming",
+            trade + "direction_2_stream"
+        );
+
+        const string group = @"Textures\03_Cards\UnitCard\Groups\group_";
+        c.UnitTypeSprite = All(
+            group + "0_all",
+            group + "1_attack",
+            group + "2_reserve",
+            group + "3_arrows",
+            group + "4_flank_left",
+            group + "5_flank_right",
+            group + "6_manoeuvre_left",
+            group + "7_manoeuvre_right"
+        );
+
+        const string task = @"Textures\02_Screens\City\QueueTasks\task_";
+        c.BuildTypeSprite = All(
+            task + "0_build",
+            task + "1_upgrade",
+            task + "2_demolish",
+            task + "3_hire"
+        );
+
+        const string button = @"Textures\02_Buttons\Button_bases\button_";
+        c.ButtonIconSprite = All(
+            button + nameof(ResourcesContainer.ButtonKind.negative),
+            button + nameof(ResourcesContainer.ButtonKind.neutral),
+            button + nameof(ResourcesContainer.ButtonKind.positive),
+            button + nameof(ResourcesContainer.ButtonKind.simple),
+            button + nameof(ResourcesContainer.ButtonKind.simple_base)
+        );
+
+        const string river = @"Textures\Map\river\";
+        c.RiverSprites = All(
+            river + "r0",
+            river + "r1",
+            river + "r2",
+            river + "r3",
+            river + "r4",
+            river + "r5"
+        );
+        c.PointRiverSprites = All(
+            river + "p0",
+            river + "p1",
+            river + "p2",
+            river + "p3",
+            river + "p4",
+            river + "p5"
+        );
+
+        // Indexed by site kind id, which starts at 1.
+        const string site = @"Textures\02_Screens\City\ConstructionPlaces\site_";
+        c.ConstructionPlaceSprites =
+        [
+            null,
+            .. All(
+                site + "1_plains",
+                site + "2_hills",
+                site + "3_forest",
+                site + "4_admin",
+                site + "5_river",
+                site + "6_ocean",
+                site + "7_river_or_ocean",
+                site + "8_defence",
+                site + "9_miracle"
+            ),
+        ];
+
+        const string swatch = @"Textures\02_Buttons\Swatches\";
+        c.blue128 = Get(swatch + "blue128");
+        c.brown128 = Get(swatch + "brown128");
+        c.gray128 = Get(swatch + "gray128");
+        c.green128 = Get(swatch + "green128");
+        c.red128 = Get(swatch + "red128");
+        c.yellow128 = Get(swatch + "yellow128");
+
+        // Whole world, own country, self, alliance.
+        c.MarketWhomColor =
+        [
+            new SKColor(0xC9, 0x9A, 0x3B),
+            new SKColor(0x3E, 0x7C, 0xC4),
+            new SKColor(0x5E, 0xA8, 0x4B),
+            new SKColor(0x8E, 0x5C, 0xB8),
+        ];
+        c.CouncilPositionColor =
+        [
+            SKColors.Transparent,
+            new SKColor(0xD4, 0xA7, 0x2C),
+            new SKColor(0x9B, 0x59, 0xB6),
+            new SKColor(0xEC, 0xF0, 0xF1),
+            new SKColor(0x27, 0xAE, 0x60),
+            new SKColor(0xC0, 0x39, 0x2B),
+            new SKColor(0xE6, 0x7E, 0x22),
+            new SKColor(0x34, 0x98, 0xDB),
+            new SKColor(0x7F, 0x8C, 0x8D),
+        ];
+    }
+}

@@ -1,0 +1,41 @@
+using Korvane.Engine.Drawing;
+using SkiaSharp;
+
+namespace Korvane.Helpers;
+
+/// <summary>A sprite cut from a packaged picture, measured in the picture's own pixels.</summary>
+public static class SpriteCut
+{
+    /// <summary>
+    /// The part <paramref name="rectangle"/> of the picture at <paramref name="path"/>, drawn at
+    /// <paramref name="pixelsPerUnit"/> of its pixels to a unit; null when there is no such picture.
+    /// </summary>
+    public static Sprite? Load(
+        SpriteLibrary library,
+        string path,
+        SKRect rectangle,
+        float pixelsPerUnit
+    )
+    {
+        if (library.Get(path) is not { } whole || whole.Width <= 0 || whole.Height <= 0)
+            return null;
+        var sx = whole.Source.Width / whole.Width;
+        var sy = whole.Source.Height / whole.Height;
+        var cut = new SKRect(
+            whole.Source.Left + rectangle.Left * sx,
+            whole.Source.Top + rectangle.Top * sy,
+            whole.Source.Left + rectangle.Right * sx,
+            whole.Source.Top + rectangle.Bottom * sy
+        );
+        cut.Intersect(whole.Source);
+        return new Sprite(
+            whole.Texture,
+            cut,
+            rectangle.Width / pixelsPerUnit,
+            rectangle.Height / pixelsPerUnit
+        )
+        {
+            Name = whole.Name,
+        };
+    }
+}
