@@ -1,9 +1,13 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
-using Korvane.Desktop.Demo;
+using Korvane.Desktop.Wiring;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
+using Korvane.LocalWorld.Hosting;
 using Korvane.Shell;
+using Korvane.States;
+using Vesk.Localization;
 
 namespace Korvane.Desktop;
 
@@ -56,36 +60,48 @@ internal static class Startup
             $"Window open, drawing with {window.SurfaceName}, layout {(mode == UiMode.Mobile ? "mobile" : "desktop")}"
         );
         var runtime = window.Runtime;
-        runtime.ClearColor = Theme.Default.Slate;
-        using var sprites = new SpriteLibrary(
-            Path.Combine(AppContext.BaseDirectory, "Resources"),
-            log
-        )
-        {
-            PixelScale = runtime.PixelScale,
-        };
+        runtime.ClearColor = Korvane.Engine.Drawing.Color.FromHex("#1E2A32");
+        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        using var sprites = new SpriteLibrary(resources, log) { PixelScale = runtime.PixelScale };
         runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
-        var kit = new Kit(Theme.Default, sprites);
+
+        // Without a deployment to join, the game plays against a world of its own in this process.
+        LocalWorldHost? localWorld = null;
         if (settings is null)
         {
-            runtime.Scenes.Register("Demo", scene => scene.Add(NewBuildingDemo.Create(kit)));
-            runtime.Scenes.Load("Demo");
+            localWorld = StartLocalWorld(data, resources, log);
+            if (localWorld is null)
+                return 70;
+            settings = DeploymentSettings.Load(localWorld.SettingsPath);
         }
-        else
-            ClientStart.Run(
-                new ClientServices
-                {
-                    Runtime = runtime,
-                    Log = log,
-                    Time = TimeProvider.System,
-                    Preferences = preferences,
-                    Secrets = secrets,
-                    Settings = settings,
-                    Platform = mode == UiMode.Mobile ? Platforms.Mobile : Platforms.Desktop,
-                    Version = DeviceIdentity.Version(typeof(Startup).Assembly),
-                    DeviceId = DeviceIdentity.DeviceId(preferences),
-                }
-            );
+
+        Localization.Use(preferences, log, CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
+        var texts = Path.Combine(resources, "texts.json");
+        LocalizationSettings.Loader = () =>
+        {
+            if (!File.Exists(texts))
+                return null;
+            using var stream = File.OpenRead(texts);
+            return new LocalizationSettings { Database = LocalizationDatabase.Read(stream) };
+        };
+        LocalizationSettings.Unload();
+        FlagsTemplates.Instance = FlagsTemplates.Load(resources, sprites);
+
+        var services = new ClientServices
+        {
+            Runtime = runtime,
+            Log = log,
+            Time = TimeProvider.System,
+            Preferences = preferences,
+            Secrets = secrets,
+            Settings = settings,
+            Platform = mode == UiMode.Mobile ? Platforms.Mobile : Platforms.Desktop,
+            Version = DeviceIdentity.Version(typeof(Startup).Assembly),
+            DeviceId = DeviceIdentity.DeviceId(preferences),
+        };
+        ClientStart.Run(services);
+        NetworkWiring.Start(services, resources);
+        log.Info($"Client started for {settings.WebApiBase} and {settings.DefaultWorld}");
         // A termination request closes the window like its close button, so the frame and preferences are saved.
         using var terminate = OnSignal(PosixSignal.SIGTERM, Close);
         using var interrupt = OnSignal(PosixSignal.SIGINT, Close);
@@ -94,7 +110,32 @@ internal static class Startup
             window.SaveFrame(path);
         preferences.Save();
         log.Info("Window closed");
+        if (localWorld is not null)
+        {
+            localWorld.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            log.Info("Local world saved and stopped");
+        }
         return 0;
+
+        static LocalWorldHost? StartLocalWorld(UserData data, string resources, ILog log)
+        {
+            var options = new LocalWorldOptions
+            {
+                DataFolder = Path.Combine(data.Folder, "world"),
+                CataloguePath = Path.Combine(resources, "mysetting"),
+                Log = new LogWriter(log, "Local world: "),
+            };
+            try
+            {
+                return LocalWorldHost.StartAsync(options).GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException)
+            {
+                log.Error("The local world could not start: " + e.Message);
+                Console.Error.WriteLine("The local world could not start: " + e.Message);
+                return null;
+            }
+        }
 
         static IDisposable? OnSignal(PosixSignal signal, Action<PosixSignalContext> handler)
         {

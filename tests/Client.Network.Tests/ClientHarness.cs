@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Korvane.Engine.Scene;
 using Korvane.Network.Events;
+using Korvane.Network.Modules;
 using Korvane.Network.Services;
 using KRVN.Network.Packets;
 using Microsoft.Extensions.Time.Testing;
@@ -44,7 +45,7 @@ internal sealed class ClientHarness : IDisposable
             },
             Time = Time,
             AppVersion = "1.2.3",
-            CreateAuthentication = registry => new TestAuthenticationModule(registry),
+            CreateAuthentication = registry => new AuthenticationModule(registry),
             BusyOverlay = Overlay,
             Scenes = Scenes,
             WebSession = Session,

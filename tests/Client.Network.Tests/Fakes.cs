@@ -110,20 +110,3 @@ internal sealed class ScriptedRoutes : ITownRouteFinder
             return [.. Searches];
     }
 }
-
-/// <summary>The account module's part that the connection needs: it turns authentication results into events.</summary>
-internal sealed class TestAuthenticationModule(PackageHandlerBase registry)
-    : BaseNetworkModule(registry)
-{
-    public override void SetupListeners()
-    {
-        packetHandler.RegisterCommand<SyncPacket>();
-        packetHandler.RegisterCommand<AuthResultPacket>();
-        packetHandler.AddHandler<AuthResultPacket>(OnResult);
-    }
-
-    private void OnResult(AuthResultPacket packet) =>
-        EventDispatcher.NetworkEvents.Publish(
-            new Events.Authentication(packet.Auth is not null, packet.Message)
-        );
-}

@@ -1,5 +1,6 @@
 using Korvane.Engine.Scene;
 using Korvane.Game;
+using Korvane.Network.Events;
 using Korvane.WebApi;
 using Q_RVN;
 
@@ -128,7 +129,7 @@ public sealed class SceneFlowTests : IDisposable
         var city = new CityManager();
         _shell.Runtime.Scenes.Active!.Root.Add(new Element("City").With(city));
         var changes = new List<ushort>();
-        CityManager.ChangedCurrentTown += Record;
+        EventDispatcher.GameEvents.Subscribe<ChangedCurrentTown>(Record);
         try
         {
             _shell.Runner.Step();
@@ -145,10 +146,10 @@ public sealed class SceneFlowTests : IDisposable
         }
         finally
         {
-            CityManager.ChangedCurrentTown -= Record;
+            EventDispatcher.GameEvents.Unsubscribe<ChangedCurrentTown>(Record);
         }
 
-        void Record(TownAvatarDTO t) => changes.Add(t.TownID);
+        void Record(ChangedCurrentTown e) => changes.Add(e.Town.TownID);
     }
 
     [Fact]

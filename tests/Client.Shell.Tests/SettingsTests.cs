@@ -31,6 +31,30 @@ public sealed class SettingsTests
         Assert.Contains("world.korvane.test", s.TrustedCertificate.Subject);
     }
 
+    [Fact]
+    public void A_sign_in_entry_may_be_an_object_that_carries_the_client_id()
+    {
+        var json = Good();
+        json["signIn"] = new JsonObject
+        {
+            ["google"] = "client-1",
+            ["apple"] = new JsonObject
+            {
+                ["clientId"] = "client-2",
+                ["endpoint"] = "https://127.0.0.1:8443/signin/apple/",
+            },
+        };
+        var s = DeploymentSettings.Parse(json.ToJsonString(), "client.json");
+        Assert.Equal("client-1", s.SignIn["google"]);
+        Assert.Equal("client-2", s.SignIn["apple"]);
+
+        json["signIn"] = new JsonObject { ["apple"] = new JsonObject { ["endpoint"] = "x" } };
+        var e = Assert.Throws<SettingsException>(() =>
+            DeploymentSettings.Parse(json.ToJsonString(), "client.json")
+        );
+        Assert.Contains("\"signIn.apple\" in client.json must name its clientId", e.Message);
+    }
+
     [Theory]
     [InlineData("webApiBase", null, "\"webApiBase\" in client.json is missing")]
     [InlineData(

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Korvane.Network.Events;
+using Korvane.Network.Modules;
 using Korvane.WebApi;
 
 namespace Korvane.Shell.Tests;
@@ -16,13 +18,15 @@ internal sealed class WebApiFixture : IAsyncDisposable
         shell.Runtime.Scenes.Load("A");
         shell.Runner.FailOnLoggedError = false;
         shell.Services.Toast = Toasts.Add;
-        shell.Services.PublishGameEvent = Published.Add;
+        EventDispatcher.GameEvents.Subscribe<AuthenticationModule.LoggedIn>(Publish);
     }
 
     public FakeWebApi Api { get; }
     public ShellFixture Shell { get; }
     public List<string> Toasts { get; } = [];
     public List<object> Published { get; } = [];
+
+    private void Publish(AuthenticationModule.LoggedIn e) => Published.Add(e);
 
     public static async Task<WebApiFixture> StartAsync(Func<FakeWebApi, ShellFixture>? shell = null)
     {
@@ -68,6 +72,7 @@ internal sealed class WebApiFixture : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        EventDispatcher.GameEvents.Unsubscribe<AuthenticationModule.LoggedIn>(Publish);
         Shell.Dispose();
         await Api.DisposeAsync();
     }

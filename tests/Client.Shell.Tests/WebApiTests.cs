@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvane.Network.Events;
 using Korvane.WebApi;
 
 namespace Korvane.Shell.Tests;
@@ -206,6 +207,30 @@ public sealed class WebApiTests
         gate.SetResult();
         web.Shell.Runner.Step(5);
         Assert.False(called);
+    }
+
+    [Fact]
+    public async Task A_password_reset_publishes_its_outcome_on_the_network_events()
+    {
+        await using var web = await WebApiFixture.StartAsync();
+        web.Shell.Runner.FailOnLoggedError = false;
+        var outcomes = new List<bool>();
+        void Record(Forgot e) => outcomes.Add(e.Successful);
+        EventDispatcher.NetworkEvents.Subscribe<Forgot>(Record);
+        try
+        {
+            web.Reply("{}");
+            PHPAPI.Forgot("a@korvane.test");
+            web.Run(() => outcomes.Count == 1);
+            web.Reply("{}", 500);
+            PHPAPI.Forgot("a@korvane.test");
+            web.Run(() => outcomes.Count == 2);
+        }
+        finally
+        {
+            EventDispatcher.NetworkEvents.Unsubscribe<Forgot>(Record);
+        }
+        Assert.Equal([true, false], outcomes);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
+using Korvane.Network.Events;
+
 namespace Korvane.Network.Modules;
 
 public partial class AuthenticationModule
 {
     /// <summary>Published on the game events after every successful web log-in.</summary>
-    public sealed record LoggedIn(LoggedIn.Provider provider, bool isFirstLogin)
+    public sealed record LoggedIn(LoggedIn.Provider provider, bool isFirstLogin) : IEvent
     {
         public enum Provider
         {

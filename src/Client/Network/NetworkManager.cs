@@ -30,7 +30,7 @@ public sealed partial class NetworkManager : Component
 
     public static NetworkManager? Instance { get; private set; }
 
-    public static BaseNetworkModule Authentication { get; private set; } = null!;
+    public static AuthenticationModule Authentication { get; private set; } = null!;
 
     public static UserModule User { get; private set; } = null!;
 

@@ -1,18 +1,16 @@
 using Korvane.Engine.Scene;
 using Korvane.Helpers;
+using Korvane.Network.Events;
 using Korvane.Shell;
 using Q_RVN;
 
 namespace Korvane.Game;
 
-/// <summary>Holds which own town is current and announces every change.</summary>
+/// <summary>Holds which own town is current and announces every change on the game events.</summary>
 public sealed class CityManager : Singleton<CityManager>
 {
     /// <summary>The current town's id; 0 until a town is chosen.</summary>
     public ushort currentTown { get; private set; }
-
-    /// <summary>Raised with the town now current, also when it was current already.</summary>
-    public static event Action<TownAvatarDTO>? ChangedCurrentTown;
 
     public TownAvatarDTO? CurrentTown
     {
@@ -34,7 +32,7 @@ public sealed class CityManager : Singleton<CityManager>
     public void ChangeTown(TownAvatarDTO town)
     {
         currentTown = town.TownID;
-        ChangedCurrentTown?.Invoke(town);
+        EventDispatcher.GameEvents.Publish(new ChangedCurrentTown(town));
     }
 
     /// <summary>Makes the own town at a list position current (the digit keys use it).</summary>

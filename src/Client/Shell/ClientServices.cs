@@ -35,9 +35,6 @@ public sealed class ClientServices
     /// <summary>Shows a short message over the screen; absent until the screen kit is wired in.</summary>
     public Action<string>? Toast { get; set; }
 
-    /// <summary>Publishes on the game events bus; absent until the buses are wired in.</summary>
-    public Action<object>? PublishGameEvent { get; set; }
-
     /// <summary>Texts by section and key; absent until the text database is wired in.</summary>
     public ITextSource? Texts { get; set; }
 }

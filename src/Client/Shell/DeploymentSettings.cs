@@ -61,7 +61,7 @@ public sealed record DeploymentSettings
                 TrustedCertificate = reader.Certificate("trustedCertificate"),
                 DefaultWorld = reader.Endpoint("defaultWorld"),
                 MaxFrameSize = reader.PositiveInt("maxFrameSize"),
-                SignIn = reader.TextMap("signIn"),
+                SignIn = reader.ClientIdMap("signIn"),
                 AdvertisingId = reader.Text("advertisingId", allowEmpty: true),
                 CommunityLink = reader.HttpsAddress("communityLink"),
             };

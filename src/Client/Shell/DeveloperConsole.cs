@@ -82,7 +82,12 @@ public sealed class DeveloperConsole : Component
     private void Submit(string line)
     {
         _input.Text = "";
-        Host.Run(line.Replace("`", "", StringComparison.Ordinal));
+        line = line.Replace("`", "", StringComparison.Ordinal);
+        // Only the command's name: its arguments may carry the operator password.
+        var name = line.TrimStart().Split(' ', 2)[0];
+        if (name.Length > 0)
+            ClientHost.Log.Info("Console command: " + name);
+        Host.Run(line);
         Runtime?.Input.Focus(_input);
     }
 

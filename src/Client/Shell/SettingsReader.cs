@@ -80,4 +80,27 @@ internal sealed class SettingsReader(JsonElement root, string source)
         }
         return map;
     }
+
+    /// <summary>
+    /// Sign-in client ids by provider: each entry is the id itself, or an object that carries it as "clientId"
+    /// beside the provider's endpoint.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> ClientIdMap(string key)
+    {
+        if (!root.TryGetProperty(key, out var value))
+            throw Bad(key, "is missing");
+        if (value.ValueKind != JsonValueKind.Object)
+            throw Bad(key, "must be an object of texts");
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in value.EnumerateObject())
+        {
+            var id = entry.Value;
+            if (id.ValueKind == JsonValueKind.Object && !id.TryGetProperty("clientId", out id))
+                throw Bad($"{key}.{entry.Name}", "must name its clientId");
+            if (id.ValueKind != JsonValueKind.String)
+                throw Bad($"{key}.{entry.Name}", "must be a text");
+            map[entry.Name] = id.GetString()!;
+        }
+        return map;
+    }
 }

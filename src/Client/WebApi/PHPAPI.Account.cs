@@ -9,9 +9,6 @@ namespace Korvane.WebApi;
 
 public static partial class PHPAPI
 {
-    /// <summary>Raised with the outcome of a password reset request.</summary>
-    public static event Action<bool>? ForgotAnswered;
-
     public static void Forgot(string email) =>
         APICall(
             "ForgotPassword",
@@ -20,12 +17,16 @@ public static partial class PHPAPI
             _ =>
             {
                 ClientHost.Log.Info("email sent to " + email);
-                ForgotAnswered?.Invoke(true);
+                Network.Events.EventDispatcher.NetworkEvents.Publish(
+                    new Network.Events.Forgot(true)
+                );
             },
             error =>
             {
                 ClientHost.Log.Error(error.message);
-                ForgotAnswered?.Invoke(false);
+                Network.Events.EventDispatcher.NetworkEvents.Publish(
+                    new Network.Events.Forgot(false)
+                );
             },
             silent: true
         );
@@ -207,7 +208,9 @@ public static partial class PHPAPI
         Action? onSuccess
     )
     {
-        Services.PublishGameEvent?.Invoke(new AuthenticationModule.LoggedIn(provider, first));
+        Network.Events.EventDispatcher.GameEvents.Publish(
+            new AuthenticationModule.LoggedIn(provider, first)
+        );
         RaiseLogged();
         onSuccess?.Invoke();
     }

@@ -240,7 +240,8 @@ public sealed class LocalWorldHost : IAsyncDisposable
             MaxFrameSize = maxFrameSize,
             SignIn = signIn,
             AdvertisingId = "",
-            CommunityLink = "",
+            // The local world has no community site; its own web address stands in.
+            CommunityLink = web.BaseAddress,
         };
         SettingsPath = Path.Combine(folder, ClientSettingsName);
         Hosting.DataFolder.WritePrivate(SettingsPath, Settings.ToJson());

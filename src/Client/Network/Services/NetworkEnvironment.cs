@@ -16,7 +16,10 @@ public sealed class NetworkEnvironment
     public required string AppVersion { get; init; }
 
     /// <summary>Makes the account module on a fresh registry, first of the modules.</summary>
-    public required Func<PackageHandlerBase, BaseNetworkModule> CreateAuthentication { get; init; }
+    public required Func<
+        PackageHandlerBase,
+        AuthenticationModule
+    > CreateAuthentication { get; init; }
 
     public required IBusyOverlay BusyOverlay { get; init; }
 
