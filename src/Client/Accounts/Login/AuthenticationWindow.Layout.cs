@@ -20,19 +20,23 @@ public sealed partial class AuthenticationWindow
 
     public UIKit Kit { get; private set; } = null!;
 
-    /// <summary>Builds the window under <paramref name="screen"/>; portrait screens get the narrow layout.</summary>
+    /// <summary>
+    /// Builds the window under <paramref name="parent"/>, the screen unless given, sized to
+    /// <paramref name="screen"/>; portrait screens get the narrow layout.
+    /// </summary>
     public static AuthenticationWindow Build(
         Element screen,
         AuthenticationWindow window,
         Func<string, float, Sprite?> art,
-        string version
+        string version,
+        Element? parent = null
     )
     {
-        window.Lay(screen, art, version);
+        window.Lay(screen, parent ?? screen, art, version);
         return window;
     }
 
-    void Lay(Element screen, Func<string, float, Sprite?> art, string version)
+    void Lay(Element screen, Element parent, Func<string, float, Sprite?> art, string version)
     {
         var mobile = screen.Height > screen.Width;
         Theme = new Theme(mobile ? Platforms.Mobile : Platforms.Desktop);
@@ -90,7 +94,7 @@ public sealed partial class AuthenticationWindow
 
         LoadingForm = Loading(root, art, screen);
         root.With(this);
-        screen.Add(root);
+        parent.Add(root);
     }
 
     Element Title(bool mobile) =>
