@@ -101,18 +101,18 @@ public sealed class LoginFlowTests : IDisposable
         var s = Open();
         s.Run.Click(s.Window.SwitchFormsButton.Element);
         var form = s.Window.RegisterForm;
-        Assert.True(form.Element.IsActiveInHierarchy);
-        Assert.False(s.Window.LoginForm.Element.IsActiveInHierarchy);
+        Assert.True(form.Root!.IsActiveInHierarchy);
+        Assert.False(s.Window.LoginForm.Root!.IsActiveInHierarchy);
         s.Type(form.EmailField, "not-an-address");
         s.Run.Press(Key.Tab);
         s.Run.Type("Ada");
         s.Run.Press(Key.Tab);
-        s.Run.Type("123");
+        s.Run.Type("12");
         s.Run.Press(Key.Enter);
         Assert.Single(s.Web.Requests);
         Assert.Equal("This is not a valid e-mail address.", form.EmailErrorText.Text);
         Assert.StartsWith(
-            "The number of characters must be at least 6",
+            "The number of characters must be at least 3",
             form.PasswordErrorText.Text
         );
         Assert.Equal("", form.UsernameErrorText.Text);
@@ -163,13 +163,13 @@ public sealed class LoginFlowTests : IDisposable
         var s = Open();
         s.Run.Click(s.Window.LoginForm.FogotPasswordButton.Element);
         var form = s.Window.RemindPassForm;
-        Assert.True(form.Element.IsActiveInHierarchy);
+        Assert.True(form.Root!.IsActiveInHierarchy);
         s.Type(form.EmailField, "Ada@Example.org");
         s.Run.Press(Key.Enter);
         Assert.Equal("Forgot ada@example.org", s.Web.Requests[^1]);
         s.Web.Answer(code);
         Assert.Equal(text, form.EMailErrorText.Text);
         s.Run.Click(form.AutorizationButton.Element);
-        Assert.True(s.Window.LoginForm.Element.IsActiveInHierarchy);
+        Assert.True(s.Window.LoginForm.Root!.IsActiveInHierarchy);
     }
 }

@@ -4,6 +4,7 @@ using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
+using Korvane.UI;
 using Vesk.Localization;
 
 namespace Korvane.AccountsTests;
@@ -30,6 +31,10 @@ public sealed class LoginScreen : IDisposable
         LocalizationSettings.Unload();
         Localization.OnLanguageChanged.RemoveAll();
         Localization.Use(null, Run.Log, language);
+        UIText.Source = (section, key) =>
+            Localization.IsThereSuchKey(key, section)
+                ? Localization.GetLocalizedString(key, section)
+                : null;
         Preferences = new Preferences(Path.Combine(Folder, "preferences.json"), Run.Log);
         Secrets = new EncryptedFileStore(
             Path.Combine(Folder, "secrets.bin"),
@@ -78,6 +83,7 @@ public sealed class LoginScreen : IDisposable
     {
         Sprites.Dispose();
         Run.Dispose();
+        UIText.Source = null;
         Localization.OnLanguageChanged.RemoveAll();
         LocalizationSettings.Unload();
     }

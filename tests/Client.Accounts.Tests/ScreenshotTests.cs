@@ -35,7 +35,7 @@ public sealed class ScreenshotTests
             s.Run.Step(2);
             s.Run.SavePng(Path.Combine(Artifacts, name + "-register.png"));
 
-            s.Window.LoadingForm.Element.Active = true;
+            s.Window.LoadingForm.Root!.Active = true;
             s.Window.LoadingForm.SetupSlider(0.5f);
             s.Run.Step(2);
             s.Run.SavePng(Path.Combine(Artifacts, name + "-loading.png"));

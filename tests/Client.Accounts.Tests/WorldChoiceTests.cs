@@ -65,7 +65,7 @@ public sealed class WorldChoiceTests : IDisposable
 
         s.Run.Click(form.worldButtons[0].Element);
         Assert.Equal([4], moves);
-        Assert.Equal(LoginStyle.Brass, form.worldButtons[0].iColor.Color);
+        Assert.Equal(s.Window.Theme.Brass, form.worldButtons[0].iColor.Color);
         Assert.Equal(Color.Transparent, form.worldButtons[1].iColor.Color);
         Assert.Equal("Ashford", form.currentWorldNameText!.Text);
 
@@ -75,6 +75,6 @@ public sealed class WorldChoiceTests : IDisposable
         s.Run.Step();
         s.Run.Click(form.worldButtons[0].Element);
         Assert.Equal([4], moves);
-        Assert.Equal(LoginStyle.Brass, form.worldButtons[0].iColor.Color);
+        Assert.Equal(s.Window.Theme.Brass, form.worldButtons[0].iColor.Color);
     }
 }

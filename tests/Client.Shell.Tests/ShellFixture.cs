@@ -50,6 +50,8 @@ internal sealed class ShellFixture : IDisposable
             DeviceId = "device-1",
             Network = World,
         };
+        // The shell's own flow is under test here; the log-in screen has tests of its own.
+        ShellScenes.BuildLogin = null;
         if (start)
             ClientStart.Run(Services);
         else

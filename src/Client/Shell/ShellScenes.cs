@@ -12,7 +12,7 @@ public static class ShellScenes
     public const string StartScene = "Start";
 
     /// <summary>Fills the log-in scene; the log-in screen sets it.</summary>
-    public static Action<Scene>? BuildLogin { get; set; }
+    public static Action<Scene>? BuildLogin { get; set; } = Accounts.LoginScene.Build;
 
     /// <summary>Adds the main screen's views under its content, in steps; the main screen sets it.</summary>
     public static Func<Element, IEnumerable<float>>? BuildMain { get; set; }

@@ -9,17 +9,22 @@ namespace Korvane.WebApi;
 
 public static partial class PHPAPI
 {
-    public static void Forgot(string email) =>
+    /// <summary>
+    /// Asks for a new password to be mailed; <paramref name="answered"/> gets whether it was sent and, when not, the
+    /// failure's code (1 when the server could not be reached).
+    /// </summary>
+    public static void Forgot(string email, Action<bool, int>? answered = null) =>
         APICall(
             "ForgotPassword",
             null,
             new JsonObject { ["email"] = email },
             _ =>
             {
-                ClientHost.Log.Info("email sent to " + email);
+                ClientHost.Log.Info("Password reminder sent");
                 Network.Events.EventDispatcher.NetworkEvents.Publish(
                     new Network.Events.Forgot(true)
                 );
+                answered?.Invoke(true, 0);
             },
             error =>
             {
@@ -27,6 +32,7 @@ public static partial class PHPAPI
                 Network.Events.EventDispatcher.NetworkEvents.Publish(
                     new Network.Events.Forgot(false)
                 );
+                answered?.Invoke(false, error.code);
             },
             silent: true
         );

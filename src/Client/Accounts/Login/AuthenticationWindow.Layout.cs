@@ -4,8 +4,9 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
 using Vesk.Localization;
-using S = Korvane.Accounts.LoginStyle;
 
 namespace Korvane.Accounts;
 
@@ -14,22 +15,39 @@ public sealed partial class AuthenticationWindow
 {
     public LoadingForm LoadingForm = null!;
 
-    /// <summary>Builds the window under <paramref name="screen"/>; portrait screens get the narrow layout.</summary>
+    /// <summary>The palette and measures of the layout the screen's shape chose.</summary>
+    public Theme Theme { get; private set; } = null!;
+
+    public UIKit Kit { get; private set; } = null!;
+
+    /// <summary>
+    /// Builds the window under <paramref name="parent"/>, the screen unless given, sized to
+    /// <paramref name="screen"/>; portrait screens get the narrow layout.
+    /// </summary>
     public static AuthenticationWindow Build(
         Element screen,
         AuthenticationWindow window,
         Func<string, float, Sprite?> art,
-        string version
+        string version,
+        Element? parent = null
     )
     {
+        window.Lay(screen, parent ?? screen, art, version);
+        return window;
+    }
+
+    void Lay(Element screen, Element parent, Func<string, float, Sprite?> art, string version)
+    {
         var mobile = screen.Height > screen.Width;
+        Theme = new Theme(mobile ? Platforms.Mobile : Platforms.Desktop);
+        Kit = new UIKit(Theme);
         var panelWidth = mobile ? screen.Width - 32 : 440;
         var root = new Element("Authentication").Fill();
         root.Add(
-            LoginBackdrop.Build(screen.Size, art),
+            LoginBackdrop.Build(screen.Size, art, Theme),
             Title(mobile),
             LanguagePicker(mobile),
-            Footer(window, version)
+            Footer(version)
         );
 
         var body = new Element("Body")
@@ -38,7 +56,7 @@ public sealed partial class AuthenticationWindow
                 mobile ? new Vector2(0, -176) : new Vector2(0, -36),
                 new Vector2(panelWidth, 0)
             )
-            .With(new Image(S.Parchment) { CornerRadius = 10 })
+            .With(new Image(Theme.Parchment) { CornerRadius = 10 })
             .With(
                 new ColumnLayout
                 {
@@ -49,38 +67,37 @@ public sealed partial class AuthenticationWindow
             )
             .With(new FitContent { Vertical = FitMode.Preferred });
         root.Add(body);
-        window.body = body;
+        this.body = body;
 
-        window.WorldsForm = Worlds(body);
-        window.LoginForm = LoginPanel(body, window);
-        window.RegisterForm = RegisterPanel(body, window);
-        window.RemindPassForm = RemindPanel(body, window);
-        window.RegisterForm.SetActive(false);
-        window.RemindPassForm.SetActive(false);
-        window.RemindPassForm.AutorizationButton.Clicked.AddPermanent(window.ChangeFormsToLogin);
+        WorldsForm = Worlds(body);
+        LoginForm = LoginPanel(body);
+        RegisterForm = RegisterPanel(body);
+        RemindPassForm = RemindPanel(body);
+        RegisterForm.SetActive(false);
+        RemindPassForm.SetActive(false);
+        RemindPassForm.AutorizationButton.Clicked.AddPermanent(ChangeFormsToLogin);
 
         var switcher = new Element("SwitchForms")
             .Preferred(height: 36)
             .With(new Image(Color.Transparent))
             .With(new Button(), out var switchButton);
-        window.SwitchFormsButton = switchButton;
-        window.RegButton = LinkCaption("to_register");
-        window.LoginButton = LinkCaption("to_login");
-        switcher.Add(window.RegButton, window.LoginButton);
+        SwitchFormsButton = switchButton;
+        RegButton = LinkCaption("to_register");
+        LoginButton = LinkCaption("to_login");
+        switcher.Add(RegButton, LoginButton);
         body.Add(switcher);
 
-        window.WaitGraphic = new Element("Wait")
+        WaitGraphic = new Element("Wait")
             .Fill()
-            .With(new Image(new Color(30, 42, 50, 120)) { CornerRadius = 10 });
-        body.Add(window.WaitGraphic.ExcludedFromLayout());
+            .With(new Image(Theme.Slate.WithAlpha(0.47f)) { CornerRadius = 10 });
+        body.Add(WaitGraphic.ExcludedFromLayout());
 
-        window.LoadingForm = Loading(root, art, screen);
-        root.With(window);
-        screen.Add(root);
-        return window;
+        LoadingForm = Loading(root, art, screen);
+        root.With(this);
+        parent.Add(root);
     }
 
-    static Element Title(bool mobile) =>
+    Element Title(bool mobile) =>
         new Element("Title")
             .StretchTop(mobile ? 120 : 140)
             .Add(
@@ -89,22 +106,22 @@ public sealed partial class AuthenticationWindow
                     .With(
                         new Label("Korvane")
                         {
-                            Font = S.Serif,
+                            Font = Theme.Serif,
                             Size = mobile ? 56 : 72,
-                            Color = S.Parchment,
+                            Color = Theme.Parchment,
                             Align = Align.Center,
                             Wrap = false,
                         }
                     )
             );
 
-    static Element LanguagePicker(bool mobile)
+    Element LanguagePicker(bool mobile)
     {
         var caption = new Label
         {
-            Font = S.Sans,
+            Font = Theme.Sans,
             Size = 15,
-            Color = S.Parchment,
+            Color = Theme.Parchment,
             Wrap = false,
             HitTest = false,
             Align = Align.Left,
@@ -112,10 +129,10 @@ public sealed partial class AuthenticationWindow
         var dropdown = new Dropdown
         {
             Caption = caption,
-            ListColor = S.Card,
-            TextColor = S.Ink,
-            Colors = StateColors.From(S.RaisedSlate, S.Slate),
-            FocusOutline = S.Brass,
+            ListColor = Theme.Card,
+            TextColor = Theme.Ink,
+            Colors = StateColors.From(Theme.RaisedSlate, Theme.Slate),
+            FocusOutline = Theme.Brass,
         };
         return new Element("Language")
             .Place(
@@ -123,34 +140,34 @@ public sealed partial class AuthenticationWindow
                 mobile ? new Vector2(-16, -16) : new Vector2(-24, -24),
                 new Vector2(150, 36)
             )
-            .With(new Image(S.RaisedSlate) { CornerRadius = 6 })
+            .With(new Image(Theme.RaisedSlate) { CornerRadius = 6 })
             .With(dropdown)
             .With(new UILocalizationController())
             .Add(new Element("Caption").Fill(new Thickness(12, 0)).With(caption));
     }
 
-    static Element Footer(AuthenticationWindow window, string version)
+    Element Footer(string version)
     {
         var status = new Label
         {
-            Font = S.Sans,
+            Font = Theme.Sans,
             Size = 14,
-            Color = S.MutedOnSlate,
+            Color = Theme.MutedOnSlate,
             Wrap = false,
             Align = Align.Left,
         };
-        window.NetStatusText = status;
+        NetStatusText = status;
         var versionLabel = new Label
         {
-            Font = S.Sans,
+            Font = Theme.Sans,
             Size = 14,
-            Color = S.MutedOnSlate,
+            Color = Theme.MutedOnSlate,
             Wrap = false,
             Align = Align.Right,
         };
         var footer = new Element("Footer")
             .StretchBottom(40)
-            .With(new Image(new Color(20, 28, 34, 200)));
+            .With(new Image(Theme.Slate.MixedWith(Color.Black, 0.3f).WithAlpha(0.78f)));
         footer.Add(
             new Element("Status").Fill(new Thickness(16, 0, 200, 0)).With(status),
             new Element("Version")
@@ -161,16 +178,16 @@ public sealed partial class AuthenticationWindow
         return footer;
     }
 
-    static WorldsForm Worlds(Element body)
+    WorldsForm Worlds(Element body)
     {
         var list = new Element("List")
             .Preferred(height: 40)
             .With(new RowLayout { Spacing = 8, ResizeChildren = true });
         var current = new Label
         {
-            Font = S.Sans,
+            Font = Theme.Sans,
             Size = 14,
-            Color = S.MutedInk,
+            Color = Theme.MutedInk,
             Wrap = false,
             Align = Align.Right,
         };
@@ -180,49 +197,52 @@ public sealed partial class AuthenticationWindow
             currentWorldNameText = current,
             oWorldButton = WorldButtonTemplate,
         };
-        body.Add(
-            new Element("Worlds")
-                .With(form)
-                .With(new ColumnLayout { Spacing = 6, StretchAcross = true })
-                .With(new FitContent { Vertical = FitMode.Preferred })
-                .Add(
-                    new Element("Head")
-                        .Preferred(height: 22)
-                        .Add(
-                            new Element("Caption")
-                                .Fill()
-                                .With(Caption("world_label", 15, S.Ink, bold: true))
-                                .With(new UILocalizationText(new LocalizationKey("world_label"))),
-                            new Element("Current").Fill().With(current)
-                        ),
-                    list
-                )
-        );
+        form.Root = new Element("Worlds")
+            .With(new ColumnLayout { Spacing = 6, StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                new Element("Head")
+                    .Preferred(height: 22)
+                    .Add(
+                        new Element("Caption")
+                            .Fill()
+                            .With(Caption("world_label", 15, Theme.Ink, bold: true))
+                            .With(new UILocalizationText(new LocalizationKey("world_label"))),
+                        new Element("Current").Fill().With(current)
+                    ),
+                list
+            );
+        body.Add(form.Root);
         return form;
     }
 
-    static Element WorldButtonTemplate()
+    Element WorldButtonTemplate()
     {
         var name = new Label
         {
-            Font = S.Sans,
+            Font = Theme.Sans,
             Size = 15,
-            Color = S.Parchment,
+            Color = Theme.Parchment,
             Wrap = false,
             HitTest = false,
             Align = Align.Center,
         };
         var mark = new Image(Color.Transparent) { CornerRadius = 2 };
-        var button = new WorldButton { tName = name, iColor = mark };
+        var button = new WorldButton
+        {
+            tName = name,
+            iColor = mark,
+            col = Theme.Brass,
+        };
         return new Element("World")
             .Preferred(height: 40)
             .Flexible()
-            .With(new Image(S.RaisedSlate) { CornerRadius = 6 })
+            .With(new Image(Theme.RaisedSlate) { CornerRadius = 6 })
             .With(
                 new Button
                 {
-                    Colors = StateColors.From(S.RaisedSlate, S.Slate),
-                    FocusOutline = S.Brass,
+                    Colors = StateColors.From(Theme.RaisedSlate, Theme.Slate),
+                    FocusOutline = Theme.Brass,
                 }
             )
             .With(button)
@@ -232,10 +252,11 @@ public sealed partial class AuthenticationWindow
             );
     }
 
-    static LoginForm LoginPanel(Element body, AuthenticationWindow window)
+    LoginForm LoginPanel(Element body)
     {
-        var form = new LoginForm { AuthenticationWindow = window };
-        var panel = Panel("Login", "login_title").With(form);
+        var form = new LoginForm { AuthenticationWindow = this };
+        var panel = Panel("Login", "login_title");
+        form.Root = panel;
         panel.Add(
             Field("Email", "email_field", out form.UsernameField),
             Error("EmailError", out form.UsernameErrorText),
@@ -250,10 +271,11 @@ public sealed partial class AuthenticationWindow
         return form;
     }
 
-    static RegisterForm RegisterPanel(Element body, AuthenticationWindow window)
+    RegisterForm RegisterPanel(Element body)
     {
-        var form = new RegisterForm { AuthenticationWindow = window };
-        var panel = Panel("Register", "register_title").With(form);
+        var form = new RegisterForm { AuthenticationWindow = this };
+        var panel = Panel("Register", "register_title");
+        form.Root = panel;
         panel.Add(
             Field("Email", "email_field", out form.EmailField),
             Error("EmailError", out form.EmailErrorText),
@@ -269,10 +291,11 @@ public sealed partial class AuthenticationWindow
         return form;
     }
 
-    static RemindPassForm RemindPanel(Element body, AuthenticationWindow window)
+    RemindPassForm RemindPanel(Element body)
     {
-        var form = new RemindPassForm { AuthenticationWindow = window };
-        var panel = Panel("Remind", "remind_title").With(form);
+        var form = new RemindPassForm { AuthenticationWindow = this };
+        var panel = Panel("Remind", "remind_title");
+        form.Root = panel;
         panel.Add(
             Field("Email", "email_field", out form.EmailField),
             Error("EmailError", out form.EMailErrorText),
@@ -283,62 +306,43 @@ public sealed partial class AuthenticationWindow
         return form;
     }
 
-    static Element Panel(string name, string titleKey) =>
+    Element Panel(string name, string titleKey) =>
         new Element(name)
             .With(new ColumnLayout { Spacing = 6, StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
-                new Element("Rule").Preferred(height: 1).With(new Image(S.Rule)),
+                new Element("Rule").Preferred(height: 1).With(new Image(Theme.Rule)),
                 new Element("Title")
                     .Preferred(height: 40)
-                    .With(Caption(titleKey, 26, S.Ink, serif: true))
+                    .With(Caption(titleKey, 26, Theme.Ink, serif: true))
                     .With(new UILocalizationText(new LocalizationKey(titleKey)))
             );
 
-    static Element Field(string name, string hintKey, out TextField field, bool password = false)
+    Element Field(string name, string hintKey, out TextField field, bool password = false)
     {
-        field = new TextField
-        {
-            Font = S.Sans,
-            FontSize = 16,
-            TextColor = S.Ink,
-            PlaceholderColor = S.MutedInk,
-            IsPassword = password,
-            EnterSubmits = true,
-            FocusOutline = S.Brass,
-            Colors = StateColors.From(S.Card, S.Rule),
-            Padding = new Thickness(12, 8),
-        };
-        return new Element(name)
-            .Preferred(height: 40)
-            .With(
-                new Image(S.Card)
-                {
-                    CornerRadius = 6,
-                    OutlineColor = S.Rule,
-                    OutlineWidth = 1,
-                }
-            )
-            .With(field)
-            .With(new LocalizedPlaceholder(hintKey));
+        var input = Kit.TextInput("", out field).With(new LocalizedPlaceholder(hintKey));
+        input.Name = name;
+        field.IsPassword = password;
+        field.EnterSubmits = true;
+        return input;
     }
 
-    static Element Error(string name, out Label label)
+    Element Error(string name, out Label label)
     {
         label = new Label
         {
-            Font = S.Sans,
+            Font = Theme.Sans,
             Size = 13,
-            Color = S.Danger,
+            Color = Theme.Danger,
             Wrap = true,
         };
         return new Element(name).With(label);
     }
 
-    static Element Check(string name, string key, out Toggle toggle)
+    Element Check(string name, string key, out Toggle toggle)
     {
-        var mark = new Element("Mark").Fill(4).With(new Image(S.Confirm) { CornerRadius = 2 });
-        toggle = new Toggle(true) { Mark = mark, FocusOutline = S.Brass };
+        var mark = new Element("Mark").Fill(4).With(new Image(Theme.Confirm) { CornerRadius = 2 });
+        toggle = new Toggle(true) { Mark = mark, FocusOutline = Theme.Brass };
         return new Element(name)
             .Preferred(height: 28)
             .With(new Image(Color.Transparent))
@@ -347,43 +351,43 @@ public sealed partial class AuthenticationWindow
                 new Element("Box")
                     .Place(Anchors.Left, new Vector2(0, 0), new Vector2(22, 22))
                     .With(
-                        new Image(S.Card)
+                        new Image(Theme.Card)
                         {
                             CornerRadius = 4,
-                            OutlineColor = S.MutedInk,
+                            OutlineColor = Theme.MutedInk,
                             OutlineWidth = 1.5f,
                         }
                     )
                     .Add(mark),
                 new Element("Text")
                     .Fill(new Thickness(32, 0, 0, 0))
-                    .With(Caption(key, 15, S.Ink))
+                    .With(Caption(key, 15, Theme.Ink))
                     .With(new UILocalizationText(new LocalizationKey(key)))
             );
     }
 
-    static Element Submit(string name, string key, out Button button)
+    Element Submit(string name, string key, out Button button)
     {
         button = new Button
         {
-            Colors = StateColors.From(S.Confirm, S.MutedInk),
-            FocusOutline = S.Brass,
+            Colors = StateColors.From(Theme.Confirm, Theme.MutedInk),
+            FocusOutline = Theme.Brass,
         };
         return new Element(name)
             .Preferred(height: 44)
-            .With(new Image(S.Confirm) { CornerRadius = 6 })
+            .With(new Image(Theme.Confirm) { CornerRadius = 6 })
             .With(button)
             .Add(
                 new Element("Text")
                     .Fill()
-                    .With(Caption(key, 17, S.Card, bold: true, align: Align.Center))
+                    .With(Caption(key, 17, Theme.Card, bold: true, align: Align.Center))
                     .With(new UILocalizationText(new LocalizationKey(key)))
             );
     }
 
-    static Element Link(string name, string key, out Button button)
+    Element Link(string name, string key, out Button button)
     {
-        button = new Button { FocusOutline = S.Brass };
+        button = new Button { FocusOutline = Theme.Brass };
         return new Element(name)
             .Preferred(height: 28)
             .With(new Image(Color.Transparent))
@@ -391,18 +395,18 @@ public sealed partial class AuthenticationWindow
             .Add(
                 new Element("Text")
                     .Fill()
-                    .With(Caption(key, 14, S.MutedInk, align: Align.Center))
+                    .With(Caption(key, 14, Theme.MutedInk, align: Align.Center))
                     .With(new UILocalizationText(new LocalizationKey(key)))
             );
     }
 
-    static Element LinkCaption(string key) =>
+    Element LinkCaption(string key) =>
         new Element(key)
             .Fill()
-            .With(Caption(key, 15, S.Brass, bold: true, align: Align.Center))
+            .With(Caption(key, 15, Theme.Brass, bold: true, align: Align.Center))
             .With(new UILocalizationText(new LocalizationKey(key)));
 
-    static Label Caption(
+    Label Caption(
         string key,
         float size,
         Color color,
@@ -412,7 +416,7 @@ public sealed partial class AuthenticationWindow
     ) =>
         new()
         {
-            Font = serif ? S.Serif : S.Sans,
+            Font = serif ? Theme.Serif : Theme.Sans,
             Size = size,
             Color = color,
             Bold = bold,

@@ -4,8 +4,8 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.UI;
 using Vesk.Localization;
-using S = Korvane.Accounts.LoginStyle;
 
 namespace Korvane.Accounts;
 
@@ -14,52 +14,51 @@ public sealed partial class AuthenticationWindow
 {
     public const int TipCount = 11;
 
-    static LoadingForm Loading(Element root, Func<string, float, Sprite?> art, Element screen)
+    LoadingForm Loading(Element root, Func<string, float, Sprite?> art, Element screen)
     {
         var mobile = screen.Height > screen.Width;
         var width = mobile ? screen.Width - 48 : 640;
-        var fill = new Element("Fill").Fill().With(new Image(S.Brass) { CornerRadius = 5 });
+        var fill = new Element("Fill").Fill().With(new Image(Theme.Brass) { CornerRadius = 5 });
         var slider = new Slider { Fill = fill };
         var percent = new Label
         {
-            Font = S.Sans,
+            Font = Theme.Sans,
             Size = 15,
-            Color = S.Parchment,
+            Color = Theme.Parchment,
             Align = Align.Center,
             Wrap = false,
         };
         var tip = new Label
         {
-            Font = S.Sans,
+            Font = Theme.Sans,
             Size = 16,
-            Color = S.Parchment,
+            Color = Theme.Parchment,
             Align = Align.Center,
             Wrap = true,
         };
         var form = new LoadingForm { LoadSlider = slider, PercentText = percent };
         var element = new Element("Loading")
             .Fill()
-            .With(form)
             .Add(
-                LoginBackdrop.Build(screen.Size, art),
+                LoginBackdrop.Build(screen.Size, art, Theme),
                 new Element("Band")
                     .Place(Anchors.Center, new Vector2(0, 6), new Vector2(screen.Width, 132))
-                    .With(new Image(new Color(20, 28, 34, 200))),
+                    .With(new Image(Theme.Slate.MixedWith(Color.Black, 0.3f).WithAlpha(0.78f))),
                 new Element("TipBand")
                     .Place(
                         Anchors.Bottom,
                         new Vector2(0, mobile ? 120 : 80),
                         new Vector2(screen.Width, 84)
                     )
-                    .With(new Image(new Color(20, 28, 34, 200))),
+                    .With(new Image(Theme.Slate.MixedWith(Color.Black, 0.3f).WithAlpha(0.78f))),
                 new Element("Name")
                     .StretchTop(mobile ? 300 : 260)
                     .With(
                         new Label("Korvane")
                         {
-                            Font = S.Serif,
+                            Font = Theme.Serif,
                             Size = mobile ? 56 : 72,
-                            Color = S.Parchment,
+                            Color = Theme.Parchment,
                             Align = Align.Center,
                             Wrap = false,
                         }
@@ -69,10 +68,10 @@ public sealed partial class AuthenticationWindow
                     .With(
                         new Label
                         {
-                            Font = S.Sans,
+                            Font = Theme.Sans,
                             Size = 17,
                             Bold = true,
-                            Color = S.Parchment,
+                            Color = Theme.Parchment,
                             Align = Align.Center,
                             Wrap = false,
                         }
@@ -80,7 +79,7 @@ public sealed partial class AuthenticationWindow
                     .With(new UILocalizationText(new LocalizationKey("loading_label"))),
                 new Element("Bar")
                     .Place(Anchors.Center, new Vector2(0, 0), new Vector2(width, 14))
-                    .With(new Image(S.RaisedSlate) { CornerRadius = 7 })
+                    .With(new Image(Theme.RaisedSlate) { CornerRadius = 7 })
                     .With(slider)
                     .Add(fill),
                 new Element("Percent")
@@ -97,6 +96,7 @@ public sealed partial class AuthenticationWindow
             );
         element.Active = false;
         root.Add(element);
+        form.Root = element;
         return form;
     }
 }

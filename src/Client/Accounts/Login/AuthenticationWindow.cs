@@ -17,6 +17,7 @@ public sealed partial class AuthenticationWindow : Component
     bool _initialised;
     bool _inFlight;
     bool _paused;
+    bool _ready;
 
     public AuthenticationWindow(IAccountWeb web, RememberMe remembered, GameMetrica analytics)
     {
@@ -46,6 +47,9 @@ public sealed partial class AuthenticationWindow : Component
 
     /// <summary>Raised after a web log-in succeeded; the game-server authentication follows it.</summary>
     public Signal LoggedIn { get; } = new();
+
+    /// <summary>Raised once, when the first world list answer has come and the screen has something to show.</summary>
+    public Signal Ready { get; } = new();
 
     public bool IsBusy => _inFlight || _paused;
 
@@ -85,6 +89,11 @@ public sealed partial class AuthenticationWindow : Component
                 _ => answered = true
             );
             yield return Wait.Until(() => answered);
+            if (!_ready)
+            {
+                _ready = true;
+                Ready.Raise();
+            }
             if (worlds is not null)
             {
                 NetStatusText.Text = Text("connection_successful_server_response");

@@ -1,5 +1,6 @@
 using Korvane.Engine.Controls;
 using Korvane.Engine.Text;
+using Korvane.UI.Forms;
 
 namespace Korvane.Accounts;
 
@@ -13,6 +14,10 @@ public sealed class LoadingForm : Form
 
     /// <summary>Whether the main scene is the one loading.</summary>
     public Func<bool> AlreadyLoggedIn = () => false;
+
+    public override void Init() { }
+
+    public override void Submit() { }
 
     public void SetupSlider(float value)
     {

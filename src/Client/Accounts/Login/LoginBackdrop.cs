@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
+using Korvane.UI;
 
 namespace Korvane.Accounts;
 
@@ -52,7 +53,7 @@ public static class LoginBackdrop
 
     const int Columns = 7;
 
-    public static Element Build(Vector2 screen, Func<string, float, Sprite?> art)
+    public static Element Build(Vector2 screen, Func<string, float, Sprite?> art, Theme theme)
     {
         var cell = Math.Max(screen.X, screen.Y) / 5.5f;
         var root = new Element("Backdrop").Fill();
@@ -89,7 +90,11 @@ public static class LoginBackdrop
                 );
             }
         }
-        root.Add(new Element("Shade").Fill().With(new Image(LoginStyle.Shade)));
+        root.Add(
+            new Element("Shade")
+                .Fill()
+                .With(new Image(theme.Slate.MixedWith(Color.Black, 0.4f).WithAlpha(0.59f)))
+        );
         return root;
     }
 }

@@ -1,6 +1,7 @@
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.UI.Forms;
 using Vesk.Localization;
 
 namespace Korvane.Accounts;
@@ -26,19 +27,20 @@ public sealed class LoginForm : Form
     public override void Init()
     {
         sceneLoadedTimes++;
-        Listen(SubmitButton.Clicked, Submit);
-        Listen(RememberMe.Changed, OnToggleChange);
-        Listen(FogotPasswordButton.Clicked, FogotPassword.Raise);
-        Listen(
+        var window = AuthenticationWindow;
+        window.Listen(SubmitButton.Clicked, Submit);
+        window.Listen(RememberMe.Changed, OnToggleChange);
+        window.Listen(FogotPasswordButton.Clicked, FogotPassword.Raise);
+        window.Listen(
             UsernameField.TextChanged,
-            t => ValidationHelper.ValidateAsEmail(t, UsernameErrorText)
+            _ => ValidationHelper.ValidateAsUsername(UsernameField, UsernameErrorText)
         );
-        Listen(
+        window.Listen(
             PasswordField.TextChanged,
-            t => ValidationHelper.ValidateAsPassword(t, PasswordErrorText)
+            _ => ValidationHelper.ValidateAsPassword(PasswordField, PasswordErrorText)
         );
         foreach (var field in new[] { UsernameField, PasswordField, GroupField })
-            Listen(field.Submitted, _ => Submit());
+            window.Listen(field.Submitted, _ => Submit());
         SetupField();
     }
 

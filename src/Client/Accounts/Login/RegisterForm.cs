@@ -1,5 +1,6 @@
 using Korvane.Engine.Controls;
 using Korvane.Engine.Text;
+using Korvane.UI.Forms;
 using Vesk.Localization;
 
 namespace Korvane.Accounts;
@@ -20,19 +21,23 @@ public sealed class RegisterForm : Form
 
     public override void Init()
     {
-        Listen(
+        var window = AuthenticationWindow;
+        window.Listen(
             UsernameField.TextChanged,
-            t => ValidationHelper.ValidateAsUsername(t, UsernameErrorText)
+            _ => ValidationHelper.ValidateAsUsername(UsernameField, UsernameErrorText)
         );
-        Listen(
+        window.Listen(
             PasswordField.TextChanged,
-            t => ValidationHelper.ValidateAsPassword(t, PasswordErrorText)
+            _ => ValidationHelper.ValidateAsPassword(PasswordField, PasswordErrorText)
         );
-        Listen(EmailField.TextChanged, t => ValidationHelper.ValidateAsEmail(t, EmailErrorText));
-        Listen(RememberMe.Changed, on => AuthenticationWindow.Remembered.SetToggle(on));
-        Listen(SubmitButton.Clicked, Submit);
+        window.Listen(
+            EmailField.TextChanged,
+            _ => ValidationHelper.ValidateAsEmail(EmailField, EmailErrorText)
+        );
+        window.Listen(RememberMe.Changed, on => window.Remembered.SetToggle(on));
+        window.Listen(SubmitButton.Clicked, Submit);
         foreach (var field in new[] { EmailField, UsernameField, PasswordField, GroupField })
-            Listen(field.Submitted, _ => Submit());
+            window.Listen(field.Submitted, _ => Submit());
         if (AuthenticationWindow.Remembered.Toggle is { } on)
             RememberMe.SetSilently(on);
     }
@@ -40,9 +45,9 @@ public sealed class RegisterForm : Form
     public override void Submit()
     {
         // Each check shows its own error, so all three run.
-        var ok = ValidationHelper.ValidateAsUsername(UsernameField.Text, UsernameErrorText);
-        ok &= ValidationHelper.ValidateAsPassword(PasswordField.Text, PasswordErrorText);
-        ok &= ValidationHelper.ValidateAsEmail(EmailField.Text, EmailErrorText);
+        var ok = ValidationHelper.ValidateAsUsername(UsernameField, UsernameErrorText);
+        ok &= ValidationHelper.ValidateAsPassword(PasswordField, PasswordErrorText);
+        ok &= ValidationHelper.ValidateAsEmail(EmailField, EmailErrorText);
         if (!ok)
             return;
         var (email, password, name) = (EmailField.Text, PasswordField.Text, UsernameField.Text);

@@ -1,5 +1,6 @@
 using Korvane.Engine.Controls;
 using Korvane.Engine.Text;
+using Korvane.UI.Forms;
 using Vesk.Localization;
 
 namespace Korvane.Accounts;
@@ -15,9 +16,13 @@ public sealed class RemindPassForm : Form
 
     public override void Init()
     {
-        Listen(SubmitButton.Clicked, Submit);
-        Listen(EmailField.Submitted, _ => Submit());
-        Listen(EmailField.TextChanged, t => ValidationHelper.ValidateAsEmail(t, EMailErrorText));
+        var window = AuthenticationWindow;
+        window.Listen(SubmitButton.Clicked, Submit);
+        window.Listen(EmailField.Submitted, _ => Submit());
+        window.Listen(
+            EmailField.TextChanged,
+            _ => ValidationHelper.ValidateAsEmail(EmailField, EMailErrorText)
+        );
     }
 
     public override void Submit()

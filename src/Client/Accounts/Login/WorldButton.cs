@@ -11,7 +11,7 @@ public sealed class WorldButton : Component
     public int index;
     public Label tName = null!;
     public Image iColor = null!;
-    public Color col = LoginStyle.Brass;
+    public Color col;
     public Action? onClick;
 
     /// <summary>Raised with the index when the button is chosen; the form listens.</summary>

@@ -1,6 +1,7 @@
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.UI.Forms;
 using Q_RVN;
 
 namespace Korvane.Accounts;
@@ -28,6 +29,11 @@ public sealed class WorldsForm : Form
     public Func<string?> LastWorldId = () => null;
 
     public Func<string> LanguageCode = () => "en";
+
+    public override void Init() { }
+
+    /// <summary>A world is chosen by its button; there is nothing to send.</summary>
+    public override void Submit() { }
 
     public void MakeWorldButtons()
     {

@@ -1,0 +1,48 @@
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
+using Korvane.Shell;
+
+namespace Korvane.Accounts;
+
+/// <summary>Fills the log-in scene: the authentication window over the web API, joined to the world connection.</summary>
+public static class LoginScene
+{
+    static SpriteLibrary? packaged;
+
+    /// <summary>Where the backdrop's art comes from; by default the art packaged beside the program.</summary>
+    public static Func<string, float, Sprite?>? Art { get; set; }
+
+    public static void Build(Scene scene)
+    {
+        var services = ClientHost.Services;
+        var window = new AuthenticationWindow(
+            new WebAccounts(),
+            new RememberMe(services.Preferences, services.Secrets),
+            new GameMetrica(new LogAnalytics(services.Log))
+        );
+        AuthenticationWindow.Build(
+            services.Runtime.Screen,
+            window,
+            Art ?? PackagedArt,
+            services.Version,
+            scene.Root
+        );
+        var worlds = window.WorldsForm;
+        worlds.LastWorldId = Network.Modules.AuthenticationModule.GetLastWorldLogin;
+        worlds.LanguageCode = () => services.Language;
+        worlds.Reconnect.AddPermanent(world => WorldEntry.Connect(services, world));
+        window.Element.With(new WorldEntry(window));
+    }
+
+    static Sprite? PackagedArt(string path, float size)
+    {
+        packaged ??= new SpriteLibrary(
+            Path.Combine(AppContext.BaseDirectory, "Resources"),
+            ClientHost.Log
+        )
+        {
+            PixelScale = ClientHost.Runtime.PixelScale,
+        };
+        return packaged.Get(path, size);
+    }
+}

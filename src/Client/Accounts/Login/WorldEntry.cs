@@ -1,0 +1,57 @@
+using System.Text;
+using Korvane.Engine.Routines;
+using Korvane.Engine.Scene;
+using Korvane.Network;
+using Korvane.Shell;
+using KRVN.Network.Packets;
+using Q_RVN;
+
+namespace Korvane.Accounts;
+
+/// <summary>
+/// After a web log-in: authenticates the connection to the chosen world and, when the world takes it, loads the main
+/// scene; a refusal is shown under the e-mail field.
+/// </summary>
+public sealed class WorldEntry(AuthenticationWindow window) : Component
+{
+    /// <summary>How long the world may take to answer the authentication, in seconds.</summary>
+    public const double AnswerTimeout = 5000;
+
+    protected override void OnCreated()
+    {
+        Listen(window.Ready, ClientStart.LoginReady);
+        Listen(window.LoggedIn, () => StartRoutine(Enter()));
+    }
+
+    /// <summary>Moves the world connection to the chosen world.</summary>
+    public static void Connect(ClientServices services, Server world)
+    {
+        if (NetworkManager.Instance is not { } network)
+        {
+            services.Log.Warning("No network client: the world cannot be joined");
+            return;
+        }
+        network.CurrentServer = world;
+        network.Close();
+        network.Connect();
+    }
+
+    IEnumerator<Wait?> Enter()
+    {
+        window.ShowWait();
+        yield return Wait.Until(() => ClientHost.Services.Network is { Connected: true });
+        NetworkInterface.CS_Auth(false);
+        NetworkManager.BeginWaitForResponse(Answered, AnswerTimeout);
+    }
+
+    void Answered(ResponsePacket answer)
+    {
+        if (answer.Status)
+        {
+            KrvnSceneManager.StartLoadMainSceneAsync();
+            return;
+        }
+        window.HideWait();
+        window.LoginForm.UsernameErrorText.Text = Encoding.UTF8.GetString(answer.Message ?? []);
+    }
+}
