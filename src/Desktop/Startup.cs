@@ -7,6 +7,7 @@ using Korvane.Engine.Storage;
 using Korvane.LocalWorld.Hosting;
 using Korvane.Shell;
 using Korvane.States;
+using Korvane.UI;
 using Vesk.Localization;
 
 namespace Korvane.Desktop;
@@ -85,6 +86,11 @@ internal static class Startup
             return new LocalizationSettings { Database = LocalizationDatabase.Read(stream) };
         };
         LocalizationSettings.Unload();
+        UIText.Source = (section, key) =>
+            Localization.IsThereSuchKey(key, section)
+                ? Localization.GetLocalizedString(key, section)
+                : null;
+        UIText.Expander = LocalizationHelper.Localize;
         FlagsTemplates.Instance = FlagsTemplates.Load(resources, sprites);
 
         var services = new ClientServices
