@@ -107,6 +107,7 @@ internal static class Startup
         };
         ClientStart.Run(services);
         NetworkWiring.Start(services, resources);
+        MainScreenWiring.Start(services, sprites);
         log.Info($"Client started for {settings.WebApiBase} and {settings.DefaultWorld}");
         // A termination request closes the window like its close button, so the frame and preferences are saved.
         using var terminate = OnSignal(PosixSignal.SIGTERM, Close);

@@ -29,7 +29,8 @@ public sealed record CityStatistics(
     {
         var people = town.PopulationValue(time);
         var science = Math.Min(town.ResorceDirtyValue(GameConstant.Science, time), age.storageMax);
-        var scienceRes = town.Resources![GameConstant.Science];
+        // A quantity the server did not send reads as none, rather than failing the whole card.
+        var scienceRes = town.Resources?.GetValueOrDefault(GameConstant.Science) ?? new Resorce();
         return new CityStatistics(
             Figures.Roman(town.Index) + ". " + town.Name,
             people,
@@ -37,7 +38,7 @@ public sealed record CityStatistics(
             town.Population!.IndependentInc,
             town.Dominion,
             town.Dominion - town.DominionUsed,
-            town.Resources[GameConstant.Happines].Value,
+            town.Resources?.GetValueOrDefault(GameConstant.Happines)?.Value ?? 0,
             science,
             scienceRes.IndependentInc + people * scienceRes.Inc,
             Figures.FillOf(science, age.storageMin, age.storageMax),
