@@ -56,6 +56,13 @@ public sealed class ExpandableScrollTests : IDisposable
             OnExpandedStateChanged(index, !open);
         }
 
+        // Nested blocks inside a row need nothing of the list.
+        public override void OnBeforeStateChange(Element rt, bool expanded) { }
+
+        public override void OnExpandedStateChanged(Element rt, bool expanded) { }
+
+        public override bool HandleSizeChangeRequest(Element rt, float newSize) => true;
+
         public override void OnBeforeStateChange(int itemIndex, bool expanded) { }
 
         public override bool HandleSizeChangeRequest(int itemIndex, float newSize)
@@ -66,13 +73,6 @@ public sealed class ExpandableScrollTests : IDisposable
         }
 
         public override void OnExpandedStateChanged(int itemIndex, bool expanded) { }
-    }
-
-    private sealed class Bare() : ExpandableScroll<int, ItemViewHolderBase>(0)
-    {
-        protected override ItemViewHolderBase CreateViewsHolder() => new();
-
-        protected override void UpdateViewsHolder(ItemViewHolderBase newOrRecycled) { }
     }
 
     private (BattleScroll Scroll, VirtualList List) Show(int count)
@@ -125,18 +125,5 @@ public sealed class ExpandableScrollTests : IDisposable
         }
         Assert.Equal(120, list.RowFor(3)!.Height, 0.01f);
         Assert.InRange(list.CreatedRows, 1, 20);
-    }
-
-    [Fact]
-    public void The_base_leaves_every_state_and_size_notice_to_its_subclasses()
-    {
-        ISizeChangesHandler bare = new Bare();
-        var row = new Element("row");
-        Assert.Throws<NotImplementedException>(() => bare.OnBeforeStateChange(0, false));
-        Assert.Throws<NotImplementedException>(() => bare.HandleSizeChangeRequest(0, 10));
-        Assert.Throws<NotImplementedException>(() => bare.OnExpandedStateChanged(0, true));
-        Assert.Throws<NotImplementedException>(() => bare.OnBeforeStateChange(row, false));
-        Assert.Throws<NotImplementedException>(() => bare.HandleSizeChangeRequest(row, 10));
-        Assert.Throws<NotImplementedException>(() => bare.OnExpandedStateChanged(row, true));
     }
 }

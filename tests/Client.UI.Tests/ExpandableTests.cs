@@ -32,11 +32,32 @@ public sealed class ExpandableTests : IDisposable
 
         public bool HandleSizeChangeRequest(Element rt, float newSize) => true;
 
-        public void OnBeforeStateChange(int itemIndex, bool expanded) { }
+        public void OnBeforeStateChange(int itemIndex, bool expanded) =>
+            Lines.Add($"row {itemIndex} before {expanded}");
 
-        public bool HandleSizeChangeRequest(int itemIndex, float newSize) => true;
+        public bool HandleSizeChangeRequest(int itemIndex, float newSize)
+        {
+            Lines.Add($"row {itemIndex} size {newSize}");
+            return false;
+        }
 
-        public void OnExpandedStateChanged(int itemIndex, bool expanded) { }
+        public void OnExpandedStateChanged(int itemIndex, bool expanded) =>
+            Lines.Add($"row {itemIndex} changed {expanded}");
+    }
+
+    [Fact]
+    public void A_block_passes_notices_about_list_rows_on_to_its_owner()
+    {
+        _report.Add(Block(100, out var block));
+        ISizeChangesHandler asHandler = block;
+        Assert.True(asHandler.HandleSizeChangeRequest(2, 40));
+
+        var journal = new Journal();
+        block.sizeChangesHandler = journal;
+        asHandler.OnBeforeStateChange(2, false);
+        Assert.False(asHandler.HandleSizeChangeRequest(2, 40));
+        asHandler.OnExpandedStateChanged(2, true);
+        Assert.Equal(["row 2 before False", "row 2 size 40", "row 2 changed True"], journal.Lines);
     }
 
     private static Element Body(float height, out Element line) =>

@@ -34,17 +34,28 @@ public static class CataloguePictures
         }
         Sprite? Tile(string climate, string relief) =>
             Get(Tiles + climate + @"\tile_" + climate + "_" + relief);
+        // A climate's city ground and its four site pieces.
+        (Sprite?, Sprite?, Sprite?, Sprite?, Sprite?) City(string climate) =>
+            (
+                Get(Climates + climate + "_1920_1200"),
+                Get(Structures + "base_" + climate),
+                Get(Structures + "hill_" + climate),
+                Get(Structures + "water_" + climate),
+                Get(Structures + "wonder_" + climate)
+            );
 
         c.DesertPlains = Tile("desert", "plains");
         c.DesertSaline = Tile("desert", "saline");
         c.DesertHills = Tile("desert", "hills");
         c.DesertMountain = Tile("desert", "mountain");
         c.DesertFertility = Tile("desert", "fertility");
-        c.DesertCityBackGround = Get(Climates + "desert_1920_1200");
-        c.DesertCSbase = Get(Structures + "base_desert");
-        c.DesertCShill = Get(Structures + "hill_desert");
-        c.DesertCSwater = Get(Structures + "water_desert");
-        c.DesertCSwonder = Get(Structures + "wonder_desert");
+        (
+            c.DesertCityBackGround,
+            c.DesertCSbase,
+            c.DesertCShill,
+            c.DesertCSwater,
+            c.DesertCSwonder
+        ) = City("desert");
 
         c.GrasslandPlains = Tile("grassland", "plains");
         c.GrasslandHills = Tile("grassland", "hills");
@@ -53,11 +64,13 @@ public static class CataloguePictures
         c.GrasslandForest = Tile("grassland", "forest");
         c.GrasslandFertility = Tile("grassland", "fertility");
         c.GrasslandHunt = Tile("grassland", "hunt");
-        c.GrasslandCityBackGround = Get(Climates + "grassland_1920_1200");
-        c.GrasslandCSbase = Get(Structures + "base_grassland");
-        c.GrasslandCShill = Get(Structures + "hill_grassland");
-        c.GrasslandCSwater = Get(Structures + "water_grassland");
-        c.GrasslandCSwonder = Get(Structures + "wonder_grassland");
+        (
+            c.GrasslandCityBackGround,
+            c.GrasslandCSbase,
+            c.GrasslandCShill,
+            c.GrasslandCSwater,
+            c.GrasslandCSwonder
+        ) = City("grassland");
 
         c.SavannahPlains = Tile("savannah", "plains");
         c.SavannahHills = Tile("savannah", "hills");
@@ -65,19 +78,18 @@ public static class CataloguePictures
         c.SavannahForest = Tile("savannah", "forest");
         c.SavannahFertility = Tile("savannah", "fertility");
         c.SavannahHunt = Tile("savannah", "hunt");
-        c.SavannahCityBackGround = Get(Climates + "savannah_1920_1200");
-        c.SavannahCSbase = Get(Structures + "base_savannah");
-        c.SavannahCShill = Get(Structures + "hill_savannah");
-        c.SavannahCSwater = Get(Structures + "water_savannah");
-        c.SavannahCSwonder = Get(Structures + "wonder_savannah");
+        (
+            c.SavannahCityBackGround,
+            c.SavannahCSbase,
+            c.SavannahCShill,
+            c.SavannahCSwater,
+            c.SavannahCSwonder
+        ) = City("savannah");
 
         c.OceanShore = Tile("ocean", "shore");
         c.OceanDeep = Tile("ocean", "deep");
-        c.OceanCityBackGround = Get(Climates + "ocean_1920_1200");
-        c.OceanCSbase = Get(Structures + "base_ocean");
-        c.OceanCShill = Get(Structures + "hill_ocean");
-        c.OceanCSwater = Get(Structures + "water_ocean");
-        c.OceanCSwonder = Get(Structures + "wonder_ocean");
+        (c.OceanCityBackGround, c.OceanCSbase, c.OceanCShill, c.OceanCSwater, c.OceanCSwonder) =
+            City("ocean");
 
         c.SnowPlains = Tile("snow", "plains");
         c.SnowHills = Tile("snow", "hills");
@@ -85,22 +97,22 @@ public static class CataloguePictures
         c.SnowForest = Tile("snow", "forest");
         c.SnowFertility = Tile("snow", "fertility");
         c.SnowHunt = Tile("snow", "hunt");
-        c.SnowCityBackGround = Get(Climates + "snow_1920_1200");
-        c.SnowCSbase = Get(Structures + "base_snow");
-        c.SnowCShill = Get(Structures + "hill_snow");
-        c.SnowCSwater = Get(Structures + "water_snow");
-        c.SnowCSwonder = Get(Structures + "wonder_snow");
+        (c.SnowCityBackGround, c.SnowCSbase, c.SnowCShill, c.SnowCSwater, c.SnowCSwonder) = City(
+            "snow"
+        );
 
         c.TundraPlains = Tile("tundra", "plains");
         c.TundraHills = Tile("tundra", "hills");
         c.TundraMountain = Tile("tundra", "mountain");
         c.TundraIce = Tile("tundra", "ice");
         c.TundraFertility = Tile("tundra", "fertility");
-        c.TundraCityBackGround = Get(Climates + "tundra_1920_1200");
-        c.TundraCSbase = Get(Structures + "base_tundra");
-        c.TundraCShill = Get(Structures + "hill_tundra");
-        c.TundraCSwater = Get(Structures + "water_tundra");
-        c.TundraCSwonder = Get(Structures + "wonder_tundra");
+        (
+            c.TundraCityBackGround,
+            c.TundraCSbase,
+            c.TundraCShill,
+            c.TundraCSwater,
+            c.TundraCSwonder
+        ) = City("tundra");
 
         var decorations = new List<Sprite?>[Decorated.Length];
         for (var i = 0; i < Decorated.Length; i++)

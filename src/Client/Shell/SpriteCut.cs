@@ -38,4 +38,20 @@ public static class SpriteCut
             Name = whole.Name,
         };
     }
+
+    /// <summary>One cut of the same rectangle for each record, under the path that <paramref name="path"/> names.</summary>
+    public static Dictionary<TKey, Sprite?> LoadAll<TKey, TRecord>(
+        SpriteLibrary library,
+        Dictionary<TKey, TRecord> records,
+        Func<TRecord, string> path,
+        SKRect rectangle,
+        float pixelsPerUnit
+    )
+        where TKey : notnull
+    {
+        var sprites = new Dictionary<TKey, Sprite?>(records.Count);
+        foreach (var (key, record) in records)
+            sprites[key] = Load(library, path(record), rectangle, pixelsPerUnit);
+        return sprites;
+    }
 }

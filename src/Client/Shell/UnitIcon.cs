@@ -7,16 +7,14 @@ namespace Korvane.Helpers;
 /// <summary>Unit pictures of the city's object set, by unit id.</summary>
 public sealed class UnitIcon
 {
-    public UnitIcon(SpriteLibrary library, GameSetting settings)
-    {
-        foreach (var (id, unit) in settings.UnitDictionary)
-            Sprites[id] = SpriteCut.Load(
-                library,
-                @"Textures\City\unit\" + (unit.Name ?? "").ToLowerInvariant(),
-                new SKRect(0, 0, 80, 80),
-                80
-            );
-    }
+    public UnitIcon(SpriteLibrary library, GameSetting settings) =>
+        Sprites = SpriteCut.LoadAll(
+            library,
+            settings.UnitDictionary,
+            unit => @"Textures\City\unit\" + (unit.Name ?? "").ToLowerInvariant(),
+            new SKRect(0, 0, 80, 80),
+            80
+        );
 
-    public Dictionary<int, Sprite?> Sprites { get; } = [];
+    public Dictionary<int, Sprite?> Sprites { get; }
 }

@@ -219,12 +219,13 @@ public sealed partial class Expandable(
 
     public bool HandleSizeChangeRequest(Element rt, float newSize) => true;
 
+    // A block is no list: notices about a list's rows pass on to whoever holds the block.
     public void OnBeforeStateChange(int itemIndex, bool expanded) =>
-        throw new NotImplementedException();
+        _sizeChangesHandler?.OnBeforeStateChange(itemIndex, expanded);
 
     public bool HandleSizeChangeRequest(int itemIndex, float newSize) =>
-        throw new NotImplementedException();
+        _sizeChangesHandler?.HandleSizeChangeRequest(itemIndex, newSize) ?? true;
 
     public void OnExpandedStateChanged(int itemIndex, bool expanded) =>
-        throw new NotImplementedException();
+        _sizeChangesHandler?.OnExpandedStateChanged(itemIndex, expanded);
 }

@@ -48,21 +48,15 @@ public abstract class ExpandableScroll<TParams, TItemViewsHolder>(TParams parame
 
     public void StopRoutine(Routine routine) => routine.Stop();
 
-    public virtual void OnBeforeStateChange(Element rt, bool expanded) =>
-        throw new NotImplementedException();
+    public abstract void OnBeforeStateChange(Element rt, bool expanded);
 
-    public virtual void OnExpandedStateChanged(Element rt, bool expanded) =>
-        throw new NotImplementedException();
+    public abstract void OnExpandedStateChanged(Element rt, bool expanded);
 
-    public virtual bool HandleSizeChangeRequest(Element rt, float newSize) =>
-        throw new NotImplementedException();
+    public abstract bool HandleSizeChangeRequest(Element rt, float newSize);
 
-    public virtual void OnBeforeStateChange(int itemIndex, bool expanded) =>
-        throw new NotImplementedException();
+    public abstract void OnBeforeStateChange(int itemIndex, bool expanded);
 
-    public virtual bool HandleSizeChangeRequest(int itemIndex, float newSize) =>
-        throw new NotImplementedException();
+    public abstract bool HandleSizeChangeRequest(int itemIndex, float newSize);
 
-    public virtual void OnExpandedStateChanged(int itemIndex, bool expanded) =>
-        throw new NotImplementedException();
+    public abstract void OnExpandedStateChanged(int itemIndex, bool expanded);
 }
