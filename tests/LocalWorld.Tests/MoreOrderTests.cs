@@ -15,13 +15,7 @@ public sealed class MoreOrderTests : IAsyncLifetime
     public async ValueTask InitializeAsync()
     {
         world = await TestWorld.StartAsync();
-        using var api = world.Api();
-        await api.CallAsync("Register", HostingTests.Register("maker@example.org", "Maker"));
-        game = await world.SignedInAsync("maker@example.org", "secret-words");
-        lock (world.Host.Runtime.World.Gate)
-            town = world
-                .Host.Runtime.World.Towns.Values.Single(t => t.OwnerUser!.Name == "Maker")
-                .TownID;
+        (game, town) = await world.NewPlayerAsync("maker@example.org", "Maker");
     }
 
     public async ValueTask DisposeAsync()

@@ -77,6 +77,19 @@ public sealed class TestWorld : IAsyncDisposable
         return game;
     }
 
+    /// <summary>Registers a player, signs them in and finds the town that registering gave them.</summary>
+    public async Task<(GameClient Game, ushort Town)> NewPlayerAsync(string email, string name)
+    {
+        using (var api = Api())
+            await api.CallAsync("Register", HostingTests.Register(email, name));
+        var game = await SignedInAsync(email, "secret-words");
+        lock (Host.Runtime.World.Gate)
+            return (
+                game,
+                Host.Runtime.World.Towns.Values.Single(t => t.OwnerUser!.Name == name).TownID
+            );
+    }
+
     public string DemoPassword => Host.Runtime.Secrets.DemoPassword;
 
     public async ValueTask DisposeAsync()

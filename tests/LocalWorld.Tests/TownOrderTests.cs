@@ -18,13 +18,7 @@ public sealed class TownOrderTests : IAsyncLifetime
     public async ValueTask InitializeAsync()
     {
         world = await TestWorld.StartAsync();
-        using var api = world.Api();
-        await api.CallAsync("Register", HostingTests.Register("builder@example.org", "Builder"));
-        game = await world.SignedInAsync("builder@example.org", "secret-words");
-        lock (world.Host.Runtime.World.Gate)
-            town = world
-                .Host.Runtime.World.Towns.Values.Single(t => t.OwnerUser!.Name == "Builder")
-                .TownID;
+        (game, town) = await world.NewPlayerAsync("builder@example.org", "Builder");
     }
 
     public async ValueTask DisposeAsync()

@@ -38,22 +38,23 @@ public readonly record struct InputEvent(InputKind Kind)
         PointerButton button = PointerButton.Left,
         int pointer = MousePointer,
         bool touch = false
-    ) =>
-        new(InputKind.PointerDown)
-        {
-            Position = position,
-            Button = button,
-            PointerId = pointer,
-            IsTouch = touch,
-        };
+    ) => Press(InputKind.PointerDown, position, button, pointer, touch);
 
     public static InputEvent Up(
         Vector2 position,
         PointerButton button = PointerButton.Left,
         int pointer = MousePointer,
         bool touch = false
+    ) => Press(InputKind.PointerUp, position, button, pointer, touch);
+
+    private static InputEvent Press(
+        InputKind kind,
+        Vector2 position,
+        PointerButton button,
+        int pointer,
+        bool touch
     ) =>
-        new(InputKind.PointerUp)
+        new(kind)
         {
             Position = position,
             Button = button,
