@@ -26,35 +26,16 @@ public partial class TownAvatar
     public double ResorceValue(int kind, DateTime dt) =>
         Math.Min(Storage, ResorceDirtyValue(kind, dt));
 
-    public double ResorceDirtyValue(int kind, DateTime dt)
-    {
-        var stock = resources[kind];
-        var people = Population;
-        return TownGrowth.Resource(
-            stock.Value,
-            stock.Inc,
-            stock.IndependentInc,
-            people.Value,
-            people.IndependentInc,
-            Culture,
-            Update,
-            dt
-        );
-    }
+    public double ResorceDirtyValue(int kind, DateTime dt) =>
+        TownGrowth.Resource(resources[kind], Population, Culture, Update, dt);
 
-    public double PopulationValue(DateTime dt) =>
-        TownGrowth.Population(Population.Value, Population.IndependentInc, Update, dt);
+    public double PopulationValue(DateTime dt) => TownGrowth.Population(Population, Update, dt);
 
     public DateTime PopulationRichCulture() =>
-        TownGrowth.PopulationMeets(Culture, Population.Value, Population.IndependentInc, Update);
+        TownGrowth.PopulationMeets(Culture, Population, Update);
 
     public DateTime PopulationRichBase() =>
-        TownGrowth.PopulationMeets(
-            TownGrowth.PopulationFloor,
-            Population.Value,
-            Population.IndependentInc,
-            Update
-        );
+        TownGrowth.PopulationMeets(TownGrowth.PopulationFloor, Population, Update);
 
     /// <summary>Hourly production of <paramref name="kind"/> at the present population.</summary>
     public double GetResourceProduction(int kind) =>

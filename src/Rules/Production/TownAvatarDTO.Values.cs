@@ -36,37 +36,17 @@ public partial class TownAvatarDTO
     public double ResorceValue(int kind, DateTime dt) =>
         Math.Min(Storage, ResorceDirtyValue(kind, dt));
 
-    public double ResorceDirtyValue(int kind, DateTime dt)
-    {
-        var stock = Stock(kind);
-        var people = People;
-        return TownGrowth.Resource(
-            stock.Value,
-            stock.Inc,
-            stock.IndependentInc,
-            people.Value,
-            people.IndependentInc,
-            Culture,
-            Update,
-            dt
-        );
-    }
+    public double ResorceDirtyValue(int kind, DateTime dt) =>
+        TownGrowth.Resource(Stock(kind), People, Culture, Update, dt);
 
-    public double PopulationValue(DateTime dt) =>
-        TownGrowth.Population(People.Value, People.IndependentInc, Update, dt);
+    public double PopulationValue(DateTime dt) => TownGrowth.Population(People, Update, dt);
 
     /// <summary>When the population reaches culture.</summary>
-    public DateTime PopulationRichCulture() =>
-        TownGrowth.PopulationMeets(Culture, People.Value, People.IndependentInc, Update);
+    public DateTime PopulationRichCulture() => TownGrowth.PopulationMeets(Culture, People, Update);
 
     /// <summary>When a falling population reaches 10.</summary>
     public DateTime PopulationRichBase() =>
-        TownGrowth.PopulationMeets(
-            TownGrowth.PopulationFloor,
-            People.Value,
-            People.IndependentInc,
-            Update
-        );
+        TownGrowth.PopulationMeets(TownGrowth.PopulationFloor, People, Update);
 
     /// <summary>Available building places plus held cells.</summary>
     public int GetSlotAvalaible()

@@ -18,6 +18,31 @@ internal static class TownGrowth
         return perDay >= 0 ? reached : Math.Max(PopulationFloor, reached);
     }
 
+    /// <summary>The forms both town records use: a stock and the population as they were at the last update.</summary>
+    public static double Resource(
+        Resorce stock,
+        Resorce people,
+        double culture,
+        DateTime update,
+        DateTime t
+    ) =>
+        Resource(
+            stock.Value,
+            stock.Inc,
+            stock.IndependentInc,
+            people.Value,
+            people.IndependentInc,
+            culture,
+            update,
+            t
+        );
+
+    public static double Population(Resorce people, DateTime update, DateTime t) =>
+        Population(people.Value, people.IndependentInc, update, t);
+
+    public static DateTime PopulationMeets(double bound, Resorce people, DateTime update) =>
+        PopulationMeets(bound, people.Value, people.IndependentInc, update);
+
     /// <summary>When a linearly changing population meets <paramref name="bound"/>; never more than 10,000 days out.</summary>
     public static DateTime PopulationMeets(
         double bound,
