@@ -46,46 +46,11 @@ static class SmallCatalogue
         AddBuilding(s, Dock, family: 3, limit: 3);
         AddBuilding(s, Barracks, family: 4, limit: 1);
         AddBuilding(s, Harbour, family: 3, limit: 3);
-        s.ScienceBuildList.Add(
-            new ScienceBuild
-            {
-                ScienceID = Farming,
-                BuildID = Mill,
-                Level = 1,
-            }
-        );
-        s.ScienceBuildList.Add(
-            new ScienceBuild
-            {
-                ScienceID = Farming,
-                BuildID = Quarry,
-                Level = 5,
-            }
-        );
-        s.ScienceBuildList.Add(
-            new ScienceBuild
-            {
-                ScienceID = Masonry,
-                BuildID = Temple,
-                Level = 1,
-            }
-        );
-        s.ScienceBuildList.Add(
-            new ScienceBuild
-            {
-                ScienceID = Masonry,
-                BuildID = Mill,
-                Level = 2,
-            }
-        );
-        s.ScienceBuildList.Add(
-            new ScienceBuild
-            {
-                ScienceID = Roads,
-                BuildID = Dock,
-                Level = 1,
-            }
-        );
+        Opens(s, Farming, Mill, 1);
+        Opens(s, Farming, Quarry, 5);
+        Opens(s, Masonry, Temple, 1);
+        Opens(s, Masonry, Mill, 2);
+        Opens(s, Roads, Dock, 1);
 
         s.UnitDictionary[1] = new Unit { UnitID = 1, Active = true };
         s.UnitDictionary[2] = new Unit { UnitID = 2, Active = true };
@@ -170,4 +135,14 @@ static class SmallCatalogue
             MaximumAmount = limit,
             Active = active,
         };
+
+    private static void Opens(GameSetting s, int science, int build, int level) =>
+        s.ScienceBuildList.Add(
+            new ScienceBuild
+            {
+                ScienceID = science,
+                BuildID = build,
+                Level = level,
+            }
+        );
 }
