@@ -22,6 +22,7 @@ public sealed class TcpSocket : ISocket, IDisposable
     private SslStream? stream;
     private SslStreamWriter? writer;
     private SslStreamReader? reader;
+    private EndPoint? remote;
     private bool disposed;
     private int handshakeState = Pending;
 
@@ -59,7 +60,9 @@ public sealed class TcpSocket : ISocket, IDisposable
         {
             lock (gate)
             {
-                return disposed || stream is null ? null : socket.RemoteEndPoint;
+                // Kept from the handshake: a peer that resets at once leaves the socket unable to
+                // name it, and the session must still open to read what was sent and the error.
+                return disposed || stream is null ? null : remote;
             }
         }
     }
@@ -206,6 +209,7 @@ public sealed class TcpSocket : ISocket, IDisposable
                 return false;
             }
             stream = tls;
+            remote = socket.RemoteEndPoint;
             writer = new SslStreamWriter(tls);
             reader = new SslStreamReader(tls, settings.MaxFrameSize, settings.TimeProvider);
             reader.received += payload => received?.Invoke(payload);
