@@ -7,6 +7,7 @@ using Korvane.Engine.Storage;
 using Korvane.LocalWorld.Hosting;
 using Korvane.Shell;
 using Korvane.States;
+using Korvane.UI;
 using Vesk.Localization;
 using UIText = Korvane.UI.UIText;
 

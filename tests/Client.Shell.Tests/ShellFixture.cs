@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
+using Korvane.UI;
 using Korvane.WebApi;
 using Microsoft.Extensions.Time.Testing;
 

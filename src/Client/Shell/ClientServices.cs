@@ -1,5 +1,6 @@
 using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
+using Korvane.UI;
 
 namespace Korvane.Shell;
 

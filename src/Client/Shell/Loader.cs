@@ -1,5 +1,6 @@
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
+using Korvane.UI;
 
 namespace Korvane.Shell;
 

@@ -1,5 +1,6 @@
 using Korvane.Engine.Scene;
 using Korvane.Game;
+using Korvane.UI;
 
 namespace Korvane.Shell;
 

@@ -4,6 +4,7 @@ using Korvane.Engine.Scene;
 using Korvane.Game;
 using Korvane.Network;
 using Korvane.Shell;
+using Korvane.UI;
 
 namespace Korvane.Desktop.Wiring;
 
