@@ -5,10 +5,16 @@ using Korvane.Game;
 using Korvane.Network;
 using Korvane.Shell;
 using Korvane.UI;
+using Korvane.UI.Catalogue;
+using Korvane.UI.Kit;
+using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.Desktop.Wiring;
 
-/// <summary>Fills the main scene with the city screen; <see cref="CurrentTownFollower"/> keeps it on the current town.</summary>
+/// <summary>
+/// Fills the main scene: the city screen, and above it the window manager over the main catalogue, which the
+/// city's buttons open windows through. <see cref="CurrentTownFollower"/> keeps the city on the current town.
+/// </summary>
 internal static class MainScreenWiring
 {
     public static void Start(ClientServices services, SpriteLibrary sprites) =>
@@ -31,10 +37,15 @@ internal static class MainScreenWiring
                 x >= 0 && y >= 0 && x < map.GetLength(0) && y < map.GetLength(1) ? map[x, y] : null,
             ServerTime = () => GameManager.ServerTime,
         };
-        yield return 0.5f;
+        yield return 0.4f;
         var root = CityScreen.Create(context, out var screen);
         root.With(new CurrentTownFollower(context, screen));
         content.Add(root);
+        yield return 0.7f;
+        var kit = new UIKit(new Theme(services.Platform));
+        var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
+        screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
+        content.Add(ui);
         yield return 1f;
     }
 }
