@@ -1,3 +1,4 @@
+using Korvane.Town;
 using Korvane.UI.Core;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows;
@@ -29,7 +30,19 @@ public static class UICatalogue
             "main",
             layers.All,
             [new UICollectionData("main_views")],
-            SharedDialogs(kit, layers)
+            [
+                .. SharedDialogs(kit, layers),
+                Modal<CityNameSelectorWindow>(
+                    UIElement.window_city_name_selector,
+                    () => CityNameSelectorWindow.Template(kit),
+                    layers
+                ),
+                Modal<TaxControlsWindow>(
+                    UIElement.window_tax_controls,
+                    () => TaxControlsWindow.Template(kit),
+                    layers
+                ),
+            ]
         );
     }
 
