@@ -13,9 +13,9 @@ public sealed partial class ResourcesSelector
     {
         var theme = kit.Theme;
         var window = new ResourcesSelector();
-        var size = ResourceSelectorWidget.ChipSize(kit);
+        var size = ResourceToggle.ChipSize(kit);
         var spacing = Theme.Step(2);
-        window.resourceTemplate = () => ResourceSelectorWidget.Template(kit);
+        window.resourceTemplate = () => ResourceToggle.Template(kit);
         window.depositTemplate = () => TownKit.IconToggle(kit, size.Y, "item toggle");
         window.resourceContent = new Element("content").With(
             new GridLayout
