@@ -52,10 +52,7 @@ internal static class TablePageKit
                 )
             );
         header.Children[0].Name = "Text";
-        var body = new Element("sections").With(
-            new ColumnLayout { StretchAcross = true, Spacing = 0 }
-        );
-        body.Add(sections);
+        sections.With(new ColumnLayout { StretchAcross = true });
         var page = new Element(tab.GetType().Name)
             .Fill()
             .With(tab)
@@ -108,6 +105,9 @@ internal static class TablePageKit
             .Fixed(CellWidth(kit), size + Theme.Step(1))
             .With(new TooltipText())
             .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Right });
+        // The parameters' head starts with an image of its own, so both kinds keep colour and icon second and third.
+        if (!withProduction)
+            head.With(new Image(Color.Transparent) { HitTest = false });
         if (withProduction)
             head.Add(
                 new Element("production")
