@@ -1,3 +1,4 @@
+using Korvane.Town;
 using Korvane.UI.Core;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows;
@@ -29,9 +30,21 @@ public static class UICatalogue
             "main",
             layers.All,
             [new UICollectionData("main_views")],
-            SharedDialogs(kit, layers)
+            [.. SharedDialogs(kit, layers), .. MainWindows(kit, layers)]
         );
     }
+
+    /// <summary>The windows of the main screen, on the windows layer.</summary>
+    private static UIElementData?[] MainWindows(UIKit kit, UILayers layers) =>
+        [Window<EdictsWindow>(UIElement.window_edicts, () => EdictsWindow.Template(kit), layers)];
+
+    private static UIElementData Window<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     /// <summary>The dialogs of every scene: modal, on the top layer, one instance each.</summary>
     private static UIElementData?[] SharedDialogs(UIKit kit, UILayers layers) =>
