@@ -164,6 +164,10 @@ public sealed class TownFixture : IDisposable
 
     public void Dispose()
     {
+        // Ends the scene as a scene change would, so nothing of it reaches the next test.
+        foreach (var element in Run.Runtime.Screen.Children.ToArray())
+            element.Destroy();
+        Run.Step();
         TownTableSource.Current = Previous;
         UIText.Source = null;
         Run.Dispose();

@@ -24,7 +24,7 @@ public sealed partial class EdictsWindow : UIElementController, IUINavigationBac
     /// <summary>The side-menu groups; each has a child "Sub" holding its entries.</summary>
     public Element[] panels { get; private set; } = [];
 
-    public PageControl? pageControl { get; private set; }
+    public PageControl? pageControl { get; set; }
 
     public UITabManager tabManager { get; private set; } = null!;
 
