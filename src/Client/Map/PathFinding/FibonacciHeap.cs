@@ -138,7 +138,8 @@ public sealed class FibonacciHeap<TKey, TValue>
 
         public List<Node> Children => _children;
 
-        public int Degree => _children.Count;
+        // Kept beside the list so that consolidation reads it without touching the list.
+        public int Degree { get; private set; }
 
         public bool Mark { get; set; }
 
@@ -148,6 +149,7 @@ public sealed class FibonacciHeap<TKey, TValue>
         {
             child.Parent = this;
             _children.Add(child);
+            Degree++;
         }
 
         internal void Reset(TKey key, TValue value)
@@ -157,6 +159,7 @@ public sealed class FibonacciHeap<TKey, TValue>
             Parent = null;
             Mark = false;
             NextSpare = null;
+            Degree = 0;
             _children.Clear();
         }
 
