@@ -1,3 +1,4 @@
+using Korvane.Town;
 using Korvane.UI.Core;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows;
@@ -29,7 +30,19 @@ public static class UICatalogue
             "main",
             layers.All,
             [new UICollectionData("main_views")],
-            SharedDialogs(kit, layers)
+            [
+                .. SharedDialogs(kit, layers),
+                Modal<ResourcesSelector>(
+                    UIElement.window_resource_selector,
+                    () => ResourcesSelector.Template(kit),
+                    layers
+                ),
+                Modal<ResourceProductionSelectionWindow>(
+                    UIElement.window_resource_production_selector,
+                    () => ResourceProductionSelectionWindow.Template(kit),
+                    layers
+                ),
+            ]
         );
     }
 
