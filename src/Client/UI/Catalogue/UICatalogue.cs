@@ -29,7 +29,14 @@ public static class UICatalogue
             "main",
             layers.All,
             [new UICollectionData("main_views")],
-            SharedDialogs(kit, layers)
+            [
+                .. SharedDialogs(kit, layers),
+                Window<InfraBuildWindow>(
+                    UIElement.window_infra_build,
+                    () => InfraBuildWindow.Template(kit),
+                    layers
+                ),
+            ]
         );
     }
 
@@ -57,6 +64,15 @@ public static class UICatalogue
                 layers
             ),
         ];
+
+    /// <summary>A window on the windows layer, one instance.</summary>
+    private static UIElementData Window<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     private static UIElementData Modal<T>(
         UIElement id,
