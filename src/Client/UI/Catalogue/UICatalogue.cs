@@ -30,21 +30,31 @@ public static class UICatalogue
             "main",
             layers.All,
             [new UICollectionData("main_views")],
-            [.. SharedDialogs(kit, layers), .. MainWindows(kit, layers)]
+            [
+                .. SharedDialogs(kit, layers),
+                Window<EdictsWindow>(
+                    UIElement.window_edicts,
+                    () => EdictsWindow.Template(kit),
+                    layers
+                ),
+                Modal<ResourcesSelector>(
+                    UIElement.window_resource_selector,
+                    () => ResourcesSelector.Template(kit),
+                    layers
+                ),
+                Modal<ResourceProductionSelectionWindow>(
+                    UIElement.window_resource_production_selector,
+                    () => ResourceProductionSelectionWindow.Template(kit),
+                    layers
+                ),
+                Window<InfraBuildWindow>(
+                    UIElement.window_infra_build,
+                    () => InfraBuildWindow.Template(kit),
+                    layers
+                ),
+            ]
         );
     }
-
-    /// <summary>The windows of the main screen, on the windows layer.</summary>
-    private static UIElementData?[] MainWindows(UIKit kit, UILayers layers) =>
-        [Window<EdictsWindow>(UIElement.window_edicts, () => EdictsWindow.Template(kit), layers)];
-
-    private static UIElementData Window<T>(
-        UIElement id,
-        Func<Engine.Scene.Element> template,
-        UILayers layers
-    )
-        where T : UIElementController =>
-        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     /// <summary>The dialogs of every scene: modal, on the top layer, one instance each.</summary>
     private static UIElementData?[] SharedDialogs(UIKit kit, UILayers layers) =>
@@ -70,6 +80,15 @@ public static class UICatalogue
                 layers
             ),
         ];
+
+    /// <summary>A window on the windows layer, one instance.</summary>
+    private static UIElementData Window<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     private static UIElementData Modal<T>(
         UIElement id,
