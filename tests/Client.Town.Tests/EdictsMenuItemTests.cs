@@ -64,7 +64,18 @@ public sealed class EdictsMenuItemTests : IDisposable
         var root = new Element("edicts").Fill().With(pages).Add(panel).Add(views);
         _town.Run.Runtime.Screen.Add(root);
         _town.Run.Step();
-        return new Menu(root, panel, pages, reports, towns, armies, market, offers, views, innerTowns);
+        return new Menu(
+            root,
+            panel,
+            pages,
+            reports,
+            towns,
+            armies,
+            market,
+            offers,
+            views,
+            innerTowns
+        );
     }
 
     [Fact]
@@ -111,10 +122,7 @@ public sealed class EdictsMenuItemTests : IDisposable
         var fresh = Build();
         _town.Run.Click(fresh.Reports.Element);
         Assert.True(fresh.Towns.Element.Active);
-        Assert.Equal(
-            [fresh.Towns, fresh.Armies, fresh.Offers],
-            EdictsMenuItem.allChildren
-        );
+        Assert.Equal([fresh.Towns, fresh.Armies, fresh.Offers], EdictsMenuItem.allChildren);
         _town.Run.Click(fresh.Reports.Element);
         Assert.Same(fresh.Views[0], fresh.Pages.ActivePage);
     }

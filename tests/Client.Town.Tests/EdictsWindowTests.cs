@@ -137,7 +137,9 @@ public sealed class EdictsWindowTests : IDisposable
     [Fact]
     public void The_balance_key_opens_the_window_on_the_balance_and_closes_it_when_the_balance_is_shown()
     {
-        var window = Open(EdictsWindow.Pages.Append(new(EdictsGroup.Army, "army_tab", Page<Second>)).ToList());
+        var window = Open(
+            EdictsWindow.Pages.Append(new(EdictsGroup.Army, "army_tab", Page<Second>)).ToList()
+        );
         window.SwitchTab<Second>();
         _town.Run.Press(Key.B);
         Assert.True(window.Element.Active);
@@ -161,7 +163,9 @@ public sealed class EdictsWindowTests : IDisposable
             .With(new Korvane.Engine.Drawing.Image(Korvane.Engine.Drawing.Color.White))
             .With(new Button())
             .With(new CloseButton());
-        window.ActivePage!.Element.Add(new Element("panel").Fill().With(new Panel()).Add(close.Fill()));
+        window.ActivePage!.Element.Add(
+            new Element("panel").Fill().With(new Panel()).Add(close.Fill())
+        );
         _town.Run.Step();
         _town.Run.Click(close);
         Assert.False(window.Element.Active);

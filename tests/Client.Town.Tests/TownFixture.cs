@@ -60,7 +60,8 @@ public sealed class TownFixture : IDisposable
                 : null;
         Clock = new FakeTimeProvider(new DateTimeOffset(Now));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
-        Preferences = new Preferences(Path.Combine(_folder, "preferences.json"), Run.Log);
+        PreferencesFile = Path.Combine(_folder, "preferences.json");
+        Preferences = new Preferences(PreferencesFile, Run.Log);
         ClientHost.Install(
             new ClientServices
             {
@@ -77,6 +78,7 @@ public sealed class TownFixture : IDisposable
         );
         Kit = new UIKit(new Theme(layout));
         Catalogue = SharedCatalogue.Value;
+        ClientHost.Services.Network = new FakeWorld { Settings = Catalogue };
         var pictures = new ResourcesContainer(SharedSprites.Value);
         pictures.Load(Catalogue);
         Run.Runtime.Screen.Add(new Element("pictures").With(pictures));
@@ -88,6 +90,7 @@ public sealed class TownFixture : IDisposable
     public HeadlessRunner Run { get; }
     public FakeTimeProvider Clock { get; }
     public Preferences Preferences { get; }
+    public string PreferencesFile { get; }
     public UIKit Kit { get; }
     public GameSetting Catalogue { get; }
     public TownAvatarDTO? Current { get; set; }

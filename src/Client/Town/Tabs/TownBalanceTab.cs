@@ -27,6 +27,7 @@ public sealed partial class TownBalanceTab : UITabHandler
     public const int columnSizeMax = 3;
     public const string TabName = "BalanceTab";
     private const string ColumnsKey = "town_{0}_balance_resources";
+    private const int ScienceColumn = 25;
     private static readonly int[] DefaultColumns = [0, 1, 2, 3, 4, 35, 25];
 
     /// <summary>The sections, by key, with the contribution kinds they collect and their titles.</summary>
@@ -91,12 +92,14 @@ public sealed partial class TownBalanceTab : UITabHandler
     /// <summary>The figure of each column's total line, as last built.</summary>
     public IReadOnlyDictionary<int, float> Totals => totalValues;
 
-    protected override void OnCreated() =>
-        filterButton.Clicked.AddPermanent(() =>
-            // The resource picker is to take the list, a limit of three and the required resource 25, and hand
-            // its choice to OnColumnsChosen.
-            UIManager.Instance?.Show(UIEnum.UIElement.window_resource_selector)
-        );
+    protected override void OnCreated() => filterButton.Clicked.AddPermanent(ChooseColumns);
+
+    /// <summary>The column picker: up to three of the common resources, money and science.</summary>
+    private void ChooseColumns() =>
+        UIManager
+            .Instance?.Show<ResourcesSelector>(UIEnum.UIElement.window_resource_selector)
+            ?.Refresh([.. columnResourceIdList], columnSizeMax, [ScienceColumn])
+            .GetResult(OnColumnsChosen);
 
     protected override void OnShown()
     {
@@ -393,8 +396,10 @@ public sealed partial class TownBalanceTab : UITabHandler
     /// <summary>The picker's answer: the chosen columns are stored for the current town and the table rebuilt.</summary>
     public void OnColumnsChosen(IEnumerable<int> chosen)
     {
-        columnResourceIdList.Clear();
-        foreach (var id in chosen)
+        // Columns kept keep their place; new ones join at the end.
+        var picked = chosen.ToList();
+        columnResourceIdList.RemoveAll(id => !picked.Contains(id));
+        foreach (var id in picked)
             if (columnResourceIdList.Count < columnSizeMax && !columnResourceIdList.Contains(id))
                 columnResourceIdList.Add(id);
         SaveSettings();
