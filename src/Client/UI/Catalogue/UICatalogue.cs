@@ -32,6 +32,11 @@ public static class UICatalogue
             [new UICollectionData("main_views")],
             [
                 .. SharedDialogs(kit, layers),
+                Window<EdictsWindow>(
+                    UIElement.window_edicts,
+                    () => EdictsWindow.Template(kit),
+                    layers
+                ),
                 Modal<ResourcesSelector>(
                     UIElement.window_resource_selector,
                     () => ResourcesSelector.Template(kit),
@@ -50,6 +55,11 @@ public static class UICatalogue
                 Modal<TaxControlsWindow>(
                     UIElement.window_tax_controls,
                     () => TaxControlsWindow.Template(kit),
+                    layers
+                ),
+                Window<InfraBuildWindow>(
+                    UIElement.window_infra_build,
+                    () => InfraBuildWindow.Template(kit),
                     layers
                 ),
             ]
@@ -80,6 +90,15 @@ public static class UICatalogue
                 layers
             ),
         ];
+
+    /// <summary>A window on the windows layer, one instance.</summary>
+    private static UIElementData Window<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     private static UIElementData Modal<T>(
         UIElement id,
