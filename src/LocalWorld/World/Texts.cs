@@ -24,6 +24,8 @@ public static class Texts
             [nameof(NeedScience)] = "Your state does not know how to build that yet.",
             [nameof(NoHigherLevel)] = "That building has no higher level.",
             [nameof(NoLowerLevel)] = "That building cannot go lower.",
+            [nameof(NoSuccessor)] = "That building cannot be upgraded into another.",
+            [nameof(NeedTopLevel)] = "Raise the building to level {0} before upgrading it.",
             [nameof(NotEnough)] = "Not enough {0}: {1} needed, {2} in store.",
             [nameof(NotEnoughLuck)] = "Not enough luck: {0} needed, {1} held.",
             [nameof(NothingQueued)] = "No work is under way on that place.",
@@ -54,6 +56,17 @@ public static class Texts
             [nameof(NoSuchPlace)] = "Такого места для строительства нет.",
             [nameof(PlaceLocked)] = "Это место ещё закрыто.",
             [nameof(PlaceBusy)] = "На этом месте уже идут работы.",
+            [nameof(PlaceTaken)] = "На этом месте уже что-то стоит.",
+            [nameof(PlaceEmpty)] = "На этом месте ничего не стоит.",
+            [nameof(NoSuchBuilding)] = "Такой постройки нет.",
+            [nameof(WrongPlace)] = "Эта постройка не может стоять на этом месте.",
+            [nameof(TooMany)] = "В городе уже столько таких построек, сколько можно.",
+            [nameof(NoHigherLevel)] = "У этой постройки нет более высокого уровня.",
+            [nameof(NoLowerLevel)] = "Эту постройку нельзя понизить.",
+            [nameof(NoSuccessor)] = "Эту постройку нельзя перестроить в другую.",
+            [nameof(NeedTopLevel)] = "Сначала поднимите постройку до уровня {0}.",
+            [nameof(NothingQueued)] = "На этом месте не идут работы.",
+            [nameof(NoDominion)] = "Владения города не вместят ещё одно место.",
             [nameof(NotEnough)] = "Не хватает: {0}. Нужно {1}, на складе {2}.",
             [nameof(NotEnoughLuck)] = "Не хватает удачи: нужно {0}, есть {1}.",
             [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
@@ -77,6 +90,8 @@ public static class Texts
     public const string NeedScience = nameof(NeedScience);
     public const string NoHigherLevel = nameof(NoHigherLevel);
     public const string NoLowerLevel = nameof(NoLowerLevel);
+    public const string NoSuccessor = nameof(NoSuccessor);
+    public const string NeedTopLevel = nameof(NeedTopLevel);
     public const string NotEnough = nameof(NotEnough);
     public const string NotEnoughLuck = nameof(NotEnoughLuck);
     public const string NothingQueued = nameof(NothingQueued);
