@@ -284,7 +284,11 @@ public sealed class TownGame : IAsyncDisposable
     {
         NetworkManager.Instance?.Close();
         content?.Destroy();
+        NetworkManager.Instance?.Element.Destroy();
         Run.Step();
+        Run.Step();
+        EventDispatcher.NetworkEvents.Clear();
+        EventDispatcher.GameEvents.Clear();
         foreach (var item in owned)
             item.Dispose();
         Run.Dispose();

@@ -52,8 +52,9 @@ public sealed partial class NewBuildWindow
         );
         window.noBuildings.Active = false;
         var area = new Element("cards").Add(grid, window.noBuildings);
+        // On a phone the grid takes the whole height; the window's own spacer below it gets next to none.
         if (theme.IsMobile)
-            area.Flexible(1, 1);
+            area.Flexible(1, 1000);
         else
             area.Preferred(height: NewBuilding.Height(theme) + Theme.Step(12));
 

@@ -33,7 +33,8 @@ public sealed partial class NewBuilding
             .With(new ClipChildren());
         var background = new Element("background").Fill();
         background.With(new Image { HitTest = false }, out card._buildBackground);
-        var building = new Element("building").Fill(Theme.Step(2));
+        // The art frame leaves room around a building; the picture crops it.
+        var building = new Element("building").Fill(-Theme.Step(5));
         building.With(new Image { PreserveAspect = true }, out card._buildImage);
         card._lockedGraphic = TownKit.LockedVeil(
             kit,

@@ -28,8 +28,9 @@ public sealed partial class OldBuildingWindow
 
         var picture = new Element("picture")
             .Fixed(theme.IsMobile ? 136 : 120, theme.IsMobile ? 136 : 120)
-            .With(new Surface(theme.Rule.MixedWith(theme.Card, 0.5f)) { Corner = theme.Corner });
-        var image = new Element("building").Fill(Theme.Step(2));
+            .With(new Surface(theme.Rule.MixedWith(theme.Card, 0.5f)) { Corner = theme.Corner })
+            .With(new ClipChildren());
+        var image = new Element("building").Fill(-Theme.Step(4));
         image.With(new Image { PreserveAspect = true, HitTest = false }, out var shown);
         window.buildingImage = shown;
         picture.Add(image);
@@ -60,16 +61,15 @@ public sealed partial class OldBuildingWindow
         window.resourceMaintainsContent = new Element("upkeep").With(
             new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
         );
+        window.costSection = TownKit
+            .Section(kit, T("next_level_cost_title"), window.resourceCostContent)
+            .Flexible();
+        window.maintainsSection = TownKit
+            .Section(kit, T("build_upkeep_title"), window.resourceMaintainsContent)
+            .Preferred(width: theme.IsMobile ? 220 : 180);
         var costs = new Element("next step")
             .With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
-            .Add(
-                TownKit
-                    .Section(kit, T("next_level_cost_title"), window.resourceCostContent)
-                    .Flexible(),
-                TownKit
-                    .Section(kit, T("build_upkeep_title"), window.resourceMaintainsContent)
-                    .Preferred(width: theme.IsMobile ? 200 : 180)
-            );
+            .Add(window.costSection, window.maintainsSection);
 
         window.resourceTimeWidget = TimeWidget(kit, out var timeWidget);
         var countdown = kit.Text("", TextRole.Number, out var left);
@@ -140,10 +140,11 @@ public sealed partial class OldBuildingWindow
             new GridLayout
             {
                 CellSize = theme.IsMobile
-                    ? new Vector2(206, theme.ControlHeight)
+                    ? new Vector2(420, theme.ControlHeight)
                     : new Vector2(150, theme.ControlHeight),
                 Spacing = new Vector2(Theme.Step(3), Theme.Step(3)),
-                Columns = theme.IsMobile ? 2 : 4,
+                Columns = theme.IsMobile ? 0 : 4,
+                Align = Align.Center,
             }
         );
         buttons.Add(construct, upgrade, cancel, war, off, on, lower, demolish);

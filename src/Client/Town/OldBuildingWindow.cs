@@ -56,6 +56,10 @@ public sealed partial class OldBuildingWindow : UIElementController
     /// <summary>The building's picture beside its description.</summary>
     public Image? buildingImage;
 
+    /// <summary>The captioned blocks of the cost and upkeep rows, hidden while they have none.</summary>
+    public Element? costSection;
+    public Element? maintainsSection;
+
     /// <summary>Makes a row when the scene's widget cache has no template for one.</summary>
     public Func<Element>? rowTemplate;
 
@@ -127,6 +131,10 @@ public sealed partial class OldBuildingWindow : UIElementController
         }
         timer.timeEnd = idle ? null : entry!.TimeEnd;
         UpdateResourceViews();
+        if (costSection is not null)
+            costSection.Active = costResourceWidgets.Count > 0;
+        if (maintainsSection is not null)
+            maintainsSection.Active = maintainsResourceWidgets.Count > 0;
         buildTimeBlock.Active = !(idle && (resourceTimeWidget.valueText?.Text ?? "") == "");
         if (!UpdateControlButtons())
             return;
