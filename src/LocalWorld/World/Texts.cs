@@ -24,6 +24,8 @@ public static class Texts
             [nameof(NeedScience)] = "Your state does not know how to build that yet.",
             [nameof(NoHigherLevel)] = "That building has no higher level.",
             [nameof(NoLowerLevel)] = "That building cannot go lower.",
+            [nameof(NoSuccessor)] = "That building cannot be upgraded into another.",
+            [nameof(NeedTopLevel)] = "Raise the building to level {0} before upgrading it.",
             [nameof(NotEnough)] = "Not enough {0}: {1} needed, {2} in store.",
             [nameof(NotEnoughLuck)] = "Not enough luck: {0} needed, {1} held.",
             [nameof(NothingQueued)] = "No work is under way on that place.",
@@ -102,6 +104,8 @@ public static class Texts
     public const string NeedScience = nameof(NeedScience);
     public const string NoHigherLevel = nameof(NoHigherLevel);
     public const string NoLowerLevel = nameof(NoLowerLevel);
+    public const string NoSuccessor = nameof(NoSuccessor);
+    public const string NeedTopLevel = nameof(NeedTopLevel);
     public const string NotEnough = nameof(NotEnough);
     public const string NotEnoughLuck = nameof(NotEnoughLuck);
     public const string NothingQueued = nameof(NothingQueued);
