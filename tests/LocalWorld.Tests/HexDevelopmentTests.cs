@@ -67,6 +67,15 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
             type
         );
 
+    private float Length(List<int> route) =>
+        Q_RVN.Transport.Deserialize<float>(
+            game.Ask(
+                new GetPathDistancePacket(
+                    new CommandData { MovePath = route, Layer = PathLayer.Land }
+                )
+            ).Answer.Data!
+        );
+
     private static MapHex Sent(List<PacketBase> pushes, int x, int y)
     {
         var map = pushes.OfType<MapUpdatePacket>().Last().Map!;
@@ -155,9 +164,12 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
         );
 
         var road = Develop(BuildMapPacket.BuildMapType.Infrastructure, town, grab, 1, 0, grabRoute);
+        var before = Length(grabRoute);
         var (laid, laidPushes) = game.Ask(road);
         Assert.True(laid.Status, GameClient.Text(laid));
         Assert.Equal(1, Sent(laidPushes, grab.x, grab.y).road);
+        // The track doubles the speed on its cell: half of that cell's share of the step.
+        Assert.Equal(before - 0.25f, Length(grabRoute), 3);
         Assert.Equal("That cell already has it.", GameClient.Text(game.Ask(road).Answer));
 
         var (founded, foundedPushes) = game.Ask(new AskNewTownPacket(At(town, site, siteRoute)));
