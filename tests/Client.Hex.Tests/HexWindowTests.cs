@@ -63,7 +63,9 @@ public sealed class HexWindowTests : IDisposable
     {
         var window = world.Open(100, 102);
         Assert.Contains(2, Shown(window));
-        window.Rows[2].Click();
+        world.Runner.Click(window.Rows[2].Element);
+        Assert.True(window.Rows[2].Chosen);
+        Assert.False(window.Rows[Shown(window)[0]].Chosen);
         Assert.Equal(("6", "1"), (window.WorkerValue.Text, window.DominionValue.Text));
         Assert.Equal("2.00", window.DominionTotal.Text);
         Assert.Equal(Color.Black, window.DominionValue.Color);
@@ -89,7 +91,7 @@ public sealed class HexWindowTests : IDisposable
     {
         var window = world.Open(100, 104);
         TimeAsk();
-        window.SendButton.Press();
+        world.Runner.Click(window.SendButton.Element);
         var order = world.Harness.Next(ClientOpCode.CS_AskNewTown).Graph<AskNewTownPacket>();
         Assert.False(order.CommandData!.isSelf);
         Assert.Equal(HexFixture.Own, order.CommandData.TownID);
@@ -186,6 +188,35 @@ public sealed class HexWindowTests : IDisposable
         NetworkManager.Towns.SelfList.Add(world.OwnTown(HexFixture.Second, 90, 90, 2));
         world.Select(100, 104);
         Assert.DoesNotContain(15, Shown(window));
+    }
+
+    [Fact]
+    public void With_three_towns_the_needs_grow_ninefold_and_another_towns_colony_is_offered_neither_way()
+    {
+        NetworkManager.Towns.SelfList.Add(world.OwnTown(HexFixture.Second, 90, 90, 2));
+        NetworkManager.Towns.SelfList.Add(world.OwnTown(4, 80, 80, 3));
+        var border = world.Cell(100, 102);
+        border.deposit = 2;
+        world.SetCell(border);
+        var window = world.Open(100, 102);
+        var needs = new Dictionary<int, (string Workers, string Dominion)>();
+        foreach (var slot in new[] { 0, 1, 2 })
+        {
+            window.Rows[slot].Click();
+            needs[slot] = (
+                window.WorkerValue.Text,
+                window.DominionWidget.Active ? window.DominionValue.Text : "-"
+            );
+        }
+        Assert.Equal(("900", "-"), needs[0]);
+        Assert.Equal(("540", "1"), needs[1]);
+        Assert.Equal(("54", "1"), needs[2]);
+
+        border.city_id = HexFixture.Neighbour;
+        border.isOwned = true;
+        world.SetCell(border);
+        world.Select(100, 102);
+        Assert.DoesNotContain(1, Shown(window));
     }
 
     private T UIManagerWindow<T>()
