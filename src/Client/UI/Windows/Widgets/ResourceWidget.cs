@@ -43,7 +43,7 @@ public sealed class ResourceWidget : BaseWidget<Res>
         const string folder = @"Textures\01_Global\Icons\Resources\";
         foreach (var file in new[] { token.Replace('_', ' '), token })
             if (
-                (sprites.Load(folder + file) ?? sprites.Load(folder + @"common\" + file)) is
+                (sprites.Picture(folder + file) ?? sprites.Picture(folder + @"common\" + file)) is
                 { } found
             )
                 return found;
