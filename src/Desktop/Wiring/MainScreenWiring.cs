@@ -45,6 +45,9 @@ internal static class MainScreenWiring
         root.With(new CurrentTownFollower(context, screen));
         content.Add(root);
         yield return 0.7f;
+        // The sprite catalogue that windows and widgets draw the rules objects from.
+        if (ResourcesContainer.Instance is null)
+            content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
         var kit = new UIKit(new Theme(services.Platform));
         content.Add(
             new Element("pictures").With(new ResourcesContainer(sprites)),

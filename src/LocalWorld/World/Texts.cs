@@ -47,6 +47,13 @@ public static class Texts
             [nameof(Failed)] = "The world could not carry out that request.",
             [nameof(NoMigration)] =
                 "A player with more than one town, or who has moved already, cannot move.",
+            [nameof(NoWay)] = "No way leads there from this town.",
+            [nameof(NotEnoughWorkers)] = "Not enough workers: {0} needed, {1} at home.",
+            [nameof(NoTownGround)] = "A town can stand only on plains, hills, marsh or forest.",
+            [nameof(TooFar)] = "That cell is too far from the town's land.",
+            [nameof(DepositTaken)] = "That deposit is already worked.",
+            [nameof(TownCentre)] = "The town's centre cannot be improved.",
+            [nameof(HasRoad)] = "That cell already has it.",
         },
         ["ru"] = new()
         {
@@ -86,6 +93,14 @@ public static class Texts
             [nameof(Failed)] = "Мир не смог выполнить запрос.",
             [nameof(NoMigration)] =
                 "Игрок, у которого больше одного города или который уже переезжал, переехать не может.",
+            [nameof(NoWay)] = "Из этого города туда не пройти.",
+            [nameof(NotEnoughWorkers)] = "Не хватает рабочих: нужно {0}, в городе {1}.",
+            [nameof(NoTownGround)] =
+                "Город можно основать только на равнине, холмах, болоте или в лесу.",
+            [nameof(TooFar)] = "Эта клетка слишком далеко от земель города.",
+            [nameof(DepositTaken)] = "Это месторождение уже разрабатывается.",
+            [nameof(TownCentre)] = "Центр города нельзя улучшить.",
+            [nameof(HasRoad)] = "На этой клетке это уже есть.",
         },
     };
 
@@ -126,6 +141,13 @@ public static class Texts
     public const string WrongPassword = nameof(WrongPassword);
     public const string Failed = nameof(Failed);
     public const string NoMigration = nameof(NoMigration);
+    public const string NoWay = nameof(NoWay);
+    public const string NotEnoughWorkers = nameof(NotEnoughWorkers);
+    public const string NoTownGround = nameof(NoTownGround);
+    public const string TooFar = nameof(TooFar);
+    public const string DepositTaken = nameof(DepositTaken);
+    public const string TownCentre = nameof(TownCentre);
+    public const string HasRoad = nameof(HasRoad);
 
     public static string Get(string? language, string key, params object[] args)
     {
