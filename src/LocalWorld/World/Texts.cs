@@ -45,6 +45,12 @@ public static class Texts
             [nameof(Failed)] = "The world could not carry out that request.",
             [nameof(NoMigration)] =
                 "A player with more than one town, or who has moved already, cannot move.",
+            [nameof(NotConsumable)] = "The people cannot take up that good.",
+            [nameof(NameEmpty)] = "Type a name first.",
+            [nameof(NameTooShort)] = "A name needs at least 2 letters.",
+            [nameof(NameTooLong)] = "A name may have at most 24 letters.",
+            [nameof(NameHasControls)] =
+                "A name cannot hold line breaks or other control characters.",
         },
         ["ru"] = new()
         {
@@ -59,6 +65,16 @@ public static class Texts
             [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
             [nameof(BadAmount)] = "Такое количество недопустимо.",
             [nameof(Failed)] = "Мир не смог выполнить запрос.",
+            [nameof(BadName)] = "В имени должно быть от 2 до 24 букв.",
+            [nameof(NameTaken)] = "Это имя уже занято.",
+            [nameof(NoSuchResource)] = "Такого ресурса нет.",
+            [nameof(ConsumptionFull)] = "Город не может потреблять ещё один товар.",
+            [nameof(NotConsumable)] = "Жители не могут потреблять этот товар.",
+            [nameof(NameEmpty)] = "Сначала введите имя.",
+            [nameof(NameTooShort)] = "В имени должно быть не меньше 2 букв.",
+            [nameof(NameTooLong)] = "В имени может быть не больше 24 букв.",
+            [nameof(NameHasControls)] =
+                "Имя не может содержать переносы строк и другие управляющие символы.",
         },
     };
 
@@ -97,6 +113,11 @@ public static class Texts
     public const string WrongPassword = nameof(WrongPassword);
     public const string Failed = nameof(Failed);
     public const string NoMigration = nameof(NoMigration);
+    public const string NotConsumable = nameof(NotConsumable);
+    public const string NameEmpty = nameof(NameEmpty);
+    public const string NameTooShort = nameof(NameTooShort);
+    public const string NameTooLong = nameof(NameTooLong);
+    public const string NameHasControls = nameof(NameHasControls);
 
     public static string Get(string? language, string key, params object[] args)
     {
