@@ -10,7 +10,9 @@ using Korvane.UI;
 using Korvane.UI.Catalogue;
 using Korvane.UI.Core;
 using Korvane.UI.Kit;
+using Korvane.UI.Tooltips;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Client.Town.Tests;
 
@@ -20,7 +22,7 @@ namespace Client.Town.Tests;
 /// </summary>
 internal sealed class TownScreen : IDisposable
 {
-    public static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime Now = CityFixture.Now;
 
     static readonly Lazy<GameSetting> Rules = new(() =>
         Transport.Deserialize<GameSetting>(
@@ -31,6 +33,20 @@ internal sealed class TownScreen : IDisposable
     public TownScreen(Platforms layout = Platforms.Desktop, int width = 1280, int height = 720)
     {
         Net = new ClientHarness(Rules.Value);
+        LocalizationSettings.Loader = () =>
+        {
+            using var stream = File.OpenRead(
+                Path.Combine(AppContext.BaseDirectory, "Resources", "texts.json")
+            );
+            return new LocalizationSettings { Database = LocalizationDatabase.Read(stream) };
+        };
+        LocalizationSettings.Unload();
+        Localization.OnLanguageChanged.RemoveAll();
+        Localization.Use(null, Net.Runner.Log, "en");
+        UIText.Source = (section, key) =>
+            Localization.IsThereSuchKey(key, section)
+                ? Localization.GetLocalizedString(key, section)
+                : null;
         Net.Runner.Runtime.Resize(new Vector2(width, height), 1);
         World = new LocalTown(Rules.Value, Now);
         NetworkManager.SetupModuleListeners();
@@ -53,7 +69,16 @@ internal sealed class TownScreen : IDisposable
         Net.Runner.Runtime.Screen.Add(CityScreen.Create(context, out var screen));
         Screen = screen;
         screen.ShowTown(Town);
-        Root = UIRoot.Create(Kit, UICatalogue.Main(Kit), out var manager);
+        var source = new StorageTooltipSource
+        {
+            CurrentTown = () => Town,
+            Catalogue = () => Rules.Value,
+            Time = () => Now,
+            Cells = (x, y) => City.Cells.GetValueOrDefault((x, y)) ?? new MapHex(),
+            Known = () => City.Known,
+            OwnTowns = () => 1,
+        };
+        Root = UIRoot.Create(Kit, UICatalogue.Main(Kit), out var manager, source);
         Manager = manager;
         Net.Runner.Runtime.Screen.Add(Root.With(new InputController()));
         // As the main scene joins them, with this screen's town in place of the town holder's.
@@ -97,8 +122,26 @@ internal sealed class TownScreen : IDisposable
         return true;
     }
 
+    /// <summary>Rests the mouse on an element for that long, with game time running.</summary>
+    public void Hover(Element element, double seconds)
+    {
+        Net.Runner.Runtime.SettleLayout();
+        Net.Runner.MoveMouse(element.ScreenBounds.Center);
+        Net.Runner.FrameTime = TimeSpan.FromSeconds(0.1);
+        Net.Runner.Step((int)Math.Ceiling(seconds / 0.1) + 1);
+        Net.Runner.FrameTime = TimeSpan.Zero;
+    }
+
+    public static string Artifact(string name)
+    {
+        var dir = Path.Combine(CityPaths.Repository, "artifacts", "town");
+        Directory.CreateDirectory(dir);
+        return Path.Combine(dir, name + ".png");
+    }
+
     public void Dispose()
     {
+        UIText.Source = null;
         Root.Destroy();
         Net.Dispose();
         City.Dispose();
