@@ -12,7 +12,7 @@ namespace Client.Town.Tests;
 /// <summary>The storage rows of the city: figures, the consumption switch and the hover tooltip.</summary>
 public sealed class StorageRowTests : IDisposable
 {
-    readonly TownScreen ui = new();
+    readonly OrdersScreen ui = new();
 
     public void Dispose() => ui.Dispose();
 
@@ -44,7 +44,7 @@ public sealed class StorageRowTests : IDisposable
     {
         var id = NotConsumable(ui.City.Catalogue);
         var row = Row(id);
-        row.Init(new Resorce(100, 0, income), id).UpdateWidget(TownScreen.Now);
+        row.Init(new Resorce(100, 0, income), id).UpdateWidget(OrdersScreen.Now);
         Assert.Equal(text, row.ResInc!.Text);
         var expected = income <= -1 ? ColorHelper.clrMinus : ColorHelper.clrZero;
         Assert.Equal(expected, row.ResInc.Color);
@@ -88,7 +88,7 @@ public sealed class StorageRowTests : IDisposable
 
         // Nothing is consumed or traded here, so the gross production is the net rate.
         var r = ui.Town.Resources![id];
-        var net = ui.Town.PopulationValue(TownScreen.Now) * r.Inc + r.IndependentInc;
+        var net = ui.Town.PopulationValue(OrdersScreen.Now) * r.Inc + r.IndependentInc;
         var expected = (net > 0 ? "+" : "") + FormatHelper.LargeNumberFormat(net);
         Assert.Equal(expected, view.sumText.Text);
         Assert.Equal(expected, view.productionText.Text);

@@ -10,7 +10,7 @@ namespace Client.Town.Tests;
 /// <summary>The tax and rename windows, pressed as a player presses them, judged by the local world's handlers.</summary>
 public sealed class TaxAndRenameTests : IDisposable
 {
-    readonly TownScreen ui = new();
+    readonly OrdersScreen ui = new();
 
     public void Dispose() => ui.Dispose();
 

@@ -66,7 +66,7 @@ public sealed class TestWorld : IAsyncDisposable
         return new TestWorld(folder, clock, host, log, ownsFolder);
     }
 
-    public ApiClient Api() => new(Host.Settings);
+    public ApiClient Api() => new(Host.Settings, Clock);
 
     public async Task<GameClient> SignedInAsync(string email, string password)
     {

@@ -42,6 +42,21 @@ public static class UICatalogue
                     () => TaxControlsWindow.Template(kit),
                     layers
                 ),
+                Modal<ResourcesSelector>(
+                    UIElement.window_resource_selector,
+                    () => ResourcesSelector.Template(kit),
+                    layers
+                ),
+                Modal<ResourceProductionSelectionWindow>(
+                    UIElement.window_resource_production_selector,
+                    () => ResourceProductionSelectionWindow.Template(kit),
+                    layers
+                ),
+                Window<InfraBuildWindow>(
+                    UIElement.window_infra_build,
+                    () => InfraBuildWindow.Template(kit),
+                    layers
+                ),
             ]
         );
     }
@@ -70,6 +85,15 @@ public static class UICatalogue
                 layers
             ),
         ];
+
+    /// <summary>A window on the windows layer, one instance.</summary>
+    private static UIElementData Window<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     private static UIElementData Modal<T>(
         UIElement id,

@@ -5,7 +5,7 @@ using Korvane.UI.Core;
 namespace Client.Town.Tests;
 
 /// <summary>The storage list with its tooltip and the two windows, in both layouts, saved for looking at.</summary>
-public sealed class PictureTests
+public sealed class StoragePictures
 {
     [Theory]
     [InlineData(Platforms.Desktop, 1280, 720)]
@@ -16,7 +16,7 @@ public sealed class PictureTests
         int height
     )
     {
-        using var ui = new TownScreen(layout, width, height);
+        using var ui = new OrdersScreen(layout, width, height);
         var name = layout.ToString().ToLowerInvariant();
         var list = ui.Screen.Storage;
         // A new town holds every good, more than the column has room for: the rows scroll.
@@ -29,18 +29,18 @@ public sealed class PictureTests
                 )
         );
         ui.Hover(list.Rows[2].Element, 0.5);
-        ui.Net.Runner.SavePng(TownScreen.Artifact("storage-" + name));
+        ui.Net.Runner.SavePng(OrdersScreen.Artifact("storage-" + name));
 
         ui.Net.Runner.Click(ui.Screen.TopBar.TaxButton.Element);
         ui.Net.Runner.Step();
         Assert.True(UIManager.IsWindowShowed<TaxControlsWindow>());
-        ui.Net.Runner.SavePng(TownScreen.Artifact("tax-" + name));
+        ui.Net.Runner.SavePng(OrdersScreen.Artifact("tax-" + name));
         UIManager.GetActiveWindow<TaxControlsWindow>()!.Hide();
         ui.Net.Runner.Step(3);
 
         ui.Net.Runner.Click(ui.Screen.Statistics.NameButton.Element);
         ui.Net.Runner.Step();
         Assert.True(UIManager.IsWindowShowed<CityNameSelectorWindow>());
-        ui.Net.Runner.SavePng(TownScreen.Artifact("rename-" + name));
+        ui.Net.Runner.SavePng(OrdersScreen.Artifact("rename-" + name));
     }
 }
