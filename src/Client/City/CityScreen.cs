@@ -134,7 +134,7 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         if (theme.IsMobile)
             return _stats.Size.Y;
         var bottomBar = theme.IconButton + 16 + 10;
-        return Element.Size.Y - theme.BarHeight - 12 - bottomBar - 12;
+        return Element.Bounds.Height - theme.BarHeight - 12 - bottomBar - 12;
     }
 
     public void Show(int windowId) => WindowRequested.Raise(windowId);
