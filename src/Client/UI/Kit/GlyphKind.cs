@@ -9,4 +9,6 @@ public enum GlyphKind
     Clock,
     Info,
     ChevronDown,
+    Plus,
+    Minus,
 }
