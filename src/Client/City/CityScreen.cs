@@ -153,7 +153,15 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         _stats.Active = _storage.Active = false;
     }
 
-    public void ShowMapView() => _mapView.Active = true;
+    public void ShowMapView()
+    {
+        _mapView.Active = true;
+        CityKit.SetGlyph(TopBar.MapButton.Element, Glyph.City, _context.Theme);
+    }
 
-    public void HideMapView() => _mapView.Active = false;
+    public void HideMapView()
+    {
+        _mapView.Active = false;
+        CityKit.SetGlyph(TopBar.MapButton.Element, Glyph.Map, _context.Theme);
+    }
 }

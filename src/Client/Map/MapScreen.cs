@@ -121,7 +121,10 @@ public sealed class MapScreen
 
     public const float MinimapSide = 208;
 
-    /// <summary>Steps the zoom for those without a wheel or a second finger; each press is one key press.</summary>
+    /// <summary>A zoom button press is a larger step than a key press, which repeats while held.</summary>
+    public const float ButtonZoomStep = 1.5f;
+
+    /// <summary>Steps the zoom for those without a wheel or a second finger.</summary>
     private static Element ZoomControls(UIKit kit, MapScrollControl scroll, float side)
     {
         var zoomIn = kit.IconButton(
@@ -137,10 +140,10 @@ public sealed class MapScreen
             onDark: true
         );
         plus.Clicked.AddPermanent(() =>
-            scroll.SetZoom(scroll.Camera.OrthographicSize / MapScrollControl.ZoomStep)
+            scroll.SetZoom(scroll.Camera.OrthographicSize / ButtonZoomStep)
         );
         minus.Clicked.AddPermanent(() =>
-            scroll.SetZoom(scroll.Camera.OrthographicSize * MapScrollControl.ZoomStep)
+            scroll.SetZoom(scroll.Camera.OrthographicSize * ButtonZoomStep)
         );
         var size = kit.Theme.IconButtonSize;
         return new Element("ZoomControls")
