@@ -4,6 +4,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.UI.Tooltips;
 
 namespace Korvane.City;
 
@@ -18,7 +19,8 @@ public static class CityKit
         Glyph glyph,
         CityTheme theme,
         out Button button,
-        bool brass = false
+        bool brass = false,
+        string? tooltip = null
     )
     {
         var size = theme.IconButton;
@@ -40,6 +42,8 @@ public static class CityKit
         );
         var icon = new Element("Icon").Place(Anchors.Center, Vector2.Zero, new Vector2(20, 20));
         element.Add(icon);
+        if (tooltip is not null)
+            element.AddComponent(new TooltipText(tooltip));
         SetGlyph(element, glyph, theme);
         return element;
     }

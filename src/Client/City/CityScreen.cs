@@ -3,6 +3,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Map;
 using Korvane.Network.Events;
+using Korvane.UI.Tooltips;
 using Q_RVN;
 
 namespace Korvane.City;
@@ -157,11 +158,15 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
     {
         _mapView.Active = true;
         CityKit.SetGlyph(TopBar.MapButton.Element, Glyph.City, _context.Theme);
+        if (TopBar.MapButton.Element.Get<TooltipText>() is { } tip)
+            tip.Text = CityTips.Get("menu_city_tooltip", "Map");
     }
 
     public void HideMapView()
     {
         _mapView.Active = false;
         CityKit.SetGlyph(TopBar.MapButton.Element, Glyph.Map, _context.Theme);
+        if (TopBar.MapButton.Element.Get<TooltipText>() is { } tip)
+            tip.Text = CityTips.Get("menu_map_tooltip", "Map");
     }
 }
