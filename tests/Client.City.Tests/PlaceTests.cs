@@ -130,4 +130,42 @@ public sealed class PlaceTests
         Assert.Equal("00:00:00", BuildingPlace.Countdown(TimeSpan.FromSeconds(-3)));
         Assert.Equal("26:00:05", BuildingPlace.Countdown(new TimeSpan(1, 2, 0, 5)));
     }
+
+    [Fact]
+    public void The_tick_reaches_the_game_bus_on_its_period_a_town_change_and_a_state_record()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var ticks = new List<DateTime>();
+        void Heard(Korvane.Game.GameUIUpdate e) => ticks.Add(e.DateTime);
+        var bus = Korvane.Network.Events.EventDispatcher.GameEvents;
+        bus.Subscribe<Korvane.Game.GameUIUpdate>(Heard);
+        try
+        {
+            var screen = Screens.Open(run, city);
+            Assert.NotEmpty(ticks);
+
+            ticks.Clear();
+            city.Clock = CityFixture.Now.AddSeconds(5);
+            run.FrameTime = TimeSpan.FromSeconds(1);
+            run.StepUntil(() => ticks.Count > 0, maxFrames: 6);
+            Assert.Equal(city.Clock, ticks[0]);
+
+            ticks.Clear();
+            city.Clock = CityFixture.Now.AddSeconds(7);
+            screen.ShowTown(city.Town);
+            Assert.Equal([city.Clock], ticks);
+
+            ticks.Clear();
+            Korvane.Network.Events.EventDispatcher.NetworkEvents.Publish(
+                new Korvane.Network.Events.StateAvatar(null)
+            );
+            // Views of earlier tests were never destroyed and answer too, each with its own clock.
+            Assert.Contains(city.Clock, ticks);
+        }
+        finally
+        {
+            bus.Unsubscribe<Korvane.Game.GameUIUpdate>(Heard);
+        }
+    }
 }
