@@ -168,4 +168,18 @@ public sealed class PlaceTests
             bus.Unsubscribe<Korvane.Game.GameUIUpdate>(Heard);
         }
     }
+
+    [Fact]
+    public void The_panel_buttons_name_their_desktop_keys_in_their_tooltips()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        string Tip(Element button) => button.Get<Korvane.UI.Tooltips.TooltipText>()!.Text;
+        Assert.EndsWith("(K)", Tip(screen.BottomPanel.knowledgeButton!.Element));
+        Assert.EndsWith("(W)", Tip(screen.BottomPanel.worldProfileButton!.Element));
+        Assert.EndsWith("(M)", Tip(screen.TopBar.MapButton!.Element));
+        Assert.EndsWith("(L)", Tip(screen.TopBar.MsgManagerButton!.Element));
+        Assert.DoesNotContain("(", Tip(screen.BottomPanel.menuButton!.Element));
+    }
 }

@@ -36,18 +36,24 @@ public sealed class CityBottomPanel : Component
         row.Add(
             CityKit
                 .IconButton("WorldProfile", Glyph.Globe, theme, out var profile)
+                .Tip("tip_world", "ShowProfileWorld")
                 .With(new WorldProfileButton(windows)),
             CityKit
                 .IconButton("Knowledge", Glyph.Book, theme, out var knowledge)
+                .Tip("tip_knowledge", "ShowKnown")
                 .With(new KnowledgeButton(windows)),
             CityKit
                 .IconButton("Edicts", Glyph.Edicts, theme, out _)
+                .Tip("tip_edicts", "ShowEdInfo")
                 .With(new EdictsButton(windows)),
             CityKit
                 .IconButton("Donation", Glyph.Star, theme, out _)
+                .Tip("tip_luck", "ShowLuck")
                 .With(new DonationButton(windows)),
-            CityKit.IconButton("Reconnect", Glyph.Reconnect, theme, out var again),
-            CityKit.IconButton("Menu", Glyph.Menu, theme, out var menu)
+            CityKit
+                .IconButton("Reconnect", Glyph.Reconnect, theme, out var again)
+                .Tip("tip_reconnect"),
+            CityKit.IconButton("Menu", Glyph.Menu, theme, out var menu).Tip("tip_menu")
         );
         again.Clicked.AddPermanent(reconnect);
         (panel.worldProfileButton, panel.knowledgeButton, panel.reconnectButton, panel.menuButton) =

@@ -4,6 +4,10 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Shell;
+using Korvane.UI;
+using Korvane.UI.Tooltips;
+using Vesk.Localization;
 
 namespace Korvane.City;
 
@@ -43,6 +47,21 @@ public static class CityKit
             icon.Add(new Element("Stroke").Fill().With(Stroke(stroke, theme.Parchment)));
         element.Add(icon);
         return element;
+    }
+
+    /// <summary>
+    /// Gives an icon button its caption as a tooltip, in the current language, with the desktop key of the named
+    /// button that does the same.
+    /// </summary>
+    public static Element Tip(this Element button, string key, string? hotKey = null)
+    {
+        var tip = new TooltipText();
+        tip.SetDynamicText(() =>
+        {
+            var caption = UIText.Get(LangSection.General, key);
+            return hotKey is null ? caption : HotKeys.Tooltip(caption, hotKey);
+        });
+        return button.With(tip);
     }
 
     static Line Stroke(Vector2[] points, Color colour)

@@ -63,11 +63,17 @@ public sealed class CityTopBarPanel : Component
             buttons.Pivot = Anchors.TopLeft;
         buttons.With(new RowLayout { Spacing = gap });
         buttons.Add(
-            CityKit.IconButton("MenuButton", Glyph.Menu, theme, out var menu),
-            CityKit.IconButton("MapButton", Glyph.Map, theme, out var map),
-            CityKit.IconButton("EdictsButton", Glyph.Edicts, theme, out var edicts),
-            CityKit.IconButton("ShopButton", Glyph.Star, theme, out var shop),
-            CityKit.IconButton("MsgManagerButton", Glyph.Mail, theme, out var mail)
+            CityKit.IconButton("MenuButton", Glyph.Menu, theme, out var menu).Tip("tip_menu"),
+            CityKit.IconButton("MapButton", Glyph.Map, theme, out var map).Tip("tip_map", "Map"),
+            CityKit
+                .IconButton("EdictsButton", Glyph.Edicts, theme, out var edicts)
+                .Tip("tip_edicts", "ShowEdInfo"),
+            CityKit
+                .IconButton("ShopButton", Glyph.Star, theme, out var shop)
+                .Tip("tip_luck", "ShowLuck"),
+            CityKit
+                .IconButton("MsgManagerButton", Glyph.Mail, theme, out var mail)
+                .Tip("tip_mail", "ShowMails")
         );
         (MenuButton, MapButton, EdictsButton, ShopButton, MsgManagerButton) = (
             menu,

@@ -1,6 +1,7 @@
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using Korvane.Game;
+using Korvane.UI.Core;
 
 namespace Korvane.Shell;
 
@@ -24,6 +25,22 @@ public sealed class InputController : Component
 
     public bool ButtonUp(Key key) =>
         Runtime is { } r && !r.Input.IsTyping && r.Input.WasReleased(key);
+
+    /// <summary>Closes every shown window of type <typeparamref name="T"/>, or opens one when none is shown.</summary>
+    public static void Switch<T>()
+        where T : class
+    {
+        if (UIManager.Instance is not { } ui)
+            return;
+        if (!UIManager.IsWindowShowed<T>())
+        {
+            ui.Show<T>();
+            return;
+        }
+        foreach (var element in ui.uiLoader.GetLoadedElements().ToArray())
+            if (element is T && element.Element.Active)
+                ui.Hide(element);
+    }
 
     protected override void OnCreated() => HotKeys.Map(Runtime!.Input);
 

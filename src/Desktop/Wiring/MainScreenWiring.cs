@@ -45,6 +45,12 @@ internal static class MainScreenWiring
         var kit = new UIKit(new Theme(services.Platform));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
+        // The other named buttons open windows that the main catalogue does not hold yet.
+        InputController.OnButton = button =>
+        {
+            if (button == "Map")
+                screen.Views.ChangeView();
+        };
         content.Add(ui);
         yield return 1f;
     }
