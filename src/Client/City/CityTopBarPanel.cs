@@ -93,7 +93,7 @@ public sealed class CityTopBarPanel : Component
                 Glyph.Edicts,
                 theme,
                 out var edicts,
-                tooltip: CityTips.Get("menu_edicts_tooltip")
+                tooltip: CityTips.Get("menu_edicts_tooltip", "ShowEdInfo")
             ),
             CityKit.IconButton(
                 "ShopButton",
