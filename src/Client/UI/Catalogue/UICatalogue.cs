@@ -29,7 +29,23 @@ public static class UICatalogue
             "main",
             layers.All,
             [new UICollectionData("main_views")],
-            SharedDialogs(kit, layers)
+            [
+                .. SharedDialogs(kit, layers),
+                new UIElementData(
+                    UIElement.window_settings.ToString(),
+                    UITemplate.Of<Accounts.SettingWindow>(
+                        UIElement.window_settings.ToString(),
+                        () =>
+                            Accounts.SettingWindow.Template(
+                                kit,
+                                new Accounts.NetworkAccountSettings()
+                            )
+                    )
+                )
+                {
+                    layer = layers.Windows,
+                },
+            ]
         );
     }
 
