@@ -54,10 +54,18 @@ public sealed class FakeSettings(Preferences preferences) : IAccountSettings
             onSuccess();
     }
 
+    /// <summary>Set to hold the answer to the last request until the test gives it.</summary>
+    public Action<bool>? HeldAnswer { get; private set; }
+
+    public bool HoldLastAnswer { get; set; }
+
     public void WaitForLastAnswer(Action<bool> done)
     {
         Calls.Add("wait");
-        done(LastAnswer);
+        if (HoldLastAnswer)
+            HeldAnswer = done;
+        else
+            done(LastAnswer);
     }
 
     public void ReloadMain() => Calls.Add("reload main");

@@ -225,6 +225,23 @@ public sealed class SettingWindowTests
     }
 
     [Fact]
+    public void While_log_out_waits_the_window_says_so_and_takes_no_more_clicks()
+    {
+        using var s = new SettingsScreen(script: g => g.HoldLastAnswer = true);
+        var w = s.Open();
+        var logout = w.Element.GetInDescendants<LogoutButton>()!;
+        s.Run.Click(logout.Element);
+        s.Run.Step(2);
+        Assert.True(logout.loadingScreen!.Active);
+        Assert.Contains("Logging out…", AllText(logout.loadingScreen));
+        s.Run.Click(w.SignOutButton.Element);
+        Assert.DoesNotContain("sign out", s.Game.Calls);
+        s.Game.HeldAnswer!(false);
+        s.Run.Step(2);
+        Assert.Contains("log out", s.Game.Calls);
+    }
+
+    [Fact]
     public void Sign_out_keeps_the_account_store_and_goes_to_the_log_in_screen()
     {
         using var s = new SettingsScreen();

@@ -92,6 +92,12 @@ public sealed partial class AuthenticationWindow
             .With(new Image(Theme.Slate.WithAlpha(0.47f)) { CornerRadius = 10 });
         body.Add(WaitGraphic.ExcludedFromLayout());
 
+        var restarting = PlayerRestartingAlertWindow.Template(Kit, out var alert);
+        restarting.Active = false;
+        root.Add(restarting);
+        LoginForm.RestartingAlertObject = restarting;
+        LoginForm.RestartingAlert = alert;
+
         LoadingForm = Loading(root, art, screen);
         root.With(this);
         parent.Add(root);

@@ -43,8 +43,16 @@ public sealed class NetworkAccountSettings : IAccountSettings
         NetworkManager.WaitForLastResponse(() => onSuccess(), null, silent: false);
     }
 
-    public void WaitForLastAnswer(Action<bool> done) =>
+    /// <summary>An answer that came already is not waited for: the wait would only run out after 20 s.</summary>
+    public void WaitForLastAnswer(Action<bool> done)
+    {
+        if (NetworkManager.Instance is null || NetworkManager.LastRequestAnswered)
+        {
+            done(true);
+            return;
+        }
         NetworkManager.WaitForLastResponse(() => done(true), () => done(false), silent: true);
+    }
 
     public void ReloadMain()
     {

@@ -109,21 +109,55 @@ public sealed partial class SettingWindow
             ),
             kit.Button(ButtonStyle.Danger, Game("restart_button"), out w.RestartButton)
         );
+        var leaving = Leaving(kit);
         var leave = kit.Actions(
             kit.Button(ButtonStyle.Secondary, Game("sign_out_button"), out w.SignOutButton),
-            kit.Button(ButtonStyle.Brass, Game("logout_button"), out var logout)
-                .With(new LogoutButton(peer))
+            kit.Button(ButtonStyle.Brass, Game("logout_button"), out _)
+                .With(new LogoutButton(peer) { loadingScreen = leaving })
         );
-        _ = logout;
         var title = Game("game_set_title");
-        if (theme.IsMobile)
-            return kit.Window(
+        var root = theme.IsMobile
+            ? kit.Window(
                 w,
                 title,
                 theme.WindowWidth,
                 Scrolling(kit, player, options, accounts, dropCode, progress),
                 leave
-            );
+            )
+            : Desktop(kit, w, title, player, options, dropCode, accounts, progress, leave);
+        return root.Add(leaving);
+    }
+
+    /// <summary>Covers the window while the log-out waits for the world's last answer.</summary>
+    private static Element Leaving(UIKit kit)
+    {
+        var cover = new Element("leaving")
+            .Fill()
+            .ExcludedFromLayout()
+            .With(
+                new Image(kit.Theme.Slate.WithAlpha(0.6f))
+                {
+                    CornerRadius = kit.Theme.IsMobile ? 0 : kit.Theme.LargeCorner,
+                }
+            )
+            .Add(kit.Text(Game("logging_out"), TextRole.Title, Align.Center).Fill());
+        cover.Active = false;
+        return cover;
+    }
+
+    private static Element Desktop(
+        UIKit kit,
+        SettingWindow w,
+        string title,
+        Element player,
+        Element options,
+        Element dropCode,
+        Element accounts,
+        Element progress,
+        Element leave
+    )
+    {
+        var theme = kit.Theme;
         return kit.Window(
             w,
             title,
