@@ -4,7 +4,10 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Tooltips;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.City;
 
@@ -74,6 +77,7 @@ public sealed class CityStatisticsWidget : Component
                 .Place(Anchors.TopRight, new Vector2(-10, -8), new Vector2(30, 30))
         );
         EditButton = edit;
+        edit.Element.With(new TooltipText(UIText.Get(LangSection.Game_win, "rename_town_title")));
         // The name itself renames too: it is what a player presses first.
         var nameElement = root.Children[0];
         nameElement.With(
