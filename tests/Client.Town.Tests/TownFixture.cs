@@ -10,6 +10,7 @@ using Korvane.UI;
 using Korvane.UI.Kit;
 using Microsoft.Extensions.Time.Testing;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.Town.Tests;
 
@@ -20,6 +21,8 @@ namespace Korvane.Town.Tests;
 public sealed class TownFixture : IDisposable
 {
     public static readonly DateTime Now = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public static GameSetting SharedCatalogueValue => SharedCatalogue.Value;
 
     static readonly Lazy<GameSetting> SharedCatalogue = new(() =>
         Transport.Deserialize<GameSetting>(File.ReadAllBytes(Path.Combine(Resources, "mysetting")))
@@ -32,12 +35,33 @@ public sealed class TownFixture : IDisposable
 
     readonly string _folder = Directory.CreateTempSubdirectory("korvane-town-").FullName;
 
-    public TownFixture(Platforms layout = Platforms.Desktop, int width = 1280, int height = 720)
+    static readonly Lazy<LocalizationDatabase> SharedTexts = new(() =>
+    {
+        using var stream = File.OpenRead(Path.Combine(Resources, "texts.json"));
+        return LocalizationDatabase.Read(stream);
+    });
+
+    public TownFixture(
+        Platforms layout = Platforms.Desktop,
+        int width = 1280,
+        int height = 720,
+        string language = "en"
+    )
     {
         Run = new HeadlessRunner(width, height);
+        LocalizationSettings.Loader = () =>
+            new LocalizationSettings { Database = SharedTexts.Value };
+        LocalizationSettings.Unload();
+        Localization.OnLanguageChanged.RemoveAll();
+        Localization.Use(null, Run.Log, language);
+        UIText.Source = (section, key) =>
+            Localization.IsThereSuchKey(key, section)
+                ? Localization.GetLocalizedString(key, section)
+                : null;
         Clock = new FakeTimeProvider(new DateTimeOffset(Now));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
-        Preferences = new Preferences(Path.Combine(_folder, "preferences.json"), Run.Log);
+        PreferencesFile = Path.Combine(_folder, "preferences.json");
+        Preferences = new Preferences(PreferencesFile, Run.Log);
         ClientHost.Install(
             new ClientServices
             {
@@ -54,6 +78,7 @@ public sealed class TownFixture : IDisposable
         );
         Kit = new UIKit(new Theme(layout));
         Catalogue = SharedCatalogue.Value;
+        ClientHost.Services.Network = new FakeWorld { Settings = Catalogue };
         var pictures = new ResourcesContainer(SharedSprites.Value);
         pictures.Load(Catalogue);
         Run.Runtime.Screen.Add(new Element("pictures").With(pictures));
@@ -65,6 +90,7 @@ public sealed class TownFixture : IDisposable
     public HeadlessRunner Run { get; }
     public FakeTimeProvider Clock { get; }
     public Preferences Preferences { get; }
+    public string PreferencesFile { get; }
     public UIKit Kit { get; }
     public GameSetting Catalogue { get; }
     public TownAvatarDTO? Current { get; set; }
@@ -141,7 +167,12 @@ public sealed class TownFixture : IDisposable
 
     public void Dispose()
     {
+        // Ends the scene as a scene change would, so nothing of it reaches the next test.
+        foreach (var element in Run.Runtime.Screen.Children.ToArray())
+            element.Destroy();
+        Run.Step();
         TownTableSource.Current = Previous;
+        UIText.Source = null;
         Run.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

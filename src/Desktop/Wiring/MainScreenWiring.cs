@@ -2,6 +2,7 @@ using Korvane.City;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Game;
+using Korvane.Helpers;
 using Korvane.Network;
 using Korvane.Shell;
 using Korvane.Town;
@@ -44,7 +45,14 @@ internal static class MainScreenWiring
         root.With(new CurrentTownFollower(context, screen));
         content.Add(root);
         yield return 0.7f;
+        // The sprite catalogue that windows and widgets draw the rules objects from.
+        if (ResourcesContainer.Instance is null)
+            content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
         var kit = new UIKit(new Theme(services.Platform));
+        content.Add(
+            new Element("pictures").With(new ResourcesContainer(sprites)),
+            UIWidgetCatalogue.Cache(kit)
+        );
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
         screen.Statistics.RenameRequested.AddPermanent(town =>

@@ -19,7 +19,7 @@ public sealed partial class TownTableRowWidget
     {
         var theme = kit.Theme;
         var widget = new TownTableRowWidget();
-        var cellWidth = theme.IsMobile ? 84 : 104;
+        var cellWidth = CellWidth(theme);
         var iconSize = theme.IsMobile ? 28 : 24;
 
         var right = Arrow(theme, 90);
@@ -104,8 +104,8 @@ public sealed partial class TownTableRowWidget
             .With(
                 new RowLayout
                 {
-                    Padding = new Thickness(Theme.Step(2), 0, Theme.Step(3), 0),
-                    Spacing = Theme.Step(2),
+                    Padding = RowPadding,
+                    Spacing = CellSpacing,
                     StretchAcross = false,
                     Align = Align.Left,
                 }
@@ -122,6 +122,13 @@ public sealed partial class TownTableRowWidget
         root.Add(widget.oColumn);
         return root;
     }
+
+    /// <summary>The width of a value cell: headers and total lines above and below a table use it too.</summary>
+    public static float CellWidth(Theme theme) => theme.IsMobile ? 84 : 104;
+
+    public static Thickness RowPadding => new(Theme.Step(2), 0, Theme.Step(3), 0);
+
+    public static float CellSpacing => Theme.Step(2);
 
     private static Element Arrow(Theme theme, float rotation)
     {

@@ -33,7 +33,7 @@ public sealed class TownTableSource
     public static TownTableSource Network() =>
         new()
         {
-            CurrentTown = () => CityManager.Instance?.CurrentTown,
+            CurrentTown = () => ClientHost.IsStarted ? CityManager.Instance?.CurrentTown : null,
             Catalogue = () => NetworkManager.Game?.Settings,
             Cell = static (x, y) =>
                 NetworkManager.Game?.Map is { } map
@@ -45,7 +45,7 @@ public sealed class TownTableSource
                     : null,
             Sciences = () => NetworkManager.State?.Avatar?.ScienceKnownDictionary,
             OwnTownCount = () => NetworkManager.Towns?.SelfList.Count ?? 0,
-            ServerTime = () => GameManager.ServerTime,
+            ServerTime = () => ClientHost.IsStarted ? GameManager.ServerTime : DateTime.MinValue,
             Town = id => NetworkManager.Towns?.GetTownByID(id),
             OwnerOfTown = id => NetworkManager.User?.GetUserByTownID(id),
             State = id => NetworkManager.State?.GetStateById(id),

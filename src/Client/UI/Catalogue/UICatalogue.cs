@@ -32,6 +32,11 @@ public static class UICatalogue
             [new UICollectionData("main_views")],
             [
                 .. SharedDialogs(kit, layers),
+                Window<EdictsWindow>(
+                    UIElement.window_edicts,
+                    () => EdictsWindow.Template(kit),
+                    layers
+                ),
                 Modal<CityNameSelectorWindow>(
                     UIElement.window_city_name_selector,
                     () => CityNameSelectorWindow.Template(kit),
@@ -57,9 +62,33 @@ public static class UICatalogue
                     () => InfraBuildWindow.Template(kit),
                     layers
                 ),
+                Window<NewBuildWindow>(
+                    UIElement.window_new_building,
+                    () => NewBuildWindow.Template(kit),
+                    layers
+                ),
+                Window<OldBuildingWindow>(
+                    UIElement.window_old_building,
+                    () => OldBuildingWindow.Template(kit),
+                    layers
+                ),
+                Window<RocketManageWindow>(
+                    UIElement.rocket_manage_window,
+                    () => RocketManageWindow.Template(kit),
+                    layers
+                ),
             ]
         );
     }
+
+    /// <summary>A window of the game: on the windows layer, one instance.</summary>
+    private static UIElementData Window<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     /// <summary>The dialogs of every scene: modal, on the top layer, one instance each.</summary>
     private static UIElementData?[] SharedDialogs(UIKit kit, UILayers layers) =>
@@ -85,15 +114,6 @@ public static class UICatalogue
                 layers
             ),
         ];
-
-    /// <summary>A window on the windows layer, one instance.</summary>
-    private static UIElementData Window<T>(
-        UIElement id,
-        Func<Engine.Scene.Element> template,
-        UILayers layers
-    )
-        where T : UIElementController =>
-        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     private static UIElementData Modal<T>(
         UIElement id,
