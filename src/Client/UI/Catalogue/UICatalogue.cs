@@ -77,6 +77,20 @@ public static class UICatalogue
                     () => RocketManageWindow.Template(kit),
                     layers
                 ),
+                new UIElementData(
+                    UIElement.window_settings.ToString(),
+                    UITemplate.Of<Accounts.SettingWindow>(
+                        UIElement.window_settings.ToString(),
+                        () =>
+                            Accounts.SettingWindow.Template(
+                                kit,
+                                new Accounts.NetworkAccountSettings()
+                            )
+                    )
+                )
+                {
+                    layer = layers.Windows,
+                },
             ]
         );
     }
