@@ -43,27 +43,11 @@ internal static class MainScreenWiring
         root.With(new CurrentTownFollower(context, screen));
         content.Add(root);
         yield return 0.7f;
-        content.Add(new Element("Sign-in").With(SignIn(services)));
+        content.Add(SocialSignInSetup.Create(services));
         var kit = new UIKit(new Theme(services.Platform));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
         content.Add(ui);
         yield return 1f;
-    }
-
-    /// <summary>Provider sign-in for linking an account: the deployment's stand-in endpoints, under the player's name.</summary>
-    private static SocialSignInService SignIn(ClientServices services)
-    {
-        IProviderClient Client(string provider) =>
-            new StandInProviderClient(
-                provider,
-                services.Settings.SignInEndpoints.GetValueOrDefault(provider),
-                () => NetworkManager.User?.Avatar?.Name ?? "player"
-            );
-        return new SocialSignInService(
-            new LocalIdentityService(),
-            Client("google"),
-            Client("facebook")
-        );
     }
 }
