@@ -23,6 +23,13 @@ public sealed class Glyph(GlyphKind kind) : Visual
             case GlyphKind.Back:
                 painter.DrawPolyline([P(4, -8), P(-4, 0), P(4, 8)], Color, w);
                 break;
+            case GlyphKind.Plus:
+                painter.DrawPolyline([P(-7, 0), P(7, 0)], Color, w);
+                painter.DrawPolyline([P(0, -7), P(0, 7)], Color, w);
+                break;
+            case GlyphKind.Minus:
+                painter.DrawPolyline([P(-7, 0), P(7, 0)], Color, w);
+                break;
             case GlyphKind.ChevronDown:
                 painter.DrawPolyline([P(-6, -3), P(0, 3), P(6, -3)], Color, w);
                 break;
@@ -38,6 +45,10 @@ public sealed class Glyph(GlyphKind kind) : Visual
                 Ring(painter, c, 9 * s, 1.6f * s);
                 painter.DrawPolyline([P(0, -1), P(0, 5)], Color, w);
                 painter.FillCircle(P(0, -5), 1.4f * s, Color);
+                break;
+            case GlyphKind.Menu:
+                for (var row = -6; row <= 6; row += 6)
+                    painter.DrawPolyline([P(-8, row), P(8, row)], Color, w);
                 break;
             case GlyphKind.Star:
                 Span<Vector2> star = stackalloc Vector2[10];

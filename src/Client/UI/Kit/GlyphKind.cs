@@ -9,4 +9,7 @@ public enum GlyphKind
     Clock,
     Info,
     ChevronDown,
+    Menu,
+    Plus,
+    Minus,
 }
