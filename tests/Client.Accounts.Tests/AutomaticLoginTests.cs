@@ -146,4 +146,34 @@ public sealed class AutomaticLoginTests : IDisposable
             s.Window.LoginForm.PasswordErrorText.Text
         );
     }
+
+    [Fact]
+    public void A_log_in_while_nothing_answers_waits_behind_its_notice_and_goes_ahead_when_both_answer()
+    {
+        var world = 2;
+        var s = new LoginScreen(
+            script: web => web.Stored = (null, null, null),
+            netStatus: () => world,
+            waitForConnection: true
+        );
+        _screens.Add(s);
+        s.Run.Step();
+        var before = s.Web.Requests.Count;
+        s.Web.WorldAnswers.Enqueue(WebCodes.Transport);
+        s.Window.LoginForm.UsernameField.Text = "ada@example.test";
+        s.Window.LoginForm.PasswordField.Text = "secret-words";
+        s.Window.LoginForm.Submit();
+        s.Run.Step(3);
+        Assert.True(s.Window.ConnectionWaitObject!.Active);
+        // A second press while waiting sends nothing more.
+        s.Window.LoginForm.Submit();
+        s.Run.Step(30);
+        Assert.Equal(before + 1, s.Web.Requests.Count);
+        s.Run.StepUntil(() => s.Web.Requests.Count == before + 2, 400);
+        Assert.DoesNotContain(s.Web.Requests, r => r.StartsWith("LogIn"));
+        world = 1;
+        s.Run.Step(2);
+        Assert.False(s.Window.ConnectionWaitObject.Active);
+        Assert.Contains("LogIn ada@example.test secret-words ", s.Web.Requests);
+    }
 }

@@ -21,7 +21,8 @@ public sealed class LoginScreen : IDisposable
         string? folder = null,
         Action<FakeWeb>? script = null,
         string[]? arguments = null,
-        Func<int?>? netStatus = null
+        Func<int?>? netStatus = null,
+        bool waitForConnection = false
     )
     {
         Folder =
@@ -61,6 +62,9 @@ public sealed class LoginScreen : IDisposable
             (path, size) => Sprites.Get(path, size),
             "1.0.0"
         );
+        // Most tests answer each request at once; the wait for a connection has tests of its own.
+        if (!waitForConnection)
+            Window.ConnectionWaitObject = null;
         Run.Step();
     }
 

@@ -94,6 +94,8 @@ public sealed partial class AuthenticationWindow
 
         AuthWaitObject = BrowserWait();
         root.Add(AuthWaitObject);
+        ConnectionWaitObject = ConnectionWait();
+        body.Add(ConnectionWaitObject.ExcludedFromLayout());
 
         var restarting = PlayerRestartingAlertWindow.Template(Kit, out var alert);
         restarting.Active = false;
@@ -310,6 +312,30 @@ public sealed partial class AuthenticationWindow
                         Provider("browser_login_button", AppleLogin)
                     )
             );
+    }
+
+    /// <summary>Over the forms while the web API or the world cannot be reached.</summary>
+    Element ConnectionWait()
+    {
+        var text = new Element("Text")
+            .Fill(new Thickness(24, 0))
+            .With(
+                Caption(
+                    "connection_wait_text",
+                    16,
+                    Theme.Parchment,
+                    bold: true,
+                    align: Align.Center
+                )
+            )
+            .With(new UILocalizationText(new LocalizationKey("connection_wait_text")));
+        text.Get<Label>()!.Wrap = true;
+        var overlay = new Element("ConnectionWait")
+            .Fill()
+            .With(new Image(Theme.Slate.WithAlpha(0.8f)) { CornerRadius = 10 })
+            .Add(text);
+        overlay.Active = false;
+        return overlay;
     }
 
     /// <summary>Shown while a sign-in in the browser is awaited; the player may stop waiting.</summary>

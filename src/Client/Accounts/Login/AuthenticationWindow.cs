@@ -297,7 +297,74 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
         After(RetryPause, () => _paused = false);
     }
 
-    public void WaitIfNeededConnection(Action callback) => callback();
+    /// <summary>Shown while the web API or the world cannot be reached; a log-in waits behind it.</summary>
+    public Element? ConnectionWaitObject;
+
+    bool _connectionWaiting;
+
+    /// <summary>
+    /// Runs <paramref name="callback"/> once both the web API and the world answer: one world-list request at a
+    /// time, a pause after each failure, then the world connection. Without a wait element it runs at once.
+    /// </summary>
+    public void WaitIfNeededConnection(Action callback)
+    {
+        if (ConnectionWaitObject is null)
+        {
+            callback();
+            return;
+        }
+        if (_connectionWaiting)
+            return;
+        StartRoutine(ConnectionWait(callback));
+    }
+
+    IEnumerator<Wait?> ConnectionWait(Action callback)
+    {
+        _connectionWaiting = true;
+        try
+        {
+            yield return Wait.NextFrame;
+            var reached = false;
+            while (!reached)
+            {
+                var answered = false;
+                Web.GetWorlds(
+                    _ => reached = answered = true,
+                    _ =>
+                    {
+                        answered = true;
+                        ShowConnectionWait();
+                    }
+                );
+                yield return Wait.Until(() => answered);
+                if (!reached)
+                    yield return Wait.Seconds(RetryPause);
+            }
+            while (NetStatus() is not (null or 1))
+            {
+                ShowConnectionWait();
+                yield return Wait.NextFrame;
+            }
+            HideConnectionWait();
+        }
+        finally
+        {
+            _connectionWaiting = false;
+        }
+        callback();
+    }
+
+    public void ShowConnectionWait()
+    {
+        if (ConnectionWaitObject is not null)
+            ConnectionWaitObject.Active = true;
+    }
+
+    public void HideConnectionWait()
+    {
+        if (ConnectionWaitObject is not null)
+            ConnectionWaitObject.Active = false;
+    }
 
     public void OnLogin() => LoggedIn.Raise();
 
