@@ -4,8 +4,8 @@ using Korvane.Engine.Scene;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Network.Modules;
-using Korvane.WebApi;
 using Korvane.Shell;
+using Korvane.WebApi;
 using KRVN.Network.Packets;
 using Q_RVN;
 
