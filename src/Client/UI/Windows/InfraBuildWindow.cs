@@ -114,7 +114,7 @@ public sealed partial class InfraBuildWindow : UIElementController
     {
         EventDispatcher.GameEvents.Subscribe(onSelectHex);
         EventDispatcher.GameEvents.Subscribe(onTownChanged);
-        CloseButton?.Clicked.Add(Hide);
+        // The close button hides the window through the kit's own close part, which Escape also presses.
         SendButton.Clicked.Add(Send);
         SetIcons();
     }
@@ -143,7 +143,6 @@ public sealed partial class InfraBuildWindow : UIElementController
 
     protected override void OnHidden()
     {
-        CloseButton?.Clicked.RemoveAll();
         SendButton.Clicked.RemoveAll();
         EventDispatcher.GameEvents.Unsubscribe(onSelectHex);
         EventDispatcher.GameEvents.Unsubscribe(onTownChanged);
