@@ -145,7 +145,6 @@ public sealed class MoreOrderTests : IAsyncLifetime
             var state = world.Host.Runtime.World;
             var own = state.Towns[town];
             own.Population.Value = 500;
-            own.UnitsInTown[Reach.WorkerUnit] = 100;
             (x, y) = Walks.Site(state, own, TestCatalogue.Hills);
             route = Walks.Route(state, own, x, y);
         }
@@ -196,7 +195,6 @@ public sealed class MoreOrderTests : IAsyncLifetime
             var cell = state.Map.Cell(x, y);
             cell.deposit = 1;
             state.Map.Store(cell);
-            state.Towns[town].UnitsInTown[Reach.WorkerUnit] = 60;
             route = Walks.Route(state, state.Towns[town], x, y);
         }
         var develop = new AskBuildDepositPacket(
