@@ -208,12 +208,12 @@ public sealed class WindowManagerTests : IDisposable
     [Fact]
     public void An_unknown_window_logs_a_warning_and_opens_nothing()
     {
-        Assert.Null(_ui.Manager.Show(UIElement.rocket_manage_window));
+        Assert.Null(_ui.Manager.Show(UIElement.window_fast_trade));
         Assert.Contains(
             _ui.Run.Log.Entries,
-            e => e.Message == "UI Warning: window rocket_manage_window not found"
+            e => e.Message == "UI Warning: window window_fast_trade not found"
         );
-        Assert.DoesNotContain(_events, e => e.Contains("rocket", StringComparison.Ordinal));
+        Assert.DoesNotContain(_events, e => e.Contains("fast_trade", StringComparison.Ordinal));
     }
 
     internal static Korvane.Engine.Scene.Element FindButton(

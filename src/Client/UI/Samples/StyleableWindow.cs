@@ -27,7 +27,12 @@ public sealed class StyleableWindow : Component, IUIStyleable
             style.headerBackgroundColor
         );
         Set(headerImage, style.headerSprite, style.headerImageType, style.headerColor);
-        Set(backgroundImage, style.backgroundSprite, style.backgroundImageType, style.backgroundColor);
+        Set(
+            backgroundImage,
+            style.backgroundSprite,
+            style.backgroundImageType,
+            style.backgroundColor
+        );
         Set(contentImage, style.contentSprite, style.contentImageType, style.contentColor);
     }
 
