@@ -4,10 +4,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
-using Korvane.Shell;
-using Korvane.UI;
 using Korvane.UI.Tooltips;
-using Vesk.Localization;
 
 namespace Korvane.City;
 
@@ -22,7 +19,8 @@ public static class CityKit
         Glyph glyph,
         CityTheme theme,
         out Button button,
-        bool brass = false
+        bool brass = false,
+        string? tooltip = null
     )
     {
         var size = theme.IconButton;
@@ -43,25 +41,21 @@ public static class CityKit
             out button
         );
         var icon = new Element("Icon").Place(Anchors.Center, Vector2.Zero, new Vector2(20, 20));
-        foreach (var stroke in GlyphLines.For(glyph))
-            icon.Add(new Element("Stroke").Fill().With(Stroke(stroke, theme.Parchment)));
         element.Add(icon);
+        if (tooltip is not null)
+            element.AddComponent(new TooltipText(tooltip));
+        SetGlyph(element, glyph, theme);
         return element;
     }
 
-    /// <summary>
-    /// Gives an icon button its caption as a tooltip, in the current language, with the desktop key of the named
-    /// button that does the same.
-    /// </summary>
-    public static Element Tip(this Element button, string key, string? hotKey = null)
+    /// <summary>Draws another glyph on an icon button, as the map button does when it leads back to the city.</summary>
+    public static void SetGlyph(Element button, Glyph glyph, CityTheme theme)
     {
-        var tip = new TooltipText();
-        tip.SetDynamicText(() =>
-        {
-            var caption = UIText.Get(LangSection.General, key);
-            return hotKey is null ? caption : HotKeys.Tooltip(caption, hotKey);
-        });
-        return button.With(tip);
+        var icon = button.FindChild("Icon")!;
+        for (var i = icon.Children.Count - 1; i >= 0; i--)
+            icon.Children[i].Destroy();
+        foreach (var stroke in GlyphLines.For(glyph))
+            icon.Add(new Element("Stroke").Fill().With(Stroke(stroke, theme.Parchment)));
     }
 
     static Line Stroke(Vector2[] points, Color colour)
