@@ -4,8 +4,10 @@ using Korvane.Engine.Scene;
 using Korvane.Game;
 using Korvane.Network;
 using Korvane.Shell;
+using Korvane.Town;
 using Korvane.UI;
 using Korvane.UI.Catalogue;
+using Korvane.UI.Core;
 using Korvane.UI.Kit;
 using static Korvane.UI.Core.UIEnum;
 
@@ -45,6 +47,14 @@ internal static class MainScreenWiring
         var kit = new UIKit(new Theme(services.Platform));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
+        screen.Statistics.RenameRequested.AddPermanent(town =>
+            UIManager
+                .Instance?.Show<CityNameSelectorWindow>(UIElement.window_city_name_selector)
+                ?.Refresh(town)
+        );
+        screen.TopBar.TaxRequested.AddPermanent(_ =>
+            UIManager.Instance?.Show(UIElement.window_tax_controls)
+        );
         content.Add(ui);
         yield return 1f;
     }

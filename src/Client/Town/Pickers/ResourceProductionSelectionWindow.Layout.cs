@@ -110,7 +110,7 @@ public sealed partial class ResourceProductionSelectionWindow
             theme.WindowWidth,
             hintText,
             header,
-            PickerKit.Scroll(kit, window.resourceContent, rowsHeight),
+            TownKit.Scroll(kit, window.resourceContent, rowsHeight),
             moneyRow,
             counter,
             kit.Actions(

@@ -13,10 +13,10 @@ public sealed partial class ResourcesSelector
     {
         var theme = kit.Theme;
         var window = new ResourcesSelector();
-        var size = ResourceSelectorWidget.ChipSize(kit);
+        var size = ResourceToggle.ChipSize(kit);
         var spacing = Theme.Step(2);
-        window.resourceTemplate = () => ResourceSelectorWidget.Template(kit);
-        window.depositTemplate = () => PickerKit.IconToggle(kit, size.Y, "item toggle");
+        window.resourceTemplate = () => ResourceToggle.Template(kit);
+        window.depositTemplate = () => TownKit.IconToggle(kit, size.Y, "item toggle");
         window.resourceContent = new Element("content").With(
             new GridLayout
             {
@@ -34,7 +34,7 @@ public sealed partial class ResourcesSelector
             out window.closeButton,
             width,
             kit.Paragraph(out window.limitText, TextRole.Muted),
-            PickerKit.Scroll(kit, window.resourceContent, 4 * size.Y + 4 * spacing + Theme.Step(2)),
+            TownKit.Scroll(kit, window.resourceContent, 4 * size.Y + 4 * spacing + Theme.Step(2)),
             kit.Actions(
                 kit.Button(
                     ButtonStyle.Confirm,

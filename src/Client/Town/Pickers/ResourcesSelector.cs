@@ -201,12 +201,20 @@ public sealed partial class ResourcesSelector : UIElementController
         toggle.IsOn = result.Contains(id);
     }
 
+    // The chip takes its toggle when it goes live, so it is placed before it is filled.
     private (Element, Toggle) MakeResource(int id)
     {
         var element = resourceTemplate();
+        element.SetParent(resourceContent);
         var widget = element.Get<ResourceSelectorWidget>()!;
         widget.Init(id, OnSelected);
-        return (element, widget.button!);
+        ResourceToggle.SetName(
+            element,
+            Settings?.ResDictionary.GetValueOrDefault(id) is { } res
+                ? Vesk.Localization.LocalizationHelper.GetLocalizedString(res)
+                : ""
+        );
+        return (element, widget.button ?? element.Get<Toggle>()!);
     }
 
     private (Element, Toggle) MakePlain(int id, Sprite? icon)

@@ -9,7 +9,8 @@ using Korvane.UI.Tooltips;
 
 namespace Korvane.Town;
 
-public sealed partial class ResourceSelectorWidget
+/// <summary>The resource picker's toggle: a resource chip with its name, drawn for both layouts.</summary>
+internal static class ResourceToggle
 {
     /// <summary>
     /// A chip on card: the icon over a disc of the resource's colour, the name beneath. A brass rim marks it on; a
@@ -43,8 +44,8 @@ public sealed partial class ResourceSelectorWidget
         widget.Background = background;
         widget.Resource = icon;
         var name = kit.Text("", TextRole.Muted, out var label, Align.Center);
+        name.Name = "name";
         label.Color = theme.Ink;
-        widget.nameLabel = label;
         toggle.StateChanged.AddPermanent(state =>
         {
             var faded = state == ControlState.Disabled;
@@ -83,6 +84,15 @@ public sealed partial class ResourceSelectorWidget
                 ),
                 mark
             );
+    }
+
+    /// <summary>Names a chip after its resource, under the icon and in its tooltip.</summary>
+    public static void SetName(Element chip, string name)
+    {
+        if (chip.FindChild("name")?.Get<Label>() is { } label)
+            label.Text = name;
+        if (chip.Get<TooltipText>() is { } tooltip)
+            tooltip.Text = name;
     }
 
     /// <summary>Wide enough for the longer names, and for a thumb on a phone.</summary>

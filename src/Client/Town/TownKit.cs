@@ -7,10 +7,17 @@ using Korvane.UI.Kit;
 
 namespace Korvane.Town;
 
-/// <summary>The pieces the pickers share: a scrolling body and the plain toggle with an icon.</summary>
-internal static class PickerKit
+/// <summary>The pieces the town screens share: a scrolling body and the plain toggle with an icon.</summary>
+internal static class TownKit
 {
-    /// <summary>A vertical scroll over <paramref name="content"/>, its bar at the right edge.</summary>
+    /// <summary>A vertical scroll over <paramref name="content"/> that takes the spare height.</summary>
+    public static Element Scroll(UIKit kit, Element content) =>
+        Scroll(kit, content, 0).Flexible(1, 1);
+
+    /// <summary>
+    /// A vertical scroll over <paramref name="content"/>, its bar at the right edge; on a phone it takes the spare
+    /// height, on a desktop it asks for <paramref name="height"/>.
+    /// </summary>
     public static Element Scroll(UIKit kit, Element content, float height)
     {
         var theme = kit.Theme;
