@@ -2,6 +2,7 @@ using Korvane.City;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Game;
+using Korvane.Helpers;
 using Korvane.Network;
 using Korvane.Shell;
 using Korvane.Town;
@@ -45,6 +46,8 @@ internal static class MainScreenWiring
         content.Add(root);
         yield return 0.7f;
         var kit = new UIKit(new Theme(services.Platform));
+        // The pictures of rule objects that the windows' rows show.
+        content.Add(new Element("pictures").With(new ResourcesContainer(sprites)));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
         screen.Statistics.RenameRequested.AddPermanent(town =>

@@ -192,6 +192,7 @@ public sealed partial class TownBalanceTab : UITabHandler
             header.GetAllInDescendants(images, includeInactive: true);
             images[1].Color = ColorHelper.GetColorForRes(id);
             images[2].Sprite = icons?.GetValueOrDefault(id);
+            images[2].Color = images[2].Sprite is null ? Color.Transparent : Color.White;
             if (
                 header.Get<TooltipText>() is { } tip
                 && catalogue.ResDictionary.TryGetValue(id, out var res)
