@@ -163,4 +163,34 @@ public sealed class BalanceTabTests : IDisposable
                 .Select(l => l.Get<Tables.TownTableRowWidget>()!.nameText.Text)
         );
     }
+
+    [Fact]
+    public void A_town_update_rebuilds_the_table_and_a_consumption_switched_on_shows_as_a_cost_per_person()
+    {
+        var town = _demo.Towns[0];
+        _demo.Use(_town, town);
+        var eaten = _town.Catalogue.ResDictionary.Values.First(r => r.consumed).ResourceID;
+        _town.Preferences.SetString(
+            Key(town),
+            eaten.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+        var tab = Open();
+        Assert.All(
+            tab.SectionWidgets["ResourceConsumptionBonus"].rows!,
+            r => Assert.Equal(0f, r.data[0])
+        );
+
+        var eating = Korvane.LocalWorld.Towns.TownProjection.ToAvatar(
+            _demo.World,
+            _demo.World.Towns[town.TownID]
+        );
+        eating.ResorcesConsumption = [eaten];
+        _town.Current = eating;
+        Network.Events.EventDispatcher.GameEvents.Publish(new Views.UpdatedTownAvatar(eating));
+        var people = eating.PopulationValue(TownFixture.Now);
+        var bonus = _town.Catalogue.ResourceConsumptionBonuses[eaten];
+        var line = Assert.Single(tab.SectionWidgets["ResourceConsumptionBonus"].rows!);
+        Assert.Equal(-bonus.ConsumptionValue * people, line.data[0], 0.01);
+        Assert.Equal(_town.Catalogue.ResDictionary[bonus.BonusResourceID], line.resource);
+    }
 }
