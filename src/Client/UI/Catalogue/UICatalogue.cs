@@ -37,6 +37,16 @@ public static class UICatalogue
                     () => EdictsWindow.Template(kit),
                     layers
                 ),
+                Modal<CityNameSelectorWindow>(
+                    UIElement.window_city_name_selector,
+                    () => CityNameSelectorWindow.Template(kit),
+                    layers
+                ),
+                Modal<TaxControlsWindow>(
+                    UIElement.window_tax_controls,
+                    () => TaxControlsWindow.Template(kit),
+                    layers
+                ),
                 Modal<ResourcesSelector>(
                     UIElement.window_resource_selector,
                     () => ResourcesSelector.Template(kit),
@@ -62,9 +72,47 @@ public static class UICatalogue
                     () => TaxControlsWindow.Template(kit),
                     layers
                 ),
+                Window<NewBuildWindow>(
+                    UIElement.window_new_building,
+                    () => NewBuildWindow.Template(kit),
+                    layers
+                ),
+                Window<OldBuildingWindow>(
+                    UIElement.window_old_building,
+                    () => OldBuildingWindow.Template(kit),
+                    layers
+                ),
+                Window<RocketManageWindow>(
+                    UIElement.rocket_manage_window,
+                    () => RocketManageWindow.Template(kit),
+                    layers
+                ),
+                new UIElementData(
+                    UIElement.window_settings.ToString(),
+                    UITemplate.Of<Accounts.SettingWindow>(
+                        UIElement.window_settings.ToString(),
+                        () =>
+                            Accounts.SettingWindow.Template(
+                                kit,
+                                new Accounts.NetworkAccountSettings()
+                            )
+                    )
+                )
+                {
+                    layer = layers.Windows,
+                },
             ]
         );
     }
+
+    /// <summary>A window of the game: on the windows layer, one instance.</summary>
+    private static UIElementData Window<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     /// <summary>The dialogs of every scene: modal, on the top layer, one instance each.</summary>
     private static UIElementData?[] SharedDialogs(UIKit kit, UILayers layers) =>
@@ -90,15 +138,6 @@ public static class UICatalogue
                 layers
             ),
         ];
-
-    /// <summary>A window on the windows layer, one instance.</summary>
-    private static UIElementData Window<T>(
-        UIElement id,
-        Func<Engine.Scene.Element> template,
-        UILayers layers
-    )
-        where T : UIElementController =>
-        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     private static UIElementData Modal<T>(
         UIElement id,

@@ -50,7 +50,7 @@ public sealed partial class InfraBuildWindow
                     kit.Number(Unknown, out window.ArrivalTime)
                 )
         );
-        window.otherNeedLine = () => NeedRow(kit, "", out _, out _, out _);
+        window.otherNeedLine = () => NeedRow(kit, "", out _, out _, out _).Add(NoTotal());
         window.OtherNeeds = new Element("other needs").With(
             new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
         );
@@ -104,7 +104,7 @@ public sealed partial class InfraBuildWindow
                     {
                         Spacing = Theme.Step(5),
                         StretchAcross = false,
-                        Align = Align.Left,
+                        Align = Align.TopLeft,
                     }
                 )
                 .Add(
@@ -193,10 +193,13 @@ public sealed partial class InfraBuildWindow
     private Element Group(UIKit kit, string name, out Element group, out Label value)
     {
         group = NeedRow(kit, name, out _, out value, out _);
-        // The column of totals stays empty, so the amounts line up with those above.
-        group.Add(new Element("no total").Preferred(width: 12 + 64 + Theme.Step(2) * 2));
+        group.Add(NoTotal());
         return group;
     }
+
+    /// <summary>The column of totals stays empty, so the amounts line up with those above.</summary>
+    private static Element NoTotal() =>
+        new Element("no total").Preferred(width: 12 + 64 + Theme.Step(2) * 2);
 
     private static Element NeedRow(
         UIKit kit,
@@ -206,7 +209,12 @@ public sealed partial class InfraBuildWindow
         out Label caption
     )
     {
-        icon = new Image { PreserveAspect = true, HitTest = false };
+        icon = new Image
+        {
+            PreserveAspect = true,
+            HitTest = false,
+            Color = Color.Transparent,
+        };
         var row = new Element(name)
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: kit.Theme.IsMobile ? 32 : 28)

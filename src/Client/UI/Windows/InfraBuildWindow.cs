@@ -127,7 +127,10 @@ public sealed partial class InfraBuildWindow : UIElementController
         void Icon(Element group, Sprite? sprite)
         {
             if (group.Get<NeedLine>() is { } line)
+            {
                 line.Icon.Sprite = sprite;
+                line.Icon.Color = sprite is null ? Color.Transparent : Color.White;
+            }
         }
         Icon(DominionWidget, sprites.ResourceIcons.GetValueOrDefault(DominionResource));
         Icon(WorkerWidget, sprites.UnitIcons.GetValueOrDefault(WorkerUnit));
@@ -319,7 +322,11 @@ public sealed partial class InfraBuildWindow : UIElementController
         }
         var row = _mapBuildObjWidget[slot];
         if (row.Icon is not null)
+        {
             row.Icon.Sprite = icon;
+            // An image without a picture would draw a blank square; the place stays, so captions line up.
+            row.Icon.Color = icon is null ? Color.Transparent : Color.White;
+        }
         if (row.Subject is not null)
             row.Subject.Text = subject;
         row.item = item;
@@ -544,6 +551,7 @@ public sealed partial class InfraBuildWindow : UIElementController
             if (line.Get<NeedLine>() is { } parts)
             {
                 parts.Icon.Sprite = Sprites?.ResourceIcons.GetValueOrDefault(resource);
+                parts.Icon.Color = parts.Icon.Sprite is null ? Color.Transparent : Color.White;
                 parts.Name.Text = res is null
                     ? resource.ToString(CultureInfo.InvariantCulture)
                     : LocalizationHelper.GetLocalizedString(res);
