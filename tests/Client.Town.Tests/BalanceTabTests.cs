@@ -56,6 +56,32 @@ public sealed class BalanceTabTests : IDisposable
     }
 
     [Fact]
+    public void In_a_world_that_multiplies_production_the_building_lines_and_totals_still_agree_with_storage()
+    {
+        var world = _demo.World;
+        var server = world.TownsOf(_demo.Player.UserID).First();
+        var settings = _town.Catalogue.WorldSettings;
+        settings.resourceProduction = 1.5f;
+        try
+        {
+            Korvane.LocalWorld.Towns.TownProduction.Recalculate(world, server);
+            var town = Korvane.LocalWorld.Towns.TownProjection.ToAvatar(world, server);
+            _demo.Use(_town, town);
+            var storage = new List<StorageRow>();
+            StorageList.Rebuild(town, _town.Catalogue, TownFixture.Now, storage);
+            var tab = Open();
+            tab.OnColumnsChosen(storage.Take(3).Select(r => r.ResourceId));
+            foreach (var row in storage.Take(3))
+                Assert.Equal(row.Income, tab.Totals[row.ResourceId], 0.05);
+        }
+        finally
+        {
+            settings.resourceProduction = 1;
+            Korvane.LocalWorld.Towns.TownProduction.Recalculate(world, server);
+        }
+    }
+
+    [Fact]
     public void Without_stored_columns_the_table_shows_the_first_three_goods_and_stores_nothing()
     {
         var town = _demo.Towns[0];

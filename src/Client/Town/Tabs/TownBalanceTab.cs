@@ -277,6 +277,10 @@ public sealed partial class TownBalanceTab : UITabHandler
         var v = modifier.value;
         if (type is ModifierType.BuildConsumption or ModifierType.ResourceConsumptionBonus)
             v = (float)(modifier.value * people);
+        // The calculator records a building's own figure and scales it by the world only in its sum, so the line
+        // shows what the building really yields and the table agrees with the town's storage in any world.
+        else if (type is ModifierType.BuildingProduction or ModifierType.BuildingMaintance)
+            v *= resourceHelper!.gameSetting.WorldSettings.resourceProduction;
         row.data[column] += v;
         totalValues[resourceId] += v;
     }
