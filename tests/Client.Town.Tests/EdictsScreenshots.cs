@@ -54,7 +54,13 @@ public sealed class EdictsScreenshots
             town.Run.Click(window.MenuButton!.Element);
             town.Run.Step(2);
             town.Run.SavePng(TownFixture.Artifact("edicts-menu-" + name));
-            Assert.True(window.panels[0].Active);
+            Assert.True(window.panels[0].IsActiveInHierarchy);
+            // The shade beside the menu closes it.
+            var layer = window.Element.FindPath("Element/View/Body/MenuLayer")!;
+            town.Run.ClickAt(new System.Numerics.Vector2(width - 40, height / 2f));
+            Assert.False(layer.Active);
+            town.Run.Click(window.MenuButton!.Element);
+            Assert.True(layer.Active);
         }
         for (var tab = 1; tab < window.tabManager.tabs.Length; tab++)
         {
