@@ -105,7 +105,11 @@ public sealed class ParametersTabTests : IDisposable
         _screen.Run.Step();
         _screen.Run.Click(picker.ApplyButton.Element);
         _screen.Run.Step();
-        Assert.Equal(string.Join(",", tab.ColumnIds), _screen.Town.Preferences.GetString(Key));
+        var reread = new Korvane.Engine.Storage.Preferences(
+            _screen.Town.PreferencesFile,
+            _screen.Run.Log
+        );
+        Assert.Equal(string.Join(",", tab.ColumnIds), reread.GetString(Key));
         Assert.Equal([23, 28, 31], tab.ColumnIds.Order());
         Assert.Equal(3, tab.TotalTexts.Count());
     }

@@ -22,8 +22,8 @@ public sealed partial class EdictsWindow
     public static readonly EdictsPage[] Pages =
     [
         new(EdictsGroup.Town, "balance_tab", TownBalanceTab.Template),
-        new(EdictsGroup.Town, "town_economy_title", TownEconomyTab.Template),
-        new(EdictsGroup.Town, "town_parameters_title", TownParametersTab.Template),
+        new(EdictsGroup.Town, "economy_tab", TownEconomyTab.Template),
+        new(EdictsGroup.Town, "parameters_tab", TownParametersTab.Template),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>
