@@ -72,6 +72,9 @@ public static class Texts
             [nameof(PlaceTaken)] = "Это место уже занято.",
             [nameof(PlaceEmpty)] = "На этом месте ничего не стоит.",
             [nameof(NoSuchBuilding)] = "Такого здания нет.",
+            [nameof(NoSuccessor)] = "Эту постройку нельзя перестроить в другую.",
+            [nameof(NeedTopLevel)] =
+                "Поднимите постройку до уровня {0}, прежде чем перестраивать её.",
             [nameof(WrongPlace)] = "Это здание нельзя поставить на этом месте.",
             [nameof(TooMany)] = "В городе уже столько таких зданий, сколько можно.",
             [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
