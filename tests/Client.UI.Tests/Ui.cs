@@ -23,7 +23,8 @@ public sealed class Ui : IDisposable
             Layers.All,
             [Views],
             [
-                .. shared.windows,
+                // The scene's own stand-ins take the place of the main screen's real windows.
+                .. shared.windows.Where(w => w?.id != nameof(UIElement.window_edicts)),
                 Data(UIElement.view_city),
                 Data(UIElement.view_map),
                 Data(UIElement.window_settings),

@@ -239,6 +239,7 @@ public sealed class TownOrderTests : IAsyncLifetime
     {
         int x,
             y;
+        List<int> route;
         lock (world.Host.Runtime.World.Gate)
         {
             var state = world.Host.Runtime.World;
@@ -249,6 +250,8 @@ public sealed class TownOrderTests : IAsyncLifetime
                     state.Map.TownAt(c.x, c.y) == 0 && !TownFactory.IsWater(state, c.x, c.y)
                 );
             state.Towns[town].Parameters[GameConstant.Dominion].Value = 50;
+            state.Towns[town].UnitsInTown[Reach.WorkerUnit] = 6;
+            route = Walks.Route(state, state.Towns[town], x, y);
         }
         var (far, _) = game.Ask(
             new AskBuildControlPacket(
@@ -268,6 +271,7 @@ public sealed class TownOrderTests : IAsyncLifetime
                     TownID = town,
                     x = (ushort)x,
                     y = (ushort)y,
+                    MovePath = route,
                 }
             )
         );

@@ -36,6 +36,40 @@ public sealed class WebApiTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_request_sent_again_or_from_a_clock_far_off_is_refused_as_a_replay()
+    {
+        using var api = world.Api();
+        var now = world.Clock.GetUtcNow();
+        var moment = now.ToFileTime() + 7;
+        var first = await api.CallAsync("GetWorlds", null, time: moment + 1);
+        Assert.IsType<JsonArray>(first);
+        // The very same request, signature and all, a second time.
+        Assert.Equal(
+            AccountErrors.Replayed,
+            ApiClient.ErrorCode(await api.CallAsync("GetWorlds", null, time: moment + 1))
+        );
+        foreach (var off in new[] { TimeSpan.FromMinutes(-11), TimeSpan.FromMinutes(11) })
+            Assert.Equal(
+                AccountErrors.Replayed,
+                ApiClient.ErrorCode(
+                    await api.CallAsync("GetWorlds", null, time: (now + off).ToFileTime())
+                )
+            );
+        Assert.Equal(
+            AccountErrors.Replayed,
+            ApiClient.ErrorCode(await api.CallAsync("GetWorlds", null, time: -5))
+        );
+        // Within the window, another moment is another request.
+        Assert.IsType<JsonArray>(
+            await api.CallAsync(
+                "GetWorlds",
+                null,
+                time: (now + TimeSpan.FromMinutes(9)).ToFileTime()
+            )
+        );
+    }
+
+    [Fact]
     public async Task A_signed_in_call_is_signed_with_the_session_key_and_a_value_with_separators_still_verifies()
     {
         using var api = world.Api();

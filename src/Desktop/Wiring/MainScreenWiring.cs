@@ -5,8 +5,10 @@ using Korvane.Game;
 using Korvane.Helpers;
 using Korvane.Network;
 using Korvane.Shell;
+using Korvane.Town;
 using Korvane.UI;
 using Korvane.UI.Catalogue;
+using Korvane.UI.Core;
 using Korvane.UI.Kit;
 using static Korvane.UI.Core.UIEnum;
 
@@ -43,6 +45,9 @@ internal static class MainScreenWiring
         root.With(new CurrentTownFollower(context, screen));
         content.Add(root);
         yield return 0.7f;
+        // The sprite catalogue that windows and widgets draw the rules objects from.
+        if (ResourcesContainer.Instance is null)
+            content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
         var kit = new UIKit(new Theme(services.Platform));
         content.Add(
             new Element("pictures").With(new ResourcesContainer(sprites)),
@@ -50,6 +55,14 @@ internal static class MainScreenWiring
         );
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
+        screen.Statistics.RenameRequested.AddPermanent(town =>
+            UIManager
+                .Instance?.Show<CityNameSelectorWindow>(UIElement.window_city_name_selector)
+                ?.Refresh(town)
+        );
+        screen.TopBar.TaxRequested.AddPermanent(_ =>
+            UIManager.Instance?.Show(UIElement.window_tax_controls)
+        );
         content.Add(ui);
         yield return 1f;
     }

@@ -36,6 +36,7 @@ public sealed class WebApiServer : IAsyncDisposable
     private readonly WorldRuntime runtime;
     private readonly SignInStandIns providers = new();
     private readonly ApiActions actions;
+    private readonly ReplayGuard replays;
     private readonly WebApplication app;
 
     public WebApiServer(
@@ -46,6 +47,7 @@ public sealed class WebApiServer : IAsyncDisposable
     {
         this.runtime = runtime;
         actions = new ApiActions(runtime, providers, gameEndpoint);
+        replays = new ReplayGuard(runtime.Clock);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -107,6 +109,13 @@ public sealed class WebApiServer : IAsyncDisposable
                 ApiReply.Error(
                     AccountErrors.BadSignature,
                     "The request's signature does not match."
+                )
+            );
+        if (!replays.Admit(http.Request.Query["time"].ToString(), signature))
+            return Json(
+                ApiReply.Error(
+                    AccountErrors.Replayed,
+                    "The request is out of date or was sent twice; check the device's clock."
                 )
             );
         if (Parse(body) is not { } parsed)

@@ -47,31 +47,60 @@ public static class Texts
             [nameof(Failed)] = "The world could not carry out that request.",
             [nameof(NoMigration)] =
                 "A player with more than one town, or who has moved already, cannot move.",
+            [nameof(NoWay)] = "No way leads there from this town.",
+            [nameof(NotEnoughWorkers)] = "Not enough workers: {0} needed, {1} at home.",
+            [nameof(NoTownGround)] = "A town can stand only on plains, hills, marsh or forest.",
+            [nameof(TooFar)] = "That cell is too far from the town's land.",
+            [nameof(DepositTaken)] = "That deposit is already worked.",
+            [nameof(TownCentre)] = "The town's centre cannot be improved.",
+            [nameof(HasRoad)] = "That cell already has it.",
         },
         ["ru"] = new()
         {
             [nameof(NotOpen)] = "Эта часть мира ещё не открыта.",
             [nameof(SignInFirst)] = "Сначала войдите.",
+            [nameof(AlreadySignedIn)] = "Это соединение уже вошло в игру.",
             [nameof(NotYourTown)] = "Это не ваш город.",
             [nameof(NoSuchPlace)] = "Такого места для строительства нет.",
             [nameof(PlaceLocked)] = "Это место ещё закрыто.",
             [nameof(PlaceBusy)] = "На этом месте уже идут работы.",
-            [nameof(PlaceTaken)] = "На этом месте уже что-то стоит.",
+            [nameof(PlaceTaken)] = "Это место уже занято.",
             [nameof(PlaceEmpty)] = "На этом месте ничего не стоит.",
-            [nameof(NoSuchBuilding)] = "Такой постройки нет.",
-            [nameof(WrongPlace)] = "Эта постройка не может стоять на этом месте.",
-            [nameof(TooMany)] = "В городе уже столько таких построек, сколько можно.",
-            [nameof(NoHigherLevel)] = "У этой постройки нет более высокого уровня.",
-            [nameof(NoLowerLevel)] = "Эту постройку нельзя понизить.",
-            [nameof(NoSuccessor)] = "Эту постройку нельзя перестроить в другую.",
-            [nameof(NeedTopLevel)] = "Сначала поднимите постройку до уровня {0}.",
-            [nameof(NothingQueued)] = "На этом месте не идут работы.",
-            [nameof(NoDominion)] = "Владения города не вместят ещё одно место.",
+            [nameof(NoSuchBuilding)] = "Такого здания нет.",
+            [nameof(WrongPlace)] = "Это здание нельзя поставить на этом месте.",
+            [nameof(TooMany)] = "В городе уже столько таких зданий, сколько можно.",
+            [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
+            [nameof(NoHigherLevel)] = "У этого здания нет уровня выше.",
+            [nameof(NoLowerLevel)] = "Это здание нельзя понизить.",
             [nameof(NotEnough)] = "Не хватает: {0}. Нужно {1}, на складе {2}.",
             [nameof(NotEnoughLuck)] = "Не хватает удачи: нужно {0}, есть {1}.",
-            [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
+            [nameof(NothingQueued)] = "На этом месте работы не идут.",
+            [nameof(NoDominion)] = "Влияние города не удержит ещё одно место.",
             [nameof(BadAmount)] = "Такое количество недопустимо.",
+            [nameof(BadName)] = "В имени должно быть от 2 до 24 букв.",
+            [nameof(NameTaken)] = "Это имя уже занято.",
+            [nameof(NoSuchResource)] = "Такого ресурса нет.",
+            [nameof(ConsumptionFull)] = "Город не может потреблять ещё один товар.",
+            [nameof(BadCell)] = "Эту клетку нельзя для этого использовать.",
+            [nameof(NotNear)] = "Эта клетка не граничит с землями города.",
+            [nameof(NoDeposit)] = "Здесь нет месторождения.",
+            [nameof(HasDeposit)] = "Город уже разрабатывает месторождение.",
+            [nameof(TooClose)] = "Слишком близко к другому городу.",
+            [nameof(Restarting)] = "Ваш прогресс сейчас начинается заново.",
+            [nameof(RestartTooSoon)] = "Быстрый перезапуск возможен раз в сутки.",
+            [nameof(BadCommand)] = "Неизвестная команда консоли.",
+            [nameof(WrongPassword)] = "Неверный пароль консоли.",
             [nameof(Failed)] = "Мир не смог выполнить запрос.",
+            [nameof(NoMigration)] =
+                "Игрок, у которого больше одного города или который уже переезжал, переехать не может.",
+            [nameof(NoWay)] = "Из этого города туда не пройти.",
+            [nameof(NotEnoughWorkers)] = "Не хватает рабочих: нужно {0}, в городе {1}.",
+            [nameof(NoTownGround)] =
+                "Город можно основать только на равнине, холмах, болоте или в лесу.",
+            [nameof(TooFar)] = "Эта клетка слишком далеко от земель города.",
+            [nameof(DepositTaken)] = "Это месторождение уже разрабатывается.",
+            [nameof(TownCentre)] = "Центр города нельзя улучшить.",
+            [nameof(HasRoad)] = "На этой клетке это уже есть.",
         },
     };
 
@@ -112,6 +141,13 @@ public static class Texts
     public const string WrongPassword = nameof(WrongPassword);
     public const string Failed = nameof(Failed);
     public const string NoMigration = nameof(NoMigration);
+    public const string NoWay = nameof(NoWay);
+    public const string NotEnoughWorkers = nameof(NotEnoughWorkers);
+    public const string NoTownGround = nameof(NoTownGround);
+    public const string TooFar = nameof(TooFar);
+    public const string DepositTaken = nameof(DepositTaken);
+    public const string TownCentre = nameof(TownCentre);
+    public const string HasRoad = nameof(HasRoad);
 
     public static string Get(string? language, string key, params object[] args)
     {

@@ -5,6 +5,8 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.World;
 using Korvane.Map.Events;
 using Korvane.Map.View;
+using Korvane.UI.Core;
+using Korvane.UI.Windows;
 using Q_RVN;
 
 namespace Korvane.Map.Menu;
@@ -31,7 +33,7 @@ public sealed class MapControlsPanel(MapManager manager) : Component
     /// <summary>The feature windows the sectors open; each window sets its own when it exists.</summary>
     public Action<TownDTO, bool>? SendUnits { get; set; }
     public Action<TownDTO>? FastTrade { get; set; }
-    public Action<Hex>? InfraBuild { get; set; }
+    public Action<Hex>? InfraBuild { get; set; } = ShowInfraBuild;
     public Action<Hex>? SendRecon { get; set; }
     public Action<int>? MessageToUser { get; set; }
 
@@ -167,6 +169,12 @@ public sealed class MapControlsPanel(MapManager manager) : Component
         if (town is not null && manager.Model.GetUser(town.User) is { } owner)
             MessageToUser?.Invoke(owner.AccountId);
     }
+
+    /// <summary>Opens the hex development window on the cell through the window manager.</summary>
+    public static void ShowInfraBuild(Hex cell) =>
+        UIManager
+            .Instance?.Show<InfraBuildWindow>(UIEnum.UIElement.window_infra_build)
+            ?.Refresh(new SelectHex(cell));
 
     public void HideRoundMenu()
     {

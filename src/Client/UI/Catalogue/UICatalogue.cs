@@ -32,6 +32,36 @@ public static class UICatalogue
             [new UICollectionData("main_views")],
             [
                 .. SharedDialogs(kit, layers),
+                Window<EdictsWindow>(
+                    UIElement.window_edicts,
+                    () => EdictsWindow.Template(kit),
+                    layers
+                ),
+                Modal<ResourcesSelector>(
+                    UIElement.window_resource_selector,
+                    () => ResourcesSelector.Template(kit),
+                    layers
+                ),
+                Modal<ResourceProductionSelectionWindow>(
+                    UIElement.window_resource_production_selector,
+                    () => ResourceProductionSelectionWindow.Template(kit),
+                    layers
+                ),
+                Window<InfraBuildWindow>(
+                    UIElement.window_infra_build,
+                    () => InfraBuildWindow.Template(kit),
+                    layers
+                ),
+                Modal<CityNameSelectorWindow>(
+                    UIElement.window_city_name_selector,
+                    () => CityNameSelectorWindow.Template(kit),
+                    layers
+                ),
+                Modal<TaxControlsWindow>(
+                    UIElement.window_tax_controls,
+                    () => TaxControlsWindow.Template(kit),
+                    layers
+                ),
                 Window<NewBuildWindow>(
                     UIElement.window_new_building,
                     () => NewBuildWindow.Template(kit),

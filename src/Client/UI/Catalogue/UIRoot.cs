@@ -21,8 +21,21 @@ public static class UIRoot
         var toasts = kit.ToastsArea(out _);
         toasts.DrawLayer = FloatingLayer;
         var tooltip = kit.TextTooltipView(out var textTooltip);
-        tooltip.Active = false;
-        var tips = new Element("tooltips").Fill().With(new TooltipSystem(textTooltip)).Add(tooltip);
+        var storage = StorageResourceTooltip.Template(
+            kit,
+            StorageTooltipSource.Scene,
+            out var storageTooltip
+        );
+        var storageValue = StorageResourceTooltipValue.Template(
+            kit,
+            StorageTooltipSource.Scene,
+            out var storageValueTooltip
+        );
+        tooltip.Active = storage.Active = storageValue.Active = false;
+        var tips = new Element("tooltips")
+            .Fill()
+            .With(new TooltipSystem(textTooltip, storageTooltip, storageValueTooltip))
+            .Add(tooltip, storage, storageValue);
         tips.DrawLayer = FloatingLayer + 1;
         var root = new Element("ui").Fill().With(manager);
         root.Add(toasts, tips);

@@ -9,4 +9,5 @@ public enum GlyphKind
     Clock,
     Info,
     ChevronDown,
+    Menu,
 }
