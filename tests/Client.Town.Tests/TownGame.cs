@@ -272,12 +272,17 @@ public sealed class TownGame : IAsyncDisposable
     }
 
     /// <summary>A developer console command, as the console sends it; waits for the town it changes.</summary>
-    public void Console(string command)
+    public void Console(string command, bool changesTown = true)
     {
         var before = Town;
+        ResponsePacket? answer = null;
         NetworkManager.ConsolePassword = Host.Runtime.Secrets.ConsolePassword;
         NetworkManager.Instance!.SendConsoleCommand(command);
-        StepUntil(() => !ReferenceEquals(Town, before));
+        NetworkManager.BeginWaitForResponse(a => answer = a, 30);
+        StepUntil(() => answer is not null);
+        Assert.True(answer!.Status, command);
+        if (changesTown)
+            StepUntil(() => !ReferenceEquals(Town, before));
     }
 
     public async ValueTask DisposeAsync()

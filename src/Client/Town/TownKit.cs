@@ -1,13 +1,13 @@
+using System.Numerics;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.UI;
 using Korvane.UI.Kit;
 using Korvane.UI.Tooltips;
 using Korvane.UI.Windows.Widgets;
-using Korvane.UI;
-using System.Numerics;
 using Vesk.Localization;
 
 namespace Korvane.Town;
