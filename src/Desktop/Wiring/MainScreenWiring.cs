@@ -49,10 +49,7 @@ internal static class MainScreenWiring
         if (ResourcesContainer.Instance is null)
             content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
         var kit = new UIKit(new Theme(services.Platform));
-        content.Add(
-            new Element("pictures").With(new ResourcesContainer(sprites)),
-            UIWidgetCatalogue.Cache(kit)
-        );
+        content.Add(UIWidgetCatalogue.Cache(kit));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
         screen.Statistics.RenameRequested.AddPermanent(town =>

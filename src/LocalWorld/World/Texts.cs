@@ -72,6 +72,8 @@ public static class Texts
             [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
             [nameof(NoHigherLevel)] = "У этого здания нет уровня выше.",
             [nameof(NoLowerLevel)] = "Это здание нельзя понизить.",
+            [nameof(NoSuccessor)] = "Это здание нельзя перестроить в другое.",
+            [nameof(NeedTopLevel)] = "Сначала поднимите здание до уровня {0}.",
             [nameof(NotEnough)] = "Не хватает: {0}. Нужно {1}, на складе {2}.",
             [nameof(NotEnoughLuck)] = "Не хватает удачи: нужно {0}, есть {1}.",
             [nameof(NothingQueued)] = "На этом месте работы не идут.",
