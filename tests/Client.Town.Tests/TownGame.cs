@@ -48,6 +48,7 @@ public sealed class TownGame : IAsyncDisposable
     }
 
     public Platforms Layout { get; }
+    public string Language { get; init; } = "en";
     public FakeTimeProvider Clock { get; } = new(Start);
     public HeadlessRunner Run { get; }
     public LocalWorldHost Host { get; private set; } = null!;
@@ -65,10 +66,11 @@ public sealed class TownGame : IAsyncDisposable
         Platforms layout = Platforms.Desktop,
         int width = 1280,
         int height = 720,
-        Action<TownAvatar>? setUp = null
+        Action<TownAvatar>? setUp = null,
+        string language = "en"
     )
     {
-        var game = new TownGame(layout, width, height);
+        var game = new TownGame(layout, width, height) { Language = language };
         await game.StartWorldAsync(setUp);
         game.StartClient();
         return game;
@@ -132,7 +134,7 @@ public sealed class TownGame : IAsyncDisposable
             Toast = Toasts.Add,
         };
         ClientHost.Install(services);
-        UseTexts(Run.Log);
+        UseTexts(Run.Log, Language);
         var shell = new ShellServices();
         var environment = new NetworkEnvironment
         {
@@ -224,13 +226,13 @@ public sealed class TownGame : IAsyncDisposable
         StepUntil(() => CityManager.Instance?.CurrentTown is not null && screen.Town is not null);
     }
 
-    static void UseTexts(ILog log)
+    static void UseTexts(ILog log, string language)
     {
         texts ??= Read();
         LocalizationSettings.Loader = () => new LocalizationSettings { Database = texts };
         LocalizationSettings.Unload();
         Localization.OnLanguageChanged.RemoveAll();
-        Localization.Use(null, log, "en");
+        Localization.Use(null, log, language);
         UIText.Source = (section, key) =>
             Localization.IsThereSuchKey(key, section)
                 ? Localization.GetLocalizedString(key, section)
