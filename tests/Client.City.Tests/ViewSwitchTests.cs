@@ -1,5 +1,6 @@
 using Korvane.City;
 using Korvane.Engine.Scene;
+using Korvane.Game;
 using Q_RVN;
 
 namespace Client.City.Tests;
@@ -14,8 +15,8 @@ public sealed class ViewSwitchTests
         using var run = new HeadlessRunner(1600, 900);
         var screen = Screens.Open(run, city);
         var opened = new List<string>();
-        screen.Events.MapViewOpened.Add(() => opened.Add("map"));
-        screen.Events.CityViewOpened.Add(() => opened.Add("city"));
+        screen.Events.Subscribe<MapViewOpened>(_ => opened.Add("map"));
+        screen.Events.Subscribe<CityViewOpened>(_ => opened.Add("city"));
 
         Assert.True(ViewsManager.IsCityView);
         Assert.True(screen.City.Element.IsActiveInHierarchy);

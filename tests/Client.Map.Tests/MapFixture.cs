@@ -2,6 +2,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Map.View;
 using Korvane.Network.Events;
+using Korvane.UI.Kit;
 
 namespace Korvane.Map.Tests;
 
@@ -10,7 +11,13 @@ internal sealed class MapFixture : IDisposable
 {
     private static readonly string ArtRoot = FindArt();
 
-    public MapFixture(TestWorld world, int width = 1280, int height = 720, float pixelScale = 1)
+    public MapFixture(
+        TestWorld world,
+        int width = 1280,
+        int height = 720,
+        float pixelScale = 1,
+        UIKit? kit = null
+    )
     {
         World = world;
         Runner = new HeadlessRunner(width, height, pixelScale) { FailOnLoggedError = true };
@@ -20,7 +27,8 @@ internal sealed class MapFixture : IDisposable
             new MapPictures(Library),
             p => Library.Get(p, 28),
             GameEvents,
-            NetworkEvents
+            NetworkEvents,
+            kit
         );
         Runner.Runtime.Screen.Add(Screen.Root);
         NetworkEvents.Publish(new MapLoaded());

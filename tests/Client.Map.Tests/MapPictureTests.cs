@@ -31,6 +31,22 @@ public sealed class MapPictureTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Water_under_any_climate_takes_the_oceans_pictures()
+    {
+        using var f = new MapFixture(TestWorld.Plain(10, 10));
+        var pictures = new MapPictures(f.Library);
+        const int ocean = 3;
+        foreach (var relief in new[] { 7, 8 })
+        {
+            var water = pictures.MapTile(ocean, relief);
+            Assert.NotNull(water);
+            for (var climate = 0; climate < 6; climate++)
+                Assert.Same(water, pictures.MapTile(climate, relief));
+        }
+        Assert.NotNull(pictures.MapTile(5, 5)); // tundra forest
+    }
+
+    [Fact]
     public void A_frame_panning_fully_zoomed_out_over_a_million_cells_is_measured()
     {
         using var f = new MapFixture(VariedWorld.Generate(1000, 1000, fog: false));

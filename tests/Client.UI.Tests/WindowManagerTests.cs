@@ -225,4 +225,16 @@ public sealed class WindowManagerTests : IDisposable
         root.GetAllInDescendants(buttons);
         return buttons.First(b => b.Element.Name == name).Element;
     }
+
+    [Fact]
+    public void Switching_a_window_type_opens_it_and_then_closes_every_shown_one()
+    {
+        Korvane.Shell.InputController.Switch<OtherWindow>();
+        Assert.True(UIManager.IsWindowShowed<OtherWindow>());
+        Assert.Equal("shown window_messages", _events[^1]);
+
+        Korvane.Shell.InputController.Switch<OtherWindow>();
+        Assert.False(UIManager.IsWindowShowed<OtherWindow>());
+        Assert.Equal("hidden window_messages", _events[^1]);
+    }
 }

@@ -117,6 +117,21 @@ public sealed class MoreOrderTests : IAsyncLifetime
                 ).Answer
             )
         );
+        // A good the rules do not mark as consumable has no switch, and a crafted request is refused too.
+        var animals = new StartConsumptionPacket(
+            new CommandData { TownID = town, ResourceID = GameConstant.PackAnimal }
+        );
+        Assert.Equal(
+            "The people cannot take up that good.",
+            GameClient.Text(game.Ask(animals).Answer)
+        );
+        Assert.True(
+            game.Ask(
+                new StopConsumptionPacket(
+                    new CommandData { TownID = town, ResourceID = TestCatalogue.Food }
+                )
+            ).Answer.Status
+        );
     }
 
     [Fact]

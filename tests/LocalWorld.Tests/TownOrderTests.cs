@@ -220,13 +220,32 @@ public sealed class TownOrderTests : IAsyncLifetime
         Assert.Equal("That amount is not allowed.", GameClient.Text(answer));
     }
 
+    [Theory]
+    [InlineData("", "Type a name first.")]
+    [InlineData("   ", "Type a name first.")]
+    [InlineData(" x ", "A name needs at least 2 letters.")]
+    [InlineData("Abcdefghijklmnopqrstuvwxy", "A name may have at most 24 letters.")]
+    [InlineData("Two\nlines", "A name cannot hold line breaks or other control characters.")]
+    public void A_bad_town_name_is_refused_with_its_reason_and_the_name_stays(
+        string name,
+        string reason
+    )
+    {
+        var (bad, pushes) = game.Ask(
+            new ChangeTownNamePacket(new LightCommandData { TownID = town, Name = name })
+        );
+        Assert.False(bad.Status);
+        Assert.Equal(reason, GameClient.Text(bad));
+        Assert.Empty(pushes.OfType<TownChangePacket>());
+    }
+
     [Fact]
     public void Renaming_the_town_reaches_everyone_and_a_bad_name_is_refused()
     {
         var (bad, _) = game.Ask(
             new ChangeTownNamePacket(new LightCommandData { TownID = town, Name = " x " })
         );
-        Assert.Equal("Names have 2 to 24 letters.", GameClient.Text(bad));
+        Assert.Equal("A name needs at least 2 letters.", GameClient.Text(bad));
         var (ok, pushes) = game.Ask(
             new ChangeTownNamePacket(new LightCommandData { TownID = town, Name = "Brightwater" })
         );

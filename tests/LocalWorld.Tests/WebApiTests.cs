@@ -241,6 +241,39 @@ public sealed class WebApiTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Linking_only_an_address_makes_a_password_and_mails_it_to_the_outbox()
+    {
+        using var api = world.Api();
+        var guest = Login();
+        guest["guestUserId"] = 0;
+        guest["isGuest"] = true;
+        var session = await api.CallAsync("Login", guest);
+        api.SessionId = session["sessionId"]!.GetValue<ulong>();
+        api.PrivateKey = session["privateKey"]!.GetValue<string>();
+        var bind = new JsonObject
+        {
+            ["provider"] = "email",
+            ["email"] = "mailed@example.test",
+            ["password"] = "",
+        };
+        var bound = await api.CallAsync("ConnectAuthProvider", bind);
+        Assert.True(ApiClient.IsOk(bound), bound.ToJsonString());
+
+        var letter = File.ReadAllText(
+            Assert.Single(Directory.GetFiles(Path.Combine(world.Folder, "outbox")))
+        );
+        Assert.Contains("To: mailed@example.test", letter);
+        var password = letter[(letter.LastIndexOf(": ", StringComparison.Ordinal) + 2)..].Trim();
+        Assert.Equal(12, password.Length);
+        // Nothing the world writes as its log holds it.
+        Assert.DoesNotContain(password, world.Log.ToString());
+        using var again = world.Api();
+        await again.LoginAsync("mailed@example.test", password);
+        var info = await again.CallAsync("GetUserInfo", null);
+        Assert.Contains("email", info["providers"]!.AsArray().Select(p => p!.GetValue<string>()));
+    }
+
+    [Fact]
     public async Task Binding_a_provider_already_bound_elsewhere_is_refused_with_101()
     {
         using var api = world.Api();

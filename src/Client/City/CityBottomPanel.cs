@@ -35,19 +35,55 @@ public sealed class CityBottomPanel : Component
         var row = new Element("Buttons").Fill(8).With(new RowLayout { Spacing = gap });
         row.Add(
             CityKit
-                .IconButton("WorldProfile", Glyph.Globe, theme, out var profile)
+                .IconButton(
+                    "WorldProfile",
+                    Glyph.Globe,
+                    theme,
+                    out var profile,
+                    tooltip: CityTips.Get("menu_world_profile_tooltip", "ShowProfileWorld")
+                )
                 .With(new WorldProfileButton(windows)),
             CityKit
-                .IconButton("Knowledge", Glyph.Book, theme, out var knowledge)
+                .IconButton(
+                    "Knowledge",
+                    Glyph.Book,
+                    theme,
+                    out var knowledge,
+                    tooltip: CityTips.Get("menu_knowledge_tooltip", "ShowKnown")
+                )
                 .With(new KnowledgeButton(windows)),
             CityKit
-                .IconButton("Edicts", Glyph.Edicts, theme, out _)
+                .IconButton(
+                    "Edicts",
+                    Glyph.Edicts,
+                    theme,
+                    out _,
+                    tooltip: CityTips.Get("menu_edicts_tooltip", "ShowEdInfo")
+                )
                 .With(new EdictsButton(windows)),
             CityKit
-                .IconButton("Donation", Glyph.Star, theme, out _)
+                .IconButton(
+                    "Donation",
+                    Glyph.Star,
+                    theme,
+                    out _,
+                    tooltip: CityTips.Get("menu_donation_tooltip", "ShowLuck")
+                )
                 .With(new DonationButton(windows)),
-            CityKit.IconButton("Reconnect", Glyph.Reconnect, theme, out var again),
-            CityKit.IconButton("Menu", Glyph.Menu, theme, out var menu)
+            CityKit.IconButton(
+                "Reconnect",
+                Glyph.Reconnect,
+                theme,
+                out var again,
+                tooltip: CityTips.Get("menu_reconnect_tooltip")
+            ),
+            CityKit.IconButton(
+                "Menu",
+                Glyph.Menu,
+                theme,
+                out var menu,
+                tooltip: CityTips.Get("menu_settings_tooltip")
+            )
         );
         again.Clicked.AddPermanent(reconnect);
         (panel.worldProfileButton, panel.knowledgeButton, panel.reconnectButton, panel.menuButton) =

@@ -1,4 +1,5 @@
 using Korvane.Engine.Drawing;
+using Korvane.Network.Events;
 using Q_RVN;
 
 namespace Korvane.City;
@@ -18,6 +19,9 @@ public sealed class CityContext
     public ScienceAgeStorage ScienceAge { get; init; } = new();
     public UserMoney? Money { get; set; }
     public List<TownAvatarDTO> OwnTowns { get; init; } = new();
+
+    /// <summary>The game bus; the main scene gives the application's, tests one of their own.</summary>
+    public EventDispatcher GameEvents { get; init; } = new();
 
     public int ClimateAt(int x, int y) => Cells(x, y)?.climate ?? (sbyte)CityClimate.Grassland;
 }

@@ -4,6 +4,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.UI.Tooltips;
 
 namespace Korvane.City;
 
@@ -18,7 +19,8 @@ public static class CityKit
         Glyph glyph,
         CityTheme theme,
         out Button button,
-        bool brass = false
+        bool brass = false,
+        string? tooltip = null
     )
     {
         var size = theme.IconButton;
@@ -39,10 +41,21 @@ public static class CityKit
             out button
         );
         var icon = new Element("Icon").Place(Anchors.Center, Vector2.Zero, new Vector2(20, 20));
+        element.Add(icon);
+        if (tooltip is not null)
+            element.AddComponent(new TooltipText(tooltip));
+        SetGlyph(element, glyph, theme);
+        return element;
+    }
+
+    /// <summary>Draws another glyph on an icon button, as the map button does when it leads back to the city.</summary>
+    public static void SetGlyph(Element button, Glyph glyph, CityTheme theme)
+    {
+        var icon = button.FindChild("Icon")!;
+        for (var i = icon.Children.Count - 1; i >= 0; i--)
+            icon.Children[i].Destroy();
         foreach (var stroke in GlyphLines.For(glyph))
             icon.Add(new Element("Stroke").Fill().With(Stroke(stroke, theme.Parchment)));
-        element.Add(icon);
-        return element;
     }
 
     static Line Stroke(Vector2[] points, Color colour)

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
+using Korvane.Map;
+using Korvane.Network.Events;
+using Korvane.UI.Tooltips;
 using Q_RVN;
 
 namespace Korvane.City;
@@ -12,6 +15,7 @@ namespace Korvane.City;
 public sealed class CityScreen : Component, IViewWindows, IWindowOpener
 {
     readonly CityContext _context;
+    readonly MapScreen? _map;
     Element _cityView = null!,
         _mapView = null!,
         _top = null!,
@@ -19,9 +23,13 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         _stats = null!,
         _storage = null!;
 
-    CityScreen(CityContext context) => _context = context;
+    CityScreen(CityContext context, MapScreen? map)
+    {
+        _context = context;
+        _map = map;
+    }
 
-    public ViewEvents Events { get; } = new();
+    public EventDispatcher Events => _context.GameEvents;
     public ViewsManager Views { get; private set; } = null!;
     public CityView City { get; private set; } = null!;
     public CityTopBarPanel TopBar { get; private set; } = null!;
@@ -29,18 +37,20 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
     public CityStatisticsWidget Statistics { get; private set; } = null!;
     public StorageListWidget Storage { get; private set; } = null!;
     public Element MapView => _mapView;
-    public bool CityCameraOn { get; private set; }
-    public bool MapCameraOn { get; private set; }
+    public MapScreen? Map => _map;
+    public bool CityCameraOn => Views.cityCamera.Active;
+    public bool MapCameraOn => Views.mapCamera.Active;
     public TownAvatarDTO? Town { get; private set; }
 
     /// <summary>Window ids asked for by the buttons; the window manager answers them.</summary>
     public Signal<int> WindowRequested { get; } = new();
     public Signal Reconnect { get; } = new();
 
-    public static Element Create(CityContext context, out CityScreen screen)
+    /// <summary>Builds the main screen; without a map the map view stays empty.</summary>
+    public static Element Create(CityContext context, out CityScreen screen, MapScreen? map = null)
     {
         var root = new Element("MainScreen").Fill();
-        root.With(new CityScreen(context), out screen);
+        root.With(new CityScreen(context, map), out screen);
         screen.Build(root);
         return root;
     }
@@ -50,8 +60,13 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         var theme = _context.Theme;
         _cityView = CityView.Create(_context, out var city);
         City = city;
-        // The map's own window comes with the map; this stands in for it until the main scene joins them.
-        _mapView = new Element("MapView").Fill().With(new Image(theme.RaisedSlate));
+        _mapView = new Element("view_map").Fill();
+        var mapCamera = _map?.View ?? new Element("MapCamera").Fill();
+        _mapView.Add(_map?.Root ?? mapCamera);
+        // The map's manager follows the world in both views; only its view is switched.
+        var managers = new Element("ViewManagers");
+        if (_map is not null)
+            managers.Add(_map.Manager.Element);
         _mapView.Active = false;
         _top = CityTopBarPanel.Create(_context, out var top);
         TopBar = top;
@@ -62,6 +77,12 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         _storage = StorageListWidget.Create(_context, out var storage);
         Storage = storage;
         _top.Active = _bottom.Active = false;
+        // The panels stand on the UI layer, the only one that keeps a press from reaching the map below.
+        _top.DrawLayer =
+            _bottom.DrawLayer =
+            _stats.DrawLayer =
+            _storage.DrawLayer =
+                MapScreen.UiLayer;
         var reserved = new Element("Reserved").Fill();
         reserved.Add(
             new Element("QuestLights").Place(
@@ -85,16 +106,16 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
                 new Vector2(theme.IconButton, theme.IconButton)
             )
         );
-        root.Add(_cityView, _mapView, reserved, _stats, _storage, _bottom, _top);
+        root.Add(managers, _cityView, _mapView, reserved, _stats, _storage, _bottom, _top);
 
-        top.MapButton.Clicked.AddPermanent(Events.ViewChange.Raise);
+        top.MapButton.Element.AddComponent(new MapButton(Events));
         top.MenuButton.Clicked.AddPermanent(() => Show(WindowIds.Settings));
         top.EdictsButton.Clicked.AddPermanent(() => Show(WindowIds.Edicts));
         top.ShopButton.Clicked.AddPermanent(() => Show(WindowIds.Donation));
         top.MsgManagerButton.Clicked.AddPermanent(() => Show(WindowIds.Messages));
         city.GameUIUpdate.AddPermanent(Tick);
 
-        Views = new ViewsManager(Events, this);
+        Views = new ViewsManager(Events, this, _cityView, mapCamera);
         Views.Init();
     }
 
@@ -134,7 +155,7 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         if (theme.IsMobile)
             return _stats.Size.Y;
         var bottomBar = theme.IconButton + 16 + 10;
-        return Element.Size.Y - theme.BarHeight - 12 - bottomBar - 12;
+        return Element.Bounds.Height - theme.BarHeight - 12 - bottomBar - 12;
     }
 
     public void Show(int windowId) => WindowRequested.Raise(windowId);
@@ -153,11 +174,19 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         _stats.Active = _storage.Active = false;
     }
 
-    public void ShowMapView() => _mapView.Active = true;
+    public void ShowMapView()
+    {
+        _mapView.Active = true;
+        CityKit.SetGlyph(TopBar.MapButton.Element, Glyph.City, _context.Theme);
+        if (TopBar.MapButton.Element.Get<TooltipText>() is { } tip)
+            tip.Text = CityTips.Get("menu_city_tooltip", "Map");
+    }
 
-    public void HideMapView() => _mapView.Active = false;
-
-    public void SetCityCamera(bool active) => CityCameraOn = active;
-
-    public void SetMapCamera(bool active) => MapCameraOn = active;
+    public void HideMapView()
+    {
+        _mapView.Active = false;
+        CityKit.SetGlyph(TopBar.MapButton.Element, Glyph.Map, _context.Theme);
+        if (TopBar.MapButton.Element.Get<TooltipText>() is { } tip)
+            tip.Text = CityTips.Get("menu_map_tooltip", "Map");
+    }
 }

@@ -4,7 +4,9 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.UI;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.City;
 
@@ -16,17 +18,37 @@ public sealed class CityStatisticsWidget : Component
 {
     public static readonly TimeSpan SpecialisationLock = TimeSpan.FromDays(1);
 
+    /// <summary>Height of one figure's line on the card.</summary>
+    const float LineStep = 26;
+
+    /// <summary>Width of the column that holds the rates, right of the amounts.</summary>
+    const float RateColumn = 40;
+
     readonly CityContext _context;
-    readonly List<(Label Value, Image Bar)> _rows = new();
-    Label _name = null!,
-        _coords = null!,
-        _specialisation = null!,
-        _influence = null!,
-        _happiness = null!;
-    Element _arrow = null!,
-        _lock = null!;
+    Label _coords = null!,
+        _specialisation = null!;
+    Image _populationBar = null!;
 
     CityStatisticsWidget(CityContext context) => _context = context;
+
+    public Label CityName { get; private set; } = null!;
+    public Label RevenueValue { get; private set; } = null!;
+    public Label RevenueInc { get; private set; } = null!;
+    public Label PopulationValue { get; private set; } = null!;
+    public Label PopulationMaxValue { get; private set; } = null!;
+    public Label PopulationInc { get; private set; } = null!;
+    public Label InfluenceValue { get; private set; } = null!;
+    public Label InfluenceBalance { get; private set; } = null!;
+    public Label HappinesValue { get; private set; } = null!;
+    public Label ScienceValue { get; private set; } = null!;
+    public Label ScienceInc { get; private set; } = null!;
+
+    /// <summary>The science bar, coloured by how full the science storage is.</summary>
+    public Image ScienceBackgroudImage { get; private set; } = null!;
+    public Label LandTraderValue { get; private set; } = null!;
+    public Label WaterTraderValue { get; private set; } = null!;
+    public Element SpecializationArrow { get; private set; } = null!;
+    public Element SpecializationHover { get; private set; } = null!;
 
     public Button EditButton { get; private set; } = null!;
     public Button NameButton { get; private set; } = null!;
@@ -47,7 +69,7 @@ public sealed class CityStatisticsWidget : Component
             .Place(
                 Anchors.TopLeft,
                 new Vector2(12, -theme.BarHeight - 12),
-                new Vector2(theme.IsMobile ? 250 : 236, 250)
+                new Vector2(theme.IsMobile ? 250 : 236, 320)
             );
         root.Pivot = Anchors.TopLeft;
         root.With(new CityStatisticsWidget(context), out widget);
@@ -64,15 +86,22 @@ public sealed class CityStatisticsWidget : Component
                 .Place(Anchors.TopLeft, new Vector2(14, -10), new Vector2(width - 60, 30))
                 .With(
                     CityKit.Text(theme, theme.TitleSize, theme.Parchment, serif: true),
-                    out _name
+                    out var name
                 ),
             new Element("Coords")
                 .Place(Anchors.TopRight, new Vector2(-14, -42), new Vector2(90, 16))
                 .With(CityKit.Text(theme, 12, theme.MutedOnSlate, Align.Right), out _coords),
             CityKit
-                .IconButton("EditButton", Glyph.Pen, theme, out var edit)
+                .IconButton(
+                    "EditButton",
+                    Glyph.Pen,
+                    theme,
+                    out var edit,
+                    tooltip: CityTips.Get("menu_rename_tooltip")
+                )
                 .Place(Anchors.TopRight, new Vector2(-10, -8), new Vector2(30, 30))
         );
+        CityName = name;
         EditButton = edit;
         // The name itself renames too: it is what a player presses first.
         var nameElement = root.Children[0];
@@ -104,37 +133,71 @@ public sealed class CityStatisticsWidget : Component
             if (_town is not null)
                 RenameRequested.Raise(_town);
         });
-        string[] captions = ["Population", "Science", "Traders"];
-        Color[] fills = [theme.Brass, theme.Brass, theme.Brass];
-        for (var i = 0; i < captions.Length; i++)
-        {
-            var top = -62 - i * 34f;
-            root.Add(
-                new Element(captions[i])
-                    .Place(Anchors.TopLeft, new Vector2(14, top), new Vector2(100, 18))
-                    .With(Caption(theme, captions[i])),
-                new Element(captions[i] + "Value")
-                    .Place(Anchors.TopRight, new Vector2(-14, top), new Vector2(120, 18))
-                    .With(
-                        CityKit.Text(theme, theme.SmallSize, theme.Parchment, Align.Right),
-                        out var value
-                    ),
-                CityKit
-                    .Bar(captions[i] + "Bar", theme, fills[i], out var bar)
-                    .Place(Anchors.TopLeft, new Vector2(14, top - 21), new Vector2(width - 28, 4))
-            );
-            _rows.Add((value, bar));
-        }
+        var top = -62f;
+        (RevenueValue, RevenueInc) = Line(
+            root,
+            "Revenue",
+            Caption(LangSection.Resources, "money"),
+            top
+        );
+        top -= LineStep;
+        (PopulationValue, PopulationInc) = Line(
+            root,
+            "Population",
+            Caption(LangSection.Resources, "population"),
+            top
+        );
+        // The cap stands left of the rate, the amount left of the cap.
+        PopulationMaxValue = Value(root, "PopulationMaxValue", top, -14 - RateColumn, 56);
+        PopulationValue.Element.Position = new Vector2(-14 - RateColumn - 56, top);
         root.Add(
-            new Element("Influence")
-                .Place(Anchors.TopLeft, new Vector2(14, -164), new Vector2(width - 28, 18))
-                .With(CityKit.Text(theme, theme.SmallSize, theme.MutedOnSlate), out _influence),
-            new Element("Happines")
-                .Place(Anchors.TopRight, new Vector2(-14, -164), new Vector2(60, 18))
-                .With(
-                    CityKit.Text(theme, theme.SmallSize, theme.Parchment, Align.Right),
-                    out _happiness
-                )
+            CityKit
+                .Bar("PopulationBar", theme, theme.Brass, out _populationBar)
+                .Place(Anchors.TopLeft, new Vector2(14, top - 22), new Vector2(width - 28, 3))
+        );
+        top -= LineStep + 6;
+        (ScienceValue, ScienceInc) = Line(
+            root,
+            "Science",
+            Caption(LangSection.Resources, "science"),
+            top
+        );
+        root.Add(
+            CityKit
+                .Bar("ScienceBar", theme, theme.Brass, out var science)
+                .Place(Anchors.TopLeft, new Vector2(14, top - 22), new Vector2(width - 28, 3))
+        );
+        ScienceBackgroudImage = science;
+        top -= LineStep + 6;
+        (LandTraderValue, _) = Line(
+            root,
+            "LandTraders",
+            Caption(LangSection.Resources, "land_traders"),
+            top,
+            rate: false
+        );
+        top -= LineStep;
+        (WaterTraderValue, _) = Line(
+            root,
+            "WaterTraders",
+            Caption(LangSection.Resources, "water_traders"),
+            top,
+            rate: false
+        );
+        top -= LineStep;
+        (InfluenceValue, InfluenceBalance) = Line(
+            root,
+            "Influence",
+            Caption(LangSection.Resources, "dominion"),
+            top
+        );
+        top -= LineStep;
+        (HappinesValue, _) = Line(
+            root,
+            "Happines",
+            Caption(LangSection.Resources, "happiness"),
+            top,
+            rate: false
         );
         var drop = new Element("CitySpecialisation").Place(
             Anchors.Bottom,
@@ -154,25 +217,58 @@ public sealed class CityStatisticsWidget : Component
                 .Place(Anchors.Left, new Vector2(12, 0), new Vector2(width - 80, 24))
                 .With(CityKit.Text(theme, theme.SmallSize, theme.Parchment), out _specialisation)
         );
-        _arrow = new Element("SpecializationArrow").Place(
+        SpecializationArrow = new Element("SpecializationArrow").Place(
             Anchors.Right,
             new Vector2(-12, 0),
             new Vector2(12, 8)
         );
         var arrowLine = new Line { Width = 1.8f, Color = theme.Parchment };
         arrowLine.SetPoints([new(0, 0), new(6, 7), new(12, 0)]);
-        _arrow.With(arrowLine);
-        _lock = new Element("SpecializationHover")
+        SpecializationArrow.With(arrowLine);
+        SpecializationHover = new Element("SpecializationHover")
             .Fill()
             .With(new Image(theme.Slate.WithAlpha(0.45f)) { CornerRadius = 6, HitTest = false });
-        drop.Add(_arrow, _lock);
+        drop.Add(SpecializationArrow, SpecializationHover);
         root.Add(drop);
     }
 
-    static Label Caption(CityTheme theme, string text)
+    static string Caption(LangSection section, string key) => UIText.Get(section, key);
+
+    /// <summary>A caption at the left, its amount at the right and, when asked, its rate in the last column.</summary>
+    (Label Value, Label Rate) Line(
+        Element root,
+        string name,
+        string caption,
+        float top,
+        bool rate = true
+    )
     {
-        var label = CityKit.Text(theme, theme.SmallSize, theme.MutedOnSlate);
-        label.Text = text;
+        var theme = _context.Theme;
+        var width = root.Size.X;
+        root.Add(
+            new Element(name)
+                .Place(Anchors.TopLeft, new Vector2(14, top), new Vector2(width * 0.5f, 18))
+                .With(CityKit.Text(theme, theme.SmallSize, theme.MutedOnSlate), out var label)
+        );
+        label.Text = caption;
+        var inc = Value(root, name + "Inc", top, -14, RateColumn);
+        inc.Size = theme.SmallSize - 1;
+        inc.Element.Active = rate;
+        var value = Value(root, name + "Value", top, rate ? -14 - RateColumn : -14, 110);
+        return (value, inc);
+    }
+
+    Label Value(Element root, string name, float top, float right, float width)
+    {
+        var theme = _context.Theme;
+        root.Add(
+            new Element(name)
+                .Place(Anchors.TopRight, new Vector2(right, top), new Vector2(width, 18))
+                .With(
+                    CityKit.Text(theme, theme.SmallSize, theme.Parchment, Align.Right),
+                    out var label
+                )
+        );
         return label;
     }
 
@@ -182,42 +278,42 @@ public sealed class CityStatisticsWidget : Component
         _town = town;
         var s = CityStatistics.For(town, _context.ScienceAge, _context.Money, time);
         Shown = s;
-        _name.Text = s.CityName;
+        var theme = _context.Theme;
+        CityName.Text = s.CityName;
         _coords.Text = $"{town.x} : {town.y}";
-        Row(
-            0,
-            Figures.Whole(s.Population) + " / " + Figures.Whole(s.PopulationMax),
-            s.Population / Math.Max(1, s.PopulationMax)
-        );
-        Row(
-            1,
-            Figures.Large(s.Science) + " / " + Figures.Large(_context.ScienceAge.storageMax),
-            s.Science / Math.Max(1, _context.ScienceAge.storageMax)
-        );
-        Row(2, s.LandTraders + " + " + s.WaterTraders, 0);
-        _rows[2].Bar.Element.Active = false;
-        _influence.Text =
-            "Influence "
-            + Figures.Hundredths(s.Influence)
-            + "  ("
-            + Figures.Hundredths(s.InfluenceBalance)
-            + ")";
-        _happiness.Text = Figures.Hundredths(s.Happiness);
-        _happiness.Color = _context.Theme.ToneColor(Figures.ToneOf(s.Happiness));
-        var fill = s.ScienceFill switch
+        // Without a player record the money keeps what it showed.
+        if (s.Money is { } money && s.MoneyInc is { } moneyInc)
         {
-            ScienceFill.NotEnough => _context.Theme.Danger,
-            ScienceFill.Filled => _context.Theme.Confirm,
-            _ => _context.Theme.Brass,
+            RevenueValue.Text = Figures.Large(money);
+            Rate(RevenueInc, moneyInc, Figures.Rate(moneyInc));
+        }
+        PopulationValue.Text = Figures.Whole(s.Population);
+        PopulationMaxValue.Text = "/ " + Figures.Whole(s.PopulationMax);
+        Rate(PopulationInc, s.PopulationInc, Figures.Rate(s.PopulationInc));
+        _populationBar.FillAmount = (float)
+            Math.Clamp(s.Population / Math.Max(1, s.PopulationMax), 0, 1);
+        ScienceValue.Text = Figures.Large(s.Science);
+        Rate(ScienceInc, s.ScienceInc, Figures.LargeRate(s.ScienceInc));
+        ScienceBackgroudImage.FillAmount = (float)
+            Math.Clamp(s.Science / Math.Max(1, _context.ScienceAge.storageMax), 0, 1);
+        ScienceBackgroudImage.Color = s.ScienceFill switch
+        {
+            ScienceFill.NotEnough => theme.Danger,
+            ScienceFill.Filled => theme.Confirm,
+            _ => theme.Brass,
         };
-        _rows[1].Bar.Color = fill;
+        Rate(LandTraderValue, s.LandTraders, Figures.Large(s.LandTraders));
+        Rate(WaterTraderValue, s.WaterTraders, Figures.Large(s.WaterTraders));
+        InfluenceValue.Text = Figures.Hundredths(s.Influence);
+        Rate(InfluenceBalance, s.InfluenceBalance, Figures.Hundredths(s.InfluenceBalance));
+        Rate(HappinesValue, s.Happiness, Figures.Hundredths(s.Happiness));
         RefreshSpecialization(town, time);
     }
 
-    void Row(int i, string text, double share)
+    void Rate(Label label, double value, string text)
     {
-        _rows[i].Value.Text = text;
-        _rows[i].Bar.FillAmount = (float)Math.Clamp(share, 0, 1);
+        label.Text = text;
+        label.Color = _context.Theme.ToneColor(Figures.ToneOf(value));
     }
 
     public static bool IsLocked(TownAvatarDTO town, DateTime now) =>
@@ -230,8 +326,8 @@ public sealed class CityStatisticsWidget : Component
         );
         _specialisation.Text = spec?.Name ?? "";
         var locked = IsLocked(town, now);
-        _lock.Active = locked;
-        _arrow.Active = !locked;
+        SpecializationHover.Active = locked;
+        SpecializationArrow.Active = !locked;
         CitySpecialisation.Interactable = !locked;
     }
 }

@@ -30,6 +30,9 @@ public sealed class CityTheme(bool mobile)
     public Font Sans { get; } = new("Open Sans", "Segoe UI");
     public float BarHeight => IsMobile ? 108 : 56;
     public float IconButton => IsMobile ? 48 : 40;
+
+    /// <summary>What the screen keeps free at its foot: the bottom panel on a phone, the chat line on a desktop.</summary>
+    public float BottomClearance => IsMobile ? 10 + IconButton + 16 : 12 + 44;
     public float BodySize => IsMobile ? 17 : 15;
     public float SmallSize => IsMobile ? 14 : 13;
     public float TitleSize => IsMobile ? 22 : 22;

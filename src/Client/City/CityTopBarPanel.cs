@@ -74,11 +74,41 @@ public sealed class CityTopBarPanel : Component
             buttons.Pivot = Anchors.TopLeft;
         buttons.With(new RowLayout { Spacing = gap });
         buttons.Add(
-            CityKit.IconButton("MenuButton", Glyph.Menu, theme, out var menu),
-            CityKit.IconButton("MapButton", Glyph.Map, theme, out var map),
-            CityKit.IconButton("EdictsButton", Glyph.Edicts, theme, out var edicts),
-            CityKit.IconButton("ShopButton", Glyph.Star, theme, out var shop),
-            CityKit.IconButton("MsgManagerButton", Glyph.Mail, theme, out var mail)
+            CityKit.IconButton(
+                "MenuButton",
+                Glyph.Menu,
+                theme,
+                out var menu,
+                tooltip: CityTips.Get("menu_settings_tooltip")
+            ),
+            CityKit.IconButton(
+                "MapButton",
+                Glyph.Map,
+                theme,
+                out var map,
+                tooltip: CityTips.Get("menu_map_tooltip", "Map")
+            ),
+            CityKit.IconButton(
+                "EdictsButton",
+                Glyph.Edicts,
+                theme,
+                out var edicts,
+                tooltip: CityTips.Get("menu_edicts_tooltip", "ShowEdInfo")
+            ),
+            CityKit.IconButton(
+                "ShopButton",
+                Glyph.Star,
+                theme,
+                out var shop,
+                tooltip: CityTips.Get("menu_donation_tooltip", "ShowLuck")
+            ),
+            CityKit.IconButton(
+                "MsgManagerButton",
+                Glyph.Mail,
+                theme,
+                out var mail,
+                tooltip: CityTips.Get("menu_mail_tooltip", "ShowMails")
+            )
         );
         (MenuButton, MapButton, EdictsButton, ShopButton, MsgManagerButton) = (
             menu,

@@ -1,6 +1,6 @@
 namespace Korvane.City;
 
-/// <summary>What the view switcher needs of the window manager and the scene's two cameras.</summary>
+/// <summary>What the view switcher shows and hides: the two panels and the two view windows.</summary>
 public interface IViewWindows
 {
     void ShowPanels();
@@ -8,6 +8,4 @@ public interface IViewWindows
     void HideCityView();
     void ShowMapView();
     void HideMapView();
-    void SetCityCamera(bool active);
-    void SetMapCamera(bool active);
 }

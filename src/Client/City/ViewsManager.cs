@@ -1,19 +1,40 @@
+using Korvane.Engine.Scene;
+using Korvane.Game;
+using Korvane.Map;
+using Korvane.Map.Camera;
+using Korvane.Network.Events;
+
 namespace Korvane.City;
 
 /// <summary>
-/// Switches the main screen between the city view and the world map. Every switch is an event, so the panels,
-/// the tutorial and the quest lines all hear which view opened.
+/// Switches the main screen between the city view and the world map. Every switch is an event on the game bus, so
+/// the panels, the tutorial and the quest lines all hear which view opened.
 /// </summary>
 public sealed class ViewsManager
 {
-    readonly ViewEvents _events;
+    readonly EventDispatcher _events;
     readonly IViewWindows _windows;
 
-    public ViewsManager(ViewEvents events, IViewWindows windows)
+    public ViewsManager(
+        EventDispatcher gameEvents,
+        IViewWindows windows,
+        Element cityCamera,
+        Element mapCamera
+    )
     {
-        _events = events;
+        _events = gameEvents;
         _windows = windows;
+        this.cityCamera = cityCamera;
+        this.mapCamera = mapCamera;
     }
+
+    /// <summary>The object that draws the city; switched on with the city view.</summary>
+    public Element cityCamera { get; }
+
+    /// <summary>The object that draws the map through the map camera; switched on with the map view.</summary>
+    public Element mapCamera { get; }
+
+    public MapCamera? townProfileCamera => MapManager.Instance?.TownProfileMapCamera;
 
     /// <summary>One value for the whole application: the tutorial and the town changer read it.</summary>
     public static bool IsCityView { get; private set; }
@@ -22,11 +43,11 @@ public sealed class ViewsManager
 
     public void Init()
     {
-        _events.CityViewOpened.AddPermanent(OnCityViewOpened);
-        _events.MapViewOpened.AddPermanent(OnMapViewOpened);
-        _events.ViewChange.AddPermanent(OnViewChange);
-        _windows.SetCityCamera(true);
-        _windows.SetMapCamera(false);
+        _events.Subscribe<CityViewOpened>(OnCityViewOpened);
+        _events.Subscribe<MapViewOpened>(OnMapViewOpened);
+        _events.Subscribe<ViewChange>(OnViewChange);
+        cityCamera.Active = true;
+        mapCamera.Active = false;
     }
 
     public void ShowUI()
@@ -36,37 +57,37 @@ public sealed class ViewsManager
         HideMap();
     }
 
-    public void HideMap() => _events.CityViewOpened.Raise();
+    public void HideMap() => _events.Publish(new CityViewOpened());
 
-    public void OpenMap() => _events.MapViewOpened.Raise();
+    public void OpenMap() => _events.Publish(new MapViewOpened());
 
     /// <summary>The "Map" hot key.</summary>
-    public void ChangeView() => _events.ViewChange.Raise();
+    public void ChangeView() => _events.Publish(new ViewChange());
 
-    void OnCityViewOpened()
+    void OnCityViewOpened(CityViewOpened e)
     {
         IsCityView = true;
         _windows.HideMapView();
         _windows.ShowCityView();
-        _windows.SetCityCamera(true);
+        cityCamera.Active = true;
     }
 
-    void OnMapViewOpened()
+    void OnMapViewOpened(MapViewOpened e)
     {
         IsCityView = false;
         _windows.HideCityView();
         _windows.ShowMapView();
-        _windows.SetCityCamera(false);
-        _windows.SetMapCamera(true);
+        cityCamera.Active = false;
+        mapCamera.Active = true;
     }
 
-    void OnViewChange()
+    void OnViewChange(ViewChange e)
     {
         var wasCity = IsCityView;
         IsCityView = !wasCity;
         if (wasCity)
-            _events.MapViewOpened.Raise();
+            _events.Publish(new MapViewOpened());
         else
-            _events.CityViewOpened.Raise();
+            _events.Publish(new CityViewOpened());
     }
 }

@@ -106,6 +106,10 @@ public sealed partial class MapManager : Component
         _gameEvents.Subscribe<SelectHex>(OnSelectHex);
         _gameEvents.Subscribe<HelpByHex>(OnHelpByHex);
         HexPool.Init();
+        // The main scene starts after the world has loaded: what is already known is drawn now, later pieces
+        // announce themselves.
+        if (Array.Exists(Model.Cells, static c => c is not null))
+            OnMapLoaded(new MapLoaded());
     }
 
     /// <summary>Encyclopedia pages for a cell open through this; the encyclopedia sets it when it exists.</summary>

@@ -1,26 +1,24 @@
 using Korvane.Engine.Drawing;
+using Korvane.Game;
 using Korvane.Helpers;
-using Korvane.Shell;
+using Korvane.UI.Tooltips;
 using Korvane.UI.Widgets;
+using Vesk.Localization;
 
 namespace Korvane.Town;
 
-/// <summary>The resource chip: the resource's icon on its group's colour.</summary>
+/// <summary>The resource chip: the resource's colour behind its icon.</summary>
 public class ResourceWidget : BaseWidget
 {
-    /// <summary>Tinted with the resource's colour.</summary>
-    public Image? Background { get; set; }
+    public Image? Background;
+    public Image? Resource;
+    public int ResourceID;
 
-    /// <summary>The resource's icon.</summary>
-    public Image? Resource { get; set; }
+    /// <summary>How strongly the group colour shows behind the icon; on a dark panel it must stay soft.</summary>
+    public float TintStrength = 1;
 
-    public int ResourceID { get; private set; } = -1;
-
-    /// <summary>How strongly the group colour shows behind the icon; the icon itself must stay readable.</summary>
-    public float TintStrength { get; set; } = 1;
-
-    /// <summary>Where icons come from: the scene's sprite catalogue unless the screen hands in its own.</summary>
-    public Func<int, Sprite?> Icons { get; set; } = SceneIcon;
+    /// <summary>Where icons come from when a screen hands in its own; otherwise the scene's sprite catalogue.</summary>
+    public Func<int, Sprite?>? Icons;
 
     public virtual void Init(int resourceId)
     {
@@ -28,12 +26,14 @@ public class ResourceWidget : BaseWidget
         if (Background is not null)
             Background.Color = ColorHelper.GetColorForRes(resourceId).WithAlpha(TintStrength);
         if (Resource is not null)
-            Resource.Sprite = Icons(resourceId);
+            Resource.Sprite = Icons is not null
+                ? Icons(resourceId)
+                : ResourcesContainer.Instance?.ResourceIcons.GetValueOrDefault(resourceId);
+        if (Element.Get<TooltipText>() is { } tooltip)
+            tooltip.Text = GameManager.Settings?.ResDictionary.GetValueOrDefault(resourceId)
+                is { } res
+                ? LocalizationHelper.GetLocalizedString(res)
+                : "";
         Element.Active = true;
     }
-
-    private static Sprite? SceneIcon(int resourceId) =>
-        ClientHost.IsStarted
-            ? ResourcesContainer.Instance?.ResourceIcons.GetValueOrDefault(resourceId)
-            : null;
 }

@@ -40,12 +40,20 @@ public sealed partial class TaxControlsWindow : UIElementController
 
     protected override void OnShown()
     {
-        var tax = CurrentTown()?.Tax ?? 0;
-        // Set before the listener exists, so the label keeps the town's own rate, 33 % included.
-        Tax.SetValueSilently((float)(tax * 0.2));
-        TaxValue.Text = Percent(tax);
+        ShowRate();
         Tax.ValueChanged.Add(OnSlider);
         SetupTax.Clicked.Add(Send);
+    }
+
+    /// <summary>Runs at the end of the showing frame too, after whoever showed the window has set it up.</summary>
+    public override void Refresh() => ShowRate();
+
+    // Set silently, so the label keeps the town's own rate, 33 % included.
+    private void ShowRate()
+    {
+        var tax = CurrentTown()?.Tax ?? 0;
+        Tax.SetValueSilently((float)(tax * 0.2));
+        TaxValue.Text = Percent(tax);
     }
 
     protected override void OnHidden()

@@ -1,9 +1,13 @@
+using Korvane.Accounts;
 using Korvane.City;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Game;
 using Korvane.Helpers;
+using Korvane.Map;
+using Korvane.Map.View;
 using Korvane.Network;
+using Korvane.Network.Events;
 using Korvane.Shell;
 using Korvane.Town;
 using Korvane.UI;
@@ -15,8 +19,9 @@ using static Korvane.UI.Core.UIEnum;
 namespace Korvane.Desktop.Wiring;
 
 /// <summary>
-/// Fills the main scene: the city screen, and above it the window manager over the main catalogue, which the
-/// city's buttons open windows through. <see cref="CurrentTownFollower"/> keeps the city on the current town.
+/// Fills the main scene: the city and the world map under the two panels, and above them the window manager over
+/// the main catalogue, which the buttons open windows through. <see cref="CurrentTownFollower"/> keeps the city on
+/// the current town.
 /// </summary>
 internal static class MainScreenWiring
 {
@@ -30,27 +35,42 @@ internal static class MainScreenWiring
     )
     {
         var game = NetworkManager.Game;
-        var map = game.Map;
+        var grid = game.Map;
+        var kit = new UIKit(new Theme(services.Platform));
         var context = new CityContext
         {
             Catalogue = game.Settings,
             Sprites = sprites,
             Theme = new CityTheme(services.Platform == Platforms.Mobile),
             Cells = (x, y) =>
-                x >= 0 && y >= 0 && x < map.GetLength(0) && y < map.GetLength(1) ? map[x, y] : null,
+                x >= 0 && y >= 0 && x < grid.GetLength(0) && y < grid.GetLength(1)
+                    ? grid[x, y]
+                    : null,
             ServerTime = () => GameManager.ServerTime,
+            GameEvents = EventDispatcher.GameEvents,
         };
+        var map = MapScreen.Create(
+            new NetworkMapWorld(() => Settings.ShowPath),
+            new MapPictures(sprites),
+            path => sprites.Get(path, 28),
+            EventDispatcher.GameEvents,
+            EventDispatcher.NetworkEvents,
+            kit,
+            new MapScreen.Margins(context.Theme.BarHeight, context.Theme.BottomClearance)
+        );
         yield return 0.4f;
-        var root = CityScreen.Create(context, out var screen);
+        var root = CityScreen.Create(context, out var screen, map);
         root.With(new CurrentTownFollower(context, screen));
         content.Add(root);
         yield return 0.7f;
         // The sprite catalogue that windows and widgets draw the rules objects from.
         if (ResourcesContainer.Instance is null)
             content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
-        var kit = new UIKit(new Theme(services.Platform));
         content.Add(UIWidgetCatalogue.Cache(kit));
+        content.Add(new Element("Sign-in").With(SignIn(services)));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
+        // Windows stand on the UI layer with the panels, so a press on one never reaches the map below.
+        ui.DrawLayer = MapScreen.UiLayer;
         screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
         screen.Statistics.RenameRequested.AddPermanent(town =>
             UIManager
@@ -61,6 +81,30 @@ internal static class MainScreenWiring
             UIManager.Instance?.Show(UIElement.window_tax_controls)
         );
         content.Add(ui);
+        var keys = InputController.OnButton;
+        InputController.OnButton = button =>
+        {
+            if (button == "Map")
+                screen.Views.ChangeView();
+            else
+                keys?.Invoke(button);
+        };
         yield return 1f;
+    }
+
+    /// <summary>Provider sign-in for linking an account: the deployment's stand-in endpoints, under the player's name.</summary>
+    private static SocialSignInService SignIn(ClientServices services)
+    {
+        IProviderClient Client(string provider) =>
+            new StandInProviderClient(
+                provider,
+                services.Settings.SignInEndpoints.GetValueOrDefault(provider),
+                () => NetworkManager.User?.Avatar?.Name ?? "player"
+            );
+        return new SocialSignInService(
+            new LocalIdentityService(),
+            Client("google"),
+            Client("facebook")
+        );
     }
 }

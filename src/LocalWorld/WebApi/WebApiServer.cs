@@ -42,11 +42,12 @@ public sealed class WebApiServer : IAsyncDisposable
     public WebApiServer(
         WorldRuntime runtime,
         X509Certificate2 certificate,
-        Func<string> gameEndpoint
+        Func<string> gameEndpoint,
+        Outbox? outbox = null
     )
     {
         this.runtime = runtime;
-        actions = new ApiActions(runtime, providers, gameEndpoint);
+        actions = new ApiActions(runtime, providers, gameEndpoint, outbox);
         replays = new ReplayGuard(runtime.Clock);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();

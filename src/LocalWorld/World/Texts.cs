@@ -54,6 +54,12 @@ public static class Texts
             [nameof(DepositTaken)] = "That deposit is already worked.",
             [nameof(TownCentre)] = "The town's centre cannot be improved.",
             [nameof(HasRoad)] = "That cell already has it.",
+            [nameof(NotConsumable)] = "The people cannot take up that good.",
+            [nameof(NameEmpty)] = "Type a name first.",
+            [nameof(NameTooShort)] = "A name needs at least 2 letters.",
+            [nameof(NameTooLong)] = "A name may have at most 24 letters.",
+            [nameof(NameHasControls)] =
+                "A name cannot hold line breaks or other control characters.",
         },
         ["ru"] = new()
         {
@@ -72,8 +78,8 @@ public static class Texts
             [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
             [nameof(NoHigherLevel)] = "У этого здания нет уровня выше.",
             [nameof(NoLowerLevel)] = "Это здание нельзя понизить.",
-            [nameof(NoSuccessor)] = "Это здание нельзя перестроить в другое.",
-            [nameof(NeedTopLevel)] = "Сначала поднимите здание до уровня {0}.",
+            [nameof(NoSuccessor)] = "Это здание нельзя улучшить до другого.",
+            [nameof(NeedTopLevel)] = "Поднимите здание до уровня {0}, прежде чем улучшать его.",
             [nameof(NotEnough)] = "Не хватает: {0}. Нужно {1}, на складе {2}.",
             [nameof(NotEnoughLuck)] = "Не хватает удачи: нужно {0}, есть {1}.",
             [nameof(NothingQueued)] = "На этом месте работы не идут.",
@@ -93,6 +99,12 @@ public static class Texts
             [nameof(BadCommand)] = "Неизвестная команда консоли.",
             [nameof(WrongPassword)] = "Неверный пароль консоли.",
             [nameof(Failed)] = "Мир не смог выполнить запрос.",
+            [nameof(NotConsumable)] = "Жители не могут потреблять этот товар.",
+            [nameof(NameEmpty)] = "Сначала введите имя.",
+            [nameof(NameTooShort)] = "В имени должно быть не меньше 2 букв.",
+            [nameof(NameTooLong)] = "В имени может быть не больше 24 букв.",
+            [nameof(NameHasControls)] =
+                "Имя не может содержать переносы строк и другие управляющие символы.",
             [nameof(NoMigration)] =
                 "Игрок, у которого больше одного города или который уже переезжал, переехать не может.",
             [nameof(NoWay)] = "Из этого города туда не пройти.",
@@ -150,6 +162,11 @@ public static class Texts
     public const string DepositTaken = nameof(DepositTaken);
     public const string TownCentre = nameof(TownCentre);
     public const string HasRoad = nameof(HasRoad);
+    public const string NotConsumable = nameof(NotConsumable);
+    public const string NameEmpty = nameof(NameEmpty);
+    public const string NameTooShort = nameof(NameTooShort);
+    public const string NameTooLong = nameof(NameTooLong);
+    public const string NameHasControls = nameof(NameHasControls);
 
     public static string Get(string? language, string key, params object[] args)
     {

@@ -20,6 +20,9 @@ public sealed class MapScrollControl(MapManager manager)
     public const float MAX_CLICK_DELTA = 20;
     public const int UiLayer = 5;
 
+    /// <summary>What one zoom key press or zoom button press changes the size by.</summary>
+    public const float ZoomStep = 1.1f;
+
     private readonly List<Vector2> _touches = [];
     private readonly List<Vector2> _usable = [];
     private readonly List<UiHit> _hits = [];
@@ -82,9 +85,9 @@ public sealed class MapScrollControl(MapManager manager)
         if (!input.IsTyping && !IsPointerOverUI(input.MousePosition))
         {
             if (input.WasPressed(Key.Equals) || input.WasPressed(Key.NumpadPlus))
-                SetZoom(Camera.OrthographicSize / 1.1f);
+                SetZoom(Camera.OrthographicSize / ZoomStep);
             if (input.WasPressed(Key.Minus) || input.WasPressed(Key.NumpadMinus))
-                SetZoom(Camera.OrthographicSize * 1.1f);
+                SetZoom(Camera.OrthographicSize * ZoomStep);
         }
         if (_usable.Count == 2)
             Pinch(_usable[0], _usable[1]);

@@ -3,11 +3,13 @@ using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.World;
+using Korvane.Map.Camera;
 using Korvane.Map.Events;
 using Korvane.Map.View;
 using Korvane.UI.Core;
 using Korvane.UI.Windows;
 using Q_RVN;
+using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.Map.Menu;
 
@@ -30,12 +32,21 @@ public sealed class MapControlsPanel(MapManager manager) : Component
     public TownDTO? town { get; private set; }
     public Hex? hex { get; private set; }
 
-    /// <summary>The feature windows the sectors open; each window sets its own when it exists.</summary>
-    public Action<TownDTO, bool>? SendUnits { get; set; }
-    public Action<TownDTO>? FastTrade { get; set; }
+    // The feature windows the sectors open. Each window fills itself for the town or cell once it is built: its
+    // Refresh call joins the show here.
+    public Action<TownDTO, bool>? SendUnits { get; set; } =
+        (town, attack) => UIManager.Instance?.Show(UIElement.window_unit_send);
+    public Action<TownDTO>? FastTrade { get; set; } =
+        town => UIManager.Instance?.Show(UIElement.window_fast_trade);
     public Action<Hex>? InfraBuild { get; set; } = ShowInfraBuild;
-    public Action<Hex>? SendRecon { get; set; }
+    public Action<Hex>? SendRecon { get; set; } =
+        hex => UIManager.Instance?.Show(UIElement.window_unit_send_recon);
+
+    /// <summary>Opens the mail on the personal chat with an account; the chat sets it when it exists.</summary>
     public Action<int>? MessageToUser { get; set; }
+
+    /// <summary>The round menu's scale in the world: it grows with the camera's size, so on screen it keeps its own.</summary>
+    public float WorldScale { get; private set; } = 1;
 
     /// <summary>Whether a personal chat with an account already exists.</summary>
     public Func<int, bool> HasPersonalChat { get; set; } = _ => false;
@@ -132,10 +143,29 @@ public sealed class MapControlsPanel(MapManager manager) : Component
         });
         sendMailButton.Clicked.AddPermanent(SendMail);
         pediaButton.Clicked.AddPermanent(() => manager.GameEvents.Publish(new HelpByHex(hex)));
+        manager.GameEvents.Subscribe<ZoomMap>(OnZoom);
+        UpdateZoom();
         ZoomObject.Active = false;
     }
 
-    protected override void OnDestroyed() => manager.GameEvents.Unsubscribe<SelectHex>(OnSelectHex);
+    protected override void OnDestroyed()
+    {
+        manager.GameEvents.Unsubscribe<SelectHex>(OnSelectHex);
+        manager.GameEvents.Unsubscribe<ZoomMap>(OnZoom);
+    }
+
+    private void OnZoom(ZoomMap e) => UpdateZoom();
+
+    /// <summary>
+    /// Scales the menu with the map zoom. The menu is drawn on the screen over its cell, so its world scale is
+    /// turned into screen units through the camera: the result keeps the sectors at their size at every zoom.
+    /// </summary>
+    public void UpdateZoom()
+    {
+        WorldScale = manager.MapCamera.OrthographicSize / 5;
+        var screen = WorldScale * manager.MapCamera.Camera.Zoom / (MapCamera.screenSize / 5);
+        ZoomObject.Scale = new Vector2(screen, screen);
+    }
 
     private void OnSelectHex(SelectHex e)
     {
@@ -173,7 +203,7 @@ public sealed class MapControlsPanel(MapManager manager) : Component
     /// <summary>Opens the hex development window on the cell through the window manager.</summary>
     public static void ShowInfraBuild(Hex cell) =>
         UIManager
-            .Instance?.Show<InfraBuildWindow>(UIEnum.UIElement.window_infra_build)
+            .Instance?.Show<InfraBuildWindow>(UIElement.window_infra_build)
             ?.Refresh(new SelectHex(cell));
 
     public void HideRoundMenu()

@@ -61,6 +61,10 @@ public sealed class MapPictures : IMapPictures
         "cotton",
     ];
 
+    private const int OceanClimate = 3;
+    private const int ShoreRelief = 7;
+    private const int DeepRelief = 8;
+
     private static readonly string[] Improvements =
     [
         "",
@@ -107,6 +111,9 @@ public sealed class MapPictures : IMapPictures
 
     public Sprite? MapTile(int climate, int relief)
     {
+        // Water looks the same under every sky: its cells take the ocean's pictures whatever their climate.
+        if (relief is ShoreRelief or DeepRelief)
+            climate = OceanClimate;
         var key = climate * 64 + relief;
         if (!_tiles.TryGetValue(key, out var sprite))
             _tiles[key] = sprite =

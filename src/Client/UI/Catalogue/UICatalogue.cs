@@ -37,6 +37,16 @@ public static class UICatalogue
                     () => EdictsWindow.Template(kit),
                     layers
                 ),
+                Modal<CityNameSelectorWindow>(
+                    UIElement.window_city_name_selector,
+                    () => CityNameSelectorWindow.Template(kit),
+                    layers
+                ),
+                Modal<TaxControlsWindow>(
+                    UIElement.window_tax_controls,
+                    () => TaxControlsWindow.Template(kit),
+                    layers
+                ),
                 Modal<ResourcesSelector>(
                     UIElement.window_resource_selector,
                     () => ResourcesSelector.Template(kit),
@@ -50,16 +60,6 @@ public static class UICatalogue
                 Window<InfraBuildWindow>(
                     UIElement.window_infra_build,
                     () => InfraBuildWindow.Template(kit),
-                    layers
-                ),
-                Modal<CityNameSelectorWindow>(
-                    UIElement.window_city_name_selector,
-                    () => CityNameSelectorWindow.Template(kit),
-                    layers
-                ),
-                Modal<TaxControlsWindow>(
-                    UIElement.window_tax_controls,
-                    () => TaxControlsWindow.Template(kit),
                     layers
                 ),
                 Window<NewBuildWindow>(
@@ -77,6 +77,20 @@ public static class UICatalogue
                     () => RocketManageWindow.Template(kit),
                     layers
                 ),
+                new UIElementData(
+                    UIElement.window_settings.ToString(),
+                    UITemplate.Of<Accounts.SettingWindow>(
+                        UIElement.window_settings.ToString(),
+                        () =>
+                            Accounts.SettingWindow.Template(
+                                kit,
+                                new Accounts.NetworkAccountSettings()
+                            )
+                    )
+                )
+                {
+                    layer = layers.Windows,
+                },
             ]
         );
     }

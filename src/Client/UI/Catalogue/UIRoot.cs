@@ -14,21 +14,19 @@ public static class UIRoot
     public static Element Create(
         UIKit kit,
         UIVersionCollectionData catalogue,
-        out UIManager manager
+        out UIManager manager,
+        StorageTooltipSource? storageSource = null
     )
     {
+        storageSource ??= StorageTooltipSource.Scene;
         manager = new UIManager(catalogue, kit.Theme.Blocker);
         var toasts = kit.ToastsArea(out _);
         toasts.DrawLayer = FloatingLayer;
         var tooltip = kit.TextTooltipView(out var textTooltip);
-        var storage = StorageResourceTooltip.Template(
-            kit,
-            StorageTooltipSource.Scene,
-            out var storageTooltip
-        );
+        var storage = StorageResourceTooltip.Template(kit, storageSource, out var storageTooltip);
         var storageValue = StorageResourceTooltipValue.Template(
             kit,
-            StorageTooltipSource.Scene,
+            storageSource,
             out var storageValueTooltip
         );
         tooltip.Active = storage.Active = storageValue.Active = false;

@@ -23,6 +23,13 @@ public sealed class Glyph(GlyphKind kind) : Visual
             case GlyphKind.Back:
                 painter.DrawPolyline([P(4, -8), P(-4, 0), P(4, 8)], Color, w);
                 break;
+            case GlyphKind.Plus:
+                painter.DrawPolyline([P(-7, 0), P(7, 0)], Color, w);
+                painter.DrawPolyline([P(0, -7), P(0, 7)], Color, w);
+                break;
+            case GlyphKind.Minus:
+                painter.DrawPolyline([P(-7, 0), P(7, 0)], Color, w);
+                break;
             case GlyphKind.ChevronDown:
                 painter.DrawPolyline([P(-6, -3), P(0, 3), P(6, -3)], Color, w);
                 break;

@@ -10,4 +10,6 @@ public enum GlyphKind
     Info,
     ChevronDown,
     Menu,
+    Plus,
+    Minus,
 }

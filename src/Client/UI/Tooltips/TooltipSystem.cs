@@ -36,6 +36,9 @@ public sealed class TooltipSystem : Component
 
     public TooltipData? Selected => selectedTooltipData;
 
+    /// <summary>The views, one of each kind.</summary>
+    public IReadOnlyCollection<Tooltip> Views => tooltips.Values;
+
     public void OnTooltipEnter(TooltipData data) => selectedTooltipData = data;
 
     public void OnTooltipExit() => selectedTooltipData = null;

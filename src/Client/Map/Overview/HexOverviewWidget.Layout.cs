@@ -1,0 +1,118 @@
+using System.Numerics;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using Vesk.Localization;
+
+namespace Korvane.Map.Overview;
+
+public sealed partial class HexOverviewWidget
+{
+    /// <summary>Width of the card on a desktop; on a phone it spans the screen.</summary>
+    public const float CardWidth = 360;
+
+    /// <summary>
+    /// A dark card at the lower left, over the space the chat line keeps free; on a phone it spans the width above
+    /// the bottom panel.
+    /// </summary>
+    public static Element Template(UIKit kit, MapManager manager, float bottomClearance)
+    {
+        var theme = kit.Theme;
+        var widget = new HexOverviewWidget(manager) { HideWhenRoundMenu = true };
+        var gap = Theme.Step(2);
+        var root = theme.IsMobile
+            ? new Element("widget_hex_overview").Place(
+                Anchors.Bottom,
+                new Vector2(0, bottomClearance),
+                Vector2.Zero
+            )
+            : new Element("widget_hex_overview").Place(
+                Anchors.BottomLeft,
+                new Vector2(Theme.Step(3), bottomClearance),
+                new Vector2(CardWidth, 0)
+            );
+        if (theme.IsMobile)
+        {
+            // Spans the screen less a margin on each side.
+            root.AnchorMin = new Vector2(0, 0);
+            root.AnchorMax = new Vector2(1, 0);
+            root.Pivot = new Vector2(0.5f, 0);
+            root.Size = new Vector2(-2 * Theme.Step(3), 0);
+            root.Position = new Vector2(0, bottomClearance);
+        }
+        root.With(
+                new Surface(theme.Slate)
+                {
+                    Corner = theme.LargeCorner,
+                    Rim = theme.MutedOnSlate.WithAlpha(0.35f),
+                    ShadowDepth = 6,
+                }
+            )
+            .With(
+                new ColumnLayout
+                {
+                    Padding = new Thickness(Theme.Step(4), Theme.Step(3)),
+                    Spacing = Theme.Step(1),
+                    StretchAcross = true,
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .With(widget);
+
+        var picture = theme.IsMobile ? theme.IconButtonSize : 56;
+        widget.hexImage = new Image { PreserveAspect = true, HitTest = false };
+        var title = kit.Text("", TextRole.Title, out widget.hexNameLabel);
+        widget.hexNameLabel.Size = theme.BodySize + Theme.Step(1);
+        widget.hexNameLabel.Wrap = true;
+        var coords = kit.Text("", TextRole.MutedOnDark, out widget.coordLabel);
+        var names = new Element("Names")
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .Flexible()
+            .Add(title, coords);
+        var go = kit.IconButton(
+            GlyphKind.Search,
+            UIText.Get(LangSection.Game_win, "map_go_to_coordinates_tooltip"),
+            out var goButton,
+            onDark: true
+        );
+        widget.coordButton = goButton;
+        var close = kit.IconButton(
+            GlyphKind.Close,
+            UIText.Get(LangSection.Game_win, "map_close_selection_tooltip"),
+            out widget.closeButton,
+            onDark: true
+        );
+        var header = new Element("Header")
+            .With(new RowLayout { Spacing = gap })
+            .Add(
+                new Element("Picture").Fixed(picture, picture).With(widget.hexImage),
+                names,
+                go,
+                close
+            );
+
+        var input = kit.TextInput("0:0", out var field);
+        widget.coordInput = field;
+
+        root.Add(
+            header,
+            input,
+            Line(kit, out widget.cityTypeLabel),
+            Line(kit, out widget.ownerNameLabel),
+            Line(kit, out widget.ownerStateLabel),
+            Line(kit, out widget.depositLabel),
+            Line(kit, out widget.infraLabel)
+        );
+        return root;
+    }
+
+    private static Element Line(UIKit kit, out Label label)
+    {
+        var element = kit.Text("", TextRole.OnDark, out label);
+        label.Wrap = true;
+        return element;
+    }
+}
