@@ -89,6 +89,7 @@ public sealed partial class NewBuildWindow
         label.Size = theme.SmallSize;
         label.Bold = true;
         label.AutoSize = true;
+        label.HitTest = false;
         label.MinSize = theme.SmallSize - 3;
         var toggle = new Toggle { Mark = mark, FocusOutline = theme.Brass };
         toggle.Colors = StateColors.From(off, theme.Parchment);
