@@ -235,6 +235,25 @@ public sealed class MoreOrderTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_quick_restart_without_an_invite_code_is_quick_and_holds_nothing()
+    {
+        world.Clock.Advance(TimeSpan.FromHours(25));
+        var (answer, pushes) = game.Ask(
+            new RestartPacket { login = new LoginT { SecretCode = "" } }
+        );
+        Assert.True(answer.Status, GameClient.Text(answer));
+        var user = pushes.OfType<UserAvatarUpdatePacket>().Single().UserAvatar!;
+        Assert.Null(user.ResetEndTime);
+        Assert.Equal(world.Clock.GetUtcNow().UtcDateTime, user.lastQuickRestart);
+        // The money the client is sent holds the fresh account's money at once.
+        Assert.Equal(
+            Players.StartMoney,
+            user.Money!.GetMoney(world.Clock.GetUtcNow().UtcDateTime),
+            3
+        );
+    }
+
+    [Fact]
     public void A_restart_gives_a_fresh_town_and_holds_sign_in_until_it_ends_and_a_drop_code_is_made()
     {
         var (answer, pushes) = game.Ask(new RestartPacket());
