@@ -127,4 +127,43 @@ public sealed class ViewSwitchTests
         run.Step();
         Assert.False(screen.Statistics.CitySpecialisation.Interactable);
     }
+
+    [Fact]
+    public void Adviser_slots_keep_slot_0_for_the_general_adviser_and_skip_idle_ones()
+    {
+        using var city = new CityFixture();
+        var advisers = city.Catalogue.Advisors!.Values;
+        var general = advisers.Where(a => a.Type == 0).Select(a => a.AdviserID).ToArray();
+        var others = advisers.Where(a => a.Type != 0).Select(a => a.AdviserID).ToArray();
+        Assert.True(general.Length >= 1 && others.Length >= 2);
+        ActiveАdviser Engaged(int id, bool active = true, double days = 3.5) =>
+            new()
+            {
+                AdviserID = id,
+                isActive = active,
+                EndTime = CityFixture.Now.AddDays(days),
+            };
+        var secondGeneral = Engaged(general[^1], days: 6.9);
+        city.Town.ActiveАdvisers =
+        [
+            Engaged(others[0], active: false),
+            Engaged(general[0]),
+            Engaged(others[0]),
+            secondGeneral,
+            Engaged(others[1]),
+        ];
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+
+        var slots = screen.TopBar.shopItems;
+        Assert.Same(secondGeneral, slots[0].Adviser);
+        Assert.Equal("6", slots[0].DaysText);
+        Assert.Equal(others[0], slots[1].Adviser!.AdviserID);
+        Assert.True(slots[1].Adviser!.isActive);
+        Assert.Equal(others[1], slots[2].Adviser!.AdviserID);
+
+        city.Town.ActiveАdvisers = [];
+        screen.ShowTown(city.Town);
+        Assert.All(slots, slot => Assert.Null(slot.Adviser));
+    }
 }

@@ -32,6 +32,9 @@ public sealed class CityTopBarPanel : Component
     public Button ShopButton { get; private set; } = null!;
     public Button MsgManagerButton { get; private set; } = null!;
 
+    /// <summary>The adviser slots; slot 0 is kept for the adviser of type 0.</summary>
+    public ShopItem[] shopItems { get; private set; } = [];
+
     /// <summary>A town entry was pressed: the current-town holder answers.</summary>
     public Signal<int> TownChosen { get; } = new();
 
@@ -108,6 +111,25 @@ public sealed class CityTopBarPanel : Component
         );
         root.Add(buttons);
 
+        // Between the buttons and the town entries: three slots on a desktop, two on a phone's narrower row.
+        var slots = mobile ? 2 : 3;
+        var slotGap = mobile ? 4 : gap;
+        var advisers = new Element("Advisers").Place(
+            mobile ? Anchors.TopLeft : Anchors.Left,
+            new Vector2(10 + 5 * theme.IconButton + 4 * gap + (mobile ? 8 : 16), mobile ? -8 : 0),
+            new Vector2(slots * theme.IconButton + (slots - 1) * slotGap, theme.IconButton)
+        );
+        if (mobile)
+            advisers.Pivot = Anchors.TopLeft;
+        advisers.With(new RowLayout { Spacing = slotGap });
+        shopItems = new ShopItem[slots];
+        for (var i = 0; i < slots; i++)
+        {
+            advisers.Add(ShopItem.Create("ShopItem" + i, theme, _context.ServerTime, out var item));
+            shopItems[i] = item;
+        }
+        root.Add(advisers);
+
         var figures = mobile
             ? new Element("Figures").Place(
                 Anchors.BottomLeft,
@@ -166,6 +188,7 @@ public sealed class CityTopBarPanel : Component
     /// <summary>Redraws the town entries and the figures for the current town.</summary>
     public void Refresh(TownAvatarDTO current, DateTime now)
     {
+        CheckAdvisors(current);
         SetupCityChangers(_context.OwnTowns);
         ChangeTown(current);
         var stats = CityStatistics.For(current, _context.ScienceAge, _context.Money, now);
@@ -178,6 +201,28 @@ public sealed class CityTopBarPanel : Component
         Tint(_peopleInc, stats.PopulationInc, Figures.Rate(stats.PopulationInc));
         _science.Text = Figures.Large(stats.Science);
         Tint(_scienceInc, stats.ScienceInc, Figures.LargeRate(stats.ScienceInc));
+    }
+
+    /// <summary>
+    /// Fills the slots from the town's advisers at work: one of type 0 takes slot 0 (a later one replaces it), the
+    /// others the next free slots from 1 on; those beyond the last slot are not shown.
+    /// </summary>
+    public void CheckAdvisors(TownAvatarDTO town)
+    {
+        foreach (var slot in shopItems)
+            slot.Init();
+        var next = 1;
+        foreach (var adviser in town.ActiveАdvisers ?? [])
+        {
+            if (!adviser.isActive)
+                continue;
+            var type =
+                _context.Catalogue.Advisors?.GetValueOrDefault(adviser.AdviserID)?.Type ?? -1;
+            if (type == 0)
+                shopItems[0].Init(adviser);
+            else if (next < shopItems.Length)
+                shopItems[next++].Init(adviser);
+        }
     }
 
     void Tint(Label label, double value, string text)

@@ -13,4 +13,5 @@ public enum Glyph
     Book,
     Reconnect,
     Pen,
+    Adviser,
 }
