@@ -1,4 +1,5 @@
 using Korvane.City;
+using Korvane.Engine.Drawing;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using Q_RVN;
@@ -129,5 +130,44 @@ public sealed class PlaceTests
         Assert.Equal("00:12:36", timer.Text);
         Assert.Equal("00:00:00", BuildingPlace.Countdown(TimeSpan.FromSeconds(-3)));
         Assert.Equal("26:00:05", BuildingPlace.Countdown(new TimeSpan(1, 2, 0, 5)));
+    }
+
+    [Fact]
+    public void A_queued_place_shows_the_task_kind_or_the_unit_being_hired_beside_its_timer()
+    {
+        using var city = new CityFixture();
+        var unit = city.Catalogue.UnitDictionary.Keys.First();
+        city.Town.UnitQueue!.Items[7] = new()
+        {
+            [0] = new UnitQueueItem(
+                false,
+                unit,
+                12,
+                7,
+                CityFixture.Now,
+                CityFixture.Now.AddMinutes(3)
+            ),
+        };
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+
+        var building = screen.City.GetBuildingPlace(3);
+        Assert.True(building.CancelType.Element!.IsActiveInHierarchy);
+        Assert.NotNull(building.CancelType.Sprite);
+        Assert.False(building.unitsValue.Active);
+
+        var hiring = screen.City.GetBuildingPlace(7);
+        Assert.True(hiring.unitsValue.IsActiveInHierarchy);
+        Assert.False(hiring.CancelType.Element!.Active);
+        Assert.Equal(
+            "12",
+            hiring.unitsValue.FindChild("Number")!.Get<Korvane.Engine.Text.Label>()!.Text
+        );
+        Assert.NotNull(hiring.unitsValue.FindChild("Unit")!.Get<Image>()!.Sprite);
+
+        var open = screen.City.GetBuildingPlace(9);
+        var locked = screen.City.GetBuildingPlace(18);
+        Assert.True(open.CS_Active.Element!.Active && !open.CS_Inactive.Element!.Active);
+        Assert.True(locked.CS_Inactive.Element!.Active && !locked.CS_Active.Element!.Active);
     }
 }

@@ -18,13 +18,27 @@ public sealed class BuildingPlace : Component, IClickable
     Image _base = null!;
     Image _hill = null!;
     Image _water = null!;
-    Image _marker = null!;
     Image _building = null!;
     Element _badge = null!;
-    Image _badgeRing = null!;
     Label _level = null!;
     Element _queue = null!;
     Label _timer = null!;
+    Label _units = null!;
+
+    /// <summary>The marker of an empty place that can be built on.</summary>
+    public Image CS_Active { get; private set; } = null!;
+
+    /// <summary>The marker of an empty place that is not yet the town's.</summary>
+    public Image CS_Inactive { get; private set; } = null!;
+
+    /// <summary>The ring of the level badge: green when an upgrade is open, yellow when a transformation is.</summary>
+    public Image LvlIndicator { get; private set; } = null!;
+
+    /// <summary>The kind of the queued building task, beside its timer.</summary>
+    public Image CancelType { get; private set; } = null!;
+
+    /// <summary>The unit being hired here and how many, beside the timer.</summary>
+    public Element unitsValue { get; private set; } = null!;
 
     public int BuildIndex { get; private set; }
     public PlaceLook? Look { get; private set; }
@@ -70,8 +84,9 @@ public sealed class BuildingPlace : Component, IClickable
                 CornerRadius = 13,
                 OutlineWidth = 2,
             },
-            out _badgeRing
+            out var ring
         );
+        LvlIndicator = ring;
         _badge.Add(
             new Element("Level")
                 .Fill()
@@ -91,18 +106,46 @@ public sealed class BuildingPlace : Component, IClickable
         _queue = new Element("BldQue").Place(
             Anchors.Center,
             new Vector2(0, -40),
-            new Vector2(96, 26)
+            new Vector2(112, 26)
         );
         _queue.With(new Image(theme.Slate) { HitTest = false, CornerRadius = 8 });
+        CancelType = new Image { HitTest = false, PreserveAspect = true };
+        unitsValue = new Element("UnitsValue").Place(
+            Anchors.Left,
+            new Vector2(4, 0),
+            new Vector2(44, 22)
+        );
+        unitsValue.Add(
+            new Element("Unit")
+                .Place(Anchors.Left, Vector2.Zero, new Vector2(20, 20))
+                .With(new Image { HitTest = false, PreserveAspect = true }),
+            new Element("Number")
+                .Place(Anchors.Left, new Vector2(20, 0), new Vector2(24, 20))
+                .With(
+                    new Label
+                    {
+                        Font = theme.Sans,
+                        Size = 12,
+                        Bold = true,
+                        Color = theme.Parchment,
+                        HitTest = false,
+                    },
+                    out _units
+                )
+        );
         _queue.Add(
+            new Element("CancelType")
+                .Place(Anchors.Left, new Vector2(6, 0), new Vector2(18, 18))
+                .With(CancelType),
+            unitsValue,
             new Element("Timer")
-                .Fill()
+                .Place(Anchors.Right, new Vector2(-6, 0), new Vector2(70, 22))
                 .With(
                     new Label
                     {
                         Font = theme.Sans,
                         Size = 14,
-                        Align = Align.Center,
+                        Align = Align.Right,
                         Color = theme.Parchment,
                         HitTest = false,
                     },
@@ -113,16 +156,18 @@ public sealed class BuildingPlace : Component, IClickable
             Picture("CS_Base", out _base),
             Picture("CS_Hill", out _hill),
             Picture("CS_Water", out _water),
-            Picture("CS_Marker", out _marker),
+            Picture("CS_Active", out var active),
+            Picture("CS_Inactive", out var inactive),
             Picture("BuildingSprite", out _building),
             hit,
             _badge,
             _queue
         );
+        (CS_Active, CS_Inactive) = (active, inactive);
     }
 
     /// <summary>Draws the place from its look; the pictures come from the city's sprite library.</summary>
-    public void Show(
+    public void UpdateBuilding(
         PlaceLook look,
         int climate,
         GameSetting catalogue,
@@ -137,7 +182,8 @@ public sealed class BuildingPlace : Component, IClickable
         _water.Sprite = look.ShowsWater ? sprites.Get(CityArt.SiteWater(climate), Frame) : null;
         _hill.Element!.Active = look.ShowsHill;
         _water.Element!.Active = look.ShowsWater;
-        _marker.Element!.Active = !look.IsBuilt;
+        CS_Active.Element!.Active = !look.IsBuilt && look.Marker == SiteMarker.Open;
+        CS_Inactive.Element!.Active = !look.IsBuilt && look.Marker == SiteMarker.Locked;
         _building.Element!.Active = look.IsBuilt;
         _badge.Active = look.IsBuilt;
         if (look.IsBuilt)
@@ -149,21 +195,37 @@ public sealed class BuildingPlace : Component, IClickable
             _level.Text = look.Place.buildlevel.ToString(
                 System.Globalization.CultureInfo.InvariantCulture
             );
-            _badgeRing.OutlineColor = look.Indicator switch
+            LvlIndicator.OutlineColor = look.Indicator switch
             {
                 LevelIndicator.Upgrade => theme.Upgrade,
                 LevelIndicator.Transform => theme.Transform,
                 _ => theme.Parchment,
             };
         }
+        else if (look.Marker == SiteMarker.Open)
+            CS_Active.Sprite = sprites.Get(CityArt.Open, Frame);
         else
-            _marker.Sprite = sprites.Get(
-                look.Marker == SiteMarker.Open ? CityArt.Open : CityArt.Locked,
-                Frame
-            );
+            CS_Inactive.Sprite = sprites.Get(CityArt.Locked, Frame);
         _queue.Active = look.HasQueue;
         if (look.HasQueue)
             _timer.Text = Countdown(QueueEnd(look) - now);
+        CancelType.Element!.Active = look.Construction is not null;
+        unitsValue.Active = look.Hiring is not null;
+        if (look.Construction is { } task)
+            CancelType.Sprite = sprites.Get(CityArt.QueueTask(task.task), 18);
+        if (look.Hiring is { } hire)
+        {
+            unitsValue.FindChild("Unit")!.Get<Image>()!.Sprite = CityArt.UnitIcon(
+                catalogue,
+                hire.UnitID
+            )
+                is { } icon
+                ? sprites.Get(icon, 20)
+                : null;
+            _units.Text = hire.UnitNumber.ToString(
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+        }
     }
 
     public void Tick(DateTime now)
