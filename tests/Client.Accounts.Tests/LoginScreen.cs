@@ -90,7 +90,7 @@ public sealed class LoginScreen : IDisposable
 
     public void DeleteFolder() => Directory.Delete(Folder, recursive: true);
 
-    static LocalizationDatabase Texts()
+    internal static LocalizationDatabase Texts()
     {
         if (texts is not null)
             return texts;

@@ -86,8 +86,9 @@ public sealed class FiguresTests
         using var run = new HeadlessRunner(1600, 900);
         var screen = Screens.Open(run, city);
         var row = screen.Storage.GetResourceItem(1)!;
-        Assert.Equal("1,054", row.FindChild("Value")!.Get<Korvane.Engine.Text.Label>()!.Text);
-        Assert.Equal("+42 /h", row.FindChild("Inc")!.Get<Korvane.Engine.Text.Label>()!.Text);
+        // Short number forms: whole below ten thousand, one decimal below a hundred.
+        Assert.Equal("1054", row.FindChild("ResValue")!.Get<Korvane.Engine.Text.Label>()!.Text);
+        Assert.Equal("+41.6 /h", row.FindChild("ResInc")!.Get<Korvane.Engine.Text.Label>()!.Text);
         Assert.Null(screen.Storage.GetResourceItem(2));
         Assert.Equal(1862, screen.Statistics.Shown!.Population, 3);
     }

@@ -170,4 +170,56 @@ public sealed class PlaceTests
         Assert.True(open.CS_Active.Element!.Active && !open.CS_Inactive.Element!.Active);
         Assert.True(locked.CS_Inactive.Element!.Active && !locked.CS_Active.Element!.Active);
     }
+
+    [Fact]
+    public void The_tick_reaches_the_game_bus_on_its_period_a_town_change_and_a_state_record()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var ticks = new List<DateTime>();
+        void Heard(Korvane.Game.GameUIUpdate e) => ticks.Add(e.DateTime);
+        var bus = Korvane.Network.Events.EventDispatcher.GameEvents;
+        bus.Subscribe<Korvane.Game.GameUIUpdate>(Heard);
+        try
+        {
+            var screen = Screens.Open(run, city);
+            Assert.NotEmpty(ticks);
+
+            ticks.Clear();
+            city.Clock = CityFixture.Now.AddSeconds(5);
+            run.FrameTime = TimeSpan.FromSeconds(1);
+            run.StepUntil(() => ticks.Count > 0, maxFrames: 6);
+            Assert.Equal(city.Clock, ticks[0]);
+
+            ticks.Clear();
+            city.Clock = CityFixture.Now.AddSeconds(7);
+            screen.ShowTown(city.Town);
+            Assert.Equal([city.Clock], ticks);
+
+            ticks.Clear();
+            Korvane.Network.Events.EventDispatcher.NetworkEvents.Publish(
+                new Korvane.Network.Events.StateAvatar(null)
+            );
+            // Views of earlier tests were never destroyed and answer too, each with its own clock.
+            Assert.Contains(city.Clock, ticks);
+        }
+        finally
+        {
+            bus.Unsubscribe<Korvane.Game.GameUIUpdate>(Heard);
+        }
+    }
+
+    [Fact]
+    public void The_panel_buttons_name_their_desktop_keys_in_their_tooltips()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        string Tip(Element button) => button.Get<Korvane.UI.Tooltips.TooltipText>()!.Text;
+        Assert.EndsWith("(K)", Tip(screen.BottomPanel.knowledgeButton!.Element));
+        Assert.EndsWith("(W)", Tip(screen.BottomPanel.worldProfileButton!.Element));
+        Assert.EndsWith("(M)", Tip(screen.TopBar.MapButton!.Element));
+        Assert.EndsWith("(L)", Tip(screen.TopBar.MsgManagerButton!.Element));
+        Assert.DoesNotContain("(", Tip(screen.BottomPanel.menuButton!.Element));
+    }
 }

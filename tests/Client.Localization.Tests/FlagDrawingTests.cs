@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
+using Korvane.Network.Events;
 using Korvane.States;
 using Q_RVN;
 
@@ -90,11 +91,21 @@ public sealed class FlagDrawingTests : IDisposable
         _run.Click(flag.Element);
         Assert.Equal([7], opened);
 
-        flag.OnStateUpdated(new StateDTO { StateId = 8, Flag = 5441534 });
+        var bus = EventDispatcher.NetworkEvents;
+        bus.Publish(new StateUpdatedEvent(new StateDTO { StateId = 8, Flag = 5441534 }));
+        bus.Publish(new StateUpdatedEvent(null));
         Assert.Equal(16716340, flag.flagInfo.ToInt32());
-        flag.OnStateUpdated(new StateDTO { StateId = 7, Flag = 5441534 });
+        bus.Publish(new StateUpdatedEvent(new StateDTO { StateId = 7, Flag = 5441534 }));
         Assert.Equal(5441534, flag.flagInfo.ToInt32());
         Assert.Equal(7, flag.StateId);
+
+        // A hidden flag stops listening, and takes the news again when shown.
+        flag.Element.Active = false;
+        bus.Publish(new StateUpdatedEvent(new StateDTO { StateId = 7, Flag = 16716340 }));
+        Assert.Equal(5441534, flag.flagInfo.ToInt32());
+        flag.Element.Active = true;
+        bus.Publish(new StateUpdatedEvent(new StateDTO { StateId = 7, Flag = 16716340 }));
+        Assert.Equal(16716340, flag.flagInfo.ToInt32());
 
         flag.flagInfo = new Flag.FlagInfo((StateDTO?)null);
         _run.Step();

@@ -47,7 +47,9 @@ public sealed class AttemptTests
         client.Advance(6);
         client.StepUntil(() => impostor.ConnectionCount == 2);
         Assert.NotEqual(1, client.Manager.GetNetStatus());
-        Assert.Empty(impostor.Connections);
+        // The server's side of a TLS 1.3 handshake may finish before the client refuses the certificate, so the
+        // impostor can hold a dead connection; what matters is that nothing was ever sent to it.
+        Assert.Empty(impostor.Requests);
     }
 
     [Fact]

@@ -23,7 +23,9 @@ internal sealed class ClientHarness : IDisposable
     public ClientHarness(
         GameSetting? catalogue = null,
         bool connect = true,
-        FakeWorldServer? server = null
+        FakeWorldServer? server = null,
+        int width = 320,
+        int height = 200
     )
     {
         Server = server ?? new FakeWorldServer();
@@ -33,7 +35,7 @@ internal sealed class ClientHarness : IDisposable
         Time.SetLocalTimeZone(
             TimeZoneInfo.CreateCustomTimeZone("Test", TimeSpan.FromHours(2), "Test", "Test")
         );
-        Runner = new HeadlessRunner(320, 200) { FrameTime = TimeSpan.Zero };
+        Runner = new HeadlessRunner(width, height) { FrameTime = TimeSpan.Zero };
         Environment = new NetworkEnvironment
         {
             Transport = new ClientSettings

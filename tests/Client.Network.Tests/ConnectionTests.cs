@@ -108,6 +108,28 @@ public sealed class ConnectionTests
     }
 
     [Fact]
+    public void Whether_the_last_request_was_answered_follows_each_request_and_its_answer()
+    {
+        using var client = new ClientHarness();
+        NetworkInterface.CS_ChangeTownName(9, "Harbour");
+        Assert.False(NetworkManager.LastRequestAnswered);
+        var firstId = NetworkManager.CurrentSendedRequest;
+        var first = client.Next();
+        NetworkInterface.CS_ChangeTownName(9, "Quay");
+        var second = client.Next();
+        // An answer to an earlier request says nothing of the last one.
+        var firstSeen = false;
+        NetworkManager.BeginWaitForResponse(firstId, _ => firstSeen = true, 100);
+        first.Answer(true, "");
+        client.StepUntil(() => firstSeen);
+        Assert.False(NetworkManager.LastRequestAnswered);
+        second.Answer(true, "");
+        client.StepUntil(() => NetworkManager.LastRequestAnswered);
+        NetworkInterface.CS_ChangeTownName(9, "Cove");
+        Assert.False(NetworkManager.LastRequestAnswered);
+    }
+
+    [Fact]
     public void An_unanswered_request_times_out_once_and_a_late_answer_is_dropped()
     {
         using var client = new ClientHarness();

@@ -74,9 +74,9 @@ public sealed class ConsoleTests : IDisposable
         Host.Run("get_pid");
         Assert.Equal("41", Host.Lines[^1]);
         Host.Run("show_info");
-        Assert.True(ConsoleCommands.ShowMapInfo);
+        Assert.True(MapInfoPanel.isEnabled);
         Host.Run("hide_info x");
-        Assert.False(ConsoleCommands.ShowMapInfo);
+        Assert.False(MapInfoPanel.isEnabled);
         Host.Run("connect 10.0.0.5:7001");
         Assert.Contains("Connect 10.0.0.5:7001", _shell.World.Calls);
     }
@@ -102,5 +102,56 @@ public sealed class ConsoleTests : IDisposable
         Assert.Contains("> destroy_town 4", Host.Lines);
         _shell.Runner.Press(Key.Grave);
         Assert.False(_console.IsOpen);
+    }
+
+    [Fact]
+    public void The_console_opens_on_backquote_with_the_testers_buttons_and_their_overlays()
+    {
+        var kit = new Korvane.UI.Kit.UIKit(new Korvane.UI.Theme(Korvane.UI.Platforms.Desktop));
+        var ui = Korvane.UI.Catalogue.UIRoot.Create(
+            kit,
+            Korvane.UI.Catalogue.UICatalogue.Login(kit),
+            out _
+        );
+        KrvnSceneManager.ActiveScene!.Root.Add(ui);
+        _shell.Runner.Step();
+        var debug = Korvane.Game.OrskDebugMgr.s!.oPanel!;
+        Assert.False(debug.IsActiveInHierarchy);
+
+        _shell.Runner.Press(Key.Grave);
+        Assert.True(_console.IsOpen);
+        Assert.True(debug.IsActiveInHierarchy);
+        Engine.Scene.Element Button(int i) => debug.Children[i];
+
+        _shell.Runner.Click(Button(0));
+        _shell.Runner.Step(2);
+        Assert.Contains(
+            "Test toast: Проверка, Ğüzel şehir",
+            Korvane.UI.Toasts.Toasts.ShowingMessages
+        );
+
+        _shell.Runner.Click(Button(1));
+        Assert.True(MapInfoPanel.isEnabled);
+        _shell.Runner.Click(Button(1));
+        Assert.False(MapInfoPanel.isEnabled);
+
+        var coordinates = _shell.Runtime.FindFirst<ExampleClass>(includeInactive: true)!;
+        Assert.False(coordinates.Element.Active);
+        _shell.Runner.Click(Button(2));
+        Assert.True(coordinates.Element.Active);
+        _shell.Runner.MoveMouse(new System.Numerics.Vector2(100, 200));
+        var labels = new List<Engine.Text.Label>();
+        coordinates.Element.GetAllInDescendants(labels);
+        Assert.Equal(
+            [
+                "Screen pixels: 1280:720",
+                "Mouse position: (100.00, 200.00)",
+                "World position: (100.000, 200.000, 0.000)",
+            ],
+            labels.Select(l => l.Text)
+        );
+
+        _shell.Runner.Press(Key.Grave);
+        Assert.False(debug.IsActiveInHierarchy);
     }
 }

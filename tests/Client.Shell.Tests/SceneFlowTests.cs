@@ -80,6 +80,29 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_refusal_from_the_server_shows_as_a_toast_of_the_shown_scene_and_the_start_joins_the_texts()
+    {
+        _shell.Runner.Step(3);
+        var kit = new Korvane.UI.Kit.UIKit(new Korvane.UI.Theme(Korvane.UI.Platforms.Desktop));
+        var root = Korvane.UI.Catalogue.UIRoot.Create(
+            kit,
+            Korvane.UI.Catalogue.UICatalogue.Login(kit),
+            out _
+        );
+        KrvnSceneManager.ActiveScene!.Root.Add(root);
+        _shell.Runner.Step();
+
+        new ShellServices().Message("Not enough wood");
+        _shell.Runner.Step(3);
+
+        Assert.Contains("Not enough wood", Korvane.UI.Toasts.Toasts.ShowingMessages);
+        Assert.NotNull(root.GetInDescendants<Korvane.UI.Toasts.Toast>());
+        Assert.IsType<LocalizedTexts>(_shell.Services.Texts);
+        Assert.Null(_shell.Services.Texts!.Find("General", "no_such_key_anywhere"));
+        Assert.Null(_shell.Services.Texts.Find("NoSuchSection", "close_but"));
+    }
+
+    [Fact]
     public void Loading_tips_go_in_turn_and_start_again_when_they_run_out()
     {
         _shell.Services.Texts = new Tips();

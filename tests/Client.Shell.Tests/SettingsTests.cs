@@ -47,6 +47,12 @@ public sealed class SettingsTests
         var s = DeploymentSettings.Parse(json.ToJsonString(), "client.json");
         Assert.Equal("client-1", s.SignIn["google"]);
         Assert.Equal("client-2", s.SignIn["apple"]);
+        // Only the entry that names its stand-in endpoint has one.
+        Assert.Equal(
+            "https://127.0.0.1:8443/signin/apple/",
+            s.SignInEndpoints["apple"].AbsoluteUri
+        );
+        Assert.False(s.SignInEndpoints.ContainsKey("google"));
 
         json["signIn"] = new JsonObject { ["apple"] = new JsonObject { ["endpoint"] = "x" } };
         var e = Assert.Throws<SettingsException>(() =>

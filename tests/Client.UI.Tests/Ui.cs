@@ -23,7 +23,8 @@ public sealed class Ui : IDisposable
             Layers.All,
             [Views],
             [
-                .. shared.windows,
+                // The tests' own stand-ins take the place of the game's windows of the same ids.
+                .. shared.windows.Where(w => w is not null && !Own.Contains(w.id)),
                 Data(UIElement.view_city),
                 Data(UIElement.view_map),
                 Data(UIElement.window_settings),
@@ -38,6 +39,20 @@ public sealed class Ui : IDisposable
         Run.Runtime.Screen.Add(Root.With(new Korvane.Shell.InputController()));
         Run.Step();
     }
+
+    private static readonly HashSet<string> Own =
+    [
+        .. new[]
+        {
+            UIElement.view_city,
+            UIElement.view_map,
+            UIElement.window_settings,
+            UIElement.window_messages,
+            UIElement.panel_city_top,
+            UIElement.window_edicts,
+            UIElement.window_donation,
+        }.Select(id => id.ToString()),
+    ];
 
     public HeadlessRunner Run { get; }
     public UIKit Kit { get; }

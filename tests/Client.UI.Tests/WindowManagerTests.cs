@@ -208,12 +208,12 @@ public sealed class WindowManagerTests : IDisposable
     [Fact]
     public void An_unknown_window_logs_a_warning_and_opens_nothing()
     {
-        Assert.Null(_ui.Manager.Show(UIElement.rocket_manage_window));
+        Assert.Null(_ui.Manager.Show(UIElement.window_fast_trade));
         Assert.Contains(
             _ui.Run.Log.Entries,
-            e => e.Message == "UI Warning: window rocket_manage_window not found"
+            e => e.Message == "UI Warning: window window_fast_trade not found"
         );
-        Assert.DoesNotContain(_events, e => e.Contains("rocket", StringComparison.Ordinal));
+        Assert.DoesNotContain(_events, e => e.Contains("fast_trade", StringComparison.Ordinal));
     }
 
     internal static Korvane.Engine.Scene.Element FindButton(
@@ -224,5 +224,17 @@ public sealed class WindowManagerTests : IDisposable
         var buttons = new List<Korvane.Engine.Controls.Button>();
         root.GetAllInDescendants(buttons);
         return buttons.First(b => b.Element.Name == name).Element;
+    }
+
+    [Fact]
+    public void Switching_a_window_type_opens_it_and_then_closes_every_shown_one()
+    {
+        Korvane.Shell.InputController.Switch<OtherWindow>();
+        Assert.True(UIManager.IsWindowShowed<OtherWindow>());
+        Assert.Equal("shown window_messages", _events[^1]);
+
+        Korvane.Shell.InputController.Switch<OtherWindow>();
+        Assert.False(UIManager.IsWindowShowed<OtherWindow>());
+        Assert.Equal("hidden window_messages", _events[^1]);
     }
 }

@@ -13,9 +13,13 @@ public sealed class ApiClient : IDisposable
     private readonly ClientSettingsFile settings;
     private readonly HttpClient http;
 
-    public ApiClient(ClientSettingsFile settings)
+    private readonly TimeProvider clock;
+    private static long sent;
+
+    public ApiClient(ClientSettingsFile settings, TimeProvider clock)
     {
         this.settings = settings;
+        this.clock = clock;
         var pinned = Convert.FromBase64String(settings.TrustedCertificate);
         var handler = new SocketsHttpHandler
         {
@@ -44,11 +48,15 @@ public sealed class ApiClient : IDisposable
         string action,
         JsonNode? body,
         string? signature = null,
-        Dictionary<string, string>? extra = null
+        Dictionary<string, string>? extra = null,
+        long? time = null
     )
     {
+        // Each request carries its own moment, as a real clock's would differ from one to the next, also
+        // between two clients.
+        time ??= clock.GetUtcNow().ToFileTime() + Interlocked.Increment(ref sent);
         var query =
-            $"?action={action}&version=1.0.0&time=134000000000000000&authVersion=Oracle_1_00&sessionID={SessionId}";
+            $"?action={action}&version=1.0.0&time={time}&authVersion=Oracle_1_00&sessionID={SessionId}";
         foreach (var (key, value) in extra ?? [])
             query += $"&{key}={Uri.EscapeDataString(value)}";
         var json = body?.ToJsonString() ?? "null";

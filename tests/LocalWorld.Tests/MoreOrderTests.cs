@@ -117,6 +117,21 @@ public sealed class MoreOrderTests : IAsyncLifetime
                 ).Answer
             )
         );
+        // A good the rules do not mark as consumable has no switch, and a crafted request is refused too.
+        var animals = new StartConsumptionPacket(
+            new CommandData { TownID = town, ResourceID = GameConstant.PackAnimal }
+        );
+        Assert.Equal(
+            "The people cannot take up that good.",
+            GameClient.Text(game.Ask(animals).Answer)
+        );
+        Assert.True(
+            game.Ask(
+                new StopConsumptionPacket(
+                    new CommandData { TownID = town, ResourceID = TestCatalogue.Food }
+                )
+            ).Answer.Status
+        );
     }
 
     [Fact]
@@ -124,13 +139,15 @@ public sealed class MoreOrderTests : IAsyncLifetime
     {
         int x = 0,
             y = 0;
+        List<int> route;
         lock (world.Host.Runtime.World.Gate)
         {
             var state = world.Host.Runtime.World;
             var own = state.Towns[town];
             own.Population.Value = 500;
-            var site = new Settlement(state, 99).FindSite()!.Value;
-            (x, y) = site;
+            own.UnitsInTown[Reach.WorkerUnit] = 100;
+            (x, y) = Walks.Site(state, own, TestCatalogue.Hills);
+            route = Walks.Route(state, own, x, y);
         }
         var tooClose = new AskNewTownPacket(
             new CommandData
@@ -138,6 +155,7 @@ public sealed class MoreOrderTests : IAsyncLifetime
                 TownID = town,
                 x = (ushort)(x + 1),
                 y = (ushort)y,
+                MovePath = route,
             }
         );
         var (answer, pushes) = game.Ask(
@@ -147,6 +165,7 @@ public sealed class MoreOrderTests : IAsyncLifetime
                     TownID = town,
                     x = (ushort)x,
                     y = (ushort)y,
+                    MovePath = route,
                 }
             )
         );
@@ -163,6 +182,7 @@ public sealed class MoreOrderTests : IAsyncLifetime
     {
         int x,
             y;
+        List<int> route;
         lock (world.Host.Runtime.World.Gate)
         {
             var state = world.Host.Runtime.World;
@@ -176,6 +196,8 @@ public sealed class MoreOrderTests : IAsyncLifetime
             var cell = state.Map.Cell(x, y);
             cell.deposit = 1;
             state.Map.Store(cell);
+            state.Towns[town].UnitsInTown[Reach.WorkerUnit] = 60;
+            route = Walks.Route(state, state.Towns[town], x, y);
         }
         var develop = new AskBuildDepositPacket(
             new CommandData
@@ -183,6 +205,7 @@ public sealed class MoreOrderTests : IAsyncLifetime
                 TownID = town,
                 x = (ushort)x,
                 y = (ushort)y,
+                MovePath = route,
             }
         );
         var (answer, pushes) = game.Ask(develop);

@@ -33,8 +33,8 @@ public static class TestCatalogue
         var s = new GameSetting();
         s.ProductionTypes.Add(new ProdactionType { TypeID = Fields });
         s.ProductionTypes.Add(new ProdactionType { TypeID = GameConstant.TaxProduction });
-        AddResource(s, Metal, "Metal", common: true);
-        AddResource(s, Food, "Food", common: true);
+        AddResource(s, Metal, "Metal", common: true, consumed: true);
+        AddResource(s, Food, "Food", common: true, consumed: true);
         AddResource(s, GameConstant.PackAnimal, "Pack animals", common: true);
         foreach (
             var id in new[]
@@ -102,7 +102,13 @@ public static class TestCatalogue
         return s;
     }
 
-    static void AddResource(GameSetting s, int id, string name, bool common) =>
+    static void AddResource(
+        GameSetting s,
+        int id,
+        string name,
+        bool common,
+        bool consumed = false
+    ) =>
         s.ResDictionary.Add(
             id,
             new Res
@@ -110,6 +116,7 @@ public static class TestCatalogue
                 ResourceID = id,
                 Name = name,
                 common = common,
+                consumed = consumed,
             }
         );
 

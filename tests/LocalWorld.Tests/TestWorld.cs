@@ -52,21 +52,23 @@ public sealed class TestWorld : IAsyncDisposable
 
     public static async Task<TestWorld> StartAsync(
         string? folder = null,
-        FakeTimeProvider? clock = null
+        FakeTimeProvider? clock = null,
+        bool gameRules = false
     )
     {
         var ownsFolder = folder is null;
         folder ??= NewFolder();
         clock ??= new FakeTimeProvider(Start);
         var log = new StringWriter();
-        var host = await LocalWorldHost.StartAsync(
-            Options(folder, clock, TextWriter.Synchronized(log)),
-            TestContext.Current.CancellationToken
-        );
+        var options = Options(folder, clock, TextWriter.Synchronized(log));
+        // The game's own compiled catalogue, where a test needs its sciences, improvements and roads.
+        if (gameRules)
+            options = options with { Catalogue = null };
+        var host = await LocalWorldHost.StartAsync(options, TestContext.Current.CancellationToken);
         return new TestWorld(folder, clock, host, log, ownsFolder);
     }
 
-    public ApiClient Api() => new(Host.Settings);
+    public ApiClient Api() => new(Host.Settings, Clock);
 
     public async Task<GameClient> SignedInAsync(string email, string password)
     {

@@ -48,7 +48,7 @@ public sealed class TownOrderTests : IAsyncLifetime
         world.Clock.Advance(TimeSpan.FromMinutes(TestCatalogue.MinutesPerLevel + 1));
         world.Host.Tick();
         var done = game.Next<TownAvatarUpdatePacket>(p =>
-            p.TownAvatar!.Places![PlainsPlace].build != 0
+            p.TownAvatar!.Places![PlainsPlace].buildlevel != 0
         ).TownAvatar!;
         Assert.Equal(
             (TestCatalogue.Farm, 1),
@@ -56,10 +56,17 @@ public sealed class TownOrderTests : IAsyncLifetime
         );
         Assert.True(done.Queue!.Items[PlainsPlace].IsFakeQueue);
 
+        // The build order on the standing farm raises it; upgrading wants a successor, which a farm lacks.
         var (upgrade, _) = game.Ask(
             new AskUpgradeBuildingPacket(Command(PlainsPlace, TestCatalogue.Farm))
         );
-        Assert.True(upgrade.Status, GameClient.Text(upgrade));
+        Assert.False(upgrade.Status);
+        Assert.Equal("That building cannot be upgraded into another.", GameClient.Text(upgrade));
+        var (raise, raised) = game.Ask(Build(PlainsPlace, TestCatalogue.Farm));
+        Assert.True(raise.Status, GameClient.Text(raise));
+        var raising = Assert.Single(raised.OfType<TownAvatarUpdatePacket>()).TownAvatar!;
+        Assert.Equal(2, raising.Queue!.Items[PlainsPlace].Level);
+        Assert.Equal(BuildingQueueItem.taskUpgrade, raising.Queue.Items[PlainsPlace].task);
     }
 
     public static TheoryData<string, int, int, string> Refusals =>
@@ -146,13 +153,19 @@ public sealed class TownOrderTests : IAsyncLifetime
     [Fact]
     public void Cancelling_gives_the_cost_back_and_frees_the_place()
     {
-        game.Ask(Build(PlainsPlace, TestCatalogue.Farm));
+        var (_, started) = game.Ask(Build(PlainsPlace, TestCatalogue.Farm));
+        // While it is built the new building stands on its site at level 0, counted against its limit.
+        var site = started.OfType<TownAvatarUpdatePacket>().Single().TownAvatar!.Places![
+            PlainsPlace
+        ];
+        Assert.Equal((TestCatalogue.Farm, 0), (site.build, site.buildlevel));
         var (answer, pushes) = game.Ask(
             new CancelQueuePacket(new LightCommandData { TownID = town, Place = PlainsPlace })
         );
         Assert.True(answer.Status);
         var after = pushes.OfType<TownAvatarUpdatePacket>().Single().TownAvatar!;
         Assert.True(after.Queue!.Items[PlainsPlace].IsFakeQueue);
+        Assert.Equal(0, after.Places![PlainsPlace].build);
         Assert.Equal(TownFactory.StartStock, after.Resources![TestCatalogue.Metal].Value, 6);
         var (again, _) = game.Ask(
             new CancelQueuePacket(new LightCommandData { TownID = town, Place = PlainsPlace })
@@ -207,13 +220,32 @@ public sealed class TownOrderTests : IAsyncLifetime
         Assert.Equal("That amount is not allowed.", GameClient.Text(answer));
     }
 
+    [Theory]
+    [InlineData("", "Type a name first.")]
+    [InlineData("   ", "Type a name first.")]
+    [InlineData(" x ", "A name needs at least 2 letters.")]
+    [InlineData("Abcdefghijklmnopqrstuvwxy", "A name may have at most 24 letters.")]
+    [InlineData("Two\nlines", "A name cannot hold line breaks or other control characters.")]
+    public void A_bad_town_name_is_refused_with_its_reason_and_the_name_stays(
+        string name,
+        string reason
+    )
+    {
+        var (bad, pushes) = game.Ask(
+            new ChangeTownNamePacket(new LightCommandData { TownID = town, Name = name })
+        );
+        Assert.False(bad.Status);
+        Assert.Equal(reason, GameClient.Text(bad));
+        Assert.Empty(pushes.OfType<TownChangePacket>());
+    }
+
     [Fact]
     public void Renaming_the_town_reaches_everyone_and_a_bad_name_is_refused()
     {
         var (bad, _) = game.Ask(
             new ChangeTownNamePacket(new LightCommandData { TownID = town, Name = " x " })
         );
-        Assert.Equal("Names have 2 to 24 letters.", GameClient.Text(bad));
+        Assert.Equal("A name needs at least 2 letters.", GameClient.Text(bad));
         var (ok, pushes) = game.Ask(
             new ChangeTownNamePacket(new LightCommandData { TownID = town, Name = "Brightwater" })
         );
@@ -226,6 +258,7 @@ public sealed class TownOrderTests : IAsyncLifetime
     {
         int x,
             y;
+        List<int> route;
         lock (world.Host.Runtime.World.Gate)
         {
             var state = world.Host.Runtime.World;
@@ -236,6 +269,8 @@ public sealed class TownOrderTests : IAsyncLifetime
                     state.Map.TownAt(c.x, c.y) == 0 && !TownFactory.IsWater(state, c.x, c.y)
                 );
             state.Towns[town].Parameters[GameConstant.Dominion].Value = 50;
+            state.Towns[town].UnitsInTown[Reach.WorkerUnit] = 6;
+            route = Walks.Route(state, state.Towns[town], x, y);
         }
         var (far, _) = game.Ask(
             new AskBuildControlPacket(
@@ -255,6 +290,7 @@ public sealed class TownOrderTests : IAsyncLifetime
                     TownID = town,
                     x = (ushort)x,
                     y = (ushort)y,
+                    MovePath = route,
                 }
             )
         );

@@ -36,6 +36,40 @@ public sealed class WebApiTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_request_sent_again_or_from_a_clock_far_off_is_refused_as_a_replay()
+    {
+        using var api = world.Api();
+        var now = world.Clock.GetUtcNow();
+        var moment = now.ToFileTime() + 7;
+        var first = await api.CallAsync("GetWorlds", null, time: moment + 1);
+        Assert.IsType<JsonArray>(first);
+        // The very same request, signature and all, a second time.
+        Assert.Equal(
+            AccountErrors.Replayed,
+            ApiClient.ErrorCode(await api.CallAsync("GetWorlds", null, time: moment + 1))
+        );
+        foreach (var off in new[] { TimeSpan.FromMinutes(-11), TimeSpan.FromMinutes(11) })
+            Assert.Equal(
+                AccountErrors.Replayed,
+                ApiClient.ErrorCode(
+                    await api.CallAsync("GetWorlds", null, time: (now + off).ToFileTime())
+                )
+            );
+        Assert.Equal(
+            AccountErrors.Replayed,
+            ApiClient.ErrorCode(await api.CallAsync("GetWorlds", null, time: -5))
+        );
+        // Within the window, another moment is another request.
+        Assert.IsType<JsonArray>(
+            await api.CallAsync(
+                "GetWorlds",
+                null,
+                time: (now + TimeSpan.FromMinutes(9)).ToFileTime()
+            )
+        );
+    }
+
+    [Fact]
     public async Task A_signed_in_call_is_signed_with_the_session_key_and_a_value_with_separators_still_verifies()
     {
         using var api = world.Api();
@@ -204,6 +238,39 @@ public sealed class WebApiTests : IAsyncLifetime
         var done = await api.CallAsync("GoogleLogin", new JsonObject { ["id"] = "g-42" });
         Assert.NotNull(done["id_token"]);
         Assert.Equal("3600", done["access_token_exp"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task Linking_only_an_address_makes_a_password_and_mails_it_to_the_outbox()
+    {
+        using var api = world.Api();
+        var guest = Login();
+        guest["guestUserId"] = 0;
+        guest["isGuest"] = true;
+        var session = await api.CallAsync("Login", guest);
+        api.SessionId = session["sessionId"]!.GetValue<ulong>();
+        api.PrivateKey = session["privateKey"]!.GetValue<string>();
+        var bind = new JsonObject
+        {
+            ["provider"] = "email",
+            ["email"] = "mailed@example.test",
+            ["password"] = "",
+        };
+        var bound = await api.CallAsync("ConnectAuthProvider", bind);
+        Assert.True(ApiClient.IsOk(bound), bound.ToJsonString());
+
+        var letter = File.ReadAllText(
+            Assert.Single(Directory.GetFiles(Path.Combine(world.Folder, "outbox")))
+        );
+        Assert.Contains("To: mailed@example.test", letter);
+        var password = letter[(letter.LastIndexOf(": ", StringComparison.Ordinal) + 2)..].Trim();
+        Assert.Equal(12, password.Length);
+        // Nothing the world writes as its log holds it.
+        Assert.DoesNotContain(password, world.Log.ToString());
+        using var again = world.Api();
+        await again.LoginAsync("mailed@example.test", password);
+        var info = await again.CallAsync("GetUserInfo", null);
+        Assert.Contains("email", info["providers"]!.AsArray().Select(p => p!.GetValue<string>()));
     }
 
     [Fact]

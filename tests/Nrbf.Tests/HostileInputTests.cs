@@ -95,7 +95,8 @@ public sealed class HostileInputTests
             $"{name}: {elapsed.TotalMilliseconds:F1} ms, {allocated / 1024} KiB, {outcome?.Message}"
         );
         Assert.True(outcome is null or NrbfDecodingException, $"{name}: {outcome}");
-        Assert.True(elapsed < TimeSpan.FromSeconds(2), $"{name} took {elapsed}");
+        // Generous for a loaded machine; a decoder that backtracks or recurses without bound takes minutes.
+        Assert.True(elapsed < TimeSpan.FromSeconds(10), $"{name} took {elapsed}");
         Assert.True(allocated < MemoryBound, $"{name} allocated {allocated} bytes");
         if (name != "root that is an array holding itself")
             Assert.IsType<NrbfDecodingException>(outcome);

@@ -4,7 +4,13 @@ using Korvane.Engine.Input;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Game;
+using Korvane.Network;
+using Korvane.Town;
+using Korvane.UI.Core;
+using Korvane.UI.Windows;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.City;
 
@@ -249,7 +255,50 @@ public sealed class BuildingPlace : Component, IClickable
         if (Look is null)
             return;
         var action = PlaceActions.For(Look, e.Button);
+        if (
+            action
+            is PlaceAction.NewBuilding
+                or PlaceAction.OpenBuilding
+                or PlaceAction.AcquirePlace
+        )
+            StartBuild();
         if (action != PlaceAction.None)
             Acted.Raise((BuildIndex, action));
+    }
+
+    /// <summary>
+    /// Opens the building window for a place with a building, the new-building window for an empty one, and for a
+    /// place not yet open offers to open it, which spends dominion for good.
+    /// </summary>
+    public void StartBuild()
+    {
+        if (Look is null || UIManager.Instance is not { } windows)
+            return;
+        if (!Look.Place.isAvalaible)
+        {
+            var index = BuildIndex;
+            windows
+                .Show<AlertStrongWindow>(UIEnum.UIElement.window_alert_strong)
+                ?.Init(
+                    LocalizationHelper.GetLocalizedString(
+                        "acquire_construction_site_dominion_expended_irreversible_sure_server_response",
+                        LangSection.Game_win
+                    ),
+                    () =>
+                    {
+                        if (CityManager.Instance?.CurrentTown is not { } town)
+                            return;
+                        NetworkInterface.CS_OwnPlace(town.TownID, index);
+                        NetworkManager.WaitForLastResponse(null, null, false);
+                    }
+                );
+            return;
+        }
+        if (Look.IsBuilt)
+            windows
+                .Show<OldBuildingWindow>(UIEnum.UIElement.window_old_building)
+                ?.Refresh(BuildIndex);
+        else
+            windows.Show<NewBuildWindow>(UIEnum.UIElement.window_new_building)?.Refresh(BuildIndex);
     }
 }

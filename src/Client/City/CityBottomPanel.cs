@@ -58,7 +58,7 @@ public sealed class CityBottomPanel : Component
                     Glyph.Edicts,
                     theme,
                     out _,
-                    tooltip: CityTips.Get("menu_edicts_tooltip")
+                    tooltip: CityTips.Get("menu_edicts_tooltip", "ShowEdInfo")
                 )
                 .With(new EdictsButton(windows)),
             CityKit

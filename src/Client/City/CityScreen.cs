@@ -135,7 +135,27 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
             return;
         TopBar.Refresh(Town, now);
         Statistics.Refresh(Town, now);
+        Storage.MaxHeight = StorageHeight();
         Storage.Refresh(Town, now);
+    }
+
+    protected override void OnSizeChanged()
+    {
+        if (Town is not null)
+            Tick(_context.ServerTime());
+    }
+
+    /// <summary>
+    /// On a phone the storage list keeps beside the town card, as tall as it, so the town stays in view; on a
+    /// desktop it may reach down to the bottom bar.
+    /// </summary>
+    float StorageHeight()
+    {
+        var theme = _context.Theme;
+        if (theme.IsMobile)
+            return _stats.Size.Y;
+        var bottomBar = theme.IconButton + 16 + 10;
+        return Element.Bounds.Height - theme.BarHeight - 12 - bottomBar - 12;
     }
 
     public void Show(int windowId) => WindowRequested.Raise(windowId);

@@ -51,6 +51,7 @@ public sealed class CityStatisticsWidget : Component
     public Element SpecializationHover { get; private set; } = null!;
 
     public Button EditButton { get; private set; } = null!;
+    public Button NameButton { get; private set; } = null!;
     public Button CitySpecialisation { get; private set; } = null!;
     public CityStatistics? Shown { get; private set; }
 
@@ -102,6 +103,31 @@ public sealed class CityStatisticsWidget : Component
         );
         CityName = name;
         EditButton = edit;
+        // The name itself renames too: it is what a player presses first.
+        var nameElement = root.Children[0];
+        nameElement.With(
+            new Image(theme.Slate.WithAlpha(0)) { CornerRadius = 6 },
+            out var nameBack
+        );
+        nameElement.With(
+            new Button
+            {
+                Background = nameBack,
+                Colors = new StateColors(
+                    theme.Slate.WithAlpha(0),
+                    theme.RaisedSlate,
+                    theme.RaisedSlate.MixedWith(theme.Slate, 0.5f),
+                    theme.Slate.WithAlpha(0)
+                ),
+            },
+            out var nameButton
+        );
+        NameButton = nameButton;
+        nameButton.Clicked.AddPermanent(() =>
+        {
+            if (_town is not null)
+                RenameRequested.Raise(_town);
+        });
         edit.Clicked.AddPermanent(() =>
         {
             if (_town is not null)

@@ -4,7 +4,10 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Tooltips;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.City;
 
@@ -34,6 +37,14 @@ public sealed class CityTopBarPanel : Component
 
     /// <summary>The adviser slots; slot 0 is kept for the adviser of type 0.</summary>
     public ShopItem[] shopItems { get; private set; } = [];
+
+    /// <summary>The money figure: pressing it opens the tax window for the current town.</summary>
+    public Button TaxButton { get; private set; } = null!;
+
+    /// <summary>The tax window comes with the window manager; this carries the request to it.</summary>
+    public Signal<TownAvatarDTO> TaxRequested { get; } = new();
+
+    TownAvatarDTO? _town;
 
     /// <summary>A town entry was pressed: the current-town holder answers.</summary>
     public Signal<int> TownChosen { get; } = new();
@@ -85,7 +96,7 @@ public sealed class CityTopBarPanel : Component
                 Glyph.Edicts,
                 theme,
                 out var edicts,
-                tooltip: CityTips.Get("menu_edicts_tooltip")
+                tooltip: CityTips.Get("menu_edicts_tooltip", "ShowEdInfo")
             ),
             CityKit.IconButton(
                 "ShopButton",
@@ -143,8 +154,10 @@ public sealed class CityTopBarPanel : Component
             );
         figures.Pivot = mobile ? Anchors.BottomLeft : Anchors.Right;
         figures.With(new RowLayout { Spacing = 14 });
+        var money = Figure("Money", CityArt.Money, out _money, out _moneyInc);
+        MakeTaxButton(money);
         figures.Add(
-            Figure("Money", CityArt.Money, out _money, out _moneyInc),
+            money,
             Figure("Population", CityArt.Population, out _people, out _peopleInc),
             Figure("Science", CityArt.Science, out _science, out _scienceInc)
         );
@@ -185,9 +198,45 @@ public sealed class CityTopBarPanel : Component
         return figure;
     }
 
+    // The tax is set where its effect shows: on the money it raises.
+    void MakeTaxButton(Element figure)
+    {
+        var theme = _context.Theme;
+        figure.With(new Image(theme.Slate) { CornerRadius = 8 }, out var back);
+        figure.With(
+            new Button
+            {
+                Background = back,
+                Colors = new StateColors(
+                    theme.Slate,
+                    theme.RaisedSlate,
+                    theme.RaisedSlate.MixedWith(theme.Slate, 0.5f),
+                    theme.Slate
+                ),
+            },
+            out var button
+        );
+        var tip = new TooltipText();
+        tip.SetDynamicText(() =>
+            string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                UIText.Get(LangSection.Game_win, "tax_tooltip"),
+                _town?.Tax ?? 0
+            )
+        );
+        figure.With(tip);
+        TaxButton = button;
+        button.Clicked.AddPermanent(() =>
+        {
+            if (_town is not null)
+                TaxRequested.Raise(_town);
+        });
+    }
+
     /// <summary>Redraws the town entries and the figures for the current town.</summary>
     public void Refresh(TownAvatarDTO current, DateTime now)
     {
+        _town = current;
         CheckAdvisors(current);
         SetupCityChangers(_context.OwnTowns);
         ChangeTown(current);

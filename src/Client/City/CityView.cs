@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
+using Korvane.Network.Events;
 using Q_RVN;
 
 namespace Korvane.City;
@@ -105,6 +106,15 @@ public sealed class CityView : Component
 
     protected override void OnShown() => StartRoutine(Ticking());
 
+    // The tick also marks a new state record, in either view: the handler outlives the view's hiding.
+    protected override void OnCreated() =>
+        EventDispatcher.NetworkEvents.Subscribe<StateAvatar>(OnStateAvatar);
+
+    protected override void OnDestroyed() =>
+        EventDispatcher.NetworkEvents.Unsubscribe<StateAvatar>(OnStateAvatar);
+
+    void OnStateAvatar(StateAvatar e) => Update_UI();
+
     protected override void OnSizeChanged() => Rescale();
 
     IEnumerator<Wait?> Ticking()
@@ -120,6 +130,7 @@ public sealed class CityView : Component
     {
         var now = _context.ServerTime();
         GameUIUpdate.Raise(now);
+        EventDispatcher.GameEvents.Publish(new Game.GameUIUpdate(now));
         foreach (var place in buildingPlaces)
             place.Tick(now);
         Rescale();
@@ -147,6 +158,8 @@ public sealed class CityView : Component
     /// <summary>Shows a town: its places, roads, ground and surroundings.</summary>
     public void UpdateTown(TownAvatarDTO town)
     {
+        // A new current town or a new record of it is a tick too, also while the map is shown.
+        Update_UI();
         Town = town;
         UpdateBuilds();
         UpdateClimate();

@@ -20,18 +20,11 @@ public static class StorageList
         rows.Clear();
         if (town.Resources is null)
             return;
-        var people = town.PopulationValue(time);
         foreach (var res in catalogue.ResDictionary.Values)
         {
             if (!res.common || !town.Resources.TryGetValue(res.ResourceID, out var r) || !Shows(r))
                 continue;
-            rows.Add(
-                new StorageRow(
-                    res.ResourceID,
-                    town.ResorceValue(res.ResourceID, time),
-                    people * r.Inc + r.IndependentInc
-                )
-            );
+            rows.Add(StorageRow.At(town, res.ResourceID, r, time));
         }
     }
 }

@@ -97,6 +97,29 @@ public sealed partial class MapManager
         return TryFindPath(town, end, out paths, layer);
     }
 
+    /// <summary>The same search from a town to a cell, also giving the length of the path found.</summary>
+    public bool TryFindPath(
+        TownDTO town,
+        int end,
+        Dictionary<int, int> army,
+        out List<List<int>> paths,
+        out float distance,
+        PathLayer? neededLayer = null
+    )
+    {
+        paths = [];
+        distance = NoPath;
+        if (!ArmyLayer(army, neededLayer, out var layer))
+            return false;
+        var start = getMapByXY(town.x, town.y);
+        if (
+            (layer & PathLayer.WaterShore) != 0
+            && GetTownWaterShoreMaps(town.TownID) is [var shore, ..]
+        )
+            start = shore;
+        return Search(start, end, out paths, out distance, layer);
+    }
+
     public IEnumerator<Wait?> TryFindPathRoutine(
         TownDTO town1,
         TownDTO town2,

@@ -23,6 +23,9 @@ public sealed partial class NetworkManager
         internal set => currentSendedRequest = value;
     }
 
+    /// <summary>Whether the answer to the last request sent has arrived already, so that waiting for it would not end.</summary>
+    public static bool LastRequestAnswered { get; private set; }
+
     /// <summary>How many waits are registered and not yet answered.</summary>
     public static int PendingWaits
     {
@@ -40,6 +43,7 @@ public sealed partial class NetworkManager
         where T : IPacket
     {
         currentSendedRequest = unchecked(currentSendedRequest + 1);
+        LastRequestAnswered = false;
         byte[] payload;
         if (packet.IsSerializable)
         {
@@ -152,6 +156,8 @@ public sealed partial class NetworkManager
     /// <summary>The registry's handler for answers: every wait of the number gets the answer, in order.</summary>
     public static void OnReceiveResponse(ResponsePacket response)
     {
+        if (response.Request == currentSendedRequest)
+            LastRequestAnswered = true;
         // Out of the map first: a callback may register new waits, or reset the modules.
         if (!waitResponses.Remove(response.Request, out var list))
             return;

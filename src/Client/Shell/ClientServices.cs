@@ -33,9 +33,9 @@ public sealed class ClientServices
     /// <summary>The world connection; absent until the network client is wired in.</summary>
     public IWorldConnection? Network { get; set; }
 
-    /// <summary>Shows a short message over the screen; absent until the screen kit is wired in.</summary>
+    /// <summary>Shows a short message over the screen; the start joins it to the toasts.</summary>
     public Action<string>? Toast { get; set; }
 
-    /// <summary>Texts by section and key; absent until the text database is wired in.</summary>
+    /// <summary>Texts by section and key; the start joins it to the text catalogue.</summary>
     public ITextSource? Texts { get; set; }
 }

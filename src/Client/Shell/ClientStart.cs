@@ -1,4 +1,5 @@
 using Korvane.Engine.Scene;
+using Korvane.UI.Toasts;
 using Korvane.WebApi;
 
 namespace Korvane.Shell;
@@ -8,6 +9,9 @@ public static class ClientStart
 {
     public static void Run(ClientServices services)
     {
+        // Messages reach the toasts of whichever scene is shown, and texts come from the text catalogue.
+        services.Toast ??= Toasts.Message;
+        services.Texts ??= new LocalizedTexts();
         ClientHost.Install(services);
         PHPAPI.Reset();
         ConsoleCommands.Reset();

@@ -17,9 +17,6 @@ public static class ConsoleCommands
     /// <summary>The operator password; the network manager leads every console command with it.</summary>
     public static string Password => PASSWORD;
 
-    /// <summary>Turns the map info overlay on and off.</summary>
-    public static bool ShowMapInfo { get; set; }
-
     public static void Register(ConsoleHost host)
     {
         host.Register(
@@ -133,8 +130,8 @@ public static class ConsoleCommands
                 a => Send("create_deposit " + Join(a))
             )
         );
-        host.Register(new("show_info", 0, Any, "show GUI info panel", _ => ShowMapInfo = true));
-        host.Register(new("hide_info", 0, Any, "", _ => ShowMapInfo = false));
+        host.Register(new("show_info", 0, Any, "show GUI info panel", _ => MapInfoPanel.Enable()));
+        host.Register(new("hide_info", 0, Any, "", _ => MapInfoPanel.Disable()));
         host.Register(
             new("reset_science", 1, 1, "reset state science", a => Send("reset_science " + a[0]))
         );

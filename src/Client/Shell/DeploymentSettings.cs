@@ -19,6 +19,10 @@ public sealed record DeploymentSettings
     public required string AdvertisingId { get; init; }
     public required Uri CommunityLink { get; init; }
 
+    /// <summary>Each sign-in provider's endpoint base, where the deployment names one.</summary>
+    public IReadOnlyDictionary<string, Uri> SignInEndpoints { get; init; } =
+        new Dictionary<string, Uri>();
+
     public static DeploymentSettings Load(string path)
     {
         string text;
@@ -62,6 +66,7 @@ public sealed record DeploymentSettings
                 DefaultWorld = reader.Endpoint("defaultWorld"),
                 MaxFrameSize = reader.PositiveInt("maxFrameSize"),
                 SignIn = reader.ClientIdMap("signIn"),
+                SignInEndpoints = reader.EndpointMap("signIn"),
                 AdvertisingId = reader.Text("advertisingId", allowEmpty: true),
                 CommunityLink = reader.HttpsAddress("communityLink"),
             };

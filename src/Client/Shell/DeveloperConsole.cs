@@ -4,6 +4,7 @@ using Korvane.Engine.Input;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Game;
 
 namespace Korvane.Shell;
 
@@ -51,17 +52,58 @@ public sealed class DeveloperConsole : Component
             );
         input.AnchorMin = new Vector2(0, 0);
         input.AnchorMax = new Vector2(1, 0);
-        var panel = new Element("Panel").With(new ConsolePanel()).Add(log, input);
+        var debug = DebugButtons(out var buttons);
+        var panel = new Element("Panel").With(new ConsolePanel()).Add(log, input, debug);
         panel.AnchorMin = new Vector2(0, 0.55f);
         panel.AnchorMax = new Vector2(1, 1);
         panel.Active = false;
         console._panel = panel;
-        return new Element(nameof(DeveloperConsole)).Fill().With(console).Add(panel);
+        var coordinates = ExampleClass.Create();
+        var manager = new OrskDebugMgr
+        {
+            oPanel = debug,
+            // Cyrillic and extended Latin, so a tester sees that both draw.
+            toastString = "Test toast: Проверка, Ğüzel şehir",
+        };
+        buttons[0].Clicked.AddPermanent(() => manager.OnBtn(0));
+        buttons[1]
+            .Clicked.AddPermanent(() =>
+            {
+                if (MapInfoPanel.isEnabled)
+                    MapInfoPanel.Disable();
+                else
+                    MapInfoPanel.Enable();
+            });
+        buttons[2].Clicked.AddPermanent(() => coordinates.Active = !coordinates.Active);
+        return new Element(nameof(DeveloperConsole))
+            .Fill()
+            .With(console)
+            .With(manager)
+            .Add(panel, MapInfoPanel.Create(), coordinates);
+    }
+
+    /// <summary>The tester's buttons along the console's top: a test toast, the map info box, the coordinates.</summary>
+    private static Element DebugButtons(out Button[] buttons)
+    {
+        var kit = new UI.Kit.UIKit(new UI.Theme(UI.Platforms.Desktop));
+        string[] captions = ["Test toast", "Map info", "Coordinates"];
+        buttons = new Button[captions.Length];
+        var row = new Element("Debug")
+            .Place(Anchors.TopRight, new Vector2(-12, -12), new Vector2(3 * 132 + 2 * 8, 32))
+            .With(new RowLayout { Spacing = 8 });
+        for (var i = 0; i < captions.Length; i++)
+            row.Add(
+                kit.Button(UI.Kit.ButtonStyle.Secondary, captions[i], out buttons[i])
+                    .Preferred(width: 132, height: 32)
+            );
+        return row;
     }
 
     public void Toggle()
     {
         _panel.Active = !_panel.Active;
+        if (OrskDebugMgr.s?.oPanel is { } debug)
+            debug.Active = _panel.Active;
         _input.Text = "";
         Runtime?.Input.Focus(_panel.Active ? _input : null);
     }

@@ -18,8 +18,8 @@ public sealed class GameManager : Singleton<GameManager>
 
     public Element? CityCamera { get; set; }
 
-    /// <summary>Scene references that the logic does not read.</summary>
-    public Element? BuildController { get; set; }
+    /// <summary>The new-building card cache; the new-building window sets it when it is made.</summary>
+    public Korvane.Town.BuildController? BuildController { get; set; }
 
     public byte[]? gameSettingObj { get; set; }
 

@@ -1,6 +1,10 @@
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using Korvane.Game;
+using Korvane.Town;
+using Korvane.Town.Tabs;
+using Korvane.UI.Core;
+using Korvane.UI.Core.Tabs;
 
 namespace Korvane.Shell;
 
@@ -10,7 +14,7 @@ namespace Korvane.Shell;
 /// </summary>
 public sealed class InputController : Component
 {
-    /// <summary>What a named button does; the main screen's windows set it.</summary>
+    /// <summary>What a named button does beyond the management window's pages; the main screen's windows set it.</summary>
     public static Action<string>? OnButton { get; set; }
 
     /// <summary>Closes the window in front, or opens the settings; the screen kit sets it.</summary>
@@ -27,13 +31,64 @@ public sealed class InputController : Component
 
     protected override void OnCreated() => HotKeys.Map(Runtime!.Input);
 
+    // The management window's pages answer their own keys; the market, science and state pages and the army
+    // page join here as they are built.
+    private static void Act(string button)
+    {
+        switch (button)
+        {
+            case "ShowEdInfo":
+                SwitchEdicts<TownBalanceTab>();
+                return;
+            default:
+                OnButton?.Invoke(button);
+                return;
+        }
+    }
+
+    /// <summary>Closes every shown window of type <typeparamref name="T"/>, or opens one when none is shown.</summary>
+    public static void Switch<T>()
+        where T : class
+    {
+        if (UIManager.Instance is not { } windows)
+            return;
+        if (!UIManager.IsWindowShowed<T>())
+        {
+            windows.Show<T>();
+            return;
+        }
+        foreach (var window in UIManager.GetAllWindows())
+            if (window is T)
+                windows.Hide(window);
+    }
+
+    /// <summary>
+    /// A key of a management page: it closes the window when that page is the one shown, and otherwise shows the
+    /// window on that page.
+    /// </summary>
+    public static void SwitchEdicts<T>()
+        where T : UITabHandler
+    {
+        if (UIManager.Instance is not { } windows)
+            return;
+        if (UIManager.GetActiveWindow<EdictsWindow>() is { } shown)
+        {
+            if (shown.ActivePage is T)
+                windows.Hide(shown);
+            else
+                shown.SwitchTab<T>();
+            return;
+        }
+        windows.Show<EdictsWindow>()?.SwitchTab<T>();
+    }
+
     protected override void OnUpdate()
     {
         var acted = false;
         foreach (var (button, _) in HotKeys.Bindings)
             if (ButtonUp(button))
             {
-                OnButton?.Invoke(button);
+                Act(button);
                 acted = true;
                 break;
             }

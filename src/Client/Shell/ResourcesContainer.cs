@@ -188,6 +188,9 @@ public sealed partial class ResourcesContainer : Singleton<ResourcesContainer>
         }
     }
 
+    /// <summary>A packaged picture by its path, for a screen's own icons.</summary>
+    public Sprite? Picture(string path) => _load(path);
+
     /// <summary>A map-tile sized cut of the picture at <paramref name="path"/>.</summary>
     public Sprite? LoadAsSprite(string path) => LoadAsSprite(path, new SKRect(0, 0, 106, 121), 106);
 

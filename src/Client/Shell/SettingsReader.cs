@@ -85,6 +85,34 @@ internal sealed class SettingsReader(JsonElement root, string source)
     /// Sign-in client ids by provider: each entry is the id itself, or an object that carries it as "clientId"
     /// beside the provider's endpoint.
     /// </summary>
+    /// <summary>Each entry's https "endpoint" base, where it names one.</summary>
+    public IReadOnlyDictionary<string, Uri> EndpointMap(string key)
+    {
+        var map = new Dictionary<string, Uri>(StringComparer.Ordinal);
+        if (!root.TryGetProperty(key, out var value) || value.ValueKind != JsonValueKind.Object)
+            return map;
+        foreach (var entry in value.EnumerateObject())
+        {
+            if (
+                entry.Value.ValueKind != JsonValueKind.Object
+                || !entry.Value.TryGetProperty("endpoint", out var endpoint)
+            )
+                continue;
+            if (
+                endpoint.ValueKind != JsonValueKind.String
+                || !Uri.TryCreate(endpoint.GetString(), UriKind.Absolute, out var uri)
+                || uri.Scheme != Uri.UriSchemeHttps
+                || !uri.AbsoluteUri.EndsWith('/')
+            )
+                throw Bad(
+                    $"{key}.{entry.Name}.endpoint",
+                    "must be an https:// address ending in \"/\""
+                );
+            map[entry.Name] = uri;
+        }
+        return map;
+    }
+
     public IReadOnlyDictionary<string, string> ClientIdMap(string key)
     {
         if (!root.TryGetProperty(key, out var value))

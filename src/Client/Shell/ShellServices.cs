@@ -1,4 +1,5 @@
 using Korvane.Game;
+using Korvane.Network.Events;
 using Korvane.Network.Services;
 using Korvane.WebApi;
 using Q_RVN;
@@ -23,7 +24,8 @@ public sealed class ShellServices
 
     public void LoadLoginScene() => KrvnSceneManager.LoadLoginScene();
 
-    public void WorldLoadingProgress(int current, int total) { }
+    public void WorldLoadingProgress(int current, int total) =>
+        EventDispatcher.GameEvents.Publish(new WorldLoadingProgress(current, total));
 
     public ulong SessionId => PHPAPI.sessionId;
 

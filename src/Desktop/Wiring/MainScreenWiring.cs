@@ -1,3 +1,4 @@
+using Korvane.Accounts;
 using Korvane.City;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
@@ -8,8 +9,10 @@ using Korvane.Map.View;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Shell;
+using Korvane.Town;
 using Korvane.UI;
 using Korvane.UI.Catalogue;
+using Korvane.UI.Core;
 using Korvane.UI.Kit;
 using static Korvane.UI.Core.UIEnum;
 
@@ -60,10 +63,23 @@ internal static class MainScreenWiring
         root.With(new CurrentTownFollower(context, screen));
         content.Add(root);
         yield return 0.7f;
+        // The sprite catalogue that windows and widgets draw the rules objects from.
+        if (ResourcesContainer.Instance is null)
+            content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
+        content.Add(UIWidgetCatalogue.Cache(kit));
+        content.Add(new Element("Sign-in").With(SignIn(services)));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         // Windows stand on the UI layer with the panels, so a press on one never reaches the map below.
         ui.DrawLayer = MapScreen.UiLayer;
         screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
+        screen.Statistics.RenameRequested.AddPermanent(town =>
+            UIManager
+                .Instance?.Show<CityNameSelectorWindow>(UIElement.window_city_name_selector)
+                ?.Refresh(town)
+        );
+        screen.TopBar.TaxRequested.AddPermanent(_ =>
+            UIManager.Instance?.Show(UIElement.window_tax_controls)
+        );
         content.Add(ui);
         var keys = InputController.OnButton;
         InputController.OnButton = button =>
@@ -74,5 +90,21 @@ internal static class MainScreenWiring
                 keys?.Invoke(button);
         };
         yield return 1f;
+    }
+
+    /// <summary>Provider sign-in for linking an account: the deployment's stand-in endpoints, under the player's name.</summary>
+    private static SocialSignInService SignIn(ClientServices services)
+    {
+        IProviderClient Client(string provider) =>
+            new StandInProviderClient(
+                provider,
+                services.Settings.SignInEndpoints.GetValueOrDefault(provider),
+                () => NetworkManager.User?.Avatar?.Name ?? "player"
+            );
+        return new SocialSignInService(
+            new LocalIdentityService(),
+            Client("google"),
+            Client("facebook")
+        );
     }
 }

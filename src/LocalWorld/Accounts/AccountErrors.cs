@@ -11,4 +11,5 @@ public static class AccountErrors
     public const int BadRequest = 20020;
     public const int NotSignedIn = 20021;
     public const int BadSignature = 20022;
+    public const int Replayed = 20023;
 }

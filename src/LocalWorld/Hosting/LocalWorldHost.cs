@@ -104,7 +104,12 @@ public sealed class LocalWorldHost : IAsyncDisposable
             var game = new GameServer(runtime, settings, options.Log);
             game.Start();
             var endpoint = $"127.0.0.1:{game.EndPoint.Port}";
-            var web = new WebApiServer(runtime, secrets.Certificate, () => endpoint);
+            var web = new WebApiServer(
+                runtime,
+                secrets.Certificate,
+                () => endpoint,
+                new Outbox(folder, clock)
+            );
             await web.StartAsync(token).ConfigureAwait(false);
             var host = new LocalWorldHost(instanceLock, file, runtime, game, web, options)
             {

@@ -9,6 +9,9 @@ namespace Korvane.LocalWorld.Towns;
 /// <summary>Orders on a town's building places: build, raise, lower, demolish, switch, cancel and haste.</summary>
 public static class BuildingOrders
 {
+    /// <summary>The level a building must reach before it can be turned into its successor.</summary>
+    public const int UpgradeLevel = 10;
+
     public static Outcome Build(OrderContext c, CommandData d) => Raise(c, d, isNew: true);
 
     public static Outcome Upgrade(OrderContext c, CommandData d) => Raise(c, d, isNew: false);
@@ -29,15 +32,21 @@ public static class BuildingOrders
         if (!catalogue.BuildRootsDictionary.ContainsKey(build.BuildRoot))
             return c.Refuse(Texts.NoSuchBuilding);
         int level;
-        if (isNew)
+        var target = build.BuildID;
+        if (isNew && place.build == 0)
         {
-            if (place.build != 0)
-                return c.Refuse(Texts.PlaceTaken);
             if (!catalogue.CanPossibleForBuild(build.BuildID, place))
                 return c.Refuse(Texts.WrongPlace);
             if (!catalogue.CanAddBuilding(town.Places!, build.BuildID))
                 return c.Refuse(Texts.TooMany);
             level = 1;
+        }
+        else if (isNew)
+        {
+            // The build order on a standing building of the same kind raises it a level.
+            if (place.build != build.BuildID)
+                return c.Refuse(Texts.PlaceTaken);
+            level = place.buildlevel + 1;
         }
         else
         {
@@ -45,13 +54,21 @@ public static class BuildingOrders
                 return c.Refuse(Texts.PlaceEmpty);
             if (place.build != build.BuildID)
                 return c.Refuse(Texts.NoSuchBuilding);
-            level = place.buildlevel + 1;
+            // Upgrading turns a building at its top level into its successor, at level 1.
+            if (!catalogue.BuildUpgrade.TryGetValue(place.build, out target))
+                return c.Refuse(Texts.NoSuccessor);
+            if (!catalogue.BuildDictionary.TryGetValue(target, out var next) || !next.Active)
+                return c.Refuse(Texts.NoSuccessor);
+            var top = Math.Min(UpgradeLevel, BuildRules.MaxLevel(catalogue, place.build));
+            if (place.buildlevel < top)
+                return c.Refuse(Texts.NeedTopLevel, top);
+            level = 1;
         }
-        if (!BuildRules.HasLevel(catalogue, build.BuildID, level))
+        if (!BuildRules.HasLevel(catalogue, target, level))
             return c.Refuse(Texts.NoHigherLevel);
-        if (Allowed(c, build.BuildID) < level)
+        if (Allowed(c, target) < level)
             return c.Refuse(Texts.NeedScience);
-        var cost = BuildRules.Cost(catalogue, build.BuildID, level);
+        var cost = BuildRules.Cost(catalogue, target, level);
         if (Stores.Lacking(catalogue, town, cost) is var (resource, needed, held))
             return c.Refuse(
                 Texts.NotEnough,
@@ -59,12 +76,16 @@ public static class BuildingOrders
                 Whole(needed),
                 Whole(held)
             );
-        var duration = BuildRules.Duration(catalogue, build.BuildID, level);
+        var duration = BuildRules.Duration(catalogue, target, level);
         if (d.isSelf && Haste(c, duration) is { } refusal)
             return refusal;
         Stores.Pay(catalogue, town, cost);
-        var task = isNew ? BuildingQueueItem.taskBuild : BuildingQueueItem.taskUpgrade;
-        var item = TownWork.Start(town, place.Id, build.BuildID, level, task, duration, c.Now);
+        var fresh = place.build == 0;
+        var task = fresh ? BuildingQueueItem.taskBuild : BuildingQueueItem.taskUpgrade;
+        // A new building stands on its site at level 0 while it is built, so it counts towards the town's limits.
+        if (fresh)
+            town.SetPlaceBuild(place.Id, target, 0);
+        var item = TownWork.Start(town, place.Id, target, level, task, duration, c.Now);
         if (d.isSelf)
             TownWork.Complete(town, item, c.Now);
         return Changed(c, town);
@@ -147,6 +168,8 @@ public static class BuildingOrders
                 town,
                 BuildRules.Cost(c.World.Catalogue, item.BuildID, item.Level)
             );
+        if (item.task == BuildingQueueItem.taskBuild && place.buildlevel == 0)
+            town.SetPlaceBuild(place.Id, 0, 0);
         town.Queue.Items[place.Id] = TownLayout.Idle(place.Id, c.Now);
         return Changed(c, town);
     }

@@ -38,12 +38,38 @@ public static class TownProjection
             ResorcesConsumption = town.GetResourcesConsumed(),
             Places = Places(town),
             Queue = Queue(town),
-            UnitQueue = town.UnitQueue,
+            UnitQueue = UnitLines(world, town),
             CardBonuses = new Dictionary<int, int>(town.CardBonuses),
             Tactic = town.Tactic ?? new Tactic(),
         };
         Fill(dto, town);
         return dto;
+    }
+
+    /// <summary>
+    /// The town's unit orders, with an idle line for every standing building that hires and has none yet, as the
+    /// client judges by the line whether a place hires at all.
+    /// </summary>
+    private static UnitQueue UnitLines(WorldState world, TownAvatar town)
+    {
+        var lines = new UnitQueue();
+        foreach (var (place, orders) in town.UnitQueue.Items)
+            lines.Items[place] = orders;
+        foreach (var place in town.Places!)
+        {
+            if (
+                place.build == 0
+                || place.buildlevel < 1
+                || lines.Items.ContainsKey(place.Id)
+                || !world.Catalogue.BuildUnit.ContainsKey(place.build)
+            )
+                continue;
+            lines.Items[place.Id] = new Dictionary<int, UnitQueueItem>
+            {
+                [0] = new UnitQueueItem(true) { PlaceID = place.Id },
+            };
+        }
+        return lines;
     }
 
     public static TownDTO ToSummary(TownAvatar town)

@@ -21,6 +21,15 @@ public static class TownSettingsOrders
             || d.ResourceID >= GameConstant.ResorceAmount
         )
             return c.Refuse(Texts.NoSuchResource);
+        // Only goods the rules mark as consumable have a switch; money or science cannot be burnt.
+        if (
+            start
+            && !(
+                c.World.Catalogue.ResDictionary.TryGetValue(d.ResourceID, out var res)
+                && res.consumed
+            )
+        )
+            return c.Refuse(Texts.NotConsumable);
         if (start)
         {
             if (
@@ -68,8 +77,8 @@ public static class TownSettingsOrders
     {
         if (c.OwnTown(d.TownID) is not { } town)
             return c.Refuse(Texts.NotYourTown);
-        if (Clean(d.Name) is not { } name)
-            return c.Refuse(Texts.BadName);
+        if (Judge(d.Name, out var name) is { } refusal)
+            return c.Refuse(refusal);
         town.Name = name;
         var outcome = BuildingOrders.Changed(c, town);
         outcome.ToEveryone.Add(new TownChangePacket(TownProjection.ToSummary(town)));
@@ -78,8 +87,8 @@ public static class TownSettingsOrders
 
     public static Outcome RenamePlayer(OrderContext c, CommandData d, Func<string, bool> isTaken)
     {
-        if (Clean(d.Name) is not { } name)
-            return c.Refuse(Texts.BadName);
+        if (Judge(d.Name, out var name) is { } refusal)
+            return c.Refuse(refusal);
         if (
             !string.Equals(name, c.Player.Name, StringComparison.OrdinalIgnoreCase) && isTaken(name)
         )
@@ -102,16 +111,21 @@ public static class TownSettingsOrders
         };
 
     /// <summary>The name without surrounding blanks or control characters, or null when its length is wrong.</summary>
-    public static string? Clean(string? name)
+    public static string? Clean(string? name) => Judge(name, out var clean) is null ? clean : null;
+
+    /// <summary>The refusal a name earns, or null with the name trimmed of surrounding blanks.</summary>
+    public static string? Judge(string? name, out string clean)
     {
-        if (name is null)
-            return null;
-        var trimmed = name.Trim();
-        foreach (var ch in trimmed)
+        clean = (name ?? "").Trim();
+        foreach (var ch in clean)
         {
             if (char.IsControl(ch))
-                return null;
+                return Texts.NameHasControls;
         }
-        return trimmed.Length is >= MinName and <= MaxName ? trimmed : null;
+        if (clean.Length == 0)
+            return Texts.NameEmpty;
+        if (clean.Length < MinName)
+            return Texts.NameTooShort;
+        return clean.Length > MaxName ? Texts.NameTooLong : null;
     }
 }

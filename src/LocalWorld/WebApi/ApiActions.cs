@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.Hosting;
 using Korvane.LocalWorld.World;
 
 namespace Korvane.LocalWorld.WebApi;
@@ -8,11 +9,14 @@ namespace Korvane.LocalWorld.WebApi;
 public sealed class ApiActions(
     WorldRuntime runtime,
     SignInStandIns providers,
-    Func<string> gameEndpoint
+    Func<string> gameEndpoint,
+    Outbox? outbox = null
 )
 {
     public const int WorldId = 1;
     public const int MinPassword = 6;
+    private const string PasswordLetters =
+        "abcdefghijkmnpqrstuvwxyzABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
     private AccountBook Accounts => runtime.Accounts;
 
@@ -168,6 +172,10 @@ public sealed class ApiActions(
         {
             var email = (Text(body, "email") ?? "").Trim();
             var password = Text(body, "password") ?? "";
+            // Binding only an address: the world makes the password and mails it, as the client then says.
+            var made = password.Length == 0 && outbox is not null;
+            if (made)
+                password = WorldSecrets.RandomText(12, PasswordLetters);
             if (!email.Contains('@') || password.Length < MinPassword)
                 return ApiReply.Error(
                     AccountErrors.BadRequest,
@@ -181,6 +189,12 @@ public sealed class ApiActions(
             account.Email = email;
             account.PasswordHash = PasswordHash.Make(password);
             account.IsGuest = false;
+            if (made)
+                outbox!.Send(
+                    email,
+                    "Your Korvane password",
+                    $"Your account is now linked to this address. Your password: {password}"
+                );
         }
         else
         {

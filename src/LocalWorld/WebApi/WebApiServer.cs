@@ -36,16 +36,19 @@ public sealed class WebApiServer : IAsyncDisposable
     private readonly WorldRuntime runtime;
     private readonly SignInStandIns providers = new();
     private readonly ApiActions actions;
+    private readonly ReplayGuard replays;
     private readonly WebApplication app;
 
     public WebApiServer(
         WorldRuntime runtime,
         X509Certificate2 certificate,
-        Func<string> gameEndpoint
+        Func<string> gameEndpoint,
+        Outbox? outbox = null
     )
     {
         this.runtime = runtime;
-        actions = new ApiActions(runtime, providers, gameEndpoint);
+        actions = new ApiActions(runtime, providers, gameEndpoint, outbox);
+        replays = new ReplayGuard(runtime.Clock);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -107,6 +110,13 @@ public sealed class WebApiServer : IAsyncDisposable
                 ApiReply.Error(
                     AccountErrors.BadSignature,
                     "The request's signature does not match."
+                )
+            );
+        if (!replays.Admit(http.Request.Query["time"].ToString(), signature))
+            return Json(
+                ApiReply.Error(
+                    AccountErrors.Replayed,
+                    "The request is out of date or was sent twice; check the device's clock."
                 )
             );
         if (Parse(body) is not { } parsed)

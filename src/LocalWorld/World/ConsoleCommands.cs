@@ -56,6 +56,7 @@ public static class ConsoleCommands
     {
         c.Player.Money ??= new UserMoney { UpdateTime = c.Now };
         c.Player.Money.AcountMoney += amount;
+        PlayerClock.RebuildMoney(c.Player, c.Now);
         c.World.Changed = true;
         return Outcome.Ok().Push(new UserAvatarUpdatePacket(c.Player));
     }

@@ -13,6 +13,9 @@ public static class DemoAccount
     public const string Email = "demo@localworld.korvane";
     public const string Name = "Demo";
 
+    /// <summary>Enough workers for every map order of a player with three towns.</summary>
+    public const int DemoWorkers = 1000;
+
     public static Account Ensure(
         WorldState world,
         AccountBook accounts,
@@ -52,6 +55,8 @@ public static class DemoAccount
         foreach (var stock in town.Resources.Values)
             stock.Value = 1500;
         town.Population.Value = 600;
+        if (catalogue.UnitDictionary.ContainsKey(Reach.WorkerUnit))
+            town.UnitsInTown[Reach.WorkerUnit] = DemoWorkers;
         town.Parameters[GameConstant.Culture].Value = 900;
         town.Parameters[GameConstant.Storage].Value = 6000;
         var working = 0;

@@ -11,14 +11,29 @@ public static class MapOrders
     public const int TownSpacing = 3;
     public const int MaxMigrations = 3;
 
+    /// <summary>How far from its land a town may found another.</summary>
+    public const int FoundingReach = 25;
+
+    /// <summary>What a move costs in luck once the people have moved before.</summary>
+    public const int MigrationLuck = 10;
+
+    /// <summary>The reliefs a town may stand on: plains, hills, marsh and forest.</summary>
+    public static readonly sbyte[] TownReliefs = [0, 2, 4, 5];
+
     public static Outcome FoundTown(OrderContext c, CommandData d)
     {
         if (c.OwnTown(d.TownID) is not { } origin)
             return c.Refuse(Texts.NotYourTown);
         if (!IsFreeLand(c.World, d.x, d.y))
             return c.Refuse(Texts.BadCell);
+        if (!TownReliefs.Contains(c.World.Map.Cell(d.x, d.y).relief))
+            return c.Refuse(Texts.NoTownGround);
+        if (Reach.Steps(origin, d.x, d.y) > FoundingReach)
+            return c.Refuse(Texts.TooFar);
         if (!Spaced(c.World, d.x, d.y))
             return c.Refuse(Texts.TooClose);
+        if (Walk(c, origin, d.MovePath, d.x, d.y, 100 * Squared(c)) is { } refused)
+            return refused;
         var settlers = TownFactory.StartPopulation;
         if (origin.Population.Value < settlers * 2)
             return c.Refuse(
@@ -53,6 +68,8 @@ public static class MapOrders
             return c.Refuse(Texts.NotNear);
         if (town.Dominion - town.GetDominionUsed() < 1)
             return c.Refuse(Texts.NoDominion);
+        if (Walk(c, town, d.MovePath, d.x, d.y, 6 * Squared(c)) is { } refused)
+            return refused;
         TownFactory.Hold(c.World, town, d.x, d.y);
         return MapChanged(c, town, (d.x, d.y));
     }
@@ -61,13 +78,28 @@ public static class MapOrders
     {
         if (c.OwnTown(d.TownID) is not { } town)
             return c.Refuse(Texts.NotYourTown);
-        if (!HeldBy(c.World, town, d.x, d.y))
+        // Its own land, or free land next to it, which the town then holds.
+        var held = HeldBy(c.World, town, d.x, d.y);
+        if (!held && !(IsFreeLand(c.World, d.x, d.y) && Borders(town, d.x, d.y)))
             return c.Refuse(Texts.BadCell);
         var cell = c.World.Map.Cell(d.x, d.y);
         if (cell.deposit == 0)
             return c.Refuse(Texts.NoDeposit);
         if (town.IsHaveDeposit(c.World.Map.Cell))
             return c.Refuse(Texts.HasDeposit);
+        if (cell.isOwned)
+            return c.Refuse(Texts.DepositTaken);
+        if (!Revealed(c, cell.deposit))
+            return c.Refuse(Texts.NeedScience);
+        if (!held && town.Dominion - town.GetDominionUsed() < 1)
+            return c.Refuse(Texts.NoDominion);
+        if (Walk(c, town, d.MovePath, d.x, d.y, 60 * Squared(c)) is { } refused)
+            return refused;
+        if (!held)
+        {
+            TownFactory.Hold(c.World, town, d.x, d.y);
+            cell = c.World.Map.Cell(d.x, d.y);
+        }
         cell.isOwned = true;
         c.World.Map.Store(cell);
         return MapChanged(c, town, (d.x, d.y));
@@ -102,6 +134,8 @@ public static class MapOrders
         var catalogue = c.World.Catalogue;
         if (!HeldBy(c.World, town, d.x, d.y))
             return c.Refuse(Texts.BadCell);
+        if (d.x == town.x && d.y == town.y)
+            return c.Refuse(Texts.TownCentre);
         var cell = c.World.Map.Cell(d.x, d.y);
         if (
             !catalogue.ImprovementDictionary.ContainsKey(d.ImprovementID)
@@ -117,6 +151,23 @@ public static class MapOrders
             )
         )
             return c.Refuse(Texts.BadCell);
+        // The next level of what stands there, or a first level of something new, as far as the sciences go.
+        if (
+            !catalogue
+                .GetPosibleForBuildImprovement(c.Sciences, cell)
+                .TryGetValue(d.ImprovementID, out var next)
+        )
+            return c.Refuse(Texts.NeedScience);
+        if (next != d.Level)
+            return c.Refuse(Texts.BadAmount);
+        var workers =
+            catalogue
+                .ImprovementUnitCost.GetValueOrDefault(d.ImprovementID)
+                ?.GetValueOrDefault(d.Level)
+                ?.GetValueOrDefault(Reach.WorkerUnit)
+            ?? 0;
+        if (Walk(c, town, d.MovePath, d.x, d.y, workers) is { } refused)
+            return refused;
         var cost = new List<ResorceValue>();
         if (
             catalogue.ImprovementCost.TryGetValue(d.ImprovementID, out var levels)
@@ -149,33 +200,33 @@ public static class MapOrders
             || d.ImprovementID is < 1 or > PowerLine
         )
             return c.Refuse(Texts.BadAmount);
-        var cells = new List<(int x, int y)>();
-        foreach (var index in d.MovePath ?? [HexGrid.Index(d.x, d.y)])
-        {
-            if (!HexGrid.InsideIndex(index))
-                return c.Refuse(Texts.BadCell);
-            cells.Add((HexGrid.X(index), HexGrid.Y(index)));
-        }
-        if (cells.Count == 0 || cells.Count > 200)
-            return c.Refuse(Texts.BadAmount);
-        var cost = new Dictionary<int, double>();
-        foreach (var (x, y) in cells)
-        {
-            var cell = c.World.Map.Cell(x, y);
-            if (c.World.Palette.IsWater(cell.relief))
-                return c.Refuse(Texts.BadCell);
-            if (
-                catalogue.InfrastructureCost.TryGetValue(d.ImprovementID, out var byRelief)
-                && byRelief.TryGetValue(cell.relief, out var amounts)
-            )
-            {
-                foreach (var (resource, amount) in amounts)
-                    cost[resource] = cost.GetValueOrDefault(resource) + amount;
-            }
-        }
+        if (!HexGrid.Inside(d.x, d.y))
+            return c.Refuse(Texts.BadCell);
+        // The road goes on the cell; the route is the way the workers walk there.
+        var cell = c.World.Map.Cell(d.x, d.y);
+        if (!catalogue.GetPosibleForBuildInfrastructure(c.Sciences, cell).Contains(d.ImprovementID))
+            return c.Refuse(
+                d.ImprovementID <= 4 && cell.road >= d.ImprovementID ? Texts.HasRoad
+                : d.ImprovementID == PowerLine && cell.lep ? Texts.HasRoad
+                : Texts.NeedScience
+            );
+        var workers =
+            catalogue
+                .InfrastructureUnitCost.GetValueOrDefault(d.ImprovementID)
+                ?.GetValueOrDefault(cell.relief)
+                ?.GetValueOrDefault(Reach.WorkerUnit)
+            ?? 0;
+        if (Walk(c, town, d.MovePath, d.x, d.y, workers) is { } refused)
+            return refused;
         var whole = new List<ResorceValue>();
-        foreach (var (resource, amount) in cost)
-            whole.Add(new ResorceValue(resource, (int)Math.Ceiling(amount)));
+        if (
+            catalogue.InfrastructureCost.TryGetValue(d.ImprovementID, out var byRelief)
+            && byRelief.TryGetValue(cell.relief, out var amounts)
+        )
+        {
+            foreach (var (resource, amount) in amounts)
+                whole.Add(new ResorceValue(resource, (int)Math.Ceiling(amount)));
+        }
         if (Stores.Lacking(catalogue, town, whole) is var (lacking, needed, held))
             return c.Refuse(
                 Texts.NotEnough,
@@ -184,16 +235,12 @@ public static class MapOrders
                 Math.Floor(held)
             );
         Stores.Pay(catalogue, town, whole);
-        foreach (var (x, y) in cells)
-        {
-            var cell = c.World.Map.Cell(x, y);
-            if (d.ImprovementID == PowerLine)
-                cell.lep = true;
-            else
-                cell.road = Math.Max(cell.road, (sbyte)d.ImprovementID);
-            c.World.Map.Store(cell);
-        }
-        return MapChanged(c, town, [.. cells]);
+        if (d.ImprovementID == PowerLine)
+            cell.lep = true;
+        else
+            cell.road = (sbyte)d.ImprovementID;
+        c.World.Map.Store(cell);
+        return MapChanged(c, town, (d.x, d.y));
     }
 
     public static Outcome Migrate(OrderContext c, MigratePacket p)
@@ -203,6 +250,12 @@ public static class MapOrders
             return c.Refuse(Texts.NoMigration);
         if (!HexGrid.Inside(p.x, p.y) || !IsFreeLand(c.World, p.x, p.y))
             return c.Refuse(Texts.BadCell);
+        if (!TownReliefs.Contains(c.World.Map.Cell(p.x, p.y).relief))
+            return c.Refuse(Texts.NoTownGround);
+        var price = c.Player.Migrations >= 1 ? MigrationLuck : 0;
+        var luck = c.World.Luck.GetValueOrDefault(c.Player.UserID);
+        if (luck < price)
+            return c.Refuse(Texts.NotEnoughLuck, price, luck);
         var town = towns[0];
         town.UpdateTownAvatar(c.Now);
         var before = new List<(int, int)>();
@@ -230,6 +283,7 @@ public static class MapOrders
                 TownFactory.Hold(c.World, town, nx, ny);
         }
         c.Player.Migrations++;
+        c.World.Luck[c.Player.UserID] = luck - price;
         var changedCells = new List<(int x, int y)>(before);
         foreach (var held in town.OwnMap)
             changedCells.Add((held.x, held.y));
@@ -266,6 +320,39 @@ public static class MapOrders
         outcome.Push(new MapUpdatePacket(MapViews.Cells(c.World, cells)));
         return outcome;
     }
+
+    /// <summary>
+    /// The workers' side of an order: a route from the town's land to the cell, and enough of them at home. They
+    /// walk there, do the work and come back, so none are spent.
+    /// </summary>
+    private static Outcome? Walk(
+        OrderContext c,
+        TownAvatar town,
+        IReadOnlyList<int>? route,
+        int x,
+        int y,
+        double workers
+    )
+    {
+        if (!Reach.Joins(c.World, town, route, x, y))
+            return c.Refuse(Texts.NoWay);
+        var home = Reach.Workers(town);
+        if (home < workers)
+            return c.Refuse(Texts.NotEnoughWorkers, workers, home);
+        return null;
+    }
+
+    /// <summary>Map orders grow dearer with the square of the player's towns.</summary>
+    private static int Squared(OrderContext c)
+    {
+        var n = c.World.TownsOf(c.Player.UserID).Count();
+        return n * n;
+    }
+
+    /// <summary>A deposit can be worked once the science that reveals it is known; one that needs none always.</summary>
+    private static bool Revealed(OrderContext c, int deposit) =>
+        !c.World.Catalogue.ScienceDeposit.TryGetValue(deposit, out var science)
+        || (c.Sciences.TryGetValue(science, out var known) && known.isKnown);
 
     private static bool IsFreeLand(WorldState world, int x, int y) =>
         HexGrid.Inside(x, y) && world.Map.TownAt(x, y) == 0 && !TownFactory.IsWater(world, x, y);

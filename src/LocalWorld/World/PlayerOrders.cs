@@ -53,6 +53,7 @@ public static class PlayerOrders
         else
             c.Player.ResetEndTime = c.Now + RestartTime;
         c.Player.Money = new UserMoney { UpdateTime = c.Now, AcountMoney = Players.StartMoney };
+        PlayerClock.RebuildMoney(c.Player, c.Now);
         c.World.Changed = true;
         outcome.Push(new UserAvatarUpdatePacket(c.Player));
         outcome.Push(new TownAvatarAddPacket(TownProjection.ToAvatar(c.World, fresh)));

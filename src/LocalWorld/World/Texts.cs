@@ -24,6 +24,8 @@ public static class Texts
             [nameof(NeedScience)] = "Your state does not know how to build that yet.",
             [nameof(NoHigherLevel)] = "That building has no higher level.",
             [nameof(NoLowerLevel)] = "That building cannot go lower.",
+            [nameof(NoSuccessor)] = "That building cannot be upgraded into another.",
+            [nameof(NeedTopLevel)] = "Raise the building to level {0} before upgrading it.",
             [nameof(NotEnough)] = "Not enough {0}: {1} needed, {2} in store.",
             [nameof(NotEnoughLuck)] = "Not enough luck: {0} needed, {1} held.",
             [nameof(NothingQueued)] = "No work is under way on that place.",
@@ -45,20 +47,72 @@ public static class Texts
             [nameof(Failed)] = "The world could not carry out that request.",
             [nameof(NoMigration)] =
                 "A player with more than one town, or who has moved already, cannot move.",
+            [nameof(NoWay)] = "No way leads there from this town.",
+            [nameof(NotEnoughWorkers)] = "Not enough workers: {0} needed, {1} at home.",
+            [nameof(NoTownGround)] = "A town can stand only on plains, hills, marsh or forest.",
+            [nameof(TooFar)] = "That cell is too far from the town's land.",
+            [nameof(DepositTaken)] = "That deposit is already worked.",
+            [nameof(TownCentre)] = "The town's centre cannot be improved.",
+            [nameof(HasRoad)] = "That cell already has it.",
+            [nameof(NotConsumable)] = "The people cannot take up that good.",
+            [nameof(NameEmpty)] = "Type a name first.",
+            [nameof(NameTooShort)] = "A name needs at least 2 letters.",
+            [nameof(NameTooLong)] = "A name may have at most 24 letters.",
+            [nameof(NameHasControls)] =
+                "A name cannot hold line breaks or other control characters.",
         },
         ["ru"] = new()
         {
             [nameof(NotOpen)] = "Эта часть мира ещё не открыта.",
             [nameof(SignInFirst)] = "Сначала войдите.",
+            [nameof(AlreadySignedIn)] = "Это соединение уже вошло в игру.",
             [nameof(NotYourTown)] = "Это не ваш город.",
             [nameof(NoSuchPlace)] = "Такого места для строительства нет.",
             [nameof(PlaceLocked)] = "Это место ещё закрыто.",
             [nameof(PlaceBusy)] = "На этом месте уже идут работы.",
+            [nameof(PlaceTaken)] = "Это место уже занято.",
+            [nameof(PlaceEmpty)] = "На этом месте ничего не стоит.",
+            [nameof(NoSuchBuilding)] = "Такого здания нет.",
+            [nameof(WrongPlace)] = "Это здание нельзя поставить на этом месте.",
+            [nameof(TooMany)] = "В городе уже столько таких зданий, сколько можно.",
+            [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
+            [nameof(NoHigherLevel)] = "У этого здания нет уровня выше.",
+            [nameof(NoLowerLevel)] = "Это здание нельзя понизить.",
             [nameof(NotEnough)] = "Не хватает: {0}. Нужно {1}, на складе {2}.",
             [nameof(NotEnoughLuck)] = "Не хватает удачи: нужно {0}, есть {1}.",
-            [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
+            [nameof(NothingQueued)] = "На этом месте работы не идут.",
+            [nameof(NoDominion)] = "Влияние города не удержит ещё одно место.",
             [nameof(BadAmount)] = "Такое количество недопустимо.",
+            [nameof(BadName)] = "В имени должно быть от 2 до 24 букв.",
+            [nameof(NameTaken)] = "Это имя уже занято.",
+            [nameof(NoSuchResource)] = "Такого ресурса нет.",
+            [nameof(ConsumptionFull)] = "Город не может потреблять ещё один товар.",
+            [nameof(BadCell)] = "Эту клетку нельзя для этого использовать.",
+            [nameof(NotNear)] = "Эта клетка не граничит с землями города.",
+            [nameof(NoDeposit)] = "Здесь нет месторождения.",
+            [nameof(HasDeposit)] = "Город уже разрабатывает месторождение.",
+            [nameof(TooClose)] = "Слишком близко к другому городу.",
+            [nameof(Restarting)] = "Ваш прогресс сейчас начинается заново.",
+            [nameof(RestartTooSoon)] = "Быстрый перезапуск возможен раз в сутки.",
+            [nameof(BadCommand)] = "Неизвестная команда консоли.",
+            [nameof(WrongPassword)] = "Неверный пароль консоли.",
             [nameof(Failed)] = "Мир не смог выполнить запрос.",
+            [nameof(NotConsumable)] = "Жители не могут потреблять этот товар.",
+            [nameof(NameEmpty)] = "Сначала введите имя.",
+            [nameof(NameTooShort)] = "В имени должно быть не меньше 2 букв.",
+            [nameof(NameTooLong)] = "В имени может быть не больше 24 букв.",
+            [nameof(NameHasControls)] =
+                "Имя не может содержать переносы строк и другие управляющие символы.",
+            [nameof(NoMigration)] =
+                "Игрок, у которого больше одного города или который уже переезжал, переехать не может.",
+            [nameof(NoWay)] = "Из этого города туда не пройти.",
+            [nameof(NotEnoughWorkers)] = "Не хватает рабочих: нужно {0}, в городе {1}.",
+            [nameof(NoTownGround)] =
+                "Город можно основать только на равнине, холмах, болоте или в лесу.",
+            [nameof(TooFar)] = "Эта клетка слишком далеко от земель города.",
+            [nameof(DepositTaken)] = "Это месторождение уже разрабатывается.",
+            [nameof(TownCentre)] = "Центр города нельзя улучшить.",
+            [nameof(HasRoad)] = "На этой клетке это уже есть.",
         },
     };
 
@@ -77,6 +131,8 @@ public static class Texts
     public const string NeedScience = nameof(NeedScience);
     public const string NoHigherLevel = nameof(NoHigherLevel);
     public const string NoLowerLevel = nameof(NoLowerLevel);
+    public const string NoSuccessor = nameof(NoSuccessor);
+    public const string NeedTopLevel = nameof(NeedTopLevel);
     public const string NotEnough = nameof(NotEnough);
     public const string NotEnoughLuck = nameof(NotEnoughLuck);
     public const string NothingQueued = nameof(NothingQueued);
@@ -97,6 +153,18 @@ public static class Texts
     public const string WrongPassword = nameof(WrongPassword);
     public const string Failed = nameof(Failed);
     public const string NoMigration = nameof(NoMigration);
+    public const string NoWay = nameof(NoWay);
+    public const string NotEnoughWorkers = nameof(NotEnoughWorkers);
+    public const string NoTownGround = nameof(NoTownGround);
+    public const string TooFar = nameof(TooFar);
+    public const string DepositTaken = nameof(DepositTaken);
+    public const string TownCentre = nameof(TownCentre);
+    public const string HasRoad = nameof(HasRoad);
+    public const string NotConsumable = nameof(NotConsumable);
+    public const string NameEmpty = nameof(NameEmpty);
+    public const string NameTooShort = nameof(NameTooShort);
+    public const string NameTooLong = nameof(NameTooLong);
+    public const string NameHasControls = nameof(NameHasControls);
 
     public static string Get(string? language, string key, params object[] args)
     {

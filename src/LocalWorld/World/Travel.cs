@@ -4,10 +4,15 @@ using Q_RVN;
 
 namespace Korvane.LocalWorld.World;
 
-/// <summary>Route lengths and travel times: a step costs half the movement cost of each of its two cells.</summary>
+/// <summary>
+/// Route lengths and travel times: a step costs half the movement cost of each of its two cells, each half divided
+/// by the speed factor of the cell's road (a tunnel counts as a very fast road), as the client's path search counts.
+/// </summary>
 public static class Travel
 {
     public const int MaxRoute = 5000;
+    private const int TunnelImprovement = 6;
+    private const double TunnelFactor = 16;
 
     public static float Length(WorldState world, IReadOnlyList<int> route)
     {
@@ -88,10 +93,23 @@ public static class Travel
     {
         var cell = new MapHex();
         BitHelper.GetMapBit(cell, world.Map.Packed[index]);
-        return
+        var move =
             world.Catalogue.ReliefDictionary.TryGetValue(cell.relief, out var relief)
             && relief.Move > 0
-            ? relief.Move
+                ? relief.Move
+                : 1;
+        return move / RoadFactor(world.Catalogue, cell);
+    }
+
+    private static double RoadFactor(GameSetting catalogue, MapHex cell)
+    {
+        if (cell.improvement == TunnelImprovement)
+            return TunnelFactor;
+        return
+            cell.road >= 1
+            && catalogue.InfrastructureDictionary.TryGetValue(cell.road, out var road)
+            && road.Value > 0
+            ? road.Value
             : 1;
     }
 }

@@ -53,5 +53,13 @@ public sealed class WorldRuntime(
                 (town.User, new TownAvatarUpdatePacket(TownProjection.ToAvatar(World, town)))
             );
         }
+        // After the towns, whose money the player's curve is made of.
+        foreach (var player in World.Players.Values)
+        {
+            if (!PlayerClock.Advance(World, player, Clock, now))
+                continue;
+            World.Changed = true;
+            pushes?.Add((player.UserID, new UserAvatarUpdatePacket(player)));
+        }
     }
 }

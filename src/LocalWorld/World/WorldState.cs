@@ -43,6 +43,12 @@ public sealed class WorldState
     /// <summary>Each player's luck, the currency that hastens work.</summary>
     public Dictionary<int, int> Luck { get; } = new();
 
+    /// <summary>
+    /// Players left to rest after a long absence, with the last log-in they were seen at; not saved, since the
+    /// scheduler finds the same absence again after a start.
+    /// </summary>
+    public Dictionary<int, DateTime> Resting { get; } = new();
+
     public int NextUserId { get; set; } = 1;
 
     public int NextStateId { get; set; } = 1;

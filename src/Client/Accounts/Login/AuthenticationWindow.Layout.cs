@@ -78,7 +78,7 @@ public sealed partial class AuthenticationWindow
         RemindPassForm.AutorizationButton.Clicked.AddPermanent(ChangeFormsToLogin);
 
         var switcher = new Element("SwitchForms")
-            .Preferred(height: 36)
+            .Preferred(height: Theme.IsMobile ? 44 : 36)
             .With(new Image(Color.Transparent))
             .With(new Button(), out var switchButton);
         SwitchFormsButton = switchButton;
@@ -91,6 +91,12 @@ public sealed partial class AuthenticationWindow
             .Fill()
             .With(new Image(Theme.Slate.WithAlpha(0.47f)) { CornerRadius = 10 });
         body.Add(WaitGraphic.ExcludedFromLayout());
+
+        var restarting = PlayerRestartingAlertWindow.Template(Kit, out var alert);
+        restarting.Active = false;
+        root.Add(restarting);
+        LoginForm.RestartingAlertObject = restarting;
+        LoginForm.RestartingAlert = alert;
 
         LoadingForm = Loading(root, art, screen);
         root.With(this);
@@ -138,7 +144,7 @@ public sealed partial class AuthenticationWindow
             .Place(
                 Anchors.TopRight,
                 mobile ? new Vector2(-16, -16) : new Vector2(-24, -24),
-                new Vector2(150, 36)
+                new Vector2(150, mobile ? 44 : 36)
             )
             .With(new Image(Theme.RaisedSlate) { CornerRadius = 6 })
             .With(dropdown)
@@ -181,7 +187,7 @@ public sealed partial class AuthenticationWindow
     WorldsForm Worlds(Element body)
     {
         var list = new Element("List")
-            .Preferred(height: 40)
+            .Preferred(height: Theme.IsMobile ? 44 : 40)
             .With(new RowLayout { Spacing = 8, ResizeChildren = true });
         var current = new Label
         {
@@ -235,7 +241,7 @@ public sealed partial class AuthenticationWindow
             col = Theme.Brass,
         };
         return new Element("World")
-            .Preferred(height: 40)
+            .Preferred(height: Theme.IsMobile ? 44 : 40)
             .Flexible()
             .With(new Image(Theme.RaisedSlate) { CornerRadius = 6 })
             .With(
@@ -343,10 +349,12 @@ public sealed partial class AuthenticationWindow
     {
         var mark = new Element("Mark").Fill(4).With(new Image(Theme.Confirm) { CornerRadius = 2 });
         toggle = new Toggle(true) { Mark = mark, FocusOutline = Theme.Brass };
+        var height = Theme.IsMobile ? 44 : 28;
         return new Element(name)
-            .Preferred(height: 28)
+            .Preferred(height: height)
             .With(new Image(Color.Transparent))
             .With(toggle)
+            .With(new ToggleRemember())
             .Add(
                 new Element("Box")
                     .Place(Anchors.Left, new Vector2(0, 0), new Vector2(22, 22))
@@ -389,7 +397,7 @@ public sealed partial class AuthenticationWindow
     {
         button = new Button { FocusOutline = Theme.Brass };
         return new Element(name)
-            .Preferred(height: 28)
+            .Preferred(height: Theme.IsMobile ? 44 : 28)
             .With(new Image(Color.Transparent))
             .With(button)
             .Add(

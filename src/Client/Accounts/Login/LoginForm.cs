@@ -20,6 +20,8 @@ public sealed class LoginForm : Form
     public Button FogotPasswordButton = null!;
     public Toggle RememberMe = null!;
     public AuthenticationWindow AuthenticationWindow = null!;
+    public Element RestartingAlertObject = null!;
+    public PlayerRestartingAlertWindow RestartingAlert = null!;
 
     /// <summary>Raised when the player asks for the password reminder.</summary>
     public Signal FogotPassword { get; } = new();
@@ -30,7 +32,7 @@ public sealed class LoginForm : Form
         var window = AuthenticationWindow;
         window.Listen(SubmitButton.Clicked, Submit);
         window.Listen(RememberMe.Changed, OnToggleChange);
-        window.Listen(FogotPasswordButton.Clicked, FogotPassword.Raise);
+        window.Listen(FogotPasswordButton.Clicked, OnFogotPassword);
         window.Listen(
             UsernameField.TextChanged,
             _ => ValidationHelper.ValidateAsUsername(UsernameField, UsernameErrorText)
@@ -101,6 +103,17 @@ public sealed class LoginForm : Form
     }
 
     public void OnToggleChange(bool on) => AuthenticationWindow.Remembered.SetToggle(on);
+
+    public void OnFogotPassword() => FogotPassword.Raise();
+
+    public void ShowRestartingAlert(DateTime endDate, Action okAction)
+    {
+        RestartingAlertObject.Active = true;
+        RestartingAlert.Init(endDate, okAction, HideRestartingAlert);
+        RestartingAlert.Element.Active = true;
+    }
+
+    public void HideRestartingAlert() => RestartingAlertObject.Active = false;
 
     void ShowLoginError(int code)
     {

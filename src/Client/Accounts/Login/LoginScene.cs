@@ -1,10 +1,16 @@
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Shell;
+using Korvane.UI;
+using Korvane.UI.Catalogue;
+using Korvane.UI.Kit;
 
 namespace Korvane.Accounts;
 
-/// <summary>Fills the log-in scene: the authentication window over the web API, joined to the world connection.</summary>
+/// <summary>
+/// Fills the log-in scene: the authentication window over the web API, joined to the world connection, under the
+/// scene's window manager.
+/// </summary>
 public static class LoginScene
 {
     static SpriteLibrary? packaged;
@@ -32,6 +38,9 @@ public static class LoginScene
         worlds.LanguageCode = () => services.Language;
         worlds.Reconnect.AddPermanent(world => WorldEntry.Connect(services, world));
         window.Element.With(new WorldEntry(window));
+        // Above the window: the shared dialogs, toasts and tooltips, as in the main scene.
+        var kit = new UIKit(new Theme(services.Platform));
+        scene.Root.Add(UIRoot.Create(kit, UICatalogue.Login(kit), out _));
     }
 
     static Sprite? PackagedArt(string path, float size)

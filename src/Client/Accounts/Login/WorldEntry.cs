@@ -52,6 +52,32 @@ public sealed class WorldEntry(AuthenticationWindow window) : Component
             return;
         }
         window.HideWait();
-        window.LoginForm.UsernameErrorText.Text = Encoding.UTF8.GetString(answer.Message ?? []);
+        var message = Encoding.UTF8.GetString(answer.Message ?? []);
+        if (message == Restarting && RestartEnd(answer) is { } end)
+        {
+            window.LoginForm.ShowRestartingAlert(end, EnterDespiteRestart);
+            return;
+        }
+        window.LoginForm.UsernameErrorText.Text = message;
+    }
+
+    /// <summary>The world's refusal while the player's progress restarts; its data is when the restart ends.</summary>
+    public const string Restarting = "ERROR_PLAYER_RESTARTING";
+
+    static DateTime? RestartEnd(ResponsePacket answer) =>
+        answer.Data is { Length: > 0 } data && Transport.TryDeserialize<DateTime>(data, out var end)
+            ? end
+            : null;
+
+    /// <summary>The player chose to enter before the restart's end: authenticate again, past the restart.</summary>
+    void EnterDespiteRestart()
+    {
+        window.ShowWait();
+        NetworkInterface.CS_Auth(true);
+        NetworkManager.WaitForLastResponse(
+            () => KrvnSceneManager.StartLoadMainSceneAsync(),
+            window.HideWait,
+            silent: false
+        );
     }
 }

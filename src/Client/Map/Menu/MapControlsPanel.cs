@@ -7,6 +7,7 @@ using Korvane.Map.Camera;
 using Korvane.Map.Events;
 using Korvane.Map.View;
 using Korvane.UI.Core;
+using Korvane.UI.Windows;
 using Q_RVN;
 using static Korvane.UI.Core.UIEnum;
 
@@ -37,8 +38,7 @@ public sealed class MapControlsPanel(MapManager manager) : Component
         (town, attack) => UIManager.Instance?.Show(UIElement.window_unit_send);
     public Action<TownDTO>? FastTrade { get; set; } =
         town => UIManager.Instance?.Show(UIElement.window_fast_trade);
-    public Action<Hex>? InfraBuild { get; set; } =
-        hex => UIManager.Instance?.Show(UIElement.window_infra_build);
+    public Action<Hex>? InfraBuild { get; set; } = ShowInfraBuild;
     public Action<Hex>? SendRecon { get; set; } =
         hex => UIManager.Instance?.Show(UIElement.window_unit_send_recon);
 
@@ -199,6 +199,12 @@ public sealed class MapControlsPanel(MapManager manager) : Component
         if (town is not null && manager.Model.GetUser(town.User) is { } owner)
             MessageToUser?.Invoke(owner.AccountId);
     }
+
+    /// <summary>Opens the hex development window on the cell through the window manager.</summary>
+    public static void ShowInfraBuild(Hex cell) =>
+        UIManager
+            .Instance?.Show<InfraBuildWindow>(UIElement.window_infra_build)
+            ?.Refresh(new SelectHex(cell));
 
     public void HideRoundMenu()
     {

@@ -1,4 +1,5 @@
 using Korvane.Engine.Scene;
+using Korvane.Network.Events;
 using Q_RVN;
 
 namespace Korvane.States;
@@ -62,4 +63,19 @@ public sealed partial class Flag : Component
     }
 
     protected override void OnCreated() => RedrawFlag();
+
+    protected override void OnShown()
+    {
+        EventDispatcher.NetworkEvents.Subscribe<StateUpdatedEvent>(OnStateUpdatedEvent);
+        RedrawFlag();
+    }
+
+    protected override void OnHidden() =>
+        EventDispatcher.NetworkEvents.Unsubscribe<StateUpdatedEvent>(OnStateUpdatedEvent);
+
+    void OnStateUpdatedEvent(StateUpdatedEvent e)
+    {
+        if (e.State is { } state)
+            OnStateUpdated(state);
+    }
 }

@@ -1,3 +1,4 @@
+using Korvane.Town;
 using Korvane.UI.Core;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows;
@@ -29,9 +30,79 @@ public static class UICatalogue
             "main",
             layers.All,
             [new UICollectionData("main_views")],
-            SharedDialogs(kit, layers)
+            [
+                .. SharedDialogs(kit, layers),
+                Window<EdictsWindow>(
+                    UIElement.window_edicts,
+                    () => EdictsWindow.Template(kit),
+                    layers
+                ),
+                Modal<CityNameSelectorWindow>(
+                    UIElement.window_city_name_selector,
+                    () => CityNameSelectorWindow.Template(kit),
+                    layers
+                ),
+                Modal<TaxControlsWindow>(
+                    UIElement.window_tax_controls,
+                    () => TaxControlsWindow.Template(kit),
+                    layers
+                ),
+                Modal<ResourcesSelector>(
+                    UIElement.window_resource_selector,
+                    () => ResourcesSelector.Template(kit),
+                    layers
+                ),
+                Modal<ResourceProductionSelectionWindow>(
+                    UIElement.window_resource_production_selector,
+                    () => ResourceProductionSelectionWindow.Template(kit),
+                    layers
+                ),
+                Window<InfraBuildWindow>(
+                    UIElement.window_infra_build,
+                    () => InfraBuildWindow.Template(kit),
+                    layers
+                ),
+                Window<NewBuildWindow>(
+                    UIElement.window_new_building,
+                    () => NewBuildWindow.Template(kit),
+                    layers
+                ),
+                Window<OldBuildingWindow>(
+                    UIElement.window_old_building,
+                    () => OldBuildingWindow.Template(kit),
+                    layers
+                ),
+                Window<RocketManageWindow>(
+                    UIElement.rocket_manage_window,
+                    () => RocketManageWindow.Template(kit),
+                    layers
+                ),
+                new UIElementData(
+                    UIElement.window_settings.ToString(),
+                    UITemplate.Of<Accounts.SettingWindow>(
+                        UIElement.window_settings.ToString(),
+                        () =>
+                            Accounts.SettingWindow.Template(
+                                kit,
+                                new Accounts.NetworkAccountSettings()
+                            )
+                    )
+                )
+                {
+                    layer = layers.Windows,
+                },
+            ]
         );
     }
+
+    /// <summary>A window of the game: on the windows layer, one instance.</summary>
+    private static UIElementData Window<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
 
     /// <summary>The dialogs of every scene: modal, on the top layer, one instance each.</summary>
     private static UIElementData?[] SharedDialogs(UIKit kit, UILayers layers) =>

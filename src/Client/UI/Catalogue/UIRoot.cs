@@ -14,15 +14,26 @@ public static class UIRoot
     public static Element Create(
         UIKit kit,
         UIVersionCollectionData catalogue,
-        out UIManager manager
+        out UIManager manager,
+        StorageTooltipSource? storageSource = null
     )
     {
+        storageSource ??= StorageTooltipSource.Scene;
         manager = new UIManager(catalogue, kit.Theme.Blocker);
         var toasts = kit.ToastsArea(out _);
         toasts.DrawLayer = FloatingLayer;
         var tooltip = kit.TextTooltipView(out var textTooltip);
-        tooltip.Active = false;
-        var tips = new Element("tooltips").Fill().With(new TooltipSystem(textTooltip)).Add(tooltip);
+        var storage = StorageResourceTooltip.Template(kit, storageSource, out var storageTooltip);
+        var storageValue = StorageResourceTooltipValue.Template(
+            kit,
+            storageSource,
+            out var storageValueTooltip
+        );
+        tooltip.Active = storage.Active = storageValue.Active = false;
+        var tips = new Element("tooltips")
+            .Fill()
+            .With(new TooltipSystem(textTooltip, storageTooltip, storageValueTooltip))
+            .Add(tooltip, storage, storageValue);
         tips.DrawLayer = FloatingLayer + 1;
         var root = new Element("ui").Fill().With(manager);
         root.Add(toasts, tips);

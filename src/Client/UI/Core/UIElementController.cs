@@ -53,7 +53,10 @@ public abstract class UIElementController : Component, IUIElementController, ICl
     public virtual void AttachTo(IUIElementController controller) =>
         AttachTo(controller.RectTransform);
 
-    public virtual void OnClick(PointerEvent e) => BringToFront();
+    /// <summary>A click on the window that no control took raises it over its siblings.</summary>
+    public virtual void OnPointerClick(PointerEvent eventData) => BringToFront();
+
+    void IClickable.OnClick(PointerEvent e) => OnPointerClick(e);
 
     public void UpdateSkin() => UpdateSkin(Props.SkinGroupData);
 

@@ -50,5 +50,6 @@ public static class UIEnum
         user_name_window = 42,
         single_input_window = 43,
         rocket_manage_window = 44,
+        window_tax_controls = 45,
     }
 }

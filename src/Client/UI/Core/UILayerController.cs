@@ -4,7 +4,7 @@ using Korvane.UI.Core.Interfaces;
 namespace Korvane.UI.Core;
 
 /// <summary>Marks a layer's container.</summary>
-public sealed class UILayerController : Component
+public sealed class UILayerController : Component, IUILayerController
 {
     public Dictionary<UIElementData, IUIElementController> loadedWindows { get; } = [];
 

@@ -8,7 +8,9 @@ public sealed class UIProperties : IScreenProperties
 
     public object? Data { get; set; }
 
-    public event Action? onChangedSkin;
+    public delegate void ChangedHandler();
+
+    public event ChangedHandler? onChangedSkin;
 
     /// <summary>Setting raises the change even when the group is the same, so a style can be applied again.</summary>
     public UISkinGroupData? SkinGroupData

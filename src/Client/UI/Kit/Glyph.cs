@@ -46,6 +46,10 @@ public sealed class Glyph(GlyphKind kind) : Visual
                 painter.DrawPolyline([P(0, -1), P(0, 5)], Color, w);
                 painter.FillCircle(P(0, -5), 1.4f * s, Color);
                 break;
+            case GlyphKind.Menu:
+                for (var row = -6; row <= 6; row += 6)
+                    painter.DrawPolyline([P(-8, row), P(8, row)], Color, w);
+                break;
             case GlyphKind.Star:
                 Span<Vector2> star = stackalloc Vector2[10];
                 for (var i = 0; i < 10; i++)

@@ -9,6 +9,7 @@ public enum GlyphKind
     Clock,
     Info,
     ChevronDown,
+    Menu,
     Plus,
     Minus,
 }

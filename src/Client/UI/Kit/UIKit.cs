@@ -4,6 +4,7 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI.Core;
+using Korvane.UI.Samples;
 using Korvane.UI.Utils;
 using Vesk.Localization;
 
@@ -128,15 +129,15 @@ public sealed partial class UIKit(Theme theme)
             RimWidth = Theme.IsMobile ? 0 : 1.5f,
             ShadowDepth = Theme.IsMobile ? 0 : 12,
         };
+        var barSurface = new Surface(Theme.Slate)
+        {
+            Corner = Theme.IsMobile ? 0 : Theme.LargeCorner,
+            RoundBottom = false,
+        };
         var bar = new Element("title bar")
             .Preferred(height: Theme.TitleBarHeight)
-            .With(
-                new Surface(Theme.Slate)
-                {
-                    Corner = Theme.IsMobile ? 0 : Theme.LargeCorner,
-                    RoundBottom = false,
-                }
-            )
+            .With(barSurface)
+            .With(new StyleableWindowHeader { backgroundImage = barSurface })
             .With(
                 new DraggableElement
                 {
@@ -166,6 +167,9 @@ public sealed partial class UIKit(Theme theme)
             )
             .Add(body);
         root.With(frame)
+            .With(
+                new StyleableWindow { headerBackgroundImage = barSurface, backgroundImage = frame }
+            )
             .With(controller)
             .With(new ColumnLayout { StretchAcross = true })
             .Add(bar, content);

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Korvane.Engine.Scene;
+using Korvane.Network.Events;
+using Korvane.Views;
 
 namespace Korvane.UI.Tooltips;
 
 /// <summary>
 /// Decides each frame which source is selected, fills its view and places it by the pointer, flipped to stay on the
-/// screen. Sources in the game world are found by <see cref="WorldQuery"/> once the pointer has rested.
+/// screen. Sources in the game world are found by <see cref="WorldQuery"/> once the pointer has rested. Storage rows
+/// announce the pointer entering and leaving them on the game bus; the row under the pointer shows its tooltip
+/// after the same rest, for as long as the pointer stays on it.
 /// </summary>
 public sealed class TooltipSystem : Component
 {
@@ -16,6 +20,8 @@ public sealed class TooltipSystem : Component
     private Vector2 lastMousePosition;
     private float mouseStay = DELAY;
     private TooltipData? selectedTooltipData;
+    private TooltipData? hoveredTooltipData;
+    private double hoveredSince;
 
     public TooltipSystem(params Tooltip[] views)
     {
@@ -30,17 +36,42 @@ public sealed class TooltipSystem : Component
 
     public TooltipData? Selected => selectedTooltipData;
 
+    /// <summary>The views, one of each kind.</summary>
+    public IReadOnlyCollection<Tooltip> Views => tooltips.Values;
+
     public void OnTooltipEnter(TooltipData data) => selectedTooltipData = data;
 
     public void OnTooltipExit() => selectedTooltipData = null;
 
-    protected override void OnCreated() => Instance = this;
+    /// <summary>The source the pointer is over; it shows once the pointer has been on it for the delay.</summary>
+    public TooltipData? Hovered => hoveredTooltipData;
+
+    public void OnTooltipHover(TooltipData? data)
+    {
+        hoveredTooltipData = data;
+        hoveredSince = Runtime?.Clock.Time ?? 0;
+    }
+
+    public void OnTooltipHoverEnd() => hoveredTooltipData = null;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        EventDispatcher.GameEvents.Subscribe<ToolTipEnter>(OnRowEnter);
+        EventDispatcher.GameEvents.Subscribe<ToolTipExit>(OnRowExit);
+    }
 
     protected override void OnDestroyed()
     {
+        EventDispatcher.GameEvents.Unsubscribe<ToolTipEnter>(OnRowEnter);
+        EventDispatcher.GameEvents.Unsubscribe<ToolTipExit>(OnRowExit);
         if (Instance == this)
             Instance = null;
     }
+
+    private void OnRowEnter(ToolTipEnter e) => OnTooltipHover(e.sw.Get<TooltipData>());
+
+    private void OnRowExit(ToolTipExit e) => OnTooltipHoverEnd();
 
     protected override void OnLateUpdate()
     {
@@ -59,8 +90,11 @@ public sealed class TooltipSystem : Component
             selectedTooltipData = null;
         }
         Tooltip? chosen = null;
+        var shown = selectedTooltipData;
+        if (shown is null && Runtime.Clock.Time - hoveredSince >= DELAY)
+            shown = hoveredTooltipData;
         if (
-            selectedTooltipData is { IsDestroyed: false } source
+            shown is { IsDestroyed: false } source
             && source.Element.IsActiveInHierarchy
             && tooltips.TryGetValue(source.GetTooltipType(), out var view)
         )

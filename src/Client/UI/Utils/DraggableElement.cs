@@ -22,8 +22,11 @@ public sealed class DraggableElement : Component, IDraggable
     public bool clampedToTop { get; private set; }
     public bool clampedToBottom { get; private set; }
 
-    public void OnDragStart(PointerEvent e)
+    void IDraggable.OnDragStart(PointerEvent e) => OnBeginDrag(e);
+
+    public void OnBeginDrag(PointerEvent eventData)
     {
+        var e = eventData;
         if (fixedPosition)
             return;
         draggableRectTransform ??= Element;

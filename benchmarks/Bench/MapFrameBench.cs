@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Numerics;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
+using Korvane.Map;
+using Korvane.Map.View;
+using Korvane.Network.Events;
+using SkiaSharp;
+
+namespace Korvane.Bench;
+
+/// <summary>
+/// A frame of the map panning across the large world, fully zoomed out at 1920x1080 with its panels, against Skia
+/// alone drawing as many sprites, one by one, from one atlas on the same raster backend.
+/// </summary>
+internal sealed class MapFrameBench : IBench
+{
+    private const int Width = 1920;
+    private const int Height = 1080;
+    private const int Frames = 120;
+
+    public string Name => "map-frame";
+
+    public Figure Run()
+    {
+        var (ours, sprites) = Ours();
+        var baseline = Baseline(sprites);
+        Console.Error.WriteLine($"map-frame: {sprites} sprites a frame");
+        return new Figure(Name, ours, baseline, "ms", 1.5);
+    }
+
+    private static (double Ms, int Sprites) Ours()
+    {
+        var world = new LargeWorld(Catalogue.Rules);
+        using var run = new HeadlessRunner(Width, Height) { FailOnLoggedError = true };
+        using var library = new SpriteLibrary(Catalogue.Resources, run.Log);
+        var gameEvents = new EventDispatcher();
+        var networkEvents = new EventDispatcher();
+        var screen = MapScreen.Create(
+            world,
+            new MapPictures(library),
+            p => library.Get(p, 28),
+            gameEvents,
+            networkEvents
+        );
+        run.Runtime.Screen.Add(screen.Root);
+        networkEvents.Publish(new MapLoaded());
+        screen.Scroll.SetZoom(screen.Scroll.maxZoom);
+        var manager = screen.Manager;
+        manager.MapCamera.SetPosition(500, 500);
+        run.Step();
+        run.StepUntil(() => manager.UpdateFinished && !manager.Borders.IsBuilding, 5000);
+
+        // A slow circle, so the pool keeps taking new cells at the edges as a dragging player sees.
+        var centre = manager.MapCamera.Position;
+        var frame = 0;
+        void Pan()
+        {
+            var angle = frame++ * 0.05f;
+            manager.MapCamera.Position =
+                centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 6;
+            run.Step();
+        }
+        for (var i = 0; i < Frames; i++)
+            Pan();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < Frames; i++)
+            Pan();
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / Frames;
+        var view = screen.Root.GetInDescendants<Korvane.Engine.World.WorldView>()!;
+        return (ms, view.DrawnSprites);
+    }
+
+    private static double Baseline(int sprites)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));
+        using var atlas = Atlas();
+        var canvas = surface.Canvas;
+        var random = new Random(3);
+        var places = new SKRect[sprites];
+        var cells = new SKRect[sprites];
+        for (var i = 0; i < sprites; i++)
+        {
+            var (x, y) = (random.Next(Width), random.Next(Height));
+            places[i] = SKRect.Create(x, y, 24, 21);
+            var cell = i % 64;
+            cells[i] = SKRect.Create(cell % 8 * 64, cell / 8 * 64, 64, 56);
+        }
+        using var paint = new SKPaint();
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
+        void Draw(int shift)
+        {
+            canvas.Clear(new SKColor(0x12, 0x1A, 0x20));
+            for (var i = 0; i < sprites; i++)
+            {
+                var place = places[i];
+                place.Offset(shift % 7, 0);
+                canvas.DrawImage(atlas, cells[i], place, sampling, paint);
+            }
+            surface.Flush();
+        }
+        for (var i = 0; i < Frames; i++)
+            Draw(i);
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < Frames; i++)
+            Draw(i);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / Frames;
+    }
+
+    /// <summary>A 512x512 sheet of 64 coloured cells, standing for the map's tile sheet.</summary>
+    private static SKImage Atlas()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(512, 512));
+        using var paint = new SKPaint();
+        for (var i = 0; i < 64; i++)
+        {
+            paint.Color = new SKColor((byte)(i * 4), (byte)(128 + i), (byte)(255 - i * 3));
+            surface.Canvas.DrawRect(SKRect.Create(i % 8 * 64, i / 8 * 64, 64, 56), paint);
+        }
+        return surface.Snapshot();
+    }
+}

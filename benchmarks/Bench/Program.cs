@@ -1,0 +1,20 @@
+using Korvane.Bench;
+
+// Each figure is measured against its baseline in the same run, so the ratio holds on any machine.
+var benches = new IBench[] { new MapFrameBench(), new PathBench(), new LongListBench() };
+var wanted = args.Length > 0 ? args[0] : null;
+var chosen = benches.Where(b => wanted is null || b.Name == wanted).ToArray();
+if (chosen.Length == 0)
+{
+    Console.Error.WriteLine(
+        "No figure named "
+            + wanted
+            + "; there are: "
+            + string.Join(", ", benches.Select(b => b.Name))
+    );
+    return 2;
+}
+Console.WriteLine(Figure.Header);
+foreach (var bench in chosen)
+    Console.WriteLine(bench.Run());
+return 0;

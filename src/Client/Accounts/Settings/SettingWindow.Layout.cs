@@ -1,0 +1,284 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using Vesk.Localization;
+
+namespace Korvane.Accounts;
+
+public sealed partial class SettingWindow
+{
+    /// <summary>
+    /// Two columns of cards on a desktop; on a phone one column that scrolls, with leaving the game at the foot.
+    /// </summary>
+    public static Element Template(UIKit kit, IAccountSettings peer)
+    {
+        var w = new SettingWindow(peer);
+        var theme = kit.Theme;
+        var player = Section(
+            kit,
+            Game("settings_player_section"),
+            Line(
+                kit,
+                kit.Text("", TextRole.Heading, out w.NameField).Flexible(),
+                kit.Button(ButtonStyle.Secondary, Game("change_name_button"), out var rename)
+            )
+        );
+        w.ChangeNameButton = rename;
+        var options = Section(
+            kit,
+            Game("settings_options_section"),
+            kit.CheckRow(Game("show_help_toggle"), true, out w.ShowHelpToggle),
+            kit.CheckRow(Game("show_path_toggle"), true, out var showPath)
+        );
+        w.ShowPathToggle = showPath;
+        var dropCode = Section(
+            kit,
+            Game("drop_code_section"),
+            Paragraph(kit, Game("drop_code_info")),
+            kit.Code(out w.CurrentDropCodeText),
+            Line(
+                kit,
+                kit.Button(
+                        ButtonStyle.Secondary,
+                        Game("generate_drop_code_button"),
+                        out w.GenerateCode
+                    )
+                    .Flexible(),
+                kit.Button(
+                        ButtonStyle.Secondary,
+                        Game("copy_drop_code_button"),
+                        out w.DropCodeToClipboardButton
+                    )
+                    .Flexible()
+            )
+        );
+        w.CurrentDropCodeText.Text = Game("drop_code_none");
+        var bindPanel = new Element("bind e-mail")
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                kit.TextInput(
+                    UIText.Get(LangSection.Authorization, "email_field"),
+                    out w.BindEmailEmailField
+                ),
+                kit.Button(
+                    ButtonStyle.Confirm,
+                    Game("send_bind_email_button"),
+                    out w.StartBindEmailButton
+                )
+            );
+        w.BindEmailWindowContent = bindPanel;
+        var accounts = Section(
+            kit,
+            Game("settings_accounts_section"),
+            Provider(
+                kit,
+                Game("provider_email"),
+                out w.CurrentEmailText,
+                out w.BindEmailButton,
+                out w.emailCaption
+            ),
+            bindPanel,
+            Provider(
+                kit,
+                Game("provider_google"),
+                out _,
+                out w.SocialLinkGoogle,
+                out w.googleCaption
+            ),
+            Provider(
+                kit,
+                Game("provider_facebook"),
+                out _,
+                out w.SocialLinkFacebook,
+                out w.facebookCaption
+            )
+        );
+        var progress = Section(
+            kit,
+            Game("settings_progress_section"),
+            Paragraph(kit, Game("restart_info")),
+            kit.Button(
+                ButtonStyle.Secondary,
+                Game("quick_restart_button"),
+                out w.QuickRestartButton
+            ),
+            kit.Button(ButtonStyle.Danger, Game("restart_button"), out w.RestartButton)
+        );
+        var leaving = Leaving(kit);
+        var leave = kit.Actions(
+            kit.Button(ButtonStyle.Secondary, Game("sign_out_button"), out w.SignOutButton),
+            kit.Button(ButtonStyle.Brass, Game("logout_button"), out _)
+                .With(new LogoutButton(peer) { loadingScreen = leaving })
+        );
+        var title = Game("game_set_title");
+        var root = theme.IsMobile
+            ? kit.Window(
+                w,
+                title,
+                theme.WindowWidth,
+                Scrolling(kit, player, options, accounts, dropCode, progress),
+                leave
+            )
+            : Desktop(kit, w, title, player, options, dropCode, accounts, progress, leave);
+        return root.Add(leaving);
+    }
+
+    /// <summary>Covers the window while the log-out waits for the world's last answer.</summary>
+    private static Element Leaving(UIKit kit)
+    {
+        var cover = new Element("leaving")
+            .Fill()
+            .ExcludedFromLayout()
+            .With(
+                new Image(kit.Theme.Slate.WithAlpha(0.6f))
+                {
+                    CornerRadius = kit.Theme.IsMobile ? 0 : kit.Theme.LargeCorner,
+                }
+            )
+            .Add(kit.Text(Game("logging_out"), TextRole.Title, Align.Center).Fill());
+        cover.Active = false;
+        return cover;
+    }
+
+    private static Element Desktop(
+        UIKit kit,
+        SettingWindow w,
+        string title,
+        Element player,
+        Element options,
+        Element dropCode,
+        Element accounts,
+        Element progress,
+        Element leave
+    )
+    {
+        var theme = kit.Theme;
+        return kit.Window(
+            w,
+            title,
+            theme.WindowWidth,
+            new Element("columns")
+                .With(
+                    new RowLayout
+                    {
+                        Spacing = Theme.Step(4),
+                        Align = Align.Top,
+                        StretchAcross = false,
+                        ResizeChildren = true,
+                    }
+                )
+                .With(new FitContent { Vertical = FitMode.Preferred })
+                .Add(Column(theme, player, options, dropCode), Column(theme, accounts, progress)),
+            leave
+        );
+    }
+
+    private static string Game(string key) => UIText.Get(LangSection.Game_win, key);
+
+    /// <summary>Half of the window's inside, so that the two columns line up whatever their texts.</summary>
+    private static Element Column(Theme theme, params Element[] cards) =>
+        new Element("column")
+            .Fixed(width: (theme.WindowWidth - 2 * Theme.Step(5) - Theme.Step(4)) / 2)
+            .With(new ColumnLayout { Spacing = Theme.Step(4), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(cards);
+
+    private static Element Section(UIKit kit, string heading, params Element[] content) =>
+        kit.Card([kit.Text(heading, TextRole.Heading), .. content])
+            .With(new FitContent { Vertical = FitMode.Preferred });
+
+    private static Element Paragraph(UIKit kit, string text)
+    {
+        var element = kit.Paragraph(out var label, TextRole.Muted);
+        label.Text = text;
+        return element;
+    }
+
+    private static Element Line(UIKit kit, params Element[] items) =>
+        new Element("line")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    Align = Align.Left,
+                    StretchAcross = true,
+                }
+            )
+            .Add(items)
+            .Preferred(height: kit.Theme.ControlHeight)
+            .MinHeight(kit.Theme.ControlHeight);
+
+    /// <summary>A provider's row: its name, what is linked (the e-mail address), and the button that links it.</summary>
+    private static Element Provider(
+        UIKit kit,
+        string name,
+        out Label detail,
+        out Button button,
+        out Label caption
+    )
+    {
+        var texts = new Element("names")
+            .Flexible()
+            .With(new ColumnLayout { StretchAcross = true, Align = Align.Center })
+            .Add(kit.Text(name, TextRole.Body), kit.Text("", TextRole.Muted, out detail));
+        return Line(
+            kit,
+            texts,
+            kit.Button(
+                    ButtonStyle.Secondary,
+                    UIText.Get(_bindButtonStatusSection, _bindButtonStatusToken),
+                    out button,
+                    out caption
+                )
+                .MinWidth(kit.Theme.IsMobile ? 140 : 128)
+        );
+    }
+
+    /// <summary>A column of cards that scrolls under a thin bar; it takes what height the window has left.</summary>
+    private static Element Scrolling(UIKit kit, params Element[] cards)
+    {
+        var theme = kit.Theme;
+        var content = new Element("content")
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.Step(4),
+                    StretchAcross = true,
+                    Padding = new Thickness(0, 0, Theme.Step(3), Theme.Step(2)),
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(cards);
+        var view = new ScrollView(content);
+        var handle = new Element("handle").With(
+            new Image(theme.MutedInk.WithAlpha(0.6f)) { CornerRadius = 3 }
+        );
+        var bar = new Scrollbar
+        {
+            Handle = handle,
+            Colors = StateColors.From(theme.Rule, theme.Rule),
+        };
+        view.VerticalBar = bar;
+        var barElement = new Element("bar")
+            .With(new Image(theme.Rule.WithAlpha(0.5f)) { CornerRadius = 3 })
+            .With(bar)
+            .Add(handle);
+        barElement.AnchorMin = new System.Numerics.Vector2(1, 0);
+        barElement.AnchorMax = new System.Numerics.Vector2(1, 1);
+        barElement.Pivot = new System.Numerics.Vector2(1, 0.5f);
+        barElement.OffsetMin = new System.Numerics.Vector2(-6, 0);
+        barElement.OffsetMax = System.Numerics.Vector2.Zero;
+        var scroller = new Element("view")
+            .Fill()
+            .With(new ClipChildren())
+            .With(view)
+            .With(new Image(Color.Transparent))
+            .Add(content);
+        return new Element("scroll").Flexible(1, 50).Add(scroller, barElement);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Korvane.Engine.Controls;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using Korvane.UI.Windows.Widgets;
+using Vesk.Localization;
+
+namespace Korvane.Town;
+
+public sealed partial class OldBuildingWindow
+{
+    public static float Width(Theme theme) => 680;
+
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var window = new OldBuildingWindow
+        {
+            affordableColor = theme.Ink,
+            lackingColor = theme.Danger,
+            rowTemplate = () => TownKit.ResourceValueRow(kit),
+        };
+        string T(string key) => UIText.Get(LangSection.Game_win, key);
+
+        var picture = new Element("picture")
+            .Fixed(theme.IsMobile ? 136 : 120, theme.IsMobile ? 136 : 120)
+            .With(new Surface(theme.Rule.MixedWith(theme.Card, 0.5f)) { Corner = theme.Corner })
+            .With(new ClipChildren());
+        var image = new Element("building").Fill(-Theme.Step(4));
+        image.With(new Image { PreserveAspect = true, HitTest = false }, out var shown);
+        window.buildingImage = shown;
+        picture.Add(image);
+        var about = new Element("about")
+            .Flexible()
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(
+                kit.Paragraph(out window.buildingDesctiption).Flexible(1, 1),
+                new Element("max level")
+                    .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                    .Preferred(height: TownKit.LineHeight(theme))
+                    .Add(
+                        kit.Text(T("max_building_level_title"), TextRole.Muted).Flexible(),
+                        kit.Number("", out window.buildingLevel, 48)
+                    )
+            );
+        var top = new Element("top")
+            .With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
+            .Add(picture, about);
+
+        window.resourceCostContent = new Element("cost").With(
+            new GridLayout
+            {
+                CellSize = new Vector2(theme.IsMobile ? 150 : 128, TownKit.LineHeight(theme)),
+                Spacing = new Vector2(Theme.Step(2), Theme.Step(1)),
+            }
+        );
+        window.resourceMaintainsContent = new Element("upkeep").With(
+            new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
+        );
+        window.costSection = TownKit
+            .Section(kit, T("next_level_cost_title"), window.resourceCostContent)
+            .Flexible();
+        window.maintainsSection = TownKit
+            .Section(kit, T("build_upkeep_title"), window.resourceMaintainsContent)
+            .Preferred(width: theme.IsMobile ? 220 : 180);
+        var costs = new Element("next step")
+            .With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
+            .Add(window.costSection, window.maintainsSection);
+
+        window.resourceTimeWidget = TimeWidget(kit, out var timeWidget);
+        var countdown = kit.Text("", TextRole.Number, out var left);
+        left.Align = Align.Left;
+        countdown.With(new Korvane.Helpers.Timer { View = left }, out window.timer);
+        window.buildTimeBlock = new Element("time")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: TownKit.LineHeight(theme))
+            .Add(
+                kit.Text(T("build_time_title"), TextRole.Muted).Preferred(width: 96),
+                timeWidget,
+                countdown.Flexible()
+            );
+
+        var construct = kit.Button(
+            ButtonStyle.Confirm,
+            T("raise_level_but"),
+            out window.constructButton
+        );
+        var upgrade = kit.Button(
+            ButtonStyle.Secondary,
+            T("upgrade_building_but"),
+            out window.upgradeButton
+        );
+        var cancel = kit.Button(
+            ButtonStyle.Secondary,
+            T("cancel_work_but"),
+            out window.cancelButton
+        );
+        var war = kit.Button(
+            ButtonStyle.Secondary,
+            T("hire_units_but"),
+            out window.warButton,
+            out var warText
+        );
+        window.warButtonMainActionImage = warText.Element;
+        var rocketText = kit.Text(
+            T("manage_rockets_but"),
+            TextRole.Body,
+            out var rocketLabel,
+            Align.Center
+        );
+        rocketLabel.Bold = true;
+        rocketText.Active = false;
+        war.Add(rocketText);
+        window.warButtonAdditionalActionImage = rocketText;
+        var off = kit.Button(
+            ButtonStyle.Secondary,
+            T("switch_off_building_but"),
+            out window.deActivateButton
+        );
+        var on = kit.Button(
+            ButtonStyle.Secondary,
+            T("switch_on_building_but"),
+            out window.activateButton
+        );
+        var lower = kit.Button(
+            ButtonStyle.Secondary,
+            T("lower_level_but"),
+            out window.downLevelButton
+        );
+        var demolish = kit.Button(
+            ButtonStyle.Danger,
+            T("demolish_building_but"),
+            out window.destroyButton
+        );
+        var buttons = new Element("actions").With(
+            new GridLayout
+            {
+                CellSize = theme.IsMobile
+                    ? new Vector2(420, theme.ControlHeight)
+                    : new Vector2(150, theme.ControlHeight),
+                Spacing = new Vector2(Theme.Step(3), Theme.Step(3)),
+                Columns = theme.IsMobile ? 0 : 4,
+                Align = Align.Center,
+            }
+        );
+        buttons.Add(construct, upgrade, cancel, war, off, on, lower, demolish);
+        foreach (var button in buttons.Children)
+            if (button.GetInDescendants<Label>() is { } caption)
+            {
+                caption.AutoSize = true;
+                caption.MinSize = theme.SmallSize - 2;
+            }
+
+        return kit.Window(
+            window,
+            "",
+            out window.buildingName!,
+            out _,
+            theme.IsMobile ? 0 : Width(theme),
+            top,
+            kit.Rule(),
+            costs,
+            window.buildTimeBlock,
+            kit.Rule(),
+            buttons
+        );
+    }
+
+    /// <summary>The build time of the next step: a clock chip and the duration.</summary>
+    public static ResourceValueWidget TimeWidget(UIKit kit, out Element element)
+    {
+        element = TownKit.ResourceValueRow(kit);
+        element.Name = "next step time";
+        return element.Get<ResourceValueWidget>()!;
+    }
+}

@@ -1,0 +1,54 @@
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using Vesk.Localization;
+
+namespace Korvane.Town;
+
+public sealed partial class RocketManageWindow
+{
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var window = new RocketManageWindow { rowTemplate = () => TownKit.ResourceValueRow(kit) };
+        string T(string key) => UIText.Get(LangSection.Game_win, key);
+
+        window.resourceMaintainsContent = new Element("upkeep").With(
+            new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
+        );
+        window.resourceTimeWidget = OldBuildingWindow.TimeWidget(kit, out var timeWidget);
+        var countdown = kit.Text("", TextRole.Number, out var left);
+        left.Align = Align.Left;
+        countdown.With(new Korvane.Helpers.Timer { View = left }, out window.timer);
+        window.buildTimeBlock = new Element("time")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: TownKit.LineHeight(theme))
+            .Add(
+                kit.Text(T("work_under_way_title"), TextRole.Muted).Preferred(width: 140),
+                timeWidget,
+                countdown.Flexible()
+            );
+
+        return kit.Window(
+            window,
+            "",
+            out window.buildingName!,
+            out _,
+            theme.IsMobile ? 0 : kit.Theme.DialogWidth + 80,
+            kit.Paragraph(out window.buildingDesctiption),
+            TownKit.Section(kit, T("rocket_upkeep_title"), window.resourceMaintainsContent),
+            window.buildTimeBlock,
+            kit.Actions(
+                kit.Button(ButtonStyle.Secondary, T("hire_units_but"), out window.warButton),
+                kit.Button(
+                    ButtonStyle.Danger,
+                    T("demolish_building_but"),
+                    out window.destroyButton
+                ),
+                kit.Button(ButtonStyle.Confirm, T("cancel_work_but"), out window.cancelButton)
+            )
+        );
+    }
+}

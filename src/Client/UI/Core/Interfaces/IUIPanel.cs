@@ -1,0 +1,4 @@
+namespace Korvane.UI.Core.Interfaces;
+
+/// <summary>Marks a panel of the main screen.</summary>
+public interface IUIPanel;

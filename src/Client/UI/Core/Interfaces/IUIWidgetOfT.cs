@@ -1,0 +1,7 @@
+namespace Korvane.UI.Core.Interfaces;
+
+/// <summary>A widget filled from one value.</summary>
+public interface IUIWidget<in T>
+{
+    void UpdateWidget(T data);
+}

@@ -1,0 +1,2 @@
+// The network manager, the window manager and the two event buses are process-wide, as in the game.
+[assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]

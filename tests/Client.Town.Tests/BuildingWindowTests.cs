@@ -1,0 +1,180 @@
+using Korvane.Engine.Drawing;
+using Korvane.Network.Events;
+using Korvane.UI.Core;
+using Korvane.Views;
+using Q_RVN;
+
+namespace Korvane.Town.Tests;
+
+public sealed class BuildingWindowTests
+{
+    const int Hut = 1;
+
+    static int PlainsPlace(TownAvatar town) =>
+        Array.FindIndex(
+            town.Places!,
+            p => p.isAvalaible && p.build == 0 && p.PlaceType == (int)ReliefType.Plains
+        );
+
+    /// <summary>A new player's town with a hut at level 3 on an open plains place, and every science known.</summary>
+    static async Task<(TownGame Game, int Place)> HutTown()
+    {
+        var place = -1;
+        var game = await TownGame.StartAsync(setUp: town =>
+        {
+            place = PlainsPlace(town);
+            town.SetPlaceBuild(place, Hut, 3);
+            town.EnableBuildPlace(place);
+        });
+        game.Console("science all");
+        return (game, place);
+    }
+
+    [Fact]
+    public async Task A_building_is_raised_its_work_cancelled_switched_off_and_on_and_demolished()
+    {
+        var (game, index) = await HutTown();
+        await using var _ = game;
+
+        Press.Place(game, index);
+        var window = Press.Shown<OldBuildingWindow>(game);
+        // The buttons are set again every frame; a click after many frames still lands once.
+        game.Run.Step(30);
+        Assert.False(window.activateButton.Element.Active);
+        Assert.True(window.deActivateButton.IsInteractable);
+        Assert.False(window.cancelButton.IsInteractable);
+        Assert.False(window.warButton.IsInteractable);
+        Assert.True(window.upgradeButton.IsInteractable);
+        Assert.NotEmpty(window.costResourceWidgets);
+        var wood = game.Town.ResorceValue(0, Korvane.Game.GameManager.ServerTime);
+        Press.Button(game, window.constructButton);
+        game.StepUntil(() => !window.Element.Active);
+        var work = game.Town.Queue!.Items[index];
+        Assert.Equal(
+            (false, 4, BuildingQueueItem.taskUpgrade),
+            (work.IsFakeQueue, work.Level, work.task)
+        );
+        Assert.Empty(game.Toasts);
+
+        Press.Place(game, index);
+        Press.Shown<OldBuildingWindow>(game);
+        game.Run.Step();
+        Assert.True(window.timer.Element.Active);
+        Assert.True(window.cancelButton.IsInteractable);
+        Assert.False(window.constructButton.IsInteractable);
+        Assert.False(window.destroyButton.IsInteractable);
+        Pictures.Save(game.Run, "building-window-work-desktop");
+        Press.Button(game, window.cancelButton);
+        game.StepUntil(() => !window.Element.Active);
+        Assert.True(game.Town.Queue!.Items[index].IsFakeQueue);
+        Assert.Equal(wood, game.Town.ResorceValue(0, Korvane.Game.GameManager.ServerTime), 0);
+
+        Press.Place(game, index);
+        Press.Shown<OldBuildingWindow>(game);
+        Press.Button(game, window.deActivateButton);
+        game.StepUntil(() => !game.Town.Places![index].isActive);
+        Press.Place(game, index);
+        Press.Shown<OldBuildingWindow>(game);
+        game.Run.Step();
+        Assert.True(window.activateButton.IsInteractable);
+        Assert.False(window.deActivateButton.Element.Active);
+        Assert.True(window.destroyButton.IsInteractable);
+        Assert.False(window.constructButton.IsInteractable);
+        Assert.False(window.downLevelButton.IsInteractable);
+        Press.Button(game, window.activateButton);
+        game.StepUntil(() => game.Town.Places![index].isActive);
+
+        Press.Place(game, index);
+        Press.Shown<OldBuildingWindow>(game);
+        Press.Button(game, window.destroyButton);
+        Press.Confirm(game);
+        game.StepUntil(() => !window.Element.Active);
+        var demolition = game.Town.Queue!.Items[index];
+        Assert.Equal(BuildingQueueItem.taskDestroy, demolition.task);
+
+        // Opened while the building comes down, the window closes once the place is empty.
+        Press.Place(game, index);
+        Press.Shown<OldBuildingWindow>(game);
+        game.Advance(
+            demolition.TimeEnd - game.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromMinutes(1)
+        );
+        game.StepUntil(() => !window.Element.Active);
+        Assert.Equal(0, game.Town.Places![index].build);
+    }
+
+    [Fact]
+    public async Task A_refused_order_leaves_the_window_open_and_says_why_in_a_toast()
+    {
+        var (game, index) = await HutTown();
+        await using var _ = game;
+        Press.Place(game, index);
+        var window = Press.Shown<OldBuildingWindow>(game);
+
+        Press.Button(game, window.upgradeButton);
+        game.StepUntil(() => game.Toasts.Count > 0);
+        Assert.Equal("Raise the building to level 10 before upgrading it.", game.Toasts[0]);
+        game.Run.Step(5);
+        Assert.True(window.Element.Active);
+        Assert.True(game.Town.Queue!.Items[index].IsFakeQueue);
+
+        Press.Button(game, window.downLevelButton);
+        Press.Confirm(game);
+        game.StepUntil(() => !window.Element.Active);
+        Assert.Equal(BuildingQueueItem.taskLowerLevel, game.Town.Queue!.Items[index].task);
+    }
+
+    [Fact]
+    public async Task Costs_the_town_cannot_pay_are_red_and_hold_the_build_buttons()
+    {
+        var (game, index) = await HutTown();
+        await using var _ = game;
+        game.Console("resources -1000000");
+
+        Press.Place(game, index);
+        var window = Press.Shown<OldBuildingWindow>(game);
+        game.Run.Step();
+        Assert.NotEmpty(window.costResourceWidgets);
+        foreach (var row in window.costResourceWidgets.Values)
+            Assert.Equal(window.lackingColor, row.valueText!.Color);
+        Assert.False(window.constructButton.IsInteractable);
+        Assert.False(window.upgradeButton.IsInteractable);
+        Assert.True(window.downLevelButton.IsInteractable);
+        Pictures.Save(game.Run, "building-window-lacking-desktop");
+        window.Hide();
+
+        var empty = Array.FindIndex(game.Town.Places!, p => p.isAvalaible && p.build == 0);
+        Press.Place(game, empty);
+        var choice = Press.Shown<NewBuildWindow>(game);
+        game.StepUntil(() => choice.newBuildScroll.ShownCells.Any());
+        var card = choice
+            .newBuildScroll.ShownCells.First(c => c.newBuilding._lockedGraphic.Active is false)
+            .newBuilding;
+        Assert.Contains(
+            card._resourceCost,
+            c => c.Element.Active && c.Value!.Color == card.lackingColor
+        );
+        Assert.False(card.buildButton.IsInteractable);
+        Assert.False(card._buyButton.IsInteractable);
+        Pictures.Save(game.Run, "new-building-lacking-desktop");
+    }
+
+    [Fact]
+    public async Task A_switch_of_town_closes_the_new_building_window_so_no_order_names_the_old_place()
+    {
+        var (game, _) = await HutTown();
+        await using var __ = game;
+        var empty = Array.FindIndex(game.Town.Places!, p => p.isAvalaible && p.build == 0);
+        Press.Place(game, empty);
+        var window = Press.Shown<NewBuildWindow>(game);
+
+        EventDispatcher.GameEvents.Publish(new ChangedCurrentTown(game.Town));
+        game.Run.Step();
+        Assert.True(window.Element.Active, "Choosing the same town again changes nothing.");
+
+        EventDispatcher.GameEvents.Publish(
+            new ChangedCurrentTown(new TownAvatarDTO { TownID = (ushort)(game.TownId + 1) })
+        );
+        game.Run.Step();
+        Assert.False(window.Element.Active);
+    }
+}

@@ -1,0 +1,46 @@
+using Korvane.UI.Core;
+using Q_RVN;
+
+namespace Korvane.Town.Tests;
+
+public sealed class JourneyTests
+{
+    [Fact]
+    public async Task A_player_builds_on_an_empty_place_watches_the_work_and_sees_the_building()
+    {
+        await using var game = await TownGame.StartAsync();
+        // A new player's state knows nothing yet; the console teaches it.
+        game.Console("science all");
+        var town = game.Town;
+        var index = Array.FindIndex(
+            town.Places!,
+            p => p.isAvalaible && p.build == 0 && p.PlaceType == (int)ReliefType.Plains
+        );
+        Assert.True(index >= 0, "A new town has an open empty place on plains.");
+
+        game.Run.Click(game.Screen.City.GetBuildingPlace(index).Element.FindChild("Hit")!);
+        var window = UIManager.GetActiveWindow<NewBuildWindow>();
+        Assert.NotNull(window);
+        game.StepUntil(() => window.newBuildScroll.ShownCells.Any());
+        Pictures.Save(game.Run, "journey-new-building");
+        var card = window
+            .newBuildScroll.ShownCells.Select(c => c.newBuilding)
+            .First(c => c.buildButton.Interactable);
+        var build = card.buildId;
+
+        game.Run.Click(card.buildButton.Element);
+        game.StepUntil(() => !window.Element.Active);
+        var site = game.Town.Places![index];
+        Assert.Equal((build, 0), (site.build, site.buildlevel));
+        var work = game.Town.Queue!.Items[index];
+        Assert.False(work.IsFakeQueue);
+        var shown = game.Screen.City.GetBuildingPlace(index);
+        Assert.True(shown.Look!.HasQueue);
+
+        game.Advance(work.TimeEnd - game.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromMinutes(1));
+        game.StepUntil(() => game.Town.Places![index].buildlevel == 1);
+        Assert.True(game.Town.Queue!.Items[index].IsFakeQueue);
+        Assert.False(shown.Look!.HasQueue);
+        Assert.Equal(build, shown.Look.Place.build);
+    }
+}

@@ -1,0 +1,46 @@
+using Korvane.Town;
+using Korvane.UI;
+using Korvane.UI.Core;
+
+namespace Client.Town.Tests;
+
+/// <summary>The storage list with its tooltip and the two windows, in both layouts, saved for looking at.</summary>
+public sealed class StoragePictures
+{
+    [Theory]
+    [InlineData(Platforms.Desktop, 1280, 720)]
+    [InlineData(Platforms.Mobile, 900, 1100)]
+    public void The_storage_list_its_tooltip_and_the_windows_draw(
+        Platforms layout,
+        int width,
+        int height
+    )
+    {
+        using var ui = new OrdersScreen(layout, width, height);
+        var name = layout.ToString().ToLowerInvariant();
+        var list = ui.Screen.Storage;
+        // A new town holds every good, more than the column has room for: the rows scroll.
+        Assert.True(list.Scroll.MaxOffset.Y > 0);
+        Assert.True(
+            list.Element.ScreenBounds.Bottom >= 0
+                && (
+                    layout == Platforms.Desktop
+                    || list.Element.ScreenBounds.Height <= ui.Screen.Statistics.Element.Size.Y + 1
+                )
+        );
+        ui.Hover(list.Rows[2].Element, 0.5);
+        ui.Net.Runner.SavePng(OrdersScreen.Artifact("storage-" + name));
+
+        ui.Net.Runner.Click(ui.Screen.TopBar.TaxButton.Element);
+        ui.Net.Runner.Step();
+        Assert.True(UIManager.IsWindowShowed<TaxControlsWindow>());
+        ui.Net.Runner.SavePng(OrdersScreen.Artifact("tax-" + name));
+        UIManager.GetActiveWindow<TaxControlsWindow>()!.Hide();
+        ui.Net.Runner.Step(3);
+
+        ui.Net.Runner.Click(ui.Screen.Statistics.NameButton.Element);
+        ui.Net.Runner.Step();
+        Assert.True(UIManager.IsWindowShowed<CityNameSelectorWindow>());
+        ui.Net.Runner.SavePng(OrdersScreen.Artifact("rename-" + name));
+    }
+}
