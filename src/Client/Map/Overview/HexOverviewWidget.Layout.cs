@@ -103,10 +103,21 @@ public sealed partial class HexOverviewWidget
             Line(kit, out widget.cityTypeLabel),
             Line(kit, out widget.ownerNameLabel),
             Line(kit, out widget.ownerStateLabel),
-            Line(kit, out widget.depositLabel),
+            DepositLine(kit, widget),
             Line(kit, out widget.infraLabel)
         );
         return root;
+    }
+
+    /// <summary>The deposit's name after its icon, as the map shows it on the cell.</summary>
+    private static Element DepositLine(UIKit kit, HexOverviewWidget widget)
+    {
+        var size = kit.Theme.IsMobile ? 28 : 24;
+        widget.depositIcon = new Image { PreserveAspect = true, HitTest = false };
+        var text = Line(kit, out widget.depositLabel).Flexible();
+        return new Element("Deposit")
+            .With(new RowLayout { Spacing = Theme.Step(2) })
+            .Add(new Element("Icon").Fixed(size, size).With(widget.depositIcon), text);
     }
 
     private static Element Line(UIKit kit, out Label label)

@@ -34,6 +34,7 @@ public sealed partial class HexOverviewWidget(MapManager manager) : UIElementCon
     private Label ownerStateLabel = null!;
     private Label ownerNameLabel = null!;
     private Label depositLabel = null!;
+    private Image depositIcon = null!;
     private Label cityTypeLabel = null!;
     private Label infraLabel = null!;
     private Label coordLabel = null!;
@@ -133,6 +134,8 @@ public sealed partial class HexOverviewWidget(MapManager manager) : UIElementCon
                 )
                 : "";
             Show(depositLabel, prefix + Name(deposit));
+            depositIcon.Sprite = manager.Pictures.DepositIcon(hex.GetDeposit(), hex.IsOwned());
+            depositIcon.Element.Active = depositIcon.Sprite is not null;
             PediaButton.Set(
                 depositLabel.Element,
                 false,
@@ -144,6 +147,8 @@ public sealed partial class HexOverviewWidget(MapManager manager) : UIElementCon
         }
         else
             Show(depositLabel, null);
+        // The line is the label's row: it hides with its text.
+        depositLabel.Element.Parent!.Active = depositLabel.Element.Active;
 
         if (town is not null)
         {
