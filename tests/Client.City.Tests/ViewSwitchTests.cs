@@ -166,4 +166,44 @@ public sealed class ViewSwitchTests
         screen.ShowTown(city.Town);
         Assert.All(slots, slot => Assert.Null(slot.Adviser));
     }
+
+    [Fact]
+    public void A_town_under_attack_is_marked_and_its_entry_makes_it_current()
+    {
+        using var city = new CityFixture();
+        var other = new TownAvatarDTO
+        {
+            TownID = 9,
+            Index = 2,
+            Name = "Brennmoor",
+            IncomingUnitsMove =
+            [
+                new TroopsMove { Task = 1 },
+                new TroopsMove { Task = CityTopBarPanel.Task_Attack },
+            ],
+        };
+        city.Town.IncomingUnitsMove = [new TroopsMove { Task = 1 }];
+        var context = city.Context();
+        context.OwnTowns.Add(other);
+        using var run = new HeadlessRunner(1600, 900);
+        var root = CityScreen.Create(context, out var screen);
+        run.Runtime.Screen.Add(root);
+        screen.ShowTown(city.Town);
+        run.Step();
+        var asked = new List<int>();
+        context.GameEvents.Subscribe<Korvane.Views.ChangeCurrentTown>(e =>
+            asked.Add(e.Town.TownID)
+        );
+
+        var entries = screen.TopBar.Changers;
+        Element Alert(int i) => entries[i].Button.Element.FindChild("IncomingAttackAlertImage")!;
+        Assert.False(Alert(0).Active);
+        Assert.True(Alert(1).Active);
+        Assert.Equal(context.Theme.Danger, entries[1].Back.Color);
+        Assert.Equal(context.Theme.Brass, entries[0].Back.Color);
+
+        run.Click(entries[1].Button.Element);
+        run.Click(entries[0].Button.Element);
+        Assert.Equal([9, 7], asked);
+    }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
+using Korvane.Game;
 using Korvane.Map;
 using Korvane.Network.Events;
 using Korvane.UI.Tooltips;
+using Korvane.Views;
 using Q_RVN;
 
 namespace Korvane.City;
@@ -113,6 +115,7 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         top.EdictsButton.Clicked.AddPermanent(() => Show(WindowIds.Edicts));
         top.ShopButton.Clicked.AddPermanent(() => Show(WindowIds.Donation));
         top.MsgManagerButton.Clicked.AddPermanent(() => Show(WindowIds.Messages));
+        top.TownChosen.AddPermanent(Submit);
         city.GameUIUpdate.AddPermanent(Tick);
 
         Views = new ViewsManager(Events, this, _cityView, mapCamera);
@@ -159,6 +162,31 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
     }
 
     public void Show(int windowId) => WindowRequested.Raise(windowId);
+
+    /// <summary>
+    /// A town entry was pressed. In the city, or for another town, that town becomes current. On the map the
+    /// current town's entry first brings the camera to it, and once there goes back to the city.
+    /// </summary>
+    void Submit(int townId)
+    {
+        var town = _context.OwnTowns.Find(t => t.TownID == townId);
+        if (town is null)
+            return;
+        if (ViewsManager.IsCityView || Town?.TownID != townId || _map is null)
+        {
+            Events.Publish(new ChangeCurrentTown(town));
+            return;
+        }
+        if (_map.Manager.Model.GetTown(townId) is not { } onMap)
+            return;
+        if (_map.Manager.IsCameraOnTown(onMap))
+            Events.Publish(new ViewChange());
+        else
+        {
+            _map.Manager.MoveToTown(onMap);
+            _map.Manager.SelectTownHex(onMap);
+        }
+    }
 
     public void ShowPanels() => _top.Active = _bottom.Active = true;
 

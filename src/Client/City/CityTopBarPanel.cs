@@ -5,6 +5,7 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI;
+using Korvane.UI.Links;
 using Korvane.UI.Tooltips;
 using Q_RVN;
 using Vesk.Localization;
@@ -301,6 +302,20 @@ public sealed class CityTopBarPanel : Component
                         out var label
                     )
             );
+            // Shown while an army comes to attack the town.
+            entry.Add(
+                new Element("IncomingAttackAlertImage")
+                    .Place(Anchors.TopRight, new Vector2(4, 4), new Vector2(12, 12))
+                    .With(
+                        new Image(theme.Danger)
+                        {
+                            CornerRadius = 6,
+                            OutlineColor = theme.Slate,
+                            OutlineWidth = 2,
+                            HitTest = false,
+                        }
+                    )
+            );
             button.Clicked.AddPermanent(() => TownChosen.Raise(_changers[n].TownId));
             _changersContainer.Add(entry);
             _changers.Add((button, back, label, 0));
@@ -313,18 +328,45 @@ public sealed class CityTopBarPanel : Component
                 continue;
             _changers[i] = _changers[i] with { TownId = towns[i].TownID };
             _changers[i].Label.Text = Figures.Roman(towns[i].Index);
+            // A right click or a long press opens the town's profile; a left click is the entry's own.
+            GoToTownButton.Set(_changers[i].Button.Element, towns[i].TownID);
         }
     }
 
+    public const int statusOk = 0;
+    public const int statusNormal = 1;
+    public const int statusAlert = 2;
+    public const int statusWarning = 3;
+    public const int Task_Attack = 3;
+
+    /// <summary>Marks the current town's entry and warns on each town that an army is coming to attack.</summary>
     public void ChangeTown(TownAvatarDTO current)
     {
-        var theme = _context.Theme;
         foreach (var c in _changers)
         {
-            var selected = c.TownId == current.TownID;
-            c.Back.Color = selected ? theme.Brass : theme.RaisedSlate;
-            c.Button.Colors = StateColors.From(c.Back.Color, c.Back.Color.WithAlpha(0.5f));
-            c.Label.Color = selected ? theme.Slate : theme.Parchment;
+            var town = _context.OwnTowns.Find(t => t.TownID == c.TownId);
+            var attacked = town?.IncomingUnitsMove?.Exists(m => m.Task == Task_Attack) == true;
+            SetupStatus(c, attacked ? statusWarning : statusOk, c.TownId == current.TownID);
         }
+    }
+
+    void SetupStatus(
+        (Button Button, Image Back, Label Label, int TownId) entry,
+        int status,
+        bool selected
+    )
+    {
+        var theme = _context.Theme;
+        var warning = status == statusWarning;
+        entry.Back.Color = (selected, warning) switch
+        {
+            (true, true) => theme.Danger.MixedWith(theme.Brass, 0.35f),
+            (true, false) => theme.Brass,
+            (false, true) => theme.Danger,
+            _ => theme.RaisedSlate,
+        };
+        entry.Button.Colors = StateColors.From(entry.Back.Color, entry.Back.Color.WithAlpha(0.5f));
+        entry.Label.Color = selected ? theme.Slate : theme.Parchment;
+        entry.Button.Element.FindChild("IncomingAttackAlertImage")!.Active = warning;
     }
 }
