@@ -147,8 +147,6 @@ public sealed partial class HexOverviewWidget(MapManager manager) : UIElementCon
         }
         else
             Show(depositLabel, null);
-        // The line is the label's row: it hides with its text.
-        depositLabel.Element.Parent!.Active = depositLabel.Element.Active;
 
         if (town is not null)
         {
@@ -182,10 +180,13 @@ public sealed partial class HexOverviewWidget(MapManager manager) : UIElementCon
     private static string Name(ILocalizable? record) =>
         record?.GetNameToken() is null ? "" : LocalizationHelper.GetLocalizedString(record);
 
+    /// <summary>Shows a line with its text, or hides it; a captioned line hides with its caption.</summary>
     private static void Show(Label label, string? text)
     {
         label.Element.Active = text is not null;
         label.Text = text ?? "";
+        if (label.Element.Parent is { } line && line.Get<HexOverviewWidget>() is null)
+            line.Active = text is not null;
     }
 
     private void OpenCoordInput()
