@@ -30,7 +30,12 @@ internal sealed class OrdersScreen : IDisposable
         )
     );
 
-    public OrdersScreen(Platforms layout = Platforms.Desktop, int width = 1280, int height = 720)
+    public OrdersScreen(
+        Platforms layout = Platforms.Desktop,
+        int width = 1280,
+        int height = 720,
+        string language = "en"
+    )
     {
         Net = new ClientHarness(Rules.Value);
         LocalizationSettings.Loader = () =>
@@ -42,7 +47,7 @@ internal sealed class OrdersScreen : IDisposable
         };
         LocalizationSettings.Unload();
         Localization.OnLanguageChanged.RemoveAll();
-        Localization.Use(null, Net.Runner.Log, "en");
+        Localization.Use(null, Net.Runner.Log, language);
         UIText.Source = (section, key) =>
             Localization.IsThereSuchKey(key, section)
                 ? Localization.GetLocalizedString(key, section)

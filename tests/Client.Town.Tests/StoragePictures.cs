@@ -8,16 +8,19 @@ namespace Client.Town.Tests;
 public sealed class StoragePictures
 {
     [Theory]
-    [InlineData(Platforms.Desktop, 1280, 720)]
-    [InlineData(Platforms.Mobile, 900, 1100)]
+    [InlineData(Platforms.Desktop, 1280, 720, "en")]
+    [InlineData(Platforms.Mobile, 900, 1100, "en")]
+    [InlineData(Platforms.Desktop, 1280, 720, "ru")]
+    [InlineData(Platforms.Mobile, 900, 1100, "ru")]
     public void The_storage_list_its_tooltip_and_the_windows_draw(
         Platforms layout,
         int width,
-        int height
+        int height,
+        string language
     )
     {
-        using var ui = new OrdersScreen(layout, width, height);
-        var name = layout.ToString().ToLowerInvariant();
+        using var ui = new OrdersScreen(layout, width, height, language);
+        var name = layout.ToString().ToLowerInvariant() + (language == "en" ? "" : "-" + language);
         var list = ui.Screen.Storage;
         // A new town holds every good, more than the column has room for: the rows scroll.
         Assert.True(list.Scroll.MaxOffset.Y > 0);
@@ -28,7 +31,7 @@ public sealed class StoragePictures
                     || list.Element.ScreenBounds.Height <= ui.Screen.Statistics.Element.Size.Y + 1
                 )
         );
-        ui.Hover(list.Rows[2].Element, 0.5);
+        ui.Hover(list.Rows[3].Element, 0.5);
         ui.Net.Runner.SavePng(OrdersScreen.Artifact("storage-" + name));
 
         ui.Net.Runner.Click(ui.Screen.TopBar.TaxButton.Element);

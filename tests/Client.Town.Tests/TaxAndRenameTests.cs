@@ -1,7 +1,9 @@
 using System.Numerics;
+using Korvane.Engine.Input;
 using Korvane.LocalWorld.Towns;
 using Korvane.Town;
 using Korvane.UI.Core;
+using Korvane.UI.Tooltips;
 using KRVN.Network.Packets;
 using static Korvane.UI.Core.UIEnum;
 
@@ -44,6 +46,27 @@ public sealed class TaxAndRenameTests : IDisposable
         Assert.Equal(30, ui.World.Town.Tax);
         Assert.False(window.Element.IsActiveInHierarchy);
         Assert.Equal(0, ui.Net.Overlay.Holds);
+    }
+
+    [Fact]
+    public void Holding_the_money_figure_explains_it_and_releasing_it_opens_the_window()
+    {
+        var run = ui.Net.Runner;
+        run.Runtime.SettleLayout();
+        var at = run.ToWindow(ui.Screen.TopBar.TaxButton.Element.ScreenBounds.Center);
+        run.Input.Push(Korvane.Engine.Input.InputEvent.Move(at));
+        run.Input.Push(Korvane.Engine.Input.InputEvent.Down(at, PointerButton.Left));
+        run.FrameTime = TimeSpan.FromSeconds(0.1);
+        run.Step(6);
+        var tip = TooltipSystem.Instance!.Views.OfType<TextTooltip>().Single();
+        Assert.True(tip.Element.Active);
+        Assert.Equal("Tax " + ui.World.Town.Tax + "%: press to change it", tip.text.Text);
+
+        run.Input.Push(Korvane.Engine.Input.InputEvent.Up(at, PointerButton.Left));
+        run.Step(2);
+        run.FrameTime = TimeSpan.Zero;
+        Assert.False(tip.Element.Active);
+        Assert.True(UIManager.IsWindowShowed<TaxControlsWindow>());
     }
 
     [Fact]

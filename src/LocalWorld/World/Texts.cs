@@ -78,6 +78,8 @@ public static class Texts
             [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
             [nameof(NoHigherLevel)] = "У этого здания нет уровня выше.",
             [nameof(NoLowerLevel)] = "Это здание нельзя понизить.",
+            [nameof(NoSuccessor)] = "Это здание нельзя улучшить до другого.",
+            [nameof(NeedTopLevel)] = "Поднимите здание до уровня {0}, прежде чем улучшать его.",
             [nameof(NotEnough)] = "Не хватает: {0}. Нужно {1}, на складе {2}.",
             [nameof(NotEnoughLuck)] = "Не хватает удачи: нужно {0}, есть {1}.",
             [nameof(NothingQueued)] = "На этом месте работы не идут.",
