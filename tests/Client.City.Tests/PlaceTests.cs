@@ -222,4 +222,51 @@ public sealed class PlaceTests
         Assert.EndsWith("(L)", Tip(screen.TopBar.MsgManagerButton!.Element));
         Assert.DoesNotContain("(", Tip(screen.BottomPanel.menuButton!.Element));
     }
+
+    [Fact]
+    public void The_haste_button_hurries_a_building_task_and_is_not_offered_for_hiring()
+    {
+        using var city = new CityFixture();
+        var unit = city.Catalogue.UnitDictionary.Keys.First();
+        city.Town.UnitQueue!.Items[7] = new()
+        {
+            [0] = new UnitQueueItem(
+                false,
+                unit,
+                2,
+                7,
+                CityFixture.Now,
+                CityFixture.Now.AddMinutes(3)
+            ),
+        };
+        var asked = new List<(int, bool)>();
+        var context = city.Context();
+        context = new CityContext
+        {
+            Catalogue = context.Catalogue,
+            Sprites = context.Sprites,
+            Theme = context.Theme,
+            Cells = context.Cells,
+            ServerTime = context.ServerTime,
+            Known = context.Known,
+            ScienceAge = context.ScienceAge,
+            OwnTowns = context.OwnTowns,
+            Haste = (place, free) => asked.Add((place, free)),
+        };
+        using var run = new HeadlessRunner(1600, 900);
+        var root = CityScreen.Create(context, out var screen);
+        run.Runtime.Screen.Add(root);
+        screen.ShowTown(city.Town);
+        run.Step();
+
+        var building = screen.City.GetBuildingPlace(3);
+        Assert.True(building.Haste.Element.IsActiveInHierarchy);
+        Assert.Equal(city.Town.Queue!.Items[3].TimeEnd, building.hasteButtonChanger.timeEnd);
+        run.Click(building.Haste.Element);
+        city.Clock = CityFixture.Now.AddMinutes(-10);
+        run.Click(building.Haste.Element);
+        // 12:41 left is inside the free quarter of an hour, 22:41 is not.
+        Assert.Equal([(3, true), (3, false)], asked);
+        Assert.False(screen.City.GetBuildingPlace(7).Haste.Element.IsActiveInHierarchy);
+    }
 }

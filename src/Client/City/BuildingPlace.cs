@@ -1,10 +1,12 @@
 using System.Numerics;
+using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Input;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Game;
+using Korvane.Helpers;
 using Korvane.Network;
 using Korvane.Town;
 using Korvane.UI.Core;
@@ -42,6 +44,15 @@ public sealed class BuildingPlace : Component, IClickable
 
     /// <summary>The kind of the queued building task, beside its timer.</summary>
     public Image CancelType { get; private set; } = null!;
+
+    /// <summary>Finishes the queued building task at once, for luck unless little time is left.</summary>
+    public Button Haste { get; private set; } = null!;
+
+    /// <summary>Knows when the queued task ends, and so whether speeding it up is free.</summary>
+    public HasteButtonChanger hasteButtonChanger { get; private set; } = null!;
+
+    /// <summary>The haste button was pressed for this place; the city passes it on with whether it is free.</summary>
+    public Signal<int> HasteRequested { get; } = new();
 
     /// <summary>The unit being hired here and how many, beside the timer.</summary>
     public Element unitsValue { get; private set; } = null!;
@@ -111,7 +122,7 @@ public sealed class BuildingPlace : Component, IClickable
         );
         _queue = new Element("BldQue").Place(
             Anchors.Center,
-            new Vector2(0, -40),
+            new Vector2(-14, -40),
             new Vector2(112, 26)
         );
         _queue.With(new Image(theme.Slate) { HitTest = false, CornerRadius = 8 });
@@ -139,6 +150,27 @@ public sealed class BuildingPlace : Component, IClickable
                     out _units
                 )
         );
+        // The haste button stands at the slip's right end; it shows and hides with its own parent.
+        var hasteParent = new Element("HasteParent").Place(
+            Anchors.Right,
+            new Vector2(32, 0),
+            new Vector2(28, 28)
+        );
+        hasteParent.Add(
+            CityKit
+                .IconButton(
+                    "Haste",
+                    Glyph.Haste,
+                    theme,
+                    out var haste,
+                    tooltip: CityTips.Get("menu_haste_tooltip")
+                )
+                .Fill()
+        );
+        Haste = haste;
+        hasteButtonChanger = haste.Element.AddComponent(new HasteButtonChanger());
+        haste.Clicked.AddPermanent(() => HasteRequested.Raise(BuildIndex));
+        _queue.Add(hasteParent);
         _queue.Add(
             new Element("CancelType")
                 .Place(Anchors.Left, new Vector2(6, 0), new Vector2(18, 18))
@@ -216,6 +248,11 @@ public sealed class BuildingPlace : Component, IClickable
         if (look.HasQueue)
             _timer.Text = Countdown(QueueEnd(look) - now);
         CancelType.Element!.Active = look.Construction is not null;
+        // A unit being hired cannot be hurried from here.
+        Haste.Element.Parent!.Active = look.Construction is not null;
+        Haste.Interactable = look.CanHaste;
+        if (look.Construction is { } queued)
+            hasteButtonChanger.SetTimeEnd(queued.TimeEnd);
         unitsValue.Active = look.Hiring is not null;
         if (look.Construction is { } task)
             CancelType.Sprite = sprites.Get(CityArt.QueueTask(task.task), 18);

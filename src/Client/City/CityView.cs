@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
+using Korvane.Helpers;
 using Korvane.Network.Events;
 using Q_RVN;
 
@@ -58,6 +59,14 @@ public sealed class CityView : Component
         return root;
     }
 
+    /// <summary>Free in the task's last quarter of an hour, by the city's server clock.</summary>
+    void OnHaste(int index) =>
+        _context.Haste?.Invoke(
+            index,
+            buildingPlaces[index].hasteButtonChanger.timeEnd - _context.ServerTime()
+                < TimeSpan.FromMinutes(HasteButtonChanger.MINUTES_FOR_FREE_HASE)
+        );
+
     public BuildingPlace GetBuildingPlace(int index) => buildingPlaces[index];
 
     void Build(Element root)
@@ -97,6 +106,7 @@ public sealed class CityView : Component
             var element = BuildingPlace.Create(order[n], theme, out var place);
             element.Name += "_" + n;
             place.Acted.AddPermanent(PlaceActed.Raise);
+            place.HasteRequested.AddPermanent(OnHaste);
             buildingPlaces[order[n]] = place;
             container.Add(element);
         }

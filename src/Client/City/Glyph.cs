@@ -14,4 +14,5 @@ public enum Glyph
     Reconnect,
     Pen,
     Adviser,
+    Haste,
 }

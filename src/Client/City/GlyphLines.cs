@@ -30,6 +30,11 @@ public static class GlyphLines
                 [new(7, 3), new(7, 15)],
                 [new(13, 5), new(13, 17)],
             ],
+            Glyph.Haste =>
+            [
+                [new(3, 4), new(9, 10), new(3, 16)],
+                [new(10, 4), new(16, 10), new(10, 16)],
+            ],
             Glyph.Adviser =>
             [
                 [

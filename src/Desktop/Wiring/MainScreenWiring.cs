@@ -48,6 +48,7 @@ internal static class MainScreenWiring
                     : null,
             ServerTime = () => GameManager.ServerTime,
             GameEvents = EventDispatcher.GameEvents,
+            Haste = QueueSpeedUp.Run,
         };
         var map = MapScreen.Create(
             new NetworkMapWorld(() => Settings.ShowPath),
