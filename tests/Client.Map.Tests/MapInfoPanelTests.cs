@@ -5,7 +5,8 @@ using Q_RVN;
 
 namespace Korvane.Map.Tests;
 
-[Collection(SoleMapCollection.Name)]
+// The panel reads the one map manager of the process, so no other map may be made while it runs.
+[Collection(nameof(MapInfoPanelTests))]
 public sealed class MapInfoPanelTests
 {
     private static MapFixture Fixture()

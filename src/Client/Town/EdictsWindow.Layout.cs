@@ -4,6 +4,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Town.Tables;
 using Korvane.Town.Tabs;
 using Korvane.UI;
 using Korvane.UI.Core;
@@ -21,8 +22,8 @@ public sealed partial class EdictsWindow
     public static readonly EdictsPage[] Pages =
     [
         new(EdictsGroup.Town, "balance_tab", TownBalanceTab.Template),
-        // new(EdictsGroup.Town, "economy_tab", TownEconomyTab.Template),
-        // new(EdictsGroup.Town, "parameters_tab", TownParametersTab.Template),
+        new(EdictsGroup.Town, "economy_tab", TownEconomyTab.Template),
+        new(EdictsGroup.Town, "parameters_tab", TownParametersTab.Template),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>
