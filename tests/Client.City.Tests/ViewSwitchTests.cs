@@ -49,13 +49,25 @@ public sealed class ViewSwitchTests
     }
 
     [Fact]
-    public void Panel_buttons_ask_for_their_windows()
+    public void Panel_buttons_ask_the_window_manager_for_their_windows()
     {
         using var city = new CityFixture();
-        using var run = new HeadlessRunner(1600, 900);
+        using var run = new HeadlessRunner(1600, 900) { FailOnLoggedError = true };
+        var kit = new Korvane.UI.Kit.UIKit(new Korvane.UI.Theme(Korvane.UI.Platforms.Desktop));
+        // A catalogue without these windows: each press shows up as the manager's notice that it has none.
+        var ui = Korvane.UI.Catalogue.UIRoot.Create(
+            kit,
+            Korvane.UI.Catalogue.UICatalogue.Login(kit),
+            out _
+        );
+        run.Runtime.Screen.Add(ui);
+        // The window manager is the process's one: it must not outlive this test.
+        using var end = new Ending(() =>
+        {
+            ui.Destroy();
+            run.Step();
+        });
         var screen = Screens.Open(run, city);
-        var asked = new List<int>();
-        screen.WindowRequested.Add(asked.Add);
 
         var bottom = screen.BottomPanel.Element.FindChild("Buttons")!;
         foreach (var name in new[] { "WorldProfile", "Knowledge", "Edicts", "Donation" })
@@ -63,7 +75,21 @@ public sealed class ViewSwitchTests
         run.Click(screen.TopBar.MenuButton.Element);
         run.Click(screen.TopBar.MsgManagerButton.Element);
 
-        Assert.Equal([11, 10, 19, 17, 16, 15], asked);
+        var asked = run
+            .Log.Entries.Select(e => e.Message)
+            .Where(m => m.StartsWith("UI Warning: window ", StringComparison.Ordinal))
+            .ToArray();
+        Assert.Equal(
+            [
+                "window_profile_world",
+                "window_knowledge",
+                "window_edicts",
+                "window_donation",
+                "window_settings",
+                "window_messages",
+            ],
+            asked.Select(m => m.Split(' ')[3]).ToArray()
+        );
         Assert.NotNull(bottom.FindChild("Edicts")!.Get<EdictsButton>());
         Assert.NotNull(bottom.FindChild("Donation")!.Get<DonationButton>());
         Assert.NotNull(bottom.FindChild("Knowledge")!.Get<KnowledgeButton>());
@@ -205,5 +231,10 @@ public sealed class ViewSwitchTests
         run.Click(entries[1].Button.Element);
         run.Click(entries[0].Button.Element);
         Assert.Equal([9, 7], asked);
+    }
+
+    sealed class Ending(Action end) : IDisposable
+    {
+        public void Dispose() => end();
     }
 }

@@ -4,6 +4,7 @@ using Korvane.Engine.Scene;
 using Korvane.Game;
 using Korvane.Map;
 using Korvane.Network.Events;
+using Korvane.UI.Core;
 using Korvane.UI.Tooltips;
 using Korvane.Views;
 using Q_RVN;
@@ -14,7 +15,7 @@ namespace Korvane.City;
 /// The main screen: the city view or the map view under the two panels, the town card and the storage list.
 /// Places for the quest lights, the chat panel, the news ticker and the events button are kept free.
 /// </summary>
-public sealed class CityScreen : Component, IViewWindows, IWindowOpener
+public sealed class CityScreen : Component, IViewWindows
 {
     readonly CityContext _context;
     readonly MapScreen? _map;
@@ -44,8 +45,6 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
     public bool MapCameraOn => Views.mapCamera.Active;
     public TownAvatarDTO? Town { get; private set; }
 
-    /// <summary>Window ids asked for by the buttons; the window manager answers them.</summary>
-    public Signal<int> WindowRequested { get; } = new();
     public Signal Reconnect { get; } = new();
 
     /// <summary>Builds the main screen; without a map the map view stays empty.</summary>
@@ -72,7 +71,7 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         _mapView.Active = false;
         _top = CityTopBarPanel.Create(_context, out var top);
         TopBar = top;
-        _bottom = CityBottomPanel.Create(_context, this, Reconnect.Raise, out var bottom);
+        _bottom = CityBottomPanel.Create(_context, Reconnect.Raise, out var bottom);
         BottomPanel = bottom;
         _stats = CityStatisticsWidget.Create(_context, out var stats);
         Statistics = stats;
@@ -161,7 +160,7 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         return Element.Bounds.Height - theme.BarHeight - 12 - bottomBar - 12;
     }
 
-    public void Show(int windowId) => WindowRequested.Raise(windowId);
+    public static void Show(int windowId) => UIManager.Instance?.Show((UIEnum.UIElement)windowId);
 
     /// <summary>
     /// A town entry was pressed. In the city, or for another town, that town becomes current. On the map the

@@ -72,7 +72,6 @@ internal static class MainScreenWiring
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         // Windows stand on the UI layer with the panels, so a press on one never reaches the map below.
         ui.DrawLayer = MapScreen.UiLayer;
-        screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
         screen.Statistics.RenameRequested.AddPermanent(town =>
             UIManager
                 .Instance?.Show<CityNameSelectorWindow>(UIElement.window_city_name_selector)
@@ -82,6 +81,12 @@ internal static class MainScreenWiring
             UIManager.Instance?.Show(UIElement.window_tax_controls)
         );
         content.Add(ui);
+        // Reconnecting starts the world afresh: every module and subscription, then the main scene itself.
+        screen.Reconnect.AddPermanent(() =>
+        {
+            NetworkManager.Instance?.ResetModules();
+            KrvnSceneManager.StartLoadMainSceneAsync();
+        });
         var keys = InputController.OnButton;
         InputController.OnButton = button =>
         {
