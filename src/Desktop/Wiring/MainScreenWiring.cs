@@ -25,6 +25,9 @@ namespace Korvane.Desktop.Wiring;
 /// </summary>
 internal static class MainScreenWiring
 {
+    private static CityScreen? _screen;
+    private static bool _mapKeyHooked;
+
     public static void Start(ClientServices services, SpriteLibrary sprites) =>
         ShellScenes.BuildMain = content => Build(content, services, sprites);
 
@@ -87,14 +90,20 @@ internal static class MainScreenWiring
             NetworkManager.Instance?.ResetModules();
             KrvnSceneManager.StartLoadMainSceneAsync();
         });
-        var keys = InputController.OnButton;
-        InputController.OnButton = button =>
+        // The "Map" key goes to the screen of the moment; the hook is made once, so reloads do not stack it.
+        _screen = screen;
+        if (!_mapKeyHooked)
         {
-            if (button == "Map")
-                screen.Views.ChangeView();
-            else
-                keys?.Invoke(button);
-        };
+            var keys = InputController.OnButton;
+            InputController.OnButton = button =>
+            {
+                if (button == "Map" && _screen is { } current)
+                    current.Views.ChangeView();
+                else
+                    keys?.Invoke(button);
+            };
+            _mapKeyHooked = true;
+        }
         yield return 1f;
     }
 
