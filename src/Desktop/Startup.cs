@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Korvane.Accounts;
 using Korvane.Desktop.Wiring;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
@@ -107,6 +108,7 @@ internal static class Startup
             DeviceId = DeviceIdentity.DeviceId(preferences),
         };
         ClientStart.Run(services);
+        PlatformServices.Start(services, window.Paused);
         NetworkWiring.Start(services, resources);
         MainScreenWiring.Start(services, sprites);
         log.Info($"Client started for {settings.WebApiBase} and {settings.DefaultWorld}");

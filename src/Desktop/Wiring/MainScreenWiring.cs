@@ -71,7 +71,7 @@ internal static class MainScreenWiring
         if (ResourcesContainer.Instance is null)
             content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
         content.Add(UIWidgetCatalogue.Cache(kit));
-        content.Add(new Element("Sign-in").With(SignIn(services)));
+        content.Add(SocialSignInSetup.Create(services));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         // Windows stand on the UI layer with the panels, so a press on one never reaches the map below.
         ui.DrawLayer = MapScreen.UiLayer;
@@ -105,21 +105,5 @@ internal static class MainScreenWiring
             _mapKeyHooked = true;
         }
         yield return 1f;
-    }
-
-    /// <summary>Provider sign-in for linking an account: the deployment's stand-in endpoints, under the player's name.</summary>
-    private static SocialSignInService SignIn(ClientServices services)
-    {
-        IProviderClient Client(string provider) =>
-            new StandInProviderClient(
-                provider,
-                services.Settings.SignInEndpoints.GetValueOrDefault(provider),
-                () => NetworkManager.User?.Avatar?.Name ?? "player"
-            );
-        return new SocialSignInService(
-            new LocalIdentityService(),
-            Client("google"),
-            Client("facebook")
-        );
     }
 }
