@@ -159,33 +159,9 @@ public static class TownKit
     /// </summary>
     public static Element Scroll(UIKit kit, Element content, float height)
     {
-        var theme = kit.Theme;
-        var view = new ScrollView(content);
-        var handle = new Element("handle").With(
-            new Image(theme.MutedInk.WithAlpha(0.6f)) { CornerRadius = 3 }
-        );
-        var bar = new Scrollbar
-        {
-            Handle = handle,
-            Colors = StateColors.From(theme.Rule, theme.Rule),
-        };
-        view.VerticalBar = bar;
-        var viewport = new Element("view")
-            .Fill(new Thickness(0, 0, UI.Theme.Step(3), 0))
-            .With(new ClipChildren())
-            .With(view)
-            .Add(content.With(new FitContent { Vertical = FitMode.Preferred }));
-        var barElement = new Element("bar")
-            .With(new Image(theme.Rule.WithAlpha(0.5f)) { CornerRadius = 3 })
-            .With(bar)
-            .Add(handle);
-        barElement.AnchorMin = new Vector2(1, 0);
-        barElement.AnchorMax = new Vector2(1, 1);
-        barElement.Pivot = new Vector2(1, 0.5f);
-        barElement.OffsetMin = new Vector2(-6, 0);
-        barElement.OffsetMax = Vector2.Zero;
-        var scroll = new Element("scroll").Add(viewport, barElement);
-        return theme.IsMobile
+        content.With(new FitContent { Vertical = FitMode.Preferred });
+        var scroll = kit.Scroller(content, UI.Theme.Step(3), out _);
+        return kit.Theme.IsMobile
             ? scroll.Flexible(1, 10)
             : scroll.Preferred(height: height).MinHeight(height);
     }

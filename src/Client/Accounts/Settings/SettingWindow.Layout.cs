@@ -254,31 +254,8 @@ public sealed partial class SettingWindow
             )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(cards);
-        var view = new ScrollView(content);
-        var handle = new Element("handle").With(
-            new Image(theme.MutedInk.WithAlpha(0.6f)) { CornerRadius = 3 }
-        );
-        var bar = new Scrollbar
-        {
-            Handle = handle,
-            Colors = StateColors.From(theme.Rule, theme.Rule),
-        };
-        view.VerticalBar = bar;
-        var barElement = new Element("bar")
-            .With(new Image(theme.Rule.WithAlpha(0.5f)) { CornerRadius = 3 })
-            .With(bar)
-            .Add(handle);
-        barElement.AnchorMin = new System.Numerics.Vector2(1, 0);
-        barElement.AnchorMax = new System.Numerics.Vector2(1, 1);
-        barElement.Pivot = new System.Numerics.Vector2(1, 0.5f);
-        barElement.OffsetMin = new System.Numerics.Vector2(-6, 0);
-        barElement.OffsetMax = System.Numerics.Vector2.Zero;
-        var scroller = new Element("view")
-            .Fill()
-            .With(new ClipChildren())
-            .With(view)
-            .With(new Image(Color.Transparent))
-            .Add(content);
-        return new Element("scroll").Flexible(1, 50).Add(scroller, barElement);
+        var scroll = kit.Scroller(content, 0, out var viewport);
+        viewport.With(new Image(Color.Transparent));
+        return scroll.Flexible(1, 50);
     }
 }
