@@ -130,21 +130,8 @@ public sealed partial class InfraBuildWindow : UIElementController
     {
         if (_mapBuildObjWidget.Count > 0)
             return;
-        if (
-            UITemplatesCache.Instance is { } cache
-            && cache.AllWidgets.Exists(w => w.WidgetType == typeof(MapBuildObjWidget))
-        )
-        {
-            _mapBuildObjWidget.AddRange(cache.Add<MapBuildObjWidget>(RowCount, Body));
-            return;
-        }
-        for (var i = 0; i < RowCount && rowTemplate is not null; i++)
-        {
-            var row = rowTemplate();
-            row.Active = false;
-            Body.Add(row);
-            _mapBuildObjWidget.Add(row.Get<MapBuildObjWidget>()!);
-        }
+        for (var i = 0; i < RowCount; i++)
+            _mapBuildObjWidget.Add(UITemplatesCache.Take<MapBuildObjWidget>(Body, rowTemplate));
     }
 
     /// <summary>The pictures of the need groups, from the sprite catalogue as it is now.</summary>
