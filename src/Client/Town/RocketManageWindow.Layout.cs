@@ -13,7 +13,6 @@ public sealed partial class RocketManageWindow
     {
         var theme = kit.Theme;
         var window = new RocketManageWindow { rowTemplate = () => TownKit.ResourceValueRow(kit) };
-        string T(string key) => UIText.Get(LangSection.Game_win, key);
 
         window.resourceMaintainsContent = new Element("upkeep").With(
             new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
@@ -26,7 +25,7 @@ public sealed partial class RocketManageWindow
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: TownKit.LineHeight(theme))
             .Add(
-                kit.Text(T("work_under_way_title"), TextRole.Muted).Preferred(width: 140),
+                kit.Text(Text("work_under_way_title"), TextRole.Muted).Preferred(width: 140),
                 timeWidget,
                 countdown.Flexible()
             );
@@ -36,19 +35,21 @@ public sealed partial class RocketManageWindow
             "",
             out window.buildingName!,
             out _,
-            theme.IsMobile ? 0 : kit.Theme.DialogWidth + 80,
+            theme.IsMobile ? 0 : theme.DialogWidth + 80,
             kit.Paragraph(out window.buildingDesctiption),
-            TownKit.Section(kit, T("rocket_upkeep_title"), window.resourceMaintainsContent),
+            TownKit.Section(kit, Text("rocket_upkeep_title"), window.resourceMaintainsContent),
             window.buildTimeBlock,
             kit.Actions(
-                kit.Button(ButtonStyle.Secondary, T("hire_units_but"), out window.warButton),
+                kit.Button(ButtonStyle.Secondary, Text("hire_units_but"), out window.warButton),
                 kit.Button(
                     ButtonStyle.Danger,
-                    T("demolish_building_but"),
+                    Text("demolish_building_but"),
                     out window.destroyButton
                 ),
-                kit.Button(ButtonStyle.Confirm, T("cancel_work_but"), out window.cancelButton)
+                kit.Button(ButtonStyle.Confirm, Text("cancel_work_but"), out window.cancelButton)
             )
         );
     }
+
+    private static string Text(string key) => UIText.Get(LangSection.Game_win, key);
 }
