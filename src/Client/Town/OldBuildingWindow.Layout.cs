@@ -70,18 +70,13 @@ public sealed partial class OldBuildingWindow
             .With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
             .Add(window.costSection, window.maintainsSection);
 
-        window.resourceTimeWidget = TimeWidget(kit, out var timeWidget);
-        var countdown = kit.Text("", TextRole.Number, out var left);
-        left.Align = Align.Left;
-        countdown.With(new Korvane.Helpers.Timer { View = left }, out window.timer);
-        window.buildTimeBlock = new Element("time")
-            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Preferred(height: TownKit.LineHeight(theme))
-            .Add(
-                kit.Text(Text("build_time_title"), TextRole.Muted).Preferred(width: 96),
-                timeWidget,
-                countdown.Flexible()
-            );
+        window.buildTimeBlock = TownKit.WorkTime(
+            kit,
+            Text("build_time_title"),
+            96,
+            out window.resourceTimeWidget,
+            out window.timer
+        );
 
         var construct = kit.Button(
             ButtonStyle.Confirm,
@@ -167,14 +162,6 @@ public sealed partial class OldBuildingWindow
             kit.Rule(),
             buttons
         );
-    }
-
-    /// <summary>The build time of the next step: a clock chip and the duration.</summary>
-    public static ResourceValueWidget TimeWidget(UIKit kit, out Element element)
-    {
-        element = TownKit.ResourceValueRow(kit);
-        element.Name = "next step time";
-        return element.Get<ResourceValueWidget>()!;
     }
 
     private static string Text(string key) => UIText.Get(LangSection.Game_win, key);

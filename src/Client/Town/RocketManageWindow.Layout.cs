@@ -17,18 +17,13 @@ public sealed partial class RocketManageWindow
         window.resourceMaintainsContent = new Element("upkeep").With(
             new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
         );
-        window.resourceTimeWidget = OldBuildingWindow.TimeWidget(kit, out var timeWidget);
-        var countdown = kit.Text("", TextRole.Number, out var left);
-        left.Align = Align.Left;
-        countdown.With(new Korvane.Helpers.Timer { View = left }, out window.timer);
-        window.buildTimeBlock = new Element("time")
-            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Preferred(height: TownKit.LineHeight(theme))
-            .Add(
-                kit.Text(Text("work_under_way_title"), TextRole.Muted).Preferred(width: 140),
-                timeWidget,
-                countdown.Flexible()
-            );
+        window.buildTimeBlock = TownKit.WorkTime(
+            kit,
+            Text("work_under_way_title"),
+            140,
+            out window.resourceTimeWidget,
+            out window.timer
+        );
 
         return kit.Window(
             window,

@@ -80,6 +80,34 @@ public static class TownKit
             );
     }
 
+    /// <summary>
+    /// The line of a building's work: its caption, the time the next step takes (a row as the widget cache hands
+    /// it out) and the countdown of the work under way.
+    /// </summary>
+    public static Element WorkTime(
+        UIKit kit,
+        string caption,
+        float captionWidth,
+        out ResourceValueWidget time,
+        out Helpers.Timer timer
+    )
+    {
+        var row = ResourceValueRow(kit);
+        row.Name = "next step time";
+        time = row.Get<ResourceValueWidget>()!;
+        var countdown = kit.Text("", TextRole.Number, out var left);
+        left.Align = Align.Left;
+        countdown.With(new Helpers.Timer { View = left }, out timer);
+        return new Element("time")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: LineHeight(kit.Theme))
+            .Add(
+                kit.Text(caption, TextRole.Muted).Preferred(width: captionWidth),
+                row,
+                countdown.Flexible()
+            );
+    }
+
     /// <summary>Laid over a picture whose building cannot go on this place.</summary>
     public static Element LockedVeil(UIKit kit, string caption)
     {
