@@ -41,7 +41,7 @@ public abstract partial class ParametersTabBase<TFilter> : TownTableTab
     private readonly List<Element> headers = [];
     private FilterableDataList<TFilter, int> filterableList = null!;
     private readonly Dictionary<string, TownTableRowWidget> tableWidgets = [];
-    private readonly Dictionary<TownTableRowWidget, Dictionary<object[], TownTableRow>> rows = [];
+    private readonly SectionRows rows = new();
     private ResourceHelper? resourceHelper;
 
     /// <summary>The most columns.</summary>

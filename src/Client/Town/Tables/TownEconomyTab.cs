@@ -49,7 +49,7 @@ public sealed partial class TownEconomyTab : TownTableTab
     private readonly Dictionary<ResourceColumn, float> totalValues = [];
     private ResourceHelper? resourceHelper;
     private readonly Dictionary<string, TownTableRowWidget> tableWidgets = [];
-    private readonly Dictionary<TownTableRowWidget, Dictionary<object[], TownTableRow>> rows = [];
+    private readonly SectionRows rows = new();
 
     public int columns => resColumns.Count;
 

@@ -65,7 +65,7 @@ public sealed partial class TownBalanceTab : TownTableTab
     private readonly List<ResourceColumn> resColumns = [];
     private readonly Dictionary<int, float> totalValues = [];
     private readonly Dictionary<string, TownTableRowWidget> tableWidgets = [];
-    private readonly Dictionary<TownTableRowWidget, Dictionary<object[], TownTableRow>> rows = [];
+    private readonly SectionRows rows = new();
     private TownAvatarDTO? town;
     private double people;
 
