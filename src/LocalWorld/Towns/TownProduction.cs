@@ -58,7 +58,10 @@ public static class TownProduction
         return known;
     }
 
-    /// <summary>Every science, with the roots of the tree (those without parents) known from the start.</summary>
+    /// <summary>
+    /// Every science, with the roots of the tree known from the start. The merge of the tribes' knowledge stands
+    /// above the tree as a state's own step, so a science whose only parent is the merge is a root too.
+    /// </summary>
     public static Dictionary<int, ScienceKnown> StartingSciences(GameSetting catalogue)
     {
         var known = EveryScience(catalogue);
@@ -68,7 +71,7 @@ public static class TownProduction
                 id != GameConstant.ScienceScienceMerge
                 && (
                     !catalogue.ScienceParentsDictionary.TryGetValue(id, out var parent)
-                    || parent.parents.Count == 0
+                    || parent.parents.All(p => p == GameConstant.ScienceScienceMerge)
                 )
             )
             {
