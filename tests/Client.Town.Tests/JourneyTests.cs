@@ -71,7 +71,7 @@ public sealed class JourneyTests
     }
 
     [Fact]
-    public async Task Opening_a_closed_place_asks_for_the_code_first_and_a_refusal_comes_as_a_toast()
+    public async Task Opening_a_closed_place_asks_for_the_code_first()
     {
         await using var game = await TownGame.StartAsync();
         var index = Array.FindIndex(game.Town.Places!, p => !p.isAvalaible);
@@ -88,10 +88,9 @@ public sealed class JourneyTests
         game.Run.Click(field.Element);
         game.Run.Type(alert.SecureCode);
         game.Run.Press(Korvane.Engine.Input.Key.Enter);
-        // A new town's dominion holds no further place, so the world says so.
-        game.StepUntil(() => game.Toasts.Count > 0);
-        Assert.Equal(["The town's dominion cannot hold another place."], game.Toasts);
+        // The first science's dominion holds the town's closed places, so the world opens this one.
+        game.StepUntil(() => game.Town.Places![index].isAvalaible);
         Assert.False(alert.Element.Active);
-        Assert.False(game.Town.Places![index].isAvalaible);
+        Assert.Empty(game.Toasts);
     }
 }

@@ -324,7 +324,10 @@ public sealed class CityStatisticsWidget : Component
         var spec = _context.Catalogue.SpecializationTypes.Find(t =>
             t.TypeID == town.Specialization
         );
-        _specialisation.Text = spec?.Name ?? "";
+        // The catalogue's name stands in when the text database has none for the token.
+        _specialisation.Text = spec?.token is { } token
+            ? UIText.Source?.Invoke(LangSection.Specialization, token) ?? spec.Name ?? token
+            : spec?.Name ?? "";
         var locked = IsLocked(town, now);
         SpecializationHover.Active = locked;
         SpecializationArrow.Active = !locked;
