@@ -32,7 +32,13 @@ public sealed class DocLoaderTests
             .send(server.Address + "form", new Dictionary<string, string> { ["key"] = "a b" });
         loaders[2].send(server.Address + "missing");
 
-        run.StepUntil(() => texts.Count == 3, maxFrames: 6000);
+        // The downloads end in real time; the frames only deliver them.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (texts.Count < 3 && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            run.Step();
+            Thread.Sleep(5);
+        }
         run.Step();
 
         Assert.Equal(["", "POST key=a+b", "cells"], texts.Order(StringComparer.Ordinal));

@@ -99,8 +99,8 @@ public sealed class LoadingScreen : SharedSingleton<LoadingScreen>
                 }
             );
         var picture = new Element("Picture")
-            .Fill(24)
-            .With(new Image(ShellLook.Brass.WithAlpha(0.35f)) { CornerRadius = 6 }, out var pic);
+            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30))
+            .With(new Image(ShellLook.Brass.WithAlpha(0.8f)) { CornerRadius = 15 }, out var pic);
         var hex = new Element("Hex")
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(96, 110))
             .With(new LoadingHex())
