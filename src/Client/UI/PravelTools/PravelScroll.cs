@@ -83,7 +83,7 @@ public sealed class PravelScroll : Component
     /// <summary>Fills the view from item 0.</summary>
     public void Init()
     {
-        if (template is null || data is null)
+        if (template is null || data is null || trContent is null)
             return;
         InitFirst();
         InitLower();
@@ -223,8 +223,9 @@ public sealed class PravelScroll : Component
         {
             trContent =
                 scroll?.Content ?? (Element.Children.Count > 0 ? Element.Children[0] : null);
+            // The content may come after the component; the next reset finds it.
             if (trContent is null)
-                throw new InvalidOperationException(Element.Name + " has no content to scroll.");
+                return;
             trTop = Marker("top", trContent);
             trBottom = Marker("bottom", trContent);
             viewTop = Marker("viewTop", Element);
