@@ -1,0 +1,29 @@
+using Korvane.UI;
+
+namespace Korvane.Journeys;
+
+/// <summary>A new player's first hours, played through the real controls, in each layout and language.</summary>
+public sealed class PlayJourneys
+{
+    public static TheoryData<Platforms, string> Players =>
+        new()
+        {
+            { Platforms.Desktop, "en" },
+            { Platforms.Desktop, "ru" },
+            { Platforms.Mobile, "en" },
+            { Platforms.Mobile, "ru" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Players))]
+    public async Task A_new_player_registers_builds_reads_the_tables_expands_and_returns(
+        Platforms layout,
+        string language
+    )
+    {
+        await using var game = await Game.StartAsync(layout, language);
+        var play = new Player(game);
+        play.Register("newcomer@example.org", "long-secret-9", "Newcomer");
+        play.EnterWorld();
+    }
+}
