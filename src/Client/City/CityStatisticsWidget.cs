@@ -330,7 +330,13 @@ public sealed class CityStatisticsWidget : Component
         var spec = _context.Catalogue.SpecializationTypes.Find(t =>
             t.TypeID == town.Specialization
         );
-        _specialisation.Text = spec is null ? "" : LocalizationHelper.GetLocalizedString(spec);
+        // The catalogue's name stands where the text catalogue has no text for the specialisation.
+        _specialisation.Text =
+            spec is null ? ""
+            : spec.token is { } token
+            && UIText.Source?.Invoke(LangSection.Specialization, token) is { } text
+                ? text
+            : spec.Name ?? "";
         var locked = IsLocked(town, now);
         SpecializationHover.Active = locked;
         SpecializationArrow.Active = !locked;
