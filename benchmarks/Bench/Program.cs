@@ -1,7 +1,13 @@
 using Korvane.Bench;
 
 // Each figure is measured against its baseline in the same run, so the ratio holds on any machine.
-var benches = new IBench[] { new MapFrameBench(), new PathBench(), new LongListBench() };
+var benches = new IBench[]
+{
+    new MapFrameBench(),
+    new IdleBench(),
+    new PathBench(),
+    new LongListBench(),
+};
 var wanted = args.Length > 0 ? args[0] : null;
 var chosen = benches.Where(b => wanted is null || b.Name == wanted).ToArray();
 if (chosen.Length == 0)

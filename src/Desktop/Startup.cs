@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Korvane.Accounts;
 using Korvane.Desktop.Wiring;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
@@ -90,7 +91,8 @@ internal static class Startup
             services,
             resources,
             sprites,
-            CultureInfo.CurrentUICulture.TwoLetterISOLanguageName
+            CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+            window.Paused
         );
         log.Info($"Client started for {settings.WebApiBase} and {settings.DefaultWorld}");
         // A termination request closes the window like its close button, so the frame and preferences are saved.

@@ -5,6 +5,8 @@ using Q_RVN;
 
 namespace Korvane.Map.Tests;
 
+// The panel reads the one map manager of the process, so no other map may be made while it runs.
+[Collection(nameof(MapInfoPanelTests))]
 public sealed class MapInfoPanelTests
 {
     private static MapFixture Fixture()
@@ -42,6 +44,7 @@ public sealed class MapInfoPanelTests
         using var f = Fixture();
         var panel = MapInfoPanel.Create();
         f.Runner.Runtime.Screen.Add(panel);
+        panel.Get<MapInfoPanel>()!.map = f.Manager; // tests in parallel each have a map
         var box = panel.FindChild("Box")!;
         var over = f.Manager.View.WorldToScreen(MapGeometry.Centre(10, 10));
         try

@@ -124,9 +124,14 @@ public sealed class EconomyTabTests : IDisposable
             tab.Columns,
             c => c.Id == first.Id && c.Production == first.Production
         );
+        // Stored at once, so the choice outlives the game.
+        var reread = new Korvane.Engine.Storage.Preferences(
+            _screen.Town.PreferencesFile,
+            _screen.Run.Log
+        );
         Assert.Equal(
             string.Join(",", tab.Columns.Select(c => c.Id + "_" + c.Production)),
-            _screen.Town.Preferences.GetString(Key)
+            reread.GetString(Key)
         );
     }
 }

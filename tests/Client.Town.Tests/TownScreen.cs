@@ -2,20 +2,17 @@ using Korvane.Engine.Scene;
 using Korvane.UI;
 using Korvane.UI.Catalogue;
 using Korvane.UI.Core;
-using Vesk.Localization;
 
 namespace Korvane.Town.Tests;
 
 /// <summary>
-/// The main scene's window manager over the town fixture, with the compiled texts in English and the catalogue
-/// where the game's screens read it.
+/// The main scene's window manager over the town fixture, with the catalogue where the game's screens read it.
 /// </summary>
 public sealed class TownScreen : IDisposable
 {
     public TownScreen(Platforms layout = Platforms.Desktop, int width = 1280, int height = 720)
     {
         Town = new TownFixture(layout, width, height);
-        UseTexts(Town);
         World = new FakeWorld { Settings = Town.Catalogue };
         Korvane.Shell.ClientHost.Services.Network = World;
         Root = UIRoot.Create(Town.Kit, UICatalogue.Main(Town.Kit), out var manager);
@@ -34,25 +31,8 @@ public sealed class TownScreen : IDisposable
         where T : class =>
         Manager.Show<T>(id) ?? throw new InvalidOperationException(id + " did not open");
 
-    static void UseTexts(TownFixture town)
-    {
-        var texts = Path.Combine(TownFixture.Resources, "texts.json");
-        Localization.Use(town.Preferences, town.Run.Log, "en");
-        LocalizationSettings.Loader = () =>
-        {
-            using var stream = File.OpenRead(texts);
-            return new LocalizationSettings { Database = LocalizationDatabase.Read(stream) };
-        };
-        LocalizationSettings.Unload();
-        UIText.Source = (section, key) =>
-            Localization.IsThereSuchKey(key, section)
-                ? Localization.GetLocalizedString(key, section)
-                : null;
-    }
-
     public void Dispose()
     {
-        UIText.Source = null;
         Root.Destroy();
         Run.Step();
         Town.Dispose();

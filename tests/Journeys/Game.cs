@@ -43,7 +43,13 @@ public sealed class Game : IAsyncDisposable
 
     public Platforms Layout { get; }
     public string Language { get; }
-    public FakeTimeProvider Clock { get; } = new(Start);
+
+    /// <summary>
+    /// The manual clock of both sides. Each reading moves it on by a tick, as a real clock would, so that two
+    /// signed web requests with the same body are not taken for a replay.
+    /// </summary>
+    public FakeTimeProvider Clock { get; } =
+        new(Start) { AutoAdvanceAmount = TimeSpan.FromTicks(1) };
     public HeadlessRunner Run { get; }
     public JourneyLog Log { get; } = new();
     public LocalWorldHost Host { get; private set; } = null!;
@@ -93,7 +99,7 @@ public sealed class Game : IAsyncDisposable
         };
         // The log-in scene's art from this run's library, so that a missing picture is reported to this run.
         LoginScene.Art = (path, size) => sprites.Get(path, size);
-        ClientWiring.Start(services, Resources, sprites, Language);
+        ClientWiring.Start(services, Resources, sprites, Language, new Signal<bool>());
         StepUntil(
             () =>
                 Login is { WorldsForm.worldButtons.Count: > 0 }

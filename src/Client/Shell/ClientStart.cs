@@ -21,6 +21,10 @@ public static class ClientStart
         runtime.Keep(DeveloperConsole.Create());
         runtime.Keep(new Element(nameof(GameLaunchCounter)).With(new GameLaunchCounter()));
         ShellScenes.Register(runtime.Scenes);
+        // Scripts that drive the window wait for this line rather than for a time.
+        runtime.Scenes.Loaded.AddPermanent(scene =>
+            services.Log.Info("Scene shown: " + scene.Name)
+        );
         runtime.Scenes.Load(ShellScenes.StartScene);
         LoadingScreen.Instance?.Show();
         // The start is busy until the log-in screen says it is ready to be used.

@@ -105,7 +105,9 @@ public sealed class LoadingScreen : SharedSingleton<LoadingScreen>
         screen.body = body;
         screen._text = percentLabel;
         screen.message = tipLabel;
-        return new Element(nameof(LoadingScreen)).Fill().With(screen).Add(body);
+        var root = new Element(nameof(LoadingScreen)).Fill().With(screen).Add(body);
+        root.DrawLayer = KeptLayers.Loading;
+        return root;
     }
 
     /// <summary>Shows the view with the bar at 0; a bar already moving is reset, not doubled.</summary>

@@ -1,4 +1,6 @@
+using Korvane.Accounts;
 using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
 using Korvane.Shell;
 using Korvane.States;
 using Korvane.UI;
@@ -17,7 +19,8 @@ internal static class ClientWiring
         ClientServices services,
         string resources,
         SpriteLibrary sprites,
-        string systemLanguage
+        string systemLanguage,
+        Signal<bool> paused
     )
     {
         Localization.Use(services.Preferences, services.Log, systemLanguage);
@@ -37,6 +40,7 @@ internal static class ClientWiring
         UIText.Expander = LocalizationHelper.Localize;
         FlagsTemplates.Instance = FlagsTemplates.Load(resources, sprites);
         ClientStart.Run(services);
+        PlatformServices.Start(services, paused);
         NetworkWiring.Start(services, resources);
         MainScreenWiring.Start(services, sprites);
     }

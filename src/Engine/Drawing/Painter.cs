@@ -95,14 +95,19 @@ public sealed class Painter
     public void DrawSprite(Sprite sprite, SKRect source, SKRect dest, Color tint)
     {
         PrepareImagePaint(tint);
-        Canvas.DrawImage(
-            sprite.Texture.Image,
-            source,
-            dest,
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear),
-            _image
-        );
+        Canvas.DrawImage(sprite.Texture.Image, source, dest, SamplingFor(source, dest), _image);
     }
+
+    // Pictures are rasterised at the size they are drawn, so plain linear filtering serves; only a strong
+    // reduction needs mipmaps, which the software backend rebuilds on every draw.
+    private static readonly SKSamplingOptions Plain = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private static readonly SKSamplingOptions Reduced = new(
+        SKFilterMode.Linear,
+        SKMipmapMode.Linear
+    );
+
+    private static SKSamplingOptions SamplingFor(SKRect source, SKRect dest) =>
+        dest.Width * 2 < source.Width || dest.Height * 2 < source.Height ? Reduced : Plain;
 
     public void DrawSprite(Sprite sprite, SKRect dest, Color tint) =>
         DrawSprite(sprite, sprite.Source, dest, tint);

@@ -215,7 +215,7 @@ public sealed partial class ResourceProductionSelectionWindow : UIElementControl
         {
             if (chip.Get<Image>() is { } colour)
                 colour.Color = ColorHelper.GetColorForRes(resource);
-            if (chip.FindChild("ResImage")?.Get<Image>() is { } icon)
+            if (chip.Parent?.FindPath("ResType/ResImage")?.Get<Image>() is { } icon)
                 icon.Sprite = ResourcesContainer.Instance?.ResourceIcons.GetValueOrDefault(
                     resource
                 );

@@ -23,6 +23,7 @@ public sealed partial class ResourcesSelector
                 CellSize = size,
                 Spacing = new Vector2(spacing, spacing),
                 Padding = new Thickness(Theme.Step(1)),
+                Align = Align.Top,
             }
         );
         // Seven chips to a row on a desktop; on a phone as many as the width takes.

@@ -18,7 +18,7 @@ namespace Korvane.Town.Tables;
 internal static class TablePageKit
 {
     /// <summary>As wide as a value cell of a table line.</summary>
-    public static float CellWidth(UIKit kit) => kit.Theme.IsMobile ? 84 : 104;
+    public static float CellWidth(UIKit kit) => TownTableRowWidget.CellWidth(kit.Theme);
 
     /// <summary>The scroll bar's lane, which lines outside the scroll keep free to stay aligned.</summary>
     private static float BarLane => Theme.Step(3);
