@@ -22,6 +22,12 @@ public sealed record LocalWorldOptions
     /// <summary>How often a changed world is written to its file.</summary>
     public TimeSpan SaveInterval { get; init; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// A crowded world to measure the client against: towns three cells apart over the land, up to 20,000,
+    /// and every cell in sight of every player. Only the benchmarks ask for it.
+    /// </summary>
+    public bool Crowded { get; init; }
+
     public int MaxFrameSize { get; init; } = 64 * 1024 * 1024;
 
     /// <summary>Where start-up lines and warnings go.</summary>
