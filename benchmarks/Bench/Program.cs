@@ -7,6 +7,7 @@ var benches = new IBench[]
     new IdleBench(),
     new PathBench(),
     new LongListBench(),
+    new WorldLoadBench(),
 };
 var wanted = args.Length > 0 ? args[0] : null;
 var chosen = benches.Where(b => wanted is null || b.Name == wanted).ToArray();
