@@ -9,6 +9,7 @@ var benches = new IBench[]
     new LongListBench(),
     new StartBench(),
     new WorldLoadBench(),
+    new MemoryBench(),
 };
 var wanted = args.Length > 0 ? args[0] : null;
 var chosen = benches.Where(b => wanted is null || b.Name == wanted).ToArray();
