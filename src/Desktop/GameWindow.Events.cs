@@ -34,9 +34,12 @@ internal sealed unsafe partial class GameWindow
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 _minimised = true;
+                Paused.Raise(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
             case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                if (_minimised)
+                    Paused.Raise(false);
                 _minimised = false;
                 Runtime.Invalidate();
                 break;

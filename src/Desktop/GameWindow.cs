@@ -42,6 +42,9 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
     public Runtime Runtime { get; }
 
+    /// <summary>Raised with true when the window is minimised and with false when it comes back.</summary>
+    public Signal<bool> Paused { get; } = new();
+
     public string SurfaceName => _surface.Name;
 
     /// <summary>Raised after each frame is on screen.</summary>

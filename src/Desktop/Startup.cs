@@ -1,15 +1,13 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Korvane.Accounts;
 using Korvane.Desktop.Wiring;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
 using Korvane.LocalWorld.Hosting;
 using Korvane.Shell;
-using Korvane.States;
 using Korvane.UI;
-using Vesk.Localization;
-using UIText = Korvane.UI.UIText;
 
 namespace Korvane.Desktop;
 
@@ -77,23 +75,6 @@ internal static class Startup
             settings = DeploymentSettings.Load(localWorld.SettingsPath);
         }
 
-        Localization.Use(preferences, log, CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
-        var texts = Path.Combine(resources, "texts.json");
-        LocalizationSettings.Loader = () =>
-        {
-            if (!File.Exists(texts))
-                return null;
-            using var stream = File.OpenRead(texts);
-            return new LocalizationSettings { Database = LocalizationDatabase.Read(stream) };
-        };
-        LocalizationSettings.Unload();
-        UIText.Source = (section, key) =>
-            Localization.IsThereSuchKey(key, section)
-                ? Localization.GetLocalizedString(key, section)
-                : null;
-        UIText.Expander = LocalizationHelper.Localize;
-        FlagsTemplates.Instance = FlagsTemplates.Load(resources, sprites);
-
         var services = new ClientServices
         {
             Runtime = runtime,
@@ -106,9 +87,13 @@ internal static class Startup
             Version = DeviceIdentity.Version(typeof(Startup).Assembly),
             DeviceId = DeviceIdentity.DeviceId(preferences),
         };
-        ClientStart.Run(services);
-        NetworkWiring.Start(services, resources);
-        MainScreenWiring.Start(services, sprites);
+        ClientWiring.Start(
+            services,
+            resources,
+            sprites,
+            CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+            window.Paused
+        );
         log.Info($"Client started for {settings.WebApiBase} and {settings.DefaultWorld}");
         // The time to this line is the start a player waits through; scripts wait for it too.
         var loginDrawn = false;

@@ -60,6 +60,36 @@ public sealed class FakeWeb : IAccountWeb
         Pending = done;
     }
 
+    public (string? World, string? Provider, string? SessionToken) Stored { get; set; }
+
+    public Action<bool, string?>? PendingSocial;
+
+    public void LogInBySession(string token, Action<int> done)
+    {
+        Requests.Add("Session " + token);
+        Pending = done;
+    }
+
+    public void LogInSocial(
+        string provider,
+        string invite,
+        bool force,
+        IAuthWait? wait,
+        Action<bool, string?> done
+    )
+    {
+        Requests.Add($"Social {provider} {invite} {force}");
+        PendingSocial = done;
+    }
+
+    public (string? World, string? Provider, string? SessionToken) LastLogin() => Stored;
+
+    public void ForgetSessionToken()
+    {
+        Requests.Add("ForgetSessionToken");
+        Stored = Stored with { SessionToken = "" };
+    }
+
     /// <summary>Answers the request in flight.</summary>
     public void Answer(int code)
     {

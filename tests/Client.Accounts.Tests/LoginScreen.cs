@@ -19,7 +19,10 @@ public sealed class LoginScreen : IDisposable
         int height = 720,
         string language = "en",
         string? folder = null,
-        Action<FakeWeb>? script = null
+        Action<FakeWeb>? script = null,
+        string[]? arguments = null,
+        Func<int?>? netStatus = null,
+        bool waitForConnection = false
     )
     {
         Folder =
@@ -43,16 +46,25 @@ public sealed class LoginScreen : IDisposable
         );
         script?.Invoke(Web);
         Sprites = new SpriteLibrary(Path.Combine(Root, "content", "art"), Run.Log);
+        var window = new AuthenticationWindow(
+            Web,
+            new RememberMe(Preferences, Secrets),
+            new GameMetrica(Analytics)
+        )
+        {
+            HasArgument = name => (arguments ?? []).Contains(name),
+        };
+        if (netStatus is not null)
+            window.NetStatus = netStatus;
         Window = AuthenticationWindow.Build(
             Run.Runtime.Screen,
-            new AuthenticationWindow(
-                Web,
-                new RememberMe(Preferences, Secrets),
-                new GameMetrica(Analytics)
-            ),
+            window,
             (path, size) => Sprites.Get(path, size),
             "1.0.0"
         );
+        // Most tests answer each request at once; the wait for a connection has tests of its own.
+        if (!waitForConnection)
+            Window.ConnectionWaitObject = null;
         Run.Step();
     }
 

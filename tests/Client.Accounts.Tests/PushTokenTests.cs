@@ -10,6 +10,10 @@ public sealed class PushTokenTests
         public Action<string?>? Pending;
 
         public void RequestToken(Action<string?> done) => Pending = done;
+
+        public Signal<string> TokenReceived { get; } = new();
+
+        public Signal<string> MessageReceived { get; } = new();
     }
 
     [Fact]
@@ -28,7 +32,12 @@ public sealed class PushTokenTests
         push.Pending!("t-1");
         loggedIn.Raise();
         loggedIn.Raise();
-        Assert.Equal([null, "t-1", "t-1", "t-1"], sent);
+        // A new token announced by the service replaces the old and is sent at once.
+        push.TokenReceived.Raise("t-2");
+        loggedIn.Raise();
+        Assert.Equal([null, "t-1", "t-1", "t-1", "t-2", "t-2"], sent);
+        push.MessageReceived.Raise("news");
+        Assert.Contains(run.Log.Entries, e => e.Message == "Received a new message from: news");
     }
 
     [Fact]

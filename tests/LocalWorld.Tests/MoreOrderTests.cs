@@ -145,7 +145,6 @@ public sealed class MoreOrderTests : IAsyncLifetime
             var state = world.Host.Runtime.World;
             var own = state.Towns[town];
             own.Population.Value = 500;
-            own.UnitsInTown[Reach.WorkerUnit] = 100;
             (x, y) = Walks.Site(state, own, TestCatalogue.Hills);
             route = Walks.Route(state, own, x, y);
         }
@@ -196,7 +195,6 @@ public sealed class MoreOrderTests : IAsyncLifetime
             var cell = state.Map.Cell(x, y);
             cell.deposit = 1;
             state.Map.Store(cell);
-            state.Towns[town].UnitsInTown[Reach.WorkerUnit] = 60;
             route = Walks.Route(state, state.Towns[town], x, y);
         }
         var develop = new AskBuildDepositPacket(
@@ -235,6 +233,25 @@ public sealed class MoreOrderTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_quick_restart_without_an_invite_code_is_quick_and_holds_nothing()
+    {
+        world.Clock.Advance(TimeSpan.FromHours(25));
+        var (answer, pushes) = game.Ask(
+            new RestartPacket { login = new LoginT { SecretCode = "" } }
+        );
+        Assert.True(answer.Status, GameClient.Text(answer));
+        var user = pushes.OfType<UserAvatarUpdatePacket>().Single().UserAvatar!;
+        Assert.Null(user.ResetEndTime);
+        Assert.Equal(world.Clock.GetUtcNow().UtcDateTime, user.lastQuickRestart);
+        // The money the client is sent holds the fresh account's money at once.
+        Assert.Equal(
+            Players.StartMoney,
+            user.Money!.GetMoney(world.Clock.GetUtcNow().UtcDateTime),
+            3
+        );
+    }
+
+    [Fact]
     public void A_restart_gives_a_fresh_town_and_holds_sign_in_until_it_ends_and_a_drop_code_is_made()
     {
         var (answer, pushes) = game.Ask(new RestartPacket());
@@ -261,6 +278,15 @@ public sealed class MoreOrderTests : IAsyncLifetime
     [Fact]
     public void Specialising_needs_its_science_and_a_known_kind()
     {
+        // A new state knows the free first sciences, the specialisation's among them: take it away first.
+        var state = world.Host.Runtime.World;
+        lock (state.Gate)
+        {
+            var owner = state.Towns[town].OwnerUser!.UserID;
+            var sciences = state.States[state.Players[owner].State].ScienceKnownDictionary;
+            Assert.True(sciences[GameConstant.ScienceSpecialization].isKnown);
+            sciences[GameConstant.ScienceSpecialization].isKnown = false;
+        }
         var special = new ChangeSpecializationPacket(
             new LightCommandData { TownID = town, Amount = 1 }
         );

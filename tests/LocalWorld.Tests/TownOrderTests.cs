@@ -269,7 +269,6 @@ public sealed class TownOrderTests : IAsyncLifetime
                     state.Map.TownAt(c.x, c.y) == 0 && !TownFactory.IsWater(state, c.x, c.y)
                 );
             state.Towns[town].Parameters[GameConstant.Dominion].Value = 50;
-            state.Towns[town].UnitsInTown[Reach.WorkerUnit] = 6;
             route = Walks.Route(state, state.Towns[town], x, y);
         }
         var (far, _) = game.Ask(

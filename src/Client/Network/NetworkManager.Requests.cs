@@ -184,20 +184,26 @@ public sealed partial class NetworkManager
     /// <summary>Answers every pending wait with "Disconnected from server".</summary>
     public void FailAllWaits()
     {
-        if (waitResponses.Count == 0)
-            return;
-        foreach (var waiter in TakeAllWaits())
+        // A callback may ask again and wait again while disconnected; that request is lost too, so its wait is
+        // answered in the same pass rather than only if the next frame still finds the connection down. The
+        // rounds are bounded, so a callback that always asks again cannot hold the frame.
+        for (var round = 0; round < MaxFailRounds && waitResponses.Count > 0; round++)
         {
-            try
+            foreach (var waiter in TakeAllWaits())
             {
-                Deliver(waiter, LocalAnswer(waiter.requestId, Disconnected));
-            }
-            catch (Exception failure)
-            {
-                log.Error("Exception when disconnected: " + failure.Message, failure);
+                try
+                {
+                    Deliver(waiter, LocalAnswer(waiter.requestId, Disconnected));
+                }
+                catch (Exception failure)
+                {
+                    log.Error("Exception when disconnected: " + failure.Message, failure);
+                }
             }
         }
     }
+
+    private const int MaxFailRounds = 8;
 
     private static NetworkManager Running =>
         Instance ?? throw new InvalidOperationException("The network manager is not running.");

@@ -13,7 +13,7 @@ namespace Korvane.Town;
 
 public sealed partial class OldBuildingWindow
 {
-    public static float Width(Theme theme) => 680;
+    public static float Width(Theme theme) => 720;
 
     public static Element Template(UIKit kit)
     {
@@ -141,7 +141,7 @@ public sealed partial class OldBuildingWindow
             {
                 CellSize = theme.IsMobile
                     ? new Vector2(420, theme.ControlHeight)
-                    : new Vector2(150, theme.ControlHeight),
+                    : new Vector2(160, theme.ControlHeight),
                 Spacing = new Vector2(Theme.Step(3), Theme.Step(3)),
                 Columns = theme.IsMobile ? 0 : 4,
                 Align = Align.Center,

@@ -182,7 +182,7 @@ public static partial class PHPAPI
 
     private static int CurrentWorld => Services.Network?.CurrentServerId ?? 0;
 
-    private static string? CurrentWorldText =>
+    internal static string? CurrentWorldText =>
         Services.Network?.CurrentServerId?.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Takes the session from a log-in reply and returns its session token.</summary>

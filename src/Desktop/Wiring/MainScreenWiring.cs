@@ -25,6 +25,9 @@ namespace Korvane.Desktop.Wiring;
 /// </summary>
 internal static class MainScreenWiring
 {
+    private static CityScreen? _screen;
+    private static bool _mapKeyHooked;
+
     public static void Start(ClientServices services, SpriteLibrary sprites) =>
         ShellScenes.BuildMain = content => Build(content, services, sprites);
 
@@ -48,6 +51,7 @@ internal static class MainScreenWiring
                     : null,
             ServerTime = () => GameManager.ServerTime,
             GameEvents = EventDispatcher.GameEvents,
+            Haste = QueueSpeedUp.Run,
         };
         var map = MapScreen.Create(
             new NetworkMapWorld(() => Settings.ShowPath),
@@ -67,11 +71,10 @@ internal static class MainScreenWiring
         if (ResourcesContainer.Instance is null)
             content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
         content.Add(UIWidgetCatalogue.Cache(kit));
-        content.Add(new Element("Sign-in").With(SignIn(services)));
+        content.Add(SocialSignInSetup.Create(services));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         // Windows stand on the UI layer with the panels, so a press on one never reaches the map below.
         ui.DrawLayer = MapScreen.UiLayer;
-        screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
         screen.Statistics.RenameRequested.AddPermanent(town =>
             UIManager
                 .Instance?.Show<CityNameSelectorWindow>(UIElement.window_city_name_selector)
@@ -81,30 +84,26 @@ internal static class MainScreenWiring
             UIManager.Instance?.Show(UIElement.window_tax_controls)
         );
         content.Add(ui);
-        var keys = InputController.OnButton;
-        InputController.OnButton = button =>
+        // Reconnecting starts the world afresh: every module and subscription, then the main scene itself.
+        screen.Reconnect.AddPermanent(() =>
         {
-            if (button == "Map")
-                screen.Views.ChangeView();
-            else
-                keys?.Invoke(button);
-        };
+            NetworkManager.Instance?.ResetModules();
+            KrvnSceneManager.StartLoadMainSceneAsync();
+        });
+        // The "Map" key goes to the screen of the moment; the hook is made once, so reloads do not stack it.
+        _screen = screen;
+        if (!_mapKeyHooked)
+        {
+            var keys = InputController.OnButton;
+            InputController.OnButton = button =>
+            {
+                if (button == "Map" && _screen is { } current)
+                    current.Views.ChangeView();
+                else
+                    keys?.Invoke(button);
+            };
+            _mapKeyHooked = true;
+        }
         yield return 1f;
-    }
-
-    /// <summary>Provider sign-in for linking an account: the deployment's stand-in endpoints, under the player's name.</summary>
-    private static SocialSignInService SignIn(ClientServices services)
-    {
-        IProviderClient Client(string provider) =>
-            new StandInProviderClient(
-                provider,
-                services.Settings.SignInEndpoints.GetValueOrDefault(provider),
-                () => NetworkManager.User?.Avatar?.Name ?? "player"
-            );
-        return new SocialSignInService(
-            new LocalIdentityService(),
-            Client("google"),
-            Client("facebook")
-        );
     }
 }

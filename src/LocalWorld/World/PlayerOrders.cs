@@ -14,7 +14,8 @@ public static class PlayerOrders
 
     public static Outcome Restart(OrderContext c, LoginT? login)
     {
-        var quick = !string.IsNullOrEmpty(login?.SecretCode);
+        // A quick restart carries the invite code the player typed, which may be empty; a full one carries none.
+        var quick = login?.SecretCode is not null;
         if (quick && c.Player.lastQuickRestart > c.Now.AddDays(-1))
             return c.Refuse(Texts.RestartTooSoon);
         var outcome = Outcome.Ok();

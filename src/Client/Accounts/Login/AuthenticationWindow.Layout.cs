@@ -92,6 +92,11 @@ public sealed partial class AuthenticationWindow
             .With(new Image(Theme.Slate.WithAlpha(0.47f)) { CornerRadius = 10 });
         body.Add(WaitGraphic.ExcludedFromLayout());
 
+        AuthWaitObject = BrowserWait();
+        root.Add(AuthWaitObject);
+        ConnectionWaitObject = ConnectionWait();
+        body.Add(ConnectionWaitObject.ExcludedFromLayout());
+
         var restarting = PlayerRestartingAlertWindow.Template(Kit, out var alert);
         restarting.Active = false;
         root.Add(restarting);
@@ -271,10 +276,95 @@ public sealed partial class AuthenticationWindow
             Field("Invite", "invite_field", out form.GroupField),
             Check("RememberMe", "remember_me", out form.RememberMe),
             Submit("Submit", "login_submit", out form.SubmitButton),
-            Link("Forgot", "forgot_password", out form.FogotPasswordButton)
+            Link("Forgot", "forgot_password", out form.FogotPasswordButton),
+            Providers()
         );
         body.Add(panel);
         return form;
+    }
+
+    /// <summary>The sign-in providers, shown once the sign-in service has started.</summary>
+    Element Providers()
+    {
+        Element Provider(string key, Action login)
+        {
+            var element = Kit.Button(ButtonStyle.Secondary, "", out var button, out var label)
+                .Flexible();
+            label.Element.With(new UILocalizationText(new LocalizationKey(key)));
+            button.Clicked.AddPermanent(login);
+            return element.MinWidth(0);
+        }
+        return new Element("Providers")
+            .With(new ColumnLayout { Spacing = 6, StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .With(new SocialSignInDependent())
+            .Add(
+                new Element("Caption")
+                    .Preferred(height: 20)
+                    .With(Caption("or_sign_in_with", 13, Theme.MutedInk, align: Align.Center))
+                    .With(new UILocalizationText(new LocalizationKey("or_sign_in_with"))),
+                new Element("Buttons")
+                    .With(new RowLayout { Spacing = 8, StretchAcross = true })
+                    .Preferred(height: Theme.ControlHeight)
+                    .Add(
+                        Provider("google_login_button", GoogleLogin),
+                        Provider("facebook_login_button", FecebookLogin),
+                        Provider("browser_login_button", AppleLogin)
+                    )
+            );
+    }
+
+    /// <summary>Over the forms while the web API or the world cannot be reached.</summary>
+    Element ConnectionWait()
+    {
+        var text = new Element("Text")
+            .Fill(new Thickness(24, 0))
+            .With(
+                Caption(
+                    "connection_wait_text",
+                    16,
+                    Theme.Parchment,
+                    bold: true,
+                    align: Align.Center
+                )
+            )
+            .With(new UILocalizationText(new LocalizationKey("connection_wait_text")));
+        text.Get<Label>()!.Wrap = true;
+        var overlay = new Element("ConnectionWait")
+            .Fill()
+            .With(new Image(Theme.Slate.WithAlpha(0.8f)) { CornerRadius = 10 })
+            .Add(text);
+        overlay.Active = false;
+        return overlay;
+    }
+
+    /// <summary>Shown while a sign-in in the browser is awaited; the player may stop waiting.</summary>
+    Element BrowserWait()
+    {
+        var cancel = Kit.Button(ButtonStyle.Secondary, "", out var button, out var label);
+        label.Element.With(new UILocalizationText(new LocalizationKey("cancel_wait_button")));
+        button.Clicked.AddPermanent(HideAuthWaitObject);
+        var text = new Element("Text")
+            .Preferred(height: 48)
+            .With(Caption("browser_wait_text", 16, Theme.Ink, align: Align.Center))
+            .With(new UILocalizationText(new LocalizationKey("browser_wait_text")));
+        text.Get<Label>()!.Wrap = true;
+        var card = new Element("Card")
+            .Place(Anchors.Center, Vector2.Zero, new Vector2(360, 0))
+            .With(new Image(Theme.Parchment) { CornerRadius = 10 })
+            .With(
+                new ColumnLayout
+                {
+                    Padding = new Thickness(24, 20),
+                    Spacing = 12,
+                    StretchAcross = true,
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(text, cancel);
+        var overlay = new Element("BrowserWait").Fill().With(new Image(Theme.Blocker)).Add(card);
+        overlay.Active = false;
+        return overlay;
     }
 
     RegisterForm RegisterPanel(Element body)

@@ -15,4 +15,25 @@ public interface IAccountWeb
     void Register(string email, string password, string name, Action<int> done);
 
     void Forgot(string email, Action<int> done);
+
+    /// <summary>A log-in with the stored session token.</summary>
+    void LogInBySession(string token, Action<int> done);
+
+    /// <summary>
+    /// A log-in with a sign-in provider; with <paramref name="force"/> the provider's own sign-in runs when the
+    /// stored tokens do not serve. A failure carries the web API's text, or none.
+    /// </summary>
+    void LogInSocial(
+        string provider,
+        string invite,
+        bool force,
+        IAuthWait? wait,
+        Action<bool, string?> done
+    );
+
+    /// <summary>The account store's last world id, last log-in kind and session token.</summary>
+    (string? World, string? Provider, string? SessionToken) LastLogin();
+
+    /// <summary>Empties the stored session token, so that the next start does not try it again.</summary>
+    void ForgetSessionToken();
 }

@@ -33,6 +33,8 @@ public static class LoginScene
             services.Version,
             scene.Root
         );
+        scene.Root.Add(SocialSignInSetup.Create(services));
+        window.NetStatus = () => Network.NetworkManager.Instance?.GetNetStatus();
         var worlds = window.WorldsForm;
         worlds.LastWorldId = Network.Modules.AuthenticationModule.GetLastWorldLogin;
         worlds.LanguageCode = () => services.Language;

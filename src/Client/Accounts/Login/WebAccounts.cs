@@ -31,6 +31,34 @@ public sealed class WebAccounts : IAccountWeb
     public void Forgot(string email, Action<int> done) =>
         PHPAPI.Forgot(email, (ok, code) => done(ok ? WebCodes.Ok : Failure(code)));
 
+    public void LogInBySession(string token, Action<int> done) =>
+        AuthenticationModule.BeginLogin(
+            token,
+            (ok, error) =>
+                done(
+                    ok ? WebCodes.Ok
+                    : int.TryParse(error, out var code) ? Failure(code)
+                    : WebCodes.Transport
+                )
+        );
+
+    public void LogInSocial(
+        string provider,
+        string invite,
+        bool force,
+        IAuthWait? wait,
+        Action<bool, string?> done
+    ) => AuthenticationModule.BeginLogin(provider, invite, force, wait, done);
+
+    public (string? World, string? Provider, string? SessionToken) LastLogin() =>
+        (
+            AuthenticationModule.GetLastWorldLogin(),
+            AuthenticationModule.GetLastProviderLogin(),
+            AuthenticationModule.GetLastSessionToken().Item1
+        );
+
+    public void ForgetSessionToken() => AuthenticationModule.SetLastSessionToken(null, 0);
+
     // An answer that could not be read carries no code; it must not pass for success.
     static int Failure(int code) => code == WebCodes.Ok ? WebCodes.Transport : code;
 }

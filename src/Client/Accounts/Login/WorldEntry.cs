@@ -2,7 +2,10 @@ using System.Text;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Network;
+using Korvane.Network.Events;
+using Korvane.Network.Modules;
 using Korvane.Shell;
+using Korvane.WebApi;
 using KRVN.Network.Packets;
 using Q_RVN;
 
@@ -17,11 +20,20 @@ public sealed class WorldEntry(AuthenticationWindow window) : Component
     /// <summary>How long the world may take to answer the authentication, in seconds.</summary>
     public const double AnswerTimeout = 5000;
 
+    bool firstLogin;
+
     protected override void OnCreated()
     {
         Listen(window.Ready, ClientStart.LoginReady);
         Listen(window.LoggedIn, () => StartRoutine(Enter()));
+        EventDispatcher.GameEvents.Subscribe<AuthenticationModule.LoggedIn>(OnLoggedIn);
     }
+
+    protected override void OnDestroyed() =>
+        EventDispatcher.GameEvents.Unsubscribe<AuthenticationModule.LoggedIn>(OnLoggedIn);
+
+    // The web log-in says whether it made the account; it comes before the window hears of the log-in.
+    void OnLoggedIn(AuthenticationModule.LoggedIn e) => firstLogin = e.isFirstLogin;
 
     /// <summary>Moves the world connection to the chosen world.</summary>
     public static void Connect(ClientServices services, Server world)
@@ -41,6 +53,10 @@ public sealed class WorldEntry(AuthenticationWindow window) : Component
         window.ShowWait();
         yield return Wait.Until(() => ClientHost.Services.Network is { Connected: true });
         NetworkInterface.CS_Auth(false);
+        if (firstLogin)
+            LauncherEvent.SendEvent("GAME_PLAYER_REGISTERED");
+        LauncherEvent.SendEvent("GAME_PLAYER_LOGGED");
+        firstLogin = false;
         NetworkManager.BeginWaitForResponse(Answered, AnswerTimeout);
     }
 

@@ -22,7 +22,14 @@ public sealed class AdMediation(
     /// <summary>Raised after every rewarded impression.</summary>
     public Signal impression { get; } = new();
 
-    protected override void OnCreated() => service.Initialise(this);
+    /// <summary>The run's one instance, made at start; the features that grant a bonus for a video reach it here.</summary>
+    public static AdMediation? Instance { get; private set; }
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        service.Initialise(this);
+    }
 
     public void ShowRewardedVideo(string placement)
     {

@@ -4,4 +4,10 @@ namespace Korvane.Accounts;
 public interface IPushService
 {
     void RequestToken(Action<string?> done);
+
+    /// <summary>Raised with a new token whenever the service announces one.</summary>
+    Engine.Scene.Signal<string> TokenReceived { get; }
+
+    /// <summary>Raised with the sender of each push message that arrives.</summary>
+    Engine.Scene.Signal<string> MessageReceived { get; }
 }

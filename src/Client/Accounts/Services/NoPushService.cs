@@ -4,4 +4,8 @@ namespace Korvane.Accounts;
 public sealed class NoPushService : IPushService
 {
     public void RequestToken(Action<string?> done) => done(null);
+
+    public Engine.Scene.Signal<string> TokenReceived { get; } = new();
+
+    public Engine.Scene.Signal<string> MessageReceived { get; } = new();
 }

@@ -17,8 +17,15 @@ public sealed class PushTokenService(
     protected override void OnCreated()
     {
         Listen(loggedIn, () => refreshToken(Token));
+        Listen(push.TokenReceived, token => OnTokenReceived(push, token));
+        Listen(push.MessageReceived, sender => OnMessageReceived(push, sender));
         GetToken();
     }
+
+    public void OnMessageReceived(object sender, string messageSender) =>
+        Runtime?.Log.Info("Received a new message from: " + messageSender);
+
+    public void OnTokenReceived(object sender, string token) => OnTokenReceived(token);
 
     public void GetToken() => push.RequestToken(OnTokenReceived);
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
 using Korvane.Game;
 using Korvane.Helpers;
@@ -62,6 +63,7 @@ public sealed class NetworkAccountSettings : IAccountSettings
 
     public void SignOut()
     {
+        ClientHost.Log.Info("Signed out");
         PHPAPI.Logout();
         NetworkManager.Instance?.Close();
         NetworkManager.Instance?.ResetModules();
@@ -70,6 +72,7 @@ public sealed class NetworkAccountSettings : IAccountSettings
 
     public Func<bool> LogOut()
     {
+        ClientHost.Log.Info("Logged out");
         AuthenticationModule.LogOut();
         NetworkManager.Instance?.ResetModules();
         var load = KrvnSceneManager.LoadLoginSceneAsync();

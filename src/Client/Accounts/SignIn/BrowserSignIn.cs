@@ -72,12 +72,12 @@ public sealed class BrowserSignIn(
             }
             if (failed)
             {
-                log.Info("Error while waiting for the browser sign-in");
+                log.Info("Error while wait for google: the poll had no answer");
                 yield return Wait.Seconds(FailurePause);
             }
             else
             {
-                log.Info("Still waiting for the browser sign-in");
+                log.Info("Still wait for google");
                 yield return Wait.NextFrame;
             }
         }

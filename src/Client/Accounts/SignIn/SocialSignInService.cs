@@ -27,7 +27,9 @@ public sealed class SocialSignInService(
     private bool serviceInitialized;
     private bool serviceError;
 
-    public static bool ServiceInitialized => Instance?.serviceInitialized ?? false;
+    /// <summary>False also before the client has started, when there is no scene to find the service in.</summary>
+    public static bool ServiceInitialized =>
+        Shell.ClientHost.IsStarted && Instance is { serviceInitialized: true };
 
     /// <summary>The identity service, once its dependencies are in place.</summary>
     public static IIdentityService? App =>

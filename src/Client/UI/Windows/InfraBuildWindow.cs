@@ -12,6 +12,7 @@ using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Shell;
 using Korvane.UI.Core;
+using Korvane.UI.Widgets;
 using Korvane.Views;
 using KRVN.Network.Packets;
 using Q_RVN;
@@ -89,6 +90,7 @@ public sealed partial class InfraBuildWindow : UIElementController
     private int search;
 
     private Func<Element>? otherNeedLine;
+    private Func<Element>? rowTemplate;
     private readonly EventDispatcher.EventDelegate<SelectHex> onSelectHex;
     private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onTownChanged;
 
@@ -114,9 +116,35 @@ public sealed partial class InfraBuildWindow : UIElementController
     {
         EventDispatcher.GameEvents.Subscribe(onSelectHex);
         EventDispatcher.GameEvents.Subscribe(onTownChanged);
-        CloseButton?.Clicked.Add(Hide);
+        // The close button hides the window through the kit's own close part, which Escape also presses.
         SendButton.Clicked.Add(Send);
         SetIcons();
+        MakeRows();
+    }
+
+    /// <summary>
+    /// The sixteen rows, once: from the scene's widget cache, which hands them out hidden in slot order, or made
+    /// here from the same template where a scene has no cache for them.
+    /// </summary>
+    private void MakeRows()
+    {
+        if (_mapBuildObjWidget.Count > 0)
+            return;
+        if (
+            UITemplatesCache.Instance is { } cache
+            && cache.AllWidgets.Exists(w => w.WidgetType == typeof(MapBuildObjWidget))
+        )
+        {
+            _mapBuildObjWidget.AddRange(cache.Add<MapBuildObjWidget>(RowCount, Body));
+            return;
+        }
+        for (var i = 0; i < RowCount && rowTemplate is not null; i++)
+        {
+            var row = rowTemplate();
+            row.Active = false;
+            Body.Add(row);
+            _mapBuildObjWidget.Add(row.Get<MapBuildObjWidget>()!);
+        }
     }
 
     /// <summary>The pictures of the need groups, from the sprite catalogue as it is now.</summary>
@@ -143,7 +171,6 @@ public sealed partial class InfraBuildWindow : UIElementController
 
     protected override void OnHidden()
     {
-        CloseButton?.Clicked.RemoveAll();
         SendButton.Clicked.RemoveAll();
         EventDispatcher.GameEvents.Unsubscribe(onSelectHex);
         EventDispatcher.GameEvents.Unsubscribe(onTownChanged);
@@ -155,6 +182,7 @@ public sealed partial class InfraBuildWindow : UIElementController
     {
         if (e.hex is not { } hex)
             return;
+        MakeRows();
         Init(hex.X, hex.Y);
         var empty = !_mapBuildObjWidget.Exists(r => r.Element.Active);
         EmptyList.Active = empty;
