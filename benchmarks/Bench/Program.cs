@@ -11,6 +11,7 @@ var benches = new IBench[]
     new WorldLoadBench(),
     new MemoryBench(),
 };
+Texts.Use();
 var wanted = args.Length > 0 ? args[0] : null;
 var chosen = benches.Where(b => wanted is null || b.Name == wanted).ToArray();
 if (chosen.Length == 0)
