@@ -28,6 +28,8 @@ public sealed class Game : IAsyncDisposable
 
     readonly string folder = Directory.CreateTempSubdirectory("korvane-journey-").FullName;
     readonly SpriteLibrary sprites;
+    int gamePort;
+    int webPort;
 
     Game(Platforms layout, string language)
     {
@@ -43,7 +45,13 @@ public sealed class Game : IAsyncDisposable
 
     public Platforms Layout { get; }
     public string Language { get; }
-    public FakeTimeProvider Clock { get; } = new(Start);
+
+    /// <summary>
+    /// The manual clock of both sides. Each reading moves it on by a tick, as a real clock would, so that two
+    /// signed web requests with the same body are not taken for a replay.
+    /// </summary>
+    public FakeTimeProvider Clock { get; } =
+        new(Start) { AutoAdvanceAmount = TimeSpan.FromTicks(1) };
     public HeadlessRunner Run { get; }
     public JourneyLog Log { get; } = new();
     public LocalWorldHost Host { get; private set; } = null!;
@@ -55,21 +63,37 @@ public sealed class Game : IAsyncDisposable
     public static async Task<Game> StartAsync(Platforms layout, string language)
     {
         var game = new Game(layout, language);
-        game.Host = await LocalWorldHost.StartAsync(
+        await game.StartWorldAsync();
+        game.StartClient();
+        return game;
+    }
+
+    /// <summary>Stops the local world as its process would stop: its connections close and it saves its file.</summary>
+    public async Task StopWorldAsync()
+    {
+        gamePort = Host.GameEndPoint.Port;
+        webPort = new Uri(Host.WebAddress).Port;
+        await Host.DisposeAsync();
+    }
+
+    /// <summary>Starts the local world on its data folder, on the ports it had before, if it ran before.</summary>
+    public async Task StartWorldAsync()
+    {
+        Host = await LocalWorldHost.StartAsync(
             new LocalWorldOptions
             {
-                DataFolder = Path.Combine(game.folder, "world"),
-                Clock = game.Clock,
+                DataFolder = Path.Combine(folder, "world"),
+                Clock = Clock,
                 CataloguePath = Path.Combine(Resources, "mysetting"),
                 Log = TextWriter.Null,
                 // The manual clock fires every period it passes: a save every few seconds of a long wait would
                 // write the whole world hundreds of times.
                 SaveInterval = TimeSpan.FromHours(12),
+                GamePort = gamePort,
+                WebPort = webPort,
             },
             TestContext.Current.CancellationToken
         );
-        game.StartClient();
-        return game;
     }
 
     void StartClient()

@@ -330,7 +330,11 @@ public sealed class CityStatisticsWidget : Component
         var spec = _context.Catalogue.SpecializationTypes.Find(t =>
             t.TypeID == town.Specialization
         );
-        _specialisation.Text = spec is null ? "" : LocalizationHelper.GetLocalizedString(spec);
+        // Without the text database (a bare test scene) the catalogue's own name stands in.
+        _specialisation.Text =
+            spec is null ? ""
+            : UIText.Source is null ? spec.Name ?? ""
+            : LocalizationHelper.GetLocalizedString(spec);
         var locked = IsLocked(town, now);
         SpecializationHover.Active = locked;
         SpecializationArrow.Active = !locked;

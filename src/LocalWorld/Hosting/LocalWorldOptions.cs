@@ -28,6 +28,15 @@ public sealed record LocalWorldOptions
     /// </summary>
     public bool Crowded { get; init; }
 
+    /// <summary>
+    /// The game endpoint's port on loopback, any free one when 0. A world started again on its old port lets the
+    /// clients that knew it reconnect.
+    /// </summary>
+    public int GamePort { get; init; }
+
+    /// <summary>The web API's port on loopback, any free one when 0.</summary>
+    public int WebPort { get; init; }
+
     public int MaxFrameSize { get; init; } = 64 * 1024 * 1024;
 
     /// <summary>Where start-up lines and warnings go.</summary>
