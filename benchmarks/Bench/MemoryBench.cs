@@ -36,7 +36,7 @@ internal sealed class MemoryBench : IBench
             Thread.Sleep(1000);
             // Signs in as the demonstration player through the real form, as a player would.
             var window = Run(display, "search", "--name", "^Korvane$").Split('\n')[0].Trim();
-            Run(display, "mousemove", "--window", window, "640", "328", "click", "1");
+            Run(display, "mousemove", "--window", window, "640", "296", "click", "1");
             Thread.Sleep(300);
             Run(display, "type", "--delay", "20", "demo@localworld.korvane");
             Run(display, "key", "Tab");
