@@ -122,6 +122,15 @@ public sealed class Player(Game game)
         {
             if (tab.button is not { } button || !seen.Add(tab.handler))
                 continue;
+            // On a phone the side menu is a drawer behind the menu button.
+            if (
+                !button.Element.IsActiveInHierarchy
+                && window.MenuButton is { Element.IsActiveInHierarchy: true } menu
+            )
+            {
+                game.Click(menu.Element);
+                game.Screens.Save("edicts-menu");
+            }
             if (!button.Element.IsActiveInHierarchy)
                 Unfold(window, button);
             if (!button.Element.IsActiveInHierarchy || !button.Interactable)
