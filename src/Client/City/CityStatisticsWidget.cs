@@ -330,14 +330,17 @@ public sealed class CityStatisticsWidget : Component
         var spec = _context.Catalogue.SpecializationTypes.Find(t =>
             t.TypeID == town.Specialization
         );
-        // Without the text database (a bare test scene) the catalogue's own name stands in.
-        _specialisation.Text =
-            spec is null ? ""
-            : UIText.Source is null ? spec.Name ?? ""
-            : LocalizationHelper.GetLocalizedString(spec);
+        // The text database names it in the player's language; without one the catalogue's own name stands in.
+        _specialisation.Text = spec is null ? "" : LocalizedName(spec) ?? spec.Name ?? "";
         var locked = IsLocked(town, now);
         SpecializationHover.Active = locked;
         SpecializationArrow.Active = !locked;
         CitySpecialisation.Interactable = !locked;
     }
+
+    static string? LocalizedName(SpecializationType spec) =>
+        spec.GetNameToken() is { } token
+        && Enum.TryParse<LangSection>(spec.GetSubjectToken(), ignoreCase: true, out var section)
+            ? UIText.Source?.Invoke(section, token)
+            : null;
 }
