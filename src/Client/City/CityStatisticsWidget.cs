@@ -21,8 +21,8 @@ public sealed class CityStatisticsWidget : Component
     /// <summary>Height of one figure's line on the card.</summary>
     const float LineStep = 26;
 
-    /// <summary>Width of the column that holds the rates, right of the amounts.</summary>
-    const float RateColumn = 40;
+    /// <summary>Width of the column that holds the rates, right of the amounts; mobile's larger type needs more.</summary>
+    float RateColumn => _context.Theme.IsMobile ? 52 : 40;
 
     readonly CityContext _context;
     Label _coords = null!,
