@@ -32,4 +32,31 @@ public sealed class PanelLayoutTests
             $"the storage list may reach {lowest}, the bottom panel starts at {bottom.Top}"
         );
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_community_button_leads_the_bottom_panel_and_opens_the_invitation(bool mobile)
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(mobile ? 540 : 1600, mobile ? 960 : 900);
+        var opened = new List<string>();
+        var root = Korvane.City.CityScreen.Create(city.Context(mobile, opened.Add), out var screen);
+        run.Runtime.Screen.Add(root);
+        screen.ShowTown(city.Town);
+        run.Step();
+
+        var panel = screen.BottomPanel;
+        var discord = panel.discordButton!;
+        Assert.Equal(0, discord.Element.SiblingIndex);
+        run.Click(discord.Element);
+        Assert.Equal(["https://community.example/invite"], opened);
+        // Every button keeps inside the panel, and the panel inside the screen.
+        var bounds = panel.Element.ScreenBounds;
+        Assert.InRange(bounds.X, 0, run.Runtime.ScreenSize.X);
+        Assert.InRange(bounds.X + bounds.Width, 0, run.Runtime.ScreenSize.X);
+        foreach (var button in discord.Element.Parent!.Children)
+            Assert.InRange(button.ScreenBounds.Center.X, bounds.X, bounds.X + bounds.Width);
+        Assert.Empty(city.Log.Entries);
+    }
 }

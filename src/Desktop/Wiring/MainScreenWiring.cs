@@ -52,6 +52,8 @@ internal static class MainScreenWiring
             ServerTime = () => GameManager.ServerTime,
             GameEvents = EventDispatcher.GameEvents,
             Haste = QueueSpeedUp.Run,
+            CommunityLink = services.Settings.CommunityLink.ToString(),
+            OpenLink = url => content.Runtime?.Platform.OpenLink(url),
         };
         var map = MapScreen.Create(
             new NetworkMapWorld(() => Settings.ShowPath),
