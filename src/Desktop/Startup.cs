@@ -7,10 +7,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
 using Korvane.LocalWorld.Hosting;
 using Korvane.Shell;
-using Korvane.States;
 using Korvane.UI;
-using Vesk.Localization;
-using UIText = Korvane.UI.UIText;
 
 namespace Korvane.Desktop;
 
@@ -78,23 +75,6 @@ internal static class Startup
             settings = DeploymentSettings.Load(localWorld.SettingsPath);
         }
 
-        Localization.Use(preferences, log, CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
-        var texts = Path.Combine(resources, "texts.json");
-        LocalizationSettings.Loader = () =>
-        {
-            if (!File.Exists(texts))
-                return null;
-            using var stream = File.OpenRead(texts);
-            return new LocalizationSettings { Database = LocalizationDatabase.Read(stream) };
-        };
-        LocalizationSettings.Unload();
-        UIText.Source = (section, key) =>
-            Localization.IsThereSuchKey(key, section)
-                ? Localization.GetLocalizedString(key, section)
-                : null;
-        UIText.Expander = LocalizationHelper.Localize;
-        FlagsTemplates.Instance = FlagsTemplates.Load(resources, sprites);
-
         var services = new ClientServices
         {
             Runtime = runtime,
@@ -107,10 +87,13 @@ internal static class Startup
             Version = DeviceIdentity.Version(typeof(Startup).Assembly),
             DeviceId = DeviceIdentity.DeviceId(preferences),
         };
-        ClientStart.Run(services);
-        PlatformServices.Start(services, window.Paused);
-        NetworkWiring.Start(services, resources);
-        MainScreenWiring.Start(services, sprites);
+        ClientWiring.Start(
+            services,
+            resources,
+            sprites,
+            CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+            window.Paused
+        );
         log.Info($"Client started for {settings.WebApiBase} and {settings.DefaultWorld}");
         // A termination request closes the window like its close button, so the frame and preferences are saved.
         using var terminate = OnSignal(PosixSignal.SIGTERM, Close);

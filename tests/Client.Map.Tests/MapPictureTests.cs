@@ -47,6 +47,20 @@ public sealed class MapPictureTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Land_under_every_climate_has_a_picture_of_each_relief_the_world_paints()
+    {
+        using var f = new MapFixture(TestWorld.Plain(10, 10));
+        var pictures = new MapPictures(f.Library);
+        const int ocean = 3;
+        int[] land = [0, 2, 3, 4, 5]; // plains, hills, mountain, marsh, forest
+        foreach (var relief in land)
+            for (var climate = 0; climate < 6; climate++)
+                Assert.NotNull(pictures.MapTile(climate, relief));
+        // The coastal climate's plains borrow grassland's picture rather than showing nothing.
+        Assert.Same(pictures.MapTile(1, 0), pictures.MapTile(ocean, 0));
+    }
+
+    [Fact]
     public void A_frame_panning_fully_zoomed_out_over_a_million_cells_is_measured()
     {
         using var f = new MapFixture(VariedWorld.Generate(1000, 1000, fog: false));

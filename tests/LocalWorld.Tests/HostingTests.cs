@@ -129,6 +129,49 @@ public class HostingTests
     }
 
     [Fact]
+    public async Task Sessions_survive_a_restart_on_the_same_ports_and_an_account_keeps_only_its_newest()
+    {
+        var folder = TestWorld.NewFolder();
+        var clock = new FakeTimeProvider(TestWorld.Start);
+        var sessions = new List<ulong>();
+        int gamePort,
+            webPort;
+        await using (var first = await TestWorld.StartAsync(folder, clock))
+        {
+            using var api = first.Api();
+            var reply = await api.CallAsync("Register", Register("keeper@example.org", "keeper"));
+            Assert.True(ApiClient.IsOk(reply), reply.ToJsonString());
+            for (var i = 0; i <= Korvane.LocalWorld.Accounts.AccountBook.SessionsPerAccount; i++)
+            {
+                clock.Advance(TimeSpan.FromSeconds(1));
+                await api.LoginAsync("keeper@example.org", "secret-words");
+                sessions.Add(api.SessionId);
+            }
+            gamePort = first.Host.GameEndPoint.Port;
+            webPort = new Uri(first.Host.WebAddress).Port;
+        }
+        var options = TestWorld.Options(folder, clock, TextWriter.Null) with
+        {
+            GamePort = gamePort,
+            WebPort = webPort,
+        };
+        await using var second = await LocalWorldHost.StartAsync(
+            options,
+            TestContext.Current.CancellationToken
+        );
+        Assert.Equal(
+            (gamePort, webPort),
+            (second.GameEndPoint.Port, new Uri(second.WebAddress).Port)
+        );
+        lock (second.Runtime.World.Gate)
+        {
+            Assert.Null(second.Runtime.Accounts.Session(sessions[0]));
+            foreach (var id in sessions.Skip(1))
+                Assert.NotNull(second.Runtime.Accounts.Session(id));
+        }
+    }
+
+    [Fact]
     public async Task A_damaged_world_file_is_set_aside_with_a_message_and_a_new_world_is_made()
     {
         var folder = TestWorld.NewFolder();

@@ -278,6 +278,15 @@ public sealed class MoreOrderTests : IAsyncLifetime
     [Fact]
     public void Specialising_needs_its_science_and_a_known_kind()
     {
+        // A new state knows the free first sciences, the specialisation's among them: take it away first.
+        var state = world.Host.Runtime.World;
+        lock (state.Gate)
+        {
+            var owner = state.Towns[town].OwnerUser!.UserID;
+            var sciences = state.States[state.Players[owner].State].ScienceKnownDictionary;
+            Assert.True(sciences[GameConstant.ScienceSpecialization].isKnown);
+            sciences[GameConstant.ScienceSpecialization].isKnown = false;
+        }
         var special = new ChangeSpecializationPacket(
             new LightCommandData { TownID = town, Amount = 1 }
         );

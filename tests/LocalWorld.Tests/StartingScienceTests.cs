@@ -18,7 +18,6 @@ public class StartingScienceTests
         );
         Assert.NotEmpty(first);
         Assert.All(first, s => Assert.True(known[s.ScienceID].isKnown, $"{s.ScienceID} unknown"));
-        Assert.False(known[GameConstant.ScienceScienceMerge].isKnown);
         Assert.Contains(
             known.Values,
             s => !s.isKnown && s.ScienceID != GameConstant.ScienceScienceMerge

@@ -192,6 +192,7 @@ public sealed class CityScreen : Component, IViewWindows
     public void ShowCityView()
     {
         _cityView.Active = true;
+        Element.Runtime?.Log.Info("City view shown");
         _stats.Active = _storage.Active = true;
     }
 
@@ -204,6 +205,7 @@ public sealed class CityScreen : Component, IViewWindows
     public void ShowMapView()
     {
         _mapView.Active = true;
+        Element.Runtime?.Log.Info("Map view shown");
         CityKit.SetGlyph(TopBar.MapButton.Element, Glyph.City, _context.Theme);
         if (TopBar.MapButton.Element.Get<TooltipText>() is { } tip)
             tip.Text = CityTips.Get("menu_city_tooltip", "Map");

@@ -4,15 +4,19 @@ using System.Text;
 namespace Korvane.LocalWorld.Accounts;
 
 /// <summary>
-/// The accounts and the signed-in sessions. Accounts are saved with the world; sessions live as long as the
-/// process. Callers hold the world's lock.
+/// The accounts and the signed-in sessions, both saved with the world, so that a restarted world lets its
+/// players' clients back in. Callers hold the world's lock.
 /// </summary>
 public sealed class AccountBook
 {
     public const int FirstAccountId = 5001;
 
+    /// <summary>A few devices at once are enough; an account's oldest session ends first.</summary>
+    public const int SessionsPerAccount = 8;
+
     private readonly Dictionary<ulong, WebSession> sessions = new();
     private readonly Dictionary<int, WebSession> sessionsByLowBits = new();
+    private readonly List<ulong> opened = new();
 
     public List<Account> Accounts { get; } = new();
 
@@ -112,8 +116,8 @@ public sealed class AccountBook
                 Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)),
                 account.Id
             );
-            sessions[id] = session;
-            sessionsByLowBits[low] = session;
+            Replace(session);
+            EndOldSessions(account.Id);
             return session;
         }
     }
@@ -121,8 +125,31 @@ public sealed class AccountBook
     /// <summary>Stores a changed copy of a session under its id.</summary>
     public void Replace(WebSession session)
     {
+        if (!sessions.ContainsKey(session.Id))
+            opened.Add(session.Id);
         sessions[session.Id] = session;
         sessionsByLowBits[unchecked((int)(uint)session.Id)] = session;
+    }
+
+    /// <summary>The sessions, oldest first.</summary>
+    public IEnumerable<WebSession> Sessions => opened.Select(id => sessions[id]);
+
+    private void EndOldSessions(int accountId)
+    {
+        var count = opened.Count(id => sessions[id].AccountId == accountId);
+        for (var i = 0; i < opened.Count && count > SessionsPerAccount; )
+        {
+            var id = opened[i];
+            if (sessions[id].AccountId != accountId)
+            {
+                i++;
+                continue;
+            }
+            sessions.Remove(id);
+            sessionsByLowBits.Remove(unchecked((int)(uint)id));
+            opened.RemoveAt(i);
+            count--;
+        }
     }
 
     public WebSession? Session(ulong id) => sessions.GetValueOrDefault(id);

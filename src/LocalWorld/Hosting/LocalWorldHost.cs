@@ -101,14 +101,15 @@ public sealed class LocalWorldHost : IAsyncDisposable
                 MaxFrameSize = options.MaxFrameSize,
                 TimeProvider = clock,
             };
-            var game = new GameServer(runtime, settings, options.Log);
+            var game = new GameServer(runtime, settings, options.Log, options.GamePort);
             game.Start();
             var endpoint = $"127.0.0.1:{game.EndPoint.Port}";
             var web = new WebApiServer(
                 runtime,
                 secrets.Certificate,
                 () => endpoint,
-                new Outbox(folder, clock)
+                new Outbox(folder, clock),
+                options.WebPort
             );
             await web.StartAsync(token).ConfigureAwait(false);
             var host = new LocalWorldHost(instanceLock, file, runtime, game, web, options)

@@ -22,6 +22,15 @@ public sealed record LocalWorldOptions
     /// <summary>How often a changed world is written to its file.</summary>
     public TimeSpan SaveInterval { get; init; } = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// The game endpoint's port on loopback, any free one when 0. A world started again on its old port lets the
+    /// clients that knew it reconnect.
+    /// </summary>
+    public int GamePort { get; init; }
+
+    /// <summary>The web API's port on loopback, any free one when 0.</summary>
+    public int WebPort { get; init; }
+
     public int MaxFrameSize { get; init; } = 64 * 1024 * 1024;
 
     /// <summary>Where start-up lines and warnings go.</summary>

@@ -26,13 +26,13 @@ public sealed class GameServer : IDisposable
     private int nextId;
     private Task? accepting;
 
-    public GameServer(WorldRuntime runtime, ServerSettings settings, TextWriter log)
+    public GameServer(WorldRuntime runtime, ServerSettings settings, TextWriter log, int port = 0)
     {
         this.runtime = runtime;
         this.settings = settings;
         this.log = log;
         requests = new Requests(runtime);
-        listener = new TlsListener(new IPEndPoint(IPAddress.Loopback, 0), settings);
+        listener = new TlsListener(new IPEndPoint(IPAddress.Loopback, port), settings);
         runtime.Pushed += PushToPlayer;
     }
 

@@ -18,6 +18,7 @@ public sealed class WorldDocument
     public int NextTownId { get; set; }
     public int NextAccountId { get; set; }
     public List<Account> Accounts { get; set; } = new();
+    public List<WebSession> Sessions { get; set; } = new();
     public Dictionary<int, int> Luck { get; set; } = new();
     public byte[] Map { get; set; } = [];
     public byte[] MapTowns { get; set; } = [];

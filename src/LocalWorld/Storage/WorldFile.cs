@@ -33,6 +33,7 @@ public sealed class WorldFile(string folder)
             Accounts = JsonSerializer.Deserialize<List<Account>>(
                 JsonSerializer.SerializeToUtf8Bytes(accounts.Accounts)
             )!,
+            Sessions = [.. accounts.Sessions],
             Luck = new Dictionary<int, int>(world.Luck),
             Map = MemoryMarshal.AsBytes(world.Map.Packed.AsSpan()).ToArray(),
             MapTowns = MemoryMarshal.AsBytes(world.Map.Towns.AsSpan()).ToArray(),
@@ -96,6 +97,8 @@ public sealed class WorldFile(string folder)
             world.States[state.StateId] = state;
         var accounts = new AccountBook { NextAccountId = document.NextAccountId };
         accounts.Accounts.AddRange(document.Accounts);
+        foreach (var session in document.Sessions)
+            accounts.Replace(session);
         return (world, accounts, document.SavedAt);
     }
 

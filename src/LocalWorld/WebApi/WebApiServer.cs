@@ -43,7 +43,8 @@ public sealed class WebApiServer : IAsyncDisposable
         WorldRuntime runtime,
         X509Certificate2 certificate,
         Func<string> gameEndpoint,
-        Outbox? outbox = null
+        Outbox? outbox = null,
+        int port = 0
     )
     {
         this.runtime = runtime;
@@ -54,7 +55,7 @@ public sealed class WebApiServer : IAsyncDisposable
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = MaxBody;
-            kestrel.Listen(IPAddress.Loopback, 0, listen => listen.UseHttps(certificate));
+            kestrel.Listen(IPAddress.Loopback, port, listen => listen.UseHttps(certificate));
         });
         app = builder.Build();
         app.MapPost(ActionPath, (Delegate)Action);

@@ -61,6 +61,7 @@ public sealed class MapPictures : IMapPictures
         "cotton",
     ];
 
+    private const int GrasslandClimate = 1;
     private const int OceanClimate = 3;
     private const int ShoreRelief = 7;
     private const int DeepRelief = 8;
@@ -118,12 +119,19 @@ public sealed class MapPictures : IMapPictures
         if (!_tiles.TryGetValue(key, out var sprite))
             _tiles[key] = sprite =
                 (uint)climate < Climates.Length && (uint)relief < Reliefs.Length
-                    ? _library.Get(
-                        $"Map/tile_{Climates[climate]}/tile_{Climates[climate]}_{Reliefs[relief]}",
-                        _tileSize
-                    )
+                    ? _library.Get(TilePath(climate, relief), _tileSize)
                     : null;
         return sprite;
+    }
+
+    // Land under a climate drawn without that relief, such as the coastal ocean climate's plains, looks like
+    // grassland's: a cell is never left blank for want of one combination.
+    private string TilePath(int climate, int relief)
+    {
+        var path = $"Map/tile_{Climates[climate]}/tile_{Climates[climate]}_{Reliefs[relief]}";
+        if (_library.Exists(path))
+            return path;
+        return $"Map/tile_{Climates[GrasslandClimate]}/tile_{Climates[GrasslandClimate]}_{Reliefs[relief]}";
     }
 
     public Sprite? DepositIcon(int deposit, bool colonized)

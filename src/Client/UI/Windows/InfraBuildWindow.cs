@@ -198,6 +198,8 @@ public sealed partial class InfraBuildWindow : UIElementController
             row.Chosen = false;
         }
         makeBuildAction = null;
+        // Nothing is chosen yet, so there is nothing to send; choosing a row sets out its needs and enables it.
+        SendButton.Interactable = false;
         actionNeedsPath = false;
         SetupNeedDominiosAndWorker(0, 0, 0, 0, 0, 0, 0);
         _x = x;

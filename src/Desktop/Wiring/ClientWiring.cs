@@ -1,0 +1,47 @@
+using Korvane.Accounts;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
+using Korvane.Shell;
+using Korvane.States;
+using Korvane.UI;
+using Vesk.Localization;
+using UIText = Korvane.UI.UIText;
+
+namespace Korvane.Desktop.Wiring;
+
+/// <summary>
+/// Starts the whole client in a runtime: the packaged texts, the scenes, the world connection and the main screen.
+/// The window and the journeys share it, so what a journey plays is what the window shows.
+/// </summary>
+internal static class ClientWiring
+{
+    public static void Start(
+        ClientServices services,
+        string resources,
+        SpriteLibrary sprites,
+        string systemLanguage,
+        Signal<bool> paused
+    )
+    {
+        Localization.Use(services.Preferences, services.Log, systemLanguage);
+        var texts = Path.Combine(resources, "texts.json");
+        LocalizationSettings.Loader = () =>
+        {
+            if (!File.Exists(texts))
+                return null;
+            using var stream = File.OpenRead(texts);
+            return new LocalizationSettings { Database = LocalizationDatabase.Read(stream) };
+        };
+        LocalizationSettings.Unload();
+        UIText.Source = (section, key) =>
+            Localization.IsThereSuchKey(key, section)
+                ? Localization.GetLocalizedString(key, section)
+                : null;
+        UIText.Expander = LocalizationHelper.Localize;
+        FlagsTemplates.Instance = FlagsTemplates.Load(resources, sprites);
+        ClientStart.Run(services);
+        PlatformServices.Start(services, paused);
+        NetworkWiring.Start(services, resources);
+        MainScreenWiring.Start(services, sprites);
+    }
+}
