@@ -18,7 +18,6 @@ public sealed partial class TownBalanceTab
             section.Element.Active = false;
             tempObjects.Add(section.Element);
             tableWidgets[key] = section;
-            rows[section] = new Dictionary<object[], TownTableRow>(ObjectArrayComparer.Instance);
             section.Element.Name = LocalizationHelper.GetLocalizedString(
                 title,
                 LangSection.Edict_win
@@ -55,16 +54,8 @@ public sealed partial class TownBalanceTab
         var column = resColumns.FindIndex(c => c.Id == resourceId);
         if (column < 0)
             return;
-        var byArgs = rows[section];
-        if (!byArgs.TryGetValue(modifier.args, out var row))
-        {
-            row = MakeRow(type, modifier.args);
-            if (row is null)
-                return;
-            section.rows ??= [];
-            section.rows.Add(row);
-            byArgs[modifier.args] = row;
-        }
+        if (rows.Of(section, modifier.args, () => MakeRow(type, modifier.args)) is not { } row)
+            return;
         var v = modifier.value;
         if (type is ModifierType.BuildConsumption or ModifierType.ResourceConsumptionBonus)
             v = (float)(modifier.value * people);

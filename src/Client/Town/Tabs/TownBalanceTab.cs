@@ -20,7 +20,7 @@ namespace Korvane.Town.Tabs;
 /// contribution by source in folding sections, and the total. Computed afresh on the device at every show, town
 /// update and change of town; only the chosen columns and the sections' open states are kept.
 /// </summary>
-public sealed partial class TownBalanceTab : UITabHandler
+public sealed partial class TownBalanceTab : TownTableTab
 {
     public const int columnSizeMax = 3;
     public const string TabName = "BalanceTab";
@@ -65,17 +65,9 @@ public sealed partial class TownBalanceTab : UITabHandler
     private readonly List<ResourceColumn> resColumns = [];
     private readonly Dictionary<int, float> totalValues = [];
     private readonly Dictionary<string, TownTableRowWidget> tableWidgets = [];
-    private readonly Dictionary<TownTableRowWidget, Dictionary<object[], TownTableRow>> rows = [];
-    private readonly EventDispatcher.EventDelegate<UpdatedTownAvatar> onTownUpdated;
-    private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onTownChanged;
+    private readonly SectionRows rows = new();
     private TownAvatarDTO? town;
     private double people;
-
-    public TownBalanceTab()
-    {
-        onTownUpdated = _ => UpdateTab();
-        onTownChanged = _ => UpdateTab();
-    }
 
     /// <summary>The chosen column resources, in column order.</summary>
     public List<int> columnResourceIdList { get; } = [];
@@ -92,19 +84,7 @@ public sealed partial class TownBalanceTab : UITabHandler
 
     protected override void OnCreated() => filterButton.Clicked.AddPermanent(ChooseColumns);
 
-    protected override void OnShown()
-    {
-        activeTabName = TabName;
-        base.OnShown();
-        EventDispatcher.GameEvents.Subscribe(onTownUpdated);
-        EventDispatcher.GameEvents.Subscribe(onTownChanged);
-    }
-
-    protected override void OnHidden()
-    {
-        EventDispatcher.GameEvents.Unsubscribe(onTownUpdated);
-        EventDispatcher.GameEvents.Unsubscribe(onTownChanged);
-    }
+    protected override string PageName => TabName;
 
     public override void UpdateTab()
     {
