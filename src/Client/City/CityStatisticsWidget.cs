@@ -21,8 +21,8 @@ public sealed class CityStatisticsWidget : Component
     /// <summary>Height of one figure's line on the card.</summary>
     const float LineStep = 26;
 
-    /// <summary>Width of the column that holds the rates, right of the amounts; mobile's larger type needs more.</summary>
-    float RateColumn => _context.Theme.IsMobile ? 52 : 40;
+    /// <summary>Width of the column that holds the rates, right of the amounts; a rate keeps to one line.</summary>
+    float RateColumn => _context.Theme.IsMobile ? 50 : 40;
 
     readonly CityContext _context;
     Label _coords = null!,
@@ -259,6 +259,10 @@ public sealed class CityStatisticsWidget : Component
         label.Text = caption;
         var inc = Value(root, name + "Inc", top, -14, RateColumn);
         inc.Size = theme.SmallSize - 1;
+        // A large rate shrinks rather than breaking onto a second line.
+        inc.Wrap = false;
+        inc.AutoSize = true;
+        inc.MinSize = 9;
         inc.Element.Active = rate;
         var value = Value(root, name + "Value", top, rate ? -14 - RateColumn : -14, 110);
         return (value, inc);
