@@ -25,13 +25,19 @@ namespace Korvane.Desktop.Wiring;
 /// </summary>
 internal static class MainScreenWiring
 {
-    public static void Start(ClientServices services, SpriteLibrary sprites) =>
-        ShellScenes.BuildMain = content => Build(content, services, sprites);
+    public static void Start(ClientServices services, SpriteLibrary sprites)
+    {
+        // Taken once: each main screen replaces the last one's key handler rather than wrapping it, or every
+        // screen ever built, with its map, would stay reachable through the chain.
+        var others = InputController.OnButton;
+        ShellScenes.BuildMain = content => Build(content, services, sprites, others);
+    }
 
     private static IEnumerable<float> Build(
         Element content,
         ClientServices services,
-        SpriteLibrary sprites
+        SpriteLibrary sprites,
+        Action<string>? others
     )
     {
         var game = NetworkManager.Game;
@@ -81,13 +87,12 @@ internal static class MainScreenWiring
             UIManager.Instance?.Show(UIElement.window_tax_controls)
         );
         content.Add(ui);
-        var keys = InputController.OnButton;
         InputController.OnButton = button =>
         {
             if (button == "Map")
                 screen.Views.ChangeView();
             else
-                keys?.Invoke(button);
+                others?.Invoke(button);
         };
         yield return 1f;
     }
