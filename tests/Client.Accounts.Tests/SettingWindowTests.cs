@@ -353,4 +353,18 @@ public sealed class SettingWindowTests
         root.GetAllInDescendants(found);
         return found;
     }
+
+    [Fact]
+    public void Escape_with_no_window_opens_the_settings_and_again_presses_their_close_button()
+    {
+        using var s = new SettingsScreen();
+        s.Root.With(new Korvane.Shell.InputController());
+        s.Run.Step();
+        s.Run.Press(Key.Escape);
+        s.Run.Step(2);
+        Assert.True(Korvane.UI.Core.UIManager.IsWindowShowed<SettingWindow>());
+        s.Run.Press(Key.Escape);
+        s.Run.Step();
+        Assert.False(Korvane.UI.Core.UIManager.IsWindowShowed<SettingWindow>());
+    }
 }

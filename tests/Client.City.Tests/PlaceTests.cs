@@ -1,4 +1,5 @@
 using Korvane.City;
+using Korvane.Engine.Drawing;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using Q_RVN;
@@ -132,6 +133,45 @@ public sealed class PlaceTests
     }
 
     [Fact]
+    public void A_queued_place_shows_the_task_kind_or_the_unit_being_hired_beside_its_timer()
+    {
+        using var city = new CityFixture();
+        var unit = city.Catalogue.UnitDictionary.Keys.First();
+        city.Town.UnitQueue!.Items[7] = new()
+        {
+            [0] = new UnitQueueItem(
+                false,
+                unit,
+                12,
+                7,
+                CityFixture.Now,
+                CityFixture.Now.AddMinutes(3)
+            ),
+        };
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+
+        var building = screen.City.GetBuildingPlace(3);
+        Assert.True(building.CancelType.Element!.IsActiveInHierarchy);
+        Assert.NotNull(building.CancelType.Sprite);
+        Assert.False(building.unitsValue.Active);
+
+        var hiring = screen.City.GetBuildingPlace(7);
+        Assert.True(hiring.unitsValue.IsActiveInHierarchy);
+        Assert.False(hiring.CancelType.Element!.Active);
+        Assert.Equal(
+            "12",
+            hiring.unitsValue.FindChild("Number")!.Get<Korvane.Engine.Text.Label>()!.Text
+        );
+        Assert.NotNull(hiring.unitsValue.FindChild("Unit")!.Get<Image>()!.Sprite);
+
+        var open = screen.City.GetBuildingPlace(9);
+        var locked = screen.City.GetBuildingPlace(18);
+        Assert.True(open.CS_Active.Element!.Active && !open.CS_Inactive.Element!.Active);
+        Assert.True(locked.CS_Inactive.Element!.Active && !locked.CS_Active.Element!.Active);
+    }
+
+    [Fact]
     public void The_tick_reaches_the_game_bus_on_its_period_a_town_change_and_a_state_record()
     {
         using var city = new CityFixture();
@@ -181,5 +221,52 @@ public sealed class PlaceTests
         Assert.EndsWith("(M)", Tip(screen.TopBar.MapButton!.Element));
         Assert.EndsWith("(L)", Tip(screen.TopBar.MsgManagerButton!.Element));
         Assert.DoesNotContain("(", Tip(screen.BottomPanel.menuButton!.Element));
+    }
+
+    [Fact]
+    public void The_haste_button_hurries_a_building_task_and_is_not_offered_for_hiring()
+    {
+        using var city = new CityFixture();
+        var unit = city.Catalogue.UnitDictionary.Keys.First();
+        city.Town.UnitQueue!.Items[7] = new()
+        {
+            [0] = new UnitQueueItem(
+                false,
+                unit,
+                2,
+                7,
+                CityFixture.Now,
+                CityFixture.Now.AddMinutes(3)
+            ),
+        };
+        var asked = new List<(int, bool)>();
+        var context = city.Context();
+        context = new CityContext
+        {
+            Catalogue = context.Catalogue,
+            Sprites = context.Sprites,
+            Theme = context.Theme,
+            Cells = context.Cells,
+            ServerTime = context.ServerTime,
+            Known = context.Known,
+            ScienceAge = context.ScienceAge,
+            OwnTowns = context.OwnTowns,
+            Haste = (place, free) => asked.Add((place, free)),
+        };
+        using var run = new HeadlessRunner(1600, 900);
+        var root = CityScreen.Create(context, out var screen);
+        run.Runtime.Screen.Add(root);
+        screen.ShowTown(city.Town);
+        run.Step();
+
+        var building = screen.City.GetBuildingPlace(3);
+        Assert.True(building.Haste.Element.IsActiveInHierarchy);
+        Assert.Equal(city.Town.Queue!.Items[3].TimeEnd, building.hasteButtonChanger.timeEnd);
+        run.Click(building.Haste.Element);
+        city.Clock = CityFixture.Now.AddMinutes(-10);
+        run.Click(building.Haste.Element);
+        // 12:41 left is inside the free quarter of an hour, 22:41 is not.
+        Assert.Equal([(3, true), (3, false)], asked);
+        Assert.False(screen.City.GetBuildingPlace(7).Haste.Element.IsActiveInHierarchy);
     }
 }

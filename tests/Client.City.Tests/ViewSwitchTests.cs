@@ -49,13 +49,25 @@ public sealed class ViewSwitchTests
     }
 
     [Fact]
-    public void Panel_buttons_ask_for_their_windows()
+    public void Panel_buttons_ask_the_window_manager_for_their_windows()
     {
         using var city = new CityFixture();
-        using var run = new HeadlessRunner(1600, 900);
+        using var run = new HeadlessRunner(1600, 900) { FailOnLoggedError = true };
+        var kit = new Korvane.UI.Kit.UIKit(new Korvane.UI.Theme(Korvane.UI.Platforms.Desktop));
+        // A catalogue without these windows: each press shows up as the manager's notice that it has none.
+        var ui = Korvane.UI.Catalogue.UIRoot.Create(
+            kit,
+            Korvane.UI.Catalogue.UICatalogue.Login(kit),
+            out _
+        );
+        run.Runtime.Screen.Add(ui);
+        // The window manager is the process's one: it must not outlive this test.
+        using var end = new Ending(() =>
+        {
+            ui.Destroy();
+            run.Step();
+        });
         var screen = Screens.Open(run, city);
-        var asked = new List<int>();
-        screen.WindowRequested.Add(asked.Add);
 
         var bottom = screen.BottomPanel.Element.FindChild("Buttons")!;
         foreach (var name in new[] { "WorldProfile", "Knowledge", "Edicts", "Donation" })
@@ -63,7 +75,21 @@ public sealed class ViewSwitchTests
         run.Click(screen.TopBar.MenuButton.Element);
         run.Click(screen.TopBar.MsgManagerButton.Element);
 
-        Assert.Equal([11, 10, 19, 17, 16, 15], asked);
+        var asked = run
+            .Log.Entries.Select(e => e.Message)
+            .Where(m => m.StartsWith("UI Warning: window ", StringComparison.Ordinal))
+            .ToArray();
+        Assert.Equal(
+            [
+                "window_profile_world",
+                "window_knowledge",
+                "window_edicts",
+                "window_donation",
+                "window_settings",
+                "window_messages",
+            ],
+            asked.Select(m => m.Split(' ')[3]).ToArray()
+        );
         Assert.NotNull(bottom.FindChild("Edicts")!.Get<EdictsButton>());
         Assert.NotNull(bottom.FindChild("Donation")!.Get<DonationButton>());
         Assert.NotNull(bottom.FindChild("Knowledge")!.Get<KnowledgeButton>());
@@ -126,5 +152,89 @@ public sealed class ViewSwitchTests
         screen.ShowTown(city.Town);
         run.Step();
         Assert.False(screen.Statistics.CitySpecialisation.Interactable);
+    }
+
+    [Fact]
+    public void Adviser_slots_keep_slot_0_for_the_general_adviser_and_skip_idle_ones()
+    {
+        using var city = new CityFixture();
+        var advisers = city.Catalogue.Advisors!.Values;
+        var general = advisers.Where(a => a.Type == 0).Select(a => a.AdviserID).ToArray();
+        var others = advisers.Where(a => a.Type != 0).Select(a => a.AdviserID).ToArray();
+        Assert.True(general.Length >= 1 && others.Length >= 2);
+        ActiveАdviser Engaged(int id, bool active = true, double days = 3.5) =>
+            new()
+            {
+                AdviserID = id,
+                isActive = active,
+                EndTime = CityFixture.Now.AddDays(days),
+            };
+        var secondGeneral = Engaged(general[^1], days: 6.9);
+        city.Town.ActiveАdvisers =
+        [
+            Engaged(others[0], active: false),
+            Engaged(general[0]),
+            Engaged(others[0]),
+            secondGeneral,
+            Engaged(others[1]),
+        ];
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+
+        var slots = screen.TopBar.shopItems;
+        Assert.Same(secondGeneral, slots[0].Adviser);
+        Assert.Equal("6", slots[0].DaysText);
+        Assert.Equal(others[0], slots[1].Adviser!.AdviserID);
+        Assert.True(slots[1].Adviser!.isActive);
+        Assert.Equal(others[1], slots[2].Adviser!.AdviserID);
+
+        city.Town.ActiveАdvisers = [];
+        screen.ShowTown(city.Town);
+        Assert.All(slots, slot => Assert.Null(slot.Adviser));
+    }
+
+    [Fact]
+    public void A_town_under_attack_is_marked_and_its_entry_makes_it_current()
+    {
+        using var city = new CityFixture();
+        var other = new TownAvatarDTO
+        {
+            TownID = 9,
+            Index = 2,
+            Name = "Brennmoor",
+            IncomingUnitsMove =
+            [
+                new TroopsMove { Task = 1 },
+                new TroopsMove { Task = CityTopBarPanel.Task_Attack },
+            ],
+        };
+        city.Town.IncomingUnitsMove = [new TroopsMove { Task = 1 }];
+        var context = city.Context();
+        context.OwnTowns.Add(other);
+        using var run = new HeadlessRunner(1600, 900);
+        var root = CityScreen.Create(context, out var screen);
+        run.Runtime.Screen.Add(root);
+        screen.ShowTown(city.Town);
+        run.Step();
+        var asked = new List<int>();
+        context.GameEvents.Subscribe<Korvane.Views.ChangeCurrentTown>(e =>
+            asked.Add(e.Town.TownID)
+        );
+
+        var entries = screen.TopBar.Changers;
+        Element Alert(int i) => entries[i].Button.Element.FindChild("IncomingAttackAlertImage")!;
+        Assert.False(Alert(0).Active);
+        Assert.True(Alert(1).Active);
+        Assert.Equal(context.Theme.Danger, entries[1].Back.Color);
+        Assert.Equal(context.Theme.Brass, entries[0].Back.Color);
+
+        run.Click(entries[1].Button.Element);
+        run.Click(entries[0].Button.Element);
+        Assert.Equal([9, 7], asked);
+    }
+
+    sealed class Ending(Action end) : IDisposable
+    {
+        public void Dispose() => end();
     }
 }

@@ -72,6 +72,7 @@ internal sealed class HexFixture : IDisposable
         );
         scene.Add(Map.Root);
         Kit = new UIKit(new Theme(layout));
+        scene.Add(UIWidgetCatalogue.Cache(Kit));
         scene.Add(UIRoot.Create(Kit, UICatalogue.Main(Kit), out var manager));
         Manager = manager;
         Runner.Step();

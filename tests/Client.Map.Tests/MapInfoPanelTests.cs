@@ -44,6 +44,7 @@ public sealed class MapInfoPanelTests
         using var f = Fixture();
         var panel = MapInfoPanel.Create();
         f.Runner.Runtime.Screen.Add(panel);
+        panel.Get<MapInfoPanel>()!.map = f.Manager; // tests in parallel each have a map
         var box = panel.FindChild("Box")!;
         var over = f.Manager.View.WorldToScreen(MapGeometry.Centre(10, 10));
         try

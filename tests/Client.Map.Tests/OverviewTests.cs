@@ -223,4 +223,22 @@ public sealed class OverviewTests
         Assert.True(card.Min.X >= 0 && card.Max.X <= width);
         f.Save("overview-" + layout.ToString().ToLowerInvariant());
     }
+
+    [Fact]
+    public void A_settled_map_with_its_overview_asks_for_no_more_frames()
+    {
+        using var f = Fixture();
+        Select(f, 31, 30);
+        f.Settle();
+        f.Runner.Step(30);
+        var redraws = 0;
+        for (var i = 0; i < 120; i++)
+        {
+            f.Runner.Runtime.RunFrame(f.Runner.FrameTime);
+            if (f.Runner.Runtime.NeedsRedraw)
+                redraws++;
+            f.Runner.Render().Dispose();
+        }
+        Assert.Equal(0, redraws);
+    }
 }

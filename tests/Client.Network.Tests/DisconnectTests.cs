@@ -77,7 +77,7 @@ public sealed class DisconnectTests
     {
         using var client = new ClientHarness();
         client.Manager.Close();
-        client.Runner.Step();
+        // Read before a frame runs: a loopback connection can be made again within the very next one.
         Assert.NotEqual(1, client.Manager.GetNetStatus());
         client.AwaitConnection();
         Assert.Equal(2, client.Server.ConnectionCount);

@@ -116,6 +116,20 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_view_shows_its_emblem_above_the_title()
+    {
+        Loading.Show();
+        _shell.Runner.Step(2);
+        Assert.Equal(1, Loading.PictureCount);
+        Assert.Same(Loading.Hex, Loading.LoadingPicture!.Element.Parent);
+        var hex = Loading.Hex!.ScreenBounds;
+        var title = Loading.Header!.ScreenBounds;
+        Assert.True(hex.Bottom >= title.Top, "emblem " + hex + ", title " + title);
+        Assert.Equal(title.Center.X, hex.Center.X, 0.5f);
+        Loading.Hide();
+    }
+
+    [Fact]
     public void The_core_loader_waits_for_each_manager_in_turn_then_for_the_static_objects()
     {
         _shell.Runner.Step(3);

@@ -102,6 +102,11 @@ internal sealed class ShellFixture : IDisposable
     public void Dispose()
     {
         WaitLayer.Release(WaitLayer.Locks);
+        // Ends the scene's components, so that process-wide instances such as the window manager go with it.
+        Runner.FailOnLoggedError = false;
+        foreach (var child in Runner.Runtime.Screen.Children.ToArray())
+            child.Destroy();
+        Runner.Step();
         Runner.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

@@ -94,4 +94,25 @@ public sealed class WaitLayerTests : IDisposable
         var pixel = _shell.Runner.PixelAt(new System.Numerics.Vector2(10, 10));
         Assert.True(pixel.Alpha > 0 && pixel.Red < 80, $"The corner is {pixel}.");
     }
+
+    [Fact]
+    public void The_overlay_takes_presses_meant_for_panels_lifted_over_the_scene()
+    {
+        var pressed = 0;
+        var panel = new Engine.Scene.Element("panel")
+            .Fill()
+            .With(new Engine.Drawing.Image(Engine.Drawing.Color.White))
+            .With(new Engine.Controls.Button(() => pressed++));
+        panel.DrawLayer = 5;
+        _shell.Runtime.Screen.Add(panel);
+        _shell.Runner.Step();
+        _shell.Runner.ClickAt(new System.Numerics.Vector2(640, 360));
+        Assert.Equal(1, pressed);
+
+        WaitLayer.Enter();
+        Seconds(0.5);
+        _shell.Runner.ClickAt(new System.Numerics.Vector2(640, 360));
+        WaitLayer.Leave();
+        Assert.Equal(1, pressed);
+    }
 }

@@ -56,6 +56,32 @@ public sealed class BalanceTabTests : IDisposable
     }
 
     [Fact]
+    public void In_a_world_that_multiplies_production_the_building_lines_and_totals_still_agree_with_storage()
+    {
+        var world = _demo.World;
+        var server = world.TownsOf(_demo.Player.UserID).First();
+        var settings = _town.Catalogue.WorldSettings;
+        settings.resourceProduction = 1.5f;
+        try
+        {
+            Korvane.LocalWorld.Towns.TownProduction.Recalculate(world, server);
+            var town = Korvane.LocalWorld.Towns.TownProjection.ToAvatar(world, server);
+            _demo.Use(_town, town);
+            var storage = new List<StorageRow>();
+            StorageList.Rebuild(town, _town.Catalogue, TownFixture.Now, storage);
+            var tab = Open();
+            tab.OnColumnsChosen(storage.Take(3).Select(r => r.ResourceId));
+            foreach (var row in storage.Take(3))
+                Assert.Equal(row.Income, tab.Totals[row.ResourceId], 0.05);
+        }
+        finally
+        {
+            settings.resourceProduction = 1;
+            Korvane.LocalWorld.Towns.TownProduction.Recalculate(world, server);
+        }
+    }
+
+    [Fact]
     public void Without_stored_columns_the_table_shows_the_first_three_goods_and_stores_nothing()
     {
         var town = _demo.Towns[0];
@@ -162,5 +188,35 @@ public sealed class BalanceTabTests : IDisposable
                 .Take(2)
                 .Select(l => l.Get<Tables.TownTableRowWidget>()!.nameText.Text)
         );
+    }
+
+    [Fact]
+    public void A_town_update_rebuilds_the_table_and_a_consumption_switched_on_shows_as_a_cost_per_person()
+    {
+        var town = _demo.Towns[0];
+        _demo.Use(_town, town);
+        var eaten = _town.Catalogue.ResDictionary.Values.First(r => r.consumed).ResourceID;
+        _town.Preferences.SetString(
+            Key(town),
+            eaten.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+        var tab = Open();
+        Assert.All(
+            tab.SectionWidgets["ResourceConsumptionBonus"].rows!,
+            r => Assert.Equal(0f, r.data[0])
+        );
+
+        var eating = Korvane.LocalWorld.Towns.TownProjection.ToAvatar(
+            _demo.World,
+            _demo.World.Towns[town.TownID]
+        );
+        eating.ResorcesConsumption = [eaten];
+        _town.Current = eating;
+        Network.Events.EventDispatcher.GameEvents.Publish(new Views.UpdatedTownAvatar(eating));
+        var people = eating.PopulationValue(TownFixture.Now);
+        var bonus = _town.Catalogue.ResourceConsumptionBonuses[eaten];
+        var line = Assert.Single(tab.SectionWidgets["ResourceConsumptionBonus"].rows!);
+        Assert.Equal(-bonus.ConsumptionValue * people, line.data[0], 0.01);
+        Assert.Equal(_town.Catalogue.ResDictionary[bonus.BonusResourceID], line.resource);
     }
 }

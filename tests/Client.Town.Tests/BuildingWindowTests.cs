@@ -177,4 +177,76 @@ public sealed class BuildingWindowTests
         game.Run.Step();
         Assert.False(window.Element.Active);
     }
+
+    [Fact]
+    public async Task At_level_ten_the_window_offers_the_successor_and_upgrading_turns_the_hut_into_a_house()
+    {
+        const int House = 10;
+        var place = -1;
+        await using var game = await TownGame.StartAsync(setUp: town =>
+        {
+            place = PlainsPlace(town);
+            town.SetPlaceBuild(place, Hut, 10);
+            foreach (var stock in town.Resources.Values)
+                stock.Value = 1500;
+        });
+        game.Console("science all");
+        Press.Place(game, place);
+        var window = Press.Shown<OldBuildingWindow>(game);
+        game.Run.Step();
+        Assert.Empty(window.costResourceWidgets);
+        Assert.True(window.buildTimeBlock.Active);
+        var time = game.Catalogue.BuildCost[House][1].Single(c => c.ResourceID == 24).Value;
+        Assert.Equal(
+            Korvane.Helpers.Timer.GetTimeString(TimeSpan.FromMinutes(time)),
+            window.resourceTimeWidget.valueText!.Text
+        );
+        Assert.False(window.constructButton.IsInteractable, "Sciences allow no level above 10.");
+
+        Press.Button(game, window.upgradeButton);
+        game.StepUntil(() => !window.Element.Active);
+        var work = game.Town.Queue!.Items[place];
+        Assert.Equal((House, 1), (work.BuildID, work.Level));
+        game.Advance(work.TimeEnd - game.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromMinutes(1));
+        game.StepUntil(() => game.Town.Places![place].build == House);
+        Assert.Equal(1, game.Town.Places![place].buildlevel);
+    }
+
+    [Fact]
+    public async Task The_type_toggles_filter_the_cards_and_all_off_shows_every_building()
+    {
+        var (game, _) = await HutTown();
+        await using var __ = game;
+        var empty = Array.FindIndex(
+            game.Town.Places!,
+            p => p.isAvalaible && p.build == 0 && p.PlaceType == (int)ReliefType.Plains
+        );
+        Press.Place(game, empty);
+        var window = Press.Shown<NewBuildWindow>(game);
+        var active = game.Catalogue.BuildDictionary.Values.Count(b => b.Active);
+
+        foreach (var toggle in window.toggles.Values)
+            toggle.IsOn = false;
+        Assert.Equal(active, window.GetData().Count);
+        Assert.Equal(active, window.newBuildScroll.CellsCount);
+
+        game.Run.Click(window.toggles[NewBuildWindow.DefaultType].Element);
+        Assert.True(window.toggles[NewBuildWindow.DefaultType].IsOn);
+        Assert.All(window.GetData(), c => Assert.Equal(NewBuildWindow.DefaultType, c.buildType));
+        // Buildable cards come first, each group by ascending id.
+        var shown = window.GetData();
+        var firstLocked = shown.FindIndex(c => !c.canBuild);
+        Assert.True(firstLocked > 0);
+        Assert.All(shown.Skip(firstLocked), c => Assert.False(c.canBuild));
+        Assert.Equal(
+            shown.Take(firstLocked).Select(c => c.build!.BuildID).Order(),
+            shown.Take(firstLocked).Select(c => c.build!.BuildID)
+        );
+        Assert.True(NewBuildWindow.ActiveFilterTypes[NewBuildWindow.DefaultType]);
+        Assert.True(window.IsViewedBuild(shown[0].build!.BuildID));
+        Assert.Same(
+            window.toggles[NewBuildWindow.DefaultType],
+            window.FindBuildTypeToggleByBuild(shown[0].build!.BuildID)
+        );
+    }
 }

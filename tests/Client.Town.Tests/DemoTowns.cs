@@ -29,10 +29,9 @@ public sealed class DemoTowns
         Player = World.Players.Values.Single(p => p.AccountId == account.Id);
         var own = World.TownsOf(Player.UserID).ToList();
         Furnish(catalogue, own);
-        // Each town founded after another changes the others' happiness; the world brings all up to date before
-        // sending them, as it does at every town update.
-        foreach (var town in World.TownsOf(Player.UserID))
-            TownProduction.Recalculate(World, town);
+        // The furnished town is counted again, as the world counts every change to a town; the others are sent
+        // as the demonstration account left them.
+        TownProduction.Recalculate(World, own[1]);
         Towns = World
             .TownsOf(Player.UserID)
             .Select(t => TownProjection.ToAvatar(World, t))

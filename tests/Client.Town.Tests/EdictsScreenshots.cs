@@ -48,6 +48,26 @@ public sealed class EdictsScreenshots
         for (var i = 0; i < 4; i++)
             town.Run.Step();
         town.Run.SavePng(TownFixture.Artifact("edicts-balance-" + name));
+        var window = UIManager.GetActiveWindow<EdictsWindow>()!;
+        if (layout == Platforms.Mobile)
+        {
+            town.Run.Click(window.MenuButton!.Element);
+            town.Run.Step(2);
+            town.Run.SavePng(TownFixture.Artifact("edicts-menu-" + name));
+            Assert.True(window.panels[0].IsActiveInHierarchy);
+            // The shade beside the menu closes it.
+            var layer = window.Element.FindPath("Element/View/Body/MenuLayer")!;
+            town.Run.ClickAt(new System.Numerics.Vector2(width - 40, height / 2f));
+            Assert.False(layer.Active);
+            town.Run.Click(window.MenuButton!.Element);
+            Assert.True(layer.Active);
+        }
+        for (var tab = 1; tab < window.tabManager.tabs.Length; tab++)
+        {
+            window.tabManager.SwitchTab(tab);
+            town.Run.Step(3);
+            town.Run.SavePng(TownFixture.Artifact($"edicts-page{tab}-" + name));
+        }
     }
 
     [Fact]

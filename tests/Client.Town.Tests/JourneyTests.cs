@@ -43,4 +43,54 @@ public sealed class JourneyTests
         Assert.False(shown.Look!.HasQueue);
         Assert.Equal(build, shown.Look.Place.build);
     }
+
+    [Fact]
+    public async Task Building_at_once_for_luck_asks_first_and_the_building_stands_at_once()
+    {
+        await using var game = await TownGame.StartAsync();
+        game.Console("science all");
+        game.Console("luck 50", changesTown: false);
+        var index = Array.FindIndex(
+            game.Town.Places!,
+            p => p.isAvalaible && p.build == 0 && p.PlaceType == (int)ReliefType.Plains
+        );
+        Press.Place(game, index);
+        var window = Press.Shown<NewBuildWindow>(game);
+        game.StepUntil(() => window.newBuildScroll.ShownCells.Any());
+        var card = window
+            .newBuildScroll.ShownCells.Select(c => c.newBuilding)
+            .First(c => c._buyButton.IsInteractable);
+
+        Press.Button(game, card._buyButton);
+        Assert.True(window.Element.Active, "Nothing is ordered before the player confirms.");
+        Press.Confirm(game);
+        game.StepUntil(() => !window.Element.Active);
+        var site = game.Town.Places![index];
+        Assert.Equal((card.buildId, 1), (site.build, site.buildlevel));
+        Assert.True(game.Town.Queue!.Items[index].IsFakeQueue);
+    }
+
+    [Fact]
+    public async Task Opening_a_closed_place_asks_for_the_code_first()
+    {
+        await using var game = await TownGame.StartAsync();
+        var index = Array.FindIndex(game.Town.Places!, p => !p.isAvalaible);
+        Press.Place(game, index);
+        var alert = Press.Shown<Korvane.UI.Windows.AlertStrongWindow>(game);
+        Assert.Null(UIManager.GetActiveWindow<NewBuildWindow>());
+
+        alert.Submit();
+        game.Run.Step(3);
+        Assert.True(alert.Element.Active, "A wrong code opens nothing.");
+        Assert.False(game.Town.Places![index].isAvalaible);
+
+        var field = alert.Element.GetInDescendants<Korvane.Engine.Controls.TextField>()!;
+        game.Run.Click(field.Element);
+        game.Run.Type(alert.SecureCode);
+        game.Run.Press(Korvane.Engine.Input.Key.Enter);
+        // The first science's dominion holds the town's closed places, so the world opens this one.
+        game.StepUntil(() => game.Town.Places![index].isAvalaible);
+        Assert.False(alert.Element.Active);
+        Assert.Empty(game.Toasts);
+    }
 }

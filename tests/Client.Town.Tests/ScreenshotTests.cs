@@ -10,17 +10,29 @@ public sealed class ScreenshotTests
     const int Rocket = 1007;
     const int Hut = 1;
 
-    public static TheoryData<string, int, int> Layouts =>
-        new() { { "desktop", 1280, 720 }, { "mobile", 900, 1100 } };
+    public static TheoryData<string, int, int, string> Layouts =>
+        new()
+        {
+            { "desktop", 1280, 720, "en" },
+            { "mobile", 900, 1100, "en" },
+            { "desktop", 1280, 720, "ru" },
+            { "mobile", 540, 960, "ru" },
+        };
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public async Task The_building_windows_in_each_layout(string name, int width, int height)
+    public async Task The_building_windows_in_each_layout(
+        string layout,
+        int width,
+        int height,
+        string language
+    )
     {
+        var name = layout + (language == "en" ? "" : "-" + language);
         int hut = -1,
             rockets = -1;
         await using var game = await TownGame.StartAsync(
-            name == "mobile" ? Platforms.Mobile : Platforms.Desktop,
+            layout == "mobile" ? Platforms.Mobile : Platforms.Desktop,
             width,
             height,
             town =>
@@ -36,7 +48,8 @@ public sealed class ScreenshotTests
                 town.UnitsInTown[Rocket] = 2;
                 foreach (var stock in town.Resources.Values)
                     stock.Value = 150;
-            }
+            },
+            language
         );
         game.Console("science all");
 

@@ -2,6 +2,7 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Town.Tables;
 using Korvane.UI.Core.Tabs;
+using Korvane.UI.Links;
 using Q_RVN;
 
 namespace Korvane.Town.Tests;
@@ -223,6 +224,55 @@ public sealed class TableRowsTests : IDisposable
         Assert.Equal(4, Lines()[2].nameText.Element.Get<Korvane.UI.Links.GoToUserButton>()!.userId);
         Assert.False(Lines()[3].flag.Element.Active);
     }
+
+    [Fact]
+    public void A_cell_line_links_its_picture_to_the_encyclopedia_and_its_name_to_the_map()
+    {
+        _town.Cells = (x, y) =>
+            x == 12 && y == 30
+                ? new MapHex
+                {
+                    x = 12,
+                    y = 30,
+                    relief = 4,
+                    climate = 2,
+                }
+                : null;
+        var section = Section();
+        var relief = Row("Hills", 1);
+        relief.others = new System.Numerics.Vector3(12.7f, 30.2f, 1);
+        var climate = Row("Savannah", 1);
+        climate.others = new System.Numerics.Vector3(12, 30, 2);
+        climate.order = 1;
+        var outside = Row("Edge", 1);
+        outside.others = new System.Numerics.Vector3(1200, 3, 1);
+        outside.order = 2;
+        var science = Row("Writing", 1);
+        science.others = new System.Numerics.Vector3(0, 0, 3);
+        science.order = 7;
+        section.rows = [relief, climate, outside, science];
+        section.UpdateWidget("Land", 1, null);
+        _town.Run.Step();
+        var lines = section.subWidgets;
+        Assert.Equal(
+            (PediaButton.PediaPageType.ReliefView, 4),
+            Page(lines[0].resourceContainer[0].Element)
+        );
+        Assert.Equal((12, 30), Map(lines[0]));
+        Assert.Equal(
+            (PediaButton.PediaPageType.ClimateView, 2),
+            Page(lines[1].resourceContainer[0].Element)
+        );
+        Assert.Null(lines[2].resourceContainer[0].Element.Get<PediaButton>());
+        Assert.Equal((1200, 3), Map(lines[2]));
+        Assert.Equal((PediaButton.PediaPageType.ScienceView, 7), Page(lines[3].nameText.Element));
+    }
+
+    static (PediaButton.PediaPageType, int) Page(Element element) =>
+        element.Get<PediaButton>() is { } link ? (link.pageType, link.pageId) : default;
+
+    static (int, int) Map(TownTableRowWidget line) =>
+        line.nameText.Element.Get<OpenMapButton>() is { } link ? (link.x, link.y) : default;
 
     [Fact]
     public void Argument_arrays_with_equal_values_are_one_key_and_arrays_of_other_lengths_never()

@@ -48,6 +48,7 @@ public sealed class TownGame : IAsyncDisposable
     }
 
     public Platforms Layout { get; }
+    public string Language { get; init; } = "en";
     public FakeTimeProvider Clock { get; } = new(Start);
     public HeadlessRunner Run { get; }
     public LocalWorldHost Host { get; private set; } = null!;
@@ -65,10 +66,11 @@ public sealed class TownGame : IAsyncDisposable
         Platforms layout = Platforms.Desktop,
         int width = 1280,
         int height = 720,
-        Action<TownAvatar>? setUp = null
+        Action<TownAvatar>? setUp = null,
+        string language = "en"
     )
     {
-        var game = new TownGame(layout, width, height);
+        var game = new TownGame(layout, width, height) { Language = language };
         await game.StartWorldAsync(setUp);
         game.StartClient();
         return game;
@@ -132,7 +134,7 @@ public sealed class TownGame : IAsyncDisposable
             Toast = Toasts.Add,
         };
         ClientHost.Install(services);
-        UseTexts(Run.Log);
+        UseTexts(Run.Log, Language);
         var shell = new ShellServices();
         var environment = new NetworkEnvironment
         {
@@ -219,18 +221,20 @@ public sealed class TownGame : IAsyncDisposable
             UIWidgetCatalogue.Cache(kit)
         );
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
+        // As in the main scene: windows stand on the layer of the panels, above them.
+        ui.DrawLayer = Korvane.Map.MapScreen.UiLayer;
         Windows = windows;
         content.Add(ui);
         StepUntil(() => CityManager.Instance?.CurrentTown is not null && screen.Town is not null);
     }
 
-    static void UseTexts(ILog log)
+    static void UseTexts(ILog log, string language)
     {
         texts ??= Read();
         LocalizationSettings.Loader = () => new LocalizationSettings { Database = texts };
         LocalizationSettings.Unload();
         Localization.OnLanguageChanged.RemoveAll();
-        Localization.Use(null, log, "en");
+        Localization.Use(null, log, language);
         UIText.Source = (section, key) =>
             Localization.IsThereSuchKey(key, section)
                 ? Localization.GetLocalizedString(key, section)
@@ -272,12 +276,17 @@ public sealed class TownGame : IAsyncDisposable
     }
 
     /// <summary>A developer console command, as the console sends it; waits for the town it changes.</summary>
-    public void Console(string command)
+    public void Console(string command, bool changesTown = true)
     {
         var before = Town;
+        ResponsePacket? answer = null;
         NetworkManager.ConsolePassword = Host.Runtime.Secrets.ConsolePassword;
         NetworkManager.Instance!.SendConsoleCommand(command);
-        StepUntil(() => !ReferenceEquals(Town, before));
+        NetworkManager.BeginWaitForResponse(a => answer = a, 30);
+        StepUntil(() => answer is not null);
+        Assert.True(answer!.Status, command);
+        if (changesTown)
+            StepUntil(() => !ReferenceEquals(Town, before));
     }
 
     public async ValueTask DisposeAsync()

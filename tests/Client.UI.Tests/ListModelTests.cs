@@ -147,4 +147,27 @@ public sealed class ListModelTests
         list.ApplyFilter(Key.Search);
         Assert.Equal(expected, Names(list));
     }
+
+    [Fact]
+    public void The_older_list_filters_all_rows_each_time_and_draws_on_every_change()
+    {
+        var list = new FilterableList<Key, Offer, string>(() => _draws++);
+        list.Add(new("wood", 30));
+        list.Add(new("iron", 10));
+        list.Add(new("wine", 10));
+        list.AddFilter(Key.Search, new SearchFilter<Offer>(o => [o.Name], () => _search));
+        list.AddFilter(Key.Cheap, new PredicateFilter<Offer>(o => o.Price < 20));
+        _search = "w";
+        list.ApplyFilter(Key.Search);
+        Assert.Equal(["wood", "wine"], list.DataToShow.Select(o => o.Name));
+        // A second filter starts again from all rows, so "iron" is back.
+        list.ApplyFilter(Key.Cheap);
+        Assert.Equal(["iron", "wine"], list.DataToShow.Select(o => o.Name));
+        list.Removefilter(Key.Cheap);
+        Assert.False(list.ContainsFilter(Key.Cheap));
+        list.ResetFilters();
+        Assert.Same(list.Data, list.DataToShow);
+        Assert.Empty(list.DataWidgets);
+        Assert.Equal(6, _draws);
+    }
 }

@@ -188,8 +188,16 @@ public sealed class VirtualListTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Scrolling_twenty_thousand_costs_what_scrolling_fifty_does()
     {
+        // The best of three, taken in turns, so that a busy machine slows both sides alike.
         var small = Measure(50);
         var large = Measure(20_000);
+        for (var round = 0; round < 2; round++)
+        {
+            var s = Measure(50);
+            var l = Measure(20_000);
+            small = s.Time < small.Time ? s : small;
+            large = l.Time < large.Time ? l : large;
+        }
         output.WriteLine(
             $"per scroll frame, drawn: 50 items {small.Time * 1000:F3} ms, {small.Binds} binds; "
                 + $"20,000 items {large.Time * 1000:F3} ms, {large.Binds} binds; rows made {small.Made} and {large.Made}"

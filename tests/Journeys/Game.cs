@@ -86,6 +86,9 @@ public sealed class Game : IAsyncDisposable
                 Clock = Clock,
                 CataloguePath = Path.Combine(Resources, "mysetting"),
                 Log = TextWriter.Null,
+                // The manual clock fires every period it passes: a save every few seconds of a long wait would
+                // write the whole world hundreds of times.
+                SaveInterval = TimeSpan.FromHours(12),
                 GamePort = gamePort,
                 WebPort = webPort,
             },
@@ -159,10 +162,10 @@ public sealed class Game : IAsyncDisposable
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
+            if (allowStill && watch.Elapsed > TimeSpan.FromSeconds(2))
+                return;
             if (watch.Elapsed > Patience)
             {
-                if (allowStill)
-                    return;
                 throw new TimeoutException(
                     $"Timed out waiting for {what}; the screen is in {Screens.SaveFailure()}. The log ends:"
                         + Environment.NewLine

@@ -21,9 +21,23 @@ public sealed class PlayJourneys
         string language
     )
     {
+        const string email = "newcomer@example.org";
+        const string password = "long-secret-9";
         await using var game = await Game.StartAsync(layout, language);
         var play = new Player(game);
-        play.Register("newcomer@example.org", "long-secret-9", "Newcomer");
-        play.EnterWorld();
+
+        play.Register(email, password, "Newcomer");
+        play.EnterWorld("city");
+        var (place, build) = play.BuildOnAnEmptyPlace();
+        play.WaitForTheWork(place, build);
+        play.ReadTheTables();
+        play.ExpandOnTheMap();
+        play.LogOut();
+
+        play.SignIn(email, password);
+        play.EnterWorld("city-again");
+        // What was built is still there after signing in again.
+        Assert.Equal(build, game.Town.Places![place].build);
+        Assert.True(game.Town.Places![place].buildlevel >= 1);
     }
 }

@@ -1,10 +1,23 @@
+using System.Numerics;
 using Korvane.Accounts;
+using Korvane.City;
+using Korvane.Engine.Controls;
+using Korvane.Engine.Scene;
+using Korvane.Map;
+using Korvane.Town;
+using Korvane.UI.Core;
+using Korvane.UI.Core.Tabs;
+using Korvane.UI.Kit;
+using Korvane.UI.Windows;
+using Q_RVN;
 
 namespace Korvane.Journeys;
 
 /// <summary>The steps of a journey, each through the controls a player would use, saving what it meets.</summary>
 public sealed class Player(Game game)
 {
+    CityScreen City => game.City ?? throw new InvalidOperationException("The city is not shown.");
+
     public void Register(string email, string password, string name)
     {
         var login = game.Login!;
@@ -12,52 +25,216 @@ public sealed class Player(Game game)
         game.Click(login.SwitchFormsButton.Element);
         var form = login.RegisterForm;
         game.StepUntil(() => form.Root is { IsActiveInHierarchy: true }, "the registration form");
+        game.Screens.Save("register-empty");
+        // Sending the empty form shows what each field lacks.
+        game.Click(form.SubmitButton.Element);
+        game.Screens.Save("register-errors");
         game.Type(form.EmailField, email);
         game.Type(form.UsernameField, name);
         game.Type(form.PasswordField, password);
-        game.Screens.Save("register");
+        game.Screens.Save("register-filled");
         game.Click(form.SubmitButton.Element);
     }
 
-    public void EnterWorld()
-    {
-        game.StepUntil(() => game.City is not null, "the city after entering the world");
-        game.Screens.Save("city");
-    }
-
-    /// <summary>Logs out through the settings window that the top bar's menu button opens.</summary>
-    public void LogOut()
-    {
-        game.Click(game.City!.TopBar.MenuButton.Element);
-        var window = game.Window<SettingWindow>("the settings window");
-        game.Click(window.Element.GetInDescendants<LogoutButton>()!.Element);
-        game.StepUntil(
-            () => game.Login is { WorldsForm.worldButtons.Count: > 0 } && game.City is null,
-            "the log-in form after logging out"
-        );
-    }
-
-    /// <summary>Logs in through the log-in form, whatever its fields held, and waits for the city.</summary>
-    public void LogIn(string email, string password)
+    public void SignIn(string email, string password)
     {
         var form = game.Login!.LoginForm;
-        game.StepUntil(() => form.Root is { IsActiveInHierarchy: true }, "the log-in form");
-        Fill(form.UsernameField, email);
-        Fill(form.PasswordField, password);
+        game.StepUntil(() => form.Root is { IsActiveInHierarchy: true }, "the sign-in form");
+        game.Screens.Save("login-again");
+        if (form.UsernameField.Text != email)
+        {
+            form.UsernameField.Text = "";
+            game.Type(form.UsernameField, email);
+        }
+        if (form.PasswordField.Text.Length == 0)
+            game.Type(form.PasswordField, password);
         game.Click(form.SubmitButton.Element);
-        game.StepUntil(() => game.City is not null, "the city after logging in");
     }
 
-    void Fill(Engine.Controls.TextField field, string text)
+    public void EnterWorld(string name)
     {
-        if (field.Text == text)
-            return;
-        game.Click(field.Element);
-        game.Run.Press(Engine.Input.Key.A, Engine.Input.KeyModifiers.Control);
-        game.Run.Type(text);
-        if (field.Text != text)
-            throw new InvalidOperationException(
-                $"Typing into {field.Element.Path} gave \"{field.Text}\"; the screen is in {game.Screens.SaveFailure()}"
-            );
+        game.StepUntil(() => game.City is not null, "the city after entering the world");
+        game.Screens.Save(name);
     }
+
+    /// <summary>Builds the first offered building on an empty place; returns the place and the building.</summary>
+    public (int Place, int Build) BuildOnAnEmptyPlace()
+    {
+        var town = game.Town;
+        var index = Array.FindIndex(
+            town.Places!,
+            p => p.isAvalaible && p.build == 0 && p.PlaceType == (int)ReliefType.Plains
+        );
+        Assert.True(index >= 0, "A new town has an empty place open for building.");
+        game.Click(City.City.GetBuildingPlace(index).Element.FindChild("Hit")!);
+        var window = game.Window<NewBuildWindow>("the new building window");
+        game.StepUntil(() => window.newBuildScroll.ShownCells.Any(), "the building cards");
+        game.Screens.Save("new-building");
+        SaveEachTab(window.Element, "new-building");
+        var card = window
+            .newBuildScroll.ShownCells.Select(c => c.newBuilding)
+            .FirstOrDefault(c =>
+                c.buildButton.Interactable && c.buildButton.Element.IsActiveInHierarchy
+            );
+        Assert.NotNull(card);
+        var build = card.buildId;
+        game.Click(card.buildButton.Element);
+        game.StepUntil(
+            () => !window.Element.IsActiveInHierarchy,
+            "the window to close on building"
+        );
+        game.StepUntil(
+            () =>
+                game.Town.Places![index].build == build
+                && !game.Town.Queue!.Items[index].IsFakeQueue,
+            "the work to be queued"
+        );
+        game.Screens.Save("city-building");
+        return (index, build);
+    }
+
+    /// <summary>Lets the clock run past the work's end and sees the building stand.</summary>
+    public void WaitForTheWork(int index, int build)
+    {
+        var work = game.Town.Queue!.Items[index];
+        game.Advance(work.TimeEnd - game.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromMinutes(1));
+        game.StepUntil(() => game.Town.Places![index].buildlevel >= 1, "the building to finish");
+        Assert.Equal(build, game.Town.Places![index].build);
+        game.Advance(TimeSpan.FromMinutes(10));
+        game.Screens.Save("city-built");
+        // The finished building opens its own window.
+        game.Click(City.City.GetBuildingPlace(index).Element.FindChild("Hit")!);
+        var window = game.Window<OldBuildingWindow>("the building's window");
+        game.Screens.Save("building");
+        SaveEachTab(window.Element, "building");
+        Close(window);
+    }
+
+    /// <summary>Opens the edicts window from the top bar and reads each of its pages.</summary>
+    public void ReadTheTables()
+    {
+        game.Click(City.TopBar.EdictsButton.Element);
+        var window = game.Window<EdictsWindow>("the edicts window");
+        game.Screens.Save("edicts");
+        // Every group of the side menu unfolds, and every page it holds is read.
+        var seen = new HashSet<UITabHandler>();
+        foreach (var tab in window.tabManager.tabs.ToList())
+        {
+            if (tab.button is not { } button || !seen.Add(tab.handler))
+                continue;
+            // On a phone the side menu is a drawer behind the menu button.
+            if (
+                !button.Element.IsActiveInHierarchy
+                && window.MenuButton is { Element.IsActiveInHierarchy: true } menu
+            )
+            {
+                game.Click(menu.Element);
+                game.Screens.Save("edicts-menu");
+            }
+            if (!button.Element.IsActiveInHierarchy)
+                Unfold(window, button);
+            if (!button.Element.IsActiveInHierarchy || !button.Interactable)
+                continue;
+            game.Click(button.Element);
+            game.StepUntil(() => window.ActivePage == tab.handler, "the page " + tab.name);
+            game.Screens.Save("edicts-" + Name(tab.name));
+        }
+        Close(window);
+    }
+
+    void Unfold(EdictsWindow window, Button entry)
+    {
+        foreach (var panel in window.panels)
+        {
+            var entries = new List<Button>();
+            panel.GetAllInDescendants(entries, includeInactive: true);
+            if (!entries.Contains(entry))
+                continue;
+            var header = entries.FirstOrDefault(b => b.Element.IsActiveInHierarchy && b != entry);
+            if (header is not null)
+                game.Click(header.Element);
+            return;
+        }
+    }
+
+    /// <summary>Opens the map from the top bar, picks a cell beside the town and opens what it offers.</summary>
+    public void ExpandOnTheMap()
+    {
+        var city = City;
+        game.Click(city.TopBar.MapButton.Element);
+        var map = city.Map!;
+        game.StepUntil(() => city.MapCameraOn && map.Root.IsActiveInHierarchy, "the map view");
+        game.Run.Step(10);
+        game.Screens.Save("map");
+        var town = game.Town;
+        var cell = Neighbour(map.Manager, town.x, town.y);
+        map.Manager.MoveToHex(cell.x, cell.y);
+        game.Run.Step(5);
+        game.Run.ClickAt(map.Manager.View.WorldToScreen(MapGeometry.Centre(cell.x, cell.y)));
+        game.StepUntil(() => map.Menu.ZoomObject.Active, "the round menu on the chosen cell");
+        Assert.Equal(
+            (cell.x, cell.y),
+            (map.Manager.GetSelectedHexX(), map.Manager.GetSelectedHexY())
+        );
+        game.Screens.Save("map-cell");
+        if (map.Menu.buildButton.Interactable)
+        {
+            game.Click(map.Menu.buildButton.Element);
+            var window = game.Window<InfraBuildWindow>("the infrastructure window");
+            game.Screens.Save("map-infrastructure");
+            Close(window);
+        }
+        // The map button leads back to the city.
+        game.Click(city.TopBar.MapButton.Element);
+        game.StepUntil(() => city.CityCameraOn, "the city view");
+    }
+
+    static Coord Neighbour(MapManager manager, int x, int y)
+    {
+        for (var direction = 0; direction < 6; direction++)
+            if (
+                manager.GetNearMap(x, y, direction) is { } c
+                && manager.GetMapHex(c.x, c.y) is not null
+            )
+                return c;
+        throw new InvalidOperationException("The town has no neighbouring cell on the map.");
+    }
+
+    /// <summary>Opens the settings from the top bar's menu and signs out.</summary>
+    public void LogOut()
+    {
+        game.Click(City.TopBar.MenuButton.Element);
+        var window = game.Window<SettingWindow>("the settings window");
+        game.Screens.Save("settings");
+        game.Click(window.SignOutButton.Element);
+        game.StepUntil(() => game.Login is not null, "the log-in scene after signing out");
+    }
+
+    void SaveEachTab(Element window, string name)
+    {
+        var tabs = new List<TabMark>();
+        window.GetAllInDescendants(tabs);
+        for (var i = 1; i < tabs.Count; i++)
+        {
+            if (!tabs[i].Element.IsActiveInHierarchy)
+                continue;
+            game.Click(tabs[i].Element);
+            game.Screens.Save($"{name}-tab{i + 1}");
+        }
+        if (tabs.Count > 1)
+            game.Click(tabs[0].Element);
+    }
+
+    void Close(UIElementController window)
+    {
+        var close = window.Element.GetInDescendants<CloseButton>();
+        if (close is not null)
+            game.Click(close.Element);
+        else
+            game.Run.Press(Engine.Input.Key.Escape);
+        game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the window to close");
+    }
+
+    static string Name(string tab) =>
+        new(tab.Select(c => char.IsLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-').ToArray());
 }

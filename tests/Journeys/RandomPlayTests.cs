@@ -37,7 +37,7 @@ public sealed class RandomPlayTests
         await using var game = await Game.StartAsync(Platforms.Desktop, "en");
         var play = new Player(game);
         play.Register(Email, Password, "Wanderer");
-        play.EnterWorld();
+        play.EnterWorld("random-city");
         var random = new Random(seed);
         var step = 0;
         var last = "";
@@ -148,7 +148,11 @@ public sealed class RandomPlayTests
             return false;
         for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
             game.Click(login.SwitchFormsButton.Element);
-        play.LogIn(Email, Password);
+        // What the run typed into the form is not the player's.
+        login.LoginForm.UsernameField.Text = "";
+        login.LoginForm.PasswordField.Text = "";
+        play.SignIn(Email, Password);
+        play.EnterWorld("random-city-again");
         return true;
     }
 

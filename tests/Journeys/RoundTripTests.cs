@@ -23,13 +23,14 @@ public sealed class RoundTripTests
         const string email = "returner@example.org";
         const string password = "long-secret-9";
         play.Register(email, password, "Returner");
-        play.EnterWorld();
+        play.EnterWorld("round-trip-city");
         Footprint? first = null;
         var trips = new List<Footprint>();
         for (var trip = 1; trip <= Trips; trip++)
         {
             play.LogOut();
-            play.LogIn(email, password);
+            play.SignIn(email, password);
+            play.EnterWorld("round-trip-city-again");
             if (trip < WarmUp)
                 continue;
             var now = Footprint.Take(game);

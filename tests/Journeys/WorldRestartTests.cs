@@ -16,7 +16,7 @@ public sealed class WorldRestartTests
         await using var game = await Game.StartAsync(Platforms.Desktop, "en");
         var play = new Player(game);
         play.Register("restart@example.org", "long-secret-9", "Steadfast");
-        play.EnterWorld();
+        play.EnterWorld("restart-city");
         var townId = game.Town.TownID;
         // A new player knows no building yet; the developer console teaches them all.
         var before = game.Town;

@@ -107,7 +107,6 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
         lock (State.Gate)
         {
             var own = State.Towns[town];
-            Assert.Equal(TownFactory.StartWorkers, own.UnitsInTown[Reach.WorkerUnit]);
             own.Parameters[GameConstant.Dominion].Value = 10;
             // A grown town: founding sends settlers out of its people.
             own.Population.Value = 500;
@@ -176,9 +175,8 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
         Assert.True(founded.Status, GameClient.Text(founded));
         var second = foundedPushes.OfType<TownAvatarAddPacket>().Single().TownAvatar!;
         Assert.Equal((site.x, site.y), (second.x, second.y));
-        Assert.Equal(TownFactory.StartWorkers, second.UnitsInTown![Reach.WorkerUnit]);
 
-        // Orders now go from the second town; with two towns a land grab takes four times the workers.
+        // Orders now go from the second town, along a route from its own land.
         (int x, int y) near;
         List<int> nearRoute;
         lock (State.Gate)
@@ -196,7 +194,7 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Map_orders_are_refused_in_the_players_words_without_science_workers_or_reach()
+    public void Map_orders_are_refused_in_the_players_words_without_science_a_way_or_reach()
     {
         (int x, int y) held,
             far;
@@ -222,11 +220,20 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
             GameClient.Text(game.Ask(road).Answer)
         );
         Console("science all");
-        lock (State.Gate)
-            State.Towns[town].UnitsInTown[Reach.WorkerUnit] = 0;
         Assert.Equal(
-            "Not enough workers: 1 needed, 0 at home.",
-            GameClient.Text(game.Ask(road).Answer)
+            "No way leads there from this town.",
+            GameClient.Text(
+                game.Ask(
+                    Develop(
+                        BuildMapPacket.BuildMapType.Infrastructure,
+                        town,
+                        far,
+                        1,
+                        0,
+                        [HexGrid.Index(far.x, far.y)]
+                    )
+                ).Answer
+            )
         );
         var grab = game.Ask(new AskBuildControlPacket(At(town, far, farRoute))).Answer;
         Assert.Equal("That cell does not border the town's land.", GameClient.Text(grab));

@@ -145,7 +145,6 @@ public sealed class MoreOrderTests : IAsyncLifetime
             var state = world.Host.Runtime.World;
             var own = state.Towns[town];
             own.Population.Value = 500;
-            own.UnitsInTown[Reach.WorkerUnit] = 100;
             (x, y) = Walks.Site(state, own, TestCatalogue.Hills);
             route = Walks.Route(state, own, x, y);
         }
@@ -196,7 +195,6 @@ public sealed class MoreOrderTests : IAsyncLifetime
             var cell = state.Map.Cell(x, y);
             cell.deposit = 1;
             state.Map.Store(cell);
-            state.Towns[town].UnitsInTown[Reach.WorkerUnit] = 60;
             route = Walks.Route(state, state.Towns[town], x, y);
         }
         var develop = new AskBuildDepositPacket(
@@ -280,6 +278,15 @@ public sealed class MoreOrderTests : IAsyncLifetime
     [Fact]
     public void Specialising_needs_its_science_and_a_known_kind()
     {
+        // A new state knows the free first sciences, the specialisation's among them: take it away first.
+        var state = world.Host.Runtime.World;
+        lock (state.Gate)
+        {
+            var owner = state.Towns[town].OwnerUser!.UserID;
+            var sciences = state.States[state.Players[owner].State].ScienceKnownDictionary;
+            Assert.True(sciences[GameConstant.ScienceSpecialization].isKnown);
+            sciences[GameConstant.ScienceSpecialization].isKnown = false;
+        }
         var special = new ChangeSpecializationPacket(
             new LightCommandData { TownID = town, Amount = 1 }
         );

@@ -174,6 +174,48 @@ public sealed class TownOrderTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Lowering_takes_off_a_level_and_demolishing_the_building_each_in_half_a_levels_time()
+    {
+        TimeSpan Half(int level)
+        {
+            lock (world.Host.Runtime.World.Gate)
+                return BuildRules.Duration(
+                        world.Host.Runtime.World.Catalogue,
+                        TestCatalogue.Farm,
+                        level
+                    ) / 2;
+        }
+        BuildingQueueItem Work(List<PacketBase> pushes) =>
+            pushes.OfType<TownAvatarUpdatePacket>().Single().TownAvatar!.Queue!.Items[PlainsPlace];
+        var farm = Command(PlainsPlace, TestCatalogue.Farm);
+        game.Ask(Build(PlainsPlace, TestCatalogue.Farm, haste: true));
+        var (lowest, _) = game.Ask(new AskLowerLevelBuildingPacket(farm));
+        Assert.Equal("That building cannot go lower.", GameClient.Text(lowest));
+
+        game.Ask(Build(PlainsPlace, TestCatalogue.Farm, haste: true));
+        var (lower, lowered) = game.Ask(new AskLowerLevelBuildingPacket(farm));
+        Assert.True(lower.Status, GameClient.Text(lower));
+        var lowering = Work(lowered);
+        Assert.Equal(
+            (BuildingQueueItem.taskLowerLevel, 1, TestWorld.Start.UtcDateTime + Half(2)),
+            (lowering.task, lowering.Level, lowering.TimeEnd)
+        );
+        var (busy, _) = game.Ask(new AskDestroyBuildingPacket(farm));
+        Assert.Equal("Work is already under way on that place.", GameClient.Text(busy));
+
+        game.Ask(
+            new CancelQueuePacket(new LightCommandData { TownID = town, Place = PlainsPlace })
+        );
+        var (demolish, demolished) = game.Ask(new AskDestroyBuildingPacket(farm));
+        Assert.True(demolish.Status, GameClient.Text(demolish));
+        var demolition = Work(demolished);
+        Assert.Equal(
+            (BuildingQueueItem.taskDestroy, 0, TestWorld.Start.UtcDateTime + Half(1)),
+            (demolition.task, demolition.Level, demolition.TimeEnd)
+        );
+    }
+
+    [Fact]
     public void The_rates_pushed_are_those_the_clients_calculator_gives_for_the_pushed_town()
     {
         game.Ask(Build(PlainsPlace, TestCatalogue.Farm, haste: true));
@@ -269,7 +311,6 @@ public sealed class TownOrderTests : IAsyncLifetime
                     state.Map.TownAt(c.x, c.y) == 0 && !TownFactory.IsWater(state, c.x, c.y)
                 );
             state.Towns[town].Parameters[GameConstant.Dominion].Value = 50;
-            state.Towns[town].UnitsInTown[Reach.WorkerUnit] = 6;
             route = Walks.Route(state, state.Towns[town], x, y);
         }
         var (far, _) = game.Ask(

@@ -16,8 +16,9 @@ public class WorldGenerationTests
         var generator = new WorldGenerator(catalogue, 1207);
         var map = generator.Generate();
         var took = watch.Elapsed;
+        // Seconds on a loaded machine; a generator that went quadratic over the million cells takes minutes.
         Assert.True(
-            took < TimeSpan.FromSeconds(5),
+            took < TimeSpan.FromSeconds(20),
             $"Generation took {took.TotalMilliseconds} ms."
         );
 

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Input;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Game;
+using Korvane.Helpers;
 using Korvane.Network;
 using Korvane.Town;
 using Korvane.UI.Core;
@@ -24,13 +26,36 @@ public sealed class BuildingPlace : Component, IClickable
     Image _base = null!;
     Image _hill = null!;
     Image _water = null!;
-    Image _marker = null!;
     Image _building = null!;
     Element _badge = null!;
-    Image _badgeRing = null!;
     Label _level = null!;
     Element _queue = null!;
     Label _timer = null!;
+    Label _units = null!;
+
+    /// <summary>The marker of an empty place that can be built on.</summary>
+    public Image CS_Active { get; private set; } = null!;
+
+    /// <summary>The marker of an empty place that is not yet the town's.</summary>
+    public Image CS_Inactive { get; private set; } = null!;
+
+    /// <summary>The ring of the level badge: green when an upgrade is open, yellow when a transformation is.</summary>
+    public Image LvlIndicator { get; private set; } = null!;
+
+    /// <summary>The kind of the queued building task, beside its timer.</summary>
+    public Image CancelType { get; private set; } = null!;
+
+    /// <summary>Finishes the queued building task at once, for luck unless little time is left.</summary>
+    public Button Haste { get; private set; } = null!;
+
+    /// <summary>Knows when the queued task ends, and so whether speeding it up is free.</summary>
+    public HasteButtonChanger hasteButtonChanger { get; private set; } = null!;
+
+    /// <summary>The haste button was pressed for this place; the city passes it on with whether it is free.</summary>
+    public Signal<int> HasteRequested { get; } = new();
+
+    /// <summary>The unit being hired here and how many, beside the timer.</summary>
+    public Element unitsValue { get; private set; } = null!;
 
     public int BuildIndex { get; private set; }
     public PlaceLook? Look { get; private set; }
@@ -76,8 +101,9 @@ public sealed class BuildingPlace : Component, IClickable
                 CornerRadius = 13,
                 OutlineWidth = 2,
             },
-            out _badgeRing
+            out var ring
         );
+        LvlIndicator = ring;
         _badge.Add(
             new Element("Level")
                 .Fill()
@@ -96,19 +122,68 @@ public sealed class BuildingPlace : Component, IClickable
         );
         _queue = new Element("BldQue").Place(
             Anchors.Center,
-            new Vector2(0, -40),
-            new Vector2(96, 26)
+            new Vector2(-14, -40),
+            new Vector2(112, 26)
         );
         _queue.With(new Image(theme.Slate) { HitTest = false, CornerRadius = 8 });
-        _queue.Add(
-            new Element("Timer")
+        CancelType = new Image { HitTest = false, PreserveAspect = true };
+        unitsValue = new Element("UnitsValue").Place(
+            Anchors.Left,
+            new Vector2(4, 0),
+            new Vector2(44, 22)
+        );
+        unitsValue.Add(
+            new Element("Unit")
+                .Place(Anchors.Left, Vector2.Zero, new Vector2(20, 20))
+                .With(new Image { HitTest = false, PreserveAspect = true }),
+            new Element("Number")
+                .Place(Anchors.Left, new Vector2(20, 0), new Vector2(24, 20))
+                .With(
+                    new Label
+                    {
+                        Font = theme.Sans,
+                        Size = 12,
+                        Bold = true,
+                        Color = theme.Parchment,
+                        HitTest = false,
+                    },
+                    out _units
+                )
+        );
+        // The haste button stands at the slip's right end; it shows and hides with its own parent.
+        var hasteParent = new Element("HasteParent").Place(
+            Anchors.Right,
+            new Vector2(32, 0),
+            new Vector2(28, 28)
+        );
+        hasteParent.Add(
+            CityKit
+                .IconButton(
+                    "Haste",
+                    Glyph.Haste,
+                    theme,
+                    out var haste,
+                    tooltip: CityTips.Get("menu_haste_tooltip")
+                )
                 .Fill()
+        );
+        Haste = haste;
+        hasteButtonChanger = haste.Element.AddComponent(new HasteButtonChanger());
+        haste.Clicked.AddPermanent(() => HasteRequested.Raise(BuildIndex));
+        _queue.Add(hasteParent);
+        _queue.Add(
+            new Element("CancelType")
+                .Place(Anchors.Left, new Vector2(6, 0), new Vector2(18, 18))
+                .With(CancelType),
+            unitsValue,
+            new Element("Timer")
+                .Place(Anchors.Right, new Vector2(-6, 0), new Vector2(70, 22))
                 .With(
                     new Label
                     {
                         Font = theme.Sans,
                         Size = 14,
-                        Align = Align.Center,
+                        Align = Align.Right,
                         Color = theme.Parchment,
                         HitTest = false,
                     },
@@ -119,16 +194,18 @@ public sealed class BuildingPlace : Component, IClickable
             Picture("CS_Base", out _base),
             Picture("CS_Hill", out _hill),
             Picture("CS_Water", out _water),
-            Picture("CS_Marker", out _marker),
+            Picture("CS_Active", out var active),
+            Picture("CS_Inactive", out var inactive),
             Picture("BuildingSprite", out _building),
             hit,
             _badge,
             _queue
         );
+        (CS_Active, CS_Inactive) = (active, inactive);
     }
 
     /// <summary>Draws the place from its look; the pictures come from the city's sprite library.</summary>
-    public void Show(
+    public void UpdateBuilding(
         PlaceLook look,
         int climate,
         GameSetting catalogue,
@@ -143,7 +220,8 @@ public sealed class BuildingPlace : Component, IClickable
         _water.Sprite = look.ShowsWater ? sprites.Get(CityArt.SiteWater(climate), Frame) : null;
         _hill.Element!.Active = look.ShowsHill;
         _water.Element!.Active = look.ShowsWater;
-        _marker.Element!.Active = !look.IsBuilt;
+        CS_Active.Element!.Active = !look.IsBuilt && look.Marker == SiteMarker.Open;
+        CS_Inactive.Element!.Active = !look.IsBuilt && look.Marker == SiteMarker.Locked;
         _building.Element!.Active = look.IsBuilt;
         _badge.Active = look.IsBuilt;
         if (look.IsBuilt)
@@ -155,21 +233,42 @@ public sealed class BuildingPlace : Component, IClickable
             _level.Text = look.Place.buildlevel.ToString(
                 System.Globalization.CultureInfo.InvariantCulture
             );
-            _badgeRing.OutlineColor = look.Indicator switch
+            LvlIndicator.OutlineColor = look.Indicator switch
             {
                 LevelIndicator.Upgrade => theme.Upgrade,
                 LevelIndicator.Transform => theme.Transform,
                 _ => theme.Parchment,
             };
         }
+        else if (look.Marker == SiteMarker.Open)
+            CS_Active.Sprite = sprites.Get(CityArt.Open, Frame);
         else
-            _marker.Sprite = sprites.Get(
-                look.Marker == SiteMarker.Open ? CityArt.Open : CityArt.Locked,
-                Frame
-            );
+            CS_Inactive.Sprite = sprites.Get(CityArt.Locked, Frame);
         _queue.Active = look.HasQueue;
         if (look.HasQueue)
             _timer.Text = Countdown(QueueEnd(look) - now);
+        CancelType.Element!.Active = look.Construction is not null;
+        // A unit being hired cannot be hurried from here.
+        Haste.Element.Parent!.Active = look.Construction is not null;
+        Haste.Interactable = look.CanHaste;
+        if (look.Construction is { } queued)
+            hasteButtonChanger.SetTimeEnd(queued.TimeEnd);
+        unitsValue.Active = look.Hiring is not null;
+        if (look.Construction is { } task)
+            CancelType.Sprite = sprites.Get(CityArt.QueueTask(task.task), 18);
+        if (look.Hiring is { } hire)
+        {
+            unitsValue.FindChild("Unit")!.Get<Image>()!.Sprite = CityArt.UnitIcon(
+                catalogue,
+                hire.UnitID
+            )
+                is { } icon
+                ? sprites.Get(icon, 20)
+                : null;
+            _units.Text = hire.UnitNumber.ToString(
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+        }
     }
 
     public void Tick(DateTime now)

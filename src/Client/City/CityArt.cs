@@ -45,6 +45,17 @@ public static class CityArt
             ? $@"Textures\02_Screens\City\Buildings\{token}"
             : DefaultBuilding;
 
+    /// <summary>The kind of a queued task: build, upgrade, demolish or hire.</summary>
+    public static string QueueTask(int task) =>
+        $@"Textures\02_Screens\City\QueueTasks\task_{task}_{TaskNames[Math.Clamp(task, 0, TaskNames.Length - 1)]}";
+
+    static readonly string[] TaskNames = ["build", "upgrade", "demolish", "hire"];
+
+    public static string? UnitIcon(GameSetting catalogue, int unit) =>
+        catalogue.UnitDictionary.TryGetValue(unit, out var u) && u.token is { } token
+            ? @"Textures\03_Cards\UnitCard\Icons\Units\" + token.ToLowerInvariant()
+            : null;
+
     public static string Resource(Res res) =>
         $@"Textures\01_Global\Icons\Resources\common\{res.token}";
 

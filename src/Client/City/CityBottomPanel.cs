@@ -16,12 +16,7 @@ public sealed class CityBottomPanel : Component
     public Button? reconnectButton { get; private set; }
     public Button? menuButton { get; private set; }
 
-    public static Element Create(
-        CityContext context,
-        IWindowOpener windows,
-        Action reconnect,
-        out CityBottomPanel panel
-    )
+    public static Element Create(CityContext context, Action reconnect, out CityBottomPanel panel)
     {
         var theme = context.Theme;
         var size = theme.IconButton;
@@ -42,7 +37,7 @@ public sealed class CityBottomPanel : Component
                     out var profile,
                     tooltip: CityTips.Get("menu_world_profile_tooltip", "ShowProfileWorld")
                 )
-                .With(new WorldProfileButton(windows)),
+                .With(new WorldProfileButton()),
             CityKit
                 .IconButton(
                     "Knowledge",
@@ -51,7 +46,7 @@ public sealed class CityBottomPanel : Component
                     out var knowledge,
                     tooltip: CityTips.Get("menu_knowledge_tooltip", "ShowKnown")
                 )
-                .With(new KnowledgeButton(windows)),
+                .With(new KnowledgeButton()),
             CityKit
                 .IconButton(
                     "Edicts",
@@ -60,7 +55,7 @@ public sealed class CityBottomPanel : Component
                     out _,
                     tooltip: CityTips.Get("menu_edicts_tooltip", "ShowEdInfo")
                 )
-                .With(new EdictsButton(windows)),
+                .With(new EdictsButton()),
             CityKit
                 .IconButton(
                     "Donation",
@@ -69,7 +64,7 @@ public sealed class CityBottomPanel : Component
                     out _,
                     tooltip: CityTips.Get("menu_donation_tooltip", "ShowLuck")
                 )
-                .With(new DonationButton(windows)),
+                .With(new DonationButton()),
             CityKit.IconButton(
                 "Reconnect",
                 Glyph.Reconnect,

@@ -20,6 +20,9 @@ public sealed class CityContext
     public UserMoney? Money { get; set; }
     public List<TownAvatarDTO> OwnTowns { get; init; } = new();
 
+    /// <summary>Speeds up the queued task of a place; told whether that is free. The main scene sends the request.</summary>
+    public Action<int, bool>? Haste { get; init; }
+
     /// <summary>The game bus; the main scene gives the application's, tests one of their own.</summary>
     public EventDispatcher GameEvents { get; init; } = new();
 

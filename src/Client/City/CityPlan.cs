@@ -42,7 +42,7 @@ public static class CityPlan
         new(490, -320),
     ];
 
-    static readonly int[][] Links =
+    static readonly int[][] neighbourPlaces =
     [
         [0, 3, 102, 105],
         [1, 6, 8],
@@ -67,7 +67,7 @@ public static class CityPlan
         [20],
     ];
 
-    static readonly Vector2[] MainRoadStart =
+    static readonly Vector2[] mainRoadStart =
     [
         new(0, 0),
         new(130, 50),
@@ -81,10 +81,10 @@ public static class CityPlan
     public static Vector2 Position(int place) => Positions[place];
 
     /// <summary>The place's links, its own number first.</summary>
-    public static ReadOnlySpan<int> NeighbourPlaces(int place) => Links[place];
+    public static ReadOnlySpan<int> NeighbourPlaces(int place) => neighbourPlaces[place];
 
     /// <summary>The main road's points, relative to place 8.</summary>
-    public static ReadOnlySpan<Vector2> GetMainRoadStart() => MainRoadStart;
+    public static ReadOnlySpan<Vector2> GetMainRoadStart() => mainRoadStart;
 
     /// <summary>
     /// Places from the highest to the lowest (equal heights keep their numbers' order), so that a place drawn later
@@ -114,7 +114,7 @@ public static class CityPlan
     public static List<RoadSegment> Roads(int place)
     {
         var roads = new List<RoadSegment>();
-        var links = Links[place];
+        var links = neighbourPlaces[place];
         for (var i = 1; i < links.Length; i++)
         {
             var link = links[i];
@@ -130,16 +130,16 @@ public static class CityPlan
         var roads = new List<RoadSegment>();
         var origin = Positions[place];
         if (place == 8)
-            for (var i = 1; i < MainRoadStart.Length; i++)
+            for (var i = 1; i < mainRoadStart.Length; i++)
                 roads.Add(
                     new RoadSegment(
-                        origin + MainRoadStart[i],
-                        origin + MainRoadStart[i - 1],
+                        origin + mainRoadStart[i],
+                        origin + mainRoadStart[i - 1],
                         MainRoadUnit,
                         true
                     )
                 );
-        var links = Links[place];
+        var links = neighbourPlaces[place];
         for (var i = 1; i < links.Length; i++)
             if (links[i] >= MainLink)
                 roads.Add(new RoadSegment(origin, Positions[links[i] - MainLink], RoadUnit, true));

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
+using Korvane.Game;
 using Korvane.Map;
 using Korvane.Network.Events;
+using Korvane.UI.Core;
 using Korvane.UI.Tooltips;
+using Korvane.Views;
 using Q_RVN;
 
 namespace Korvane.City;
@@ -12,7 +15,7 @@ namespace Korvane.City;
 /// The main screen: the city view or the map view under the two panels, the town card and the storage list.
 /// Places for the quest lights, the chat panel, the news ticker and the events button are kept free.
 /// </summary>
-public sealed class CityScreen : Component, IViewWindows, IWindowOpener
+public sealed class CityScreen : Component, IViewWindows
 {
     readonly CityContext _context;
     readonly MapScreen? _map;
@@ -42,8 +45,6 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
     public bool MapCameraOn => Views.mapCamera.Active;
     public TownAvatarDTO? Town { get; private set; }
 
-    /// <summary>Window ids asked for by the buttons; the window manager answers them.</summary>
-    public Signal<int> WindowRequested { get; } = new();
     public Signal Reconnect { get; } = new();
 
     /// <summary>Builds the main screen; without a map the map view stays empty.</summary>
@@ -70,7 +71,7 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         _mapView.Active = false;
         _top = CityTopBarPanel.Create(_context, out var top);
         TopBar = top;
-        _bottom = CityBottomPanel.Create(_context, this, Reconnect.Raise, out var bottom);
+        _bottom = CityBottomPanel.Create(_context, Reconnect.Raise, out var bottom);
         BottomPanel = bottom;
         _stats = CityStatisticsWidget.Create(_context, out var stats);
         Statistics = stats;
@@ -113,6 +114,7 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         top.EdictsButton.Clicked.AddPermanent(() => Show(WindowIds.Edicts));
         top.ShopButton.Clicked.AddPermanent(() => Show(WindowIds.Donation));
         top.MsgManagerButton.Clicked.AddPermanent(() => Show(WindowIds.Messages));
+        top.TownChosen.AddPermanent(Submit);
         city.GameUIUpdate.AddPermanent(Tick);
 
         Views = new ViewsManager(Events, this, _cityView, mapCamera);
@@ -158,13 +160,39 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
         return Element.Bounds.Height - theme.BarHeight - 12 - bottomBar - 12;
     }
 
-    public void Show(int windowId) => WindowRequested.Raise(windowId);
+    public static void Show(int windowId) => UIManager.Instance?.Show((UIEnum.UIElement)windowId);
+
+    /// <summary>
+    /// A town entry was pressed. In the city, or for another town, that town becomes current. On the map the
+    /// current town's entry first brings the camera to it, and once there goes back to the city.
+    /// </summary>
+    void Submit(int townId)
+    {
+        var town = _context.OwnTowns.Find(t => t.TownID == townId);
+        if (town is null)
+            return;
+        if (ViewsManager.IsCityView || Town?.TownID != townId || _map is null)
+        {
+            Events.Publish(new ChangeCurrentTown(town));
+            return;
+        }
+        if (_map.Manager.Model.GetTown(townId) is not { } onMap)
+            return;
+        if (_map.Manager.IsCameraOnTown(onMap))
+            Events.Publish(new ViewChange());
+        else
+        {
+            _map.Manager.MoveToTown(onMap);
+            _map.Manager.SelectTownHex(onMap);
+        }
+    }
 
     public void ShowPanels() => _top.Active = _bottom.Active = true;
 
     public void ShowCityView()
     {
         _cityView.Active = true;
+        Element.Runtime?.Log.Info("City view shown");
         _stats.Active = _storage.Active = true;
     }
 
@@ -177,6 +205,7 @@ public sealed class CityScreen : Component, IViewWindows, IWindowOpener
     public void ShowMapView()
     {
         _mapView.Active = true;
+        Element.Runtime?.Log.Info("Map view shown");
         CityKit.SetGlyph(TopBar.MapButton.Element, Glyph.City, _context.Theme);
         if (TopBar.MapButton.Element.Get<TooltipText>() is { } tip)
             tip.Text = CityTips.Get("menu_city_tooltip", "Map");

@@ -245,11 +245,17 @@ public sealed class CityStatisticsWidget : Component
     {
         var theme = _context.Theme;
         var width = root.Size.X;
+        // A line without a rate has room for a longer caption; a caption still too long shrinks on one line
+        // rather than wrapping onto the line below (the Russian names of the traders are long).
+        var captionWidth = rate ? width * 0.5f : width - 28 - 56;
         root.Add(
             new Element(name)
-                .Place(Anchors.TopLeft, new Vector2(14, top), new Vector2(width * 0.5f, 18))
+                .Place(Anchors.TopLeft, new Vector2(14, top), new Vector2(captionWidth, 18))
                 .With(CityKit.Text(theme, theme.SmallSize, theme.MutedOnSlate), out var label)
         );
+        label.Wrap = false;
+        label.AutoSize = true;
+        label.MinSize = theme.SmallSize - 4;
         label.Text = caption;
         var inc = Value(root, name + "Inc", top, -14, RateColumn);
         inc.Size = theme.SmallSize - 1;
@@ -324,7 +330,11 @@ public sealed class CityStatisticsWidget : Component
         var spec = _context.Catalogue.SpecializationTypes.Find(t =>
             t.TypeID == town.Specialization
         );
-        _specialisation.Text = spec?.Name ?? "";
+        // Without the text database (a bare test scene) the catalogue's own name stands in.
+        _specialisation.Text =
+            spec is null ? ""
+            : UIText.Source is null ? spec.Name ?? ""
+            : LocalizationHelper.GetLocalizedString(spec);
         var locked = IsLocked(town, now);
         SpecializationHover.Active = locked;
         SpecializationArrow.Active = !locked;

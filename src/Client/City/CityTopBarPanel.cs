@@ -5,6 +5,7 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI;
+using Korvane.UI.Links;
 using Korvane.UI.Tooltips;
 using Q_RVN;
 using Vesk.Localization;
@@ -34,6 +35,9 @@ public sealed class CityTopBarPanel : Component
     public Button EdictsButton { get; private set; } = null!;
     public Button ShopButton { get; private set; } = null!;
     public Button MsgManagerButton { get; private set; } = null!;
+
+    /// <summary>The adviser slots; slot 0 is kept for the adviser of type 0.</summary>
+    public ShopItem[] shopItems { get; private set; } = [];
 
     /// <summary>The money figure: pressing it opens the tax window for the current town.</summary>
     public Button TaxButton { get; private set; } = null!;
@@ -118,6 +122,25 @@ public sealed class CityTopBarPanel : Component
             mail
         );
         root.Add(buttons);
+
+        // Between the buttons and the town entries: three slots on a desktop, two on a phone's narrower row.
+        var slots = mobile ? 2 : 3;
+        var slotGap = mobile ? 4 : gap;
+        var advisers = new Element("Advisers").Place(
+            mobile ? Anchors.TopLeft : Anchors.Left,
+            new Vector2(10 + 5 * theme.IconButton + 4 * gap + (mobile ? 8 : 16), mobile ? -8 : 0),
+            new Vector2(slots * theme.IconButton + (slots - 1) * slotGap, theme.IconButton)
+        );
+        if (mobile)
+            advisers.Pivot = Anchors.TopLeft;
+        advisers.With(new RowLayout { Spacing = slotGap });
+        shopItems = new ShopItem[slots];
+        for (var i = 0; i < slots; i++)
+        {
+            advisers.Add(ShopItem.Create("ShopItem" + i, theme, _context.ServerTime, out var item));
+            shopItems[i] = item;
+        }
+        root.Add(advisers);
 
         var figures = mobile
             ? new Element("Figures").Place(
@@ -215,6 +238,7 @@ public sealed class CityTopBarPanel : Component
     public void Refresh(TownAvatarDTO current, DateTime now)
     {
         _town = current;
+        CheckAdvisors(current);
         SetupCityChangers(_context.OwnTowns);
         ChangeTown(current);
         var stats = CityStatistics.For(current, _context.ScienceAge, _context.Money, now);
@@ -227,6 +251,28 @@ public sealed class CityTopBarPanel : Component
         Tint(_peopleInc, stats.PopulationInc, Figures.Rate(stats.PopulationInc));
         _science.Text = Figures.Large(stats.Science);
         Tint(_scienceInc, stats.ScienceInc, Figures.LargeRate(stats.ScienceInc));
+    }
+
+    /// <summary>
+    /// Fills the slots from the town's advisers at work: one of type 0 takes slot 0 (a later one replaces it), the
+    /// others the next free slots from 1 on; those beyond the last slot are not shown.
+    /// </summary>
+    public void CheckAdvisors(TownAvatarDTO town)
+    {
+        foreach (var slot in shopItems)
+            slot.Init();
+        var next = 1;
+        foreach (var adviser in town.ActiveАdvisers ?? [])
+        {
+            if (!adviser.isActive)
+                continue;
+            var type =
+                _context.Catalogue.Advisors?.GetValueOrDefault(adviser.AdviserID)?.Type ?? -1;
+            if (type == 0)
+                shopItems[0].Init(adviser);
+            else if (next < shopItems.Length)
+                shopItems[next++].Init(adviser);
+        }
     }
 
     void Tint(Label label, double value, string text)
@@ -256,6 +302,20 @@ public sealed class CityTopBarPanel : Component
                         out var label
                     )
             );
+            // Shown while an army comes to attack the town.
+            entry.Add(
+                new Element("IncomingAttackAlertImage")
+                    .Place(Anchors.TopRight, new Vector2(4, 4), new Vector2(12, 12))
+                    .With(
+                        new Image(theme.Danger)
+                        {
+                            CornerRadius = 6,
+                            OutlineColor = theme.Slate,
+                            OutlineWidth = 2,
+                            HitTest = false,
+                        }
+                    )
+            );
             button.Clicked.AddPermanent(() => TownChosen.Raise(_changers[n].TownId));
             _changersContainer.Add(entry);
             _changers.Add((button, back, label, 0));
@@ -268,18 +328,45 @@ public sealed class CityTopBarPanel : Component
                 continue;
             _changers[i] = _changers[i] with { TownId = towns[i].TownID };
             _changers[i].Label.Text = Figures.Roman(towns[i].Index);
+            // A right click or a long press opens the town's profile; a left click is the entry's own.
+            GoToTownButton.Set(_changers[i].Button.Element, towns[i].TownID);
         }
     }
 
+    public const int statusOk = 0;
+    public const int statusNormal = 1;
+    public const int statusAlert = 2;
+    public const int statusWarning = 3;
+    public const int Task_Attack = 3;
+
+    /// <summary>Marks the current town's entry and warns on each town that an army is coming to attack.</summary>
     public void ChangeTown(TownAvatarDTO current)
     {
-        var theme = _context.Theme;
         foreach (var c in _changers)
         {
-            var selected = c.TownId == current.TownID;
-            c.Back.Color = selected ? theme.Brass : theme.RaisedSlate;
-            c.Button.Colors = StateColors.From(c.Back.Color, c.Back.Color.WithAlpha(0.5f));
-            c.Label.Color = selected ? theme.Slate : theme.Parchment;
+            var town = _context.OwnTowns.Find(t => t.TownID == c.TownId);
+            var attacked = town?.IncomingUnitsMove?.Exists(m => m.Task == Task_Attack) == true;
+            SetupStatus(c, attacked ? statusWarning : statusOk, c.TownId == current.TownID);
         }
+    }
+
+    void SetupStatus(
+        (Button Button, Image Back, Label Label, int TownId) entry,
+        int status,
+        bool selected
+    )
+    {
+        var theme = _context.Theme;
+        var warning = status == statusWarning;
+        entry.Back.Color = (selected, warning) switch
+        {
+            (true, true) => theme.Danger.MixedWith(theme.Brass, 0.35f),
+            (true, false) => theme.Brass,
+            (false, true) => theme.Danger,
+            _ => theme.RaisedSlate,
+        };
+        entry.Button.Colors = StateColors.From(entry.Back.Color, entry.Back.Color.WithAlpha(0.5f));
+        entry.Label.Color = selected ? theme.Slate : theme.Parchment;
+        entry.Button.Element.FindChild("IncomingAttackAlertImage")!.Active = warning;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
+using Korvane.Helpers;
 using Korvane.Network.Events;
 using Q_RVN;
 
@@ -21,8 +22,8 @@ public sealed class CityView : Component
     const float TownLift = 60;
 
     readonly CityContext _context;
-    readonly BuildingPlace[] _places = new BuildingPlace[CityPlan.PlaceCount];
-    readonly CityDecorZones _zones = new();
+    readonly BuildingPlace[] buildingPlaces = new BuildingPlace[CityPlan.PlaceCount];
+    readonly CityDecorZones cityDecorZones = new();
     readonly List<Element> _decorItems = new();
     readonly Element[] _shores = new Element[6];
     readonly List<RoadSegment> _walkable = new();
@@ -45,7 +46,7 @@ public sealed class CityView : Component
     /// <summary>A place was clicked: the building screens answer it.</summary>
     public Signal<(int Place, PlaceAction Action)> PlaceActed { get; } = new();
 
-    public CityDecorZones Zones => _zones;
+    public CityDecorZones Zones => cityDecorZones;
 
     /// <summary>The water drawn on a side whose neighbouring cell is sea.</summary>
     public Element Shore(HexSide side) => _shores[(int)side];
@@ -58,7 +59,15 @@ public sealed class CityView : Component
         return root;
     }
 
-    public BuildingPlace GetBuildingPlace(int index) => _places[index];
+    /// <summary>Free in the task's last quarter of an hour, by the city's server clock.</summary>
+    void OnHaste(int index) =>
+        _context.Haste?.Invoke(
+            index,
+            buildingPlaces[index].hasteButtonChanger.timeEnd - _context.ServerTime()
+                < TimeSpan.FromMinutes(HasteButtonChanger.MINUTES_FOR_FREE_HASE)
+        );
+
+    public BuildingPlace GetBuildingPlace(int index) => buildingPlaces[index];
 
     void Build(Element root)
     {
@@ -97,11 +106,12 @@ public sealed class CityView : Component
             var element = BuildingPlace.Create(order[n], theme, out var place);
             element.Name += "_" + n;
             place.Acted.AddPermanent(PlaceActed.Raise);
-            _places[order[n]] = place;
+            place.HasteRequested.AddPermanent(OnHaste);
+            buildingPlaces[order[n]] = place;
             container.Add(element);
         }
         root.Add(_background, _main);
-        CityDecorZoneLayout.Fill(_zones);
+        CityDecorZoneLayout.Fill(cityDecorZones);
     }
 
     protected override void OnShown() => StartRoutine(Ticking());
@@ -131,7 +141,7 @@ public sealed class CityView : Component
         var now = _context.ServerTime();
         GameUIUpdate.Raise(now);
         EventDispatcher.GameEvents.Publish(new Game.GameUIUpdate(now));
-        foreach (var place in _places)
+        foreach (var place in buildingPlaces)
             place.Tick(now);
         Rescale();
     }
@@ -171,11 +181,18 @@ public sealed class CityView : Component
             return;
         Climate = _context.ClimateAt(Town.x, Town.y);
         var now = _context.ServerTime();
-        for (var i = 0; i < _places.Length; i++)
+        for (var i = 0; i < buildingPlaces.Length; i++)
         {
             var look = PlaceLook.For(Town, i, _context.Catalogue, _context.Known);
-            _places[i]
-                .Show(look, Climate, _context.Catalogue, _context.Sprites, _context.Theme, now);
+            buildingPlaces[i]
+                .UpdateBuilding(
+                    look,
+                    Climate,
+                    _context.Catalogue,
+                    _context.Sprites,
+                    _context.Theme,
+                    now
+                );
         }
         UpdateRoads();
     }
@@ -226,7 +243,7 @@ public sealed class CityView : Component
         if (Town is null)
             return;
         _climateImage.Sprite = _context.Sprites.Get(CityArt.Background(Climate), 1920);
-        _zones.Redraw(Town.x, Town.y, _context.Cells);
+        cityDecorZones.Redraw(Town.x, Town.y, _context.Cells);
         for (var i = 0; i < 6; i++)
         {
             var (x, y) = CityDecorZones.Neighbour(Town.x, Town.y, (HexSide)i);
@@ -242,7 +259,7 @@ public sealed class CityView : Component
         for (var s = 0; s < 6; s++)
         {
             var side = (HexSide)s;
-            foreach (var quad in _zones.Side(side))
+            foreach (var quad in cityDecorZones.Side(side))
             foreach (var item in quad.Items)
             {
                 var path = CityArt.Decoration(quad.PlaceClimate, item.Picture);

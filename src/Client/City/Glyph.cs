@@ -13,4 +13,6 @@ public enum Glyph
     Book,
     Reconnect,
     Pen,
+    Adviser,
+    Haste,
 }

@@ -30,6 +30,33 @@ public static class GlyphLines
                 [new(7, 3), new(7, 15)],
                 [new(13, 5), new(13, 17)],
             ],
+            Glyph.Haste =>
+            [
+                [new(3, 4), new(9, 10), new(3, 16)],
+                [new(10, 4), new(16, 10), new(10, 16)],
+            ],
+            Glyph.Adviser =>
+            [
+                [
+                    new(10, 2),
+                    new(12.5f, 3),
+                    new(13.5f, 5.5f),
+                    new(12.5f, 8),
+                    new(10, 9),
+                    new(7.5f, 8),
+                    new(6.5f, 5.5f),
+                    new(7.5f, 3),
+                    new(10, 2),
+                ],
+                [
+                    new(3, 18),
+                    new(4, 13.5f),
+                    new(7, 11.5f),
+                    new(13, 11.5f),
+                    new(16, 13.5f),
+                    new(17, 18),
+                ],
+            ],
             Glyph.City =>
             [
                 [new(2, 18), new(2, 9), new(7, 5), new(12, 9), new(12, 18)],

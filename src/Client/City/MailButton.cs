@@ -1,11 +1,15 @@
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
+using Korvane.UI.Core;
+using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.City;
 
-/// <summary>Put on an element with a button: a click shows window <see cref="WindowIds.Messages"/>.</summary>
-public sealed class MailButton(IWindowOpener windows) : Component
+/// <summary>Put on an element with a button: a click shows window window_messages through the window manager.</summary>
+public sealed class MailButton : Component
 {
     protected override void OnCreated() =>
-        Element.Get<Button>()?.Clicked.AddPermanent(() => windows.Show(WindowIds.Messages));
+        Element
+            .Get<Button>()
+            ?.Clicked.AddPermanent(() => UIManager.Instance?.Show(UIElement.window_messages));
 }

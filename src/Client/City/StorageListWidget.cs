@@ -5,8 +5,10 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Town;
+using Korvane.UI;
 using Korvane.UI.Tooltips;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.City;
 
@@ -95,7 +97,7 @@ public sealed class StorageListWidget : Component
     static Label Title(CityTheme theme)
     {
         var title = CityKit.Text(theme, 19, theme.Parchment, serif: true);
-        title.Text = "Storage";
+        title.Text = UIText.Get(LangSection.Resources, "storage");
         return title;
     }
 

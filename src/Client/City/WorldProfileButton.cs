@@ -1,11 +1,15 @@
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
+using Korvane.UI.Core;
+using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.City;
 
-/// <summary>Put on an element with a button: a click shows window <see cref="WindowIds.WorldProfile"/>.</summary>
-public sealed class WorldProfileButton(IWindowOpener windows) : Component
+/// <summary>Put on an element with a button: a click shows window window_profile_world through the window manager.</summary>
+public sealed class WorldProfileButton : Component
 {
     protected override void OnCreated() =>
-        Element.Get<Button>()?.Clicked.AddPermanent(() => windows.Show(WindowIds.WorldProfile));
+        Element
+            .Get<Button>()
+            ?.Clicked.AddPermanent(() => UIManager.Instance?.Show(UIElement.window_profile_world));
 }

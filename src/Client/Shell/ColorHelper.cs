@@ -24,32 +24,32 @@ public static class ColorHelper
     public static readonly Color AlmostFilledColor = Rgba(0x0000FFFF);
     public static readonly Color FilledColor = Rgba(0xFF0000FF);
     public static readonly Color clrInactive = Rgba(0xFFFFFFFF);
-    public static readonly Color clrResProduction = GetColor("70F05FFF");
-    public static readonly Color clrResFoodSimple = GetColor("0AA1FFFF");
-    public static readonly Color clrResFoodAdvanced = GetColor("FF1270FF");
-    public static readonly Color clrResLuxury = GetColor("008E3FFF");
-    public static readonly Color clrResDelicacy = GetColor("B333DEFF");
-    public static readonly Color clrResStrat = GetColor("F0C736FF");
-    public static readonly Color clrResPaper = GetColor("000000FF");
-    public static readonly Color clrLuckGreen = GetColor("70F05FFF");
+    public static readonly Color clrResProduction = Rgba(0x70F05FFF);
+    public static readonly Color clrResFoodSimple = Rgba(0x0AA1FFFF);
+    public static readonly Color clrResFoodAdvanced = Rgba(0xFF1270FF);
+    public static readonly Color clrResLuxury = Rgba(0x008E3FFF);
+    public static readonly Color clrResDelicacy = Rgba(0xB333DEFF);
+    public static readonly Color clrResStrat = Rgba(0xF0C736FF);
+    public static readonly Color clrResPaper = Rgba(0x000000FF);
+    public static readonly Color clrLuckGreen = Rgba(0x70F05FFF);
     public static readonly Color self = Rgba(0x00BFFFFF);
     public static readonly Color friendly = Rgba(0x214489FF);
     public static readonly Color enemy = Rgba(0xF63145FF);
     public static readonly Color barbarians = Rgba(0x808080FF);
-    public static readonly Color RoadPath = GetColor("873CAEFF");
-    public static readonly Color NoRoadPath = GetColor("6F9FC7FF");
+    public static readonly Color RoadPath = Rgba(0x873CAEFF);
+    public static readonly Color NoRoadPath = Rgba(0x6F9FC7FF);
     public static readonly Color landTradeColor = Rgba(0xF0C736FF);
     public static readonly Color waterTradeColor = Rgba(0x0AA1FFFF);
-    public static readonly Color clrAssault = GetColor("D44949FF");
-    public static readonly Color clrReserve = GetColor("5BB039FF");
-    public static readonly Color clrRanged = GetColor("D4BF24FF");
-    public static readonly Color clrFlank = GetColor("366ADFFF");
-    public static readonly Color clrManeuver = GetColor("712B6EFF");
+    public static readonly Color clrAssault = Rgba(0xD44949FF);
+    public static readonly Color clrReserve = Rgba(0x5BB039FF);
+    public static readonly Color clrRanged = Rgba(0xD4BF24FF);
+    public static readonly Color clrFlank = Rgba(0x366ADFFF);
+    public static readonly Color clrManeuver = Rgba(0x712B6EFF);
 
-    private static readonly Color Res23 = GetColor("539A37FF");
-    private static readonly Color Res25 = GetColor("FFEB04FF");
-    private static readonly Color Res27 = GetColor("0848FFFF");
-    private static readonly Color Res31 = GetColor("D645FFFF");
+    private static readonly Color Res23 = Rgba(0x539A37FF);
+    private static readonly Color Res25 = Rgba(0xFFEB04FF);
+    private static readonly Color Res27 = Rgba(0x0848FFFF);
+    private static readonly Color Res31 = Rgba(0xD645FFFF);
 
     /// <summary>A colour from eight hexadecimal digits, red, green, blue and alpha.</summary>
     public static Color GetColor(string rrggbbaa)

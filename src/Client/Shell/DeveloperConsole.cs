@@ -75,11 +75,13 @@ public sealed class DeveloperConsole : Component
                     MapInfoPanel.Enable();
             });
         buttons[2].Clicked.AddPermanent(() => coordinates.Active = !coordinates.Active);
-        return new Element(nameof(DeveloperConsole))
+        var root = new Element(nameof(DeveloperConsole))
             .Fill()
             .With(console)
             .With(manager)
             .Add(panel, MapInfoPanel.Create(), coordinates);
+        root.DrawLayer = KeptLayers.Console;
+        return root;
     }
 
     /// <summary>The tester's buttons along the console's top: a test toast, the map info box, the coordinates.</summary>

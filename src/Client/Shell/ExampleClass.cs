@@ -24,10 +24,16 @@ public sealed class ExampleClass : Component
     public static Element Create()
     {
         var overlay = new ExampleClass();
+        // The lines stand on a backing of their own height at the top of the area, readable over the map.
+        var lines = new Element("Lines")
+            .Place(Anchors.TopLeft, Vector2.Zero, new Vector2(250, 3 * 18 + 12))
+            .With(new Engine.Drawing.Image(ShellLook.Slate.WithAlpha(0.75f)) { HitTest = false })
+            .With(new ColumnLayout { Padding = new Thickness(6), Spacing = 0 })
+            .Add(Line(out overlay._pixels), Line(out overlay._mouse), Line(out overlay._world));
+        lines.Pivot = Anchors.TopLeft;
         overlay._area = new Element("Area")
             .Place(Anchors.BottomLeft, Vector2.Zero, new Vector2(250, 220))
-            .With(new ColumnLayout { Padding = new Thickness(6), Spacing = 2 })
-            .Add(Line(out overlay._pixels), Line(out overlay._mouse), Line(out overlay._world));
+            .Add(lines);
         overlay._area.Pivot = Anchors.TopLeft;
         var root = new Element(nameof(ExampleClass)).Fill().With(overlay).Add(overlay._area);
         root.Active = false;
@@ -49,7 +55,11 @@ public sealed class ExampleClass : Component
         _pixels.Text = pixels;
         _mouse.Text = position;
         _world.Text = point;
-        _area.Position = Element.ScreenToLocal(mouse) - Element.Bounds.Min;
+        // Beside the map info box rather than under it, when both are on.
+        var beside = MapInfoPanel.isEnabled
+            ? new Vector2(MapInfoPanel.BoxSize + 8, 0)
+            : Vector2.Zero;
+        _area.Position = Element.ScreenToLocal(mouse) - Element.Bounds.Min + beside;
     }
 
     /// <summary>The three lines: the camera's pixels, the mouse position and the world point.</summary>

@@ -82,6 +82,15 @@ public sealed class InputController : Component
         windows.Show<EdictsWindow>()?.SwitchTab<T>();
     }
 
+    /// <summary>With no window shown Escape opens the settings; otherwise the window in front closes itself.</summary>
+    private static void Escape()
+    {
+        if (UIManager.Instance is not null && UIManager.GetWindowInFocus() is null)
+            Switch<Accounts.SettingWindow>();
+        else
+            OnEscape?.Invoke();
+    }
+
     protected override void OnUpdate()
     {
         var acted = false;
@@ -100,6 +109,6 @@ public sealed class InputController : Component
                     break;
                 }
         if (Runtime!.Input.WasReleased(Key.Escape))
-            OnEscape?.Invoke();
+            Escape();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
@@ -23,6 +24,10 @@ public sealed class LoadingScreen : SharedSingleton<LoadingScreen>
     private Element body = null!;
     private bool _loading;
     private Label? message;
+    private Image? loadingPic;
+    private int picsCount;
+    private Element? oHeader;
+    private Element? oHex;
 
     /// <summary>How far the bar may move per second.</summary>
     public float _loadingSmooth { get; set; } = 0.5f;
@@ -50,6 +55,15 @@ public sealed class LoadingScreen : SharedSingleton<LoadingScreen>
     public string token { get; private set; } = "";
 
     public string Tip => message?.Text ?? "";
+
+    /// <summary>The picture inside the emblem, its count, the title and the emblem: layout only, the load ignores them.</summary>
+    public Image? LoadingPicture => loadingPic;
+
+    public int PictureCount => picsCount;
+
+    public Element? Header => oHeader;
+
+    public Element? Hex => oHex;
 
     /// <summary>Fired when the bar reaches the end.</summary>
     public Signal onLoaded { get; } = new();
@@ -84,6 +98,13 @@ public sealed class LoadingScreen : SharedSingleton<LoadingScreen>
                     Align = Align.Center,
                 }
             );
+        var picture = new Element("Picture")
+            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30))
+            .With(new Image(ShellLook.Brass.WithAlpha(0.8f)) { CornerRadius = 15 }, out var pic);
+        var hex = new Element("Hex")
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(96, 110))
+            .With(new LoadingHex())
+            .Add(picture);
         var tip = new Element("Tip")
             .Place(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(760, 48))
             .With(
@@ -100,12 +121,18 @@ public sealed class LoadingScreen : SharedSingleton<LoadingScreen>
         var body = new Element("Body")
             .Fill()
             .With(new ShellBackground())
-            .Add(title, bar, percent, tip);
+            .Add(hex, title, bar, percent, tip);
         body.Active = false;
         screen.body = body;
         screen._text = percentLabel;
         screen.message = tipLabel;
-        return new Element(nameof(LoadingScreen)).Fill().With(screen).Add(body);
+        screen.loadingPic = pic;
+        screen.picsCount = 1;
+        screen.oHeader = title;
+        screen.oHex = hex;
+        var root = new Element(nameof(LoadingScreen)).Fill().With(screen).Add(body);
+        root.DrawLayer = KeptLayers.Loading;
+        return root;
     }
 
     /// <summary>Shows the view with the bar at 0; a bar already moving is reset, not doubled.</summary>

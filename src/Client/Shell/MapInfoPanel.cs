@@ -20,6 +20,8 @@ public sealed class MapInfoPanel : Component
     private Element _box = null!;
     private Label _text = null!;
 
+    /// <summary>The map it reads; the scene's map when unset.</summary>
+    public MapManager? map;
     public MapCamera? cam;
     public Hex? selectedHex;
 
@@ -56,7 +58,7 @@ public sealed class MapInfoPanel : Component
 
     protected override void OnUpdate()
     {
-        var map = MapManager.Instance;
+        var map = this.map ?? MapManager.Instance;
         cam = map?.MapCamera;
         selectedHex = null;
         var mouse = Runtime!.Input.MousePosition;

@@ -50,7 +50,9 @@ public sealed class WaitLayer : Component
             .With(new Group { Opacity = 0 }, out var group)
             .With(new BusyOverlayView());
         cover.Active = false;
-        return new Element("WaitLayer").Fill().With(new WaitLayer(group)).Add(cover);
+        var root = new Element("WaitLayer").Fill().With(new WaitLayer(group)).Add(cover);
+        root.DrawLayer = KeptLayers.Busy;
+        return root;
     }
 
     protected override void OnShown() => StartRoutine(Run());

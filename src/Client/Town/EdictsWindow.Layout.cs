@@ -80,6 +80,8 @@ public sealed partial class EdictsWindow
                     StretchAcross = true,
                 }
             );
+        // On a phone the menu lies over the page on a shade that closes it when pressed.
+        var menuLayer = theme.IsMobile ? new Element("MenuLayer").Fill() : menuPanel;
         var tabs = new List<UITab>();
         var pageArea = new Element("Pages");
         var panels = new List<Element>();
@@ -98,7 +100,7 @@ public sealed partial class EdictsWindow
                 first ??= button;
                 sub.Add(entry);
                 if (theme.IsMobile)
-                    button.Clicked.AddPermanent(() => menuPanel.Active = false);
+                    button.Clicked.AddPermanent(() => menuLayer.Active = false);
                 var content = page.Template(kit);
                 var handler =
                     content.Get<UITabHandler>()
@@ -154,18 +156,29 @@ public sealed partial class EdictsWindow
                 )
             );
             window.MenuButton = menuButton;
-            menuButton.Clicked.AddPermanent(() => menuPanel.Active = !menuPanel.Active);
+            menuButton.Clicked.AddPermanent(() => menuLayer.Active = !menuLayer.Active);
         }
         bar.Add(back, kit.Text(Text("edicts_title"), TextRole.Title).Flexible(), close);
 
         var body = new Element("Body").Fill(new Thickness(0, theme.TitleBarHeight, 0, 0));
         if (theme.IsMobile)
         {
-            // On a phone the menu lies over the page and closes once a page is picked.
+            // On a phone the menu closes once a page is picked, or when the page beside it is pressed.
             pageArea.Fill(new Thickness(Theme.Step(3)));
             menuPanel.StretchLeft(menuWidth);
-            menuPanel.Active = false;
-            body.Add(pageArea, menuPanel);
+            var shade = new Element("shade")
+                .Fill()
+                .With(new Image(theme.Slate.WithAlpha(0.35f)))
+                .With(
+                    new Button
+                    {
+                        Colors = StateColors.From(theme.Slate.WithAlpha(0.35f), theme.Slate),
+                    }
+                );
+            shade.Get<Button>()!.Clicked.AddPermanent(() => menuLayer.Active = false);
+            menuLayer.Add(shade, menuPanel);
+            menuLayer.Active = false;
+            body.Add(pageArea, menuLayer);
         }
         else
         {

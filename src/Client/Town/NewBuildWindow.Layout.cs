@@ -26,7 +26,7 @@ public sealed partial class NewBuildWindow
         var filters = new Element("filters").With(
             new GridLayout
             {
-                CellSize = theme.IsMobile ? new Vector2(206, 44) : new Vector2(112, 32),
+                CellSize = theme.IsMobile ? new Vector2(160, 44) : new Vector2(112, 32),
                 Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
             }
         );
@@ -89,6 +89,7 @@ public sealed partial class NewBuildWindow
         label.Size = theme.SmallSize;
         label.Bold = true;
         label.AutoSize = true;
+        label.HitTest = false;
         label.MinSize = theme.SmallSize - 3;
         var toggle = new Toggle { Mark = mark, FocusOutline = theme.Brass };
         toggle.Colors = StateColors.From(off, theme.Parchment);

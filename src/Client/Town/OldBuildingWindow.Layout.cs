@@ -13,7 +13,7 @@ namespace Korvane.Town;
 
 public sealed partial class OldBuildingWindow
 {
-    public static float Width(Theme theme) => 680;
+    public static float Width(Theme theme) => 720;
 
     public static Element Template(UIKit kit)
     {
@@ -24,7 +24,6 @@ public sealed partial class OldBuildingWindow
             lackingColor = theme.Danger,
             rowTemplate = () => TownKit.ResourceValueRow(kit),
         };
-        string T(string key) => UIText.Get(LangSection.Game_win, key);
 
         var picture = new Element("picture")
             .Fixed(theme.IsMobile ? 136 : 120, theme.IsMobile ? 136 : 120)
@@ -43,7 +42,7 @@ public sealed partial class OldBuildingWindow
                     .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
                     .Preferred(height: TownKit.LineHeight(theme))
                     .Add(
-                        kit.Text(T("max_building_level_title"), TextRole.Muted).Flexible(),
+                        kit.Text(Text("max_building_level_title"), TextRole.Muted).Flexible(),
                         kit.Number("", out window.buildingLevel, 48)
                     )
             );
@@ -62,52 +61,47 @@ public sealed partial class OldBuildingWindow
             new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
         );
         window.costSection = TownKit
-            .Section(kit, T("next_level_cost_title"), window.resourceCostContent)
+            .Section(kit, Text("next_level_cost_title"), window.resourceCostContent)
             .Flexible();
         window.maintainsSection = TownKit
-            .Section(kit, T("build_upkeep_title"), window.resourceMaintainsContent)
+            .Section(kit, Text("build_upkeep_title"), window.resourceMaintainsContent)
             .Preferred(width: theme.IsMobile ? 220 : 180);
         var costs = new Element("next step")
             .With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
             .Add(window.costSection, window.maintainsSection);
 
-        window.resourceTimeWidget = TimeWidget(kit, out var timeWidget);
-        var countdown = kit.Text("", TextRole.Number, out var left);
-        left.Align = Align.Left;
-        countdown.With(new Korvane.Helpers.Timer { View = left }, out window.timer);
-        window.buildTimeBlock = new Element("time")
-            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Preferred(height: TownKit.LineHeight(theme))
-            .Add(
-                kit.Text(T("build_time_title"), TextRole.Muted).Preferred(width: 96),
-                timeWidget,
-                countdown.Flexible()
-            );
+        window.buildTimeBlock = TownKit.WorkTime(
+            kit,
+            Text("build_time_title"),
+            96,
+            out window.resourceTimeWidget,
+            out window.timer
+        );
 
         var construct = kit.Button(
             ButtonStyle.Confirm,
-            T("raise_level_but"),
+            Text("raise_level_but"),
             out window.constructButton
         );
         var upgrade = kit.Button(
             ButtonStyle.Secondary,
-            T("upgrade_building_but"),
+            Text("upgrade_building_but"),
             out window.upgradeButton
         );
         var cancel = kit.Button(
             ButtonStyle.Secondary,
-            T("cancel_work_but"),
+            Text("cancel_work_but"),
             out window.cancelButton
         );
         var war = kit.Button(
             ButtonStyle.Secondary,
-            T("hire_units_but"),
+            Text("hire_units_but"),
             out window.warButton,
             out var warText
         );
         window.warButtonMainActionImage = warText.Element;
         var rocketText = kit.Text(
-            T("manage_rockets_but"),
+            Text("manage_rockets_but"),
             TextRole.Body,
             out var rocketLabel,
             Align.Center
@@ -118,22 +112,22 @@ public sealed partial class OldBuildingWindow
         window.warButtonAdditionalActionImage = rocketText;
         var off = kit.Button(
             ButtonStyle.Secondary,
-            T("switch_off_building_but"),
+            Text("switch_off_building_but"),
             out window.deActivateButton
         );
         var on = kit.Button(
             ButtonStyle.Secondary,
-            T("switch_on_building_but"),
+            Text("switch_on_building_but"),
             out window.activateButton
         );
         var lower = kit.Button(
             ButtonStyle.Secondary,
-            T("lower_level_but"),
+            Text("lower_level_but"),
             out window.downLevelButton
         );
         var demolish = kit.Button(
             ButtonStyle.Danger,
-            T("demolish_building_but"),
+            Text("demolish_building_but"),
             out window.destroyButton
         );
         var buttons = new Element("actions").With(
@@ -141,7 +135,7 @@ public sealed partial class OldBuildingWindow
             {
                 CellSize = theme.IsMobile
                     ? new Vector2(420, theme.ControlHeight)
-                    : new Vector2(150, theme.ControlHeight),
+                    : new Vector2(160, theme.ControlHeight),
                 Spacing = new Vector2(Theme.Step(3), Theme.Step(3)),
                 Columns = theme.IsMobile ? 0 : 4,
                 Align = Align.Center,
@@ -170,11 +164,5 @@ public sealed partial class OldBuildingWindow
         );
     }
 
-    /// <summary>The build time of the next step: a clock chip and the duration.</summary>
-    public static ResourceValueWidget TimeWidget(UIKit kit, out Element element)
-    {
-        element = TownKit.ResourceValueRow(kit);
-        element.Name = "next step time";
-        return element.Get<ResourceValueWidget>()!;
-    }
+    private static string Text(string key) => UIText.Get(LangSection.Game_win, key);
 }

@@ -244,20 +244,8 @@ public sealed partial class OldBuildingWindow : UIElementController
             System.Globalization.CultureInfo.InvariantCulture
         );
 
-    private ResourceValueWidget Row(Element parent)
-    {
-        if (
-            UITemplatesCache.Instance is { } cache
-            && cache.AllWidgets.Exists(w => w.WidgetType == typeof(ResourceValueWidget))
-        )
-            return cache.Add<ResourceValueWidget>(1, parent)[0];
-        var element =
-            rowTemplate?.Invoke()
-            ?? throw new InvalidOperationException("The building window has no row template.");
-        element.SetParent(parent);
-        element.Active = false;
-        return element.Get<ResourceValueWidget>()!;
-    }
+    private ResourceValueWidget Row(Element parent) =>
+        UITemplatesCache.Take<ResourceValueWidget>(parent, rowTemplate);
 
     /// <summary>Sets every button from the place's state; false when the window had to close.</summary>
     public bool UpdateControlButtons()

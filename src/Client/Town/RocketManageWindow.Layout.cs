@@ -13,42 +13,38 @@ public sealed partial class RocketManageWindow
     {
         var theme = kit.Theme;
         var window = new RocketManageWindow { rowTemplate = () => TownKit.ResourceValueRow(kit) };
-        string T(string key) => UIText.Get(LangSection.Game_win, key);
 
         window.resourceMaintainsContent = new Element("upkeep").With(
             new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
         );
-        window.resourceTimeWidget = OldBuildingWindow.TimeWidget(kit, out var timeWidget);
-        var countdown = kit.Text("", TextRole.Number, out var left);
-        left.Align = Align.Left;
-        countdown.With(new Korvane.Helpers.Timer { View = left }, out window.timer);
-        window.buildTimeBlock = new Element("time")
-            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Preferred(height: TownKit.LineHeight(theme))
-            .Add(
-                kit.Text(T("work_under_way_title"), TextRole.Muted).Preferred(width: 140),
-                timeWidget,
-                countdown.Flexible()
-            );
+        window.buildTimeBlock = TownKit.WorkTime(
+            kit,
+            Text("work_under_way_title"),
+            140,
+            out window.resourceTimeWidget,
+            out window.timer
+        );
 
         return kit.Window(
             window,
             "",
             out window.buildingName!,
             out _,
-            theme.IsMobile ? 0 : kit.Theme.DialogWidth + 80,
+            theme.IsMobile ? 0 : theme.DialogWidth + 80,
             kit.Paragraph(out window.buildingDesctiption),
-            TownKit.Section(kit, T("rocket_upkeep_title"), window.resourceMaintainsContent),
+            TownKit.Section(kit, Text("rocket_upkeep_title"), window.resourceMaintainsContent),
             window.buildTimeBlock,
             kit.Actions(
-                kit.Button(ButtonStyle.Secondary, T("hire_units_but"), out window.warButton),
+                kit.Button(ButtonStyle.Secondary, Text("hire_units_but"), out window.warButton),
                 kit.Button(
                     ButtonStyle.Danger,
-                    T("demolish_building_but"),
+                    Text("demolish_building_but"),
                     out window.destroyButton
                 ),
-                kit.Button(ButtonStyle.Confirm, T("cancel_work_but"), out window.cancelButton)
+                kit.Button(ButtonStyle.Confirm, Text("cancel_work_but"), out window.cancelButton)
             )
         );
     }
+
+    private static string Text(string key) => UIText.Get(LangSection.Game_win, key);
 }

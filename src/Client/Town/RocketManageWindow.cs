@@ -85,20 +85,8 @@ public sealed partial class RocketManageWindow : UIElementController
         }
     }
 
-    private ResourceValueWidget Row()
-    {
-        if (
-            UITemplatesCache.Instance is { } cache
-            && cache.AllWidgets.Exists(w => w.WidgetType == typeof(ResourceValueWidget))
-        )
-            return cache.Add<ResourceValueWidget>(1, resourceMaintainsContent)[0];
-        var element =
-            rowTemplate?.Invoke()
-            ?? throw new InvalidOperationException("The rocket window has no row template.");
-        element.SetParent(resourceMaintainsContent);
-        element.Active = false;
-        return element.Get<ResourceValueWidget>()!;
-    }
+    private ResourceValueWidget Row() =>
+        UITemplatesCache.Take<ResourceValueWidget>(resourceMaintainsContent, rowTemplate);
 
     public void UpdateButtons()
     {

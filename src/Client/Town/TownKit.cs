@@ -80,6 +80,34 @@ public static class TownKit
             );
     }
 
+    /// <summary>
+    /// The line of a building's work: its caption, the time the next step takes (a row as the widget cache hands
+    /// it out) and the countdown of the work under way.
+    /// </summary>
+    public static Element WorkTime(
+        UIKit kit,
+        string caption,
+        float captionWidth,
+        out ResourceValueWidget time,
+        out Helpers.Timer timer
+    )
+    {
+        var row = ResourceValueRow(kit);
+        row.Name = "next step time";
+        time = row.Get<ResourceValueWidget>()!;
+        var countdown = kit.Text("", TextRole.Number, out var left);
+        left.Align = Align.Left;
+        countdown.With(new Helpers.Timer { View = left }, out timer);
+        return new Element("time")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: LineHeight(kit.Theme))
+            .Add(
+                kit.Text(caption, TextRole.Muted).Preferred(width: captionWidth),
+                row,
+                countdown.Flexible()
+            );
+    }
+
     /// <summary>Laid over a picture whose building cannot go on this place.</summary>
     public static Element LockedVeil(UIKit kit, string caption)
     {
@@ -159,33 +187,9 @@ public static class TownKit
     /// </summary>
     public static Element Scroll(UIKit kit, Element content, float height)
     {
-        var theme = kit.Theme;
-        var view = new ScrollView(content);
-        var handle = new Element("handle").With(
-            new Image(theme.MutedInk.WithAlpha(0.6f)) { CornerRadius = 3 }
-        );
-        var bar = new Scrollbar
-        {
-            Handle = handle,
-            Colors = StateColors.From(theme.Rule, theme.Rule),
-        };
-        view.VerticalBar = bar;
-        var viewport = new Element("view")
-            .Fill(new Thickness(0, 0, UI.Theme.Step(3), 0))
-            .With(new ClipChildren())
-            .With(view)
-            .Add(content.With(new FitContent { Vertical = FitMode.Preferred }));
-        var barElement = new Element("bar")
-            .With(new Image(theme.Rule.WithAlpha(0.5f)) { CornerRadius = 3 })
-            .With(bar)
-            .Add(handle);
-        barElement.AnchorMin = new Vector2(1, 0);
-        barElement.AnchorMax = new Vector2(1, 1);
-        barElement.Pivot = new Vector2(1, 0.5f);
-        barElement.OffsetMin = new Vector2(-6, 0);
-        barElement.OffsetMax = Vector2.Zero;
-        var scroll = new Element("scroll").Add(viewport, barElement);
-        return theme.IsMobile
+        content.With(new FitContent { Vertical = FitMode.Preferred });
+        var scroll = kit.Scroller(content, UI.Theme.Step(3), out _);
+        return kit.Theme.IsMobile
             ? scroll.Flexible(1, 10)
             : scroll.Preferred(height: height).MinHeight(height);
     }

@@ -25,19 +25,16 @@ namespace Korvane.Desktop.Wiring;
 /// </summary>
 internal static class MainScreenWiring
 {
-    public static void Start(ClientServices services, SpriteLibrary sprites)
-    {
-        // Taken once: each main screen replaces the last one's key handler rather than wrapping it, or every
-        // screen ever built, with its map, would stay reachable through the chain.
-        var others = InputController.OnButton;
-        ShellScenes.BuildMain = content => Build(content, services, sprites, others);
-    }
+    private static CityScreen? _screen;
+    private static bool _mapKeyHooked;
+
+    public static void Start(ClientServices services, SpriteLibrary sprites) =>
+        ShellScenes.BuildMain = content => Build(content, services, sprites);
 
     private static IEnumerable<float> Build(
         Element content,
         ClientServices services,
-        SpriteLibrary sprites,
-        Action<string>? others
+        SpriteLibrary sprites
     )
     {
         var game = NetworkManager.Game;
@@ -54,6 +51,7 @@ internal static class MainScreenWiring
                     : null,
             ServerTime = () => GameManager.ServerTime,
             GameEvents = EventDispatcher.GameEvents,
+            Haste = QueueSpeedUp.Run,
         };
         var map = MapScreen.Create(
             new NetworkMapWorld(() => Settings.ShowPath),
@@ -77,7 +75,6 @@ internal static class MainScreenWiring
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
         // Windows stand on the UI layer with the panels, so a press on one never reaches the map below.
         ui.DrawLayer = MapScreen.UiLayer;
-        screen.WindowRequested.AddPermanent(id => windows.Show((UIElement)id));
         screen.Statistics.RenameRequested.AddPermanent(town =>
             UIManager
                 .Instance?.Show<CityNameSelectorWindow>(UIElement.window_city_name_selector)
@@ -87,13 +84,26 @@ internal static class MainScreenWiring
             UIManager.Instance?.Show(UIElement.window_tax_controls)
         );
         content.Add(ui);
-        InputController.OnButton = button =>
+        // Reconnecting starts the world afresh: every module and subscription, then the main scene itself.
+        screen.Reconnect.AddPermanent(() =>
         {
-            if (button == "Map")
-                screen.Views.ChangeView();
-            else
-                others?.Invoke(button);
-        };
+            NetworkManager.Instance?.ResetModules();
+            KrvnSceneManager.StartLoadMainSceneAsync();
+        });
+        // The "Map" key goes to the screen of the moment; the hook is made once, so reloads do not stack it.
+        _screen = screen;
+        if (!_mapKeyHooked)
+        {
+            var keys = InputController.OnButton;
+            InputController.OnButton = button =>
+            {
+                if (button == "Map" && _screen is { } current)
+                    current.Views.ChangeView();
+                else
+                    keys?.Invoke(button);
+            };
+            _mapKeyHooked = true;
+        }
         yield return 1f;
     }
 }

@@ -91,32 +91,13 @@ public static class BuildingOrders
         return Changed(c, town);
     }
 
-    public static Outcome Lower(OrderContext c, CommandData d)
-    {
-        if (c.OwnTown(d.TownID) is not { } town)
-            return c.Refuse(Texts.NotYourTown);
-        if (Place(town, d.Place) is not { } place)
-            return c.Refuse(Texts.NoSuchPlace);
-        if (TownWork.IsBusy(town, place.Id))
-            return c.Refuse(Texts.PlaceBusy);
-        if (place.build == 0 || place.build != d.BuildID)
-            return c.Refuse(Texts.PlaceEmpty);
-        if (place.buildlevel <= 1)
-            return c.Refuse(Texts.NoLowerLevel);
-        var duration = BuildRules.Duration(c.World.Catalogue, place.build, place.buildlevel) / 2;
-        TownWork.Start(
-            town,
-            place.Id,
-            place.build,
-            place.buildlevel - 1,
-            BuildingQueueItem.taskLowerLevel,
-            duration,
-            c.Now
-        );
-        return Changed(c, town);
-    }
+    public static Outcome Lower(OrderContext c, CommandData d) => TakeDown(c, d, toNothing: false);
 
-    public static Outcome Demolish(OrderContext c, CommandData d)
+    public static Outcome Demolish(OrderContext c, CommandData d) =>
+        TakeDown(c, d, toNothing: true);
+
+    /// <summary>Lowers a standing building a level, or pulls it down whole, in half the time a level takes.</summary>
+    private static Outcome TakeDown(OrderContext c, CommandData d, bool toNothing)
     {
         if (c.OwnTown(d.TownID) is not { } town)
             return c.Refuse(Texts.NotYourTown);
@@ -126,13 +107,16 @@ public static class BuildingOrders
             return c.Refuse(Texts.PlaceBusy);
         if (place.build == 0 || place.build != d.BuildID)
             return c.Refuse(Texts.PlaceEmpty);
-        var duration = BuildRules.Duration(c.World.Catalogue, place.build, 1) / 2;
+        if (!toNothing && place.buildlevel <= 1)
+            return c.Refuse(Texts.NoLowerLevel);
+        var timedLevel = toNothing ? 1 : place.buildlevel;
+        var duration = BuildRules.Duration(c.World.Catalogue, place.build, timedLevel) / 2;
         TownWork.Start(
             town,
             place.Id,
             place.build,
-            0,
-            BuildingQueueItem.taskDestroy,
+            toNothing ? 0 : place.buildlevel - 1,
+            toNothing ? BuildingQueueItem.taskDestroy : BuildingQueueItem.taskLowerLevel,
             duration,
             c.Now
         );

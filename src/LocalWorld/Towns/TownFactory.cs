@@ -10,9 +10,6 @@ public static class TownFactory
     public const double StartPopulation = 100;
     public const double StartStorage = 2000;
 
-    /// <summary>Workers a town starts with, enough for the map orders of a player's first town.</summary>
-    public const int StartWorkers = 100;
-
     public static TownAvatar Found(
         WorldState world,
         UserAvatar owner,
@@ -46,8 +43,6 @@ public static class TownFactory
         town.Parameters[GameConstant.WaterTraders] = new Resorce(0);
         foreach (var place in town.Places)
             town.Queue.Items[place.Id] = TownLayout.Idle(place.Id, now);
-        if (world.Catalogue.UnitDictionary.ContainsKey(Reach.WorkerUnit))
-            town.UnitsInTown[Reach.WorkerUnit] = StartWorkers;
         world.Towns[town.TownID] = town;
         Hold(world, town, x, y);
         foreach (var (nx, ny) in HexGrid.Neighbours(x, y))

@@ -58,25 +58,46 @@ public static class TownProduction
         return known;
     }
 
-    /// <summary>Every science, with the roots of the tree (those without parents) known from the start.</summary>
+    /// <summary>
+    /// Every science, with the roots of the tree (those without parents) known from the start, and then every
+    /// science that costs nothing once its parents are known. The tree's one root is the merge science, which
+    /// a player alone merges with nobody: without this a new state would know nothing that opens a building.
+    /// </summary>
     public static Dictionary<int, ScienceKnown> StartingSciences(GameSetting catalogue)
     {
         var known = EveryScience(catalogue);
-        foreach (var (id, science) in known)
+        for (var learned = true; learned; )
         {
-            if (
-                id != GameConstant.ScienceScienceMerge
-                && (
-                    !catalogue.ScienceParentsDictionary.TryGetValue(id, out var parent)
-                    || parent.parents.Count == 0
-                )
-            )
+            learned = false;
+            foreach (var (id, science) in known)
             {
+                if (science.isKnown || !Learnable(catalogue, known, id))
+                    continue;
                 science.isKnown = true;
                 science.Known = 1;
+                learned = true;
             }
         }
         return known;
+    }
+
+    private static bool Learnable(
+        GameSetting catalogue,
+        Dictionary<int, ScienceKnown> known,
+        int id
+    )
+    {
+        if (
+            !catalogue.ScienceParentsDictionary.TryGetValue(id, out var parent)
+            || parent.parents.Count == 0
+        )
+            return true;
+        if (catalogue.ScienceDictionary.TryGetValue(id, out var science) && science.cost > 0)
+            return false;
+        foreach (var p in parent.parents)
+            if (!known.TryGetValue(p, out var state) || !state.isKnown)
+                return false;
+        return true;
     }
 
     private static Resorce ParameterOf(TownAvatar town, int id)

@@ -13,9 +13,6 @@ public static class DemoAccount
     public const string Email = "demo@localworld.korvane";
     public const string Name = "Demo";
 
-    /// <summary>Enough workers for every map order of a player with three towns.</summary>
-    public const int DemoWorkers = 1000;
-
     public static Account Ensure(
         WorldState world,
         AccountBook accounts,
@@ -44,6 +41,10 @@ public static class DemoAccount
             var town = TownFactory.Found(world, player, x, y, names[k], now);
             Develop(world, town, now, k);
         }
+        // Each town founded after another changes the others' happiness, so all are brought up to date once the
+        // last stands.
+        foreach (var town in world.TownsOf(player.UserID))
+            TownProduction.Recalculate(world, town);
         player.Money!.AcountMoney = 25_000;
         world.Luck[player.UserID] = 500;
         return account!;
@@ -55,8 +56,6 @@ public static class DemoAccount
         foreach (var stock in town.Resources.Values)
             stock.Value = 1500;
         town.Population.Value = 600;
-        if (catalogue.UnitDictionary.ContainsKey(Reach.WorkerUnit))
-            town.UnitsInTown[Reach.WorkerUnit] = DemoWorkers;
         town.Parameters[GameConstant.Culture].Value = 900;
         town.Parameters[GameConstant.Storage].Value = 6000;
         var working = 0;

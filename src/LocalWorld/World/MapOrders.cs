@@ -32,7 +32,7 @@ public static class MapOrders
             return c.Refuse(Texts.TooFar);
         if (!Spaced(c.World, d.x, d.y))
             return c.Refuse(Texts.TooClose);
-        if (Walk(c, origin, d.MovePath, d.x, d.y, 100 * Squared(c)) is { } refused)
+        if (Walk(c, origin, d.MovePath, d.x, d.y) is { } refused)
             return refused;
         var settlers = TownFactory.StartPopulation;
         if (origin.Population.Value < settlers * 2)
@@ -68,7 +68,7 @@ public static class MapOrders
             return c.Refuse(Texts.NotNear);
         if (town.Dominion - town.GetDominionUsed() < 1)
             return c.Refuse(Texts.NoDominion);
-        if (Walk(c, town, d.MovePath, d.x, d.y, 6 * Squared(c)) is { } refused)
+        if (Walk(c, town, d.MovePath, d.x, d.y) is { } refused)
             return refused;
         TownFactory.Hold(c.World, town, d.x, d.y);
         return MapChanged(c, town, (d.x, d.y));
@@ -93,7 +93,7 @@ public static class MapOrders
             return c.Refuse(Texts.NeedScience);
         if (!held && town.Dominion - town.GetDominionUsed() < 1)
             return c.Refuse(Texts.NoDominion);
-        if (Walk(c, town, d.MovePath, d.x, d.y, 60 * Squared(c)) is { } refused)
+        if (Walk(c, town, d.MovePath, d.x, d.y) is { } refused)
             return refused;
         if (!held)
         {
@@ -160,13 +160,7 @@ public static class MapOrders
             return c.Refuse(Texts.NeedScience);
         if (next != d.Level)
             return c.Refuse(Texts.BadAmount);
-        var workers =
-            catalogue
-                .ImprovementUnitCost.GetValueOrDefault(d.ImprovementID)
-                ?.GetValueOrDefault(d.Level)
-                ?.GetValueOrDefault(Reach.WorkerUnit)
-            ?? 0;
-        if (Walk(c, town, d.MovePath, d.x, d.y, workers) is { } refused)
+        if (Walk(c, town, d.MovePath, d.x, d.y) is { } refused)
             return refused;
         var cost = new List<ResorceValue>();
         if (
@@ -210,13 +204,7 @@ public static class MapOrders
                 : d.ImprovementID == PowerLine && cell.lep ? Texts.HasRoad
                 : Texts.NeedScience
             );
-        var workers =
-            catalogue
-                .InfrastructureUnitCost.GetValueOrDefault(d.ImprovementID)
-                ?.GetValueOrDefault(cell.relief)
-                ?.GetValueOrDefault(Reach.WorkerUnit)
-            ?? 0;
-        if (Walk(c, town, d.MovePath, d.x, d.y, workers) is { } refused)
+        if (Walk(c, town, d.MovePath, d.x, d.y) is { } refused)
             return refused;
         var whole = new List<ResorceValue>();
         if (
@@ -322,32 +310,16 @@ public static class MapOrders
     }
 
     /// <summary>
-    /// The workers' side of an order: a route from the town's land to the cell, and enough of them at home. They
-    /// walk there, do the work and come back, so none are spent.
+    /// The way the workers walk: a route from the town's land to the cell. Their number is not asked for yet:
+    /// this world can neither hire units nor feed a standing crew, so a town has none to send.
     /// </summary>
     private static Outcome? Walk(
         OrderContext c,
         TownAvatar town,
         IReadOnlyList<int>? route,
         int x,
-        int y,
-        double workers
-    )
-    {
-        if (!Reach.Joins(c.World, town, route, x, y))
-            return c.Refuse(Texts.NoWay);
-        var home = Reach.Workers(town);
-        if (home < workers)
-            return c.Refuse(Texts.NotEnoughWorkers, workers, home);
-        return null;
-    }
-
-    /// <summary>Map orders grow dearer with the square of the player's towns.</summary>
-    private static int Squared(OrderContext c)
-    {
-        var n = c.World.TownsOf(c.Player.UserID).Count();
-        return n * n;
-    }
+        int y
+    ) => Reach.Joins(c.World, town, route, x, y) ? null : c.Refuse(Texts.NoWay);
 
     /// <summary>A deposit can be worked once the science that reveals it is known; one that needs none always.</summary>
     private static bool Revealed(OrderContext c, int deposit) =>

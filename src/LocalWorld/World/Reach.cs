@@ -4,13 +4,11 @@ using Q_RVN;
 namespace Korvane.LocalWorld.World;
 
 /// <summary>
-/// What the map orders ask of where the workers go: how far a cell lies from a town's land, whether the route they
-/// walk joins the two, and whether enough of them are at home.
+/// What the map orders ask of where the workers go: how far a cell lies from a town's land, and whether the route
+/// they walk joins the two.
 /// </summary>
 public static class Reach
 {
-    public const int WorkerUnit = 0;
-
     /// <summary>Steps from the nearest cell of the town's land; 0 on it.</summary>
     public static int Steps(TownAvatar town, int x, int y)
     {
@@ -52,8 +50,6 @@ public static class Reach
         bool Home(int index) => Holds(town, HexGrid.X(index), HexGrid.Y(index));
         return (route[^1] == target && Home(route[0])) || (route[0] == target && Home(route[^1]));
     }
-
-    public static double Workers(TownAvatar town) => town.UnitsInTown.GetValueOrDefault(WorkerUnit);
 
     private static sbyte Relief(WorldState world, int index)
     {

@@ -48,7 +48,6 @@ public static class Texts
             [nameof(NoMigration)] =
                 "A player with more than one town, or who has moved already, cannot move.",
             [nameof(NoWay)] = "No way leads there from this town.",
-            [nameof(NotEnoughWorkers)] = "Not enough workers: {0} needed, {1} at home.",
             [nameof(NoTownGround)] = "A town can stand only on plains, hills, marsh or forest.",
             [nameof(TooFar)] = "That cell is too far from the town's land.",
             [nameof(DepositTaken)] = "That deposit is already worked.",
@@ -73,6 +72,9 @@ public static class Texts
             [nameof(PlaceTaken)] = "Это место уже занято.",
             [nameof(PlaceEmpty)] = "На этом месте ничего не стоит.",
             [nameof(NoSuchBuilding)] = "Такого здания нет.",
+            [nameof(NoSuccessor)] = "Эту постройку нельзя перестроить в другую.",
+            [nameof(NeedTopLevel)] =
+                "Поднимите постройку до уровня {0}, прежде чем перестраивать её.",
             [nameof(WrongPlace)] = "Это здание нельзя поставить на этом месте.",
             [nameof(TooMany)] = "В городе уже столько таких зданий, сколько можно.",
             [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
@@ -108,7 +110,6 @@ public static class Texts
             [nameof(NoMigration)] =
                 "Игрок, у которого больше одного города или который уже переезжал, переехать не может.",
             [nameof(NoWay)] = "Из этого города туда не пройти.",
-            [nameof(NotEnoughWorkers)] = "Не хватает рабочих: нужно {0}, в городе {1}.",
             [nameof(NoTownGround)] =
                 "Город можно основать только на равнине, холмах, болоте или в лесу.",
             [nameof(TooFar)] = "Эта клетка слишком далеко от земель города.",
@@ -156,7 +157,6 @@ public static class Texts
     public const string Failed = nameof(Failed);
     public const string NoMigration = nameof(NoMigration);
     public const string NoWay = nameof(NoWay);
-    public const string NotEnoughWorkers = nameof(NotEnoughWorkers);
     public const string NoTownGround = nameof(NoTownGround);
     public const string TooFar = nameof(TooFar);
     public const string DepositTaken = nameof(DepositTaken);

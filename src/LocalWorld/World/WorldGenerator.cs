@@ -21,6 +21,7 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
         var elevation = new ValueNoise(seed);
         var moisture = new ValueNoise(seed ^ 0x5bd1e995);
         var warmth = new ValueNoise(seed ^ 0x1b873593);
+        var groves = new ValueNoise(seed ^ 0x27d4eb2f);
         var continents = ContinentCentres();
         Parallel.For(
             0,
@@ -36,7 +37,10 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
                     var latitude = Math.Abs(y - HexGrid.Height / 2.0) / (HexGrid.Height / 2.0);
                     var t = 1 - latitude + (warmth.Octaves(x / 120.0, y / 120.0, 2) - 0.5) * 0.35;
                     hex.climate = Climate(t, m);
-                    hex.relief = Relief(e, m);
+                    // Woods and rivers follow the broad moisture, broken into groves a few cells wide.
+                    var g = groves.Octaves(x / 7.0, y / 7.0, 2);
+                    var rugged = (groves.Octaves(x / 11.0 + 50, y / 11.0, 2) - 0.5) * 0.22;
+                    hex.relief = Relief(e, rugged, m * 0.55 + g * 0.45);
                     hex.deposit = palette.IsWater(hex.relief)
                         ? (sbyte)0
                         : Deposit(rowRandom, hex.climate, hex.relief);
@@ -112,12 +116,14 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
         return climates[band];
     }
 
-    private sbyte Relief(double elevation, double moisture)
+    /// <summary>The coast follows the elevation alone; on land a local roughness raises hills among the plains.</summary>
+    private sbyte Relief(double elevation, double roughness, double moisture)
     {
         if (elevation < ShelfLevel)
             return palette.DeepWater;
         if (elevation < SeaLevel)
             return palette.ShallowWater;
+        elevation += roughness;
         if (elevation > 0.78)
             return palette.Mountains;
         if (elevation > 0.68)

@@ -215,10 +215,7 @@ public sealed partial class AuthenticationWindow
                 new Element("Head")
                     .Preferred(height: 22)
                     .Add(
-                        new Element("Caption")
-                            .Fill()
-                            .With(Caption("world_label", 15, Theme.Ink, bold: true))
-                            .With(new UILocalizationText(new LocalizationKey("world_label"))),
+                        Localized("Caption", "world_label", 15, Theme.Ink, bold: true).Fill(),
                         new Element("Current").Fill().With(current)
                     ),
                 list
@@ -263,72 +260,18 @@ public sealed partial class AuthenticationWindow
             );
     }
 
-    LoginForm LoginPanel(Element body)
-    {
-        var form = new LoginForm { AuthenticationWindow = this };
-        var panel = Panel("Login", "login_title");
-        form.Root = panel;
-        panel.Add(
-            Field("Email", "email_field", out form.UsernameField),
-            Error("EmailError", out form.UsernameErrorText),
-            Field("Password", "password_field", out form.PasswordField, password: true),
-            Error("PasswordError", out form.PasswordErrorText),
-            Field("Invite", "invite_field", out form.GroupField),
-            Check("RememberMe", "remember_me", out form.RememberMe),
-            Submit("Submit", "login_submit", out form.SubmitButton),
-            Link("Forgot", "forgot_password", out form.FogotPasswordButton),
-            Providers()
-        );
-        body.Add(panel);
-        return form;
-    }
-
-    /// <summary>The sign-in providers, shown once the sign-in service has started.</summary>
-    Element Providers()
-    {
-        Element Provider(string key, Action login)
-        {
-            var element = Kit.Button(ButtonStyle.Secondary, "", out var button, out var label)
-                .Flexible();
-            label.Element.With(new UILocalizationText(new LocalizationKey(key)));
-            button.Clicked.AddPermanent(login);
-            return element.MinWidth(0);
-        }
-        return new Element("Providers")
-            .With(new ColumnLayout { Spacing = 6, StretchAcross = true })
-            .With(new FitContent { Vertical = FitMode.Preferred })
-            .With(new SocialSignInDependent())
-            .Add(
-                new Element("Caption")
-                    .Preferred(height: 20)
-                    .With(Caption("or_sign_in_with", 13, Theme.MutedInk, align: Align.Center))
-                    .With(new UILocalizationText(new LocalizationKey("or_sign_in_with"))),
-                new Element("Buttons")
-                    .With(new RowLayout { Spacing = 8, StretchAcross = true })
-                    .Preferred(height: Theme.ControlHeight)
-                    .Add(
-                        Provider("google_login_button", GoogleLogin),
-                        Provider("facebook_login_button", FecebookLogin),
-                        Provider("browser_login_button", AppleLogin)
-                    )
-            );
-    }
-
     /// <summary>Over the forms while the web API or the world cannot be reached.</summary>
     Element ConnectionWait()
     {
-        var text = new Element("Text")
-            .Fill(new Thickness(24, 0))
-            .With(
-                Caption(
-                    "connection_wait_text",
-                    16,
-                    Theme.Parchment,
-                    bold: true,
-                    align: Align.Center
-                )
+        var text = Localized(
+                "Text",
+                "connection_wait_text",
+                16,
+                Theme.Parchment,
+                bold: true,
+                align: Align.Center
             )
-            .With(new UILocalizationText(new LocalizationKey("connection_wait_text")));
+            .Fill(new Thickness(24, 0));
         text.Get<Label>()!.Wrap = true;
         var overlay = new Element("ConnectionWait")
             .Fill()
@@ -344,10 +287,8 @@ public sealed partial class AuthenticationWindow
         var cancel = Kit.Button(ButtonStyle.Secondary, "", out var button, out var label);
         label.Element.With(new UILocalizationText(new LocalizationKey("cancel_wait_button")));
         button.Clicked.AddPermanent(HideAuthWaitObject);
-        var text = new Element("Text")
-            .Preferred(height: 48)
-            .With(Caption("browser_wait_text", 16, Theme.Ink, align: Align.Center))
-            .With(new UILocalizationText(new LocalizationKey("browser_wait_text")));
+        var text = Localized("Text", "browser_wait_text", 16, Theme.Ink, align: Align.Center)
+            .Preferred(height: 48);
         text.Get<Label>()!.Wrap = true;
         var card = new Element("Card")
             .Place(Anchors.Center, Vector2.Zero, new Vector2(360, 0))
@@ -367,141 +308,18 @@ public sealed partial class AuthenticationWindow
         return overlay;
     }
 
-    RegisterForm RegisterPanel(Element body)
-    {
-        var form = new RegisterForm { AuthenticationWindow = this };
-        var panel = Panel("Register", "register_title");
-        form.Root = panel;
-        panel.Add(
-            Field("Email", "email_field", out form.EmailField),
-            Error("EmailError", out form.EmailErrorText),
-            Field("Name", "name_field", out form.UsernameField),
-            Error("NameError", out form.UsernameErrorText),
-            Field("Password", "password_field", out form.PasswordField, password: true),
-            Error("PasswordError", out form.PasswordErrorText),
-            Field("Invite", "invite_field", out form.GroupField),
-            Check("RememberMe", "remember_me", out form.RememberMe),
-            Submit("Submit", "register_submit", out form.SubmitButton)
-        );
-        body.Add(panel);
-        return form;
-    }
-
-    RemindPassForm RemindPanel(Element body)
-    {
-        var form = new RemindPassForm { AuthenticationWindow = this };
-        var panel = Panel("Remind", "remind_title");
-        form.Root = panel;
-        panel.Add(
-            Field("Email", "email_field", out form.EmailField),
-            Error("EmailError", out form.EMailErrorText),
-            Submit("Submit", "remind_submit", out form.SubmitButton),
-            Link("Back", "back_to_login", out form.AutorizationButton)
-        );
-        body.Add(panel);
-        return form;
-    }
-
-    Element Panel(string name, string titleKey) =>
+    /// <summary>A caption whose text is <paramref name="key"/> in the player's language, and follows it.</summary>
+    Element Localized(
+        string name,
+        string key,
+        float size,
+        Color color,
+        bool bold = false,
+        bool serif = false,
+        Align align = Align.Left
+    ) =>
         new Element(name)
-            .With(new ColumnLayout { Spacing = 6, StretchAcross = true })
-            .With(new FitContent { Vertical = FitMode.Preferred })
-            .Add(
-                new Element("Rule").Preferred(height: 1).With(new Image(Theme.Rule)),
-                new Element("Title")
-                    .Preferred(height: 40)
-                    .With(Caption(titleKey, 26, Theme.Ink, serif: true))
-                    .With(new UILocalizationText(new LocalizationKey(titleKey)))
-            );
-
-    Element Field(string name, string hintKey, out TextField field, bool password = false)
-    {
-        var input = Kit.TextInput("", out field).With(new LocalizedPlaceholder(hintKey));
-        input.Name = name;
-        field.IsPassword = password;
-        field.EnterSubmits = true;
-        return input;
-    }
-
-    Element Error(string name, out Label label)
-    {
-        label = new Label
-        {
-            Font = Theme.Sans,
-            Size = 13,
-            Color = Theme.Danger,
-            Wrap = true,
-        };
-        return new Element(name).With(label);
-    }
-
-    Element Check(string name, string key, out Toggle toggle)
-    {
-        var mark = new Element("Mark").Fill(4).With(new Image(Theme.Confirm) { CornerRadius = 2 });
-        toggle = new Toggle(true) { Mark = mark, FocusOutline = Theme.Brass };
-        var height = Theme.IsMobile ? 44 : 28;
-        return new Element(name)
-            .Preferred(height: height)
-            .With(new Image(Color.Transparent))
-            .With(toggle)
-            .With(new ToggleRemember())
-            .Add(
-                new Element("Box")
-                    .Place(Anchors.Left, new Vector2(0, 0), new Vector2(22, 22))
-                    .With(
-                        new Image(Theme.Card)
-                        {
-                            CornerRadius = 4,
-                            OutlineColor = Theme.MutedInk,
-                            OutlineWidth = 1.5f,
-                        }
-                    )
-                    .Add(mark),
-                new Element("Text")
-                    .Fill(new Thickness(32, 0, 0, 0))
-                    .With(Caption(key, 15, Theme.Ink))
-                    .With(new UILocalizationText(new LocalizationKey(key)))
-            );
-    }
-
-    Element Submit(string name, string key, out Button button)
-    {
-        button = new Button
-        {
-            Colors = StateColors.From(Theme.Confirm, Theme.MutedInk),
-            FocusOutline = Theme.Brass,
-        };
-        return new Element(name)
-            .Preferred(height: 44)
-            .With(new Image(Theme.Confirm) { CornerRadius = 6 })
-            .With(button)
-            .Add(
-                new Element("Text")
-                    .Fill()
-                    .With(Caption(key, 17, Theme.Card, bold: true, align: Align.Center))
-                    .With(new UILocalizationText(new LocalizationKey(key)))
-            );
-    }
-
-    Element Link(string name, string key, out Button button)
-    {
-        button = new Button { FocusOutline = Theme.Brass };
-        return new Element(name)
-            .Preferred(height: Theme.IsMobile ? 44 : 28)
-            .With(new Image(Color.Transparent))
-            .With(button)
-            .Add(
-                new Element("Text")
-                    .Fill()
-                    .With(Caption(key, 14, Theme.MutedInk, align: Align.Center))
-                    .With(new UILocalizationText(new LocalizationKey(key)))
-            );
-    }
-
-    Element LinkCaption(string key) =>
-        new Element(key)
-            .Fill()
-            .With(Caption(key, 15, Theme.Brass, bold: true, align: Align.Center))
+            .With(Caption(key, size, color, bold, serif, align))
             .With(new UILocalizationText(new LocalizationKey(key)));
 
     Label Caption(

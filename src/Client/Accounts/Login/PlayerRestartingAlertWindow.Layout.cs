@@ -19,7 +19,7 @@ public sealed partial class PlayerRestartingAlertWindow
         alert.timer = new Helpers.Timer { View = left };
         countdown.With(alert.timer);
         var message = kit.Paragraph(out var text, TextRole.Body, Align.Center);
-        text.Text = Auth("restarting_text");
+        text.Text = Text("restarting_text");
         var card = new Element("alert")
             .Place(
                 Anchors.Center,
@@ -37,18 +37,18 @@ public sealed partial class PlayerRestartingAlertWindow
             )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
-                kit.Text(Auth("restarting_title"), TextRole.Heading, Align.Center),
+                kit.Text(Text("restarting_title"), TextRole.Heading, Align.Center),
                 message,
                 countdown,
                 kit.Actions(
                     kit.Button(
                         ButtonStyle.Secondary,
-                        Auth("restarting_wait_button"),
+                        Text("restarting_wait_button"),
                         out alert.cancelButton
                     ),
                     kit.Button(
                         ButtonStyle.Confirm,
-                        Auth("restarting_enter_button"),
+                        Text("restarting_enter_button"),
                         out alert.okButton
                     )
                 )
@@ -60,5 +60,5 @@ public sealed partial class PlayerRestartingAlertWindow
             .Add(card);
     }
 
-    private static string Auth(string key) => UIText.Get(LangSection.Authorization, key);
+    private static string Text(string key) => UIText.Get(LangSection.Authorization, key);
 }

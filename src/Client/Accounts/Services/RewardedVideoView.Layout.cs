@@ -15,7 +15,7 @@ public sealed partial class RewardedVideoView
         var view = new RewardedVideoView(video, clock);
         var theme = kit.Theme;
         var text = kit.Paragraph(out var label, TextRole.Muted, Align.Center);
-        label.Text = General("rewarded_video_text");
+        label.Text = Text("rewarded_video_text");
         var card = new Element("card")
             .Place(Anchors.Center, Vector2.Zero, new Vector2(theme.DialogWidth, 0))
             .With(new Surface(theme.Parchment) { Corner = theme.LargeCorner, Rim = theme.Brass })
@@ -29,18 +29,18 @@ public sealed partial class RewardedVideoView
             )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
-                kit.Text(General("rewarded_video_title"), TextRole.Heading, Align.Center),
+                kit.Text(Text("rewarded_video_title"), TextRole.Heading, Align.Center),
                 text,
                 kit.ProgressBar(out view.Bar),
                 kit.Actions(
                     kit.Button(
                         ButtonStyle.Secondary,
-                        General("rewarded_video_cancel"),
+                        Text("rewarded_video_cancel"),
                         out view.CancelButton
                     ),
                     kit.Button(
                         ButtonStyle.Confirm,
-                        General("rewarded_video_finish"),
+                        Text("rewarded_video_finish"),
                         out view.FinishButton
                     )
                 )
@@ -52,5 +52,5 @@ public sealed partial class RewardedVideoView
             .Add(card);
     }
 
-    private static string General(string key) => UIText.Get(LangSection.General, key);
+    private static string Text(string key) => UIText.Get(LangSection.General, key);
 }

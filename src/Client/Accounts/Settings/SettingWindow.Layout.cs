@@ -20,43 +20,43 @@ public sealed partial class SettingWindow
         var theme = kit.Theme;
         var player = Section(
             kit,
-            Game("settings_player_section"),
+            Text("settings_player_section"),
             Line(
                 kit,
                 kit.Text("", TextRole.Heading, out w.NameField).Flexible(),
-                kit.Button(ButtonStyle.Secondary, Game("change_name_button"), out var rename)
+                kit.Button(ButtonStyle.Secondary, Text("change_name_button"), out var rename)
             )
         );
         w.ChangeNameButton = rename;
         var options = Section(
             kit,
-            Game("settings_options_section"),
-            kit.CheckRow(Game("show_help_toggle"), true, out w.ShowHelpToggle),
-            kit.CheckRow(Game("show_path_toggle"), true, out var showPath)
+            Text("settings_options_section"),
+            kit.CheckRow(Text("show_help_toggle"), true, out w.ShowHelpToggle),
+            kit.CheckRow(Text("show_path_toggle"), true, out var showPath)
         );
         w.ShowPathToggle = showPath;
         var dropCode = Section(
             kit,
-            Game("drop_code_section"),
-            Paragraph(kit, Game("drop_code_info")),
+            Text("drop_code_section"),
+            Paragraph(kit, Text("drop_code_info")),
             kit.Code(out w.CurrentDropCodeText),
             Line(
                 kit,
                 kit.Button(
                         ButtonStyle.Secondary,
-                        Game("generate_drop_code_button"),
+                        Text("generate_drop_code_button"),
                         out w.GenerateCode
                     )
                     .Flexible(),
                 kit.Button(
                         ButtonStyle.Secondary,
-                        Game("copy_drop_code_button"),
+                        Text("copy_drop_code_button"),
                         out w.DropCodeToClipboardButton
                     )
                     .Flexible()
             )
         );
-        w.CurrentDropCodeText.Text = Game("drop_code_none");
+        w.CurrentDropCodeText.Text = Text("drop_code_none");
         var bindPanel = new Element("bind e-mail")
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred })
@@ -67,17 +67,17 @@ public sealed partial class SettingWindow
                 ),
                 kit.Button(
                     ButtonStyle.Confirm,
-                    Game("send_bind_email_button"),
+                    Text("send_bind_email_button"),
                     out w.StartBindEmailButton
                 )
             );
         w.BindEmailWindowContent = bindPanel;
         var accounts = Section(
             kit,
-            Game("settings_accounts_section"),
+            Text("settings_accounts_section"),
             Provider(
                 kit,
-                Game("provider_email"),
+                Text("provider_email"),
                 out w.CurrentEmailText,
                 out w.BindEmailButton,
                 out w.emailCaption
@@ -85,14 +85,14 @@ public sealed partial class SettingWindow
             bindPanel,
             Provider(
                 kit,
-                Game("provider_google"),
+                Text("provider_google"),
                 out _,
                 out w.SocialLinkGoogle,
                 out w.googleCaption
             ),
             Provider(
                 kit,
-                Game("provider_facebook"),
+                Text("provider_facebook"),
                 out _,
                 out w.SocialLinkFacebook,
                 out w.facebookCaption
@@ -100,22 +100,22 @@ public sealed partial class SettingWindow
         );
         var progress = Section(
             kit,
-            Game("settings_progress_section"),
-            Paragraph(kit, Game("restart_info")),
+            Text("settings_progress_section"),
+            Paragraph(kit, Text("restart_info")),
             kit.Button(
                 ButtonStyle.Secondary,
-                Game("quick_restart_button"),
+                Text("quick_restart_button"),
                 out w.QuickRestartButton
             ),
-            kit.Button(ButtonStyle.Danger, Game("restart_button"), out w.RestartButton)
+            kit.Button(ButtonStyle.Danger, Text("restart_button"), out w.RestartButton)
         );
         var leaving = Leaving(kit);
         var leave = kit.Actions(
-            kit.Button(ButtonStyle.Secondary, Game("sign_out_button"), out w.SignOutButton),
-            kit.Button(ButtonStyle.Brass, Game("logout_button"), out _)
+            kit.Button(ButtonStyle.Secondary, Text("sign_out_button"), out w.SignOutButton),
+            kit.Button(ButtonStyle.Brass, Text("logout_button"), out _)
                 .With(new LogoutButton(peer) { loadingScreen = leaving })
         );
-        var title = Game("game_set_title");
+        var title = Text("game_set_title");
         var root = theme.IsMobile
             ? kit.Window(
                 w,
@@ -140,7 +140,7 @@ public sealed partial class SettingWindow
                     CornerRadius = kit.Theme.IsMobile ? 0 : kit.Theme.LargeCorner,
                 }
             )
-            .Add(kit.Text(Game("logging_out"), TextRole.Title, Align.Center).Fill());
+            .Add(kit.Text(Text("logging_out"), TextRole.Title, Align.Center).Fill());
         cover.Active = false;
         return cover;
     }
@@ -178,7 +178,7 @@ public sealed partial class SettingWindow
         );
     }
 
-    private static string Game(string key) => UIText.Get(LangSection.Game_win, key);
+    private static string Text(string key) => UIText.Get(LangSection.Game_win, key);
 
     /// <summary>Half of the window's inside, so that the two columns line up whatever their texts.</summary>
     private static Element Column(Theme theme, params Element[] cards) =>
@@ -254,31 +254,8 @@ public sealed partial class SettingWindow
             )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(cards);
-        var view = new ScrollView(content);
-        var handle = new Element("handle").With(
-            new Image(theme.MutedInk.WithAlpha(0.6f)) { CornerRadius = 3 }
-        );
-        var bar = new Scrollbar
-        {
-            Handle = handle,
-            Colors = StateColors.From(theme.Rule, theme.Rule),
-        };
-        view.VerticalBar = bar;
-        var barElement = new Element("bar")
-            .With(new Image(theme.Rule.WithAlpha(0.5f)) { CornerRadius = 3 })
-            .With(bar)
-            .Add(handle);
-        barElement.AnchorMin = new System.Numerics.Vector2(1, 0);
-        barElement.AnchorMax = new System.Numerics.Vector2(1, 1);
-        barElement.Pivot = new System.Numerics.Vector2(1, 0.5f);
-        barElement.OffsetMin = new System.Numerics.Vector2(-6, 0);
-        barElement.OffsetMax = System.Numerics.Vector2.Zero;
-        var scroller = new Element("view")
-            .Fill()
-            .With(new ClipChildren())
-            .With(view)
-            .With(new Image(Color.Transparent))
-            .Add(content);
-        return new Element("scroll").Flexible(1, 50).Add(scroller, barElement);
+        var scroll = kit.Scroller(content, 0, out var viewport);
+        viewport.With(new Image(Color.Transparent));
+        return scroll.Flexible(1, 50);
     }
 }

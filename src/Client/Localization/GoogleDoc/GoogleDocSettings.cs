@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vesk.Core;
 
 namespace Vesk.GoogleDoc;
 
@@ -11,8 +12,6 @@ public sealed class GoogleDocSettings
     public const string VERSION_NUMBER = "1.0a";
     public const string GDAssetName = "GoogleDocConnectorSettings";
     public const string GDAssetExtension = ".asset";
-    public const string CorePath = "Vesk/Localization";
-    public const string CacheFolder = "GoogleDocs/Resources/Cache";
 
     static GoogleDocSettings? instance;
 
@@ -59,7 +58,7 @@ public sealed class GoogleDocSettings
     public void RemoveDoc(DocTemplate tpl) => docs.Remove(tpl);
 
     public string GetCachePath() =>
-        DataFolder + "/" + Path.Combine(CorePath, CacheFolder).Replace('\\', '/');
+        DataFolder + "/" + Path.Combine(Core_Config.CorePath, GD_Config.Cache).Replace('\\', '/');
 
     public string GetCachePath(string docName) => GetCachePath() + "/" + docName + ".txt";
 
@@ -67,8 +66,8 @@ public sealed class GoogleDocSettings
     public void OpenDocURL(DocTemplate doc, WorksheetTemplate? worksheet, Action<string> open) =>
         open(GOOGLEDOC_URL_START + doc.key + GOOGLEDOC_URL_END + (worksheet?.listId ?? 0));
 
-    public string TableQueryAddress(DocTemplate doc, WorksheetTemplate worksheet) =>
-        SPREADSHEET_URL_START + doc.key + SPREADSHEET_URL_END + worksheet.listId;
+    public string TableQueryAddress(DocTemplate doc, int worksheetId) =>
+        SPREADSHEET_URL_START + doc.key + SPREADSHEET_URL_END + worksheetId;
 
     static GoogleDocSettings? LoadPackaged()
     {

@@ -7,25 +7,65 @@ namespace Vesk.GoogleDoc;
 public static partial class Reader
 {
     /// <summary>Downloads every worksheet of the document and rewrites its cache file (development tools).</summary>
-    public static Task RetivePublicSheetData(DocTemplate doc, HttpClient http, TimeProvider time) =>
-        Refresh(doc, doc.Worksheets, http, time);
+    /// <param name="drawProgressBar">Told the worksheet under way and the share done, 0 to 1.</param>
+    public static Task RetivePublicSheetData(
+        DocTemplate doc,
+        HttpClient http,
+        TimeProvider time,
+        Action<string, float>? drawProgressBar = null
+    ) => Refresh(doc, doc.Worksheets, http, time, drawProgressBar);
 
     public static Task RetivePublicSheetData(
         DocTemplate doc,
         WorksheetTemplate worksheet,
         HttpClient http,
-        TimeProvider time
-    ) => Refresh(doc, [worksheet], http, time);
+        TimeProvider time,
+        Action<string, float>? drawProgressBar = null
+    ) => Refresh(doc, [worksheet], http, time, drawProgressBar);
 
     /// <summary>
-    /// A worksheet's cells are replaced only once its download has arrived and been read, so a failed download keeps
-    /// what the cache held before.
+    /// Downloads one worksheet and, once it has arrived and been read, replaces its cells; a failed download keeps
+    /// what the cache held before. True when the cells were replaced.
     /// </summary>
+    public static async Task<bool> LoadSheetData(
+        SpreadsheetData spreadsheetData,
+        int tableListId,
+        DocTemplate doc,
+        HttpClient http,
+        Action<string, float>? drawProgressBar = null
+    )
+    {
+        var name = doc.GetWorksheetName(tableListId);
+        drawProgressBar?.Invoke(name, 0);
+        var address = GoogleDocSettings.Instance.TableQueryAddress(doc, tableListId);
+        string reply;
+        try
+        {
+            reply = await http.GetStringAsync(address).ConfigureAwait(false);
+        }
+        catch (HttpRequestException e)
+        {
+            Log.Error($"{doc.name}/{name}: the download failed: {e.Message}");
+            return false;
+        }
+        if (!SetDocCache(doc.name, tableListId, reply))
+        {
+            Log.Error($"{doc.name}/{name}: the reply held no table");
+            return false;
+        }
+        spreadsheetData.worksheets[tableListId] = Parse(DocsCacheData[doc.name]).worksheets[
+            tableListId
+        ];
+        drawProgressBar?.Invoke(name, 1);
+        return true;
+    }
+
     static async Task Refresh(
         DocTemplate doc,
         IReadOnlyList<WorksheetTemplate> worksheets,
         HttpClient http,
-        TimeProvider time
+        TimeProvider time,
+        Action<string, float>? drawProgressBar
     )
     {
         if (!sheets.TryGetValue(doc.name, out var data))
@@ -35,32 +75,23 @@ public static partial class Reader
                 ? loaded
                 : sheets[doc.name] = new SpreadsheetData();
         }
-        var settings = GoogleDocSettings.Instance;
-        foreach (var worksheet in worksheets)
+        for (var i = 0; i < worksheets.Count; i++)
         {
-            string reply;
-            try
-            {
-                reply = await http.GetStringAsync(settings.TableQueryAddress(doc, worksheet))
-                    .ConfigureAwait(false);
-            }
-            catch (HttpRequestException e)
-            {
-                Log.Error($"{doc.name}/{worksheet.listName}: the download failed: {e.Message}");
-                continue;
-            }
-            if (!SetDocCache(doc.name, worksheet.listId, reply))
-            {
-                Log.Error($"{doc.name}/{worksheet.listName}: the reply held no table");
-                continue;
-            }
-            data.worksheets[worksheet.listId] = Parse(DocsCacheData[doc.name]).worksheets[
-                worksheet.listId
-            ];
+            var share = (float)i / worksheets.Count;
+            await LoadSheetData(
+                    data,
+                    worksheets[i].listId,
+                    doc,
+                    http,
+                    drawProgressBar is null
+                        ? null
+                        : (sheet, part) => drawProgressBar(sheet, share + part / worksheets.Count)
+                )
+                .ConfigureAwait(false);
         }
         var stamp = time.GetLocalNow()
             .ToString(DocCacheText.DateFormat, CultureInfo.CurrentUICulture);
-        var path = settings.GetCachePath(doc.name);
+        var path = GoogleDocSettings.Instance.GetCachePath(doc.name);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         await File.WriteAllTextAsync(path, stamp + "\n" + JsonSerializer.Serialize(ToJson(data)))
             .ConfigureAwait(false);

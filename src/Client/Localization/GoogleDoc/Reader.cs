@@ -10,6 +10,9 @@ namespace Vesk.GoogleDoc;
 /// <summary>Loads documents from their cache texts and, for the development tools, refreshes those caches.</summary>
 public static partial class Reader
 {
+    /// <summary>The packaged text resource of a document's cache is this followed by the document's name.</summary>
+    public const string CacheResource = "Cache/";
+
     public static Dictionary<string, SpreadsheetData> sheets { get; } = new();
 
     public static Dictionary<string, string> DocsCacheData { get; } = new();
@@ -173,7 +176,11 @@ public static partial class Reader
 
     static string? ReadPackagedCache(string docName)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "resources", "Cache", docName + ".txt");
+        var path = Path.Combine(
+            AppContext.BaseDirectory,
+            "resources",
+            CacheResource + docName + ".txt"
+        );
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 

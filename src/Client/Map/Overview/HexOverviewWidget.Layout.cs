@@ -101,12 +101,36 @@ public sealed partial class HexOverviewWidget
             header,
             input,
             Line(kit, out widget.cityTypeLabel),
-            Line(kit, out widget.ownerNameLabel),
-            Line(kit, out widget.ownerStateLabel),
-            Line(kit, out widget.depositLabel),
+            Captioned(kit, "map_owner_caption", out widget.ownerNameLabel),
+            Captioned(kit, "map_state_caption", out widget.ownerStateLabel),
+            DepositLine(kit, widget),
             Line(kit, out widget.infraLabel)
         );
         return root;
+    }
+
+    /// <summary>The deposit's name after its icon, as the map shows it on the cell.</summary>
+    private static Element DepositLine(UIKit kit, HexOverviewWidget widget)
+    {
+        var size = kit.Theme.IsMobile ? 28 : 24;
+        widget.depositIcon = new Image { PreserveAspect = true, HitTest = false };
+        var text = Line(kit, out widget.depositLabel).Flexible();
+        return new Element("Deposit")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Left })
+            .Add(new Element("Icon").Fixed(size, size).With(widget.depositIcon), text);
+    }
+
+    /// <summary>A muted caption before the value, so a player's name and a state's are told apart.</summary>
+    private static Element Captioned(UIKit kit, string caption, out Label label)
+    {
+        var text = Line(kit, out label).Flexible();
+        return new Element(caption)
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Left })
+            .Add(
+                kit.Text(UIText.Get(LangSection.Game_win, caption), TextRole.MutedOnDark)
+                    .Fixed(width: kit.Theme.IsMobile ? 120 : 104),
+                text
+            );
     }
 
     private static Element Line(UIKit kit, out Label label)

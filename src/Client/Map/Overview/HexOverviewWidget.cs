@@ -34,6 +34,7 @@ public sealed partial class HexOverviewWidget(MapManager manager) : UIElementCon
     private Label ownerStateLabel = null!;
     private Label ownerNameLabel = null!;
     private Label depositLabel = null!;
+    private Image depositIcon = null!;
     private Label cityTypeLabel = null!;
     private Label infraLabel = null!;
     private Label coordLabel = null!;
@@ -133,6 +134,8 @@ public sealed partial class HexOverviewWidget(MapManager manager) : UIElementCon
                 )
                 : "";
             Show(depositLabel, prefix + Name(deposit));
+            depositIcon.Sprite = manager.Pictures.DepositIcon(hex.GetDeposit(), hex.IsOwned());
+            depositIcon.Element.Active = depositIcon.Sprite is not null;
             PediaButton.Set(
                 depositLabel.Element,
                 false,
@@ -177,10 +180,13 @@ public sealed partial class HexOverviewWidget(MapManager manager) : UIElementCon
     private static string Name(ILocalizable? record) =>
         record?.GetNameToken() is null ? "" : LocalizationHelper.GetLocalizedString(record);
 
+    /// <summary>Shows a line with its text, or hides it; a captioned line hides with its caption.</summary>
     private static void Show(Label label, string? text)
     {
         label.Element.Active = text is not null;
         label.Text = text ?? "";
+        if (label.Element.Parent is { } line && line.Get<HexOverviewWidget>() is null)
+            line.Active = text is not null;
     }
 
     private void OpenCoordInput()

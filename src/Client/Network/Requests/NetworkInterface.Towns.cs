@@ -36,28 +36,10 @@ public static partial class NetworkInterface
         );
 
     public static void CS_ActivateBuild(ushort townId, int placeId) =>
-        NetworkManager.Send(
-            new AskSetBuildActivePacket(
-                new LightCommandData
-                {
-                    TownID = townId,
-                    Place = placeId,
-                    boolValue = true,
-                }
-            )
-        );
+        SetBuildActive(townId, placeId, true);
 
     public static void CS_DeActivateBuild(ushort townId, int placeId) =>
-        NetworkManager.Send(
-            new AskSetBuildActivePacket(
-                new LightCommandData
-                {
-                    TownID = townId,
-                    Place = placeId,
-                    boolValue = false,
-                }
-            )
-        );
+        SetBuildActive(townId, placeId, false);
 
     public static void CS_OwnPlace(int townId, int place) =>
         NetworkManager.Send(
@@ -108,20 +90,17 @@ public static partial class NetworkInterface
         ushort y,
         List<int> path
     ) =>
-        NetworkManager.Send(
-            new BuildMapPacket(
-                new LightCommandData
-                {
-                    TownID = townId,
-                    ImprovementID = improvementId,
-                    Level = level,
-                    x = x,
-                    y = y,
-                    MovePath = path,
-                    buildMapType = BuildMapPacket.BuildMapType.Improvement,
-                },
-                BuildMapPacket.BuildMapType.Improvement
-            )
+        BuildOnMap(
+            BuildMapPacket.BuildMapType.Improvement,
+            new LightCommandData
+            {
+                TownID = townId,
+                ImprovementID = improvementId,
+                Level = level,
+                x = x,
+                y = y,
+                MovePath = path,
+            }
         );
 
     public static void CS_MakeBuildInfrastructure(
@@ -131,19 +110,16 @@ public static partial class NetworkInterface
         ushort y,
         List<int> path
     ) =>
-        NetworkManager.Send(
-            new BuildMapPacket(
-                new LightCommandData
-                {
-                    TownID = townId,
-                    ImprovementID = improvementId,
-                    x = x,
-                    y = y,
-                    MovePath = path,
-                    buildMapType = BuildMapPacket.BuildMapType.Infrastructure,
-                },
-                BuildMapPacket.BuildMapType.Infrastructure
-            )
+        BuildOnMap(
+            BuildMapPacket.BuildMapType.Infrastructure,
+            new LightCommandData
+            {
+                TownID = townId,
+                ImprovementID = improvementId,
+                x = x,
+                y = y,
+                MovePath = path,
+            }
         );
 
     public static void CS_AskServerToDropDeposit(ushort townId, ushort x, ushort y) =>
@@ -170,6 +146,25 @@ public static partial class NetworkInterface
 
     public static void CS_ApplyScience(ushort townId) =>
         NetworkManager.Send(new ApplySciencePacket(new CommandData { TownID = townId }));
+
+    private static void SetBuildActive(ushort townId, int placeId, bool active) =>
+        NetworkManager.Send(
+            new AskSetBuildActivePacket(
+                new LightCommandData
+                {
+                    TownID = townId,
+                    Place = placeId,
+                    boolValue = active,
+                }
+            )
+        );
+
+    /// <summary>The map order names its kind twice, in the packet and in its data, and both must agree.</summary>
+    private static void BuildOnMap(BuildMapPacket.BuildMapType type, LightCommandData data)
+    {
+        data.buildMapType = type;
+        NetworkManager.Send(new BuildMapPacket(data, type));
+    }
 
     private static CommandData Building(ushort townId, int place, int buildId, bool isSelf) =>
         new()

@@ -79,19 +79,10 @@ public abstract partial class ParametersTabBase<TFilter>
         var kind = type == ModifierType.BuildingProduction ? ModifierType.BuildingBonus : type;
         if (town is null || !tableWidgets.TryGetValue(kind.ToString(), out var section))
             return;
-        if (!rows.TryGetValue(section, out var byArgs))
-            rows[section] = byArgs = new Dictionary<object[], TownTableRow>(
-                ObjectArrayComparer.Instance
-            );
-        if (!byArgs.TryGetValue(modifier.args, out var row))
-        {
-            row = MakeRow(kind, modifier.args, town);
-            if (row is null)
-                return;
-            section.rows ??= [];
-            section.rows.Add(row);
-            byArgs[modifier.args] = row;
-        }
+        if (
+            rows.Of(section, modifier.args, () => MakeRow(kind, modifier.args, town)) is not { } row
+        )
+            return;
         var index = columnResourceIdList.ToList().IndexOf(resourceId);
         if (index >= 0)
             row.data[index] +=

@@ -21,7 +21,7 @@ namespace Korvane.Town.Tables;
 /// calculator found, grouped by source, and one total per column. The two parameter tabs differ only in how many
 /// columns they take, which parameters they offer and whether sections remember being open.
 /// </summary>
-public abstract partial class ParametersTabBase<TFilter> : UITabHandler
+public abstract partial class ParametersTabBase<TFilter> : TownTableTab
     where TFilter : struct, Enum
 {
     public const string TabName = "ParametersTab";
@@ -41,16 +41,8 @@ public abstract partial class ParametersTabBase<TFilter> : UITabHandler
     private readonly List<Element> headers = [];
     private FilterableDataList<TFilter, int> filterableList = null!;
     private readonly Dictionary<string, TownTableRowWidget> tableWidgets = [];
-    private readonly Dictionary<TownTableRowWidget, Dictionary<object[], TownTableRow>> rows = [];
+    private readonly SectionRows rows = new();
     private ResourceHelper? resourceHelper;
-    private readonly EventDispatcher.EventDelegate<UpdatedTownAvatar> onUpdateTown;
-    private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onChangeCurrentTown;
-
-    protected ParametersTabBase()
-    {
-        onUpdateTown = OnUpdateTown;
-        onChangeCurrentTown = OnChangeCurrentTown;
-    }
 
     /// <summary>The most columns.</summary>
     protected abstract int ColumnsMax { get; }
@@ -91,27 +83,9 @@ public abstract partial class ParametersTabBase<TFilter> : UITabHandler
         filterableList.ApplyFilters(false);
     }
 
-    protected override void OnShown()
-    {
-        activeTabName = TabName;
-        base.OnShown();
-        EventDispatcher.GameEvents.Subscribe(onUpdateTown);
-        EventDispatcher.GameEvents.Subscribe(onChangeCurrentTown);
-    }
-
-    protected override void OnHidden()
-    {
-        EventDispatcher.GameEvents.Unsubscribe(onUpdateTown);
-        EventDispatcher.GameEvents.Unsubscribe(onChangeCurrentTown);
-    }
-
-    protected override void OnDestroyed() => OnHidden();
+    protected override string PageName => TabName;
 
     public override void UpdateTab() => UpdateView();
-
-    public void OnUpdateTown(UpdatedTownAvatar e) => UpdateTab();
-
-    public void OnChangeCurrentTown(ChangedCurrentTown e) => UpdateTab();
 
     private void SetupFilters()
     {

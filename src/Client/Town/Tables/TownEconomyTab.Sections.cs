@@ -152,19 +152,8 @@ public sealed partial class TownEconomyTab
     {
         if (!tableWidgets.TryGetValue(key, out var section))
             return;
-        if (!rows.TryGetValue(section, out var byArgs))
-            rows[section] = byArgs = new Dictionary<object[], TownTableRow>(
-                ObjectArrayComparer.Instance
-            );
-        if (!byArgs.TryGetValue(m.args, out var row))
-        {
-            row = MakeRow(key, m.args, town);
-            if (row is null)
-                return;
-            section.rows ??= [];
-            section.rows.Add(row);
-            byArgs[m.args] = row;
-        }
+        if (rows.Of(section, m.args, () => MakeRow(key, m.args, town)) is not { } row)
+            return;
         var index = resColumns.FindIndex(c => c.Id == resourceId && c.Production == production);
         if (index >= 0)
             row.data[index] += m.value * 100;

@@ -23,7 +23,7 @@ namespace Korvane.Town.Tables;
 /// source adds to the base production, which factors apply, the specialisation figure and the total per hour. It
 /// reads only, from a production calculator made afresh at every rebuild.
 /// </summary>
-public sealed partial class TownEconomyTab : UITabHandler
+public sealed partial class TownEconomyTab : TownTableTab
 {
     public const int columnSizeMax = 3;
     public const string TabName = "EconomyTab";
@@ -49,15 +49,7 @@ public sealed partial class TownEconomyTab : UITabHandler
     private readonly Dictionary<ResourceColumn, float> totalValues = [];
     private ResourceHelper? resourceHelper;
     private readonly Dictionary<string, TownTableRowWidget> tableWidgets = [];
-    private readonly Dictionary<TownTableRowWidget, Dictionary<object[], TownTableRow>> rows = [];
-    private readonly EventDispatcher.EventDelegate<UpdatedTownAvatar> onUpdateTown;
-    private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onChangeCurrentTown;
-
-    public TownEconomyTab()
-    {
-        onUpdateTown = OnUpdateTown;
-        onChangeCurrentTown = OnChangeCurrentTown;
-    }
+    private readonly SectionRows rows = new();
 
     public int columns => resColumns.Count;
 
@@ -84,27 +76,9 @@ public sealed partial class TownEconomyTab : UITabHandler
         Own(filterButton.Clicked.AddPermanent(ChooseColumns));
     }
 
-    protected override void OnShown()
-    {
-        activeTabName = TabName;
-        base.OnShown();
-        EventDispatcher.GameEvents.Subscribe(onUpdateTown);
-        EventDispatcher.GameEvents.Subscribe(onChangeCurrentTown);
-    }
-
-    protected override void OnHidden()
-    {
-        EventDispatcher.GameEvents.Unsubscribe(onUpdateTown);
-        EventDispatcher.GameEvents.Unsubscribe(onChangeCurrentTown);
-    }
-
-    protected override void OnDestroyed() => OnHidden();
+    protected override string PageName => TabName;
 
     public override void UpdateTab() => UpdateView();
-
-    private void OnUpdateTown(UpdatedTownAvatar e) => UpdateTab();
-
-    private void OnChangeCurrentTown(ChangedCurrentTown e) => UpdateTab();
 
     private void UpdateView()
     {

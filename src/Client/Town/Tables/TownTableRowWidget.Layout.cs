@@ -1,3 +1,4 @@
+using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
@@ -24,11 +25,28 @@ public sealed partial class TownTableRowWidget
 
         var right = Arrow(theme, 90);
         var down = Arrow(theme, 0);
-        var back = new Element("back").Fill().With(new Image(Color.Transparent));
+        // The whole heading of a section opens and closes it, so the target is as large as the line.
+        var back = new Element("back")
+            .Fill()
+            .With(new Image(Color.Transparent) { CornerRadius = theme.SmallCorner })
+            .With(
+                new Button
+                {
+                    Colors = new StateColors(
+                        Color.Transparent,
+                        theme.Card.WithAlpha(0.35f),
+                        theme.Rule.WithAlpha(0.5f),
+                        Color.Transparent
+                    ),
+                    FocusOutline = theme.Brass,
+                }
+            )
+            .With(new LayoutItem { ExcludeFromLayout = true });
+        back.Active = false;
         var spoilerElement = new Element("Spoiler")
             .Preferred(iconSize, iconSize)
             .With(new TownTableRowWidgetSpoiler(), out widget.spoiler)
-            .Add(back, right, down);
+            .Add(right, down);
         widget.spoiler.back = back;
         widget.spoiler.right = right;
         widget.spoiler.down = down;
@@ -120,6 +138,7 @@ public sealed partial class TownTableRowWidget
                 name
             );
         root.Add(widget.oColumn);
+        root.Add(back);
         return root;
     }
 

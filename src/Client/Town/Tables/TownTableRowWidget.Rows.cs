@@ -54,9 +54,8 @@ public sealed partial class TownTableRowWidget
         }
         else if (row.resource is { } resource)
         {
-            resourceContainer[0].Sprite = null;
-            resourceContainer[0].Color = ColorHelper.GetColorForRes(resource.ResourceID);
             ShowIcons(null, sprites?.ResourceIcons.GetValueOrDefault(resource.ResourceID));
+            resourceContainer[0].Color = ColorHelper.GetColorForRes(resource.ResourceID);
             (kind, id) = (PediaButton.PediaPageType.ResourceView, resource.ResourceID);
         }
         else if (row.unit is { } unit)
@@ -162,13 +161,13 @@ public sealed partial class TownTableRowWidget
         }
     }
 
+    // A picture that is missing leaves its place empty rather than a blank box.
     private void ShowIcons(Engine.Drawing.Sprite? main, Engine.Drawing.Sprite? over)
     {
-        if (main is not null)
-        {
-            resourceContainer[0].Sprite = main;
-            resourceContainer[0].Color = Engine.Drawing.Color.White;
-        }
+        resourceContainer[0].Sprite = main;
+        resourceContainer[0].Color = main is null
+            ? Engine.Drawing.Color.Transparent
+            : Engine.Drawing.Color.White;
         resourceContainer[1].Sprite = over;
         resourceContainer[1].Element.Active = over is not null;
     }

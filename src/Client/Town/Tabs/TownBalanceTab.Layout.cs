@@ -76,7 +76,7 @@ public sealed partial class TownBalanceTab
         tab.sectionContent = new Element("sections")
             .With(new ColumnLayout { StretchAcross = true, Spacing = 1 })
             .With(new FitContent { Vertical = FitMode.Preferred });
-        var scroller = Scroller(theme, tab.sectionContent, barInset);
+        var scroller = kit.Scroller(tab.sectionContent, barInset, out _);
 
         var top = new Element("top")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
@@ -114,35 +114,5 @@ public sealed partial class TownBalanceTab
             )
             .Preferred(height: kit.Theme.RowHeight)
             .Add(name.Flexible(), cells);
-    }
-
-    private static Element Scroller(Theme theme, Element content, float barInset)
-    {
-        var handle = new Element("handle").With(
-            new Image(theme.MutedInk.WithAlpha(0.6f)) { CornerRadius = 3 }
-        );
-        var bar = new Scrollbar
-        {
-            Handle = handle,
-            Colors = StateColors.From(theme.Rule, theme.Rule),
-        };
-        var view = new ScrollView(content) { VerticalBar = bar };
-        var barElement = new Element("bar")
-            .With(new Image(theme.Rule.WithAlpha(0.5f)) { CornerRadius = 3 })
-            .With(bar)
-            .Add(handle);
-        barElement.AnchorMin = new Vector2(1, 0);
-        barElement.AnchorMax = new Vector2(1, 1);
-        barElement.Pivot = new Vector2(1, 0.5f);
-        barElement.OffsetMin = new Vector2(-6, 0);
-        barElement.OffsetMax = Vector2.Zero;
-        return new Element("scroll").Add(
-            new Element("view")
-                .Fill(new Thickness(0, 0, barInset, 0))
-                .With(new ClipChildren())
-                .With(view)
-                .Add(content),
-            barElement
-        );
     }
 }

@@ -62,6 +62,16 @@ public static class UICatalogue
                     () => InfraBuildWindow.Template(kit),
                     layers
                 ),
+                Modal<CityNameSelectorWindow>(
+                    UIElement.window_city_name_selector,
+                    () => CityNameSelectorWindow.Template(kit),
+                    layers
+                ),
+                Modal<TaxControlsWindow>(
+                    UIElement.window_tax_controls,
+                    () => TaxControlsWindow.Template(kit),
+                    layers
+                ),
                 Window<NewBuildWindow>(
                     UIElement.window_new_building,
                     () => NewBuildWindow.Template(kit),

@@ -1,6 +1,8 @@
+using Korvane.Map.Menu;
 using Korvane.Town;
 using Korvane.UI.Kit;
 using Korvane.UI.Widgets;
+using Korvane.UI.Windows;
 using Korvane.UI.Windows.Widgets;
 
 namespace Korvane.UI.Catalogue;
@@ -13,6 +15,10 @@ public static class UIWidgetCatalogue
             WidgetTemplate.Of<ResourceValueWidget>(
                 nameof(ResourceValueWidget),
                 () => TownKit.ResourceValueRow(kit)
+            ),
+            WidgetTemplate.Of<MapBuildObjWidget>(
+                nameof(MapBuildObjWidget),
+                () => InfraBuildWindow.ActionRow(kit)
             ),
         ];
 

@@ -13,9 +13,12 @@ public static class ValidationHelper
     public const int MinUsernameSize = 3;
     public const int MaxUsernameSize = 255;
 
-    /// <summary>The field's tint when it passes and when it fails.</summary>
-    public static Color Valid { get; set; } = Color.White;
-    public static Color Invalid { get; set; } = new(255, 0, 0);
+    /// <summary>
+    /// The field's tint when it passes and when it fails: none over the field's own surface, and a light wash of
+    /// the danger colour, under which the hint and the typed text stay readable.
+    /// </summary>
+    public static Color Valid { get; set; } = Color.Transparent;
+    public static Color Invalid { get; set; } = Color.FromHex("#B5402F").WithAlpha(0.18f);
 
     public static bool ValidateAsUsername(TextField field, Label? errorLabel) =>
         Validate(field, errorLabel, email: false);

@@ -8,7 +8,7 @@ using Korvane.Engine.World;
 namespace Korvane.UI.Helpers;
 
 /// <summary>UI operations that tolerate missing objects and change nothing when nothing would change.</summary>
-public static class UIHelper
+public static partial class UIHelper
 {
     /// <summary>Leaves the draw layer alone.</summary>
     public const int KeepSortingLayer = 999;
@@ -36,11 +36,11 @@ public static class UIHelper
     }
 
     /// <summary>Switches a component's element; <paramref name="onUpdate"/> runs only when the switch changed.</summary>
-    public static void SafeActive(Component? component, bool value, Action? onUpdate)
+    public static void SafeActive(Component? script, bool value, Action? onUpdate)
     {
-        if (!Exists(component) || component!.Element.Active == value)
+        if (!Exists(script) || script!.Element.Active == value)
             return;
-        component.Element.Active = value;
+        script.Element.Active = value;
         onUpdate?.Invoke();
     }
 
@@ -193,6 +193,20 @@ public static class UIHelper
         return new Vector2(v.X * s.X - s.X * p.X + offset.X, v.Y * s.Y - s.Y * p.Y + offset.Y);
     }
 
+    /// <summary>The same without an offset; <paramref name="vectr"/> receives the point's place in the view, 0 to 1.</summary>
+    public static Vector2 WorldToCanvasPosition(
+        Element canvas,
+        Camera2D camera,
+        Vector2 viewSize,
+        Vector2 position,
+        out Vector2 vectr
+    )
+    {
+        var box = camera.WorldToBox(position, viewSize) / viewSize;
+        vectr = new Vector2(box.X, 1 - box.Y);
+        return WorldToCanvasPosition(canvas, camera, viewSize, position, Vector2.Zero);
+    }
+
     /// <summary>Whether the pointer lies in the rectangle: inclusive at the lower-left, exclusive at the upper-right.</summary>
     public static bool RectContainsMouseGlobal(Element rectTransform) =>
         rectTransform.Runtime is { } runtime
@@ -229,6 +243,12 @@ public static class UIHelper
         if (Exists(gObject))
             gObject!.Destroy();
     }
+
+    /// <summary>Layout owns every element's place, so there is nothing to reset.</summary>
+    public static void ResetTransform(Element transform) { }
+
+    /// <summary>Layout owns every element's place; parenting goes through the element itself.</summary>
+    public static void SetParentTo(Element rectTransform, Element parentTransform) { }
 
     private static int Truncate(float value) =>
         float.IsNaN(value) || value >= 2147483648f || value < -2147483648f

@@ -19,37 +19,14 @@ public sealed partial class UIKit
     )
     {
         var content = new Element("content");
-        var view = new ScrollView(content);
         list = new VirtualList(createRow, bindRow)
         {
             FixedRowHeight = Theme.RowHeight,
             Spacing = Theme.Step(1),
             EmptyNotice = EmptyNotice(emptyText),
         };
-        var handle = new Element("handle").With(
-            new Image(Theme.MutedInk.WithAlpha(0.6f)) { CornerRadius = 3 }
-        );
-        var bar = new Scrollbar
-        {
-            Handle = handle,
-            Colors = StateColors.From(Theme.Rule, Theme.Rule),
-        };
-        view.VerticalBar = bar;
-        var scroller = new Element("view")
-            .Fill(new Thickness(0, 0, Theme.Step(3), 0))
-            .With(new ClipChildren())
-            .With(view)
-            .With(list)
-            .Add(content, list.EmptyNotice!);
-        var barElement = new Element("bar")
-            .With(new Image(Theme.Rule.WithAlpha(0.5f)) { CornerRadius = 3 })
-            .With(bar)
-            .Add(handle);
-        barElement.AnchorMin = new Vector2(1, 0);
-        barElement.AnchorMax = new Vector2(1, 1);
-        barElement.Pivot = new Vector2(1, 0.5f);
-        barElement.OffsetMin = new Vector2(-6, 0);
-        barElement.OffsetMax = Vector2.Zero;
-        return new Element("list").Add(scroller, barElement);
+        var scroll = Scroller(content, Theme.Step(3), out var viewport, "list");
+        viewport.With(list).Add(list.EmptyNotice!);
+        return scroll;
     }
 }

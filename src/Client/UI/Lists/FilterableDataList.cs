@@ -1,3 +1,6 @@
+using Korvane.Engine.Scene;
+using Korvane.Shell;
+
 namespace Korvane.UI.Lists;
 
 /// <summary>
@@ -10,6 +13,11 @@ public sealed class FilterableDataList<TFilter, TData>(
 )
     where TFilter : struct, Enum
 {
+    /// <summary>The debug line of each full re-filter.</summary>
+    public const string ReFilterLine =
+        "==========  FILTERRRRRRRRRRRRRRRRRRR   СРАБОТАЛ     ========";
+
+    private readonly Action _updateView = updateView;
     private readonly Dictionary<TFilter, IFilter<TData>> _filters = [];
     private readonly List<TFilter> _filterOrder = [];
     private readonly Dictionary<TFilter, IFilter<TData>> _sortingFilters = [];
@@ -59,7 +67,7 @@ public sealed class FilterableDataList<TFilter, TData>(
     public void ApplyFilter(TFilter filterName)
     {
         _dataToShow = [.. _filters[filterName].Filter(DataToShow)];
-        updateView();
+        _updateView();
     }
 
     public void ApplySortingFilter(TFilter filterName)
@@ -89,13 +97,15 @@ public sealed class FilterableDataList<TFilter, TData>(
         if (_sortingFilters.TryGetValue(CurrentSortingFilter, out var sort))
             _dataToShow = [.. sort.Filter(_dataToShow)];
         if (doUpdate)
-            updateView();
+            _updateView();
+        if (ClientHost.IsStarted)
+            ClientHost.Log.Info(ReFilterLine);
     }
 
     private void Sort(TFilter key, IFilter<TData> filter, List<TData> shown)
     {
         _dataToShow = [.. filter.Filter(shown)];
         CurrentSortingFilter = key;
-        updateView();
+        _updateView();
     }
 }

@@ -4,11 +4,14 @@ namespace Korvane.UI.Lists;
 public sealed class SearchFilter<TData>(Func<TData, string[]> predicate, Func<string> searchString)
     : IFilter<TData>
 {
+    private readonly Func<TData, string[]> _predicate = predicate;
+    private readonly Func<string> _searchString = searchString;
+
     public IEnumerable<TData> Filter(IEnumerable<TData> source) =>
         source.Where(row =>
         {
-            foreach (var text in predicate(row))
-                if (text.Contains(searchString(), StringComparison.Ordinal))
+            foreach (var text in _predicate(row))
+                if (text.Contains(_searchString(), StringComparison.Ordinal))
                     return true;
             return false;
         });

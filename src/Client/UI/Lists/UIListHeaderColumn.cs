@@ -7,15 +7,17 @@ namespace Korvane.UI.Lists;
 /// <summary>A sortable column's header: pressing it asks the screen to sort by its key.</summary>
 public sealed class UIListHeaderColumn(Label valueText) : Component
 {
+    private readonly Label _valueText = valueText;
+
     public event Action? onClick;
 
     public string? value
     {
-        get => valueText.Text;
+        get => _valueText.Text;
         set
         {
-            valueText.Text = value ?? "";
-            valueText.Element.Active = !string.IsNullOrEmpty(value);
+            _valueText.Text = value ?? "";
+            _valueText.Element.Active = !string.IsNullOrEmpty(value);
         }
     }
 

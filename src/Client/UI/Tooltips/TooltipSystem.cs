@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Engine.Scene;
+using Korvane.Engine.World;
 using Korvane.Network.Events;
 using Korvane.Views;
 
@@ -7,7 +8,8 @@ namespace Korvane.UI.Tooltips;
 
 /// <summary>
 /// Decides each frame which source is selected, fills its view and places it by the pointer, flipped to stay on the
-/// screen. Sources in the game world are found by <see cref="WorldQuery"/> once the pointer has rested. Storage rows
+/// screen. Sources in the game world are found by <see cref="WorldQuery"/>, at the point <see cref="curCamera"/>
+/// maps the pointer to, once the pointer has rested. Storage rows
 /// announce the pointer entering and leaving them on the game bus; the row under the pointer shows its tooltip
 /// after the same rest, for as long as the pointer stays on it.
 /// </summary>
@@ -17,21 +19,35 @@ public sealed class TooltipSystem : Component
     public const float ACCURACY = 5.0f;
 
     private readonly Dictionary<Type, Tooltip> tooltips = [];
+    private readonly StorageResourceTooltip resourceTooltip;
+    private readonly StorageResourceTooltipValue resourceTooltipValue;
+    private readonly TextTooltip textTooltip;
     private Vector2 lastMousePosition;
     private float mouseStay = DELAY;
     private TooltipData? selectedTooltipData;
     private TooltipData? hoveredTooltipData;
     private double hoveredSince;
 
-    public TooltipSystem(params Tooltip[] views)
+    public TooltipSystem(
+        TextTooltip textTooltip,
+        StorageResourceTooltip resourceTooltip,
+        StorageResourceTooltipValue resourceTooltipValue
+    )
     {
-        foreach (var view in views)
-            tooltips[view.GetType()] = view;
+        this.textTooltip = textTooltip;
+        this.resourceTooltip = resourceTooltip;
+        this.resourceTooltipValue = resourceTooltipValue;
+        tooltips[typeof(StorageResourceTooltip)] = resourceTooltip;
+        tooltips[typeof(StorageResourceTooltipValue)] = resourceTooltipValue;
+        tooltips[typeof(TextTooltip)] = textTooltip;
     }
 
     public static TooltipSystem? Instance { get; private set; }
 
-    /// <summary>Finds a source of the game world under a screen point, if there is one.</summary>
+    /// <summary>The camera of the game world that screen points are mapped through.</summary>
+    public Camera2D? curCamera { get; set; }
+
+    /// <summary>Finds a source of the game world at a world point, if there is one.</summary>
     public Func<Vector2, TooltipData?>? WorldQuery { get; set; }
 
     public TooltipData? Selected => selectedTooltipData;
@@ -80,7 +96,11 @@ public sealed class TooltipSystem : Component
         if (Vector2.Distance(pointer, lastMousePosition) < ACCURACY)
         {
             mouseStay -= Runtime.Clock.Delta;
-            if (mouseStay <= 0 && WorldQuery?.Invoke(pointer) is { } found)
+            if (
+                mouseStay <= 0
+                && curCamera is { } camera
+                && WorldQuery?.Invoke(camera.BoxToWorld(pointer, Runtime.ScreenSize)) is { } found
+            )
                 selectedTooltipData = found;
         }
         else

@@ -34,6 +34,28 @@ public sealed class UITemplatesCache : Singleton<UITemplatesCache>
         return widgets;
     }
 
+    /// <summary>
+    /// A widget under <paramref name="parent"/>, switched off: from the scene's cache where it holds that type, else
+    /// made from <paramref name="template"/>, as in a scene that keeps no cache.
+    /// </summary>
+    public static T Take<T>(Element parent, Func<Element>? template)
+        where T : Component, IWidget
+    {
+        if (Instance is { } cache && cache.AllWidgets.Exists(w => w.WidgetType == typeof(T)))
+            return cache.GetWidget<T>(parent);
+        var element =
+            template?.Invoke()
+            ?? throw new InvalidOperationException(
+                "No cache or template for " + typeof(T).Name + "."
+            );
+        element.SetParent(parent);
+        element.Active = false;
+        return element.Get<T>()
+            ?? throw new InvalidOperationException(
+                "The template carries no " + typeof(T).Name + "."
+            );
+    }
+
     public T GetWidget<T>(Element parent)
         where T : Component, IWidget
     {

@@ -23,11 +23,7 @@ public sealed partial class InfraBuildWindow
             new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
         );
         window.Body = rows;
-        for (var i = 0; i < RowCount; i++)
-        {
-            rows.Add(Row(kit, out var widget));
-            window._mapBuildObjWidget.Add(widget);
-        }
+        window.rowTemplate = () => ActionRow(kit);
         window.EmptyList = kit.Text(Game("infra_nothing_here_txt"), TextRole.Muted, Align.Center)
             .Preferred(height: theme.RowHeight);
         window.EmptyList.Active = false;
@@ -128,7 +124,7 @@ public sealed partial class InfraBuildWindow
     }
 
     /// <summary>One action row: its picture and caption on a card that shows hover and the chosen row.</summary>
-    private static Element Row(UIKit kit, out MapBuildObjWidget widget)
+    public static Element ActionRow(UIKit kit)
     {
         var theme = kit.Theme;
         var normal = StateColors.From(theme.Card, theme.Rule);
@@ -141,7 +137,7 @@ public sealed partial class InfraBuildWindow
         var button = new Button { Colors = normal, FocusOutline = theme.Brass };
         var icon = new Image { PreserveAspect = true, HitTest = false };
         var text = kit.Text("", TextRole.Body, out var subject);
-        widget = new MapBuildObjWidget
+        var widget = new MapBuildObjWidget
         {
             Icon = icon,
             Subject = subject,

@@ -12,6 +12,7 @@ using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Shell;
 using Korvane.UI.Core;
+using Korvane.UI.Widgets;
 using Korvane.Views;
 using KRVN.Network.Packets;
 using Q_RVN;
@@ -89,6 +90,7 @@ public sealed partial class InfraBuildWindow : UIElementController
     private int search;
 
     private Func<Element>? otherNeedLine;
+    private Func<Element>? rowTemplate;
     private readonly EventDispatcher.EventDelegate<SelectHex> onSelectHex;
     private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onTownChanged;
 
@@ -114,9 +116,22 @@ public sealed partial class InfraBuildWindow : UIElementController
     {
         EventDispatcher.GameEvents.Subscribe(onSelectHex);
         EventDispatcher.GameEvents.Subscribe(onTownChanged);
-        CloseButton?.Clicked.Add(Hide);
+        // The close button hides the window through the kit's own close part, which Escape also presses.
         SendButton.Clicked.Add(Send);
         SetIcons();
+        MakeRows();
+    }
+
+    /// <summary>
+    /// The sixteen rows, once: from the scene's widget cache, which hands them out hidden in slot order, or made
+    /// here from the same template where a scene has no cache for them.
+    /// </summary>
+    private void MakeRows()
+    {
+        if (_mapBuildObjWidget.Count > 0)
+            return;
+        for (var i = 0; i < RowCount; i++)
+            _mapBuildObjWidget.Add(UITemplatesCache.Take<MapBuildObjWidget>(Body, rowTemplate));
     }
 
     /// <summary>The pictures of the need groups, from the sprite catalogue as it is now.</summary>
@@ -143,7 +158,6 @@ public sealed partial class InfraBuildWindow : UIElementController
 
     protected override void OnHidden()
     {
-        CloseButton?.Clicked.RemoveAll();
         SendButton.Clicked.RemoveAll();
         EventDispatcher.GameEvents.Unsubscribe(onSelectHex);
         EventDispatcher.GameEvents.Unsubscribe(onTownChanged);
@@ -155,6 +169,7 @@ public sealed partial class InfraBuildWindow : UIElementController
     {
         if (e.hex is not { } hex)
             return;
+        MakeRows();
         Init(hex.X, hex.Y);
         var empty = !_mapBuildObjWidget.Exists(r => r.Element.Active);
         EmptyList.Active = empty;
@@ -170,6 +185,8 @@ public sealed partial class InfraBuildWindow : UIElementController
             row.Chosen = false;
         }
         makeBuildAction = null;
+        // Nothing is chosen yet, so there is nothing to send; choosing a row sets out its needs and enables it.
+        SendButton.Interactable = false;
         actionNeedsPath = false;
         SetupNeedDominiosAndWorker(0, 0, 0, 0, 0, 0, 0);
         _x = x;
@@ -372,320 +389,6 @@ public sealed partial class InfraBuildWindow : UIElementController
         if (!Q_RVN.Transport.TryDeserialize<TimeSpan>(data, out var time))
             return;
         ArrivalTime.Text = Korvane.Helpers.Timer.GetTimeString(time);
-    }
-
-    private void SetupColonize(int item, int lvl)
-    {
-        var n = OwnTownCount;
-        SetupNeedDominiosAndWorker(100 * n * n, 0, 0, 0, 0, 0, 0);
-        Choose(MakeColonize, needsPath: true);
-    }
-
-    private void SetupDeposit(int item, int lvl)
-    {
-        var n = OwnTownCount;
-        SetupNeedDominiosAndWorker(60 * n * n, OwnCell ? 0 : 1, 0, 0, 0, 0, 0);
-        Choose(MakeDeposit, needsPath: true);
-    }
-
-    private void SetupDropDeposit(int item, int lvl)
-    {
-        SetupNeedDominiosAndWorker(0, 0, 0, 0, 0, 0, 0);
-        Choose(MakeDropDeposit, needsPath: false);
-    }
-
-    private void SetupOwnHex(int item, int lvl)
-    {
-        var n = OwnTownCount;
-        SetupNeedDominiosAndWorker(6 * n * n, OwnCell ? 0 : 1, 0, 0, 0, 0, 0);
-        Choose(MakeOwnHex, needsPath: true);
-    }
-
-    private void SetupMigrate(int item, int lvl)
-    {
-        SetupNeedDominiosAndWorker(0, 0, 0, 0, 0, 0, 0);
-        Choose(MakeMigrate, needsPath: false);
-    }
-
-    private void SetupImprovement(int id, int lvl)
-    {
-        improvement = id;
-        level = lvl;
-        var settings = Settings;
-        var cost = settings?.ImprovementCost.GetValueOrDefault(id)?.GetValueOrDefault(lvl) ?? [];
-        var workers =
-            settings?.ImprovementUnitCost.GetValueOrDefault(id)?.GetValueOrDefault(lvl) ?? [];
-        SetupNeeds(
-            workers.GetValueOrDefault(WorkerUnit),
-            cost.ToDictionary(c => c.Key, c => (float)c.Value)
-        );
-        Choose(MakeBuildImprovement, needsPath: true);
-    }
-
-    private void SetupInfrastructure(int kind, int lvl)
-    {
-        infrastructure = kind;
-        var settings = Settings;
-        var relief = mh?.relief ?? 0;
-        var cost =
-            settings?.InfrastructureCost.GetValueOrDefault(kind)?.GetValueOrDefault(relief) ?? [];
-        var workers =
-            settings?.InfrastructureUnitCost.GetValueOrDefault(kind)?.GetValueOrDefault(relief)
-            ?? [];
-        SetupNeeds(workers.GetValueOrDefault(WorkerUnit), new Dictionary<int, float>(cost));
-        Choose(MakeBuildInfrastructure, needsPath: true);
-    }
-
-    /// <summary>
-    /// A cost as the named groups show it; goods that none of them names get lines of their own, so a cost never
-    /// shows less than the server will take.
-    /// </summary>
-    private void SetupNeeds(float workers, Dictionary<int, float> cost)
-    {
-        var others = new Dictionary<int, float>();
-        foreach (var (resource, amount) in cost)
-            if (resource is not (Money or Stone or Metal or Aluminium or Gunpowder) && amount > 0)
-                others[resource] = amount;
-        SetupNeedDominiosAndWorker(
-            workers,
-            0,
-            cost.GetValueOrDefault(Money),
-            cost.GetValueOrDefault(Stone),
-            cost.GetValueOrDefault(Metal),
-            cost.GetValueOrDefault(Aluminium),
-            cost.GetValueOrDefault(Gunpowder),
-            others
-        );
-    }
-
-    private void Choose(Action sender, bool needsPath)
-    {
-        makeBuildAction = sender;
-        actionNeedsPath = needsPath;
-    }
-
-    public void SetupNeedDominiosAndWorker(
-        float workers,
-        float dominion,
-        float money,
-        float stone,
-        float metal,
-        float aluminium,
-        float gunpowder
-    ) =>
-        SetupNeedDominiosAndWorker(
-            workers,
-            dominion,
-            money,
-            stone,
-            metal,
-            aluminium,
-            gunpowder,
-            null
-        );
-
-    public void SetupNeedDominiosAndWorker(
-        float workers,
-        float dominion,
-        float money,
-        float stone,
-        float metal,
-        float aluminium,
-        float gunpowder,
-        IReadOnlyDictionary<int, float>? otherGoods
-    )
-    {
-        SendButton.Interactable = true;
-        var now = GameManager.ServerTime;
-        var town = CurrentTown;
-        var freeDominion = town is null ? 0 : town.Dominion - town.DominionUsed;
-        var haveWorkers = town?.UnitsInTown?.GetValueOrDefault(WorkerUnit) ?? 0;
-        var haveMoney = NetworkManager.User?.Avatar?.Money?.GetMoney(now) ?? 0;
-        double Stock(int resource) => town?.ResorceValue(resource, now) ?? 0;
-        DominionTotal.Text = freeDominion.ToString("f2", CultureInfo.InvariantCulture);
-        WorkerTotal.Text = haveWorkers.ToString("f0", CultureInfo.InvariantCulture);
-        Need(DominionWidget, DominionValue, dominion, freeDominion);
-        Need(WorkerWidget, WorkerValue, workers, haveWorkers);
-        Need(MoneyWidget, MoneyValue, money, haveMoney);
-        Need(StoneWidget, StoneValue, stone, Stock(Stone));
-        Need(MetalWidget, MetalValue, metal, Stock(Metal));
-        Need(AlluminiumWidget, AlluminiumValue, aluminium, Stock(Aluminium));
-        Need(GunpowderWidget, GunpowderValue, gunpowder, Stock(Gunpowder));
-        ShowOtherNeeds(otherGoods, Stock);
-    }
-
-    public void SetActiveAllWidget(bool active)
-    {
-        DominionWidget.Active = active;
-        WorkerWidget.Active = active;
-        MoneyWidget.Active = active;
-        StoneWidget.Active = active;
-        MetalWidget.Active = active;
-        AlluminiumWidget.Active = active;
-        GunpowderWidget.Active = active;
-        OtherNeeds.Active = active;
-    }
-
-    private static void Need(Element group, Label value, double need, double have)
-    {
-        value.Text = need.ToString("f0", CultureInfo.InvariantCulture);
-        value.Color = have < need ? Lacking : Covered;
-        group.Active = need > 0;
-    }
-
-    private void ShowOtherNeeds(IReadOnlyDictionary<int, float>? goods, Func<int, double> stock)
-    {
-        var lines = OtherNeeds.Children;
-        var shown = 0;
-        foreach (var (resource, amount) in goods ?? new Dictionary<int, float>())
-        {
-            if (shown == lines.Count)
-            {
-                if (otherNeedLine is null)
-                    break;
-                OtherNeeds.Add(otherNeedLine());
-            }
-            var line = lines[shown++];
-            line.Active = true;
-            var res = Settings?.ResDictionary.GetValueOrDefault(resource);
-            if (line.Get<NeedLine>() is { } parts)
-            {
-                parts.Icon.Sprite = Sprites?.ResourceIcons.GetValueOrDefault(resource);
-                parts.Icon.Color = parts.Icon.Sprite is null ? Color.Transparent : Color.White;
-                parts.Name.Text = res is null
-                    ? resource.ToString(CultureInfo.InvariantCulture)
-                    : LocalizationHelper.GetLocalizedString(res);
-                Need(line, parts.Value, amount, stock(resource));
-            }
-        }
-        for (var i = shown; i < lines.Count; i++)
-            lines[i].Active = false;
-        OtherNeeds.Active = shown > 0;
-    }
-
-    /// <summary>
-    /// The send button: orders that walk a route go only with one, and the window then stays open and says why.
-    /// </summary>
-    public void Send()
-    {
-        if (makeBuildAction is { } action)
-        {
-            if (actionNeedsPath && Route is null)
-            {
-                ClientHost.Services.Toast?.Invoke(
-                    UIText.Get(LangSection.Game_win, "infra_no_way_txt")
-                );
-                return;
-            }
-            action();
-        }
-        Hide();
-    }
-
-    private void MakeColonize()
-    {
-        if (Route is not { } route)
-            return;
-        var hasNeighbour = true;
-        var map = MapManager.Instance;
-        for (var d = 1; d <= 6; d++)
-            if (map?.GetNearMap(_x, _y, d) is not { } near || map.GetCityID(near) != 0)
-                hasNeighbour = false;
-        var (x, y, list) = (_x, _y, new List<int>(route));
-        if (hasNeighbour)
-        {
-            Await(() => NetworkManager.Game.SendColonizeMessage(x, y, list, false));
-            return;
-        }
-        Confirm(
-            Text("surrounding_lands_belongs_other_dynasties_txt"),
-            () => NetworkManager.Game.SendColonizeMessage(x, y, list, true)
-        );
-    }
-
-    private void MakeDeposit()
-    {
-        if (Route is { } route)
-        {
-            var (x, y, list) = (_x, _y, new List<int>(route));
-            Await(() => NetworkManager.Game.SendBuildDepositMessage(x, y, list));
-        }
-    }
-
-    private void MakeOwnHex()
-    {
-        if (Route is { } route)
-        {
-            var (x, y, list) = (_x, _y, new List<int>(route));
-            Await(() => NetworkManager.Game.SendBuildControlMessage(x, y, list));
-        }
-    }
-
-    private void MakeMigrate()
-    {
-        var (x, y) = (_x, _y);
-        Confirm(Text("people_migration_txt"), () => NetworkInterface.CS_Migrate(x, y));
-    }
-
-    private void MakeDropDeposit()
-    {
-        var (x, y) = (_x, _y);
-        var town = CurrentTown?.TownID;
-        UIManager
-            .Instance?.Show<AlertStrongWindow>(UIEnum.UIElement.window_alert_strong)
-            ?.Init(
-                UIText.Get(LangSection.Server, "RefuseDeposit"),
-                () =>
-                {
-                    if (CurrentTown?.TownID == town)
-                        Await(() => NetworkManager.Towns.AskServerToDropDeposit(x, y));
-                }
-            );
-    }
-
-    private void MakeBuildImprovement()
-    {
-        if (Route is not { } route || CurrentTown is not { } town)
-            return;
-        var (x, y, id, lvl, list) = (_x, _y, improvement, level, new List<int>(route));
-        Await(() =>
-            NetworkInterface.CS_MakeBuildImprovement(town.TownID, (sbyte)id, (sbyte)lvl, x, y, list)
-        );
-    }
-
-    private void MakeBuildInfrastructure()
-    {
-        if (Route is not { } route || CurrentTown is not { } town)
-            return;
-        var (x, y, kind, list) = (_x, _y, infrastructure, new List<int>(route));
-        Await(() =>
-            NetworkInterface.CS_MakeBuildInfrastructure(town.TownID, (sbyte)kind, x, y, list)
-        );
-    }
-
-    /// <summary>
-    /// A confirmation first; its OK sends only while the town it was asked for is still current, since the route
-    /// starts there.
-    /// </summary>
-    private void Confirm(string message, Action send)
-    {
-        var town = CurrentTown?.TownID;
-        UIManager
-            .Instance?.Show<SoftAlertWindow>(UIEnum.UIElement.window_alert_soft)
-            ?.Init(
-                message,
-                () =>
-                {
-                    if (CurrentTown?.TownID == town)
-                        Await(send);
-                }
-            );
-    }
-
-    private void Await(Action send)
-    {
-        send();
-        NetworkManager.WaitForLastResponse(Hide, null, silent: false);
     }
 
     private bool OwnCell => CurrentTown?.OwnMap?.Exists(c => c.x == _x && c.y == _y) ?? false;

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Korvane.Engine.Scene;
+using Korvane.Engine.World;
+using Korvane.Network.Events;
+using Korvane.UI.Tooltips;
+using Q_RVN;
+
+namespace Korvane.Client.UI.Tests;
+
+public sealed class TooltipSourceTests : IDisposable
+{
+    private readonly Ui _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void Catalogue_tooltip_texts_go_to_the_listed_elements_that_still_exist()
+    {
+        var kept = new Element("kept");
+        var gone = new Element("gone");
+        var unknown = new Element("unknown");
+        var root = new Element("tips").With(
+            new TooltipsRoot(new(kept, 7), new(gone, 7), new(null, 7), new(unknown, 99))
+        );
+        _ui.Root.Add(root.Add(kept, gone, unknown));
+        _ui.Run.Step();
+        gone.Destroy();
+        _ui.Run.Step();
+        var settings = new GameSetting();
+        settings.TooltipDictionaty[7] = "Stone walls keep raiders out";
+
+        EventDispatcher.NetworkEvents.Publish(new GameSettingsLoaded(settings));
+
+        Assert.Equal("Stone walls keep raiders out", kept.Get<TooltipTextUI>()!.text);
+        Assert.Null(unknown.Get<TooltipTextUI>());
+        Assert.Contains(_ui.Run.Log.Entries, e => e.Message == "No tooltip text for key 99");
+        root.Destroy();
+        _ui.Run.Step();
+    }
+
+    [Fact]
+    public void A_resting_pointer_finds_a_world_source_through_the_camera()
+    {
+        var system = TooltipSystem.Instance!;
+        var source = new TooltipText("Harbour");
+        _ui.Root.Add(new Element("harbour").With(source));
+        var camera = new Camera2D { Center = new Vector2(100, 50), Zoom = 2 };
+        var asked = new List<Vector2>();
+        system.curCamera = camera;
+        system.WorldQuery = world =>
+        {
+            asked.Add(world);
+            return source;
+        };
+        try
+        {
+            var screen = _ui.Run.Runtime.ScreenSize;
+            _ui.Run.MoveMouse(screen / 2 + new Vector2(20, 0));
+            _ui.Run.Step();
+            Assert.Empty(asked);
+            _ui.Run.Step(30);
+            Assert.Equal(source, system.Selected);
+            Assert.Equal(new Vector2(110, 50), asked[0]);
+            var view = system.Views.OfType<TextTooltip>().Single();
+            Assert.True(view.Element.Active);
+        }
+        finally
+        {
+            system.curCamera = null;
+            system.WorldQuery = null;
+        }
+    }
+}
