@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Korvane.Accounts;
 using Korvane.Desktop.Wiring;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
