@@ -94,10 +94,11 @@ public sealed class TcpSocket : ISocket, IDisposable
             }
             return;
         }
-        var tls = new SslStream(
-            new NetworkStream(socket, ownsSocket: true),
-            leaveInnerStreamOpen: false
-        );
+        if (SecureStream() is not { } tls)
+        {
+            connectFailed?.Invoke(this);
+            return;
+        }
         var options = new SslClientAuthenticationOptions
         {
             TargetHost = client.ServerName,
@@ -117,10 +118,8 @@ public sealed class TcpSocket : ISocket, IDisposable
             );
         }
         using var timer = StartHandshakeTimer();
-        var tls = new SslStream(
-            new NetworkStream(socket, ownsSocket: true),
-            leaveInnerStreamOpen: false
-        );
+        if (SecureStream() is not { } tls)
+            return false;
         var options = new SslServerAuthenticationOptions
         {
             ServerCertificate = server.Certificate,
@@ -216,6 +215,25 @@ public sealed class TcpSocket : ISocket, IDisposable
         }
         connected?.Invoke(this);
         return true;
+    }
+
+    /// <summary>
+    /// The secure stream over the socket, or null when the time-out closed the socket before the stream was made.
+    /// </summary>
+    private SslStream? SecureStream()
+    {
+        try
+        {
+            return new SslStream(
+                new NetworkStream(socket, ownsSocket: true),
+                leaveInnerStreamOpen: false
+            );
+        }
+        catch (Exception failure) when (failure is IOException or ObjectDisposedException)
+        {
+            LogHandshakeFailure(failure);
+            return null;
+        }
     }
 
     private void LogHandshakeFailure(Exception failure)

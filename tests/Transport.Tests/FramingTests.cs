@@ -98,15 +98,11 @@ public sealed class FramingTests
     {
         using var log = new LogCapture();
         using var peer = new TlsPeer();
-        var (client, connection) = await StartAsync(peer, startReading: false);
+        var (client, connection) = await StartAsync(peer);
         await using var _ = client;
 
-        // The reset lands before the client reads, so nothing else on the client can take the
-        // pending error first and leave the reader a plain end of stream.
         await connection.WriteAsync([.. Frames.Length(100), .. new byte[10]]);
         connection.Reset();
-        await Task.Delay(50, TestContext.Current.CancellationToken);
-        client.StartReading();
 
         await client.ReadLoop.Bounded();
         await client.Closed.Bounded();
@@ -173,14 +169,10 @@ public sealed class FramingTests
         return new() { Frames.Envelope(9), noise, ping[..^1], new byte[] { 0 } };
     }
 
-    private static Task<(ClientHarness, PeerConnection)> StartAsync(
-        TlsPeer peer,
-        bool startReading = true
-    ) =>
+    private static Task<(ClientHarness, PeerConnection)> StartAsync(TlsPeer peer) =>
         ClientHarness.StartAsync(
             peer,
-            ClientHarness.Settings(new FakeTimeProvider(), MaxFrameSize),
-            startReading
+            ClientHarness.Settings(new FakeTimeProvider(), MaxFrameSize)
         );
 
     private static byte[][] Chunks(byte[] stream, string arrival) =>
