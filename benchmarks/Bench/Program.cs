@@ -7,7 +7,11 @@ var benches = new IBench[]
     new IdleBench(),
     new PathBench(),
     new LongListBench(),
+    new StartBench(),
+    new WorldLoadBench(),
+    new MemoryBench(),
 };
+Texts.Use();
 var wanted = args.Length > 0 ? args[0] : null;
 var chosen = benches.Where(b => wanted is null || b.Name == wanted).ToArray();
 if (chosen.Length == 0)
@@ -21,6 +25,18 @@ if (chosen.Length == 0)
     return 2;
 }
 Console.WriteLine(Figure.Header);
+var failed = 0;
 foreach (var bench in chosen)
-    Console.WriteLine(bench.Run());
-return 0;
+{
+    try
+    {
+        Console.WriteLine(bench.Run());
+    }
+    catch (Exception e) when (e is InvalidOperationException or IOException)
+    {
+        // One figure that cannot be taken leaves the others to be measured.
+        Console.WriteLine($"{bench.Name, -13} could not be measured: {e.Message}");
+        failed++;
+    }
+}
+return failed == 0 ? 0 : 1;

@@ -47,6 +47,9 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
     public string SurfaceName => _surface.Name;
 
+    /// <summary>Raised after each frame is on screen.</summary>
+    public event Action? Presented;
+
     /// <summary>Opens the window, or returns null with a one-line reason when there is no display.</summary>
     public static GameWindow? Open(string title, bool portrait, ILog log, out string? failure)
     {
@@ -176,6 +179,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             return;
         Runtime.Draw(canvas);
         _surface.Present();
+        Presented?.Invoke();
     }
 
     private void UpdateSize()

@@ -94,6 +94,15 @@ internal static class Startup
             window.Paused
         );
         log.Info($"Client started for {settings.WebApiBase} and {settings.DefaultWorld}");
+        // The time to this line is the start a player waits through; scripts wait for it too.
+        var loginDrawn = false;
+        window.Presented += () =>
+        {
+            if (loginDrawn || !ClientStart.IsLoginReady)
+                return;
+            loginDrawn = true;
+            log.Info("Log-in form drawn");
+        };
         // A termination request closes the window like its close button, so the frame and preferences are saved.
         using var terminate = OnSignal(PosixSignal.SIGTERM, Close);
         using var interrupt = OnSignal(PosixSignal.SIGINT, Close);

@@ -4,6 +4,7 @@ var options = new LocalWorldOptions
 {
     DataFolder = Argument("--data"),
     CataloguePath = Argument("--catalogue"),
+    Crowded = Environment.GetCommandLineArgs().Contains("--crowded"),
 };
 try
 {

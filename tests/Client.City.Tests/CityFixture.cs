@@ -82,9 +82,11 @@ public sealed class CityFixture : IDisposable
     public Dictionary<int, ScienceKnown> Known { get; } = new();
     public Dictionary<(int, int), MapHex> Cells { get; } = new();
 
-    public CityContext Context(bool mobile = false) =>
+    public CityContext Context(bool mobile = false, Action<string>? openLink = null) =>
         new()
         {
+            CommunityLink = openLink is null ? null : "https://community.example/invite",
+            OpenLink = openLink,
             Catalogue = Catalogue,
             Sprites = Sprites,
             Theme = new CityTheme(mobile),

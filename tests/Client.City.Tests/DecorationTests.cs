@@ -72,9 +72,9 @@ public sealed class DecorationTests
     {
         var quad = new CityDecorQuad(Vector2.Zero, new Vector2(100, 50), 30);
         quad.Redraw(Cell(climate, relief), new DecorRandom(1));
-        Assert.Equal(chance, quad.ProbabilityAbs, 5);
-        Assert.Equal(100 / 3f, quad.StepX, 3);
-        Assert.Equal(50, quad.StepY);
+        Assert.Equal(chance, quad.probabilityAbs, 5);
+        Assert.Equal(100 / 3f, quad.stepX, 3);
+        Assert.Equal(50, quad.stepY);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvane.City;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Input;
@@ -107,6 +108,37 @@ public sealed class PlaceTests
         run.Click(place.Element.FindChild("Hit")!, button);
 
         Assert.Equal([(index, action)], heard);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(13)]
+    public void A_press_anywhere_on_the_drawn_disc_reaches_its_place(int index)
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        var heard = new List<(int Place, PlaceAction Action)>();
+        screen.City.PlaceActed.Add(heard.Add);
+        run.Runtime.SettleLayout();
+
+        // The place's own origin is the disc's centre; the disc is about 86 by 43 units across its radii.
+        var place = screen.City.GetBuildingPlace(index).Element;
+        Vector2[] disc =
+        [
+            new(0, 0),
+            new(0, -36),
+            new(0, 36),
+            new(-74, 0),
+            new(74, 0),
+            new(50, -26),
+        ];
+        foreach (var point in disc)
+            run.ClickAt(Vector2.Transform(point, place.ToScreen));
+
+        Assert.Equal(Enumerable.Repeat(index, disc.Length), heard.Select(h => h.Place));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Korvane.City;
+using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Game;
 using Q_RVN;
@@ -123,11 +124,11 @@ public sealed class ViewSwitchTests
         var chosen = new List<int>();
         main.TopBar.TownChosen.Add(chosen.Add);
 
-        var entries = main.TopBar.Changers;
+        var entries = main.TopBar.cityChangers;
         Assert.Equal(["I", "II", "III"], entries.Select(e => e.Label.Text));
         Assert.Equal([8, 7, 9], context.OwnTowns.Select(t => (int)t.TownID));
-        Assert.Equal(context.Theme.Brass, entries[1].Back.Color);
-        Assert.Equal(context.Theme.RaisedSlate, entries[0].Back.Color);
+        Assert.Equal(context.Theme.Brass, entries[1].ChangeImage.Color);
+        Assert.Equal(context.Theme.RaisedSlate, entries[0].ChangeImage.Color);
         run.Click(entries[2].Button.Element);
         Assert.Equal([9], chosen);
     }
@@ -205,7 +206,7 @@ public sealed class ViewSwitchTests
             IncomingUnitsMove =
             [
                 new TroopsMove { Task = 1 },
-                new TroopsMove { Task = CityTopBarPanel.Task_Attack },
+                new TroopsMove { Task = CityChanger.Task_Attack },
             ],
         };
         city.Town.IncomingUnitsMove = [new TroopsMove { Task = 1 }];
@@ -221,16 +222,57 @@ public sealed class ViewSwitchTests
             asked.Add(e.Town.TownID)
         );
 
-        var entries = screen.TopBar.Changers;
+        var entries = screen.TopBar.cityChangers;
         Element Alert(int i) => entries[i].Button.Element.FindChild("IncomingAttackAlertImage")!;
         Assert.False(Alert(0).Active);
         Assert.True(Alert(1).Active);
-        Assert.Equal(context.Theme.Danger, entries[1].Back.Color);
-        Assert.Equal(context.Theme.Brass, entries[0].Back.Color);
+        Assert.Equal(context.Theme.Danger, entries[1].ChangeImage.Color);
+        Assert.Equal(context.Theme.Brass, entries[0].ChangeImage.Color);
 
         run.Click(entries[1].Button.Element);
         run.Click(entries[0].Button.Element);
         Assert.Equal([9, 7], asked);
+    }
+
+    [Fact]
+    public void An_entry_shows_each_status_plain_or_selected_and_the_bar_can_clear_its_entries()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        var bar = screen.TopBar;
+        var entry = bar.cityChangers[0];
+        var faces = new (int Status, bool Selected, Color Face, bool Alert)[]
+        {
+            (CityChanger.statusOk, false, entry.stOk, false),
+            (CityChanger.statusOk, true, entry.stOkSelected, false),
+            (CityChanger.statusNormal, false, entry.stNormal, false),
+            (CityChanger.statusNormal, true, entry.stNormalSelected, false),
+            (CityChanger.statusAlert, false, entry.stAlert, false),
+            (CityChanger.statusAlert, true, entry.stAlertSelected, false),
+            (CityChanger.statusWarning, false, entry.stWarning, true),
+            (CityChanger.statusWarning, true, entry.stWarningSelected, true),
+            (7, true, entry.stOk, false),
+            (-1, false, entry.stOk, false),
+        };
+        foreach (var (status, selected, face, alert) in faces)
+        {
+            entry.SetupStatus(selected, status);
+            Assert.Equal(face, entry.ChangeImage.Color);
+            Assert.Equal(alert, entry.IncomingAttackAlertImage.Active);
+        }
+        Assert.Equal(8, faces.Take(8).Select(f => f.Face).Distinct().Count());
+
+        var made = bar.cityChangers.Count;
+        var old = bar.cityChangers[0].Element;
+        bar.ClearCityChangers();
+        run.Step();
+        Assert.Empty(bar.cityChangers);
+        Assert.False(old.Exists());
+        bar.Refresh(city.Town, CityFixture.Now);
+        Assert.Equal(made, bar.cityChangers.Count);
+        Assert.True(bar.cityChangers[0].Element.Exists());
+        Assert.Equal("I", bar.cityChangers[0].Label.Text);
     }
 
     sealed class Ending(Action end) : IDisposable

@@ -45,6 +45,32 @@ public sealed class MenuAndMinimapTests
     }
 
     [Fact]
+    public void A_window_covers_the_minimap_whichever_joined_the_screen_last()
+    {
+        var (f, _) = Fixture();
+        using var _f = f;
+        var window = new Korvane.Engine.Scene.Element("window_test")
+            .Fill()
+            .With(new Korvane.Engine.Drawing.Image(Korvane.Engine.Drawing.Color.White));
+        window.DrawLayer = MapScreen.WindowLayer;
+        f.Runner.Runtime.Screen.Add(window);
+        // The minimap taking its layer again puts it last among the elements of that layer.
+        f.Screen.Minimap.DrawLayer = null;
+        f.Screen.Minimap.DrawLayer = MapScreen.UiLayer;
+        f.Runner.Step();
+
+        var centre = f.Screen.Minimap.ScreenBounds.Center;
+        var hits = new List<Korvane.Engine.Input.UiHit>();
+        f.Runner.Runtime.Input.Raycast(centre, hits);
+        Assert.Same(window, hits[0].Element);
+        var camera = f.Manager.MapCamera.Position;
+        f.Runner.ClickAt(centre);
+        f.Runner.ClickAt(new Vector2(100, 100));
+        Assert.Equal(camera, f.Manager.MapCamera.Position);
+        Assert.False(f.Screen.Menu.ZoomObject.Active);
+    }
+
+    [Fact]
     public void Sectors_follow_the_cell_and_an_unknown_owner_gets_no_mail()
     {
         var (f, _) = Fixture();

@@ -100,6 +100,11 @@ public sealed class ConsoleTests : IDisposable
         _shell.Runner.Press(Key.Enter);
         Assert.Equal([" destroy_town 4"], Sent);
         Assert.Contains("> destroy_town 4", Host.Lines);
+        // The field keeps the focus, so the next line can be typed at once.
+        _shell.Runner.Step(2);
+        _shell.Runner.Type("destroy_town 5");
+        _shell.Runner.Press(Key.Enter);
+        Assert.Equal([" destroy_town 4", " destroy_town 5"], Sent);
         _shell.Runner.Press(Key.Grave);
         Assert.False(_console.IsOpen);
     }

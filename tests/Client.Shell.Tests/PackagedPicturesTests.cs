@@ -136,6 +136,22 @@ public sealed class PackagedPicturesTests : IDisposable
         Check("improvement", _catalogue.ImprovementIcons, _rules.ImprovementDictionary.Keys);
         Check("council position", _catalogue.CouncilPositionIcon, _rules.CouncilPositions!.Keys);
         Check("task background", _catalogue.UnitBackground, Enumerable.Range(0, 7));
+        int[] queueTasks =
+        [
+            BuildingQueueItem.taskBuild,
+            BuildingQueueItem.taskUpgrade,
+            BuildingQueueItem.taskActivate,
+            BuildingQueueItem.taskDeactivate,
+            BuildingQueueItem.taskDestroy,
+            BuildingQueueItem.taskLowerLevel,
+        ];
+        foreach (var task in queueTasks)
+        {
+            if (_catalogue.BuildTypeSprite.ElementAtOrDefault(task) is null)
+                missing.Add($"queue task {task}");
+            if (_library.Get(Korvane.City.CityArt.QueueTask(task)) is null)
+                missing.Add($"city queue task {task}");
+        }
         Assert.Empty(missing);
         Assert.DoesNotContain(
             _shell.Runner.Log.Entries,

@@ -87,6 +87,17 @@ public sealed class TableRowsTests : IDisposable
     }
 
     [Fact]
+    public void A_section_of_consumption_totals_toward_zero_as_its_lines_read()
+    {
+        var consumption = Section();
+        consumption.rows = [Row("Population", -6.01f, -0.4f), Row("Garrison", -0.2f, -0.4f)];
+        consumption.UpdateWidget("Consumption", 2, null);
+        _town.Run.Step();
+        Assert.Equal("-6", consumption.CellText(0));
+        Assert.Equal("0", consumption.CellText(1));
+    }
+
+    [Fact]
     public void Lines_follow_their_section_in_order_of_their_sort_key()
     {
         var first = Section();

@@ -221,8 +221,8 @@ public sealed class TownGame : IAsyncDisposable
             UIWidgetCatalogue.Cache(kit)
         );
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
-        // As in the main scene: windows stand on the layer of the panels, above them.
-        ui.DrawLayer = Korvane.Map.MapScreen.UiLayer;
+        // As in the main scene: windows stand on their layer, over the panels.
+        ui.DrawLayer = Korvane.Map.MapScreen.WindowLayer;
         Windows = windows;
         content.Add(ui);
         StepUntil(() => CityManager.Instance?.CurrentTown is not null && screen.Town is not null);

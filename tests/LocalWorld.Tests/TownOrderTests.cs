@@ -399,6 +399,35 @@ public sealed class TownOrderTests : IAsyncLifetime
         );
     }
 
+    [Fact]
+    public void The_client_consoles_spellings_reach_the_same_commands()
+    {
+        var password = world.Host.Runtime.Secrets.ConsolePassword;
+        var (luck, pushes) = game.Ask(new ConsoleCmdPacket($"{password} add_luck 7 50"));
+        Assert.True(luck.Status);
+        Assert.Equal(Players.StartLuck + 50, pushes.OfType<LuckUpdatePacket>().Single().Luck);
+        var (stores, more) = game.Ask(
+            new ConsoleCmdPacket($"{password} add_all_resources {town} 200")
+        );
+        Assert.True(stores.Status);
+        Assert.Equal(
+            TownFactory.StartStock + 200,
+            more.OfType<TownAvatarUpdatePacket>()
+                .Single()
+                .TownAvatar!.Resources![TestCatalogue.Metal]
+                .Value,
+            6
+        );
+        var (science, states) = game.Ask(
+            new ConsoleCmdPacket($"{password} add_science {town} all")
+        );
+        Assert.True(science.Status);
+        Assert.All(
+            states.OfType<StateAvatarPacket>().Single().StateAvatar!.ScienceKnownDictionary.Values,
+            s => Assert.True(s.isKnown)
+        );
+    }
+
     private AskNewBuildingPacket Build(int place, int build, bool haste = false) =>
         new(Command(place, build, haste));
 

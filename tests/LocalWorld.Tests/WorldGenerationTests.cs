@@ -102,6 +102,53 @@ public class WorldGenerationTests
     }
 
     [Fact]
+    public void A_crowded_world_holds_twenty_thousand_separate_towns_leaves_room_for_newcomers_and_shows_every_cell()
+    {
+        var catalogue = TestCatalogue.Make();
+        var generator = new WorldGenerator(catalogue, 1207);
+        var world = new WorldState(catalogue, generator.Generate(), 1207)
+        {
+            TownSpacing = 1,
+            WholeMapInSight = true,
+        };
+        new Settlement(world, 1207).PopulateCrowded(Now, 20_000);
+
+        Assert.Equal(20_000, world.OtherTowns.Count);
+        Assert.Equal(200, world.States.Count);
+        var sites = new HashSet<(int, int)>();
+        foreach (var town in world.OtherTowns.Values)
+        {
+            Assert.True(generator.IsLand(world.Map, town.x, town.y));
+            Assert.Equal(town.TownID, world.Map.TownAt(town.x, town.y));
+            Assert.True(sites.Add((town.x, town.y)));
+            // Each owns its ring: no neighbour's cell was taken by another town.
+            Assert.All(
+                HexGrid.Neighbours(town.x, town.y),
+                n => Assert.Equal(town.TownID, world.Map.TownAt(n.x, n.y))
+            );
+        }
+        var owners = world.OtherTowns.Values.GroupBy(t => t.User).ToList();
+        Assert.All(
+            owners,
+            g => Assert.Equal(Enumerable.Range(1, g.Count()), g.Select(t => t.Index).Order())
+        );
+        Assert.Equal(20_000, world.States.Values.Sum(s => s.Size));
+
+        var accounts = new Korvane.LocalWorld.Accounts.AccountBook();
+        var demo = DemoAccount.Ensure(world, accounts, "demo-secret", Now);
+        Assert.Equal(3, world.TownsOf(demo.UserId).Count());
+        var player = world.Players[demo.UserId];
+        Assert.All(MapViews.Sight(world, player), Assert.True);
+        // Deposits and ownership, which sight hides, come whole.
+        var piece = MapViews.Whole(world, player);
+        for (var y = 0; y < HexGrid.Height; y += 97)
+            Assert.Equal(
+                world.Map.Packed.AsSpan(HexGrid.Index(0, y), HexGrid.Width).ToArray(),
+                piece.pack[y]
+            );
+    }
+
+    [Fact]
     public void The_demonstration_account_owns_three_developed_towns_one_on_a_coast_with_work_under_way()
     {
         var catalogue = TestCatalogue.Make();

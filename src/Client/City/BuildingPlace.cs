@@ -23,6 +23,9 @@ public sealed class BuildingPlace : Component, IClickable
     public const float Frame = 200;
     public static readonly Vector2 SitePivot = new(0.5f, 0.375f);
 
+    /// <summary>The press area, centred on the frame: the disc's lower rim to well up the building.</summary>
+    public static readonly Vector2 HitSize = new(180, 148);
+
     Image _base = null!;
     Image _hill = null!;
     Image _water = null!;
@@ -83,11 +86,9 @@ public sealed class BuildingPlace : Component, IClickable
             e.With(new Image { HitTest = false, PreserveAspect = true }, out image);
             return e;
         }
-        var hit = new Element("Hit").Place(
-            Anchors.Center,
-            new Vector2(0, 25),
-            new Vector2(172, 96)
-        );
+        // The press area takes the whole disc, whose centre lies a quarter frame below the frame's, and the
+        // building standing on it; it stops short of the neighbours above and below.
+        var hit = new Element("Hit").Place(Anchors.Center, Vector2.Zero, HitSize);
         hit.With(new Image(Color.Transparent));
         _badge = new Element("BldLvl").Place(
             Anchors.Center,

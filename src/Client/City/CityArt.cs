@@ -45,11 +45,19 @@ public static class CityArt
             ? $@"Textures\02_Screens\City\Buildings\{token}"
             : DefaultBuilding;
 
-    /// <summary>The kind of a queued task: build, upgrade, demolish or hire.</summary>
+    /// <summary>The kind of a queued task, numbered as the queue's own task numbers.</summary>
     public static string QueueTask(int task) =>
         $@"Textures\02_Screens\City\QueueTasks\task_{task}_{TaskNames[Math.Clamp(task, 0, TaskNames.Length - 1)]}";
 
-    static readonly string[] TaskNames = ["build", "upgrade", "demolish", "hire"];
+    static readonly string[] TaskNames =
+    [
+        "build",
+        "upgrade",
+        "activate",
+        "deactivate",
+        "demolish",
+        "lower",
+    ];
 
     public static string? UnitIcon(GameSetting catalogue, int unit) =>
         catalogue.UnitDictionary.TryGetValue(unit, out var u) && u.token is { } token

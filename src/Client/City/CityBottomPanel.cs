@@ -11,6 +11,7 @@ namespace Korvane.City;
 /// </summary>
 public sealed class CityBottomPanel : Component
 {
+    public Button? discordButton { get; private set; }
     public Button? worldProfileButton { get; private set; }
     public Button? knowledgeButton { get; private set; }
     public Button? reconnectButton { get; private set; }
@@ -21,7 +22,8 @@ public sealed class CityBottomPanel : Component
         var theme = context.Theme;
         var size = theme.IconButton;
         const float gap = 6;
-        var count = 6;
+        var community = context.CommunityLink is not null && context.OpenLink is not null;
+        var count = community ? 7 : 6;
         var width = count * size + (count - 1) * gap + 16;
         var root = CityKit
             .Panel("panel_city_bottom", theme)
@@ -80,6 +82,20 @@ public sealed class CityBottomPanel : Component
                 tooltip: CityTips.Get("menu_settings_tooltip")
             )
         );
+        if (community)
+        {
+            var chat = CityKit.IconButton(
+                "Discord",
+                Glyph.Chat,
+                theme,
+                out var discord,
+                tooltip: CityTips.Get("menu_community_tooltip")
+            );
+            chat.With(new DiscordButton(context.OpenLink!, context.CommunityLink!));
+            // The community link leads the row, before the world's own pages.
+            chat.SetParent(row, 0);
+            panel.discordButton = discord;
+        }
         again.Clicked.AddPermanent(reconnect);
         (panel.worldProfileButton, panel.knowledgeButton, panel.reconnectButton, panel.menuButton) =
             (profile, knowledge, again, menu);

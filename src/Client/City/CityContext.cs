@@ -26,5 +26,10 @@ public sealed class CityContext
     /// <summary>The game bus; the main scene gives the application's, tests one of their own.</summary>
     public EventDispatcher GameEvents { get; init; } = new();
 
+    /// <summary>The community chat's invitation, opened in the system's browser; no button without one.</summary>
+    public string? CommunityLink { get; init; }
+
+    public Action<string>? OpenLink { get; init; }
+
     public int ClimateAt(int x, int y) => Cells(x, y)?.climate ?? (sbyte)CityClimate.Grassland;
 }

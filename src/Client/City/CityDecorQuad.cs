@@ -9,8 +9,8 @@ namespace Korvane.City;
 /// </summary>
 public sealed class CityDecorQuad
 {
-    static readonly float[] ClimatPropability = [1, 1, 0.5f, 1, 0.5f, 1];
-    static readonly int[][] ItemSpriteIndex =
+    static readonly float[] climatPropability = [1, 1, 0.5f, 1, 0.5f, 1];
+    static readonly int[][] itemSpriteIndex =
     [
         [1, 2, 3],
         [2, 3],
@@ -26,66 +26,98 @@ public sealed class CityDecorQuad
     {
         Origin = origin;
         Size = size;
-        Step = step;
+        this.step = step;
     }
 
     /// <summary>The zone's lower-left corner in the city layout.</summary>
     public Vector2 Origin { get; }
     public Vector2 Size { get; }
-    public float Step { get; }
-    public float Delta { get; init; } = 0.8f;
-    public float ProbabilityZone { get; init; } = 1;
-    public float ProbabilityNoForest { get; init; } = 0.2f;
 
-    public float StepX { get; private set; }
-    public float StepY { get; private set; }
-    public float ProbabilityAbs { get; private set; }
-    public int PlaceClimate { get; private set; }
+    /// <summary>The wanted grid cell size; <see cref="stepX"/> and <see cref="stepY"/> are the ones used.</summary>
+    public float step { get; }
+
+    /// <summary>The jitter, as a fraction of half a cell.</summary>
+    public float delta { get; init; } = 0.8f;
+    public float probabilityZone { get; init; } = 1;
+    public float probabilityNoForest { get; init; } = 0.2f;
+
+    public float stepX { get; private set; }
+    public float stepY { get; private set; }
+    public float probabilityAbs { get; private set; }
+    public int placeClimate { get; private set; }
+    public int relief { get; private set; }
+
+    /// <summary>The item positions of the last generation.</summary>
+    public List<Vector2> points { get; } = new();
 
     public IReadOnlyList<DecorItem> Items => _items;
 
     public static bool IsForest(int relief) => relief is 5 or 10;
 
+    /// <summary>Gives the items back; the view parks their pictures for the next zone to take.</summary>
     public void Clear() => _items.Clear();
+
+    /// <summary>Forgets the items and the positions they were made for.</summary>
+    public void ClearAll()
+    {
+        _items.Clear();
+        points.Clear();
+    }
 
     /// <summary>Draws the zone for a neighbouring cell; a cell of no known climate leaves it empty.</summary>
     public void Redraw(MapHex cell, DecorRandom random)
     {
         _items.Clear();
-        PlaceClimate = cell.climate;
-        if (PlaceClimate < 0 || PlaceClimate >= ClimatPropability.Length)
+        points.Clear();
+        placeClimate = cell.climate;
+        relief = cell.relief;
+        if (placeClimate < 0 || placeClimate >= climatPropability.Length)
             return;
-        var nx = (int)(Size.X / Step);
-        var ny = (int)(Size.Y / Step);
-        StepX = nx > 0 ? Size.X / nx : 0;
-        StepY = ny > 0 ? Size.Y / ny : 0;
-        ProbabilityAbs = ProbabilityZone * ClimatPropability[PlaceClimate];
-        if (!IsForest(cell.relief))
-            ProbabilityAbs *= ProbabilityNoForest;
+        PointsGenerator(random);
+        CreateDecors(random);
+    }
+
+    /// <summary>A jittered grid over the zone, each cell kept by the zone's chance.</summary>
+    public void PointsGenerator(DecorRandom random)
+    {
+        points.Clear();
+        var nx = (int)(Size.X / step);
+        var ny = (int)(Size.Y / step);
+        stepX = nx > 0 ? Size.X / nx : 0;
+        stepY = ny > 0 ? Size.Y / ny : 0;
+        probabilityAbs = probabilityZone * climatPropability[placeClimate];
+        if (!IsForest(relief))
+            probabilityAbs *= probabilityNoForest;
         if (nx <= 0 || ny <= 0)
             return;
-
-        var pictures = ItemSpriteIndex[PlaceClimate];
-        var y = Size.Y - StepY / 2;
-        for (var row = 0; row < ny; row++, y -= StepY)
+        var y = Size.Y - stepY / 2;
+        for (var row = 0; row < ny; row++, y -= stepY)
         {
-            var x = StepX / 2;
-            for (var column = 0; column < nx; column++, x += StepX)
+            var x = stepX / 2;
+            for (var column = 0; column < nx; column++, x += stepX)
             {
-                if (!(ProbabilityAbs > random.Value()))
+                if (!(probabilityAbs > random.Value()))
                     continue;
-                var dx = random.Range(-StepX / 2 * Delta, StepX / 2 * Delta);
-                var dy = random.Range(-StepY / 2 * Delta, StepY / 2 * Delta);
-                _items.Add(new DecorItem(new Vector2(x + dx, y + dy), 0));
+                var dx = random.Range(-stepX / 2 * delta, stepX / 2 * delta);
+                var dy = random.Range(-stepY / 2 * delta, stepY / 2 * delta);
+                points.Add(new Vector2(x + dx, y + dy));
             }
         }
-        // Pictures are drawn after all points, one draw per item whatever the climate, so every side keeps the
-        // same sequence of draws; the ocean has no pictures, and its items show nothing rather than a stale one.
-        for (var i = 0; i < _items.Count; i++)
+    }
+
+    /// <summary>
+    /// One item per point, with one picture draw each whatever the climate, so every side keeps the same sequence
+    /// of draws; the ocean has no pictures, and its items show nothing rather than a stale one.
+    /// </summary>
+    public void CreateDecors(DecorRandom random)
+    {
+        _items.Clear();
+        var pictures = itemSpriteIndex[placeClimate];
+        foreach (var point in points)
         {
             var k = random.Below(pictures.Length);
-            var picture = PlaceClimate == (int)CityClimate.Ocean ? -1 : pictures[k];
-            _items[i] = _items[i] with { Picture = picture };
+            var picture = placeClimate == (int)CityClimate.Ocean ? -1 : pictures[k];
+            _items.Add(new DecorItem(point, picture));
         }
     }
 }

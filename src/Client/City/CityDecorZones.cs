@@ -10,9 +10,17 @@ public sealed class CityDecorZones
 {
     readonly List<CityDecorQuad>[] _sides = [new(), new(), new(), new(), new(), new()];
     readonly DecorRandom _random = new();
+    Func<int, int, MapHex?> _cells = static (_, _) => null;
 
     public int X { get; private set; }
     public int Y { get; private set; }
+
+    public List<CityDecorQuad> zonesE => _sides[(int)HexSide.East];
+    public List<CityDecorQuad> zonesW => _sides[(int)HexSide.West];
+    public List<CityDecorQuad> zonesNE => _sides[(int)HexSide.NorthEast];
+    public List<CityDecorQuad> zonesNW => _sides[(int)HexSide.NorthWest];
+    public List<CityDecorQuad> zonesSW => _sides[(int)HexSide.SouthWest];
+    public List<CityDecorQuad> zonesSE => _sides[(int)HexSide.SouthEast];
 
     public List<CityDecorQuad> Side(HexSide side) => _sides[(int)side];
 
@@ -31,23 +39,38 @@ public sealed class CityDecorZones
         };
     }
 
-    /// <summary>Redraws every zone for the town on (x, y); a side whose cell is unknown stays empty.</summary>
+    /// <summary>Redraws every zone for the town on (x, y), reading the map's cells through <paramref name="cells"/>.</summary>
     public void Redraw(int x, int y, Func<int, int, MapHex?> cells)
     {
         X = x;
         Y = y;
+        _cells = cells;
+        RedrawZones();
+    }
+
+    /// <summary>Seeded with the town's cell and drawn in a fixed order, so a town always gets the same surroundings; a side whose cell is unknown stays empty.</summary>
+    public void RedrawZones()
+    {
         foreach (var side in _sides)
         foreach (var quad in side)
             quad.Clear();
-        _random.Seed(x + y * 1000);
+        _random.Seed(X + Y * 1000);
         for (var s = 0; s < _sides.Length; s++)
         {
-            var (cx, cy) = Neighbour(x, y, (HexSide)s);
-            var cell = cells(cx, cy);
+            var (cx, cy) = Neighbour(X, Y, (HexSide)s);
+            var cell = _cells(cx, cy);
             if (cell is null)
                 continue;
             foreach (var quad in _sides[s])
                 quad.Redraw(cell, _random);
         }
+    }
+
+    /// <summary>Empties every zone for good, items and positions both.</summary>
+    public void ClearZones()
+    {
+        foreach (var side in _sides)
+        foreach (var quad in side)
+            quad.ClearAll();
     }
 }

@@ -154,10 +154,10 @@ public sealed class CityScreen : Component, IViewWindows
     float StorageHeight()
     {
         var theme = _context.Theme;
-        if (theme.IsMobile)
-            return _stats.Size.Y;
+        // Never down behind the bottom panel, whatever the screen's height.
         var bottomBar = theme.IconButton + 16 + 10;
-        return Element.Bounds.Height - theme.BarHeight - 12 - bottomBar - 12;
+        var room = Element.Bounds.Height - theme.BarHeight - 12 - bottomBar - 12;
+        return theme.IsMobile ? Math.Min(_stats.Size.Y, room) : room;
     }
 
     public static void Show(int windowId) => UIManager.Instance?.Show((UIEnum.UIElement)windowId);

@@ -21,8 +21,8 @@ public sealed class CityStatisticsWidget : Component
     /// <summary>Height of one figure's line on the card.</summary>
     const float LineStep = 26;
 
-    /// <summary>Width of the column that holds the rates, right of the amounts.</summary>
-    const float RateColumn = 40;
+    /// <summary>Width of the column that holds the rates, right of the amounts; a rate keeps to one line.</summary>
+    float RateColumn => _context.Theme.IsMobile ? 50 : 40;
 
     readonly CityContext _context;
     Label _coords = null!,
@@ -259,6 +259,10 @@ public sealed class CityStatisticsWidget : Component
         label.Text = caption;
         var inc = Value(root, name + "Inc", top, -14, RateColumn);
         inc.Size = theme.SmallSize - 1;
+        // A large rate shrinks rather than breaking onto a second line.
+        inc.Wrap = false;
+        inc.AutoSize = true;
+        inc.MinSize = 9;
         inc.Element.Active = rate;
         var value = Value(root, name + "Value", top, rate ? -14 - RateColumn : -14, 110);
         return (value, inc);
@@ -330,14 +334,17 @@ public sealed class CityStatisticsWidget : Component
         var spec = _context.Catalogue.SpecializationTypes.Find(t =>
             t.TypeID == town.Specialization
         );
-        // Without the text database (a bare test scene) the catalogue's own name stands in.
-        _specialisation.Text =
-            spec is null ? ""
-            : UIText.Source is null ? spec.Name ?? ""
-            : LocalizationHelper.GetLocalizedString(spec);
+        // The text database names it in the player's language; without one the catalogue's own name stands in.
+        _specialisation.Text = spec is null ? "" : LocalizedName(spec) ?? spec.Name ?? "";
         var locked = IsLocked(town, now);
         SpecializationHover.Active = locked;
         SpecializationArrow.Active = !locked;
         CitySpecialisation.Interactable = !locked;
     }
+
+    static string? LocalizedName(SpecializationType spec) =>
+        spec.GetNameToken() is { } token
+        && Enum.TryParse<LangSection>(spec.GetSubjectToken(), ignoreCase: true, out var section)
+            ? UIText.Source?.Invoke(section, token)
+            : null;
 }

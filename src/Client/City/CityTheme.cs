@@ -1,5 +1,6 @@
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Text;
+using Korvane.Helpers;
 
 namespace Korvane.City;
 
@@ -25,7 +26,9 @@ public sealed class CityTheme(bool mobile)
     public Color Beach { get; } = Color.FromHex("#E8D7A6");
     public Color Shallows { get; } = Color.FromHex("#8CC6DE");
     public Color Water { get; } = Color.FromHex("#4F93C2");
-    public Color Greyed { get; } = Color.FromHex("#8E8E8E");
+
+    /// <summary>The tint of a building that is switched off.</summary>
+    public Color Greyed { get; } = ColorHelper.GetColor("8E8E8EFF");
     public Font Serif { get; } = new("Vollkorn", "Georgia");
     public Font Sans { get; } = new("Open Sans", "Segoe UI");
     public float BarHeight => IsMobile ? 108 : 56;

@@ -19,7 +19,6 @@ namespace Korvane.City;
 public sealed class CityTopBarPanel : Component
 {
     readonly CityContext _context;
-    readonly List<(Button Button, Image Back, Label Label, int TownId)> _changers = new();
     Element _changersContainer = null!;
     Label _money = null!,
         _moneyInc = null!,
@@ -50,8 +49,8 @@ public sealed class CityTopBarPanel : Component
     /// <summary>A town entry was pressed: the current-town holder answers.</summary>
     public Signal<int> TownChosen { get; } = new();
 
-    public IReadOnlyList<(Button Button, Image Back, Label Label, int TownId)> Changers =>
-        _changers;
+    /// <summary>The town entries made so far, in display order.</summary>
+    public List<CityChanger> cityChangers { get; } = new();
 
     public static Element Create(CityContext context, out CityTopBarPanel bar)
     {
@@ -288,85 +287,55 @@ public sealed class CityTopBarPanel : Component
             return;
         towns.Sort((a, b) => a.Index.CompareTo(b.Index));
         var theme = _context.Theme;
-        while (_changers.Count < towns.Count)
+        while (cityChangers.Count < towns.Count)
         {
-            var n = _changers.Count;
-            var entry = new Element("CityChanger" + n).Preferred(width: 44, height: 40);
-            entry.With(new Image(theme.RaisedSlate) { CornerRadius = 8 }, out var back);
-            entry.With(new Button { Background = back }, out var button);
-            entry.Add(
-                new Element("Label")
-                    .Fill()
-                    .With(
-                        CityKit.Text(theme, 18, theme.Parchment, Align.Center, serif: true),
-                        out var label
-                    )
+            var entry = CityChanger.Create(
+                "CityChanger" + cityChangers.Count,
+                theme,
+                TownChosen.Raise,
+                out var changer
             );
-            // Shown while an army comes to attack the town.
-            entry.Add(
-                new Element("IncomingAttackAlertImage")
-                    .Place(Anchors.TopRight, new Vector2(4, 4), new Vector2(12, 12))
-                    .With(
-                        new Image(theme.Danger)
-                        {
-                            CornerRadius = 6,
-                            OutlineColor = theme.Slate,
-                            OutlineWidth = 2,
-                            HitTest = false,
-                        }
-                    )
-            );
-            button.Clicked.AddPermanent(() => TownChosen.Raise(_changers[n].TownId));
             _changersContainer.Add(entry);
-            _changers.Add((button, back, label, 0));
+            cityChangers.Add(changer);
         }
-        for (var i = 0; i < _changers.Count; i++)
+        for (var i = 0; i < cityChangers.Count; i++)
         {
+            var changer = cityChangers[i];
+            // Entries beyond the towns there are now stay hidden until a town takes them again.
             var shown = i < towns.Count;
-            _changers[i].Button.Element.Active = shown;
+            changer.Element.Active = shown;
             if (!shown)
                 continue;
-            _changers[i] = _changers[i] with { TownId = towns[i].TownID };
-            _changers[i].Label.Text = Figures.Roman(towns[i].Index);
+            changer.townId = towns[i].TownID;
+            changer.Label.Text = Figures.Roman(towns[i].Index);
             // A right click or a long press opens the town's profile; a left click is the entry's own.
-            GoToTownButton.Set(_changers[i].Button.Element, towns[i].TownID);
+            GoToTownButton.Set(changer.Element, towns[i].TownID);
         }
     }
 
-    public const int statusOk = 0;
-    public const int statusNormal = 1;
-    public const int statusAlert = 2;
-    public const int statusWarning = 3;
-    public const int Task_Attack = 3;
+    /// <summary>
+    /// Destroys every entry made so far. The list is emptied with them, so the next set-up makes entries anew
+    /// rather than labelling destroyed ones.
+    /// </summary>
+    public void ClearCityChangers()
+    {
+        foreach (var changer in cityChangers)
+            changer.Element.Destroy();
+        cityChangers.Clear();
+    }
 
     /// <summary>Marks the current town's entry and warns on each town that an army is coming to attack.</summary>
     public void ChangeTown(TownAvatarDTO current)
     {
-        foreach (var c in _changers)
+        foreach (var changer in cityChangers)
         {
-            var town = _context.OwnTowns.Find(t => t.TownID == c.TownId);
-            var attacked = town?.IncomingUnitsMove?.Exists(m => m.Task == Task_Attack) == true;
-            SetupStatus(c, attacked ? statusWarning : statusOk, c.TownId == current.TownID);
+            var town = _context.OwnTowns.Find(t => t.TownID == changer.townId);
+            var attacked =
+                town?.IncomingUnitsMove?.Exists(m => m.Task == CityChanger.Task_Attack) == true;
+            changer.SetupStatus(
+                changer.townId == current.TownID,
+                attacked ? CityChanger.statusWarning : CityChanger.statusOk
+            );
         }
-    }
-
-    void SetupStatus(
-        (Button Button, Image Back, Label Label, int TownId) entry,
-        int status,
-        bool selected
-    )
-    {
-        var theme = _context.Theme;
-        var warning = status == statusWarning;
-        entry.Back.Color = (selected, warning) switch
-        {
-            (true, true) => theme.Danger.MixedWith(theme.Brass, 0.35f),
-            (true, false) => theme.Brass,
-            (false, true) => theme.Danger,
-            _ => theme.RaisedSlate,
-        };
-        entry.Button.Colors = StateColors.From(entry.Back.Color, entry.Back.Color.WithAlpha(0.5f));
-        entry.Label.Color = selected ? theme.Slate : theme.Parchment;
-        entry.Button.Element.FindChild("IncomingAttackAlertImage")!.Active = warning;
     }
 }

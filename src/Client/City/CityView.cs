@@ -206,12 +206,18 @@ public sealed class CityView : Component
             foreach (var road in CityPlan.Roads(i))
                 _walkable.Add(road);
         _roads.SetPoints(Strokes(_walkable, half, points));
+        UpdateMainRoad(half, points);
+        _walkers.SetRoads(_walkable, half, _context.Theme);
+    }
+
+    /// <summary>The main road: out of the town from place 8, and its links between places; folk walk it too.</summary>
+    void UpdateMainRoad(Vector2 half, List<Vector2> points)
+    {
         var main = new List<RoadSegment>();
         for (var i = 0; i < CityPlan.PlaceCount; i++)
             main.AddRange(CityPlan.MainRoads(i));
         _mainRoad.SetPoints(Strokes(main, half, points));
         _walkable.AddRange(main);
-        _walkers.SetRoads(_walkable, half, _context.Theme);
     }
 
     /// <summary>One polyline through all segments, doubling back along each so no stray joins are drawn.</summary>
@@ -262,10 +268,10 @@ public sealed class CityView : Component
             foreach (var quad in cityDecorZones.Side(side))
             foreach (var item in quad.Items)
             {
-                var path = CityArt.Decoration(quad.PlaceClimate, item.Picture);
+                var path = CityArt.Decoration(quad.placeClimate, item.Picture);
                 if (path is null)
                     continue;
-                var element = Item(used++);
+                var element = GetTemplate(used++);
                 element.Position = quad.Origin + item.Position + half;
                 element.Get<Image>()!.Sprite = _context.Sprites.Get(path, 72);
             }
@@ -274,7 +280,8 @@ public sealed class CityView : Component
             _decorItems[i].Active = false;
     }
 
-    Element Item(int index)
+    /// <summary>The item element of that number: one parked from an earlier redraw, or a new one.</summary>
+    Element GetTemplate(int index)
     {
         while (_decorItems.Count <= index)
         {

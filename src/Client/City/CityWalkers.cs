@@ -4,10 +4,15 @@ using Korvane.Engine.Scene;
 
 namespace Korvane.City;
 
-/// <summary>Townsfolk walking the roads, back and forth, so the town never looks frozen.</summary>
+/// <summary>
+/// Townsfolk walking the roads, back and forth, so the town never looks frozen. They move in a few strides a
+/// second, not every frame: a town left alone is then drawn a few times a second rather than sixty.
+/// </summary>
 public sealed class CityWalkers : Component
 {
     const float Speed = 22;
+    const float Stride = 1f / 4;
+    float _sinceStride;
     readonly List<RoadSegment> _roads = new();
     readonly List<Walker> _walkers = new();
     Vector2 _half;
@@ -60,7 +65,11 @@ public sealed class CityWalkers : Component
     {
         if (_roads.Count == 0 || Runtime is null)
             return;
-        var delta = Runtime.Clock.Delta;
+        _sinceStride += Runtime.Clock.Delta;
+        if (_sinceStride < Stride)
+            return;
+        var delta = _sinceStride;
+        _sinceStride = 0;
         foreach (var w in _walkers)
         {
             if (!w.Figure.Active)
@@ -74,7 +83,6 @@ public sealed class CityWalkers : Component
             }
         }
         Place();
-        Runtime.Invalidate();
     }
 
     void Place()

@@ -15,4 +15,5 @@ public enum Glyph
     Pen,
     Adviser,
     Haste,
+    Chat,
 }

@@ -85,6 +85,26 @@ public static class GlyphLines
                     new(10, 1),
                 ],
             ],
+            Glyph.Chat =>
+            [
+                [
+                    new(4, 3),
+                    new(16, 3),
+                    new(18, 5),
+                    new(18, 11),
+                    new(16, 13),
+                    new(9, 13),
+                    new(5, 17),
+                    new(5, 13),
+                    new(4, 13),
+                    new(2, 11),
+                    new(2, 5),
+                    new(4, 3),
+                ],
+                [new(6, 8), new(6.5f, 8)],
+                [new(10, 8), new(10.5f, 8)],
+                [new(14, 8), new(14.5f, 8)],
+            ],
             Glyph.Mail =>
             [
                 [new(2, 4), new(18, 4), new(18, 16), new(2, 16), new(2, 4)],

@@ -69,12 +69,12 @@ public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Compo
         Element.Get<PediaButton>()?.Destroy();
     }
 
-    public void Init(ActiveАdviser adviser)
+    public void Init(ActiveАdviser activeAdviser)
     {
-        Adviser = adviser;
+        Adviser = activeAdviser;
         _back.Color = theme.RaisedSlate;
         SetIconOpacity(1);
-        var left = adviser.EndTime - serverTime();
+        var left = activeAdviser.EndTime - serverTime();
         var days = Math.Max(0, (int)Math.Floor(left.TotalDays));
         _daysLeft.Text = days.ToString(CultureInfo.InvariantCulture);
         _days.Active = true;
@@ -83,7 +83,7 @@ public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Compo
             false,
             true,
             PediaButton.PediaPageType.AdvisorView,
-            adviser.AdviserID,
+            activeAdviser.AdviserID,
             1
         );
     }

@@ -22,6 +22,12 @@ public sealed class MapScreen
 {
     public const int UiLayer = 5;
 
+    /// <summary>
+    /// Windows float over the main screen's panels and the minimap by their layer, not by the order the pieces
+    /// happened to join the screen in; a press on them still keeps off the map.
+    /// </summary>
+    public const int WindowLayer = UiLayer + 1;
+
     private MapScreen(
         Element root,
         Element view,

@@ -209,8 +209,10 @@ public static class CataloguePictures
         c.BuildTypeSprite = All(
             task + "0_build",
             task + "1_upgrade",
-            task + "2_demolish",
-            task + "3_hire"
+            task + "2_activate",
+            task + "3_deactivate",
+            task + "4_demolish",
+            task + "5_lower"
         );
 
         const string button = @"Textures\02_Buttons\Button_bases\button_";

@@ -27,6 +27,7 @@ public static class ClientStart
         );
         runtime.Scenes.Load(ShellScenes.StartScene);
         LoadingScreen.Instance?.Show();
+        IsLoginReady = false;
         // The start is busy until the log-in screen says it is ready to be used.
         WaitLayer.Enter();
         _startHeld = true;
@@ -34,10 +35,14 @@ public static class ClientStart
 
     private static bool _startHeld;
 
+    /// <summary>The log-in screen has said it can be used since the client started.</summary>
+    public static bool IsLoginReady { get; private set; }
+
     /// <summary>Called by the log-in screen once it can be used: ends the start's loading view and busy hold.</summary>
     public static void LoginReady()
     {
         LoadingScreen.Instance?.Hide();
+        IsLoginReady = true;
         if (!_startHeld)
             return;
         _startHeld = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Input;
 using Korvane.Engine.Layout;
+using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Game;
@@ -132,7 +133,15 @@ public sealed class DeveloperConsole : Component
         if (name.Length > 0)
             ClientHost.Log.Info("Console command: " + name);
         Host.Run(line);
-        Runtime?.Input.Focus(_input);
+        // The field ends its edit after this handler returns, so the focus is given back on the next frame.
+        StartRoutine(FocusNextFrame());
+    }
+
+    private IEnumerator<Wait?> FocusNextFrame()
+    {
+        yield return Wait.NextFrame;
+        if (_panel.Active)
+            Runtime?.Input.Focus(_input);
     }
 
     private void ShowLines()

@@ -52,6 +52,8 @@ internal static class MainScreenWiring
             ServerTime = () => GameManager.ServerTime,
             GameEvents = EventDispatcher.GameEvents,
             Haste = QueueSpeedUp.Run,
+            CommunityLink = services.Settings.CommunityLink.ToString(),
+            OpenLink = url => content.Runtime?.Platform.OpenLink(url),
         };
         var map = MapScreen.Create(
             new NetworkMapWorld(() => Settings.ShowPath),
@@ -73,8 +75,8 @@ internal static class MainScreenWiring
         content.Add(UIWidgetCatalogue.Cache(kit));
         content.Add(SocialSignInSetup.Create(services));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
-        // Windows stand on the UI layer with the panels, so a press on one never reaches the map below.
-        ui.DrawLayer = MapScreen.UiLayer;
+        // Windows stand over the panels and the minimap, and a press on one never reaches the map below.
+        ui.DrawLayer = MapScreen.WindowLayer;
         screen.Statistics.RenameRequested.AddPermanent(town =>
             UIManager
                 .Instance?.Show<CityNameSelectorWindow>(UIElement.window_city_name_selector)

@@ -16,6 +16,10 @@ namespace Korvane.LocalWorld.Hosting;
 public sealed class LocalWorldHost : IAsyncDisposable
 {
     public const string ClientSettingsName = "client-settings.json";
+    public const int CrowdedTowns = 20_000;
+
+    // Between the crowded world's towns, three apart, a free lattice point stays open to newcomers.
+    private const int CrowdedSpacing = 1;
 
     private readonly InstanceLock instanceLock;
     private readonly WorldFile file;
@@ -88,6 +92,11 @@ public sealed class LocalWorldHost : IAsyncDisposable
             var secrets = WorldSecrets.LoadOrCreate(folder, clock.GetUtcNow());
             var file = new WorldFile(folder);
             var (world, accounts) = Open(file, catalogue, options, clock);
+            if (options.Crowded)
+            {
+                world.TownSpacing = CrowdedSpacing;
+                world.WholeMapInSight = true;
+            }
             var runtime = new WorldRuntime(world, accounts, clock, secrets);
             lock (world.Gate)
             {
@@ -215,7 +224,11 @@ public sealed class LocalWorldHost : IAsyncDisposable
         var watch = Stopwatch.StartNew();
         var generator = new WorldGenerator(catalogue, options.Seed);
         var fresh = new WorldState(catalogue, generator.Generate(), options.Seed);
-        new Settlement(fresh, options.Seed).Populate(clock.Now);
+        var settlement = new Settlement(fresh, options.Seed);
+        if (options.Crowded)
+            settlement.PopulateCrowded(clock.Now, CrowdedTowns);
+        else
+            settlement.Populate(clock.Now);
         fresh.Changed = true;
         options.Log.WriteLine(
             $"Generated a new world from seed {options.Seed} in {watch.ElapsedMilliseconds} ms."

@@ -23,6 +23,12 @@ public sealed record LocalWorldOptions
     public TimeSpan SaveInterval { get; init; } = TimeSpan.FromSeconds(5);
 
     /// <summary>
+    /// A crowded world to measure the client against: towns three cells apart over the land, up to 20,000,
+    /// and every cell in sight of every player. Only the benchmarks ask for it.
+    /// </summary>
+    public bool Crowded { get; init; }
+
+    /// <summary>
     /// The game endpoint's port on loopback, any free one when 0. A world started again on its old port lets the
     /// clients that knew it reconnect.
     /// </summary>

@@ -10,7 +10,9 @@ namespace Korvane.LocalWorld.World;
 
 /// <summary>
 /// The developer console: "PASSWORD COMMAND ARGUMENTS". Commands: resources AMOUNT [TOWN], money AMOUNT,
-/// luck AMOUNT, science all|ID, map (the whole map, unveiled).
+/// luck AMOUNT, science all|ID, map (the whole map, unveiled). The client console's own spellings, which lead
+/// with a town or player id, are understood too: add_all_resources TOWN AMOUNT, add_gold PLAYER AMOUNT,
+/// add_luck PLAYER AMOUNT, add_science TOWN all|ID, open_map STATE X.
 /// </summary>
 public static class ConsoleCommands
 {
@@ -28,6 +30,15 @@ public static class ConsoleCommands
             "luck" when Number(args, 0) is { } amount => Luck(c, amount),
             "science" when args.Length == 1 => Science(c, args[0]),
             "map" => Outcome.Ok().Push(new MapUpdatePacket(Unveiled(c.World))),
+            "add_all_resources" when Number(args, 1) is { } amount => Resources(
+                c,
+                amount,
+                Number(args, 0)
+            ),
+            "add_gold" when Number(args, 1) is { } amount => Money(c, amount),
+            "add_luck" when Number(args, 1) is { } amount => Luck(c, amount),
+            "add_science" when args.Length == 2 => Science(c, args[1]),
+            "open_map" => Outcome.Ok().Push(new MapUpdatePacket(Unveiled(c.World))),
             _ => c.Refuse(Texts.BadCommand),
         };
     }

@@ -60,6 +60,11 @@ public static class MapViews
     public static bool[] Sight(WorldState world, UserAvatar player)
     {
         var seen = new bool[HexGrid.CellCount + 1];
+        if (world.WholeMapInSight)
+        {
+            Array.Fill(seen, true);
+            return seen;
+        }
         var range = Range(world, player);
         foreach (var town in world.TownsOf(player.UserID))
         {

@@ -14,6 +14,9 @@ public sealed class Settlement(WorldState world, int seed)
     private const int BarbarianTowns = 45;
     private const int TribeTowns = 35;
     private const int StateCount = 12;
+    private const int CrowdedPlayers = 2000;
+    private const int CrowdedStates = 200;
+    private const int CrowdedStep = 3;
 
     private readonly Random random = new(seed);
 
@@ -63,7 +66,7 @@ public sealed class Settlement(WorldState world, int seed)
         return state;
     }
 
-    /// <summary>A free land cell at least <see cref="SpacingCells"/> from every town, or null when none is found.</summary>
+    /// <summary>A free land cell at least the world's town spacing from every town, or null when none is found.</summary>
     public (int x, int y)? FindSite(Func<int, int, bool>? wanted = null)
     {
         for (var attempt = 0; attempt < 20_000; attempt++)
@@ -88,7 +91,7 @@ public sealed class Settlement(WorldState world, int seed)
 
     private bool IsClear(int x, int y)
     {
-        foreach (var (nx, ny) in HexGrid.Around(x, y, SpacingCells))
+        foreach (var (nx, ny) in HexGrid.Around(x, y, world.TownSpacing))
         {
             if (world.Map.TownAt(nx, ny) != 0)
                 return false;
@@ -110,10 +113,65 @@ public sealed class Settlement(WorldState world, int seed)
         };
     }
 
+    /// <summary>
+    /// Fills the land with <paramref name="townCount"/> towns of 2,000 players in 200 states, three cells apart,
+    /// as a crowded world to measure the client against. Roads are left out: their search is quadratic.
+    /// </summary>
+    public void PopulateCrowded(DateTime now, int townCount)
+    {
+        AddOutsiders();
+        var states = new List<StateAvatarDTO>();
+        for (var k = 0; k < CrowdedStates; k++)
+            states.Add(AddState(Names.Place(random), isPublic: true, ownerId: 0));
+        var players = new List<User>();
+        for (var k = 0; k < CrowdedPlayers; k++)
+        {
+            var user = new User
+            {
+                UserID = world.NextUserId++,
+                Name = Names.Person(random),
+                State = states[k % states.Count].StateId,
+            };
+            world.Others[user.UserID] = user;
+            players.Add(user);
+        }
+        var sites = new List<(int x, int y)>();
+        for (var y = 2; y < HexGrid.Height - 2; y += CrowdedStep)
+        for (var x = 2; x < HexGrid.Width - 2; x += CrowdedStep)
+        {
+            if (IsSettleable(x, y))
+                sites.Add((x, y));
+        }
+        var order = sites.ToArray();
+        random.Shuffle(order);
+        var towns = new List<TownDTO>();
+        // The players' counts of towns so far, for each town's index among its owner's.
+        var held = new Dictionary<int, int>();
+        foreach (var (x, y) in order.AsSpan(0, Math.Min(townCount, order.Length)))
+        {
+            var owner = players[towns.Count % players.Count].UserID;
+            var index = held[owner] = held.GetValueOrDefault(owner) + 1;
+            Settle(owner, x, y, index, now, towns);
+        }
+        foreach (var state in states)
+            Tally(state, towns);
+    }
+
     private void Place(int owner, DateTime now, List<TownDTO> towns)
     {
         if (FindSite() is not var (x, y))
             return;
+        var index = 1;
+        foreach (var other in towns)
+        {
+            if (other.User == owner)
+                index++;
+        }
+        Settle(owner, x, y, index, now, towns);
+    }
+
+    private void Settle(int owner, int x, int y, int index, DateTime now, List<TownDTO> towns)
+    {
         var town = new TownDTO
         {
             TownID = world.TakeTownId(),
@@ -125,12 +183,6 @@ public sealed class Settlement(WorldState world, int seed)
             totalPopulation = Math.Round(150 + random.NextDouble() * 9000),
         };
         town.Culture = town.totalPopulation * 1.2;
-        var index = 1;
-        foreach (var other in towns)
-        {
-            if (other.User == owner)
-                index++;
-        }
         town.Index = index;
         world.OtherTowns[town.TownID] = town;
         towns.Add(town);

@@ -57,6 +57,12 @@ public sealed class WorldState
 
     public bool Changed { get; set; }
 
+    /// <summary>How far apart new towns must lie.</summary>
+    public int TownSpacing { get; set; } = Settlement.SpacingCells;
+
+    /// <summary>Every player sees every cell, as in the crowded world made for measurement.</summary>
+    public bool WholeMapInSight { get; set; }
+
     public ushort TakeTownId()
     {
         var id = NextTownId++;

@@ -65,7 +65,8 @@ public sealed class MapScrollControl(MapManager manager)
         _hits.Clear();
         Runtime!.Input.Raycast(screen, _hits);
         foreach (var hit in _hits)
-            if (hit.Layer == UiLayer)
+            // The panels and minimap are on the UI layer, the windows over it.
+            if (hit.Layer >= UiLayer)
                 return true;
         return false;
     }

@@ -45,7 +45,7 @@ public sealed partial class GameModule
     }
 
     /// <summary>Reads a snapshot and applies it; throws, before anything is applied, when it cannot be read.</summary>
-    private void ApplySnapshot(byte[]? data)
+    public void ApplySnapshot(byte[]? data)
     {
         var elements = Transport.Deserialize<object?[]>(
             data ?? throw new InvalidDataException("The world answer carries no data")

@@ -26,11 +26,7 @@ public sealed class FlagsTemplates
     {
         _sprites = sprites;
         this.templates = templates;
-        foreach (var path in crestPaths)
-        {
-            if (sprites.Get(path) is { } crest)
-                crests.Add(crest);
-        }
+        crests = new CrestList(sprites, crestPaths);
         BuildPalette();
     }
 
@@ -41,7 +37,7 @@ public sealed class FlagsTemplates
 
     public List<Color> colors { get; } = new();
 
-    public List<Sprite> crests { get; } = new();
+    public IReadOnlyList<Sprite?> crests { get; }
 
     /// <summary>The designs and crests under an art folder, each list in file-name order.</summary>
     public static FlagsTemplates Load(string artRoot, SpriteLibrary sprites)

@@ -127,7 +127,8 @@ public sealed partial class TownTableRowWidget : BaseWidget
                 x = isPercentData ? x * Value(row, i) : x + Value(row, i);
             if (isPercentData)
                 x *= 100;
-            cellTexts[i].Text = prefix + FormatHelper.LargeNumberFormat(Math.Floor(x)) + suffix;
+            // Toward zero, so that a consumption of 6.01 totals -6 under its own line, not -7.
+            cellTexts[i].Text = prefix + FormatHelper.LargeNumberFormat(Math.Truncate(x)) + suffix;
         }
     }
 

@@ -1,0 +1,3 @@
+using Korvane.BareWindow;
+
+return BareWindow.Run();

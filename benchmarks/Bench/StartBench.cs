@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace Korvane.Bench;
+
+/// <summary>
+/// From starting the game's process to its log-in form on screen, against a bare window of one line of text,
+/// both under the same virtual display, with the game's world in another process.
+/// </summary>
+internal sealed class StartBench : IBench
+{
+    private const int Runs = 5;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public string Name => "start";
+
+    public Figure Run()
+    {
+        using var display = VirtualDisplay.Start();
+        using var server = new ServerProcess(crowded: false);
+        var ours = new List<double>();
+        var baseline = new List<double>();
+        // Taken in turns, so that a busy moment of the machine falls on both sides alike.
+        for (var i = 0; i < Runs; i++)
+        {
+            ours.Add(Game(display, server));
+            baseline.Add(Bare(display));
+        }
+        return new Figure(Name, Median(ours), Median(baseline), "ms", 3);
+    }
+
+    private static double Game(VirtualDisplay display, ServerProcess server)
+    {
+        var data = Directory.CreateTempSubdirectory("korvane-bench-game-").FullName;
+        try
+        {
+            var log = Path.Combine(data, "korvane.log");
+            var watch = Stopwatch.StartNew();
+            var game = Process.Start(
+                display.Program(Programs.Game, "--data", data, "--settings", server.SettingsPath)
+            )!;
+            try
+            {
+                if (!Programs.WaitForLog(game, log, "Log-in form drawn", Patience))
+                    throw new InvalidOperationException(
+                        "The game drew no log-in form: " + File.ReadAllText(log)
+                    );
+                return watch.Elapsed.TotalMilliseconds;
+            }
+            finally
+            {
+                Programs.Stop(game);
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static double Bare(VirtualDisplay display)
+    {
+        var watch = Stopwatch.StartNew();
+        var bare = Process.Start(display.Program(Programs.BareWindow))!;
+        try
+        {
+            var line = bare.StandardOutput.ReadLine();
+            if (line is null || !line.StartsWith("drawn", StringComparison.Ordinal))
+                throw new InvalidOperationException("The bare window drew nothing.");
+            return watch.Elapsed.TotalMilliseconds;
+        }
+        finally
+        {
+            Programs.Stop(bare);
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+}

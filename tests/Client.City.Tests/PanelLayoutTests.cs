@@ -1,0 +1,62 @@
+using Korvane.Engine.Scene;
+
+namespace Client.City.Tests;
+
+/// <summary>The main screen's panels keep clear of one another on every screen they are used on.</summary>
+public sealed class PanelLayoutTests
+{
+    [Theory]
+    [InlineData(1600, 900, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(540, 720, true)]
+    [InlineData(540, 500, true)]
+    public void The_storage_list_stops_above_the_bottom_panel(int width, int height, bool mobile)
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(width, height);
+        var screen = Screens.Open(run, city, mobile);
+        run.Step(2);
+        run.Runtime.SettleLayout();
+
+        // However many goods the town holds, the list grows no lower than its cap.
+        var storage = screen.Storage.Element.ScreenBounds;
+        var lowest = storage.Top - screen.Storage.MaxHeight;
+        var bottom = screen.BottomPanel.Element.ScreenBounds;
+        Assert.True(
+            screen.Storage.MaxHeight > 60,
+            $"the storage list may be {screen.Storage.MaxHeight} tall"
+        );
+        Assert.True(
+            lowest >= bottom.Top,
+            $"the storage list may reach {lowest}, the bottom panel starts at {bottom.Top}"
+        );
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_community_button_leads_the_bottom_panel_and_opens_the_invitation(bool mobile)
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(mobile ? 540 : 1600, mobile ? 960 : 900);
+        var opened = new List<string>();
+        var root = Korvane.City.CityScreen.Create(city.Context(mobile, opened.Add), out var screen);
+        run.Runtime.Screen.Add(root);
+        screen.ShowTown(city.Town);
+        run.Step();
+
+        var panel = screen.BottomPanel;
+        var discord = panel.discordButton!;
+        Assert.Equal(0, discord.Element.SiblingIndex);
+        run.Click(discord.Element);
+        Assert.Equal(["https://community.example/invite"], opened);
+        // Every button keeps inside the panel, and the panel inside the screen.
+        var bounds = panel.Element.ScreenBounds;
+        Assert.InRange(bounds.X, 0, run.Runtime.ScreenSize.X);
+        Assert.InRange(bounds.X + bounds.Width, 0, run.Runtime.ScreenSize.X);
+        foreach (var button in discord.Element.Parent!.Children)
+            Assert.InRange(button.ScreenBounds.Center.X, bounds.X, bounds.X + bounds.Width);
+        Assert.Empty(city.Log.Entries);
+    }
+}
