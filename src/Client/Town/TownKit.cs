@@ -194,14 +194,11 @@ public static class TownKit
             : scroll.Preferred(height: height).MinHeight(height);
     }
 
-    /// <summary>
-    /// A toggle on card whose third image is the item's icon (the first is its face, the second its rim); a brass
-    /// rim marks it on.
-    /// </summary>
-    public static Element IconToggle(UIKit kit, float size, string name = "toggle")
+    /// <summary>A toggle on card whose mark is a brass rim over a faint brass wash.</summary>
+    public static Toggle CardToggle(UIKit kit, out Element mark)
     {
         var theme = kit.Theme;
-        var mark = new Element("on")
+        mark = new Element("on")
             .Fill()
             .With(
                 new Image(theme.Brass.WithAlpha(0.18f))
@@ -218,6 +215,17 @@ public static class TownKit
             Colors = StateColors.From(theme.Card, theme.Rule),
             FocusOutline = theme.Brass,
         };
+        return toggle;
+    }
+
+    /// <summary>
+    /// A toggle on card whose third image is the item's icon (the first is its face, the second its rim); a brass
+    /// rim marks it on.
+    /// </summary>
+    public static Element IconToggle(UIKit kit, float size, string name = "toggle")
+    {
+        var theme = kit.Theme;
+        var toggle = CardToggle(kit, out var mark);
         return new Element(name)
             .Preferred(size, size)
             .With(

@@ -20,23 +20,7 @@ internal static class ResourceToggle
     {
         var theme = kit.Theme;
         var size = ChipSize(kit);
-        var mark = new Element("on")
-            .Fill()
-            .With(
-                new Image(theme.Brass.WithAlpha(0.18f))
-                {
-                    CornerRadius = theme.Corner,
-                    OutlineColor = theme.Brass,
-                    OutlineWidth = 3,
-                    HitTest = false,
-                }
-            );
-        var toggle = new Toggle
-        {
-            Mark = mark,
-            Colors = StateColors.From(theme.Card, theme.Rule),
-            FocusOutline = theme.Brass,
-        };
+        var toggle = TownKit.CardToggle(kit, out var mark);
         var disc = size.Y * 0.5f;
         var widget = new ResourceSelectorWidget();
         var background = new Image(theme.Rule) { CornerRadius = disc / 2, HitTest = false };

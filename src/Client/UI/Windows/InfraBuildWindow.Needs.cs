@@ -1,21 +1,9 @@
 using System.Globalization;
-using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Game;
-using Korvane.Helpers;
-using Korvane.Map;
-using Korvane.Map.Events;
-using Korvane.Map.Menu;
 using Korvane.Network;
-using Korvane.Network.Events;
-using Korvane.Shell;
-using Korvane.UI.Core;
-using Korvane.UI.Widgets;
-using Korvane.Views;
-using KRVN.Network.Packets;
-using Q_RVN;
 using Vesk.Localization;
 
 namespace Korvane.UI.Windows;
