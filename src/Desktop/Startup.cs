@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Korvane.Accounts;
 using Korvane.Desktop.Wiring;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
@@ -40,6 +41,10 @@ internal static class Startup
             ? new UserData(folder)
             : UserData.ForCurrentUser();
         using var log = new FileLog(data.LogFile, TimeProvider.System);
+        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        // The log-in backdrop's pictures are read while the window opens, not after.
+        using var sprites = new SpriteLibrary(resources, log);
+        sprites.Prepare(LoginBackdrop.Pictures);
         var preferences = new Preferences(data.PreferencesFile, log);
         var mode = UiMode.Apply(preferences, options.Layout);
         var secrets = SystemKeyStore.Open(data, log);
@@ -60,8 +65,7 @@ internal static class Startup
         );
         var runtime = window.Runtime;
         runtime.ClearColor = Korvane.Engine.Drawing.Color.FromHex("#1E2A32");
-        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-        using var sprites = new SpriteLibrary(resources, log) { PixelScale = runtime.PixelScale };
+        sprites.PixelScale = runtime.PixelScale;
         runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
 
         // Without a deployment to join, the game plays against a world of its own in this process.

@@ -39,6 +39,8 @@ internal static class ClientWiring
                 : null;
         UIText.Expander = LocalizationHelper.Localize;
         FlagsTemplates.Instance = FlagsTemplates.Load(resources, sprites);
+        // One library for every scene, so the log-in backdrop finds the pictures read ahead for it.
+        LoginScene.Art = sprites.Get;
         ClientStart.Run(services);
         PlatformServices.Start(services, paused);
         NetworkWiring.Start(services, resources);

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Korvane.Engine.Drawing;
 
-/// <summary>One sheet of an atlas, filled shelf by shelf; its image is renewed once after each batch of additions.</summary>
+/// <summary>
+/// One sheet of an atlas, filled shelf by shelf. Its image is renewed when it is next read after additions, so a
+/// batch of them costs one copy of the sheet rather than one each.
+/// </summary>
 internal sealed class AtlasPage : IDisposable
 {
     private const int Gap = 2;
@@ -11,7 +14,6 @@ internal sealed class AtlasPage : IDisposable
     private int _shelfY;
     private int _shelfHeight;
     private int _x;
-    private bool _changed;
 
     public AtlasPage(int size)
     {
@@ -56,14 +58,14 @@ internal sealed class AtlasPage : IDisposable
         _canvas.Translate(region.Left, region.Top);
         draw(_canvas);
         _canvas.Restore();
-        _changed = true;
+        Texture.Pending = this;
     }
 
     public void Publish()
     {
-        if (!_changed)
+        if (Texture.Pending is null)
             return;
-        _changed = false;
+        Texture.Pending = null;
         var old = Texture.Image;
         Texture.Image = SKImage.FromBitmap(_bitmap);
         old.Dispose();
@@ -71,6 +73,8 @@ internal sealed class AtlasPage : IDisposable
 
     public void Dispose()
     {
+        // Additions not yet taken in die with the page; reading the image must not copy a freed sheet.
+        Texture.Pending = null;
         _canvas.Dispose();
         _bitmap.Dispose();
         Texture.Image.Dispose();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Korvane.Engine.Scene;
 using SkiaSharp;
 using Svg.Skia;
@@ -11,12 +12,15 @@ namespace Korvane.Engine.Drawing;
 /// </summary>
 public sealed class SpriteLibrary : IDisposable
 {
+    // The SVG reader is not documented as safe on two threads at once, so readings take turns.
+    private static readonly Lock Reading = new();
     private readonly string _root;
     private readonly ILog _log;
     private readonly int _pageSize;
     private readonly List<AtlasPage> _pages = [];
     private readonly Dictionary<(string, int), Sprite?> _sprites = [];
     private readonly Dictionary<string, string> _files = new(StringComparer.OrdinalIgnoreCase);
+    private readonly ConcurrentDictionary<string, Task<SKSvg?>> _read = new(StringComparer.Ordinal);
 
     public SpriteLibrary(string root, ILog log, int pageSize = 2048)
     {
@@ -49,9 +53,44 @@ public sealed class SpriteLibrary : IDisposable
             return known;
         var sprite = Load(key, size);
         _sprites[(key, pixels)] = sprite;
-        foreach (var page in _pages)
-            page.Publish();
         return sprite;
+    }
+
+    /// <summary>
+    /// Starts reading the pictures at <paramref name="paths"/> on a worker, so that the first <see cref="Get(string, float)"/>
+    /// of each only has to rasterise it. A picture asked for before its reading is done waits for it.
+    /// </summary>
+    public void Prepare(IEnumerable<string> paths)
+    {
+        var files = new List<(string File, TaskCompletionSource<SKSvg?> Done)>();
+        foreach (var path in paths)
+        {
+            var key = Normalise(path);
+            if (!_files.TryGetValue(key, out var file))
+                continue;
+            var done = new TaskCompletionSource<SKSvg?>(
+                TaskCreationOptions.RunContinuationsAsynchronously
+            );
+            if (_read.TryAdd(key, done.Task))
+                files.Add((file, done));
+        }
+        if (files.Count == 0)
+            return;
+        _ = Task.Run(() =>
+        {
+            foreach (var (file, done) in files)
+            {
+                try
+                {
+                    done.SetResult(Read(file));
+                }
+                catch (Exception e)
+                {
+                    // Handed to the Get that takes it, which fails as a reading on the spot would.
+                    done.SetException(e);
+                }
+            }
+        });
     }
 
     public static string Normalise(string path)
@@ -67,8 +106,10 @@ public sealed class SpriteLibrary : IDisposable
             _log.Warning($"No picture at {key}");
             return null;
         }
-        using var svg = new SKSvg();
-        var picture = svg.Load(file);
+        using var svg = _read.TryRemove(key, out var prepared)
+            ? prepared.GetAwaiter().GetResult()
+            : Read(file);
+        var picture = svg?.Picture;
         if (picture is null)
         {
             _log.Warning($"The picture {key} could not be read");
@@ -93,6 +134,26 @@ public sealed class SpriteLibrary : IDisposable
         return new Sprite(page.Texture, region, width, height) { Name = key };
     }
 
+    private static SKSvg? Read(string file)
+    {
+        var svg = new SKSvg();
+        lock (Reading)
+        {
+            try
+            {
+                if (svg.Load(file) is not null)
+                    return svg;
+            }
+            catch
+            {
+                svg.Dispose();
+                throw;
+            }
+        }
+        svg.Dispose();
+        return null;
+    }
+
     private (AtlasPage, SKRectI) Reserve(int w, int h)
     {
         foreach (var page in _pages)
@@ -107,6 +168,12 @@ public sealed class SpriteLibrary : IDisposable
 
     public void Dispose()
     {
+        foreach (var prepared in _read.Values)
+            prepared.ContinueWith(
+                static t => t.GetAwaiter().GetResult()?.Dispose(),
+                TaskContinuationOptions.OnlyOnRanToCompletion
+            );
+        _read.Clear();
         foreach (var page in _pages)
             page.Dispose();
     }
