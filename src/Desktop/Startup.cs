@@ -26,29 +26,36 @@ internal static class Startup
             Console.Error.WriteLine(e.Message);
             return 64;
         }
-        DeploymentSettings? settings = null;
-        try
-        {
-            if (options.SettingsFile is { } file)
-                settings = DeploymentSettings.Load(file);
-        }
-        catch (SettingsException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 78;
-        }
+        // What the start reads and asks of the system runs on workers while the window opens; each is awaited
+        // where it is first needed, and a bad settings file still stops the start before anything is written.
+        var reading = Task.Run(() =>
+            options.SettingsFile is { } file ? DeploymentSettings.Load(file) : null
+        );
         var data = options.DataFolder is { } folder
             ? new UserData(folder)
             : UserData.ForCurrentUser();
         using var log = new FileLog(data.LogFile, TimeProvider.System);
         var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
         // The log-in backdrop's pictures are read while the window opens, not after.
-        using var sprites = new SpriteLibrary(resources, log);
-        sprites.Prepare(LoginBackdrop.Pictures);
+        var library = Task.Run(() =>
+        {
+            var library = new SpriteLibrary(resources, log);
+            library.Prepare(LoginBackdrop.Pictures);
+            return library;
+        });
+        DeploymentSettings? settings;
+        try
+        {
+            settings = reading.GetAwaiter().GetResult();
+        }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 78;
+        }
+        var keyStore = Task.Run(() => SystemKeyStore.Open(data, log));
         var preferences = new Preferences(data.PreferencesFile, log);
         var mode = UiMode.Apply(preferences, options.Layout);
-        var secrets = SystemKeyStore.Open(data, log);
-
         using var window = GameWindow.Open(
             "Korvane",
             portrait: mode == UiMode.Mobile,
@@ -65,6 +72,7 @@ internal static class Startup
         );
         var runtime = window.Runtime;
         runtime.ClearColor = Korvane.Engine.Drawing.Color.FromHex("#1E2A32");
+        using var sprites = library.GetAwaiter().GetResult();
         sprites.PixelScale = runtime.PixelScale;
         runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
 
@@ -78,6 +86,7 @@ internal static class Startup
             settings = DeploymentSettings.Load(localWorld.SettingsPath);
         }
 
+        var secrets = keyStore.GetAwaiter().GetResult();
         var services = new ClientServices
         {
             Runtime = runtime,

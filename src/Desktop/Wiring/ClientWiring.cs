@@ -4,6 +4,7 @@ using Korvane.Engine.Scene;
 using Korvane.Shell;
 using Korvane.States;
 using Korvane.UI;
+using Korvane.WebApi;
 using Vesk.Localization;
 using UIText = Korvane.UI.UIText;
 
@@ -42,6 +43,8 @@ internal static class ClientWiring
         // One library for every scene, so the log-in backdrop finds the pictures read ahead for it.
         LoginScene.Art = sprites.Get;
         ClientStart.Run(services);
+        // Asked while the log-in scene is built, so that its first frame finds the worlds answered.
+        PHPAPI.AskWorldsAhead();
         PlatformServices.Start(services, paused);
         NetworkWiring.Start(services, resources);
         MainScreenWiring.Start(services, sprites);
