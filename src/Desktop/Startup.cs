@@ -26,8 +26,8 @@ internal static class Startup
             Console.Error.WriteLine(e.Message);
             return 64;
         }
-        // What the start reads and asks of the system runs on workers while the window opens; each is awaited
-        // where it is first needed, and a bad settings file still stops the start before anything is written.
+        // What the start reads runs on workers while the window opens, each awaited where it is first needed. A bad
+        // settings file still stops the start before the preferences, the key store or a window are touched.
         var reading = Task.Run(() =>
             options.SettingsFile is { } file ? DeploymentSettings.Load(file) : null
         );
@@ -36,6 +36,7 @@ internal static class Startup
             : UserData.ForCurrentUser();
         using var log = new FileLog(data.LogFile, TimeProvider.System);
         var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var texts = Task.Run(() => ClientWiring.ReadTexts(resources));
         // The log-in backdrop's pictures are read while the window opens, not after.
         var library = Task.Run(() =>
         {
@@ -43,6 +44,8 @@ internal static class Startup
             library.Prepare(LoginBackdrop.Pictures);
             return library;
         });
+        // The display is reached while the settings are read; a bad settings file is reported first all the same.
+        var video = GameWindow.StartVideo(out var failure);
         DeploymentSettings? settings;
         try
         {
@@ -50,8 +53,15 @@ internal static class Startup
         }
         catch (SettingsException e)
         {
+            if (video)
+                GameWindow.StopVideo();
             Console.Error.WriteLine(e.Message);
             return 78;
+        }
+        if (!video)
+        {
+            Console.Error.WriteLine(failure);
+            return 2;
         }
         var keyStore = Task.Run(() => SystemKeyStore.Open(data, log));
         var preferences = new Preferences(data.PreferencesFile, log);
@@ -60,7 +70,7 @@ internal static class Startup
             "Korvane",
             portrait: mode == UiMode.Mobile,
             log,
-            out var failure
+            out failure
         );
         if (window is null)
         {
@@ -104,7 +114,8 @@ internal static class Startup
             resources,
             sprites,
             CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
-            window.Paused
+            window.Paused,
+            texts
         );
         log.Info($"Client started for {settings.WebApiBase} and {settings.DefaultWorld}");
         // The time to this line is the start a player waits through; scripts wait for it too.
