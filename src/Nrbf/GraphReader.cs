@@ -33,15 +33,16 @@ internal sealed class GraphReader
         this.budget = budget;
     }
 
-    public static object Read(byte[] data, NrbfTypeMap map, NrbfLimits limits)
+    /// <summary>The graph in the first <paramref name="length"/> bytes of the array.</summary>
+    public static object Read(byte[] data, int length, NrbfTypeMap map, NrbfLimits limits)
     {
         var budget = Math.Min(
             limits.MaxElements,
-            4096 + (long)data.Length * limits.ElementsPerInputByte
+            4096 + (long)length * limits.ElementsPerInputByte
         );
         try
         {
-            return new GraphReader(map, limits, budget).Run(data);
+            return new GraphReader(map, limits, budget).Run(data, length);
         }
         catch (NrbfDecodingException)
         {
@@ -53,14 +54,14 @@ internal sealed class GraphReader
         }
     }
 
-    private object Run(byte[] data)
+    private object Run(byte[] data, int length)
     {
         var options = new PayloadOptions
         {
             TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 64 },
         };
         var root = NrbfDecoder.Decode(
-            new MemoryStream(data, writable: false),
+            new MemoryStream(data, 0, length, writable: false),
             options,
             leaveOpen: false
         );
