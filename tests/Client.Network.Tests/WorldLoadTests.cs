@@ -67,7 +67,7 @@ public sealed class WorldLoadTests
     public void A_snapshot_that_fails_to_decode_ends_the_pause_of_the_collector_with_it()
     {
         using var client = new ClientHarness();
-        Assert.ThrowsAny<Exception>(() => NetworkManager.Game.ApplySnapshot(new byte[1 << 20]));
+        Assert.ThrowsAny<Exception>(() => NetworkManager.Game.ApplySnapshot(new byte[4 << 20]));
         Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
     }
 

@@ -14,6 +14,9 @@ public sealed partial class GameModule
     private const long SnapshotBytesPerByte = 8;
     private const long CellBytes = 64;
 
+    // Below this a load leaves the collector little to do, and a pause's opening collection would cost more.
+    private const long LeastPausedBytes = 16L << 20;
+
     /// <summary>
     /// Asks the server for the whole world and hands each piece of the answer to its module. A second call while a
     /// load runs is ignored. The load runs on the network manager and ends with a module reset.
@@ -55,7 +58,7 @@ public sealed partial class GameModule
             throw new InvalidDataException("The world answer carries no data");
         object?[] elements;
         // Every decoded record lives until the graph is built, so a collection during the decode only copies them.
-        using (CollectorPause.For(data.LongLength * SnapshotBytesPerByte))
+        using (Pause(data.LongLength * SnapshotBytesPerByte))
             elements = Transport.Deserialize<object?[]>(data);
         foreach (var element in elements)
         {
@@ -63,7 +66,7 @@ public sealed partial class GameModule
             {
                 case SubMap piece:
                     // The cells are all kept; the pause's opening collection frees the decoded records first.
-                    using (CollectorPause.For(CellsOf(piece) * CellBytes))
+                    using (Pause(CellsOf(piece) * CellBytes))
                         SetMap(piece);
                     break;
                 case List<TownDTO> towns:
@@ -90,6 +93,9 @@ public sealed partial class GameModule
             }
         }
     }
+
+    private static CollectorPause Pause(long bytes) =>
+        CollectorPause.For(bytes >= LeastPausedBytes ? bytes : 0);
 
     /// <summary>The most cells the piece can store: what its packed arrays hold, whatever its ranges claim.</summary>
     private static long CellsOf(SubMap piece)
