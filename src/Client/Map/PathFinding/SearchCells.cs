@@ -20,7 +20,8 @@ internal sealed class SearchCells : IDisposable
         capacity = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(capacity, 16));
         slots = Rent(capacity);
         mask = capacity - 1;
-        shift = 32 - BitOperations.Log2((uint)capacity);
+        // The hash picks one of capacity / 4 runs.
+        shift = 34 - BitOperations.Log2((uint)capacity);
     }
 
     public bool Contains(int index) => Find(index) >= 0;
@@ -71,8 +72,15 @@ internal sealed class SearchCells : IDisposable
         }
     }
 
-    // Neighbouring cells have neighbouring keys; the golden-ratio multiply scatters them over the table.
-    private int Home(int key) => (int)(((uint)key * 2654435769u) >> shift);
+    /// <summary>
+    /// Keys go in runs of four: the golden-ratio multiply scatters the runs over the table, and a run's 64 bytes
+    /// mostly share a cache line, so a cell and its neighbours in the row are read together.
+    /// </summary>
+    private int Home(int key)
+    {
+        var run = ((uint)(key >> 2) * 2654435769u) >> shift;
+        return (int)((run << 2) | (uint)(key & 3));
+    }
 
     private void Grow()
     {
