@@ -23,8 +23,9 @@ public sealed class FibonacciHeap<TKey, TValue>
     private int _count;
     private int _min = None;
 
-    // Roots by degree while a pop links them; every slot is None between pops.
-    private int[] _table = [];
+    // Roots by degree while a pop links them; every slot is None between pops. Without cuts every tree is
+    // binomial, a tree of degree d holding 2^d nodes, so no count an int can hold needs more slots.
+    private readonly int[] _table = Enumerable.Repeat(None, 32).ToArray();
 
     public int Count => _count;
 
@@ -67,14 +68,12 @@ public sealed class FibonacciHeap<TKey, TValue>
     }
 
     /// <summary>The size of the linking table: the golden-ratio logarithm of the count, plus one.</summary>
-    /// <remarks>
-    /// Without cuts every tree is binomial, so no degree reaches this bound; the table grows to the degrees met.
-    /// </remarks>
+    /// <remarks>Without cuts no degree reaches this bound, and one table serves every count.</remarks>
     public int UpperBound() => (int)Math.Floor(Math.Log(_count) / LogPhi) + 1;
 
     private void Insert(int node)
     {
-        Append(ref _root, node);
+        Append(_nodes, ref _root, node);
         _count++;
         if (_min == None || Less(_nodes[node].Key, _nodes[_min].Key))
             _min = node;
@@ -108,70 +107,63 @@ public sealed class FibonacciHeap<TKey, TValue>
     /// </summary>
     private void Consolidate(int extracted)
     {
+        var nodes = _nodes;
+        var table = _table;
         var used = 0;
         var next = _root.First;
         while (next != None)
         {
             var x = next;
-            next = _nodes[x].Next;
+            next = nodes[x].Next;
             if (x == extracted)
                 continue;
-            var degree = _nodes[x].Degree;
-            while (degree < _table.Length && _table[degree] != None)
+            var degree = nodes[x].Degree;
+            while (table[degree] != None)
             {
-                var y = _table[degree];
-                _table[degree] = None;
+                var y = table[degree];
+                table[degree] = None;
                 // On equal keys the root met later hangs under the one met first.
-                if (Less(_nodes[y].Key, _nodes[x].Key))
+                if (Less(nodes[y].Key, nodes[x].Key))
                     (x, y) = (y, x);
-                AddChild(x, y);
+                AddChild(nodes, x, y);
                 degree++;
             }
-            if (degree >= _table.Length)
-                GrowTable(degree + 1);
-            _table[degree] = x;
+            table[degree] = x;
             used = Math.Max(used, degree + 1);
         }
         _root = NodeList.Empty;
         _min = None;
         for (var degree = 0; degree < used; degree++)
         {
-            var node = _table[degree];
+            var node = table[degree];
             if (node == None)
                 continue;
-            _table[degree] = None;
+            table[degree] = None;
             // On equal keys the lower degree stays the minimum.
-            if (_min == None || Less(_nodes[node].Key, _nodes[_min].Key))
+            if (_min == None || Less(nodes[node].Key, nodes[_min].Key))
                 _min = node;
-            Append(ref _root, node);
+            Append(nodes, ref _root, node);
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void AddChild(int parent, int child)
+    private static void AddChild(Node[] nodes, int parent, int child)
     {
-        _nodes[child].Parent = parent;
-        _nodes[child].Mark = false;
-        Append(ref _nodes[parent].Children, child);
-        _nodes[parent].Degree++;
+        nodes[child].Parent = parent;
+        nodes[child].Mark = false;
+        Append(nodes, ref nodes[parent].Children, child);
+        nodes[parent].Degree++;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Append(ref NodeList list, int node)
+    private static void Append(Node[] nodes, ref NodeList list, int node)
     {
-        _nodes[node].Next = None;
+        nodes[node].Next = None;
         if (list.Last == None)
             list.First = node;
         else
-            _nodes[list.Last].Next = node;
+            nodes[list.Last].Next = node;
         list.Last = node;
-    }
-
-    private void GrowTable(int size)
-    {
-        var old = _table.Length;
-        Array.Resize(ref _table, Math.Max(size, 2 * old));
-        Array.Fill(_table, None, old, _table.Length - old);
     }
 
     /// <summary>The default order of the keys; floats are compared directly, NaN first as their own order has it.</summary>
