@@ -27,6 +27,11 @@ public sealed class PathSearchReferenceTests
     [InlineData(7, 50, 50)]
     [InlineData(8, 26, 39)]
     [InlineData(9, 1, 30)]
+    // Small pockets, where the last pair in the heap can be a stale one of the end's own distance.
+    [InlineData(139, 8, 3)]
+    [InlineData(1099, 8, 3)]
+    [InlineData(118, 5, 5)]
+    [InlineData(586, 5, 5)]
     public void Distances_and_path_lists_match_a_plain_search(int seed, int width, int height)
     {
         var world = new RandomWorld(seed, width, height);

@@ -8,7 +8,7 @@ public static partial class dejstra
 {
     /// <summary>
     /// Dijkstra with lazy deletion: a cell is pushed again for each better distance and stale pairs are skipped.
-    /// Stops as soon as no heap entry can beat the end; false when the heap ran empty first.
+    /// Stops as soon as no heap entry can beat the end; false when the end was never reached.
     /// </summary>
     private static bool Search(
         HexPathMap map,
@@ -58,6 +58,14 @@ public static partial class dejstra
                     return true;
                 }
             }
+        }
+        // The end test runs only after a fresh pop. When the pairs left after the end are stale ones of its own
+        // distance, the heap runs dry with the end settled: that is a path, not the lack of one.
+        if (toEnd < NoPath)
+        {
+            distance = toEnd;
+            BuildPaths(map, cells, end, path);
+            return true;
         }
         distance = 0;
         return false;
