@@ -19,13 +19,16 @@ public sealed class FibonacciHeap<TKey, TValue>
     private Node[] _nodes = new Node[16];
     private int _made;
     private int _spare = None;
-    private NodeList _root = NodeList.Empty;
     private int _count;
     private int _min = None;
 
-    // Roots by degree while a pop links them; every slot is None between pops. Without cuts every tree is
-    // binomial, a tree of degree d holding 2^d nodes, so no count an int can hold needs more slots.
-    private readonly int[] _table = Enumerable.Repeat(None, 32).ToArray();
+    // The root list comes in two parts. First the trees the last pop linked, one to a degree and in increasing
+    // degree, which the next pop would only put back where they are: they stay in the linking table between
+    // pops. Then the roots added since, in a chain. Without cuts every tree is binomial, a tree of degree d
+    // holding 2^d nodes, so no count an int can hold needs more degrees than the table has.
+    private readonly int[] _linked = Enumerable.Repeat(None, 32).ToArray();
+    private int _degrees;
+    private NodeList _added = NodeList.Empty;
 
     public int Count => _count;
 
@@ -73,7 +76,7 @@ public sealed class FibonacciHeap<TKey, TValue>
 
     private void Insert(int node)
     {
-        Append(_nodes, ref _root, node);
+        Append(_nodes, ref _added, node);
         _count++;
         if (_min == None || Less(_nodes[node].Key, _nodes[_min].Key))
             _min = node;
@@ -83,16 +86,19 @@ public sealed class FibonacciHeap<TKey, TValue>
     private int ExtractMin()
     {
         var z = _min;
-        ref var children = ref _nodes[z].Children;
-        for (var child = children.First; child != None; child = _nodes[child].Next)
-            _nodes[child].Parent = None;
+        ref var extracted = ref _nodes[z];
+        // A linked root leaves its slot; one added since is passed over by the linking.
+        if (_linked[extracted.Degree] == z)
+            _linked[extracted.Degree] = None;
+        // The children join the root list as one chain; the linking clears their parent as it meets them.
+        ref var children = ref extracted.Children;
         if (children.First != None)
         {
-            if (_root.Last == None)
-                _root.First = children.First;
+            if (_added.Last == None)
+                _added.First = children.First;
             else
-                _nodes[_root.Last].Next = children.First;
-            _root.Last = children.Last;
+                _nodes[_added.Last].Next = children.First;
+            _added.Last = children.Last;
         }
         children = NodeList.Empty;
         // The count still holds z while the roots are linked.
@@ -102,47 +108,44 @@ public sealed class FibonacciHeap<TKey, TValue>
     }
 
     /// <summary>
-    /// Links roots of equal degree, in root order, leaving out the node being extracted; then the table, in
-    /// increasing degree, is the new root list.
+    /// Links each root added since the last pop, in list order, with the tree of its degree until its degree is
+    /// free; then the minimum is the least of the linked roots, the lower degree on equal keys.
     /// </summary>
     private void Consolidate(int extracted)
     {
         var nodes = _nodes;
-        var table = _table;
-        var used = 0;
-        var next = _root.First;
+        var linked = _linked;
+        var next = _added.First;
         while (next != None)
         {
             var x = next;
             next = nodes[x].Next;
             if (x == extracted)
                 continue;
+            nodes[x].Parent = None;
             var degree = nodes[x].Degree;
-            while (table[degree] != None)
+            while (linked[degree] != None)
             {
-                var y = table[degree];
-                table[degree] = None;
+                var y = linked[degree];
+                linked[degree] = None;
                 // On equal keys the root met later hangs under the one met first.
                 if (Less(nodes[y].Key, nodes[x].Key))
                     (x, y) = (y, x);
                 AddChild(nodes, x, y);
                 degree++;
             }
-            table[degree] = x;
-            used = Math.Max(used, degree + 1);
+            linked[degree] = x;
+            _degrees = Math.Max(_degrees, degree + 1);
         }
-        _root = NodeList.Empty;
+        _added = NodeList.Empty;
+        while (_degrees > 0 && linked[_degrees - 1] == None)
+            _degrees--;
         _min = None;
-        for (var degree = 0; degree < used; degree++)
+        for (var degree = 0; degree < _degrees; degree++)
         {
-            var node = table[degree];
-            if (node == None)
-                continue;
-            table[degree] = None;
-            // On equal keys the lower degree stays the minimum.
-            if (_min == None || Less(nodes[node].Key, nodes[_min].Key))
+            var node = linked[degree];
+            if (node != None && (_min == None || Less(nodes[node].Key, nodes[_min].Key)))
                 _min = node;
-            Append(nodes, ref _root, node);
         }
     }
 

@@ -79,8 +79,7 @@ public sealed class HexPathMap(MapHex?[] cells, GameSetting settings, int width,
     /// </summary>
     public void Neighbours(int index, Span<int> near)
     {
-        var x = (index - 1) % Width;
-        var y = (index - 1) / Width;
+        var (y, x) = Math.DivRem(index - 1, Width);
         if (index < 1 || x < 1 || y < 1 || x >= Width - 1 || y >= Height - 1)
         {
             for (var direction = 1; direction <= 6; direction++)
