@@ -13,7 +13,7 @@ public sealed class WorldRestartTests
     [Fact]
     public async Task A_world_stopped_under_a_pending_order_fails_the_order_and_the_client_returns_to_the_town_as_saved()
     {
-        await using var game = await Game.StartAsync(Platforms.Desktop, "en");
+        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "restart");
         var play = new Player(game);
         play.Register("restart@example.org", "long-secret-9", "Steadfast");
         play.EnterWorld("restart-city");
