@@ -48,6 +48,43 @@ public sealed class SpriteLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_takes_atlas_room_only_once_it_is_put_on_an_image()
+    {
+        using var library = new SpriteLibrary(_root, _log, pageSize: 256);
+        var sprite = library.Get("buildings/red", 40)!;
+        Assert.Equal((40f, 20f), (sprite.Width, sprite.Height));
+        Assert.False(sprite.IsRasterised);
+        Assert.Equal(0, library.PageCount);
+
+        _ = new Image(sprite);
+        Assert.True(sprite.IsRasterised);
+        Assert.Equal(1, library.PageCount);
+    }
+
+    [Fact]
+    public void A_page_grows_to_what_it_holds_and_keeps_the_pixels_it_had()
+    {
+        using var library = new SpriteLibrary(_root, _log, pageSize: 1024);
+        var small = library.Get("buildings/red", 40)!;
+        Assert.Equal(40, small.Source.Width);
+        Assert.True(small.Texture.Height < 1024, $"a page of {small.Texture.Height} rows");
+
+        // Wider than the page's first rows are tall, so the sheet must grow beneath the first sprite.
+        var large = library.Get("buildings/red", 900)!;
+        Assert.Same(small.Texture, large.Texture);
+        Assert.Equal(1, library.PageCount);
+        Assert.True(large.Source.Bottom <= small.Texture.Height);
+
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(small.Texture.Image);
+        foreach (var sprite in new[] { small, large })
+        {
+            var pixel = bitmap.GetPixel((int)sprite.Source.MidX, (int)sprite.Source.MidY);
+            Assert.Equal((255, 0, 0, 255), (pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha));
+        }
+        Assert.Equal(0, bitmap.GetPixel(1023, 0).Alpha);
+    }
+
+    [Fact]
     public void A_missing_picture_is_reported_and_comes_back_as_null()
     {
         using var library = new SpriteLibrary(_root, _log);

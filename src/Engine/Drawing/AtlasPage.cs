@@ -2,12 +2,17 @@ using SkiaSharp;
 
 namespace Korvane.Engine.Drawing;
 
-/// <summary>One sheet of an atlas, filled shelf by shelf; its image is renewed once after each batch of additions.</summary>
+/// <summary>
+/// One sheet of an atlas, filled shelf by shelf; its image is renewed once after each batch of additions. The sheet
+/// is as wide as the page but only as tall as its shelves need, and its image shares the sheet's pixels.
+/// </summary>
 internal sealed class AtlasPage : IDisposable
 {
     private const int Gap = 2;
-    private readonly SKBitmap _bitmap;
-    private readonly SKCanvas _canvas;
+    private const int FirstHeight = 256;
+    private SKData _pixels;
+    private SKBitmap _bitmap;
+    private SKCanvas _canvas;
     private int _shelfY;
     private int _shelfHeight;
     private int _x;
@@ -16,15 +21,16 @@ internal sealed class AtlasPage : IDisposable
     public AtlasPage(int size)
     {
         Size = size;
-        _bitmap = new SKBitmap(
-            new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul)
-        );
-        _bitmap.Erase(SKColors.Transparent);
-        _canvas = new SKCanvas(_bitmap);
-        Texture = new Texture(SKImage.FromBitmap(_bitmap));
+        Height = Math.Min(size, FirstHeight);
+        (_pixels, _bitmap, _canvas) = Sheet(size, Height);
+        Texture = new Texture(Image());
     }
 
+    /// <summary>The most the sheet may grow to on either side.</summary>
     public int Size { get; }
+
+    /// <summary>How tall the sheet is now.</summary>
+    public int Height { get; private set; }
 
     public Texture Texture { get; }
 
@@ -34,17 +40,22 @@ internal sealed class AtlasPage : IDisposable
         region = default;
         if (w + Gap > Size || h + Gap > Size)
             return false;
-        if (_x + w + Gap > Size)
+        var x = _x;
+        var y = _shelfY;
+        var shelfHeight = _shelfHeight;
+        if (x + w + Gap > Size)
         {
-            _shelfY += _shelfHeight;
-            _x = 0;
-            _shelfHeight = 0;
+            y += shelfHeight;
+            x = 0;
+            shelfHeight = 0;
         }
-        if (_shelfY + h + Gap > Size)
+        if (y + h + Gap > Size)
             return false;
+        (_x, _shelfY) = (x, y);
+        Grow(y + h + Gap);
         region = SKRectI.Create(_x + 1, _shelfY + 1, w, h);
         _x += w + Gap;
-        _shelfHeight = Math.Max(_shelfHeight, h + Gap);
+        _shelfHeight = Math.Max(shelfHeight, h + Gap);
         return true;
     }
 
@@ -65,7 +76,7 @@ internal sealed class AtlasPage : IDisposable
             return;
         _changed = false;
         var old = Texture.Image;
-        Texture.Image = SKImage.FromBitmap(_bitmap);
+        Texture.Image = Image();
         old.Dispose();
     }
 
@@ -73,6 +84,42 @@ internal sealed class AtlasPage : IDisposable
     {
         _canvas.Dispose();
         _bitmap.Dispose();
+        _pixels.Dispose();
         Texture.Image.Dispose();
     }
+
+    // Doubles the sheet until it holds the given height; the regions already handed out keep their place.
+    private void Grow(int needed)
+    {
+        if (needed <= Height)
+            return;
+        var height = Height;
+        while (height < needed)
+            height = Math.Min(Size, height * 2);
+        var (pixels, bitmap, canvas) = Sheet(Size, height);
+        using (var kept = _bitmap.PeekPixels())
+            kept.ReadPixels(Info(Size, Height), pixels.Data, Size * 4, 0, 0);
+        _canvas.Dispose();
+        _bitmap.Dispose();
+        // The image on screen holds its own reference to the old pixels until it is replaced.
+        _pixels.Dispose();
+        (_pixels, _bitmap, _canvas, Height) = (pixels, bitmap, canvas, height);
+        _changed = true;
+    }
+
+    private static (SKData, SKBitmap, SKCanvas) Sheet(int width, int height)
+    {
+        var info = Info(width, height);
+        var pixels = SKData.Create(info.BytesSize64);
+        var bitmap = new SKBitmap();
+        bitmap.InstallPixels(info, pixels.Data, info.RowBytes);
+        bitmap.Erase(SKColors.Transparent);
+        return (pixels, bitmap, new SKCanvas(bitmap));
+    }
+
+    // Shares the sheet's pixels: the image keeps them alive, and later additions only fill regions it does not show.
+    private SKImage Image() => SKImage.FromPixels(Info(Size, Height), _pixels, Size * 4);
+
+    private static SKImageInfo Info(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 }
