@@ -4,7 +4,7 @@ namespace Korvane.Engine.Drawing;
 
 /// <summary>
 /// One sheet of an atlas, filled shelf by shelf; its image is renewed once after each batch of additions. The sheet
-/// is as wide as the page but only as tall as its shelves need, and its image shares the sheet's pixels.
+/// is as tall as its shelves need, up to its greatest height, and its image shares the sheet's pixels.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
@@ -18,16 +18,19 @@ internal sealed class AtlasPage : IDisposable
     private int _x;
     private bool _changed;
 
-    public AtlasPage(int size)
+    public AtlasPage(int width, int maxHeight)
     {
-        Size = size;
-        Height = Math.Min(size, FirstHeight);
-        (_pixels, _bitmap, _canvas) = Sheet(size, Height);
+        Width = width;
+        MaxHeight = maxHeight;
+        Height = Math.Min(maxHeight, FirstHeight);
+        (_pixels, _bitmap, _canvas) = Sheet(width, Height);
         Texture = new Texture(Image());
     }
 
-    /// <summary>The most the sheet may grow to on either side.</summary>
-    public int Size { get; }
+    public int Width { get; }
+
+    /// <summary>The most the sheet may grow to.</summary>
+    public int MaxHeight { get; }
 
     /// <summary>How tall the sheet is now.</summary>
     public int Height { get; private set; }
@@ -38,18 +41,18 @@ internal sealed class AtlasPage : IDisposable
     public bool TryReserve(int w, int h, out SKRectI region)
     {
         region = default;
-        if (w + Gap > Size || h + Gap > Size)
+        if (w + Gap > Width || h + Gap > MaxHeight)
             return false;
         var x = _x;
         var y = _shelfY;
         var shelfHeight = _shelfHeight;
-        if (x + w + Gap > Size)
+        if (x + w + Gap > Width)
         {
             y += shelfHeight;
             x = 0;
             shelfHeight = 0;
         }
-        if (y + h + Gap > Size)
+        if (y + h + Gap > MaxHeight)
             return false;
         (_x, _shelfY) = (x, y);
         Grow(y + h + Gap);
@@ -95,10 +98,10 @@ internal sealed class AtlasPage : IDisposable
             return;
         var height = Height;
         while (height < needed)
-            height = Math.Min(Size, height * 2);
-        var (pixels, bitmap, canvas) = Sheet(Size, height);
+            height = Math.Min(MaxHeight, height * 2);
+        var (pixels, bitmap, canvas) = Sheet(Width, height);
         using (var kept = _bitmap.PeekPixels())
-            kept.ReadPixels(Info(Size, Height), pixels.Data, Size * 4, 0, 0);
+            kept.ReadPixels(Info(Width, Height), pixels.Data, Width * 4, 0, 0);
         _canvas.Dispose();
         _bitmap.Dispose();
         // The image on screen holds its own reference to the old pixels until it is replaced.
@@ -118,7 +121,7 @@ internal sealed class AtlasPage : IDisposable
     }
 
     // Shares the sheet's pixels: the image keeps them alive, and later additions only fill regions it does not show.
-    private SKImage Image() => SKImage.FromPixels(Info(Size, Height), _pixels, Size * 4);
+    private SKImage Image() => SKImage.FromPixels(Info(Width, Height), _pixels, Width * 4);
 
     private static SKImageInfo Info(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

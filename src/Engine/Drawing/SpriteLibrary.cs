@@ -117,11 +117,14 @@ public sealed class SpriteLibrary : IDisposable
 
     private (AtlasPage, SKRectI) Reserve(int w, int h)
     {
-        foreach (var page in _pages)
-            if (page.TryReserve(w, h, out var region))
-                return (page, region);
-        var size = Math.Max(_pageSize, Math.Max(w, h) + 4);
-        var fresh = new AtlasPage(size);
+        // A picture wider or taller than half a sheet would leave most of a shared one empty beside it, so it
+        // gets a sheet of its own size.
+        var own = w * 2 > _pageSize || h * 2 > _pageSize;
+        if (!own)
+            foreach (var page in _pages)
+                if (page.TryReserve(w, h, out var region))
+                    return (page, region);
+        var fresh = own ? new AtlasPage(w + 4, h + 4) : new AtlasPage(_pageSize, _pageSize);
         _pages.Add(fresh);
         fresh.TryReserve(w, h, out var r);
         return (fresh, r);
