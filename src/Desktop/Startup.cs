@@ -63,6 +63,8 @@ internal static class Startup
         var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
         using var sprites = new SpriteLibrary(resources, log) { PixelScale = runtime.PixelScale };
         runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
+        // The log-in backdrop shares the game's atlas rather than filling sheets of its own.
+        Korvane.Accounts.LoginScene.Art = sprites.Get;
 
         // Without a deployment to join, the game plays against a world of its own in this process.
         LocalWorldHost? localWorld = null;

@@ -17,6 +17,7 @@ public sealed class SpriteLibrary : IDisposable
     private readonly List<AtlasPage> _pages = [];
     private readonly Dictionary<(string, int), Sprite?> _sprites = [];
     private readonly Dictionary<string, string> _files = new(StringComparer.OrdinalIgnoreCase);
+    private bool _disposed;
 
     public SpriteLibrary(string root, ILog log, int pageSize = 2048)
     {
@@ -49,8 +50,6 @@ public sealed class SpriteLibrary : IDisposable
             return known;
         var sprite = Load(key, size);
         _sprites[(key, pixels)] = sprite;
-        foreach (var page in _pages)
-            page.Publish();
         return sprite;
     }
 
@@ -67,8 +66,7 @@ public sealed class SpriteLibrary : IDisposable
             _log.Warning($"No picture at {key}");
             return null;
         }
-        using var svg = new SKSvg();
-        var picture = svg.Load(file);
+        var picture = Read(file);
         if (picture is null)
         {
             _log.Warning($"The picture {key} could not be read");
@@ -80,26 +78,53 @@ public sealed class SpriteLibrary : IDisposable
         var height = bounds.Height * unitScale;
         var pw = Math.Max(1, (int)MathF.Ceiling(width * PixelScale));
         var ph = Math.Max(1, (int)MathF.Ceiling(height * PixelScale));
-        var (page, region) = Reserve(pw, ph);
-        page.Draw(
-            region,
-            canvas =>
-            {
-                canvas.Scale(pw / bounds.Width, ph / bounds.Height);
-                canvas.Translate(-bounds.Left, -bounds.Top);
-                canvas.DrawPicture(picture);
-            }
-        );
-        return new Sprite(page.Texture, region, width, height) { Name = key };
+        // Only the recorded drawing is kept until the sprite is first drawn: pixels are made for what is shown.
+        return new Sprite(() => Rasterise(picture, pw, ph), width, height) { Name = key };
+    }
+
+    private static SKPicture? Read(string file)
+    {
+        using var svg = new SKSvg();
+        if (svg.Load(file) is not { } loaded)
+            return null;
+        // A copy outlives the document, which owns the picture it returns.
+        var bounds = loaded.CullRect;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(bounds).DrawPicture(loaded);
+        return recorder.EndRecording();
+    }
+
+    private (Texture, SKRect) Rasterise(SKPicture picture, int pw, int ph)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        using (picture)
+        {
+            var bounds = picture.CullRect;
+            var (page, region) = Reserve(pw, ph);
+            page.Draw(
+                region,
+                canvas =>
+                {
+                    canvas.Scale(pw / bounds.Width, ph / bounds.Height);
+                    canvas.Translate(-bounds.Left, -bounds.Top);
+                    canvas.DrawPicture(picture);
+                }
+            );
+            page.Publish();
+            return (page.Texture, region);
+        }
     }
 
     private (AtlasPage, SKRectI) Reserve(int w, int h)
     {
-        foreach (var page in _pages)
-            if (page.TryReserve(w, h, out var region))
-                return (page, region);
-        var size = Math.Max(_pageSize, Math.Max(w, h) + 4);
-        var fresh = new AtlasPage(size);
+        // A picture wider or taller than half a sheet would leave most of a shared one empty beside it, so it
+        // gets a sheet of its own size.
+        var own = w * 2 > _pageSize || h * 2 > _pageSize;
+        if (!own)
+            foreach (var page in _pages)
+                if (page.TryReserve(w, h, out var region))
+                    return (page, region);
+        var fresh = own ? new AtlasPage(w + 4, h + 4) : new AtlasPage(_pageSize, _pageSize);
         _pages.Add(fresh);
         fresh.TryReserve(w, h, out var r);
         return (fresh, r);
@@ -107,6 +132,7 @@ public sealed class SpriteLibrary : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         foreach (var page in _pages)
             page.Dispose();
     }

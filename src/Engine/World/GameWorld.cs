@@ -24,6 +24,7 @@ public sealed class GameWorld
     /// <summary>Adds a sprite and returns its id.</summary>
     public int Add(WorldSprite sprite)
     {
+        sprite.Sprite.Rasterise();
         int id;
         if (_free.Count > 0)
             _sprites[id = _free.Pop()] = sprite;
@@ -42,6 +43,7 @@ public sealed class GameWorld
     public void Update(int id, WorldSprite sprite)
     {
         var old = Get(id);
+        sprite.Sprite.Rasterise();
         _sprites[id] = sprite;
         Touch(reorder: old.Layer != sprite.Layer || old.Order != sprite.Order);
     }
