@@ -58,6 +58,57 @@ public sealed class WorldTests
         Assert.Equal(SKColors.Blue, run.PixelAt(new Vector2(90, 50)));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(8f)]
+    public void Lines_far_off_are_drawn_once_the_camera_reaches_them_at_their_screen_width(
+        float zoom
+    )
+    {
+        using var run = new HeadlessRunner(100, 100);
+        var world = new GameWorld();
+        var far = new Vector2(400, -300);
+        world.AddLine(
+            new WorldLine([far - new Vector2(60, 0), far + new Vector2(60, 0)], Color.White, 6)
+        );
+        var camera = new Camera2D { Zoom = zoom };
+        run.Runtime.Screen.Add(new Element("map").Fill().With(new WorldView(world, camera)));
+        Assert.Equal(SKColors.Black, run.PixelAt(new Vector2(50, 50)));
+
+        camera.Center = far;
+        Assert.Equal(SKColors.White, run.PixelAt(new Vector2(50, 50)));
+        Assert.Equal(SKColors.White, run.PixelAt(new Vector2(50, 52)));
+        Assert.Equal(SKColors.Black, run.PixelAt(new Vector2(50, 55)));
+    }
+
+    [Fact]
+    public void Removing_many_lines_takes_exactly_those_and_keeps_the_order_of_the_rest()
+    {
+        using var run = new HeadlessRunner(100, 100);
+        var world = new GameWorld();
+        Vector2[] across = [new(-60, 0), new(60, 0)];
+        var red = new WorldLine(across, new Color(255, 0, 0), 10);
+        var twin = new WorldLine(across, new Color(255, 0, 0), 10);
+        var blue = new WorldLine(across, new Color(0, 0, 255), 4);
+        world.AddLine(red);
+        world.AddLine(blue);
+        world.AddLine(twin);
+        run.Runtime.Screen.Add(
+            new Element("map").Fill().With(new WorldView(world, new Camera2D()))
+        );
+        // A look drawn first stays under the later one, though a line of it came after.
+        Assert.Equal(SKColors.Blue, run.PixelAt(new Vector2(50, 50)));
+        Assert.Equal(SKColors.Red, run.PixelAt(new Vector2(50, 54)));
+
+        world.RemoveLines([red, blue]);
+        Assert.Equal([twin], world.Lines);
+        Assert.Equal(SKColors.Red, run.PixelAt(new Vector2(50, 50)));
+        world.RemoveLine(twin);
+        Assert.Empty(world.Lines);
+        Assert.Empty(world.LineGroups);
+        Assert.Equal(SKColors.Black, run.PixelAt(new Vector2(50, 50)));
+    }
+
     [Fact]
     public void Screen_and_world_points_convert_both_ways_through_a_view_inside_a_window()
     {

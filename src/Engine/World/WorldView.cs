@@ -16,8 +16,18 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     private SKColor[] _colors = new SKColor[64];
     private int _count;
     private int _used;
-    private readonly SKPaint _paint = new() { IsAntialias = true };
-    private Vector2[] _points = new Vector2[16];
+
+    // Sprites are axis-aligned and their pictures carry their own soft edges: smoothing the rectangle's edges
+    // only slows the software backend.
+    private readonly SKPaint _paint = new() { IsAntialias = false };
+    private readonly SKPaint _stroke = new()
+    {
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeJoin = SKStrokeJoin.Round,
+        StrokeCap = SKStrokeCap.Round,
+    };
+    private SKColorFilter? _filter;
 
     public GameWorld World { get; } = world;
 
@@ -61,7 +71,7 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         var drawn = 0;
         Texture? run = null;
         var lineIndex = 0;
-        var lines = World.Lines;
+        var lines = World.LineGroups;
         var currentLayer = int.MinValue;
         foreach (var id in World.DrawOrder)
         {
@@ -70,7 +80,7 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
             {
                 Flush(canvas, run, painter.Opacity);
                 run = null;
-                lineIndex = DrawLines(painter, lines, lineIndex, s.Layer - 1, box);
+                lineIndex = DrawLines(canvas, lines, lineIndex, s.Layer - 1, box, painter.Opacity);
                 currentLayer = s.Layer;
             }
             var w = s.Width * zoom;
@@ -92,7 +102,7 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
             drawn++;
         }
         Flush(canvas, run, painter.Opacity);
-        DrawLines(painter, lines, lineIndex, int.MaxValue, box);
+        DrawLines(canvas, lines, lineIndex, int.MaxValue, box, painter.Opacity);
         canvas.Restore();
         DrawnSprites = drawn;
     }
@@ -145,18 +155,17 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     private void DrawOneByOne(SKCanvas canvas, SKImage image)
     {
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
-        var white = SKColors.White.WithAlpha(_paint.Color.Alpha);
         for (var i = 0; i < _count; i++)
         {
             var source = _sources[i];
             var t = _transforms[i];
             var dest = SKRect.Create(t.TX, t.TY, source.Width * t.SCos, source.Height * t.SCos);
-            var tint = _colors[i];
-            _paint.ColorFilter = tint == SKColors.White ? null : Tint(tint);
-            _paint.Color = white;
+            // Most sprites are untinted: the paint changes only where the tint does.
+            var filter = _colors[i] == SKColors.White ? null : Tint(_colors[i]);
+            if (filter != _filter)
+                _paint.ColorFilter = _filter = filter;
             canvas.DrawImage(image, source, dest, sampling, _paint);
         }
-        _paint.ColorFilter = null;
     }
 
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
@@ -168,31 +177,50 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         return filter;
     }
 
+    /// <summary>
+    /// Strokes the line groups up to a layer through the camera: each group is one cached path in world units,
+    /// so a frame builds nothing, and a group whose box is out of sight is skipped.
+    /// </summary>
     private int DrawLines(
-        Painter painter,
-        IReadOnlyList<WorldLine> lines,
+        SKCanvas canvas,
+        IReadOnlyList<LineGroup> groups,
         int from,
         int upToLayer,
-        Vector2 box
+        Vector2 box,
+        float opacity
     )
     {
         var i = from;
-        for (; i < lines.Count; i++)
+        if (i >= groups.Count || groups[i].Layer > upToLayer)
+            return i;
+        var zoom = Camera.Zoom;
+        var centre = Camera.Center;
+        var half = box / (2 * zoom);
+        canvas.Save();
+        canvas.Translate(box.X / 2, box.Y / 2);
+        canvas.Scale(zoom, -zoom);
+        canvas.Translate(-centre.X, -centre.Y);
+        for (; i < groups.Count; i++)
         {
-            var line = lines[i];
-            if (line.Layer > upToLayer)
+            var group = groups[i];
+            if (group.Layer > upToLayer)
                 break;
-            if (_points.Length < line.Points.Length)
-                _points = new Vector2[line.Points.Length * 2];
-            for (var p = 0; p < line.Points.Length; p++)
-                _points[p] = Camera.WorldToBox(line.Points[p], box);
-            painter.DrawPolyline(
-                _points.AsSpan(0, line.Points.Length),
-                line.Color,
-                line.Width,
-                line.Closed
-            );
+            if (group.Color.A == 0 || group.Lines.Count == 0)
+                continue;
+            var margin = group.Width / zoom;
+            var (min, max) = group.Bounds;
+            if (
+                max.X + margin < centre.X - half.X
+                || min.X - margin > centre.X + half.X
+                || max.Y + margin < centre.Y - half.Y
+                || min.Y - margin > centre.Y + half.Y
+            )
+                continue;
+            _stroke.Color = group.Color.ToSkia(opacity);
+            _stroke.StrokeWidth = group.Width / zoom;
+            canvas.DrawPath(group.Path, _stroke);
         }
+        canvas.Restore();
         return i;
     }
 }
