@@ -14,6 +14,10 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     private SKRect[] _sources = new SKRect[64];
     private SKRotationScaleMatrix[] _transforms = new SKRotationScaleMatrix[64];
     private SKColor[] _colors = new SKColor[64];
+    private Sprite[] _sprites = new Sprite[64];
+    private readonly ReducedSprites _reduced = new();
+    private float _lastZoom = float.NaN;
+    private bool _steady;
     private int _count;
     private int _used;
 
@@ -61,9 +65,14 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     /// <summary>The topmost sprite under a screen point, or -1.</summary>
     public int Pick(Vector2 screen) => World.Pick(ScreenToWorld(screen));
 
+    protected internal override void OnDestroyed() => _reduced.Dispose();
+
     public override void Draw(Painter painter, float width, float height)
     {
         var canvas = painter.Canvas;
+        // Copies reduced for one zoom pay off once the zoom holds; while it changes, pictures are filtered as drawn.
+        _steady = Camera.Zoom == _lastZoom;
+        _lastZoom = Camera.Zoom;
         canvas.Save();
         canvas.ClipRect(new SKRect(0, 0, width, height));
         var box = new Vector2(width, height);
@@ -95,7 +104,7 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
             }
             var scale = w / s.Sprite.Source.Width;
             Append(
-                s.Sprite.Source,
+                s.Sprite,
                 SKRotationScaleMatrix.Create(scale, 0, c.X - w / 2, c.Y - h / 2, 0, 0),
                 s.Tint.ToSkia()
             );
@@ -107,15 +116,17 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         DrawnSprites = drawn;
     }
 
-    private void Append(SKRect source, SKRotationScaleMatrix transform, SKColor color)
+    private void Append(Sprite sprite, SKRotationScaleMatrix transform, SKColor color)
     {
         if (_count == _sources.Length)
         {
             Array.Resize(ref _sources, _count * 2);
             Array.Resize(ref _transforms, _count * 2);
             Array.Resize(ref _colors, _count * 2);
+            Array.Resize(ref _sprites, _count * 2);
         }
-        _sources[_count] = source;
+        _sprites[_count] = sprite;
+        _sources[_count] = sprite.Source;
         _transforms[_count] = transform;
         _colors[_count] = color;
         _count++;
@@ -155,6 +166,23 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     private void DrawOneByOne(SKCanvas canvas, SKImage image)
     {
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        var m = canvas.TotalMatrix;
+        // Under a plain scale and shift, each sprite is placed on whole device pixels and drawn from a copy
+        // reduced to that size, which the backend copies without filtering.
+        var whole =
+            _steady
+            && m.SkewX == 0
+            && m.SkewY == 0
+            && m.ScaleX > 0
+            && m.ScaleX == m.ScaleY
+            && m.Persp0 == 0
+            && m.Persp1 == 0;
+        if (whole)
+        {
+            _reduced.Use(Camera.Zoom * m.ScaleX);
+            canvas.Save();
+            canvas.ResetMatrix();
+        }
         for (var i = 0; i < _count; i++)
         {
             var source = _sources[i];
@@ -164,8 +192,26 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
             var filter = _colors[i] == SKColors.White ? null : Tint(_colors[i]);
             if (filter != _filter)
                 _paint.ColorFilter = _filter = filter;
-            canvas.DrawImage(image, source, dest, sampling, _paint);
+            if (!whole)
+            {
+                canvas.DrawImage(image, source, dest, sampling, _paint);
+                continue;
+            }
+            var onDevice = m.MapRect(dest);
+            // Rounded up, so that tiles meant to overlap a little never open a seam between them.
+            var w = (int)MathF.Ceiling(onDevice.Width - 0.01f);
+            var h = (int)MathF.Ceiling(onDevice.Height - 0.01f);
+            if (_reduced.Get(_sprites[i], w, h) is { } copy)
+            {
+                var x = MathF.Round(onDevice.MidX - w / 2f);
+                var y = MathF.Round(onDevice.MidY - h / 2f);
+                canvas.DrawImage(copy, x, y, sampling, _paint);
+            }
+            else
+                canvas.DrawImage(image, source, onDevice, sampling, _paint);
         }
+        if (whole)
+            canvas.Restore();
     }
 
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
