@@ -49,6 +49,25 @@ public sealed class RenderTests : IDisposable
         Assert.InRange(faded.Green, 250, 255);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_faded_group_fades_children_that_stand_outside_its_own_box(float pixelScale)
+    {
+        using var run = new HeadlessRunner(100, 100, pixelScale);
+        run.Runtime.ClearColor = Color.White;
+        var small = Box("small", new(10, 10), new(10, 10), new Color(255, 0, 0))
+            .With(new Group { Opacity = 0.5f })
+            .Add(Box("wide", new(30, 30), new(50, 40), new Color(0, 0, 255)));
+        run.Runtime.Screen.Add(small);
+        foreach (var point in (Vector2[])[new(15, 15), new(55, 55), new(88, 78)])
+        {
+            var pixel = run.PixelAt(point);
+            Assert.InRange(pixel.Green, 120, 135);
+        }
+        Assert.Equal(SKColors.White, run.PixelAt(new(95, 95)));
+    }
+
     [Fact]
     public void A_sliced_image_keeps_its_corners_and_a_filled_one_shows_only_its_share()
     {
