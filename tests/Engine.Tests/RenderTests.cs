@@ -49,6 +49,22 @@ public sealed class RenderTests : IDisposable
         Assert.InRange(faded.Green, 250, 255);
     }
 
+    [Fact]
+    public void A_line_redraws_where_its_new_points_and_its_closing_side_put_it()
+    {
+        var line = new Line { Width = 4, Color = new Color(255, 0, 0) };
+        line.SetPoints([new(10, 20), new(90, 20), new(90, 80)]);
+        _run.Runtime.Screen.Add(new Element("line").Fill().With(line));
+        Assert.Equal(SKColors.Red, _run.PixelAt(new(50, 80)));
+        Assert.Equal(SKColors.Black, _run.PixelAt(new(50, 50)));
+
+        line.Closed = true;
+        Assert.Equal(SKColors.Red, _run.PixelAt(new(50, 50)));
+        line.SetPoints([new(10, 60), new(90, 60)]);
+        Assert.Equal(SKColors.Black, _run.PixelAt(new(50, 80)));
+        Assert.Equal(SKColors.Red, _run.PixelAt(new(50, 40)));
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
