@@ -34,7 +34,7 @@ public sealed class RandomPlayTests
         )
             ? given
             : 20261229;
-        await using var game = await Game.StartAsync(Platforms.Desktop, "en");
+        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "random");
         var play = new Player(game);
         play.Register("random@example.org", "long-secret-9", "Wanderer");
         play.EnterWorld("random-city");
