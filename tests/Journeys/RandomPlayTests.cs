@@ -77,14 +77,14 @@ public sealed class RandomPlayTests
     }
 
     /// <summary>
-    /// One random action and a frame after it; says what it did. Every frame runs, but about half of them are drawn,
+    /// One random action and a frame after it; says what it did. Every frame runs, but two in five are drawn,
     /// as the seed picks: drawing is nearly all of a frame's cost, and the run must stay short.
     /// </summary>
     static string Act(Game game, Random random)
     {
         var run = game.Run;
         var size = run.Runtime.ScreenSize;
-        var draw = random.Next(2) == 0;
+        var draw = random.Next(5) < 2;
         Vector2 Anywhere() => new(random.NextSingle() * size.X, random.NextSingle() * size.Y);
         void Push(InputEvent e) => run.Input.Push(e);
         void Frame()
@@ -187,13 +187,22 @@ public sealed class RandomPlayTests
     {
         if (game.City is not null || game.Login is not { } login)
             return false;
-        for (var round = 0; round < 3 && game.City is null && !ReadyToSignIn(login); round++)
+        for (var round = 0; round < 3 && game.City is null; round++)
         {
+            // A sign-in that the run sent first asks the web API whether it can be reached, with nothing on show
+            // yet: the form counts as free once it has stayed so for a moment.
+            Stopwatch? free = null;
             game.StepUntil(
                 () =>
-                    game.City is not null
-                    || ReadyToSignIn(login)
-                    || login.AuthWaitObject.IsActiveInHierarchy,
+                {
+                    if (game.City is not null || login.AuthWaitObject.IsActiveInHierarchy)
+                        return true;
+                    if (!ReadyToSignIn(login))
+                        free = null;
+                    else
+                        free ??= Stopwatch.StartNew();
+                    return free?.Elapsed > TimeSpan.FromSeconds(0.5);
+                },
                 "the log-in form to take a sign-in"
             );
             // A sign-in in the browser is given up as a player would, with the notice's own button.
@@ -202,6 +211,8 @@ public sealed class RandomPlayTests
                 && login.AuthWaitObject.IsActiveInHierarchy
             )
                 game.Click(cancel.Element);
+            else
+                break;
         }
         if (game.City is null)
         {
