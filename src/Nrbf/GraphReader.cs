@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
@@ -11,11 +12,15 @@ namespace Korvane.Nrbf;
 /// </summary>
 internal sealed class GraphReader
 {
+    private static readonly ConcurrentDictionary<Type, Type?> NullableTypes = new();
     private readonly NrbfTypeMap map;
     private readonly NrbfLimits limits;
     private readonly Dictionary<SerializationRecordId, object> objects = [];
     private readonly Queue<(SerializationRecord Record, object Target)> pending = new();
     private readonly Dictionary<TypeName, Type> resolved = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<IEnumerable<string>, (Type Type, WireField[] Fields)> present = new(
+        ReferenceEqualityComparer.Instance
+    );
     private readonly List<Action> listFills = [];
     private readonly List<Action> hashFills = [];
     private long budget;
@@ -28,15 +33,16 @@ internal sealed class GraphReader
         this.budget = budget;
     }
 
-    public static object Read(byte[] data, NrbfTypeMap map, NrbfLimits limits)
+    /// <summary>The graph in the first <paramref name="length"/> bytes of the array.</summary>
+    public static object Read(byte[] data, int length, NrbfTypeMap map, NrbfLimits limits)
     {
         var budget = Math.Min(
             limits.MaxElements,
-            4096 + (long)data.Length * limits.ElementsPerInputByte
+            4096 + (long)length * limits.ElementsPerInputByte
         );
         try
         {
-            return new GraphReader(map, limits, budget).Run(data);
+            return new GraphReader(map, limits, budget).Run(data, length);
         }
         catch (NrbfDecodingException)
         {
@@ -48,14 +54,14 @@ internal sealed class GraphReader
         }
     }
 
-    private object Run(byte[] data)
+    private object Run(byte[] data, int length)
     {
         var options = new PayloadOptions
         {
             TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 64 },
         };
         var root = NrbfDecoder.Decode(
-            new MemoryStream(data, writable: false),
+            new MemoryStream(data, 0, length, writable: false),
             options,
             leaveOpen: false
         );
@@ -77,7 +83,7 @@ internal sealed class GraphReader
         switch (raw)
         {
             case null:
-                if (target.IsValueType && Nullable.GetUnderlyingType(target) is null)
+                if (target.IsValueType && Underlying(target) is null)
                     throw new NrbfDecodingException($"A null stands where a {target} is expected.");
                 return null;
             case PrimitiveTypeRecord primitive:
@@ -127,7 +133,7 @@ internal sealed class GraphReader
     {
         if (target.IsInstanceOfType(value))
             return value;
-        var inner = Nullable.GetUnderlyingType(target) ?? target;
+        var inner = Underlying(target) ?? target;
         if (inner.IsInstanceOfType(value))
             return value;
         if (inner.IsEnum && value.GetType() == Enum.GetUnderlyingType(inner))
@@ -136,6 +142,10 @@ internal sealed class GraphReader
             $"A {value.GetType()} stands where a {target} is expected."
         );
     }
+
+    /// <summary>The type a nullable wraps, or null; asked for every member, so it is remembered.</summary>
+    private static Type? Underlying(Type type) =>
+        type.IsGenericType ? NullableTypes.GetOrAdd(type, Nullable.GetUnderlyingType) : null;
 
     private Type Resolve(TypeName name)
     {
@@ -151,7 +161,7 @@ internal sealed class GraphReader
 
     private static void CheckTarget(Type type, Type target)
     {
-        if (!target.IsAssignableFrom(type) && Nullable.GetUnderlyingType(target) != type)
+        if (!target.IsAssignableFrom(type) && Underlying(target) != type)
             throw new NrbfDecodingException($"A {type} stands where a {target} is expected.");
     }
 
@@ -216,11 +226,25 @@ internal sealed class GraphReader
 
     private void PopulateFields(ClassRecord record, object target, Type type)
     {
-        foreach (var (name, field) in FieldLayout.Of(type))
-        {
-            if (record.HasMember(name))
-                field.SetValue(target, Convert(record.GetRawValue(name), field.FieldType));
-        }
+        foreach (var field in Present(record, type))
+            field.Setter.Set(
+                target,
+                Convert(record.GetRawValue(field.Name), field.Field.FieldType)
+            );
+    }
+
+    /// <summary>
+    /// The class's fields that the record carries. Records of one class share their list of member names,
+    /// so the answer is found once per class and stream rather than asked member by member.
+    /// </summary>
+    private WireField[] Present(ClassRecord record, Type type)
+    {
+        var names = record.MemberNames;
+        if (present.TryGetValue(names, out var known) && known.Type == type)
+            return known.Fields;
+        var fields = FieldLayout.Of(type).Where(f => record.HasMember(f.Name)).ToArray();
+        present[names] = (type, fields);
+        return fields;
     }
 
     private object FromArray(ArrayRecord record, Type target)
@@ -259,6 +283,12 @@ internal sealed class GraphReader
         if (record is SZArrayRecord<SerializationRecord> single)
         {
             var items = single.GetArray(allowNulls: true);
+            if (target is object?[] references && !element.IsValueType)
+            {
+                for (var i = 0; i < items.Length; i++)
+                    references[i] = Convert(items[i], element);
+                return;
+            }
             for (var i = 0; i < items.Length; i++)
                 target.SetValue(Convert(items[i], element), i);
             return;

@@ -46,6 +46,32 @@ public sealed class FibonacciHeapTests
     }
 
     [Fact]
+    public void Pops_and_peeks_follow_the_list_model_among_equal_keys() =>
+        Gen.Int[0, 3]
+            .Array[1, 400]
+            .Sample(steps =>
+            {
+                var heap = new FibonacciHeap<float, int>();
+                var model = new ListHeap();
+                for (var i = 0; i < steps.Length; i++)
+                {
+                    // Few distinct keys, so that most pops choose among equals.
+                    if (steps[i] > 0 || model.Count == 0)
+                    {
+                        heap.Push(i % 5, i);
+                        model.Push(i % 5, i);
+                    }
+                    else
+                        Assert.Equal(model.Pop(), heap.Pop());
+                    if (model.Count > 0)
+                        Assert.Equal(model.Peek(), heap.Peek());
+                }
+                while (model.Count > 0)
+                    Assert.Equal(model.Pop(), heap.Pop());
+                Assert.True(heap.Empty);
+            });
+
+    [Fact]
     public void Any_pushes_and_pops_return_every_pair_once_in_order() =>
         Gen.Float[0, 1000]
             .Array[0, 300]

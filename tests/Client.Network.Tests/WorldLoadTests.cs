@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Security.Cryptography;
 using System.Text;
 using Korvane.Network.Events;
@@ -32,6 +33,7 @@ public sealed class WorldLoadTests
         Assert.Equal([11], NetworkManager.User.GetChildQuests(21).Select(q => q.Id));
         Assert.True(NetworkManager.State.IAmKing);
         Assert.Equal(2, NetworkManager.User.GetUsersByState(4).Count);
+        Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
     }
 
     [Fact]
@@ -59,6 +61,14 @@ public sealed class WorldLoadTests
         client.StepUntil(() => done > 0);
         Assert.Equal(1, done);
         Assert.Equal(3, NetworkManager.Towns.List.Count);
+    }
+
+    [Fact]
+    public void A_snapshot_that_fails_to_decode_ends_the_pause_of_the_collector_with_it()
+    {
+        using var client = new ClientHarness();
+        Assert.ThrowsAny<Exception>(() => NetworkManager.Game.ApplySnapshot(new byte[4 << 20]));
+        Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
     }
 
     private static int BadResponses(ClientHarness client) =>

@@ -16,12 +16,17 @@ public sealed class BuildingWindowTests
             p => p.isAvalaible && p.build == 0 && p.PlaceType == (int)ReliefType.Plains
         );
 
-    /// <summary>A new player's town with a hut at level 3 on an open plains place, and every science known.</summary>
+    /// <summary>
+    /// A new player's town with a hut at level 3 on an open plains place, stores enough to raise it, and every
+    /// science known.
+    /// </summary>
     static async Task<(TownGame Game, int Place)> HutTown()
     {
         var place = -1;
         var game = await TownGame.StartAsync(setUp: town =>
         {
+            foreach (var stock in town.Resources.Values)
+                stock.Value = Math.Max(stock.Value, 200);
             place = PlainsPlace(town);
             town.SetPlaceBuild(place, Hut, 3);
             town.EnableBuildPlace(place);

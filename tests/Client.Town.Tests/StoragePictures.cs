@@ -31,6 +31,9 @@ public sealed class StoragePictures
                     || list.Element.ScreenBounds.Height <= ui.Screen.Statistics.Element.Size.Y + 1
                 )
         );
+        // The hourly rate reads in the player's language.
+        var perHour = language == "ru" ? " /ч" : " /h";
+        Assert.All(list.Rows, row => Assert.EndsWith(perHour, row.ResInc!.Text));
         ui.Hover(list.Rows[3].Element, 0.5);
         ui.Net.Runner.SavePng(OrdersScreen.Artifact("storage-" + name));
 

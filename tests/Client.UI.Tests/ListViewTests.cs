@@ -46,24 +46,35 @@ public sealed class ListViewTests(ITestOutputHelper output) : IDisposable
         return best;
     }
 
+    // One list at a time, made, timed and taken down; rounds alternate so both sizes see the same machine.
+    private (int RowsMade, double Milliseconds) Time(int count)
+    {
+        var (list, view) = Make(count);
+        MillisecondsPerScroll(view, 30);
+        var milliseconds = MillisecondsPerScroll(view, 40);
+        var made = list.CreatedRows;
+        _ui.Root.Children[^1].Destroy();
+        _ui.Run.Step();
+        return (made, milliseconds);
+    }
+
     [Fact]
     public void Twenty_thousand_rows_make_only_those_in_view_and_scroll_as_cheaply_as_fifty()
     {
-        var (small, smallView) = Make(50);
-        MillisecondsPerScroll(smallView, 30);
-        var fifty = MillisecondsPerScroll(smallView, 40);
-        var madeForFifty = small.CreatedRows;
-        _ui.Root.Children[^1].Destroy();
-        _ui.Run.Step();
-
-        var (large, largeView) = Make(20_000);
-        MillisecondsPerScroll(largeView, 30);
-        var twentyThousand = MillisecondsPerScroll(largeView, 40);
+        double fifty = double.MaxValue,
+            twentyThousand = double.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            var small = Time(50);
+            var large = Time(20_000);
+            Assert.InRange(large.RowsMade, 1, 20);
+            Assert.Equal(small.RowsMade, large.RowsMade);
+            fifty = Math.Min(fifty, small.Milliseconds);
+            twentyThousand = Math.Min(twentyThousand, large.Milliseconds);
+        }
         output.WriteLine(
-            $"rows made: {madeForFifty} for 50, {large.CreatedRows} for 20,000; per scrolled frame: {fifty:0.000} ms at 50, {twentyThousand:0.000} ms at 20,000"
+            $"per scrolled frame: {fifty:0.000} ms at 50, {twentyThousand:0.000} ms at 20,000"
         );
-        Assert.InRange(large.CreatedRows, 1, 20);
-        Assert.Equal(madeForFifty, large.CreatedRows);
         Assert.True(
             twentyThousand < fifty * 2 + 0.5,
             $"{twentyThousand:0.000} ms against {fifty:0.000} ms"

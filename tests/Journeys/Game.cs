@@ -31,10 +31,11 @@ public sealed class Game : IAsyncDisposable
     int gamePort;
     int webPort;
 
-    Game(Platforms layout, string language)
+    Game(Platforms layout, string language, string? journey)
     {
         Layout = layout;
         Language = language;
+        Journey = journey;
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         var (width, height) = layout == Platforms.Mobile ? (540, 960) : (1280, 720);
         Run = new HeadlessRunner(width, height, log: Log);
@@ -45,6 +46,9 @@ public sealed class Game : IAsyncDisposable
 
     public Platforms Layout { get; }
     public string Language { get; }
+
+    /// <summary>Names the screens' folder of a journey other than the long one, so that none overwrites another's.</summary>
+    public string? Journey { get; }
 
     /// <summary>
     /// The manual clock of both sides. Each reading moves it on by a tick, as a real clock would, so that two
@@ -60,9 +64,13 @@ public sealed class Game : IAsyncDisposable
     public static string Resources => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <summary>The local world is up and the client shows its log-in scene.</summary>
-    public static async Task<Game> StartAsync(Platforms layout, string language)
+    public static async Task<Game> StartAsync(
+        Platforms layout,
+        string language,
+        string? journey = null
+    )
     {
-        var game = new Game(layout, language);
+        var game = new Game(layout, language, journey);
         await game.StartWorldAsync();
         game.StartClient();
         return game;

@@ -1,15 +1,19 @@
+using System.Globalization;
 using System.Numerics;
 using Korvane.Accounts;
 using Korvane.City;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.Map;
+using Korvane.Network;
 using Korvane.Town;
+using Korvane.UI;
 using Korvane.UI.Core;
 using Korvane.UI.Core.Tabs;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.Journeys;
 
@@ -157,7 +161,10 @@ public sealed class Player(Game game)
         }
     }
 
-    /// <summary>Opens the map from the top bar, picks a cell beside the town and opens what it offers.</summary>
+    /// <summary>
+    /// Opens the map from the top bar, picks a free cell beside the town's land, takes it through its round menu
+    /// and the hex window, lets the workers get there, and sees the town's border take it in.
+    /// </summary>
     public void ExpandOnTheMap()
     {
         var city = City;
@@ -167,7 +174,57 @@ public sealed class Player(Game game)
         game.Run.Step(10);
         game.Screens.Save("map");
         var town = game.Town;
-        var cell = Neighbour(map.Manager, town.x, town.y);
+        var cell = FreeCellBeside(map.Manager, town);
+        ChooseCell(map, cell);
+        game.Screens.Save("map-cell");
+
+        game.Click(map.Menu.buildButton.Element);
+        var window = game.Window<InfraBuildWindow>("the hex window");
+        var take = UIText.Get(LangSection.Game_win, "land_grab_map_but");
+        var row = window.Rows.FirstOrDefault(r =>
+            r.Element.IsActiveInHierarchy && r.Subject?.Text == take
+        );
+        if (row is null)
+            throw new InvalidOperationException(
+                $"The hex window offers no \"{take}\" on ({cell.x};{cell.y}); the screen is in {game.Screens.SaveFailure()}"
+            );
+        game.Click(row.Element);
+        game.StepUntil(
+            () => window.Route is not null && window.SendButton.Interactable,
+            "a way for the workers"
+        );
+        game.StepUntil(
+            () => window.ArrivalTime.Text != InfraBuildWindow.Unknown,
+            "the workers' arrival time"
+        );
+        game.Screens.Save("map-take-land");
+        var walk = TimeSpan.Parse(window.ArrivalTime.Text, CultureInfo.InvariantCulture);
+        game.Click(window.SendButton.Element);
+        game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the window to close on sending");
+
+        game.Advance(walk + TimeSpan.FromMinutes(1));
+        game.StepUntil(
+            () =>
+                map.Manager.GetMapHex(cell.x, cell.y)?.city_id == town.TownID
+                && !map.Manager.Borders.IsBuilding
+                && map.Manager.Borders.CitiesEdge.GetValueOrDefault(town.TownID) is { } edges
+                && edges.Exists(e => e.crd == cell),
+            "the town's border round the cell it took"
+        );
+        Assert.Contains(cell, game.Town.OwnMap!);
+        ChooseCell(map, cell);
+        if (map.Overview is { } card)
+            Assert.EndsWith(game.Town.Name!, card.CityTypeText.Text);
+        game.Screens.Save("map-taken");
+
+        // The map button leads back to the city.
+        game.Click(city.TopBar.MapButton.Element);
+        game.StepUntil(() => city.CityCameraOn, "the city view");
+    }
+
+    /// <summary>Brings the cell into view and clicks it, as a player would, until its round menu opens.</summary>
+    void ChooseCell(MapScreen map, Coord cell)
+    {
         map.Manager.MoveToHex(cell.x, cell.y);
         game.Run.Step(5);
         game.Run.ClickAt(map.Manager.View.WorldToScreen(MapGeometry.Centre(cell.x, cell.y)));
@@ -176,28 +233,22 @@ public sealed class Player(Game game)
             (cell.x, cell.y),
             (map.Manager.GetSelectedHexX(), map.Manager.GetSelectedHexY())
         );
-        game.Screens.Save("map-cell");
-        if (map.Menu.buildButton.Interactable)
-        {
-            game.Click(map.Menu.buildButton.Element);
-            var window = game.Window<InfraBuildWindow>("the infrastructure window");
-            game.Screens.Save("map-infrastructure");
-            Close(window);
-        }
-        // The map button leads back to the city.
-        game.Click(city.TopBar.MapButton.Element);
-        game.StepUntil(() => city.CityCameraOn, "the city view");
     }
 
-    static Coord Neighbour(MapManager manager, int x, int y)
+    /// <summary>A cell of no town, on land, that borders the town's own land.</summary>
+    static Coord FreeCellBeside(MapManager manager, TownAvatarDTO town)
     {
-        for (var direction = 0; direction < 6; direction++)
-            if (
-                manager.GetNearMap(x, y, direction) is { } c
-                && manager.GetMapHex(c.x, c.y) is not null
-            )
-                return c;
-        throw new InvalidOperationException("The town has no neighbouring cell on the map.");
+        var reliefs = NetworkManager.Game.Settings.ReliefDictionary;
+        foreach (var held in town.OwnMap!)
+            for (var direction = 1; direction <= 6; direction++)
+                if (
+                    manager.GetNearMap(held.x, held.y, direction) is { } c
+                    && manager.GetMapHex(c.x, c.y) is { city_id: 0 } hex
+                    && reliefs.TryGetValue(hex.relief, out var relief)
+                    && relief.ReliefRoot != (int)ReliefType.Ocean
+                )
+                    return c;
+        throw new InvalidOperationException("The town has no free land beside its own.");
     }
 
     /// <summary>Opens the settings from the top bar's menu and signs out.</summary>

@@ -35,7 +35,7 @@ public sealed class RandomPlayTests
         )
             ? given
             : 20261229;
-        await using var game = await Game.StartAsync(Platforms.Desktop, "en");
+        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "random");
         // Random input signs in with wrong passwords and sends half-filled forms, and the game logs each refusal as
         // an error: here a fault is a logged exception, a missing picture or something left stuck.
         game.Log.ErrorsAreFaults = false;

@@ -18,7 +18,7 @@ public sealed class RoundTripTests
     [Fact]
     public async Task Fifty_round_trips_between_log_in_and_city_leave_no_growth_in_threads_subscriptions_or_memory()
     {
-        await using var game = await Game.StartAsync(Platforms.Desktop, "en");
+        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "round-trips");
         var play = new Player(game);
         const string email = "returner@example.org";
         const string password = "long-secret-9";

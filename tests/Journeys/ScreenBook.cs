@@ -21,6 +21,7 @@ public sealed class ScreenBook(Game game)
             "artifacts",
             "screens",
             $"{game.Layout.ToString().ToLowerInvariant()}-{game.Language}"
+                + (game.Journey is { } journey ? "-" + journey : "")
         );
 
     /// <summary>The names saved so far, in order.</summary>

@@ -13,20 +13,27 @@ public sealed class WorldRestartTests
     [Fact]
     public async Task A_world_stopped_under_a_pending_order_fails_the_order_and_the_client_returns_to_the_town_as_saved()
     {
-        await using var game = await Game.StartAsync(Platforms.Desktop, "en");
+        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "restart");
         var play = new Player(game);
         play.Register("restart@example.org", "long-secret-9", "Steadfast");
         play.EnterWorld("restart-city");
         var townId = game.Town.TownID;
-        // A new player knows no building yet; the developer console teaches them all.
-        var before = game.Town;
+        // A new player stores enough for one building and knows none yet; the developer console fills the stores
+        // for two orders and teaches them all.
         NetworkManager.ConsolePassword = game.Host.Runtime.Secrets.ConsolePassword;
-        NetworkManager.Instance!.SendConsoleCommand("science all");
-        game.StepUntil(() => !ReferenceEquals(game.Town, before), "the town after the lesson");
+        foreach (var command in new[] { "resources 1000", "science all" })
+        {
+            var before = game.Town;
+            NetworkManager.Instance!.SendConsoleCommand(command);
+            game.StepUntil(() => !ReferenceEquals(game.Town, before), "the town after " + command);
+        }
 
         var first = OpenBuildWindow(game);
         var built = Order(game, first);
-        game.StepUntil(() => game.Town.Places![built].build != 0, "the first building's site");
+        game.StepUntil(
+            () => game.Town.Places![built].build != 0 && !first.Element.IsActiveInHierarchy,
+            "the first building's site, and its window closed"
+        );
         var beforeStop = Sites(game.Town.Places!);
 
         // The second order reaches a world that holds its lock, so it is still unanswered when the world stops.

@@ -40,7 +40,7 @@ public sealed class TownOrderTests : IAsyncLifetime
             item.TimeEnd
         );
         Assert.Equal(
-            TownFactory.StartStock - TestCatalogue.MetalPerLevel,
+            NewTownRules.Bare.OtherGoods - TestCatalogue.MetalPerLevel,
             started.Resources![TestCatalogue.Metal].Value,
             6
         );
@@ -166,7 +166,7 @@ public sealed class TownOrderTests : IAsyncLifetime
         var after = pushes.OfType<TownAvatarUpdatePacket>().Single().TownAvatar!;
         Assert.True(after.Queue!.Items[PlainsPlace].IsFakeQueue);
         Assert.Equal(0, after.Places![PlainsPlace].build);
-        Assert.Equal(TownFactory.StartStock, after.Resources![TestCatalogue.Metal].Value, 6);
+        Assert.Equal(NewTownRules.Bare.OtherGoods, after.Resources![TestCatalogue.Metal].Value, 6);
         var (again, _) = game.Ask(
             new CancelQueuePacket(new LightCommandData { TownID = town, Place = PlainsPlace })
         );
@@ -386,7 +386,7 @@ public sealed class TownOrderTests : IAsyncLifetime
         var (stores, more) = game.Ask(new ConsoleCmdPacket($"{password} resources 300"));
         Assert.True(stores.Status);
         Assert.Equal(
-            TownFactory.StartStock + 300,
+            NewTownRules.Bare.OtherGoods + 300,
             more.OfType<TownAvatarUpdatePacket>()
                 .Single()
                 .TownAvatar!.Resources![TestCatalogue.Metal]
@@ -411,7 +411,7 @@ public sealed class TownOrderTests : IAsyncLifetime
         );
         Assert.True(stores.Status);
         Assert.Equal(
-            TownFactory.StartStock + 200,
+            NewTownRules.Bare.OtherGoods + 200,
             more.OfType<TownAvatarUpdatePacket>()
                 .Single()
                 .TownAvatar!.Resources![TestCatalogue.Metal]

@@ -15,6 +15,19 @@ public sealed class CrossCheckTests
         ["cycle through a list"] = Fixture.Quests,
         ["two members share a dictionary"] = Fixture.Army,
         ["list of records"] = () => new List<TownDTO> { Fixture.Town(), new() },
+        // Long enough that every field's store is compiled part-way through the read.
+        ["long list of derived records with structs"] = () =>
+            Enumerable
+                .Range(0, 150)
+                .Select(i =>
+                {
+                    var town = Fixture.Town();
+                    town.x = i;
+                    town.Position = new Coord((ushort)i, 1);
+                    town.MaybeAt = i % 2 == 0 ? null : new Coord(2, (ushort)i);
+                    return (TownDTO)town;
+                })
+                .ToList(),
         ["mixed object array"] = () =>
             new object?[]
             {

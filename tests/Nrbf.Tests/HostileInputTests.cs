@@ -118,6 +118,28 @@ public sealed class HostileInputTests
         );
     }
 
+    public static TheoryData<string> InputForms => ["array", "span", "stream"];
+
+    [Theory]
+    [MemberData(nameof(InputForms))]
+    public void EveryFormOfInputReadsAlikeAndHoldsTheCaps(string form)
+    {
+        var numbers = Enumerable.Range(0, 1000).Select(i => (object?)i).ToArray();
+        var bytes = NrbfWriter.Write(numbers, Fixture.Map);
+        object Read(NrbfLimits? limits) =>
+            form switch
+            {
+                "array" => NrbfReader.Read(bytes, Fixture.Map, limits),
+                "span" => NrbfReader.Read(bytes.AsSpan(), Fixture.Map, limits),
+                _ => NrbfReader.Read(new MemoryStream(bytes), Fixture.Map, limits),
+            };
+        Assert.Equal(numbers, (object?[])Read(null));
+        Assert.Throws<NrbfDecodingException>(() => Read(new NrbfLimits { MaxElements = 999 }));
+        Assert.Throws<NrbfDecodingException>(() =>
+            Read(new NrbfLimits { MaxInputBytes = bytes.Length - 1 })
+        );
+    }
+
     [Fact]
     public void EveryTruncationOfAValidStreamFails()
     {

@@ -5,12 +5,14 @@ namespace Korvane.Content;
 
 /// <summary>
 /// Checks content/ and, when nothing is wrong, writes the game's resources: the catalogue
-/// "mysetting", the text database "texts.json" and the pictures under their sprite paths.
+/// "mysetting", the text database "texts.json", the new-town rules "newtown.json" and the pictures
+/// under their sprite paths.
 /// </summary>
 public sealed class ContentBuild
 {
     public const string CatalogueFile = "mysetting";
     public const string TextsFile = "texts.json";
+    public const string NewTownFile = "newtown.json";
 
     public ContentBuild(string contentFolder)
     {
@@ -23,6 +25,7 @@ public sealed class ContentBuild
     public LocalizationDatabase? Texts { get; private set; }
     public Sources? Sources { get; private set; }
     public Ids? Names { get; private set; }
+    public NewTown? NewTown { get; private set; }
 
     /// <summary>Reads and checks everything; true when there is no fault.</summary>
     public bool Check()
@@ -31,6 +34,7 @@ public sealed class ContentBuild
         var compiler = new CatalogueCompiler(Sources);
         Catalogue = compiler.Compile();
         Names = compiler.Names;
+        NewTown = NewTown.Read(Sources, Names);
         CatalogueChecks.Run(Catalogue, compiler.TableFiles, Faults);
         Texts = TextCompiler.Compile(Path.Combine(Folder, "texts"), Faults);
         TextCompiler.Require(Texts, TextKeys.Of(Catalogue, compiler.EventNames), Faults);
@@ -47,6 +51,8 @@ public sealed class ContentBuild
         File.WriteAllBytes(Path.Combine(resourcesFolder, CatalogueFile), bytes);
         using (var texts = File.Create(Path.Combine(resourcesFolder, TextsFile)))
             Texts!.Write(texts);
+        using (var town = File.Create(Path.Combine(resourcesFolder, NewTownFile)))
+            NewTown!.Write(town);
         var art = Path.Combine(Folder, "art");
         foreach (var svg in Directory.GetFiles(art, "*.svg", SearchOption.AllDirectories))
         {

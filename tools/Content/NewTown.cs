@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+
 namespace Korvane.Content;
 
 /// <summary>A town as the world founds it: the starting point of the economy, read from world.yaml.</summary>
@@ -31,5 +34,26 @@ public sealed class NewTown
         foreach (var (good, amount) in row["stock"].Entries())
             town.Stock[names.Of("resource", good, amount)] = amount.Number();
         return town;
+    }
+
+    /// <summary>
+    /// What the local world seeds a town with, by catalogue id; the map around it is the world's own, so climate,
+    /// relief and neighbours stay with the production check.
+    /// </summary>
+    public void Write(Stream output)
+    {
+        using var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("population", Population);
+        json.WriteNumber("tax", Tax);
+        json.WriteStartObject("buildings");
+        foreach (var (building, level) in Buildings)
+            json.WriteNumber(building.ToString(CultureInfo.InvariantCulture), level);
+        json.WriteEndObject();
+        json.WriteStartObject("stock");
+        foreach (var (good, amount) in Stock)
+            json.WriteNumber(good.ToString(CultureInfo.InvariantCulture), amount);
+        json.WriteEndObject();
+        json.WriteEndObject();
     }
 }

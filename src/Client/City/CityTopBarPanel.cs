@@ -153,7 +153,7 @@ public sealed class CityTopBarPanel : Component
                 new Vector2(440, 36)
             );
         figures.Pivot = mobile ? Anchors.BottomLeft : Anchors.Right;
-        figures.With(new RowLayout { Spacing = 14 });
+        figures.With(new RowLayout { Spacing = 20, Align = mobile ? Align.Left : Align.Right });
         var money = Figure("Money", CityArt.Money, out _money, out _moneyInc);
         MakeTaxButton(money);
         figures.Add(
@@ -177,10 +177,18 @@ public sealed class CityTopBarPanel : Component
     Element Figure(string name, string icon, out Label value, out Label inc)
     {
         var theme = _context.Theme;
-        var figure = new Element(name).Preferred(width: 140, height: 36);
+        // The rate follows its figure, as a player reads them together, whatever their widths.
+        var figure = new Element(name).With(
+            new RowLayout
+            {
+                Spacing = 6,
+                Align = Align.Left,
+                Padding = new Thickness(6, 5, 8, 5),
+            }
+        );
         figure.Add(
             new Element("Icon")
-                .Place(Anchors.Left, Vector2.Zero, new Vector2(26, 26))
+                .Preferred(width: 26, height: 26)
                 .With(
                     new Image(_context.Sprites.Get(icon, 26))
                     {
@@ -188,12 +196,11 @@ public sealed class CityTopBarPanel : Component
                         PreserveAspect = true,
                     }
                 ),
-            new Element("Value")
-                .Place(Anchors.Left, new Vector2(32, 0), new Vector2(64, 24))
-                .With(CityKit.Text(theme, theme.BodySize, theme.Parchment), out value),
-            new Element("Inc")
-                .Place(Anchors.Left, new Vector2(96, 0), new Vector2(44, 24))
-                .With(CityKit.Text(theme, theme.SmallSize, theme.Plus), out inc)
+            new Element("Value").With(
+                CityKit.Text(theme, theme.BodySize, theme.Parchment),
+                out value
+            ),
+            new Element("Inc").With(CityKit.Text(theme, theme.SmallSize, theme.Plus), out inc)
         );
         return figure;
     }

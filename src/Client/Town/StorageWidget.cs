@@ -9,9 +9,11 @@ using Korvane.Helpers;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Shell;
+using Korvane.UI;
 using Korvane.UI.Links;
 using Korvane.Views;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.Town;
 
@@ -21,6 +23,9 @@ namespace Korvane.Town;
 /// </summary>
 public sealed class StorageWidget : ResourceWidget, IHoverable
 {
+    /// <summary>The short "per hour" after the income.</summary>
+    public const string PerHourKey = "per_hour_suffix";
+
     /// <summary>Shown while the town does not consume the resource.</summary>
     public Element? UpState { get; set; }
 
@@ -71,7 +76,11 @@ public sealed class StorageWidget : ResourceWidget, IHoverable
             ResValue.Text = FormatHelper.LargeNumberFormat(Value);
         if (ResInc is not null)
         {
-            ResInc.Text = (Income > 0 ? "+" : "") + FormatHelper.LargeNumberFormat(Income) + " /h";
+            ResInc.Text =
+                (Income > 0 ? "+" : "")
+                + FormatHelper.LargeNumberFormat(Income)
+                + " "
+                + UIText.Get(LangSection.General, PerHourKey);
             ColorHelper.SetupTextColor(ResInc, Income);
         }
         if (StorageFill is not null)

@@ -20,6 +20,7 @@ public static class UIText
         ["code_prompt"] = "Type the code to confirm",
         ["search_hint"] = "Search",
         ["list_empty"] = "Nothing here yet",
+        ["per_hour_suffix"] = "/h",
         ["reg_announce_empty_field"] = "Fill in this field.",
         ["number_characters_must_greater_server_response"] = "Use between ",
         ["and_less_server_response"] = " and ",

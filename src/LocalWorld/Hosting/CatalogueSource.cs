@@ -1,3 +1,4 @@
+using Korvane.LocalWorld.Towns;
 using Q_RVN;
 
 namespace Korvane.LocalWorld.Hosting;
@@ -24,5 +25,22 @@ public static class CatalogueSource
         // Making a catalogue resets the current world; the map's size drives the index conversions.
         GameSetting.world = new Server(1, "", "", "Korvane Local", "Korvane Local", 1000, 1000);
         return catalogue;
+    }
+
+    /// <summary>The new-town rules the content compiled beside the catalogue file.</summary>
+    public static NewTownRules LoadNewTown(LocalWorldOptions options)
+    {
+        if (options.NewTown is { } given)
+            return given;
+        if (options.Catalogue is not null)
+            return NewTownRules.Bare;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(options.CataloguePath ?? DefaultPath))!;
+        var path = Path.Combine(folder, NewTownRules.FileName);
+        if (!File.Exists(path))
+            throw new FileNotFoundException(
+                $"No new-town rules at {path}; build the content first.",
+                path
+            );
+        return NewTownRules.Read(path);
     }
 }

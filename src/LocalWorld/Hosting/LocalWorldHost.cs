@@ -92,6 +92,7 @@ public sealed class LocalWorldHost : IAsyncDisposable
             var secrets = WorldSecrets.LoadOrCreate(folder, clock.GetUtcNow());
             var file = new WorldFile(folder);
             var (world, accounts) = Open(file, catalogue, options, clock);
+            world.NewTown = CatalogueSource.LoadNewTown(options);
             if (options.Crowded)
             {
                 world.TownSpacing = CrowdedSpacing;

@@ -1,3 +1,4 @@
+using Korvane.LocalWorld.Towns;
 using Q_RVN;
 
 namespace Korvane.LocalWorld.Hosting;
@@ -15,6 +16,12 @@ public sealed record LocalWorldOptions
 
     /// <summary>A catalogue already in memory; it wins over <see cref="CataloguePath"/>.</summary>
     public GameSetting? Catalogue { get; init; }
+
+    /// <summary>
+    /// What a new town starts with; read from "newtown.json" beside <see cref="CataloguePath"/> when null, or
+    /// <see cref="NewTownRules.Bare"/> for a catalogue given in memory.
+    /// </summary>
+    public NewTownRules? NewTown { get; init; }
 
     /// <summary>The seed of a newly generated world.</summary>
     public int Seed { get; init; } = 1207;

@@ -3,11 +3,9 @@ using Q_RVN;
 
 namespace Korvane.LocalWorld.Towns;
 
-/// <summary>Founds a player's town: its places, stores, held cells and first rates.</summary>
+/// <summary>Founds a player's town by the world's new-town rules: its places, buildings, stores, held cells and first rates.</summary>
 public static class TownFactory
 {
-    public const double StartStock = 200;
-    public const double StartPopulation = 100;
     public const double StartStorage = 2000;
 
     public static TownAvatar Found(
@@ -19,6 +17,7 @@ public static class TownFactory
         DateTime now
     )
     {
+        var rules = world.NewTown;
         var coastal = IsCoast(world, x, y);
         var town = new TownAvatar(owner)
         {
@@ -27,22 +26,25 @@ public static class TownFactory
             x = x,
             y = y,
             Update = now,
-            Tax = 10,
+            Tax = rules.Tax,
             Places = TownLayout.Places(coastal),
         };
         town.Index = world.TownsOf(owner.UserID).Count() + 1;
         for (var k = 0; k < GameConstant.ResorceAmount; k++)
-            town.Resources[k] = new Resorce(StartStock);
+            town.Resources[k] = new Resorce(rules.Stock.GetValueOrDefault(k, rules.OtherGoods));
         town.Resources[GameConstant.Science] = new Resorce(0);
         town.Resources[GameConstant.Money] = new Resorce(0);
-        town.Parameters[GameConstant.Population] = new Resorce(StartPopulation);
-        town.Parameters[GameConstant.Culture] = new Resorce(StartPopulation);
+        town.Parameters[GameConstant.Population] = new Resorce(rules.Population);
+        // The buildings' culture replaces this with the first recalculation.
+        town.Parameters[GameConstant.Culture] = new Resorce(rules.Population);
         town.Parameters[GameConstant.Storage] = new Resorce(StartStorage);
         town.Parameters[GameConstant.Dominion] = new Resorce(0);
         town.Parameters[GameConstant.LandTraders] = new Resorce(0);
         town.Parameters[GameConstant.WaterTraders] = new Resorce(0);
         foreach (var place in town.Places)
             town.Queue.Items[place.Id] = TownLayout.Idle(place.Id, now);
+        foreach (var (building, level) in rules.Buildings)
+            town.SetPlaceBuild(PlaceFor(world.Catalogue, town, building), building, level);
         world.Towns[town.TownID] = town;
         Hold(world, town, x, y);
         foreach (var (nx, ny) in HexGrid.Neighbours(x, y))
@@ -53,6 +55,25 @@ public static class TownFactory
         TownProduction.Recalculate(world, town);
         world.Changed = true;
         return town;
+    }
+
+    /// <summary>The first open, empty place the building fits; rules that name one no place takes are broken.</summary>
+    private static int PlaceFor(GameSetting catalogue, TownAvatar town, int building)
+    {
+        if (!catalogue.BuildDictionary.ContainsKey(building))
+            throw new InvalidOperationException(
+                $"The new-town rules name building {building}, which the catalogue does not have."
+            );
+        foreach (var place in town.Places!)
+            if (
+                place.isAvalaible
+                && place.build == 0
+                && catalogue.CanPossibleForBuild(building, place)
+            )
+                return place.Id;
+        throw new InvalidOperationException(
+            $"No open place of a new town takes building {building} of the new-town rules."
+        );
     }
 
     public static void Hold(WorldState world, TownAvatar town, int x, int y)

@@ -34,7 +34,7 @@ public static class MapOrders
             return c.Refuse(Texts.TooClose);
         if (Walk(c, origin, d.MovePath, d.x, d.y) is { } refused)
             return refused;
-        var settlers = TownFactory.StartPopulation;
+        var settlers = c.World.NewTown.Population;
         if (origin.Population.Value < settlers * 2)
             return c.Refuse(
                 Texts.NotEnough,

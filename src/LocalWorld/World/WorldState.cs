@@ -1,3 +1,4 @@
+using Korvane.LocalWorld.Towns;
 using Q_RVN;
 
 namespace Korvane.LocalWorld.World;
@@ -21,6 +22,9 @@ public sealed class WorldState
     public Lock Gate { get; } = new();
 
     public GameSetting Catalogue { get; }
+
+    /// <summary>What a town founded in this world starts with.</summary>
+    public NewTownRules NewTown { get; set; } = NewTownRules.Bare;
 
     public WorldMap Map { get; }
 

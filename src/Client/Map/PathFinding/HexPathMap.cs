@@ -24,6 +24,13 @@ public sealed class HexPathMap(MapHex?[] cells, GameSetting settings, int width,
 
     public int Height { get; } = height;
 
+    /// <summary>The same steps as linear index offsets, by row parity, for cells away from the edges.</summary>
+    private readonly int[][] offsets =
+    [
+        [.. Directions[0].Select(step => step.Dx + step.Dy * width)],
+        [.. Directions[1].Select(step => step.Dx + step.Dy * width)],
+    ];
+
     /// <summary>The world as the game module holds it.</summary>
     public static HexPathMap Current
     {
@@ -64,6 +71,24 @@ public sealed class HexPathMap(MapHex?[] cells, GameSetting settings, int width,
         var y = Y(index);
         var (dx, dy) = Directions[y & 1][direction];
         return InBounds(x + dx, y + dy) ? Index(x + dx, y + dy) : -1;
+    }
+
+    /// <summary>
+    /// The six neighbours in direction order 1..6, as <see cref="Near"/> gives them. A cell off the edges, as
+    /// most are, needs no bounds test: its neighbours are fixed offsets of its own index.
+    /// </summary>
+    public void Neighbours(int index, Span<int> near)
+    {
+        var (y, x) = Math.DivRem(index - 1, Width);
+        if (index < 1 || x < 1 || y < 1 || x >= Width - 1 || y >= Height - 1)
+        {
+            for (var direction = 1; direction <= 6; direction++)
+                near[direction - 1] = Near(index, direction);
+            return;
+        }
+        var steps = offsets[y & 1];
+        for (var direction = 1; direction <= 6; direction++)
+            near[direction - 1] = index + steps[direction];
     }
 
     public bool IsKnown(int index) =>

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Q_RVN;
 
 namespace Korvane.Map.PathFinding;
@@ -9,7 +8,7 @@ public static partial class dejstra
 {
     /// <summary>
     /// Dijkstra with lazy deletion: a cell is pushed again for each better distance and stale pairs are skipped.
-    /// Stops as soon as no heap entry can beat the end; false when the heap ran empty first.
+    /// Stops as soon as no heap entry can beat the end; false when the end was never reached.
     /// </summary>
     private static bool Search(
         HexPathMap map,
@@ -21,64 +20,85 @@ public static partial class dejstra
         out float distance
     )
     {
-        using var dist = new DistanceTable(Math.Max(map.Cells.Length, map.Width * map.Height + 1));
-        dist[end] = NoPath;
-        dist[start] = 0;
+        using var cells = new SearchCells();
+        Meet(cells, map, end, checkRoad, layer);
+        Meet(cells, map, start, checkRoad, layer).Distance = 0;
+        var toEnd = NoPath;
         var heap = new FibonacciHeap<float, int>();
         heap.Push(0, start);
+        Span<int> near = stackalloc int[6];
         while (!heap.Empty)
         {
             var (k, v) = heap.Pop();
             var next = heap.Empty ? NoPath : heap.Peek().Key;
-            var here = dist.GetOrUnreached(v);
-            if (here < k)
+            var here = cells[v];
+            if (here.Distance < k)
                 continue;
-            for (var direction = 1; direction <= 6; direction++)
+            map.Neighbours(v, near);
+            foreach (var n in near)
             {
-                var n = map.Near(v, direction);
                 if (n >= 0)
                 {
-                    var cost = getReliefDistance(map, v, n, checkRoad, layer);
-                    var through = here + cost;
-                    if (dist.GetOrUnreached(n) > through)
+                    ref var cell = ref Meet(cells, map, n, checkRoad, layer);
+                    var through = here.Distance + here.StepTo(cell);
+                    if (cell.Distance > through)
                     {
-                        dist[n] = through;
+                        cell.Distance = through;
+                        if (n == end)
+                            toEnd = through;
                         if (through < next)
                             next = through;
                         heap.Push(through, n);
                     }
                 }
-                if (next > dist[end])
+                if (next > toEnd)
                 {
-                    distance = dist[end];
-                    BuildPaths(map, dist, start, end, checkRoad, layer, path);
+                    distance = toEnd;
+                    BuildPaths(map, cells, end, path);
                     return true;
                 }
             }
+        }
+        // The end test runs only after a fresh pop. When the pairs left after the end are stale ones of its own
+        // distance, the heap runs dry with the end settled: that is a path, not the lack of one.
+        if (toEnd < NoPath)
+        {
+            distance = toEnd;
+            BuildPaths(map, cells, end, path);
+            return true;
         }
         distance = 0;
         return false;
     }
 
+    /// <summary>The cell's entry, read from the map the first time the search meets it.</summary>
+    private static ref SearchCell Meet(
+        SearchCells cells,
+        HexPathMap map,
+        int index,
+        bool checkRoad,
+        PathLayer layer
+    )
+    {
+        ref var cell = ref cells.Meet(index, out var isNew);
+        if (isNew)
+            cell = ReadCell(map, index, checkRoad, layer);
+        return ref cell;
+    }
+
     /// <summary>
     /// Every shortest way, for drawing. The first chain follows predecessors from the end to the start; each later
     /// chain starts at a predecessor left over and ends where it joins an earlier one; the edges link the rest.
+    /// Steps are costed from the cells as the search read them.
     /// </summary>
-    private static void BuildPaths(
-        HexPathMap map,
-        DistanceTable dist,
-        int start,
-        int end,
-        bool checkRoad,
-        PathLayer layer,
-        List<List<int>> path
-    )
+    private static void BuildPaths(HexPathMap map, SearchCells cells, int end, List<List<int>> path)
     {
         var frontier = new Queue<int>();
         var inFrontier = new HashSet<int>();
         var edges = new Queue<int>();
         var settled = new HashSet<int>();
         var candidates = new Stack<int>(6);
+        Span<int> near = stackalloc int[6];
         frontier.Enqueue(end);
         inFrontier.Add(end);
         edges.Enqueue(end);
@@ -92,12 +112,10 @@ public static partial class dejstra
             {
                 chain.Add(d);
                 candidates.Clear();
-                for (var direction = 1; direction <= 6; direction++)
-                {
-                    var p = map.Near(d, direction);
-                    if (p >= 0 && IsPredecessor(map, dist, d, p, checkRoad, layer))
+                map.Neighbours(d, near);
+                foreach (var p in near)
+                    if (p >= 0 && IsPredecessor(cells, d, p))
                         candidates.Push(p);
-                }
                 if (candidates.Count == 0)
                     break;
                 var taken = candidates.Pop();
@@ -127,69 +145,28 @@ public static partial class dejstra
         while (edges.Count > 0)
         {
             var k = edges.Dequeue();
-            for (var direction = 1; direction <= 6; direction++)
+            var from = cells[k];
+            map.Neighbours(k, near);
+            foreach (var n in near)
             {
-                var n = map.Near(k, direction);
-                if (n < 0 || !dist.Has(n))
+                if (n < 0 || !cells.Contains(n))
                     continue;
-                var cost = getReliefDistance(map, k, n, checkRoad, layer);
-                if (dist[k] == dist[n] + cost)
+                var to = cells[n];
+                var cost = from.StepTo(to);
+                if (from.Distance == to.Distance + cost)
                     path.Add([k, n]);
-                if (dist[n] == dist[k] + cost && settled.Contains(n))
+                if (to.Distance == from.Distance + cost && settled.Contains(n))
                     path.Add([k, n]);
             }
         }
     }
 
     /// <summary>p leads to d on a shortest way; the step is costed from d to p, so p must admit the layer.</summary>
-    private static bool IsPredecessor(
-        HexPathMap map,
-        DistanceTable dist,
-        int d,
-        int p,
-        bool checkRoad,
-        PathLayer layer
-    ) => dist.Has(p) && dist[d] == dist[p] + getReliefDistance(map, d, p, checkRoad, layer);
-
-    /// <summary>Distances of the cells a search has met, in rented flat arrays.</summary>
-    private sealed class DistanceTable : IDisposable
+    private static bool IsPredecessor(SearchCells cells, int d, int p)
     {
-        private readonly float[] distances;
-        private readonly bool[] met;
-        private readonly int length;
-
-        public DistanceTable(int length)
-        {
-            this.length = length;
-            distances = ArrayPool<float>.Shared.Rent(length);
-            met = ArrayPool<bool>.Shared.Rent(length);
-            Array.Clear(met, 0, length);
-        }
-
-        public float this[int index]
-        {
-            get => distances[index];
-            set
-            {
-                distances[index] = value;
-                met[index] = true;
-            }
-        }
-
-        public bool Has(int index) => index >= 0 && index < length && met[index];
-
-        /// <summary>The cell's distance, entering it as unreached when it has none yet.</summary>
-        public float GetOrUnreached(int index)
-        {
-            if (!met[index])
-                this[index] = NoPath;
-            return distances[index];
-        }
-
-        public void Dispose()
-        {
-            ArrayPool<float>.Shared.Return(distances);
-            ArrayPool<bool>.Shared.Return(met);
-        }
+        if (!cells.Contains(p))
+            return false;
+        var here = cells[d];
+        return here.Distance == cells[p].Distance + here.StepTo(cells[p]);
     }
 }

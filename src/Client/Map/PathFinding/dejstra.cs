@@ -81,16 +81,13 @@ public static partial class dejstra
             return NoPath;
         var from = map.Cells[m1]!;
         var to = map.Cells[m2]!;
-        if (!Enters(to, layer))
-            return NoPath;
-        var reliefs = map.Settings.ReliefDictionary;
         if (
-            !reliefs.TryGetValue(from.relief, out var fromRelief)
-            || !reliefs.TryGetValue(to.relief, out var toRelief)
+            !Enters(to, layer)
+            || !TryHalfStep(map, from, checkRoad, out var leave)
+            || !TryHalfStep(map, to, checkRoad, out var enter)
         )
             return NoPath;
-        return fromRelief.Move * 0.5f / RoadFactor(map, from, checkRoad)
-            + toRelief.Move * 0.5f / RoadFactor(map, to, checkRoad);
+        return leave + enter;
     }
 
     public static bool CheckVisibleMap(int index) => HexPathMap.Current.IsKnown(index);
@@ -230,6 +227,31 @@ public static partial class dejstra
             cellLayers |= PathLayer.Land;
         var common = cellLayers & layer;
         return common == layer || common == cellLayers;
+    }
+
+    /// <summary>The cell as a search meets it, read once: a step costs the same here as in getReliefDistance.</summary>
+    private static SearchCell ReadCell(HexPathMap map, int index, bool checkRoad, PathLayer layer)
+    {
+        var cell = new SearchCell { Key = index + 1, Distance = NoPath };
+        var hex = (uint)index < (uint)map.Cells.Length ? map.Cells[index] : null;
+        if (hex is not null && TryHalfStep(map, hex, checkRoad, out cell.Half))
+        {
+            cell.Passable = true;
+            cell.Enterable = Enters(hex, layer);
+        }
+        return cell;
+    }
+
+    /// <summary>Half of the cell's relief cost over its road factor; false when the catalogue lacks the relief.</summary>
+    private static bool TryHalfStep(HexPathMap map, MapHex cell, bool checkRoad, out float half)
+    {
+        if (!map.Settings.ReliefDictionary.TryGetValue(cell.relief, out var relief))
+        {
+            half = NoPath;
+            return false;
+        }
+        half = relief.Move * 0.5f / RoadFactor(map, cell, checkRoad);
+        return true;
     }
 
     private static float RoadFactor(HexPathMap map, MapHex cell, bool checkRoad)

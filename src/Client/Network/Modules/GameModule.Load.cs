@@ -10,6 +10,13 @@ public sealed partial class GameModule
     private const double WorldWaitSeconds = 300;
     private const double RetrySeconds = 1;
 
+    // What reading a snapshot allocates per byte of it, and what one stored cell costs, both with room to spare.
+    private const long SnapshotBytesPerByte = 8;
+    private const long CellBytes = 64;
+
+    // Below this a load leaves the collector little to do, and a pause's opening collection would cost more.
+    private const long LeastPausedBytes = 16L << 20;
+
     /// <summary>
     /// Asks the server for the whole world and hands each piece of the answer to its module. A second call while a
     /// load runs is ignored. The load runs on the network manager and ends with a module reset.
@@ -47,15 +54,20 @@ public sealed partial class GameModule
     /// <summary>Reads a snapshot and applies it; throws, before anything is applied, when it cannot be read.</summary>
     public void ApplySnapshot(byte[]? data)
     {
-        var elements = Transport.Deserialize<object?[]>(
-            data ?? throw new InvalidDataException("The world answer carries no data")
-        );
+        if (data is null)
+            throw new InvalidDataException("The world answer carries no data");
+        object?[] elements;
+        // Every decoded record lives until the graph is built, so a collection during the decode only copies them.
+        using (Pause(data.LongLength * SnapshotBytesPerByte))
+            elements = Transport.Deserialize<object?[]>(data);
         foreach (var element in elements)
         {
             switch (element)
             {
                 case SubMap piece:
-                    SetMap(piece);
+                    // The cells are all kept; the pause's opening collection frees the decoded records first.
+                    using (Pause(CellsOf(piece) * CellBytes))
+                        SetMap(piece);
                     break;
                 case List<TownDTO> towns:
                     SetTowns(towns);
@@ -80,6 +92,18 @@ public sealed partial class GameModule
                     break;
             }
         }
+    }
+
+    private static CollectorPause Pause(long bytes) =>
+        CollectorPause.For(bytes >= LeastPausedBytes ? bytes : 0);
+
+    /// <summary>The most cells the piece can store: what its packed arrays hold, whatever its ranges claim.</summary>
+    private static long CellsOf(SubMap piece)
+    {
+        long cells = 0;
+        foreach (var packed in piece.pack.Values)
+            cells += packed?.Length ?? 0;
+        return cells;
     }
 
     private sealed class WorldLoad(GameModule module, Action<float>? onProgress)

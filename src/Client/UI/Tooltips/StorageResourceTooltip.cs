@@ -21,16 +21,7 @@ public sealed partial class StorageResourceTooltip(StorageTooltipSource source) 
 
     public override void Init(object? data)
     {
-        if (
-            !int.TryParse(
-                data?.ToString(),
-                NumberStyles.Integer,
-                CultureInfo.InvariantCulture,
-                out var id
-            )
-            || source.Catalogue() is not { } catalogue
-            || source.CurrentTown() is not { } town
-        )
+        if (!source.TryRead(data, out var id, out var catalogue, out var town))
             return;
         nameText.Text = ResourceName(catalogue, id);
         var t = source.Time();

@@ -11,16 +11,7 @@ public sealed partial class StorageResourceTooltipValue(StorageTooltipSource sou
 
     public override void Init(object? data)
     {
-        if (
-            !int.TryParse(
-                data?.ToString(),
-                NumberStyles.Integer,
-                CultureInfo.InvariantCulture,
-                out var id
-            )
-            || source.Catalogue() is not { } catalogue
-            || source.CurrentTown() is not { } town
-        )
+        if (!source.TryRead(data, out var id, out var catalogue, out var town))
             return;
         nameText.Text = StorageResourceTooltip.ResourceName(catalogue, id);
         amountText.Text = Math.Floor(town.ResorceValue(id, source.Time()))

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Korvane.Game;
 using Korvane.Helpers;
 using Korvane.Map;
@@ -16,6 +18,29 @@ public sealed class StorageTooltipSource
     public required Func<int, int, MapHex> Cells { get; init; }
     public required Func<Dictionary<int, ScienceKnown>> Known { get; init; }
     public required Func<int> OwnTowns { get; init; }
+
+    /// <summary>
+    /// Reads a tooltip's data as a resource id and finds what both tooltips need to show it; false while the
+    /// rules or the town are not there yet.
+    /// </summary>
+    public bool TryRead(
+        object? data,
+        out int id,
+        [NotNullWhen(true)] out GameSetting? catalogue,
+        [NotNullWhen(true)] out TownAvatarDTO? town
+    )
+    {
+        catalogue = null;
+        town = null;
+        return int.TryParse(
+                data?.ToString(),
+                NumberStyles.Integer,
+                CultureInfo.InvariantCulture,
+                out id
+            )
+            && (catalogue = Catalogue()) is not null
+            && (town = CurrentTown()) is not null;
+    }
 
     /// <summary>The running game's managers.</summary>
     public static StorageTooltipSource Scene { get; } =

@@ -1,0 +1,91 @@
+using Korvane.Map.PathFinding;
+using Q_RVN;
+
+namespace Korvane.Network.Tests;
+
+public sealed class PathSearchReferenceTests
+{
+    private static readonly PathLayer[] Layers =
+    [
+        PathLayer.Land,
+        PathLayer.Land | PathLayer.WaterShore,
+        PathLayer.WaterShore,
+        PathLayer.WaterDeep,
+        PathLayer.WaterShore | PathLayer.WaterDeep,
+        PathLayer.Land | PathLayer.Air,
+        PathLayer.Land | PathLayer.WaterShore | PathLayer.WaterDeep | PathLayer.Air,
+        0,
+    ];
+
+    [Theory]
+    [InlineData(1, 20, 20)]
+    [InlineData(2, 31, 17)]
+    [InlineData(3, 8, 40)]
+    [InlineData(4, 45, 45)]
+    [InlineData(5, 60, 33)]
+    [InlineData(6, 13, 13)]
+    [InlineData(7, 50, 50)]
+    [InlineData(8, 26, 39)]
+    [InlineData(9, 1, 30)]
+    // Small pockets, where the last pair in the heap can be a stale one of the end's own distance.
+    [InlineData(139, 8, 3)]
+    [InlineData(1099, 8, 3)]
+    [InlineData(118, 5, 5)]
+    [InlineData(586, 5, 5)]
+    public void Distances_and_path_lists_match_a_plain_search(int seed, int width, int height)
+    {
+        var world = new RandomWorld(seed, width, height);
+        var random = new Random(seed);
+        for (var query = 0; query < 30; query++)
+        {
+            var start = random.Next(10) == 0 ? world.AnyCell(random) : world.KnownCell(random);
+            var end = world.KnownCell(random);
+            if (start == end)
+                continue;
+            var checkRoad = random.Next(2) == 0;
+            var layer = Layers[random.Next(Layers.Length)];
+            var (expected, expectedPath) = ReferenceSearch.Run(
+                world.Map,
+                start,
+                end,
+                checkRoad,
+                layer
+            );
+            var why = $"query {query}: {start} to {end}, roads {checkRoad}, layer {layer}";
+
+            var distance = dejstra.GetDistance(
+                world.Map,
+                start,
+                end,
+                out var path,
+                checkRoad,
+                layer
+            );
+            Assert.True(expected == distance, $"{why}: {distance}, not {expected}");
+            Assert.True(Same(expectedPath, path), $"{why}: the path lists differ");
+
+            var result = new PathResult { path = [], distance = -1 };
+            var routine = dejstra.GetDistanceRoutine(
+                world.Map,
+                start,
+                end,
+                checkRoad,
+                layer,
+                result
+            );
+            while (routine.MoveNext()) { }
+            Assert.Equal(expectedPath is null ? -1 : expected, result.distance);
+            Assert.True(
+                Same(expectedPath ?? [], result.path),
+                $"{why}: the routine's lists differ"
+            );
+        }
+    }
+
+    private static bool Same(List<List<int>>? expected, List<List<int>>? actual) =>
+        expected is null
+            ? actual is null
+            : actual is not null
+                && expected.Count == actual.Count
+                && expected.Zip(actual).All(pair => pair.First.SequenceEqual(pair.Second));
+}
