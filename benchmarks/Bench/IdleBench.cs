@@ -99,7 +99,8 @@ internal sealed class IdleBench : IBench
         return (process.TotalProcessorTime - before).TotalMilliseconds;
     }
 
-    private static TownAvatarDTO Town(GameSetting rules)
+    /// <summary>A settled town of twenty-one places; the map-frame figure shows it in its panels too.</summary>
+    internal static TownAvatarDTO Town(GameSetting rules)
     {
         var places = new PlaceHolder[CityPlan.PlaceCount];
         var used = new HashSet<int>();

@@ -1,17 +1,21 @@
 using System.Diagnostics;
 using System.Numerics;
+using Korvane.City;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Map;
 using Korvane.Map.View;
 using Korvane.Network.Events;
+using Korvane.UI;
+using Korvane.UI.Kit;
 using SkiaSharp;
 
 namespace Korvane.Bench;
 
 /// <summary>
-/// A frame of the map panning across the large world, fully zoomed out at 1920x1080 with its panels, against Skia
-/// alone drawing as many sprites, one by one, from one atlas on the same raster backend.
+/// A frame of the map panning across the large world, fully zoomed out at 1920x1080 in the main screen with its
+/// bars, the cell card and the minimap, against Skia alone drawing as many sprites, one by one, from one atlas on
+/// the same raster backend.
 /// </summary>
 internal sealed class MapFrameBench : IBench
 {
@@ -36,20 +40,44 @@ internal sealed class MapFrameBench : IBench
         using var library = new SpriteLibrary(Catalogue.Resources, run.Log);
         var gameEvents = new EventDispatcher();
         var networkEvents = new EventDispatcher();
+        var theme = new CityTheme(mobile: false);
         var screen = MapScreen.Create(
             world,
             new MapPictures(library),
             p => library.Get(p, 28),
             gameEvents,
-            networkEvents
+            networkEvents,
+            new UIKit(new Theme(Platforms.Desktop)),
+            new MapScreen.Margins(theme.BarHeight, theme.BottomClearance)
         );
-        run.Runtime.Screen.Add(screen.Root);
+        // The map as a player sees it: inside the main screen, under its top and bottom bars.
+        var clock = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+        var context = new CityContext
+        {
+            Catalogue = Catalogue.Rules,
+            Sprites = library,
+            Theme = theme,
+            Cells = (x, y) =>
+                (uint)x < LargeWorld.Size && (uint)y < LargeWorld.Size
+                    ? world.Cells[x + y * LargeWorld.Size + 1]
+                    : null,
+            ServerTime = () => clock,
+            GameEvents = gameEvents,
+        };
+        var town = IdleBench.Town(Catalogue.Rules);
+        context.OwnTowns.Add(town);
+        run.Runtime.Screen.Add(CityScreen.Create(context, out var main, screen));
+        main.ShowTown(town);
+        main.Views.OpenMap();
         networkEvents.Publish(new MapLoaded());
         screen.Scroll.SetZoom(screen.Scroll.maxZoom);
         var manager = screen.Manager;
         manager.MapCamera.SetPosition(500, 500);
         run.Step();
         run.StepUntil(() => manager.UpdateFinished && !manager.Borders.IsBuilding, 5000);
+        // The cell card shows the player's town, as after a click on it.
+        manager.SelectTownHex(world.CurrentTown!);
+        run.Step();
 
         // A slow circle, so the pool keeps taking new cells at the edges as a dragging player sees.
         var centre = manager.MapCamera.Position;

@@ -8,6 +8,7 @@ namespace Korvane.Desktop;
 internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const uint Rgba8 = 0x8058;
+    private const long UnusedMilliseconds = 2000;
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _gr;
@@ -81,6 +82,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
     public void Present()
     {
         _gr.Flush();
+        // Offscreen layers and replaced atlas images would otherwise stay cached up to Skia's whole budget.
+        _gr.PurgeUnusedResources(UnusedMilliseconds);
         SDL_GL_SwapWindow(_window);
     }
 

@@ -85,6 +85,8 @@ internal static class Startup
         using var sprites = library.GetAwaiter().GetResult();
         sprites.PixelScale = runtime.PixelScale;
         runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
+        // The log-in backdrop shares the game's atlas rather than filling sheets of its own.
+        Korvane.Accounts.LoginScene.Art = sprites.Get;
 
         // Without a deployment to join, the game plays against a world of its own in this process.
         LocalWorldHost? localWorld = null;

@@ -70,11 +70,19 @@ public sealed class SslStreamReader : IReader
         }
     }
 
+    /// <summary>How many bytes the frame buffer holds room for: the largest frame while it arrives, then one read.</summary>
+    internal int BufferCapacity => pending.Length;
+
     private void Append(int count)
     {
-        if (pending.Length - pendingCount < count)
+        var needed = pendingCount + count;
+        if (pending.Length < needed)
         {
-            Array.Resize(ref pending, Math.Max(pending.Length * 2, pendingCount + count));
+            // A frame whose length is known gets room for all of it at once, not a doubling ladder of copies.
+            var frame =
+                pendingCount >= LengthSize ? BinaryPrimitives.ReadUInt32LittleEndian(pending) : 0u;
+            var size = frame <= (uint)maxFrameSize ? Math.Max(needed, (int)frame) : needed;
+            Array.Resize(ref pending, Math.Max(size, Math.Min(pending.Length * 2, maxFrameSize)));
         }
         Buffer.BlockCopy(readBuffer, 0, pending, pendingCount, count);
         pendingCount += count;
@@ -106,7 +114,17 @@ public sealed class SslStreamReader : IReader
             }
         }
         pendingCount -= start;
-        Buffer.BlockCopy(pending, start, pending, 0, pendingCount);
+        if (start > 0 && pending.Length > ReadSize && pendingCount <= ReadSize)
+        {
+            // The room a large frame needed is given back once it is delivered, not kept for the connection's life.
+            var rest = new byte[ReadSize];
+            Buffer.BlockCopy(pending, start, rest, 0, pendingCount);
+            pending = rest;
+        }
+        else
+        {
+            Buffer.BlockCopy(pending, start, pending, 0, pendingCount);
+        }
         return ok;
     }
 

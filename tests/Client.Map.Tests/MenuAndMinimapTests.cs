@@ -123,5 +123,34 @@ public sealed class MenuAndMinimapTests
         }
     }
 
+    [Fact]
+    public void The_minimap_is_reduced_once_to_the_pixels_it_fills_and_again_when_they_change()
+    {
+        var world = TestWorld.Plain(400, 200);
+        world.CurrentTown = world.AddTown(1, 5, 5, 1);
+        using var f = new MapFixture(world);
+        var picture = f.Screen.Minimap.Children[0];
+        var image = picture.Get<Korvane.Engine.Drawing.Image>()!;
+        var shown = image.Sprite!;
+        Assert.NotSame(f.Manager.minimapSprite, shown);
+        Assert.Equal(picture.Bounds.Width, shown.Width, 0);
+        Assert.Equal(shown.Width / 2, shown.Height, 0);
+        f.Runner.Step(3);
+        Assert.Same(shown, image.Sprite);
+        var grass = MapColors.mapCollor[1];
+        Assert.Equal(
+            new SkiaSharp.SKColor(grass.R, grass.G, grass.B),
+            f.Runner.PixelAt(Vector2.Transform(picture.Bounds.Center, picture.ToScreen))
+        );
+
+        f.Runner.Runtime.Resize(f.Runner.Runtime.ScreenSize, 2);
+        f.Runner.Step();
+        Assert.Equal(picture.Bounds.Width * 2, image.Sprite!.Width, 0);
+        f.NetworkEvents.Publish(new Korvane.Network.Events.MapLoaded());
+        f.Runner.Step();
+        Assert.NotSame(shown, image.Sprite);
+        Assert.Equal(picture.Bounds.Width * 2, image.Sprite!.Width, 0);
+    }
+
     private static Vector2 MapCamera(int x, int y) => Camera.MapCamera.GetCorrectedPosition(x, y);
 }

@@ -10,16 +10,17 @@ public sealed class CollectorPauseTests
         var mode = GCSettings.LatencyMode;
         var kept = new List<byte[]>();
         int collections;
-        using (CollectorPause.For(64L << 20))
+        // Small enough that the runtime grants it on any machine we have seen; what it grants beyond that varies.
+        using (CollectorPause.For(8L << 20))
         {
             Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
             collections = GC.CollectionCount(0);
-            for (var i = 0; i < 8192; i++)
+            for (var i = 0; i < 2048; i++)
                 kept.Add(new byte[1024]);
             Assert.Equal(collections, GC.CollectionCount(0));
         }
         Assert.Equal(mode, GCSettings.LatencyMode);
-        Assert.Equal(8192, kept.Count);
+        Assert.Equal(2048, kept.Count);
     }
 
     [Theory]
@@ -32,6 +33,8 @@ public sealed class CollectorPauseTests
         using (CollectorPause.For(bytes))
             Assert.Equal(mode, GCSettings.LatencyMode);
         Assert.Equal(mode, GCSettings.LatencyMode);
+        using (CollectorPause.For(8L << 20))
+            Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
     }
 
     [Fact]
@@ -46,6 +49,9 @@ public sealed class CollectorPauseTests
                 kept.Add(new byte[256 * 1024]);
             GC.KeepAlive(kept);
         }
+        // A spent pause must not stand in the way of the next load's.
+        using (CollectorPause.For(8L << 20))
+            Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
         using (CollectorPause.For(1L << 20))
             GC.Collect();
         Assert.Equal(mode, GCSettings.LatencyMode);

@@ -84,6 +84,22 @@ public sealed class DisconnectTests
     }
 
     [Fact]
+    public void A_world_chosen_again_while_an_attempt_runs_connects_without_waiting_the_attempt_out()
+    {
+        using var client = new ClientHarness();
+        // A sign-out closes, and the log-in form then moves the connection to its world before the attempt that
+        // followed has seen its connection.
+        client.Manager.Close();
+        client.Manager.Connect();
+        client.Manager.Close();
+        client.Manager.Connect();
+        // No game time passes, so an attempt left running on its closed connection would never give way.
+        client.AwaitConnection();
+        NetworkInterface.CS_NotifyMapOpened();
+        Assert.Equal((byte)ClientOpCode.CS_MapOpened, client.Next().Opcode);
+    }
+
+    [Fact]
     public void Without_a_world_nothing_connects()
     {
         using var client = new ClientHarness(connect: false);

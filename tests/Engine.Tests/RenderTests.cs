@@ -50,6 +50,41 @@ public sealed class RenderTests : IDisposable
     }
 
     [Fact]
+    public void A_line_redraws_where_its_new_points_and_its_closing_side_put_it()
+    {
+        var line = new Line { Width = 4, Color = new Color(255, 0, 0) };
+        line.SetPoints([new(10, 20), new(90, 20), new(90, 80)]);
+        _run.Runtime.Screen.Add(new Element("line").Fill().With(line));
+        Assert.Equal(SKColors.Red, _run.PixelAt(new(50, 80)));
+        Assert.Equal(SKColors.Black, _run.PixelAt(new(50, 50)));
+
+        line.Closed = true;
+        Assert.Equal(SKColors.Red, _run.PixelAt(new(50, 50)));
+        line.SetPoints([new(10, 60), new(90, 60)]);
+        Assert.Equal(SKColors.Black, _run.PixelAt(new(50, 80)));
+        Assert.Equal(SKColors.Red, _run.PixelAt(new(50, 40)));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_faded_group_fades_children_that_stand_outside_its_own_box(float pixelScale)
+    {
+        using var run = new HeadlessRunner(100, 100, pixelScale);
+        run.Runtime.ClearColor = Color.White;
+        var small = Box("small", new(10, 10), new(10, 10), new Color(255, 0, 0))
+            .With(new Group { Opacity = 0.5f })
+            .Add(Box("wide", new(30, 30), new(50, 40), new Color(0, 0, 255)));
+        run.Runtime.Screen.Add(small);
+        foreach (var point in (Vector2[])[new(15, 15), new(55, 55), new(88, 78)])
+        {
+            var pixel = run.PixelAt(point);
+            Assert.InRange(pixel.Green, 120, 135);
+        }
+        Assert.Equal(SKColors.White, run.PixelAt(new(95, 95)));
+    }
+
+    [Fact]
     public void A_sliced_image_keeps_its_corners_and_a_filled_one_shows_only_its_share()
     {
         using var bitmap = new SKBitmap(30, 30);

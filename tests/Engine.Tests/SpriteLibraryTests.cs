@@ -33,7 +33,7 @@ public sealed class SpriteLibraryTests : IDisposable
     [Fact]
     public void Sprites_are_rasterised_for_the_pixel_scale_into_one_atlas_page()
     {
-        using var library = new SpriteLibrary(_root, _log, pageSize: 256) { PixelScale = 2 };
+        using var library = new SpriteLibrary(_root, _log, pageSize: 512) { PixelScale = 2 };
         var small = library.Get("buildings/red", 40)!;
         var large = library.Get("buildings/red", 80)!;
         Assert.Equal(80, small.Source.Width);
@@ -45,6 +45,58 @@ public sealed class SpriteLibraryTests : IDisposable
         using var bitmap = SkiaSharp.SKBitmap.FromImage(large.Texture.Image);
         var pixel = bitmap.GetPixel((int)large.Source.MidX, (int)large.Source.MidY);
         Assert.Equal((255, 0, 0), (pixel.Red, pixel.Green, pixel.Blue));
+    }
+
+    [Fact]
+    public void A_sprite_takes_atlas_room_only_once_it_is_put_on_an_image()
+    {
+        using var library = new SpriteLibrary(_root, _log, pageSize: 256);
+        var sprite = library.Get("buildings/red", 40)!;
+        Assert.Equal((40f, 20f), (sprite.Width, sprite.Height));
+        Assert.False(sprite.IsRasterised);
+        Assert.Equal(0, library.PageCount);
+
+        _ = new Image(sprite);
+        Assert.True(sprite.IsRasterised);
+        Assert.Equal(1, library.PageCount);
+    }
+
+    [Fact]
+    public void A_page_grows_to_what_it_holds_and_keeps_the_pixels_it_had()
+    {
+        using var library = new SpriteLibrary(_root, _log, pageSize: 2048);
+        var small = library.Get("buildings/red", 40)!;
+        Assert.Equal(40, small.Source.Width);
+        Assert.True(small.Texture.Height < 2048, $"a page of {small.Texture.Height} rows");
+
+        // Wider than the page's first rows are tall, so the sheet must grow beneath the first sprite.
+        var large = library.Get("buildings/red", 900)!;
+        Assert.Same(small.Texture, large.Texture);
+        Assert.Equal(1, library.PageCount);
+        Assert.True(large.Source.Bottom <= small.Texture.Height);
+
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(small.Texture.Image);
+        foreach (var sprite in new[] { small, large })
+        {
+            var pixel = bitmap.GetPixel((int)sprite.Source.MidX, (int)sprite.Source.MidY);
+            Assert.Equal((255, 0, 0, 255), (pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha));
+        }
+        Assert.Equal(0, bitmap.GetPixel(2047, 0).Alpha);
+    }
+
+    [Fact]
+    public void A_picture_wider_than_half_a_page_gets_a_sheet_of_its_own_size()
+    {
+        using var library = new SpriteLibrary(_root, _log, pageSize: 512);
+        var small = library.Get("buildings/red", 40)!;
+        var wide = library.Get("buildings/red", 300)!;
+        var another = library.Get("buildings/red", 60)!;
+
+        Assert.NotSame(small.Texture, wide.Texture);
+        Assert.Same(small.Texture, another.Texture);
+        Assert.Equal(2, library.PageCount);
+        Assert.InRange(wide.Texture.Width, 300, 310);
+        Assert.InRange(wide.Texture.Height, 150, 160);
     }
 
     [Fact]
@@ -72,15 +124,6 @@ public sealed class SpriteLibraryTests : IDisposable
         Assert.Same(red.Texture, blue.Texture);
         Assert.Equal((0, 0, 255), Colour(blue));
         Assert.Equal((255, 0, 0), Colour(red));
-    }
-
-    [Fact]
-    public void A_library_let_go_before_its_new_sprites_are_drawn_frees_them()
-    {
-        var library = new SpriteLibrary(_root, _log);
-        Assert.NotNull(library.Get("buildings/red"));
-        // The sheet is freed with the sprite's addition still pending; nothing may copy it afterwards.
-        library.Dispose();
     }
 
     [Fact]

@@ -13,6 +13,12 @@ public sealed class JourneyLog : ILog
     readonly List<LogEntry> entries = [];
     readonly List<LogEntry> faults = [];
 
+    /// <summary>
+    /// Off where an error line can be the game's own answer to what the player did, such as a refused sign-in:
+    /// then only a logged exception or a missing picture is a fault.
+    /// </summary>
+    public bool ErrorsAreFaults { get; set; } = true;
+
     public void Write(LogLevel level, string message, Exception? exception = null)
     {
         var entry = new LogEntry(level, message, exception);
@@ -20,7 +26,7 @@ public sealed class JourneyLog : ILog
         {
             entries.Add(entry);
             if (
-                level == LogLevel.Error
+                (level == LogLevel.Error && ErrorsAreFaults)
                 || exception is not null
                 || (level == LogLevel.Warning && Array.Exists(FaultyWarnings, message.Contains))
             )

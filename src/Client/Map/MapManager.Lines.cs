@@ -20,8 +20,7 @@ public sealed partial class MapManager
     /// <summary>Draws every road link of the map afresh, the old links removed first.</summary>
     public void RebuildRoads()
     {
-        foreach (var road in _roads)
-            World.RemoveLine(road);
+        World.RemoveLines(_roads);
         _roads.Clear();
         IterateMapByXY((x, y, cell) => CreateRoads(x, y, cell!), false);
     }

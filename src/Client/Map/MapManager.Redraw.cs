@@ -212,7 +212,14 @@ public sealed partial class MapManager
         tile.SetTexture(town.User < 0 ? Pictures.CityBarbarians : GetTownSprite(town), TileWidth);
         tile.SetLayer(TownLayer);
         tile.SetSortingOrder(1);
-        tile.Name = "town " + town.Name;
+        // The spiral passes each town again and again: its name is made only when it changes.
+        var townName = town.Name ?? "";
+        if (
+            tile.Name.Length != townName.Length + 5
+            || !tile.Name.StartsWith("town ", StringComparison.Ordinal)
+            || !tile.Name.EndsWith(townName, StringComparison.Ordinal)
+        )
+            tile.Name = "town " + townName;
         tile.UpdateHex(cell);
         var owner = Model.GetUser(town.User);
         var state = owner is null ? null : Model.GetState(owner.State);

@@ -73,13 +73,20 @@ public sealed class NetworkConnector : IDisposable
             writeQueue.Add(bytes);
     }
 
-    public void Close() => tcpClient.Close();
+    /// <summary>
+    /// Closes the connection and gives up a running attempt, whose connection this closes too: left running, it
+    /// would hold off the next attempt until its time ran out.
+    /// </summary>
+    public void Close()
+    {
+        tcpClient.Close();
+        connectRoutine?.Stop();
+    }
 
     /// <summary>Closes the connection and ends the writer thread.</summary>
     public void Dispose()
     {
         Close();
-        connectRoutine?.Stop();
         writeQueue.CompleteAdding();
     }
 

@@ -3,30 +3,37 @@ using SkiaSharp;
 namespace Korvane.Engine.Drawing;
 
 /// <summary>
-/// One sheet of an atlas, filled shelf by shelf. Its image is renewed when it is next read after additions, so a
-/// batch of them costs one copy of the sheet rather than one each.
+/// One sheet of an atlas, filled shelf by shelf; its image is renewed once after each batch of additions. The sheet
+/// is as tall as its shelves need, up to its greatest height, and its image shares the sheet's pixels.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
     private const int Gap = 2;
-    private readonly SKBitmap _bitmap;
-    private readonly SKCanvas _canvas;
+    private const int FirstHeight = 256;
+    private SKData _pixels;
+    private SKBitmap _bitmap;
+    private SKCanvas _canvas;
     private int _shelfY;
     private int _shelfHeight;
     private int _x;
+    private bool _changed;
 
-    public AtlasPage(int size)
+    public AtlasPage(int width, int maxHeight)
     {
-        Size = size;
-        _bitmap = new SKBitmap(
-            new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul)
-        );
-        _bitmap.Erase(SKColors.Transparent);
-        _canvas = new SKCanvas(_bitmap);
-        Texture = new Texture(SKImage.FromBitmap(_bitmap));
+        Width = width;
+        MaxHeight = maxHeight;
+        Height = Math.Min(maxHeight, FirstHeight);
+        (_pixels, _bitmap, _canvas) = Sheet(width, Height);
+        Texture = new Texture(Image());
     }
 
-    public int Size { get; }
+    public int Width { get; }
+
+    /// <summary>The most the sheet may grow to.</summary>
+    public int MaxHeight { get; }
+
+    /// <summary>How tall the sheet is now.</summary>
+    public int Height { get; private set; }
 
     public Texture Texture { get; }
 
@@ -34,19 +41,24 @@ internal sealed class AtlasPage : IDisposable
     public bool TryReserve(int w, int h, out SKRectI region)
     {
         region = default;
-        if (w + Gap > Size || h + Gap > Size)
+        if (w + Gap > Width || h + Gap > MaxHeight)
             return false;
-        if (_x + w + Gap > Size)
+        var x = _x;
+        var y = _shelfY;
+        var shelfHeight = _shelfHeight;
+        if (x + w + Gap > Width)
         {
-            _shelfY += _shelfHeight;
-            _x = 0;
-            _shelfHeight = 0;
+            y += shelfHeight;
+            x = 0;
+            shelfHeight = 0;
         }
-        if (_shelfY + h + Gap > Size)
+        if (y + h + Gap > MaxHeight)
             return false;
+        (_x, _shelfY) = (x, y);
+        Grow(y + h + Gap);
         region = SKRectI.Create(_x + 1, _shelfY + 1, w, h);
         _x += w + Gap;
-        _shelfHeight = Math.Max(_shelfHeight, h + Gap);
+        _shelfHeight = Math.Max(shelfHeight, h + Gap);
         return true;
     }
 
@@ -58,25 +70,59 @@ internal sealed class AtlasPage : IDisposable
         _canvas.Translate(region.Left, region.Top);
         draw(_canvas);
         _canvas.Restore();
-        Texture.Pending = this;
+        _changed = true;
     }
 
     public void Publish()
     {
-        if (Texture.Pending is null)
+        if (!_changed)
             return;
-        Texture.Pending = null;
+        _changed = false;
         var old = Texture.Image;
-        Texture.Image = SKImage.FromBitmap(_bitmap);
+        Texture.Image = Image();
         old.Dispose();
     }
 
     public void Dispose()
     {
-        // Additions not yet taken in die with the page; reading the image must not copy a freed sheet.
-        Texture.Pending = null;
         _canvas.Dispose();
         _bitmap.Dispose();
+        _pixels.Dispose();
         Texture.Image.Dispose();
     }
+
+    // Doubles the sheet until it holds the given height; the regions already handed out keep their place.
+    private void Grow(int needed)
+    {
+        if (needed <= Height)
+            return;
+        var height = Height;
+        while (height < needed)
+            height = Math.Min(MaxHeight, height * 2);
+        var (pixels, bitmap, canvas) = Sheet(Width, height);
+        using (var kept = _bitmap.PeekPixels())
+            kept.ReadPixels(Info(Width, Height), pixels.Data, Width * 4, 0, 0);
+        _canvas.Dispose();
+        _bitmap.Dispose();
+        // The image on screen holds its own reference to the old pixels until it is replaced.
+        _pixels.Dispose();
+        (_pixels, _bitmap, _canvas, Height) = (pixels, bitmap, canvas, height);
+        _changed = true;
+    }
+
+    private static (SKData, SKBitmap, SKCanvas) Sheet(int width, int height)
+    {
+        var info = Info(width, height);
+        var pixels = SKData.Create(info.BytesSize64);
+        var bitmap = new SKBitmap();
+        bitmap.InstallPixels(info, pixels.Data, info.RowBytes);
+        bitmap.Erase(SKColors.Transparent);
+        return (pixels, bitmap, new SKCanvas(bitmap));
+    }
+
+    // Shares the sheet's pixels: the image keeps them alive, and later additions only fill regions it does not show.
+    private SKImage Image() => SKImage.FromPixels(Info(Width, Height), _pixels, Width * 4);
+
+    private static SKImageInfo Info(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 }

@@ -18,6 +18,7 @@ public sealed class Image : Visual
 
     public Image(Sprite? sprite, ImageMode mode = ImageMode.Simple)
     {
+        sprite?.Rasterise();
         _sprite = sprite;
         _mode = mode;
     }
@@ -29,6 +30,7 @@ public sealed class Image : Visual
         {
             if (_sprite == value)
                 return;
+            value?.Rasterise();
             _sprite = value;
             Invalidate();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Korvane.Engine.Drawing;
 
@@ -6,21 +7,49 @@ namespace Korvane.Engine.Drawing;
 public sealed class Line : Visual
 {
     private Vector2[] _points = [];
+    private bool _closed;
+
+    // Built once for the points, so that a frame allocates no path.
+    private SKPath? _path;
 
     public Line() => HitTest = false;
 
     public float Width { get; set; } = 2;
 
-    public bool Closed { get; set; }
+    public bool Closed
+    {
+        get => _closed;
+        set
+        {
+            if (_closed == value)
+                return;
+            _closed = value;
+            Forget();
+        }
+    }
 
     public IReadOnlyList<Vector2> Points => _points;
 
     public void SetPoints(ReadOnlySpan<Vector2> points)
     {
         _points = points.ToArray();
-        Invalidate();
+        Forget();
     }
 
-    public override void Draw(Painter painter, float width, float height) =>
-        painter.DrawPolyline(_points, Color, Width, Closed);
+    public override void Draw(Painter painter, float width, float height)
+    {
+        if (_points.Length < 2)
+            return;
+        _path ??= Painter.PolylinePath(_points, _closed);
+        painter.StrokePath(_path, Color, Width);
+    }
+
+    protected internal override void OnDestroyed() => Forget();
+
+    private void Forget()
+    {
+        _path?.Dispose();
+        _path = null;
+        Invalidate();
+    }
 }

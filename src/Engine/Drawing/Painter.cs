@@ -77,6 +77,31 @@ public sealed class Painter
         Canvas.DrawPath(path, _stroke);
     }
 
+    /// <summary>The path through the points, for a caller that strokes the same line every frame.</summary>
+    public static SKPath PolylinePath(ReadOnlySpan<Vector2> points, bool closed)
+    {
+        using var builder = new SKPathBuilder();
+        if (points.Length > 0)
+            builder.MoveTo(points[0].X, points[0].Y);
+        for (var i = 1; i < points.Length; i++)
+            builder.LineTo(points[i].X, points[i].Y);
+        if (closed)
+            builder.Close();
+        return builder.Detach();
+    }
+
+    /// <summary>Strokes a path with round joins and caps, as <see cref="DrawPolyline"/> does.</summary>
+    public void StrokePath(SKPath path, Color color, float width)
+    {
+        if (color.A == 0)
+            return;
+        _stroke.Color = color.ToSkia(Opacity);
+        _stroke.StrokeWidth = width;
+        _stroke.StrokeJoin = SKStrokeJoin.Round;
+        _stroke.StrokeCap = SKStrokeCap.Round;
+        Canvas.DrawPath(path, _stroke);
+    }
+
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3 || color.A == 0)

@@ -108,11 +108,42 @@ public sealed class Renderer
             DrawContent(e, opacity, clip, root);
             return;
         }
-        // A faded group is drawn into its own layer first, so that overlapping children fade as one picture.
+        // A faded group is drawn into its own layer first, so that overlapping children fade as one picture. The
+        // layer covers only what the subtree draws: one without bounds costs a whole screen for a small icon.
         _layerPaint.Color = SKColors.White.WithAlpha((byte)MathF.Round(255 * fade));
-        _painter.Canvas.SaveLayer(_layerPaint);
+        var area = SubtreeBounds(e, root, e.ScreenBounds);
+        var scale = _runtime.PixelScale;
+        var height = _runtime.ScreenSize.Y;
+        _painter.Canvas.ResetMatrix();
+        _painter.Canvas.SaveLayer(
+            new SKRect(
+                (area.Left - LayerMargin) * scale,
+                (height - area.Top - LayerMargin) * scale,
+                (area.Right + LayerMargin) * scale,
+                (height - area.Bottom + LayerMargin) * scale
+            ),
+            _layerPaint
+        );
         DrawContent(e, opacity, clip, root);
         _painter.Canvas.Restore();
+    }
+
+    /// <summary>Units round a faded subtree's boxes that its layer also keeps, for strokes and glyphs that overhang.</summary>
+    private const float LayerMargin = 4;
+
+    private static Rect SubtreeBounds(Element e, Element root, Rect into)
+    {
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.IsActiveInHierarchy || (child.DrawLayer is not null && child != root))
+                continue;
+            var b = child.ScreenBounds;
+            into = Rect.FromMinMax(Vector2.Min(into.Min, b.Min), Vector2.Max(into.Max, b.Max));
+            into = SubtreeBounds(child, root, into);
+        }
+        return into;
     }
 
     private void DrawContent(Element e, float opacity, Rect clip, Element root)

@@ -20,7 +20,10 @@ public sealed class SpriteLibrary : IDisposable
     private readonly List<AtlasPage> _pages = [];
     private readonly Dictionary<(string, int), Sprite?> _sprites = [];
     private readonly Dictionary<string, string> _files = new(StringComparer.OrdinalIgnoreCase);
-    private readonly ConcurrentDictionary<string, Task<SKSvg?>> _read = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Task<SKPicture?>> _read = new(
+        StringComparer.Ordinal
+    );
+    private bool _disposed;
 
     public SpriteLibrary(string root, ILog log, int pageSize = 2048)
     {
@@ -57,18 +60,19 @@ public sealed class SpriteLibrary : IDisposable
     }
 
     /// <summary>
-    /// Starts reading the pictures at <paramref name="paths"/> on a worker, so that the first <see cref="Get(string, float)"/>
-    /// of each only has to rasterise it. A picture asked for before its reading is done waits for it.
+    /// Starts reading the pictures at <paramref name="paths"/> on a worker, so that the first
+    /// <see cref="Get(string, float)"/> of each does not have to. A picture asked for before its reading is done
+    /// waits for it.
     /// </summary>
     public void Prepare(IEnumerable<string> paths)
     {
-        var files = new List<(string File, TaskCompletionSource<SKSvg?> Done)>();
+        var files = new List<(string File, TaskCompletionSource<SKPicture?> Done)>();
         foreach (var path in paths)
         {
             var key = Normalise(path);
             if (!_files.TryGetValue(key, out var file))
                 continue;
-            var done = new TaskCompletionSource<SKSvg?>(
+            var done = new TaskCompletionSource<SKPicture?>(
                 TaskCreationOptions.RunContinuationsAsynchronously
             );
             if (_read.TryAdd(key, done.Task))
@@ -106,10 +110,9 @@ public sealed class SpriteLibrary : IDisposable
             _log.Warning($"No picture at {key}");
             return null;
         }
-        using var svg = _read.TryRemove(key, out var prepared)
+        var picture = _read.TryRemove(key, out var prepared)
             ? prepared.GetAwaiter().GetResult()
             : Read(file);
-        var picture = svg?.Picture;
         if (picture is null)
         {
             _log.Warning($"The picture {key} could not be read");
@@ -121,46 +124,59 @@ public sealed class SpriteLibrary : IDisposable
         var height = bounds.Height * unitScale;
         var pw = Math.Max(1, (int)MathF.Ceiling(width * PixelScale));
         var ph = Math.Max(1, (int)MathF.Ceiling(height * PixelScale));
-        var (page, region) = Reserve(pw, ph);
-        page.Draw(
-            region,
-            canvas =>
-            {
-                canvas.Scale(pw / bounds.Width, ph / bounds.Height);
-                canvas.Translate(-bounds.Left, -bounds.Top);
-                canvas.DrawPicture(picture);
-            }
-        );
-        return new Sprite(page.Texture, region, width, height) { Name = key };
+        // Only the recorded drawing is kept until the sprite is first drawn: pixels are made for what is shown.
+        return new Sprite(() => Rasterise(picture, pw, ph), width, height) { Name = key };
     }
 
-    private static SKSvg? Read(string file)
+    private static SKPicture? Read(string file)
     {
-        var svg = new SKSvg();
         lock (Reading)
+            return ReadAlone(file);
+    }
+
+    private static SKPicture? ReadAlone(string file)
+    {
+        using var svg = new SKSvg();
+        if (svg.Load(file) is not { } loaded)
+            return null;
+        // A copy outlives the document, which owns the picture it returns.
+        var bounds = loaded.CullRect;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(bounds).DrawPicture(loaded);
+        return recorder.EndRecording();
+    }
+
+    private (Texture, SKRect) Rasterise(SKPicture picture, int pw, int ph)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        using (picture)
         {
-            try
-            {
-                if (svg.Load(file) is not null)
-                    return svg;
-            }
-            catch
-            {
-                svg.Dispose();
-                throw;
-            }
+            var bounds = picture.CullRect;
+            var (page, region) = Reserve(pw, ph);
+            page.Draw(
+                region,
+                canvas =>
+                {
+                    canvas.Scale(pw / bounds.Width, ph / bounds.Height);
+                    canvas.Translate(-bounds.Left, -bounds.Top);
+                    canvas.DrawPicture(picture);
+                }
+            );
+            page.Publish();
+            return (page.Texture, region);
         }
-        svg.Dispose();
-        return null;
     }
 
     private (AtlasPage, SKRectI) Reserve(int w, int h)
     {
-        foreach (var page in _pages)
-            if (page.TryReserve(w, h, out var region))
-                return (page, region);
-        var size = Math.Max(_pageSize, Math.Max(w, h) + 4);
-        var fresh = new AtlasPage(size);
+        // A picture wider or taller than half a sheet would leave most of a shared one empty beside it, so it
+        // gets a sheet of its own size.
+        var own = w * 2 > _pageSize || h * 2 > _pageSize;
+        if (!own)
+            foreach (var page in _pages)
+                if (page.TryReserve(w, h, out var region))
+                    return (page, region);
+        var fresh = own ? new AtlasPage(w + 4, h + 4) : new AtlasPage(_pageSize, _pageSize);
         _pages.Add(fresh);
         fresh.TryReserve(w, h, out var r);
         return (fresh, r);
@@ -168,6 +184,7 @@ public sealed class SpriteLibrary : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         foreach (var prepared in _read.Values)
             prepared.ContinueWith(
                 static t => t.GetAwaiter().GetResult()?.Dispose(),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 
 namespace Korvane.Engine.World;
@@ -12,6 +13,12 @@ public sealed class GameWorld
     private readonly List<WorldSprite?> _sprites = [];
     private readonly Stack<int> _free = new();
     private readonly List<WorldLine> _lines = [];
+    private readonly Dictionary<WorldLine, LineGroup> _groupOf = new(
+        ReferenceEqualityComparer.Instance
+    );
+    private readonly Dictionary<(int, Color, float, int, int), LineGroup> _groups = [];
+    private readonly Dictionary<(Color, float), int> _looks = [];
+    private readonly List<LineGroup> _groupOrder = [];
     private int[] _order = [];
     private bool _orderValid;
 
@@ -21,9 +28,16 @@ public sealed class GameWorld
 
     public IReadOnlyList<WorldLine> Lines => _lines;
 
+    /// <summary>The lines grouped by layer, look and square of the world, in drawing order.</summary>
+    public IReadOnlyList<LineGroup> LineGroups => _groupOrder;
+
+    /// <summary>World units on a side of the square that a line group covers.</summary>
+    public const float LineSquare = 16;
+
     /// <summary>Adds a sprite and returns its id.</summary>
     public int Add(WorldSprite sprite)
     {
+        sprite.Sprite.Rasterise();
         int id;
         if (_free.Count > 0)
             _sprites[id = _free.Pop()] = sprite;
@@ -42,6 +56,7 @@ public sealed class GameWorld
     public void Update(int id, WorldSprite sprite)
     {
         var old = Get(id);
+        sprite.Sprite.Rasterise();
         _sprites[id] = sprite;
         Touch(reorder: old.Layer != sprite.Layer || old.Order != sprite.Order);
     }
@@ -58,17 +73,90 @@ public sealed class GameWorld
     /// <summary>Adds a line after the others of its layer.</summary>
     public void AddLine(WorldLine line)
     {
+        if (_groupOf.ContainsKey(line))
+            return;
         var at = _lines.Count;
         while (at > 0 && _lines[at - 1].Layer > line.Layer)
             at--;
         _lines.Insert(at, line);
+        var group = GroupFor(line);
+        group.Add(line);
+        _groupOf[line] = group;
         Touch(reorder: false);
     }
 
     public void RemoveLine(WorldLine line)
     {
-        if (_lines.Remove(line))
-            Touch(reorder: false);
+        if (!Detach(line))
+            return;
+        _lines.RemoveAt(_lines.FindLastIndex(l => ReferenceEquals(l, line)));
+        DropEmptyGroups();
+        Touch(reorder: false);
+    }
+
+    /// <summary>Removes many lines in one pass, as a rebuild of thousands of borders needs.</summary>
+    public void RemoveLines(IEnumerable<WorldLine> lines)
+    {
+        var any = false;
+        foreach (var line in lines)
+            any |= Detach(line);
+        if (!any)
+            return;
+        _lines.RemoveAll(l => !_groupOf.ContainsKey(l));
+        DropEmptyGroups();
+        Touch(reorder: false);
+    }
+
+    private bool Detach(WorldLine line)
+    {
+        if (!_groupOf.Remove(line, out var group))
+            return false;
+        group.Remove(line);
+        return true;
+    }
+
+    private LineGroup GroupFor(WorldLine line)
+    {
+        var (min, max) = line.Bounds;
+        var centre = (min + max) / 2;
+        var key = (
+            line.Layer,
+            line.Color,
+            line.Width,
+            (int)MathF.Floor(centre.X / LineSquare),
+            (int)MathF.Floor(centre.Y / LineSquare)
+        );
+        if (_groups.TryGetValue(key, out var group))
+            return group;
+        if (!_looks.TryGetValue((line.Color, line.Width), out var rank))
+            _looks[(line.Color, line.Width)] = rank = _looks.Count;
+        group = new LineGroup(line.Layer, line.Color, line.Width, rank);
+        _groups[key] = group;
+        var at = _groupOrder.Count;
+        while (
+            at > 0
+            && (
+                _groupOrder[at - 1].Layer > group.Layer
+                || (_groupOrder[at - 1].Layer == group.Layer && _groupOrder[at - 1].Rank > rank)
+            )
+        )
+            at--;
+        _groupOrder.Insert(at, group);
+        return group;
+    }
+
+    private void DropEmptyGroups()
+    {
+        _groupOrder.RemoveAll(g =>
+        {
+            if (g.Lines.Count > 0)
+                return false;
+            g.Release();
+            return true;
+        });
+        foreach (var (key, group) in _groups)
+            if (group.Lines.Count == 0)
+                _groups.Remove(key);
     }
 
     public void Clear()
@@ -76,6 +164,11 @@ public sealed class GameWorld
         _sprites.Clear();
         _free.Clear();
         _lines.Clear();
+        _groupOf.Clear();
+        foreach (var group in _groupOrder)
+            group.Release();
+        _groups.Clear();
+        _groupOrder.Clear();
         Touch(reorder: true);
     }
 

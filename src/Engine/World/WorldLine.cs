@@ -10,4 +10,21 @@ public sealed record WorldLine(
     float Width,
     int Layer = 0,
     bool Closed = false
-);
+)
+{
+    /// <summary>The corners of the box round the points, in world units; taken once, as the points never move.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds { get; } = BoundsOf(Points);
+
+    private static (Vector2, Vector2) BoundsOf(Vector2[] points)
+    {
+        if (points.Length == 0)
+            return (Vector2.Zero, Vector2.Zero);
+        var (min, max) = (points[0], points[0]);
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
+    }
+}

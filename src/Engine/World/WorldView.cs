@@ -14,10 +14,24 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     private SKRect[] _sources = new SKRect[64];
     private SKRotationScaleMatrix[] _transforms = new SKRotationScaleMatrix[64];
     private SKColor[] _colors = new SKColor[64];
+    private Sprite[] _sprites = new Sprite[64];
+    private readonly ReducedSprites _reduced = new();
+    private float _lastZoom = float.NaN;
+    private bool _steady;
     private int _count;
     private int _used;
-    private readonly SKPaint _paint = new() { IsAntialias = true };
-    private Vector2[] _points = new Vector2[16];
+
+    // Sprites are axis-aligned and their pictures carry their own soft edges: smoothing the rectangle's edges
+    // only slows the software backend.
+    private readonly SKPaint _paint = new() { IsAntialias = false };
+    private readonly SKPaint _stroke = new()
+    {
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeJoin = SKStrokeJoin.Round,
+        StrokeCap = SKStrokeCap.Round,
+    };
+    private SKColorFilter? _filter;
 
     public GameWorld World { get; } = world;
 
@@ -51,9 +65,14 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     /// <summary>The topmost sprite under a screen point, or -1.</summary>
     public int Pick(Vector2 screen) => World.Pick(ScreenToWorld(screen));
 
+    protected internal override void OnDestroyed() => _reduced.Dispose();
+
     public override void Draw(Painter painter, float width, float height)
     {
         var canvas = painter.Canvas;
+        // Copies reduced for one zoom pay off once the zoom holds; while it changes, pictures are filtered as drawn.
+        _steady = Camera.Zoom == _lastZoom;
+        _lastZoom = Camera.Zoom;
         canvas.Save();
         canvas.ClipRect(new SKRect(0, 0, width, height));
         var box = new Vector2(width, height);
@@ -61,7 +80,7 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         var drawn = 0;
         Texture? run = null;
         var lineIndex = 0;
-        var lines = World.Lines;
+        var lines = World.LineGroups;
         var currentLayer = int.MinValue;
         foreach (var id in World.DrawOrder)
         {
@@ -70,7 +89,7 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
             {
                 Flush(canvas, run, painter.Opacity);
                 run = null;
-                lineIndex = DrawLines(painter, lines, lineIndex, s.Layer - 1, box);
+                lineIndex = DrawLines(canvas, lines, lineIndex, s.Layer - 1, box, painter.Opacity);
                 currentLayer = s.Layer;
             }
             var w = s.Width * zoom;
@@ -85,27 +104,29 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
             }
             var scale = w / s.Sprite.Source.Width;
             Append(
-                s.Sprite.Source,
+                s.Sprite,
                 SKRotationScaleMatrix.Create(scale, 0, c.X - w / 2, c.Y - h / 2, 0, 0),
                 s.Tint.ToSkia()
             );
             drawn++;
         }
         Flush(canvas, run, painter.Opacity);
-        DrawLines(painter, lines, lineIndex, int.MaxValue, box);
+        DrawLines(canvas, lines, lineIndex, int.MaxValue, box, painter.Opacity);
         canvas.Restore();
         DrawnSprites = drawn;
     }
 
-    private void Append(SKRect source, SKRotationScaleMatrix transform, SKColor color)
+    private void Append(Sprite sprite, SKRotationScaleMatrix transform, SKColor color)
     {
         if (_count == _sources.Length)
         {
             Array.Resize(ref _sources, _count * 2);
             Array.Resize(ref _transforms, _count * 2);
             Array.Resize(ref _colors, _count * 2);
+            Array.Resize(ref _sprites, _count * 2);
         }
-        _sources[_count] = source;
+        _sprites[_count] = sprite;
+        _sources[_count] = sprite.Source;
         _transforms[_count] = transform;
         _colors[_count] = color;
         _count++;
@@ -145,18 +166,52 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     private void DrawOneByOne(SKCanvas canvas, SKImage image)
     {
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
-        var white = SKColors.White.WithAlpha(_paint.Color.Alpha);
+        var m = canvas.TotalMatrix;
+        // Under a plain scale and shift, each sprite is placed on whole device pixels and drawn from a copy
+        // reduced to that size, which the backend copies without filtering.
+        var whole =
+            _steady
+            && m.SkewX == 0
+            && m.SkewY == 0
+            && m.ScaleX > 0
+            && m.ScaleX == m.ScaleY
+            && m.Persp0 == 0
+            && m.Persp1 == 0;
+        if (whole)
+        {
+            _reduced.Use(Camera.Zoom * m.ScaleX);
+            canvas.Save();
+            canvas.ResetMatrix();
+        }
         for (var i = 0; i < _count; i++)
         {
             var source = _sources[i];
             var t = _transforms[i];
             var dest = SKRect.Create(t.TX, t.TY, source.Width * t.SCos, source.Height * t.SCos);
-            var tint = _colors[i];
-            _paint.ColorFilter = tint == SKColors.White ? null : Tint(tint);
-            _paint.Color = white;
-            canvas.DrawImage(image, source, dest, sampling, _paint);
+            // Most sprites are untinted: the paint changes only where the tint does.
+            var filter = _colors[i] == SKColors.White ? null : Tint(_colors[i]);
+            if (filter != _filter)
+                _paint.ColorFilter = _filter = filter;
+            if (!whole)
+            {
+                canvas.DrawImage(image, source, dest, sampling, _paint);
+                continue;
+            }
+            var onDevice = m.MapRect(dest);
+            // Rounded up, so that tiles meant to overlap a little never open a seam between them.
+            var w = (int)MathF.Ceiling(onDevice.Width - 0.01f);
+            var h = (int)MathF.Ceiling(onDevice.Height - 0.01f);
+            if (_reduced.Get(_sprites[i], w, h) is { } copy)
+            {
+                var x = MathF.Round(onDevice.MidX - w / 2f);
+                var y = MathF.Round(onDevice.MidY - h / 2f);
+                canvas.DrawImage(copy, x, y, sampling, _paint);
+            }
+            else
+                canvas.DrawImage(image, source, onDevice, sampling, _paint);
         }
-        _paint.ColorFilter = null;
+        if (whole)
+            canvas.Restore();
     }
 
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
@@ -168,31 +223,50 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         return filter;
     }
 
+    /// <summary>
+    /// Strokes the line groups up to a layer through the camera: each group is one cached path in world units,
+    /// so a frame builds nothing, and a group whose box is out of sight is skipped.
+    /// </summary>
     private int DrawLines(
-        Painter painter,
-        IReadOnlyList<WorldLine> lines,
+        SKCanvas canvas,
+        IReadOnlyList<LineGroup> groups,
         int from,
         int upToLayer,
-        Vector2 box
+        Vector2 box,
+        float opacity
     )
     {
         var i = from;
-        for (; i < lines.Count; i++)
+        if (i >= groups.Count || groups[i].Layer > upToLayer)
+            return i;
+        var zoom = Camera.Zoom;
+        var centre = Camera.Center;
+        var half = box / (2 * zoom);
+        canvas.Save();
+        canvas.Translate(box.X / 2, box.Y / 2);
+        canvas.Scale(zoom, -zoom);
+        canvas.Translate(-centre.X, -centre.Y);
+        for (; i < groups.Count; i++)
         {
-            var line = lines[i];
-            if (line.Layer > upToLayer)
+            var group = groups[i];
+            if (group.Layer > upToLayer)
                 break;
-            if (_points.Length < line.Points.Length)
-                _points = new Vector2[line.Points.Length * 2];
-            for (var p = 0; p < line.Points.Length; p++)
-                _points[p] = Camera.WorldToBox(line.Points[p], box);
-            painter.DrawPolyline(
-                _points.AsSpan(0, line.Points.Length),
-                line.Color,
-                line.Width,
-                line.Closed
-            );
+            if (group.Color.A == 0 || group.Lines.Count == 0)
+                continue;
+            var margin = group.Width / zoom;
+            var (min, max) = group.Bounds;
+            if (
+                max.X + margin < centre.X - half.X
+                || min.X - margin > centre.X + half.X
+                || max.Y + margin < centre.Y - half.Y
+                || min.Y - margin > centre.Y + half.Y
+            )
+                continue;
+            _stroke.Color = group.Color.ToSkia(opacity);
+            _stroke.StrokeWidth = group.Width / zoom;
+            canvas.DrawPath(group.Path, _stroke);
         }
+        canvas.Restore();
         return i;
     }
 }

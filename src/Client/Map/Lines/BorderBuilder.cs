@@ -86,8 +86,7 @@ public sealed class BorderBuilder(MapManager manager)
 
     private void Finish()
     {
-        foreach (var line in edgeLineObjects)
-            manager.World.RemoveLine(line);
+        manager.World.RemoveLines(edgeLineObjects);
         edgeLineObjects = [];
         if (!manager.Model.HasTownList)
             return;

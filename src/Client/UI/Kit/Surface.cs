@@ -8,6 +8,10 @@ public sealed class Surface : Visual
 {
     private readonly SKPaint _paint = new() { IsAntialias = true };
 
+    // Kept between frames: a native filter made per draw lives until the finaliser finds it.
+    private SKMaskFilter? _shadowBlur;
+    private float _shadowBlurDepth;
+
     public Surface(Color fill) => Color = fill;
 
     public float Corner { get; set; }
@@ -33,7 +37,7 @@ public sealed class Surface : Visual
             shadow.SetRectRadii(Offset(box, ShadowDepth), Radii(top, bottom));
             _paint.Style = SKPaintStyle.Fill;
             _paint.Color = new SKColor(0, 0, 0, (byte)(70 * painter.Opacity));
-            _paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowDepth);
+            _paint.MaskFilter = ShadowBlur();
             painter.Canvas.DrawRoundRect(shadow, _paint);
             _paint.MaskFilter = null;
         }
@@ -52,6 +56,17 @@ public sealed class Surface : Visual
             _paint.Color = Skia(Rim, painter.Opacity);
             painter.Canvas.DrawRoundRect(rim, _paint);
         }
+    }
+
+    private SKMaskFilter ShadowBlur()
+    {
+        if (_shadowBlur is null || _shadowBlurDepth != ShadowDepth)
+        {
+            _shadowBlur?.Dispose();
+            _shadowBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowDepth);
+            _shadowBlurDepth = ShadowDepth;
+        }
+        return _shadowBlur;
     }
 
     private static SKRect Offset(SKRect box, float depth) =>
