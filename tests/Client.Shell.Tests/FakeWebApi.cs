@@ -74,8 +74,11 @@ internal sealed class FakeWebApi : IAsyncDisposable
             query,
             form
         );
+        // The answer is chosen before the request is seen, so a test that waits for the request and then sets the
+        // next answer cannot change this one.
+        var answer = Answer;
         Requests.Enqueue(received);
-        var (status, body) = await Answer(received);
+        var (status, body) = await answer(received);
         context.Response.StatusCode = status;
         await context.Response.WriteAsync(body);
     }
