@@ -90,6 +90,10 @@ public sealed class BorderBuilder(MapManager manager)
         edgeLineObjects = [];
         if (!manager.Model.HasTownList)
             return;
+        // Every town's sides stay for the life of the map; lists grown by doubling would keep nearly as much
+        // again unused.
+        foreach (var sides in _collecting.Values)
+            sides.TrimExcess();
         CitiesEdge = _collecting;
         CitiesVertex = [];
         CitiesVectors3 = [];
@@ -118,9 +122,10 @@ public sealed class BorderBuilder(MapManager manager)
     /// </summary>
     public static List<Vertex> Trace(List<Edge> sides)
     {
-        var corners = new List<Vertex>();
         if (sides.Count == 0)
-            return corners;
+            return [];
+        // A ring has a corner for each side it uses and one to start from.
+        var corners = new List<Vertex>(sides.Count + 1);
         var index = new Dictionary<Edge, int>(sides.Count);
         for (var i = 0; i < sides.Count; i++)
             index.TryAdd(sides[i], i);
