@@ -90,10 +90,6 @@ public sealed class BorderBuilder(MapManager manager)
         edgeLineObjects = [];
         if (!manager.Model.HasTownList)
             return;
-        // Every town's sides stay for the life of the map; lists grown by doubling would keep nearly as much
-        // again unused.
-        foreach (var sides in _collecting.Values)
-            sides.TrimExcess();
         CitiesEdge = _collecting;
         CitiesVertex = [];
         CitiesVectors3 = [];
