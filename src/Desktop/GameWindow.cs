@@ -50,17 +50,25 @@ internal sealed unsafe partial class GameWindow : IDisposable
     /// <summary>Raised after each frame is on screen.</summary>
     public event Action? Presented;
 
-    /// <summary>Opens the window, or returns null with a one-line reason when there is no display.</summary>
-    public static GameWindow? Open(string title, bool portrait, ILog log, out string? failure)
+    /// <summary>Reaches the display, or returns false with a one-line reason when there is none.</summary>
+    public static bool StartVideo(out string? failure)
     {
         failure = null;
         SDL_SetHint(SDL_HINT_APP_NAME, "Korvane");
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-        {
-            failure =
-                $"Korvane needs a graphical display, and none could be opened ({SDL_GetError()}).";
-            return null;
-        }
+        if (SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            return true;
+        failure =
+            $"Korvane needs a graphical display, and none could be opened ({SDL_GetError()}).";
+        return false;
+    }
+
+    /// <summary>Lets go of the display when the start stops before a window is open.</summary>
+    public static void StopVideo() => SDL_Quit();
+
+    /// <summary>Opens the window once <see cref="StartVideo"/> has succeeded, or returns null with a one-line reason.</summary>
+    public static GameWindow? Open(string title, bool portrait, ILog log, out string? failure)
+    {
+        failure = null;
         var (w, h) = portrait ? (540, 960) : (1280, 720);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
@@ -128,10 +136,9 @@ internal sealed unsafe partial class GameWindow : IDisposable
         {
             var busy = Runtime.NeedsRedraw;
             var elapsedMs = (int)Stopwatch.GetElapsedTime(last).TotalMilliseconds;
-            var waitMs =
-                busy ? Math.Max(0, 16 - elapsedMs)
-                : idleFrames > 30 ? 100
-                : 16;
+            // Frames keep to 60 a second from their starts: after a long one (a scene being built) the next
+            // follows at once rather than a whole frame later.
+            var waitMs = !busy && idleFrames > 30 ? 100 : Math.Max(0, 16 - elapsedMs);
             if (SDL_WaitEventTimeout(&e, waitMs))
             {
                 Handle(e);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Korvane.Accounts;
 using Korvane.Desktop.Wiring;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
@@ -25,30 +26,51 @@ internal static class Startup
             Console.Error.WriteLine(e.Message);
             return 64;
         }
-        DeploymentSettings? settings = null;
-        try
-        {
-            if (options.SettingsFile is { } file)
-                settings = DeploymentSettings.Load(file);
-        }
-        catch (SettingsException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 78;
-        }
+        // What the start reads runs on workers while the window opens, each awaited where it is first needed. A bad
+        // settings file still stops the start before the preferences, the key store or a window are touched.
+        var reading = Task.Run(() =>
+            options.SettingsFile is { } file ? DeploymentSettings.Load(file) : null
+        );
         var data = options.DataFolder is { } folder
             ? new UserData(folder)
             : UserData.ForCurrentUser();
         using var log = new FileLog(data.LogFile, TimeProvider.System);
+        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var texts = Task.Run(() => ClientWiring.ReadTexts(resources));
+        // The log-in backdrop's pictures are read while the window opens, not after.
+        var library = Task.Run(() =>
+        {
+            var library = new SpriteLibrary(resources, log);
+            library.Prepare(LoginBackdrop.Pictures);
+            return library;
+        });
+        // The display is reached while the settings are read; a bad settings file is reported first all the same.
+        var video = GameWindow.StartVideo(out var failure);
+        DeploymentSettings? settings;
+        try
+        {
+            settings = reading.GetAwaiter().GetResult();
+        }
+        catch (SettingsException e)
+        {
+            if (video)
+                GameWindow.StopVideo();
+            Console.Error.WriteLine(e.Message);
+            return 78;
+        }
+        if (!video)
+        {
+            Console.Error.WriteLine(failure);
+            return 2;
+        }
+        var keyStore = Task.Run(() => SystemKeyStore.Open(data, log));
         var preferences = new Preferences(data.PreferencesFile, log);
         var mode = UiMode.Apply(preferences, options.Layout);
-        var secrets = SystemKeyStore.Open(data, log);
-
         using var window = GameWindow.Open(
             "Korvane",
             portrait: mode == UiMode.Mobile,
             log,
-            out var failure
+            out failure
         );
         if (window is null)
         {
@@ -60,8 +82,8 @@ internal static class Startup
         );
         var runtime = window.Runtime;
         runtime.ClearColor = Korvane.Engine.Drawing.Color.FromHex("#1E2A32");
-        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
-        using var sprites = new SpriteLibrary(resources, log) { PixelScale = runtime.PixelScale };
+        using var sprites = library.GetAwaiter().GetResult();
+        sprites.PixelScale = runtime.PixelScale;
         runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
         // The log-in backdrop shares the game's atlas rather than filling sheets of its own.
         Korvane.Accounts.LoginScene.Art = sprites.Get;
@@ -76,6 +98,7 @@ internal static class Startup
             settings = DeploymentSettings.Load(localWorld.SettingsPath);
         }
 
+        var secrets = keyStore.GetAwaiter().GetResult();
         var services = new ClientServices
         {
             Runtime = runtime,
@@ -93,7 +116,8 @@ internal static class Startup
             resources,
             sprites,
             CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
-            window.Paused
+            window.Paused,
+            texts
         );
         log.Info($"Client started for {settings.WebApiBase} and {settings.DefaultWorld}");
         // The time to this line is the start a player waits through; scripts wait for it too.

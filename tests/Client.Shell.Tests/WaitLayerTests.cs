@@ -112,7 +112,19 @@ public sealed class WaitLayerTests : IDisposable
         WaitLayer.Enter();
         Seconds(0.5);
         _shell.Runner.ClickAt(new System.Numerics.Vector2(640, 360));
-        WaitLayer.Leave();
         Assert.Equal(1, pressed);
+
+        // Released, the cover fades out without standing between the player and the screen.
+        WaitLayer.Leave();
+        _shell.Runner.Step();
+        Assert.True(_layer.IsShown && _layer.Opacity < 1);
+        _shell.Runner.ClickAt(new System.Numerics.Vector2(640, 360));
+        Assert.Equal(2, pressed);
+        // Held again while it fades, it takes the pointer once more.
+        WaitLayer.Enter();
+        _shell.Runner.Step();
+        _shell.Runner.ClickAt(new System.Numerics.Vector2(640, 360));
+        WaitLayer.Leave();
+        Assert.Equal(2, pressed);
     }
 }

@@ -64,6 +64,45 @@ public sealed class WorldListTests
     }
 
     [Fact]
+    public async Task A_list_asked_ahead_answers_the_next_ask_alone_and_the_one_after_asks_again()
+    {
+        await using var web = await WebApiFixture.StartAsync();
+        web.Reply("""[{"id":3,"name":"North","url":"a:1","xSize":1,"ySize":1,"lang":"en"}]""");
+        PHPAPI.AskWorldsAhead();
+        web.Run(() => !web.Api.Requests.IsEmpty);
+        // What the server says after the early ask does not reach the ask that takes its answer.
+        web.Reply("""[{"id":4,"name":"South","url":"a:1","xSize":1,"ySize":1,"lang":"en"}]""");
+        GetWorlds(web);
+        Assert.Equal([3], web.Shell.World.serverList.Select(w => w.Id));
+        Assert.Single(web.Api.Requests);
+        GetWorlds(web);
+        Assert.Equal([4], web.Shell.World.serverList.Select(w => w.Id));
+        Assert.Equal(2, web.Api.Requests.Count);
+        Assert.All(
+            web.Api.Requests,
+            r => Assert.Equal(("GetWorlds", "0"), (r.Query["action"], r.Query["sessionID"]))
+        );
+    }
+
+    [Fact]
+    public async Task A_list_asked_ahead_serves_only_the_world_list_and_a_reset_drops_it()
+    {
+        await using var web = await WebApiFixture.StartAsync();
+        web.Reply("""[{"id":3,"name":"North","url":"a:1","xSize":1,"ySize":1,"lang":"en"}]""");
+        PHPAPI.AskWorldsAhead();
+        web.Run(() => !web.Api.Requests.IsEmpty);
+        // Another action, or the world list asked with parameters, is sent as it always was.
+        Assert.NotNull(web.Call("GetWorlds", parameters: [new("lang", "en")]).Success);
+        Assert.NotNull(web.Call("Ping").Success);
+        Assert.Equal(3, web.Api.Requests.Count);
+        PHPAPI.Reset();
+        web.Reply("""[{"id":5,"name":"East","url":"a:1","xSize":1,"ySize":1,"lang":"en"}]""");
+        GetWorlds(web);
+        Assert.Equal([5], web.Shell.World.serverList.Select(w => w.Id));
+        Assert.Equal(4, web.Api.Requests.Count);
+    }
+
+    [Fact]
     public async Task Without_a_cache_the_built_in_worlds_take_the_place_and_a_failure_callback_keeps_the_list()
     {
         await using var web = await WebApiFixture.StartAsync();

@@ -110,5 +110,61 @@ public sealed class SpriteLibraryTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_sprite_added_after_the_page_was_drawn_shows_in_its_next_image()
+    {
+        File.WriteAllText(
+            Path.Combine(_root, "Buildings", "Blue.svg"),
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20"><rect width="40" height="20" fill="#0000FF"/></svg>"""
+        );
+        using var library = new SpriteLibrary(_root, _log, pageSize: 256);
+        var red = library.Get("buildings/red")!;
+        Assert.Equal((255, 0, 0), Colour(red));
+        var blue = library.Get("buildings/blue")!;
+        Assert.Same(red.Texture, blue.Texture);
+        Assert.Equal((0, 0, 255), Colour(blue));
+        Assert.Equal((255, 0, 0), Colour(red));
+    }
+
+    [Fact]
+    public void Pictures_read_ahead_come_out_as_those_read_on_the_spot()
+    {
+        File.WriteAllText(Path.Combine(_root, "Buildings", "Broken.svg"), "<svg><rect");
+        File.WriteAllText(Path.Combine(_root, "Buildings", "Empty.svg"), "");
+        string[] paths = ["buildings/red", "buildings/broken", "buildings/empty", "buildings/none"];
+        using var ahead = new SpriteLibrary(_root, _log);
+        ahead.Prepare(paths);
+        using var onTheSpot = new SpriteLibrary(_root, new MemoryLog());
+        foreach (var path in paths)
+        {
+            var expected = Outcome(onTheSpot, path);
+            Assert.Equal(expected, Outcome(ahead, path));
+            // A second asking, at another size, reads the file again rather than a picture already used.
+            Assert.Equal(Outcome(onTheSpot, path, 10), Outcome(ahead, path, 10));
+        }
+        Assert.Equal((255, 0, 0), Colour(ahead.Get("buildings/red")!));
+    }
+
+    private static string Outcome(SpriteLibrary library, string path, float size = 0)
+    {
+        try
+        {
+            return library.Get(path, size) is { } sprite
+                ? $"{sprite.Width}x{sprite.Height} {sprite.Source.Width}x{sprite.Source.Height}"
+                : "none";
+        }
+        catch (Exception e)
+        {
+            return e.GetType().Name;
+        }
+    }
+
+    private static (byte, byte, byte) Colour(Sprite sprite)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(sprite.Texture.Image);
+        var pixel = bitmap.GetPixel((int)sprite.Source.MidX, (int)sprite.Source.MidY);
+        return (pixel.Red, pixel.Green, pixel.Blue);
+    }
+
     public void Dispose() => Directory.Delete(_root, recursive: true);
 }

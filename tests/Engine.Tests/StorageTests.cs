@@ -28,6 +28,57 @@ public sealed class StorageTests : IDisposable
         Assert.False(File.Exists(PreferencesPath + ".new"));
     }
 
+    [Fact]
+    public void Values_are_stored_as_the_serializer_writes_them()
+    {
+        string[] texts = ["", "Ada", "Ашфорд \"и\" <b>&'", "tab\tline\n", "\u0001", "🏰 Ğüzel"];
+        int[] integers = [0, -1, int.MaxValue, int.MinValue];
+        float[] floats = [0.25f, 0.1f, -1e-7f, float.MaxValue, float.NaN, float.PositiveInfinity];
+        var preferences = new Preferences(PreferencesPath, _log);
+        foreach (var text in texts)
+            Assert.Equal(
+                Stored(() => System.Text.Json.JsonSerializer.SerializeToElement(text)),
+                Written(() => preferences.SetString("v", text), preferences)
+            );
+        foreach (var integer in integers)
+            Assert.Equal(
+                Stored(() => System.Text.Json.JsonSerializer.SerializeToElement(integer)),
+                Written(() => preferences.SetInt("v", integer), preferences)
+            );
+        foreach (var number in floats)
+            Assert.Equal(
+                Stored(() => System.Text.Json.JsonSerializer.SerializeToElement(number)),
+                Written(() => preferences.SetFloat("v", number), preferences)
+            );
+    }
+
+    private static string Stored(Func<System.Text.Json.JsonElement> serialize)
+    {
+        try
+        {
+            return serialize().GetRawText();
+        }
+        catch (ArgumentException e)
+        {
+            return e.GetType().Name;
+        }
+    }
+
+    private string Written(Action set, Preferences preferences)
+    {
+        try
+        {
+            set();
+        }
+        catch (ArgumentException e)
+        {
+            return e.GetType().Name;
+        }
+        preferences.Save();
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(PreferencesPath));
+        return file.RootElement.GetProperty("v").GetRawText();
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]

@@ -70,6 +70,8 @@ public sealed class Game : IAsyncDisposable
         string? journey = null
     )
     {
+        // The tester's map box is one switch for the whole process; a journey before may have left it on.
+        MapInfoPanel.Disable();
         var game = new Game(layout, language, journey);
         await game.StartWorldAsync();
         game.StartClient();

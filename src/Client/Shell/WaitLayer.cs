@@ -6,7 +6,8 @@ namespace Korvane.Shell;
 
 /// <summary>
 /// The busy overlay: covers the screen while at least one caller holds it. A hold shorter than
-/// <see cref="WAIT_BEFORE"/> never shows it; it fades in and out over <see cref="FADE_SPEED"/> seconds.
+/// <see cref="WAIT_BEFORE"/> never shows it; it fades in and out over <see cref="FADE_SPEED"/> seconds, and takes the
+/// pointer only while it is held.
 /// </summary>
 public sealed class WaitLayer : Component
 {
@@ -62,6 +63,8 @@ public sealed class WaitLayer : Component
         while (true)
         {
             var clock = Runtime!.Clock;
+            // Released, the cover only fades: what lies below takes the pointer again at once.
+            canvasGroup.TakesHits = locks > 0;
             if (locks > 0)
             {
                 if (!IsShown)

@@ -65,14 +65,8 @@ public static partial class PHPAPI
         using var cancel = new CancellationTokenSource();
         try
         {
-            var query = BuildQuery(action, parameters);
-            var body = post?.ToJsonString() ?? "null";
-            var form = new FormUrlEncodedContent([
-                new("jsonData", body),
-                new("signature", Sign(query, body)),
-            ]);
-            var address = new Uri(BASE_URL + API_URL + query);
-            var exchange = Task.Run(() => Exchange(address, form, parse: true, cancel.Token));
+            var exchange =
+                TakeAhead(action, parameters, post) ?? Send(action, parameters, post, cancel.Token);
             yield return Wait.Until(() => exchange.IsCompleted);
             var reply = exchange.GetAwaiter().GetResult();
             Judge(action, reply, onSuccess, onFail);
@@ -83,6 +77,24 @@ public static partial class PHPAPI
             if (!silent)
                 WaitLayer.Leave();
         }
+    }
+
+    /// <summary>Signs the action and starts its exchange on a worker.</summary>
+    private static Task<WebApiReply> Send(
+        string action,
+        IReadOnlyList<KeyValuePair<string, string>>? parameters,
+        JsonNode? post,
+        CancellationToken cancel
+    )
+    {
+        var query = BuildQuery(action, parameters);
+        var body = post?.ToJsonString() ?? "null";
+        var form = new FormUrlEncodedContent([
+            new("jsonData", body),
+            new("signature", Sign(query, body)),
+        ]);
+        var address = new Uri(BASE_URL + API_URL + query);
+        return Task.Run(() => Exchange(address, form, parse: true, cancel));
     }
 
     private static void Judge(

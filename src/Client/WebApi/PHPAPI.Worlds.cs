@@ -12,6 +12,7 @@ public static partial class PHPAPI
     public const string CacheWorldsKey = "cache_worlds";
 
     private static readonly List<Server> OwnWorlds = [];
+    private static Task<WebApiReply>? _worldsAhead;
 
     /// <summary>The world list the log-in screen shows: the network manager's, once it is wired in.</summary>
     public static List<Server> Worlds => ClientHost.Services.Network?.serverList ?? OwnWorlds;
@@ -44,6 +45,26 @@ public static partial class PHPAPI
             },
             silent: true
         );
+
+    /// <summary>
+    /// Sends the world list's request now, before any screen asks: the next "GetWorlds" call takes its answer rather
+    /// than sending another, so the log-in screen does not wait for the web API's first answer.
+    /// </summary>
+    public static void AskWorldsAhead() =>
+        _worldsAhead = Send("GetWorlds", null, null, CancellationToken.None);
+
+    private static Task<WebApiReply>? TakeAhead(
+        string action,
+        IReadOnlyList<KeyValuePair<string, string>>? parameters,
+        JsonNode? post
+    )
+    {
+        if (action != "GetWorlds" || parameters is not null || post is not null)
+            return null;
+        var sent = _worldsAhead;
+        _worldsAhead = null;
+        return sent;
+    }
 
     public static void SaveWorlds()
     {

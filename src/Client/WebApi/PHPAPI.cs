@@ -135,6 +135,7 @@ public static partial class PHPAPI
         _useLocal = false;
         _baseUrl = null;
         _http = null;
+        _worldsAhead = null;
         logged = null;
         logouted = null;
     }

@@ -4,6 +4,7 @@ using Korvane.Engine.Scene;
 using Korvane.Shell;
 using Korvane.States;
 using Korvane.UI;
+using Korvane.WebApi;
 using Vesk.Localization;
 using UIText = Korvane.UI.UIText;
 
@@ -20,18 +21,16 @@ internal static class ClientWiring
         string resources,
         SpriteLibrary sprites,
         string systemLanguage,
-        Signal<bool> paused
+        Signal<bool> paused,
+        Task<LocalizationDatabase?>? texts = null
     )
     {
         Localization.Use(services.Preferences, services.Log, systemLanguage);
-        var texts = Path.Combine(resources, "texts.json");
+        // A reading already under way is waited for; its failure is met as one on the spot would be.
         LocalizationSettings.Loader = () =>
-        {
-            if (!File.Exists(texts))
-                return null;
-            using var stream = File.OpenRead(texts);
-            return new LocalizationSettings { Database = LocalizationDatabase.Read(stream) };
-        };
+            (texts is null ? ReadTexts(resources) : texts.GetAwaiter().GetResult()) is { } database
+                ? new LocalizationSettings { Database = database }
+                : null;
         LocalizationSettings.Unload();
         UIText.Source = (section, key) =>
             Localization.IsThereSuchKey(key, section)
@@ -39,9 +38,23 @@ internal static class ClientWiring
                 : null;
         UIText.Expander = LocalizationHelper.Localize;
         FlagsTemplates.Instance = FlagsTemplates.Load(resources, sprites);
+        // One library for every scene, so the log-in backdrop finds the pictures read ahead for it.
+        LoginScene.Art = sprites.Get;
         ClientStart.Run(services);
+        // Asked while the log-in scene is built, so that its first frame finds the worlds answered.
+        PHPAPI.AskWorldsAhead();
         PlatformServices.Start(services, paused);
         NetworkWiring.Start(services, resources);
         MainScreenWiring.Start(services, sprites);
+    }
+
+    /// <summary>The packaged text database, or null when there is none; safe on a worker.</summary>
+    public static LocalizationDatabase? ReadTexts(string resources)
+    {
+        var path = Path.Combine(resources, "texts.json");
+        if (!File.Exists(path))
+            return null;
+        using var stream = File.OpenRead(path);
+        return LocalizationDatabase.Read(stream);
     }
 }

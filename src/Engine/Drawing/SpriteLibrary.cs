@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Korvane.Engine.Scene;
 using SkiaSharp;
 using Svg.Skia;
@@ -11,12 +12,17 @@ namespace Korvane.Engine.Drawing;
 /// </summary>
 public sealed class SpriteLibrary : IDisposable
 {
+    // The SVG reader is not documented as safe on two threads at once, so readings take turns.
+    private static readonly Lock Reading = new();
     private readonly string _root;
     private readonly ILog _log;
     private readonly int _pageSize;
     private readonly List<AtlasPage> _pages = [];
     private readonly Dictionary<(string, int), Sprite?> _sprites = [];
     private readonly Dictionary<string, string> _files = new(StringComparer.OrdinalIgnoreCase);
+    private readonly ConcurrentDictionary<string, Task<SKPicture?>> _read = new(
+        StringComparer.Ordinal
+    );
     private bool _disposed;
 
     public SpriteLibrary(string root, ILog log, int pageSize = 2048)
@@ -53,6 +59,44 @@ public sealed class SpriteLibrary : IDisposable
         return sprite;
     }
 
+    /// <summary>
+    /// Starts reading the pictures at <paramref name="paths"/> on a worker, so that the first
+    /// <see cref="Get(string, float)"/> of each does not have to. A picture asked for before its reading is done
+    /// waits for it.
+    /// </summary>
+    public void Prepare(IEnumerable<string> paths)
+    {
+        var files = new List<(string File, TaskCompletionSource<SKPicture?> Done)>();
+        foreach (var path in paths)
+        {
+            var key = Normalise(path);
+            if (!_files.TryGetValue(key, out var file))
+                continue;
+            var done = new TaskCompletionSource<SKPicture?>(
+                TaskCreationOptions.RunContinuationsAsynchronously
+            );
+            if (_read.TryAdd(key, done.Task))
+                files.Add((file, done));
+        }
+        if (files.Count == 0)
+            return;
+        _ = Task.Run(() =>
+        {
+            foreach (var (file, done) in files)
+            {
+                try
+                {
+                    done.SetResult(Read(file));
+                }
+                catch (Exception e)
+                {
+                    // Handed to the Get that takes it, which fails as a reading on the spot would.
+                    done.SetException(e);
+                }
+            }
+        });
+    }
+
     public static string Normalise(string path)
     {
         var p = path.Replace('\\', '/').Trim('/').ToLowerInvariant();
@@ -66,7 +110,9 @@ public sealed class SpriteLibrary : IDisposable
             _log.Warning($"No picture at {key}");
             return null;
         }
-        var picture = Read(file);
+        var picture = _read.TryRemove(key, out var prepared)
+            ? prepared.GetAwaiter().GetResult()
+            : Read(file);
         if (picture is null)
         {
             _log.Warning($"The picture {key} could not be read");
@@ -83,6 +129,12 @@ public sealed class SpriteLibrary : IDisposable
     }
 
     private static SKPicture? Read(string file)
+    {
+        lock (Reading)
+            return ReadAlone(file);
+    }
+
+    private static SKPicture? ReadAlone(string file)
     {
         using var svg = new SKSvg();
         if (svg.Load(file) is not { } loaded)
@@ -133,6 +185,12 @@ public sealed class SpriteLibrary : IDisposable
     public void Dispose()
     {
         _disposed = true;
+        foreach (var prepared in _read.Values)
+            prepared.ContinueWith(
+                static t => t.GetAwaiter().GetResult()?.Dispose(),
+                TaskContinuationOptions.OnlyOnRanToCompletion
+            );
+        _read.Clear();
         foreach (var page in _pages)
             page.Dispose();
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Korvane.Engine.Scene;
@@ -43,12 +44,13 @@ public sealed class Preferences
             : fallback;
 
     public void SetString(string key, string value) =>
-        Set(key, JsonSerializer.SerializeToElement(value));
+        Set(key, Value(writer => writer.WriteStringValue(value)));
 
-    public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public void SetInt(string key, int value) =>
+        Set(key, Value(writer => writer.WriteNumberValue(value)));
 
     public void SetFloat(string key, float value) =>
-        Set(key, JsonSerializer.SerializeToElement(value));
+        Set(key, Value(writer => writer.WriteNumberValue(value)));
 
     public void Delete(string key) => _dirty |= _values.Remove(key);
 
@@ -82,6 +84,17 @@ public sealed class Preferences
             return;
         _values[key] = value;
         _dirty = true;
+    }
+
+    // Written as the serializer writes a plain value, without the serializer: its first use costs the start more
+    // than the whole file.
+    private static JsonElement Value(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+            write(writer);
+        using var document = JsonDocument.Parse(buffer.WrittenMemory);
+        return document.RootElement.Clone();
     }
 
     private void Load()

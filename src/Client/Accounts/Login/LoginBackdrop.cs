@@ -53,6 +53,13 @@ public static class LoginBackdrop
 
     const int Columns = 7;
 
+    /// <summary>Every picture the backdrop draws, for reading them ahead of the first screen.</summary>
+    public static IEnumerable<string> Pictures =>
+        Town.Where(name => name.Length > 0)
+            .Distinct()
+            .Select(name => Buildings + name)
+            .Prepend(Ground);
+
     public static Element Build(Vector2 screen, Func<string, float, Sprite?> art, Theme theme)
     {
         var cell = Math.Max(screen.X, screen.Y) / 5.5f;
