@@ -19,6 +19,9 @@ public sealed class CityView : Component
     /// <summary>The layout box the places are drawn in, in layout units; scaled to the view's height.</summary>
     public static readonly Vector2 DesignSize = new(2200, 1300);
 
+    // The painted ground's own width in units; it is scaled to cover the view.
+    const float GroundWidth = 1920;
+
     const float TownLift = 60;
 
     readonly CityContext _context;
@@ -28,6 +31,7 @@ public sealed class CityView : Component
     readonly Element[] _shores = new Element[6];
     readonly List<RoadSegment> _walkable = new();
     Image _climateImage = null!;
+    float _groundUnits = GroundWidth;
     Element _background = null!;
     Element _main = null!;
     Element _decor = null!;
@@ -161,8 +165,28 @@ public sealed class CityView : Component
         // A portrait screen has room to spare below the town and none beside the town card.
         if (size.X < size.Y)
             _main.Position = new Vector2(0, -size.Y * 0.13f);
-        var cover = Math.Max(size.X / 1920f, size.Y / 1200f);
+        var cover = Math.Max(size.X / GroundWidth, size.Y / 1200f);
         _background.Scale = new Vector2(cover);
+        var units = GroundUnits(cover);
+        if (units != _groundUnits)
+        {
+            _groundUnits = units;
+            ShowGround();
+        }
+    }
+
+    /// <summary>
+    /// The width the ground is rasterised at: what it covers, rounded up to a sixth of its own width. A smaller
+    /// window then holds no full-size copy, a few sizes serve every window, and a window as wide as the log-in
+    /// backdrop shares that picture.
+    /// </summary>
+    static float GroundUnits(float cover) =>
+        Math.Min(GroundWidth, MathF.Ceiling(cover * 6 - 0.001f) / 6 * GroundWidth);
+
+    void ShowGround()
+    {
+        if (Town is not null)
+            _climateImage.Sprite = _context.Sprites.Get(CityArt.Background(Climate), _groundUnits);
     }
 
     /// <summary>Shows a town: its places, roads, ground and surroundings.</summary>
@@ -248,7 +272,7 @@ public sealed class CityView : Component
     {
         if (Town is null)
             return;
-        _climateImage.Sprite = _context.Sprites.Get(CityArt.Background(Climate), 1920);
+        ShowGround();
         cityDecorZones.Redraw(Town.x, Town.y, _context.Cells);
         for (var i = 0; i < 6; i++)
         {

@@ -118,9 +118,10 @@ public sealed class BorderBuilder(MapManager manager)
     /// </summary>
     public static List<Vertex> Trace(List<Edge> sides)
     {
-        var corners = new List<Vertex>();
         if (sides.Count == 0)
-            return corners;
+            return [];
+        // A ring has a corner for each side it uses and one to start from.
+        var corners = new List<Vertex>(sides.Count + 1);
         var index = new Dictionary<Edge, int>(sides.Count);
         for (var i = 0; i < sides.Count; i++)
             index.TryAdd(sides[i], i);

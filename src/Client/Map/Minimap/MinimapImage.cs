@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Korvane.Engine.Drawing;
 using Q_RVN;
 using SkiaSharp;
@@ -9,21 +10,21 @@ public static class MinimapImage
 {
     public static Sprite Build(MapHex?[] cells, int width, int height)
     {
-        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new int[width * height];
+        // Written in place and shared with the image: the pixels of a million cells are held once.
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
-            if (
-                cells[x + y * width + 1] is { } cell
-                && (uint)cell.climate < MapColors.mapCollor.Length
-            )
-            {
-                var c = MapColors.mapCollor[cell.climate];
-                pixels[y * width + x] = unchecked(
-                    (int)(0xFF000000u | ((uint)c.B << 16) | ((uint)c.G << 8) | c.R)
-                );
-            }
-        System.Runtime.InteropServices.Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
-        return Sprite.FromBitmap(bitmap, "minimap");
+            pixels[y * width + x] = Pixel(cells[x + y * width + 1]);
+        bitmap.SetImmutable();
+        return Sprite.FromImage(SKImage.FromBitmap(bitmap), "minimap");
+    }
+
+    private static uint Pixel(MapHex? cell)
+    {
+        if (cell is null || (uint)cell.climate >= MapColors.mapCollor.Length)
+            return 0;
+        var c = MapColors.mapCollor[cell.climate];
+        return 0xFF000000u | ((uint)c.B << 16) | ((uint)c.G << 8) | c.R;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using KRVN.Network.Packets;
@@ -42,6 +43,8 @@ public sealed partial class GameModule
             }
             while (!load.AllAnswered)
                 yield return null;
+            if (load.Bytes * SnapshotBytesPerByte >= LeastPausedBytes)
+                ReturnLoadMemory();
             isCaching = false;
             onDone?.Invoke();
         }
@@ -94,6 +97,17 @@ public sealed partial class GameModule
         }
     }
 
+    /// <summary>
+    /// The snapshot's bytes and decoded records are garbage once applied, but the heap grew to hold them. One
+    /// compacting collection, before the map is built from the cells, hands that room back to the system rather
+    /// than keeping it for the rest of the game.
+    /// </summary>
+    private static void ReturnLoadMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     private static CollectorPause Pause(long bytes) =>
         CollectorPause.For(bytes >= LeastPausedBytes ? bytes : 0);
 
@@ -112,6 +126,9 @@ public sealed partial class GameModule
         private int answered;
 
         public bool AllAnswered { get; private set; }
+
+        /// <summary>The bytes of the answers applied so far.</summary>
+        public long Bytes { get; private set; }
 
         private int Total => Done.Count;
 
@@ -139,6 +156,7 @@ public sealed partial class GameModule
                 try
                 {
                     module.ApplySnapshot(response.Data);
+                    Bytes += response.Data?.LongLength ?? 0;
                 }
                 catch (Exception failure)
                 {
