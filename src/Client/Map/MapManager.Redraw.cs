@@ -48,6 +48,7 @@ public sealed partial class MapManager
 
     protected override void OnUpdate()
     {
+        BuildKnownMap();
         if (!initialized)
         {
             if (Model.CurrentTown is not { } town)

@@ -106,9 +106,17 @@ public sealed partial class MapManager : Component
         _gameEvents.Subscribe<SelectHex>(OnSelectHex);
         _gameEvents.Subscribe<HelpByHex>(OnHelpByHex);
         HexPool.Init();
-        // The main scene starts after the world has loaded: what is already known is drawn now, later pieces
-        // announce themselves.
-        if (Array.Exists(Model.Cells, static c => c is not null))
+        // The main scene starts after the world has loaded: what is already known is drawn at the first update,
+        // unless the game's own start announces the map first (it does in the main scene), so it is built once.
+        _buildKnownMap = Array.Exists(Model.Cells, static c => c is not null);
+    }
+
+    private bool _buildKnownMap;
+
+    /// <summary>Draws the map already known when no announcement came before the first update.</summary>
+    private void BuildKnownMap()
+    {
+        if (_buildKnownMap)
             OnMapLoaded(new MapLoaded());
     }
 
@@ -117,6 +125,7 @@ public sealed partial class MapManager : Component
 
     private void OnMapLoaded(MapLoaded e)
     {
+        _buildKnownMap = false;
         GenerateMinimap();
         RebuildRoads();
         ulitka.Reset();
