@@ -7,10 +7,13 @@ internal sealed class VirtualDisplay : IDisposable
 {
     private readonly Process server;
 
-    private VirtualDisplay(Process server, string name)
+    private readonly int number;
+
+    private VirtualDisplay(Process server, int number)
     {
         this.server = server;
-        Name = name;
+        this.number = number;
+        Name = ":" + number;
     }
 
     public string Name { get; }
@@ -32,7 +35,7 @@ internal sealed class VirtualDisplay : IDisposable
             server.BeginErrorReadLine();
             Thread.Sleep(500);
             if (!server.HasExited)
-                return new VirtualDisplay(server, ":" + n);
+                return new VirtualDisplay(server, n);
         }
         throw new InvalidOperationException(
             "No virtual display could be started (is Xvfb installed?)."
@@ -54,5 +57,8 @@ internal sealed class VirtualDisplay : IDisposable
             server.Kill();
         server.WaitForExit();
         server.Dispose();
+        // A killed server leaves its lock and socket behind, and every later run would pass over that number.
+        File.Delete($"/tmp/.X{number}-lock");
+        File.Delete($"/tmp/.X11-unix/X{number}");
     }
 }
