@@ -132,22 +132,18 @@ public sealed class BorderBuilder(MapManager manager)
         while (true)
         {
             corners.Add(current.getEndVertex());
-            var candidates = current.GetPosibleEdge();
-            var best = -1;
-            foreach (var c in candidates)
-                if (
-                    index.TryGetValue(c, out var at)
-                    && !used[at]
-                    && (c.crd is not null)
-                    && at > best
-                )
-                    best = at;
+            if (current.Followers() is not var (same, next))
+                break;
+            var best = Math.Max(Unused(same), Unused(next));
             if (best < 0)
                 break;
             used[best] = true;
             current = sides[best];
         }
         return corners;
+
+        int Unused(Edge side) =>
+            side.crd is not null && index.TryGetValue(side, out var at) && !used[at] ? at : -1;
     }
 
     private Color ColourOf(TownDTO town)
