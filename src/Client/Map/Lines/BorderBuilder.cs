@@ -93,8 +93,10 @@ public sealed class BorderBuilder(MapManager manager)
         CitiesEdge = _collecting;
         CitiesVertex = [];
         CitiesVectors3 = [];
+        // One lookup serves every town in turn: a fresh one per town was most of a rebuild's garbage.
+        var index = new Dictionary<Edge, int>();
         foreach (var (t, sides) in CitiesEdge)
-            CitiesVertex[t] = Trace(sides);
+            CitiesVertex[t] = Trace(sides, index);
         foreach (var (t, corners) in CitiesVertex)
         {
             var points = new Vector2[corners.Count];
@@ -116,13 +118,16 @@ public sealed class BorderBuilder(MapManager manager)
     /// Follows the first side round its corners to the end of its ring. The spare sides are looked up by value, so
     /// a town of thousands of sides traces in linear time; the later of two candidates wins, as in a list scan.
     /// </summary>
-    public static List<Vertex> Trace(List<Edge> sides)
+    public static List<Vertex> Trace(List<Edge> sides) =>
+        Trace(sides, new Dictionary<Edge, int>(sides.Count));
+
+    private static List<Vertex> Trace(List<Edge> sides, Dictionary<Edge, int> index)
     {
         if (sides.Count == 0)
             return [];
         // A ring has a corner for each side it uses and one to start from.
         var corners = new List<Vertex>(sides.Count + 1);
-        var index = new Dictionary<Edge, int>(sides.Count);
+        index.Clear();
         for (var i = 0; i < sides.Count; i++)
             index.TryAdd(sides[i], i);
         var used = new bool[sides.Count];
