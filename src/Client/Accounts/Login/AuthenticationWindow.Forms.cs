@@ -4,7 +4,6 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
-using Korvane.UI;
 using Korvane.UI.Kit;
 using Vesk.Localization;
 

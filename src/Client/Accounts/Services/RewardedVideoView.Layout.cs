@@ -1,5 +1,3 @@
-using System.Numerics;
-using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.UI;
@@ -16,40 +14,27 @@ public sealed partial class RewardedVideoView
         var theme = kit.Theme;
         var text = kit.Paragraph(out var label, TextRole.Muted, Align.Center);
         label.Text = Text("rewarded_video_text");
-        var card = new Element("card")
-            .Place(Anchors.Center, Vector2.Zero, new Vector2(theme.DialogWidth, 0))
-            .With(new Surface(theme.Parchment) { Corner = theme.LargeCorner, Rim = theme.Brass })
-            .With(
-                new ColumnLayout
-                {
-                    Padding = new Thickness(Theme.Step(6)),
-                    Spacing = Theme.Step(4),
-                    StretchAcross = true,
-                }
-            )
-            .With(new FitContent { Vertical = FitMode.Preferred })
-            .Add(
-                kit.Text(Text("rewarded_video_title"), TextRole.Heading, Align.Center),
-                text,
-                kit.ProgressBar(out view.Bar),
-                kit.Actions(
-                    kit.Button(
-                        ButtonStyle.Secondary,
-                        Text("rewarded_video_cancel"),
-                        out view.CancelButton
-                    ),
-                    kit.Button(
-                        ButtonStyle.Confirm,
-                        Text("rewarded_video_finish"),
-                        out view.FinishButton
-                    )
+        return kit.ScreenCard(
+            "RewardedVideo",
+            view,
+            theme.Slate.WithAlpha(0.85f),
+            theme.DialogWidth,
+            kit.Text(Text("rewarded_video_title"), TextRole.Heading, Align.Center),
+            text,
+            kit.ProgressBar(out view.Bar),
+            kit.Actions(
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    Text("rewarded_video_cancel"),
+                    out view.CancelButton
+                ),
+                kit.Button(
+                    ButtonStyle.Confirm,
+                    Text("rewarded_video_finish"),
+                    out view.FinishButton
                 )
-            );
-        return new Element("RewardedVideo")
-            .Fill()
-            .With(new Image(theme.Slate.WithAlpha(0.85f)))
-            .With(view)
-            .Add(card);
+            )
+        );
     }
 
     private static string Text(string key) => UIText.Get(LangSection.General, key);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.UI.Toasts;
@@ -26,6 +27,34 @@ public sealed partial class UIKit
             )
             .With(new Toast(label))
             .Add(text.Fill(new Engine.Scene.Thickness(Theme.Step(4), Theme.Step(2))));
+    }
+
+    /// <summary>
+    /// A card in the middle of a dimmed screen that takes every press, for what must be answered before play goes on.
+    /// The root, named <paramref name="name"/>, carries <paramref name="view"/>.
+    /// </summary>
+    public Element ScreenCard(
+        string name,
+        Component view,
+        Color dim,
+        float width,
+        params Element[] content
+    )
+    {
+        var card = new Element("card")
+            .Place(Anchors.Center, Vector2.Zero, new Vector2(width, 0))
+            .With(new Surface(Theme.Parchment) { Corner = Theme.LargeCorner, Rim = Theme.Brass })
+            .With(
+                new ColumnLayout
+                {
+                    Padding = new Thickness(Theme.Step(6)),
+                    Spacing = Theme.Step(4),
+                    StretchAcross = true,
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(content);
+        return new Element(name).Fill().With(new Image(dim)).With(view).Add(card);
     }
 
     /// <summary>Where toasts rise from: above the bottom bar, clear of windows' buttons.</summary>
