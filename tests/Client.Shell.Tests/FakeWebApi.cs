@@ -32,6 +32,9 @@ internal sealed class FakeWebApi : IAsyncDisposable
     public Func<Received, Task<(int Status, string Body)>> Answer { get; set; } =
         _ => Task.FromResult((200, """{"status":"ok"}"""));
 
+    /// <summary>When set, writes the whole response itself, in place of <see cref="Answer"/>.</summary>
+    public Func<HttpContext, Task>? Respond { get; set; }
+
     public sealed record Received(
         string Path,
         string RawQuery,
@@ -77,7 +80,13 @@ internal sealed class FakeWebApi : IAsyncDisposable
         // The answer is chosen before the request is seen, so a test that waits for the request and then sets the
         // next answer cannot change this one.
         var answer = Answer;
+        var respond = Respond;
         Requests.Enqueue(received);
+        if (respond is not null)
+        {
+            await respond(context);
+            return;
+        }
         var (status, body) = await answer(received);
         context.Response.StatusCode = status;
         await context.Response.WriteAsync(body);

@@ -29,6 +29,11 @@ public sealed class SettingsTests
         Assert.Equal(1048576, s.MaxFrameSize);
         Assert.Equal("client-1", s.SignIn["google"]);
         Assert.Contains("world.korvane.test", s.TrustedCertificate.Subject);
+        Assert.Equal(16 * 1024 * 1024, s.MaxReplySize);
+
+        var limited = Good();
+        limited["maxReplySize"] = 4096;
+        Assert.Equal(4096, DeploymentSettings.Parse(limited.ToJsonString(), "c").MaxReplySize);
     }
 
     [Fact]
@@ -75,6 +80,11 @@ public sealed class SettingsTests
     [InlineData("defaultWorld", "127.0.0.1", "host:port")]
     [InlineData("defaultWorld", "127.0.0.1:99999", "host:port")]
     [InlineData("maxFrameSize", "big", "whole number above 0")]
+    [InlineData(
+        "maxReplySize",
+        "big",
+        "\"maxReplySize\" in client.json must be a whole number above 0"
+    )]
     [InlineData("signIn", "google", "must be an object of texts")]
     [InlineData("communityLink", null, "\"communityLink\" in client.json is missing")]
     public void A_missing_or_bad_value_is_named(string key, string? value, string message)

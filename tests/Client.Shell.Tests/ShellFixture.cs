@@ -19,7 +19,8 @@ internal sealed class ShellFixture : IDisposable
     public ShellFixture(
         Uri? webApiBase = null,
         X509Certificate2? trusted = null,
-        bool start = false
+        bool start = false,
+        int maxReplySize = DeploymentSettings.DefaultMaxReplySize
     )
     {
         Runner = new HeadlessRunner();
@@ -34,6 +35,7 @@ internal sealed class ShellFixture : IDisposable
             TrustedCertificate = trusted ?? MakeCertificate(ServerName),
             DefaultWorld = "127.0.0.1:7001",
             MaxFrameSize = 1 << 20,
+            MaxReplySize = maxReplySize,
             SignIn = new Dictionary<string, string>(),
             AdvertisingId = "",
             CommunityLink = new Uri("https://community.korvane.test/"),

@@ -84,6 +84,89 @@ public sealed class WebApiTests
         Assert.DoesNotContain("k3y", web.Shell.LogText);
     }
 
+    [Theory]
+    [InlineData("\"welcome\"")]
+    [InlineData("42")]
+    [InlineData("""[{"sessionId":5}]""")]
+    [InlineData("null")]
+    public async Task A_log_in_reply_that_is_no_object_ends_in_its_failure_callback(string body)
+    {
+        await using var web = await WebApiFixture.StartAsync();
+        web.Reply(body);
+        var ends = new List<string>();
+        PHPAPI.Login(
+            "email",
+            "ada@korvane.test",
+            "hunter22",
+            null,
+            null,
+            null,
+            0,
+            false,
+            () => ends.Add("success"),
+            code => ends.Add("failed " + code)
+        );
+        web.Run(() => ends.Count > 0);
+        PHPAPI.LoginSocial("google", "token", null, () => ends.Add("success"), ends.Add);
+        web.Run(() => ends.Count > 1);
+        web.Shell.Runner.Step(3);
+        Assert.Equal(["failed 0", "no error message"], ends);
+        Assert.False(PHPAPI.LoggedIn);
+    }
+
+    public static TheoryData<string, bool> LongReplies =>
+        new() { { "declared", true }, { "chunked", false } };
+
+    [Theory]
+    [MemberData(nameof(LongReplies))]
+    public async Task A_reply_longer_than_the_limit_is_refused_before_it_is_read_whole(
+        string _,
+        bool declared
+    )
+    {
+        const int limit = 1024;
+        await using var web = await WebApiFixture.StartAsync(api => new ShellFixture(
+            api.Base,
+            api.Certificate,
+            maxReplySize: limit
+        ));
+        // The server never finishes: only a refusal on the way can end the call.
+        web.Api.Respond = async context =>
+        {
+            if (declared)
+                context.Response.ContentLength = 300_000_000;
+            var chunk = new byte[256];
+            Array.Fill(chunk, (byte)' ');
+            for (var sent = 0; sent <= limit; sent += chunk.Length)
+                await context.Response.Body.WriteAsync(chunk);
+            await context.Response.Body.FlushAsync();
+            await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
+        };
+        var outcome = web.Call("GetChats");
+        Assert.Equal(new PHPAPI.APIError(1, "api.error"), outcome.Error);
+        Assert.Contains($"more than {limit} bytes", web.Shell.LogText);
+
+        string? failed = null;
+        var plain = PHPAPI.RequestGET(PHPAPI.BASE_URL + "x", null, t => failed = t);
+        web.Run(() => !plain.IsRunning);
+        Assert.Equal("", failed);
+    }
+
+    [Fact]
+    public async Task A_reply_of_exactly_the_limit_is_read()
+    {
+        const int limit = 1024;
+        await using var web = await WebApiFixture.StartAsync(api => new ShellFixture(
+            api.Base,
+            api.Certificate,
+            maxReplySize: limit
+        ));
+        var body = "{\"x\":\"" + new string('a', limit - 8) + "\"}";
+        Assert.Equal(limit, body.Length);
+        web.Reply(body);
+        Assert.NotNull(web.Call("GetChats").Success);
+    }
+
     [Fact]
     public async Task A_reply_that_is_not_json_is_logged_by_action_and_length_only()
     {

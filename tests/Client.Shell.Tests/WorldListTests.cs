@@ -121,4 +121,26 @@ public sealed class WorldListTests
         Assert.Equal(1, error?.code);
         Assert.Equal(3, worlds.Count);
     }
+
+    [Fact]
+    public async Task Entries_that_are_not_worlds_are_passed_over_and_a_reply_that_is_no_list_falls_back()
+    {
+        await using var web = await WebApiFixture.StartAsync();
+        web.Reply(
+            """[1,"North",null,[],{"id":3,"name":"North","url":"a:1","xSize":1,"ySize":1,"lang":"en"}]"""
+        );
+        GetWorlds(web);
+        Assert.Equal([3], web.Shell.World.serverList.Select(w => w.Id));
+
+        foreach (var body in new[] { "\"worlds\"", "7", """{"status":"ok"}""" })
+        {
+            web.Reply(body);
+            var errors = new List<PHPAPI.APIError>();
+            GetWorlds(web, errors.Add);
+            Assert.Equal([new PHPAPI.APIError(0, "no error message")], errors);
+            // Without a failure callback the cache stands in, as after any failure.
+            GetWorlds(web);
+            Assert.Equal([3], web.Shell.World.serverList.Select(w => w.Id));
+        }
+    }
 }

@@ -4,17 +4,23 @@ using System.Text.Json;
 namespace Korvane.Shell;
 
 /// <summary>
-/// The deployment's values, read from the settings file named by <c>--settings</c>. Nothing has a built-in
-/// default: a missing or bad value stops the start with a message that names it.
+/// The deployment's values, read from the settings file named by <c>--settings</c>. Only the reply limit has a
+/// built-in default: any other value missing, or any value bad, stops the start with a message that names it.
 /// </summary>
 public sealed record DeploymentSettings
 {
+    public const int DefaultMaxReplySize = 16 * 1024 * 1024;
+
     public required Uri WebApiBase { get; init; }
     public required string Salt { get; init; }
     public required string TlsServerName { get; init; }
     public required X509Certificate2 TrustedCertificate { get; init; }
     public required string DefaultWorld { get; init; }
     public required int MaxFrameSize { get; init; }
+
+    /// <summary>The largest web API reply, in bytes; a larger one is refused before it is read whole.</summary>
+    public int MaxReplySize { get; init; } = DefaultMaxReplySize;
+
     public required IReadOnlyDictionary<string, string> SignIn { get; init; }
     public required string AdvertisingId { get; init; }
     public required Uri CommunityLink { get; init; }
@@ -65,6 +71,7 @@ public sealed record DeploymentSettings
                 TrustedCertificate = reader.Certificate("trustedCertificate"),
                 DefaultWorld = reader.Endpoint("defaultWorld"),
                 MaxFrameSize = reader.PositiveInt("maxFrameSize"),
+                MaxReplySize = reader.PositiveInt("maxReplySize", DefaultMaxReplySize),
                 SignIn = reader.ClientIdMap("signIn"),
                 SignInEndpoints = reader.EndpointMap("signIn"),
                 AdvertisingId = reader.Text("advertisingId", allowEmpty: true),

@@ -22,10 +22,10 @@ internal sealed class SettingsReader(JsonElement root, string source)
         return text;
     }
 
-    public int PositiveInt(string key)
+    public int PositiveInt(string key, int? fallback = null)
     {
         if (!root.TryGetProperty(key, out var value))
-            throw Bad(key, "is missing");
+            return fallback ?? throw Bad(key, "is missing");
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var n) || n <= 0)
             throw Bad(key, "must be a whole number above 0");
         return n;

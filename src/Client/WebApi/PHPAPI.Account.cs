@@ -98,33 +98,39 @@ public static partial class PHPAPI
                 ["password"] = password,
                 ["name"] = name,
             };
+        Action<APIError> failed = error =>
+        {
+            ClientHost.Log.Error(error.code + " " + error.message);
+            onFail?.Invoke(error.code);
+        };
         APICall(
             "Login",
             null,
             body,
-            reply =>
-            {
-                var sessionTokenGot = OpenSession(reply);
-                var guestId = TextOf(reply, "guestId") ?? "";
-                ClientHost.Log.Info("Logged in as " + TextOf(reply, "email"));
-                AuthenticationModule.SetAuthCredetialsInStore(
-                    provider,
-                    userId,
-                    userId,
-                    guestId,
-                    email,
-                    password
-                );
-                var first = JSONExt.JSONExt.OptValue(reply, "isFirstLogin", false);
-                AuthenticationModule.SetLastWorldAndProviderLogin(CurrentWorldText, provider);
-                AuthenticationModule.SetLastSessionToken(sessionTokenGot, userId);
-                Finish(AuthenticationModule.LoggedIn.Provider.email, first, onSuccess);
-            },
-            error =>
-            {
-                ClientHost.Log.Error(error.code + " " + error.message);
-                onFail?.Invoke(error.code);
-            },
+            Expecting(
+                JsonValueKind.Object,
+                "Login",
+                reply =>
+                {
+                    var sessionTokenGot = OpenSession(reply);
+                    var guestId = TextOf(reply, "guestId") ?? "";
+                    ClientHost.Log.Info("Logged in as " + TextOf(reply, "email"));
+                    AuthenticationModule.SetAuthCredetialsInStore(
+                        provider,
+                        userId,
+                        userId,
+                        guestId,
+                        email,
+                        password
+                    );
+                    var first = JSONExt.JSONExt.OptValue(reply, "isFirstLogin", false);
+                    AuthenticationModule.SetLastWorldAndProviderLogin(CurrentWorldText, provider);
+                    AuthenticationModule.SetLastSessionToken(sessionTokenGot, userId);
+                    Finish(AuthenticationModule.LoggedIn.Provider.email, first, onSuccess);
+                },
+                failed
+            ),
+            failed,
             silent: true
         );
     }
@@ -136,7 +142,13 @@ public static partial class PHPAPI
         string? invite,
         Action? onSuccess,
         Action<string>? onFail
-    ) =>
+    )
+    {
+        Action<APIError> failed = error =>
+        {
+            ClientHost.Log.Error(error.message);
+            onFail?.Invoke(error.message);
+        };
         APICall(
             "Login",
             null,
@@ -149,24 +161,26 @@ public static partial class PHPAPI
                 ["lang"] = Services.Language,
                 ["platform"] = Services.PlatformName,
             },
-            reply =>
-            {
-                var sessionTokenGot = OpenSession(reply);
-                ClientHost.Log.Info(
-                    "Logged in as " + TextOf(reply, "email") + " " + TextOf(reply, "name")
-                );
-                var first = JSONExt.JSONExt.OptValue(reply, "isFirstLogin", false);
-                AuthenticationModule.SetLastWorldAndProviderLogin(CurrentWorldText, sn);
-                AuthenticationModule.SetLastSessionToken(sessionTokenGot, userId);
-                Finish(AuthenticationModule.LoggedIn.ProviderOf(sn), first, onSuccess);
-            },
-            error =>
-            {
-                ClientHost.Log.Error(error.message);
-                onFail?.Invoke(error.message);
-            },
+            Expecting(
+                JsonValueKind.Object,
+                "Login",
+                reply =>
+                {
+                    var sessionTokenGot = OpenSession(reply);
+                    ClientHost.Log.Info(
+                        "Logged in as " + TextOf(reply, "email") + " " + TextOf(reply, "name")
+                    );
+                    var first = JSONExt.JSONExt.OptValue(reply, "isFirstLogin", false);
+                    AuthenticationModule.SetLastWorldAndProviderLogin(CurrentWorldText, sn);
+                    AuthenticationModule.SetLastSessionToken(sessionTokenGot, userId);
+                    Finish(AuthenticationModule.LoggedIn.ProviderOf(sn), first, onSuccess);
+                },
+                failed
+            ),
+            failed,
             silent: true
         );
+    }
 
     public static void RefreshPushToken(string token) =>
         APICall(

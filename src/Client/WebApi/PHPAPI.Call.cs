@@ -94,7 +94,8 @@ public static partial class PHPAPI
             new("signature", Sign(query, body)),
         ]);
         var address = new Uri(BASE_URL + API_URL + query);
-        return Task.Run(() => Exchange(address, form, parse: true, cancel));
+        var limit = Settings.MaxReplySize;
+        return Task.Run(() => Exchange(address, form, parse: true, limit, cancel));
     }
 
     private static void Judge(
@@ -105,11 +106,16 @@ public static partial class PHPAPI
     )
     {
         var log = ClientHost.Log;
+        if (reply.Oversized)
+            log.Error(
+                $"Web API action {action} answered with more than {Settings.MaxReplySize} bytes; the reply is refused"
+            );
         if (reply.TransportFailed)
         {
             if (onFail is null)
                 return;
-            log.Error($"Web API action {action} failed to reach the server");
+            if (!reply.Oversized)
+                log.Error($"Web API action {action} failed to reach the server");
             onFail(new APIError(1, "api.error"));
             return;
         }
@@ -123,13 +129,41 @@ public static partial class PHPAPI
             onSuccess?.Invoke(document);
             return;
         }
-        var error = ReadError(reply.Document);
-        log.Error($"Web API action {action} failed: {error.code} {error.message}");
+        Fail(action, ReadError(reply.Document), onFail);
+    }
+
+    /// <summary>A failure reported by the server: to the failure callback when there is one, else to a toast.</summary>
+    private static void Fail(string action, APIError error, Action<APIError>? onFail)
+    {
+        ClientHost.Log.Error($"Web API action {action} failed: {error.code} {error.message}");
         if (onFail is not null)
             onFail(error);
         else
             ClientHost.Services.Toast?.Invoke(error.message);
     }
+
+    /// <summary>
+    /// Lets through only a reply of the kind that an action reads; any other is a failure, as a reply that is not
+    /// JSON, so that every reply still ends in one callback.
+    /// </summary>
+    private static Action<JsonElement> Expecting(
+        JsonValueKind kind,
+        string action,
+        Action<JsonElement> onSuccess,
+        Action<APIError>? onFail
+    ) =>
+        reply =>
+        {
+            if (reply.ValueKind == kind)
+            {
+                onSuccess(reply);
+                return;
+            }
+            ClientHost.Log.Error(
+                $"Web API action {action} answered with a JSON {reply.ValueKind} where an {kind} was due"
+            );
+            Fail(action, ReadError(null), onFail);
+        };
 
     private static bool IsError(JsonElement document) =>
         document.ValueKind == JsonValueKind.Object
@@ -155,13 +189,15 @@ public static partial class PHPAPI
     }
 
     private static string? TextOf(JsonElement obj, string name) =>
-        obj.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String
+        obj.ValueKind == JsonValueKind.Object
+        && obj.TryGetProperty(name, out var v)
+        && v.ValueKind == JsonValueKind.String
             ? v.GetString()
             : null;
 
     private static int IntOf(JsonElement obj, string name)
     {
-        if (!obj.TryGetProperty(name, out var v))
+        if (obj.ValueKind != JsonValueKind.Object || !obj.TryGetProperty(name, out var v))
             return 0;
         if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n))
             return n;
@@ -177,32 +213,42 @@ public static partial class PHPAPI
             : 0;
     }
 
-    /// <summary>Runs on a worker: sends, reads the whole reply and, when asked, parses it. It touches nothing else.</summary>
+    /// <summary>
+    /// Runs on a worker: sends, reads the reply up to <paramref name="limit"/> bytes and, when asked, parses it. It
+    /// touches nothing else.
+    /// </summary>
     private static async Task<WebApiReply> Exchange(
         Uri address,
         HttpContent? content,
         bool parse,
-        CancellationToken cancel,
-        HttpMethod? method = null
+        int limit,
+        CancellationToken cancel
     )
     {
-        using var request = new HttpRequestMessage(method ?? HttpMethod.Post, address)
-        {
-            Content = content,
-        };
-        return await Exchange(request, parse, cancel).ConfigureAwait(false);
+        using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = content };
+        return await Exchange(request, parse, limit, cancel).ConfigureAwait(false);
     }
 
     private static async Task<WebApiReply> Exchange(
         HttpRequestMessage request,
         bool parse,
+        int limit,
         CancellationToken cancel
     )
     {
         try
         {
-            using var response = await Http.SendAsync(request, cancel).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+            using var response = await Http.SendAsync(
+                    request,
+                    HttpCompletionOption.ResponseHeadersRead,
+                    cancel
+                )
+                .ConfigureAwait(false);
+            var text = await ReplyText
+                .ReadAsync(response.Content, limit, cancel)
+                .ConfigureAwait(false);
+            if (text is null)
+                return WebApiReply.TooLarge();
             if (!response.IsSuccessStatusCode)
                 return WebApiReply.Failed(text);
             if (!parse)

@@ -61,7 +61,8 @@ public static partial class PHPAPI
         using var cancel = new CancellationTokenSource();
         try
         {
-            var exchange = Task.Run(() => Exchange(request, parse: false, cancel.Token));
+            var limit = Settings.MaxReplySize;
+            var exchange = Task.Run(() => Exchange(request, parse: false, limit, cancel.Token));
             yield return Wait.Until(() => exchange.IsCompleted);
             var reply = exchange.GetAwaiter().GetResult();
             if (reply.TransportFailed)

@@ -21,30 +21,39 @@ public static partial class PHPAPI
     /// Asks for the world list and puts it in place of the one held. When that fails and no failure callback is
     /// given, the cached (or built-in) list takes its place instead.
     /// </summary>
-    public static Routine GetWorlds(Action? onSuccess, Action<APIError>? onFail) =>
-        APICall(
+    public static Routine GetWorlds(Action? onSuccess, Action<APIError>? onFail)
+    {
+        Action<APIError> failed = error =>
+        {
+            if (onFail is not null)
+                onFail(error);
+            else
+                Replace(GetWorldsFromCache());
+        };
+        return APICall(
             "GetWorlds",
             null,
             null,
-            reply =>
-            {
-                var worlds = new List<Server>();
-                if (reply.ValueKind == JsonValueKind.Array)
+            Expecting(
+                JsonValueKind.Array,
+                "GetWorlds",
+                reply =>
+                {
+                    var worlds = new List<Server>();
+                    // An entry that is not an object describes no world.
                     foreach (var w in reply.EnumerateArray())
-                        worlds.Add(FromReply(w));
-                Replace(worlds);
-                SaveWorlds();
-                onSuccess?.Invoke();
-            },
-            error =>
-            {
-                if (onFail is not null)
-                    onFail(error);
-                else
-                    Replace(GetWorldsFromCache());
-            },
+                        if (w.ValueKind == JsonValueKind.Object)
+                            worlds.Add(FromReply(w));
+                    Replace(worlds);
+                    SaveWorlds();
+                    onSuccess?.Invoke();
+                },
+                failed
+            ),
+            failed,
             silent: true
         );
+    }
 
     /// <summary>
     /// Sends the world list's request now, before any screen asks: the next "GetWorlds" call takes its answer rather
