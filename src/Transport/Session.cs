@@ -131,14 +131,22 @@ public sealed class Session : ISession, IDisposable
         {
             while (!token.IsCancellationRequested)
             {
+                if (IsStalled())
+                {
+                    Logger.Log(
+                        "A frame took longer than {0} ms: closing the connection",
+                        keepAliveTime
+                    );
+                    Dispose();
+                    return;
+                }
                 if (IsSilent() && !await Probe(token).ConfigureAwait(false))
                 {
                     Logger.Log("No answer to {0} pings: closing the connection", keepAliveProbes);
                     Dispose();
                     return;
                 }
-                await Task.Delay(TimeSpan.FromMilliseconds(keepAliveTime), timeProvider, token)
-                    .ConfigureAwait(false);
+                await Task.Delay(UntilNextCheck(), timeProvider, token).ConfigureAwait(false);
             }
         }
         catch (OperationCanceledException) { }
@@ -157,6 +165,25 @@ public sealed class Session : ISession, IDisposable
                 .ConfigureAwait(false);
         }
         return false;
+    }
+
+    private bool IsStalled() =>
+        socket.UnfinishedFrameSince is { } since
+        && timeProvider.GetUtcNow() - since > TimeSpan.FromMilliseconds(keepAliveTime);
+
+    /// <summary>The silence check's period, or less when an unfinished frame runs out of time before then.</summary>
+    private TimeSpan UntilNextCheck()
+    {
+        var period = TimeSpan.FromMilliseconds(keepAliveTime);
+        if (socket.UnfinishedFrameSince is not { } since)
+        {
+            return period;
+        }
+        // Just past the frame's deadline, so that the next check finds it late.
+        var left = since + period - timeProvider.GetUtcNow() + TimeSpan.FromMilliseconds(1);
+        return left < period
+            ? TimeSpan.FromTicks(Math.Max(left.Ticks, TimeSpan.TicksPerMillisecond))
+            : period;
     }
 
     private bool IsSilent() =>

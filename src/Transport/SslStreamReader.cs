@@ -16,6 +16,9 @@ public sealed class SslStreamReader : IReader
     private byte[] pending = new byte[ReadSize];
     private int pendingCount;
     private long lastReceiveTicks = DateTimeOffset.MinValue.UtcTicks;
+    private long unfinishedSinceTicks = NoFrame;
+
+    private const long NoFrame = -1;
 
     public SslStreamReader(Stream stream, int maxFrameSize, TimeProvider timeProvider)
     {
@@ -30,6 +33,17 @@ public sealed class SslStreamReader : IReader
     // One 64-bit word, so the keep-alive can read it from another thread without a lock.
     public DateTimeOffset LastReceiveTime =>
         new(Volatile.Read(ref lastReceiveTicks), TimeSpan.Zero);
+
+    // Read by the keep-alive, which ends a connection whose frame stops half-way: bytes that trickle in keep
+    // the connection from looking silent, but not a frame from being late.
+    public DateTimeOffset? UnfinishedFrameSince
+    {
+        get
+        {
+            var ticks = Volatile.Read(ref unfinishedSinceTicks);
+            return ticks == NoFrame ? null : new DateTimeOffset(ticks, TimeSpan.Zero);
+        }
+    }
 
     /// <summary>
     /// Reads until the stream ends, fails, or carries a frame length that cannot be right.
@@ -61,11 +75,21 @@ public sealed class SslStreamReader : IReader
                 }
                 return;
             }
-            Volatile.Write(ref lastReceiveTicks, timeProvider.GetUtcNow().UtcTicks);
+            var now = timeProvider.GetUtcNow().UtcTicks;
+            Volatile.Write(ref lastReceiveTicks, now);
+            var startsFrame = pendingCount == 0;
             Append(count);
-            if (!DeliverFrames())
+            if (!DeliverFrames(ref startsFrame))
             {
                 return;
+            }
+            if (pendingCount == 0)
+            {
+                Volatile.Write(ref unfinishedSinceTicks, NoFrame);
+            }
+            else if (startsFrame)
+            {
+                Volatile.Write(ref unfinishedSinceTicks, now);
             }
         }
     }
@@ -88,8 +112,11 @@ public sealed class SslStreamReader : IReader
         pendingCount += count;
     }
 
-    /// <summary>Delivers every whole frame buffered; false when a length ends the connection.</summary>
-    private bool DeliverFrames()
+    /// <summary>
+    /// Delivers every whole frame buffered; false when a length ends the connection. <paramref name="startsFrame"/>
+    /// becomes true when a frame was delivered, since what is left then began in this read.
+    /// </summary>
+    private bool DeliverFrames(ref bool startsFrame)
     {
         var start = 0;
         var ok = true;
@@ -108,6 +135,7 @@ public sealed class SslStreamReader : IReader
             }
             var payload = pending.AsSpan(start + LengthSize, (int)total - LengthSize).ToArray();
             start += (int)total;
+            startsFrame = true;
             if (payload.Length > 0)
             {
                 Deliver(payload);

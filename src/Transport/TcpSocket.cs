@@ -69,6 +69,8 @@ public sealed class TcpSocket : ISocket, IDisposable
 
     public DateTimeOffset LastReceiveTime => reader?.LastReceiveTime ?? DateTimeOffset.MinValue;
 
+    public DateTimeOffset? UnfinishedFrameSince => reader?.UnfinishedFrameSince;
+
     /// <summary>
     /// Connects and runs the client handshake, blocking. A TCP failure, or a connection that takes longer
     /// than the time-out, raises <see cref="connectFailed"/>; a failed or timed-out handshake is only

@@ -53,6 +53,30 @@ public sealed class FrameTests
     }
 
     [Fact]
+    public void A_frame_that_never_completes_ends_the_connection_at_the_silence_limit_and_the_client_reconnects()
+    {
+        using var client = new ClientHarness();
+        var start = client.Time.GetUtcNow();
+        // The first bytes of a frame of 512 KiB that never comes whole, while the server still answers every ping.
+        client.Connection.SendRaw([0, 0, 8, 0, 1, 2, 3]);
+        TimeSpan? lost = null;
+        client.StepUntil(() =>
+        {
+            if (client.Manager.Connected())
+            {
+                client.Time.Advance(TimeSpan.FromSeconds(1));
+                Thread.Sleep(5);
+                return false;
+            }
+            lost ??= client.Time.GetUtcNow() - start;
+            return true;
+        });
+        Assert.InRange(lost!.Value.TotalSeconds, 90, 100);
+        client.AwaitConnection();
+        Assert.Equal(2, client.Server.ConnectionCount);
+    }
+
+    [Fact]
     public void Two_messages_in_one_write_are_handled_in_order()
     {
         using var client = new ClientHarness();

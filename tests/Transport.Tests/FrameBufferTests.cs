@@ -45,6 +45,29 @@ public sealed class FrameBufferTests
         Assert.True(capacities.Count <= 3, string.Join(", ", capacities));
     }
 
+    [Fact]
+    public void An_unfinished_frame_is_dated_by_its_first_bytes_and_cleared_when_it_is_whole()
+    {
+        // A frame of 14 bytes and one of 24, in reads of 8 bytes made at 1 s, 2 s, and so on.
+        byte[] stream = [.. Frames.Of(Frames.Envelope(3)), .. Frames.Of(new byte[20])];
+        using var input = new ChunkedStream(stream, 8);
+        var clock = new FakeTimeProvider();
+        var start = clock.GetUtcNow();
+        var reader = new SslStreamReader(input, 1024, clock);
+        var seen = new List<double?>();
+        input.Reading += () =>
+        {
+            seen.Add((reader.UnfinishedFrameSince - start)?.TotalSeconds);
+            clock.Advance(TimeSpan.FromSeconds(1));
+        };
+
+        reader.RunRead();
+
+        // The first frame begins at 1 s; the read of 2 s finishes it and begins the second, which stays dated so
+        // until its last bytes come in the read of 5 s.
+        Assert.Equal([null, 1, 2, 2, 2, null], seen);
+    }
+
     /// <summary>Hands out the bytes a few at a time, as a network does.</summary>
     private sealed class ChunkedStream(byte[] bytes, int chunk)
         : MemoryStream(bytes, writable: false)

@@ -69,4 +69,41 @@ public sealed class KeepAliveTests
         clock.Advance(KeepAliveTime);
         Assert.True(PeerConnection.IsPing((await connection.ReadFrameAsync().Bounded())!));
     }
+
+    [Fact]
+    public async Task A_frame_that_stops_half_way_ends_the_session_when_the_silence_limit_runs_out()
+    {
+        var clock = new ManualClock();
+        using var log = new LogCapture();
+        using var peer = new TlsPeer();
+        var (client, connection) = await ClientHarness.StartAsync(
+            peer,
+            ClientHarness.Settings(clock)
+        );
+        await using var _ = client;
+        Assert.True(PeerConnection.IsPing((await connection.ReadFrameAsync().Bounded())!));
+
+        // An answer, then the first bytes of a frame that never gets its other 93.
+        await connection.WriteAsync([
+            .. Frames.Of(Frames.Envelope(4)),
+            .. Frames.Length(100),
+            1,
+            2,
+            3,
+        ]);
+        Assert.Equal(Frames.Envelope(4), await client.NextBinaryAsync());
+        await clock.TimersMade(Interval, 1);
+        clock.Advance(Interval);
+
+        // The answer ended the probe; the next check comes when the frame is due, not a whole period later.
+        var due = KeepAliveTime - Interval + TimeSpan.FromMilliseconds(1);
+        await clock.TimersMade(due, 1);
+        Assert.True(client.Client.IsAvailable);
+        clock.Advance(due);
+
+        await client.Closed.Bounded();
+        await client.ReadLoop.Bounded();
+        Assert.False(client.Client.IsAvailable);
+        Assert.True(log.Contains("A frame took longer than 90000 ms"));
+    }
 }

@@ -6,5 +6,8 @@ public interface IReader
 
     DateTimeOffset LastReceiveTime { get; }
 
+    /// <summary>When the first bytes of the frame still being read arrived; null between frames.</summary>
+    DateTimeOffset? UnfinishedFrameSince { get; }
+
     void RunRead();
 }

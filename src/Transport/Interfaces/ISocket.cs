@@ -15,6 +15,9 @@ public interface ISocket
 
     DateTimeOffset LastReceiveTime { get; }
 
+    /// <summary>When the first bytes of the frame still being read arrived; null between frames.</summary>
+    DateTimeOffset? UnfinishedFrameSince { get; }
+
     void Connect(IPEndPoint endpoint);
 
     /// <summary>Writes a whole frame through the queued path.</summary>
