@@ -11,15 +11,29 @@ internal sealed class SystemKeyStore : IProtectedStore
     private readonly Storage _storage;
     private readonly Dictionary<string, string> _values;
 
-    private SystemKeyStore(Storage storage)
+    private SystemKeyStore(Storage storage, ILog log)
     {
         _storage = storage;
-        var data = storage.ReadData();
-        _values =
-            data.Length == 0
-                ? new(StringComparer.Ordinal)
-                : JsonSerializer.Deserialize<Dictionary<string, string>>(data)
-                    ?? new(StringComparer.Ordinal);
+        _values = Read(storage.ReadData(), log);
+    }
+
+    /// <summary>Damaged contents start the store empty, as a damaged encrypted file does; the next write replaces them.</summary>
+    private static Dictionary<string, string> Read(byte[] data, ILog log)
+    {
+        if (data.Length == 0)
+            return new(StringComparer.Ordinal);
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(data)
+                ?? new(StringComparer.Ordinal);
+        }
+        catch (JsonException e)
+        {
+            log.Warning(
+                $"The system key store's secrets could not be read and start empty: {e.Message}"
+            );
+            return new(StringComparer.Ordinal);
+        }
     }
 
     /// <summary>The system's key store when it works here, else an encrypted file under an owner-only key.</summary>
@@ -39,7 +53,7 @@ internal sealed class SystemKeyStore : IProtectedStore
                 .Build();
             var storage = Storage.Create(properties);
             storage.VerifyPersistence();
-            return new SystemKeyStore(storage);
+            return new SystemKeyStore(storage, log);
         }
         catch (Exception e)
         {

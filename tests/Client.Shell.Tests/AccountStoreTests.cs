@@ -54,13 +54,14 @@ public sealed class AccountStoreTests
         Assert.Equal(7, (int)body["world"]!);
 
         var info = GetStoredAuthInfo()!;
+        // Without the remember-me the password is kept nowhere.
         Assert.Equal(
-            (41, 41, "g-9", "ana@korvane.test", "hunter22"),
+            (41, 41, "g-9", "ana@korvane.test", (string?)null),
             (info.userId, info.guestUserId, info.guestId, info.email, info.password)
         );
         Assert.Equal(("s3ss10n", 41), GetLastSessionToken());
         Assert.Equal(("7", "email"), (GetLastWorldLogin(), GetLastProviderLogin()));
-        Assert.Equal("hunter22", web.Shell.Secrets.Values[PASSWORD_KEY]);
+        Assert.DoesNotContain("hunter22", web.Shell.Secrets.Values.Values);
 
         var stored = File.ReadAllText(web.Shell.PreferencesFile);
         foreach (var secret in new[] { "hunter22", "s3ss10n", "pr1v4te" })
@@ -195,5 +196,52 @@ public sealed class AccountStoreTests
         Assert.Equal("a&b=c+d/é", r.Query["refresh_token"]);
         Assert.Equal(new Tokens(null, "new", "r2", 60), got);
         Assert.DoesNotContain("a&b", web.Shell.LogText);
+    }
+
+    [Fact]
+    public void The_password_is_kept_once_by_the_remember_me_and_read_from_there()
+    {
+        using var shell = new ShellFixture();
+        var remembered = new Korvane.Accounts.RememberMe(shell.Preferences, shell.Secrets);
+        remembered.SetToggle(true);
+        remembered.Store("a@b", "pw");
+        shell.Secrets.Set(PASSWORD_KEY, "stale");
+        SetAuthCredetialsInStore("email", 3, 3, "", "a@b", "pw");
+        Assert.Equal(["Password"], shell.Secrets.Values.Keys);
+        Assert.Equal("pw", GetStoredAuthInfo()!.password);
+
+        // Another account's log-in does not pass off the remembered password as its own.
+        SetAuthCredetialsInStore("email", 4, 4, "", "c@d", "pw2");
+        Assert.Null(GetStoredAuthInfo()!.password);
+    }
+
+    [Theory]
+    [InlineData(1, "a@b", "pw", "pw")]
+    [InlineData(1, "a@b", null, "doubled")]
+    [InlineData(null, "a@b", null, "doubled")]
+    [InlineData(0, "a@b", null, null)]
+    [InlineData(1, "c@d", null, null)]
+    [InlineData(1, null, null, null)]
+    public void A_doubled_password_is_dropped_and_moves_only_where_the_automatic_log_in_lacks_it(
+        int? toggle,
+        string? login,
+        string? password,
+        string? kept
+    )
+    {
+        using var shell = new ShellFixture();
+        shell.Preferences.SetString(EMAIL_KEY, "a@b");
+        if (toggle is { } on)
+            shell.Preferences.SetInt("Toggle", on);
+        if (login is not null)
+            shell.Preferences.SetString("Login", login);
+        if (password is not null)
+            shell.Secrets.Set("Password", password);
+        shell.Secrets.Set(PASSWORD_KEY, "doubled");
+
+        DropDoubledPassword();
+
+        Assert.False(shell.Secrets.Values.ContainsKey(PASSWORD_KEY));
+        Assert.Equal(kept, shell.Secrets.Get("Password"));
     }
 }

@@ -97,34 +97,101 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(1, new Preferences(PreferencesPath, _log).GetInt("fresh"));
     }
 
+    private string SecretsPath => Path.Combine(_folder, "secrets.bin");
+    private string KeyPath => Path.Combine(_folder, "secrets.key");
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     [Fact]
-    public void Secrets_are_never_written_as_plain_text_and_the_key_is_owner_only()
+    public void Secrets_are_never_written_as_plain_text_and_both_files_are_owner_only()
     {
-        var secrets = Path.Combine(_folder, "secrets.bin");
-        var key = Path.Combine(_folder, "secrets.key");
-        var store = new EncryptedFileStore(secrets, key, _log);
+        var store = new EncryptedFileStore(SecretsPath, KeyPath, _log);
         store.Set("login.token", "token-4f1c9a");
 
-        Assert.DoesNotContain("token-4f1c9a", File.ReadAllText(secrets));
-        Assert.Equal("token-4f1c9a", new EncryptedFileStore(secrets, key, _log).Get("login.token"));
+        Assert.DoesNotContain("token-4f1c9a", File.ReadAllText(SecretsPath));
+        Assert.Equal(
+            "token-4f1c9a",
+            new EncryptedFileStore(SecretsPath, KeyPath, _log).Get("login.token")
+        );
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
+        {
+            Assert.Equal(OwnerOnly, File.GetUnixFileMode(KeyPath));
+            Assert.Equal(OwnerOnly, File.GetUnixFileMode(SecretsPath));
+        }
 
         store.Delete("login.token");
-        Assert.Null(new EncryptedFileStore(secrets, key, _log).Get("login.token"));
+        Assert.Null(new EncryptedFileStore(SecretsPath, KeyPath, _log).Get("login.token"));
     }
 
     [Fact]
-    public void A_tampered_secrets_file_reads_as_empty_instead_of_failing()
+    public void Files_left_readable_by_others_are_made_owner_only()
     {
-        var secrets = Path.Combine(_folder, "secrets.bin");
-        var key = Path.Combine(_folder, "secrets.key");
-        new EncryptedFileStore(secrets, key, _log).Set("k", "v");
-        var bytes = File.ReadAllBytes(secrets);
-        bytes[^1] ^= 0xFF;
-        File.WriteAllBytes(secrets, bytes);
-        Assert.Null(new EncryptedFileStore(secrets, key, _log).Get("k"));
+        if (OperatingSystem.IsWindows())
+            return;
+        new EncryptedFileStore(SecretsPath, KeyPath, _log).Set("k", "v");
+        const UnixFileMode open = OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(SecretsPath, open);
+        File.SetUnixFileMode(KeyPath, open);
+        // A temporary file a crash left behind must not lend its mode to the next store.
+        File.WriteAllText(SecretsPath + ".new", "");
+        File.SetUnixFileMode(SecretsPath + ".new", open);
+
+        var store = new EncryptedFileStore(SecretsPath, KeyPath, _log);
+        Assert.Equal("v", store.Get("k"));
+        Assert.Equal(
+            (OwnerOnly, OwnerOnly),
+            (File.GetUnixFileMode(SecretsPath), File.GetUnixFileMode(KeyPath))
+        );
+        store.Set("k", "w");
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(SecretsPath));
+    }
+
+    public static TheoryData<string, string> DamagedStores =>
+        new()
+        {
+            { "shorter than its header", "store" },
+            { "tampered", "store" },
+            { "without its key", "store" },
+            { "with a key of the wrong size", "both" },
+        };
+
+    [Theory]
+    [MemberData(nameof(DamagedStores))]
+    public void A_damaged_secrets_store_is_set_aside_with_a_warning_and_starts_empty(
+        string damage,
+        string setAside
+    )
+    {
+        new EncryptedFileStore(SecretsPath, KeyPath, _log).Set("k", "v");
+        var bytes = File.ReadAllBytes(SecretsPath);
+        switch (damage)
+        {
+            case "shorter than its header":
+                File.WriteAllBytes(SecretsPath, bytes[..20]);
+                break;
+            case "tampered":
+                bytes[^1] ^= 0xFF;
+                File.WriteAllBytes(SecretsPath, bytes);
+                break;
+            case "without its key":
+                File.Delete(KeyPath);
+                break;
+            default:
+                File.WriteAllBytes(KeyPath, [1, 2, 3]);
+                break;
+        }
+
+        var store = new EncryptedFileStore(SecretsPath, KeyPath, _log);
+        Assert.Null(store.Get("k"));
         Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Single(Directory.GetFiles(_folder, "secrets.bin.damaged-*"));
+        Assert.Equal(
+            setAside == "both" ? 1 : 0,
+            Directory.GetFiles(_folder, "secrets.key.damaged-*").Length
+        );
+
+        store.Set("fresh", "1");
+        Assert.Equal("1", new EncryptedFileStore(SecretsPath, KeyPath, _log).Get("fresh"));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvane.Accounts;
 using Korvane.Engine.Storage;
 using Korvane.Shell;
 
@@ -6,7 +7,9 @@ namespace Korvane.Network.Modules;
 
 /// <summary>
 /// What the device remembers of the player's account. Passwords and tokens live only in protected storage, under
-/// the same key names; every other value lives in the preferences. Each write is flushed before it returns.
+/// the same key names; every other value lives in the preferences. Each write is flushed before it returns. The
+/// e-mail password is kept once, by the log-in form's remember-me, which the automatic log-in needs: the account
+/// store reads it from there and keeps no copy of its own.
 /// </summary>
 public partial class AuthenticationModule
 {
@@ -38,8 +41,29 @@ public partial class AuthenticationModule
             Plain.GetInt(GUEST_UID_KEY),
             TextOrNone(GUEST_ID_KEY),
             TextOrNone(EMAIL_KEY),
-            Secret.Get(PASSWORD_KEY)
+            RememberedPassword()
         );
+    }
+
+    /// <summary>
+    /// Older builds stored the e-mail password under <see cref="PASSWORD_KEY"/> as well as in the remember-me. That
+    /// copy goes; it moves to the remember-me only where the remembered e-mail lacks the password that the automatic
+    /// log-in needs, and the player had not switched remembering off.
+    /// </summary>
+    public static void DropDoubledPassword()
+    {
+        if (Secret.Get(PASSWORD_KEY) is not { } doubled)
+            return;
+        var remembered = new RememberMe(Plain, Secret);
+        if (
+            doubled.Length > 0
+            && remembered.Toggle != false
+            && remembered.Password is null
+            && remembered.Login is { } login
+            && login == TextOrNone(EMAIL_KEY)
+        )
+            Secret.Set(RememberMe.PasswordKey, doubled);
+        Secret.Delete(PASSWORD_KEY);
     }
 
     public static void SetAuthCredetialsInStore(
@@ -61,7 +85,8 @@ public partial class AuthenticationModule
         }
         Plain.SetInt(USER_ID_KEY, userId);
         Plain.SetString(EMAIL_KEY, email ?? "");
-        Secret.Set(PASSWORD_KEY, password ?? "");
+        // The password is the remember-me's to keep, or to forget when the player asks it to.
+        Secret.Delete(PASSWORD_KEY);
         Plain.SetString(PROVIDER_KEY, provider);
         Plain.Save();
     }
@@ -179,6 +204,15 @@ public partial class AuthenticationModule
         GetLastProviderLogin() is { } last ? GetProviderTokens(last) : null;
 
     private static string ProviderKey(string provider) => PROVIDER_KEY + "." + provider;
+
+    /// <summary>The remember-me's password, when it belongs to the stored e-mail.</summary>
+    private static string? RememberedPassword()
+    {
+        var remembered = new RememberMe(Plain, Secret);
+        return remembered.Login is { } login && login == TextOrNone(EMAIL_KEY)
+            ? remembered.Password
+            : null;
+    }
 
     private static string? TextOrNone(string key) => Plain.Has(key) ? Plain.GetString(key) : null;
 }

@@ -1,4 +1,5 @@
 using Korvane.Engine.Scene;
+using Korvane.Network.Modules;
 using Korvane.UI.Toasts;
 using Korvane.WebApi;
 
@@ -13,6 +14,7 @@ public static class ClientStart
         services.Toast ??= Toasts.Message;
         services.Texts ??= new LocalizedTexts();
         ClientHost.Install(services);
+        AuthenticationModule.DropDoubledPassword();
         PHPAPI.Reset();
         ConsoleCommands.Reset();
         var runtime = services.Runtime;
