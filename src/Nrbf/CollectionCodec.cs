@@ -23,8 +23,21 @@ internal abstract class CollectionCodec
         return (T[]?)reader.Convert(record.GetRawValue(member), typeof(T[])) ?? [];
     }
 
+    /// <summary>A member the layout cannot do without, such as a dictionary's comparer; null when it holds null.</summary>
+    protected static SerializationRecord? Required(ClassRecord record, string member)
+    {
+        if (!record.HasMember(member))
+            throw new NrbfDecodingException($"The collection's {member} is missing.");
+        return record.GetRawValue(member) switch
+        {
+            null => null,
+            SerializationRecord value => value,
+            _ => throw new NrbfDecodingException($"The collection's {member} is not an object."),
+        };
+    }
+
     protected static ClassRecord Part(ClassRecord record, string member) =>
-        record.GetClassRecord(member)
+        Required(record, member) as ClassRecord
         ?? throw new NrbfDecodingException($"The collection's {member} is missing.");
 
     private static CollectionCodec? Build(Type type)

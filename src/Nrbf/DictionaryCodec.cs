@@ -8,9 +8,7 @@ internal sealed class DictionaryCodec<TKey, TValue> : CollectionCodec
 {
     public override object Create(ClassRecord record, GraphReader reader)
     {
-        var comparer = reader.Comparer<IEqualityComparer<TKey>>(
-            record.GetSerializationRecord("Comparer")
-        );
+        var comparer = reader.Comparer<IEqualityComparer<TKey>>(Required(record, "Comparer"));
         return new Dictionary<TKey, TValue>(comparer);
     }
 

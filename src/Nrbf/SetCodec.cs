@@ -7,9 +7,7 @@ internal sealed class SetCodec<T> : CollectionCodec
 {
     public override object Create(ClassRecord record, GraphReader reader)
     {
-        var comparer = reader.Comparer<IEqualityComparer<T>>(
-            record.GetSerializationRecord("Comparer")
-        );
+        var comparer = reader.Comparer<IEqualityComparer<T>>(Required(record, "Comparer"));
         return new HashSet<T>(comparer);
     }
 

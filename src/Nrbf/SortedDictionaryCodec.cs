@@ -10,7 +10,7 @@ internal sealed class SortedDictionaryCodec<TKey, TValue> : CollectionCodec
     {
         var pairComparer = Part(Part(record, "_set"), "Comparer");
         var comparer = pairComparer.HasMember("keyComparer")
-            ? reader.Comparer<IComparer<TKey>>(pairComparer.GetSerializationRecord("keyComparer"))
+            ? reader.Comparer<IComparer<TKey>>(Required(pairComparer, "keyComparer"))
             : null;
         return new SortedDictionary<TKey, TValue>(comparer);
     }

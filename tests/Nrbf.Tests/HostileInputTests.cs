@@ -102,6 +102,38 @@ public sealed class HostileInputTests
             Assert.IsType<NrbfDecodingException>(outcome);
     }
 
+    public static TheoryData<string> CollectionMembers => ["Comparer", "_set"];
+
+    [Theory]
+    [MemberData(nameof(CollectionMembers))]
+    public void ACollectionWithoutAMemberItsLayoutNeedsIsRefusedByName(string member)
+    {
+        var bytes = NrbfWriter.Write(Fixture.Ledger(), Fixture.Map);
+        var name = Renamed(bytes, member);
+        var e = Assert.Throws<NrbfDecodingException>(() => NrbfReader.Read(bytes, Fixture.Map));
+        // Checked for, not caught after the fact as some other failure.
+        Assert.Null(e.InnerException);
+        Assert.Contains($"The collection's {member} is missing", e.Message);
+        Assert.DoesNotContain(name, e.Message);
+    }
+
+    /// <summary>Renames every member of that name in place, keeping its length; returns the new name.</summary>
+    private static string Renamed(byte[] bytes, string member)
+    {
+        var from = System.Text.Encoding.UTF8.GetBytes(member);
+        var to = System.Text.Encoding.UTF8.GetBytes(member[..^1] + "_");
+        var found = 0;
+        for (var i = 1; i + from.Length <= bytes.Length; i++)
+        {
+            if (bytes[i - 1] != from.Length || !bytes.AsSpan(i, from.Length).SequenceEqual(from))
+                continue;
+            to.CopyTo(bytes, i);
+            found++;
+        }
+        Assert.True(found > 0, $"no member {member} in the stream");
+        return System.Text.Encoding.UTF8.GetString(to);
+    }
+
     [Fact]
     public void ElementCapHoldsEvenForAWellFormedStream()
     {
