@@ -2,12 +2,16 @@ using Korvane.Engine.Input;
 using Korvane.Engine.Routines;
 using Korvane.Helpers;
 using Korvane.Network.Modules;
+using Korvane.UI;
+using Korvane.UI.Core;
+using Korvane.UI.Windows;
+using Vesk.Localization;
 
 namespace Korvane.Shell;
 
 /// <summary>
-/// Logs the player out after half an hour in which no key or mouse button changed state, and leads back to the
-/// log-in scene. It fires at most once for each time it is created.
+/// Logs the player out after half an hour in which no key or mouse button changed state and says so in the simple
+/// alert, whose button leads back to the log-in scene. It fires at most once for each time it is created.
 /// </summary>
 public sealed class ActivityManager : Singleton<ActivityManager>
 {
@@ -19,9 +23,6 @@ public sealed class ActivityManager : Singleton<ActivityManager>
     public float secondsInactive { get; private set; }
 
     public bool saveKeydown { get; private set; }
-
-    /// <summary>Shows the "log in again" alert, whose button runs the given action; the screens set it.</summary>
-    public static Action<Action>? ShowLoginAgain { get; set; }
 
     public void RegisterActivity() => secondsInactive = 0;
 
@@ -44,8 +45,15 @@ public sealed class ActivityManager : Singleton<ActivityManager>
         }
         AuthenticationModule.LogOut();
         ClientHost.Services.Network?.ResetModules();
-        if (ShowLoginAgain is { } alert)
-            alert(static () => KrvnSceneManager.LoadLoginScene());
+        // The player stays on the alert until they confirm it; a scene without windows has nowhere to show it.
+        if (
+            UIManager.Instance?.Show<AlertSimpleWindow>(UIEnum.UIElement.window_alert_simple) is
+            { } alert
+        )
+            alert.Init(
+                UIText.Get(LangSection.Game_win, "login_again_title"),
+                static () => KrvnSceneManager.LoadLoginScene()
+            );
         else
             KrvnSceneManager.LoadLoginScene();
     }
