@@ -53,6 +53,12 @@ public sealed class CityScreen : Component
 
     public Signal Reconnect { get; } = new();
 
+    /// <summary>The town card's rename button; the scene's name window answers it.</summary>
+    public Signal<TownAvatarDTO> RenameRequested { get; } = new();
+
+    /// <summary>The top bar's money figure; the scene's tax window answers it.</summary>
+    public Signal<TownAvatarDTO> TaxRequested { get; } = new();
+
     /// <summary>
     /// Builds the main screen; its windows come with the scene's catalogue (<c>UICatalogue.Main</c>). Without a map
     /// the map view stays empty.
@@ -119,6 +125,7 @@ public sealed class CityScreen : Component
         top.ShopButton.Clicked.AddPermanent(() => Show(UIElement.window_donation));
         top.MsgManagerButton.Clicked.AddPermanent(() => Show(UIElement.window_messages));
         top.TownChosen.AddPermanent(Submit);
+        top.TaxRequested.AddPermanent(TaxRequested.Raise);
         return root;
     }
 
@@ -126,7 +133,12 @@ public sealed class CityScreen : Component
     public Element BuildBottomPanel() => CityBottomPanel.Create(_context, Reconnect.Raise, out _);
 
     /// <summary>The template of window widget_city_statistics, the town card.</summary>
-    public Element BuildStatistics() => CityStatisticsWidget.Create(_context, out _);
+    public Element BuildStatistics()
+    {
+        var root = CityStatisticsWidget.Create(_context, out var stats);
+        stats.RenameRequested.AddPermanent(RenameRequested.Raise);
+        return root;
+    }
 
     /// <summary>The template of window widget_storage_list.</summary>
     public Element BuildStorage() => StorageListWidget.Create(_context, out _);

@@ -74,12 +74,12 @@ internal static class MainScreenWiring
         var root = CityScreen.Create(context, out var screen, map);
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit, screen), out _);
         content.Add(root, ui);
-        screen.Statistics.RenameRequested.AddPermanent(town =>
+        screen.RenameRequested.AddPermanent(town =>
             UIManager
                 .Instance?.Show<CityNameSelectorWindow>(UIElement.window_city_name_selector)
                 ?.Refresh(town)
         );
-        screen.TopBar.TaxRequested.AddPermanent(_ =>
+        screen.TaxRequested.AddPermanent(_ =>
             UIManager.Instance?.Show(UIElement.window_tax_controls)
         );
         root.With(new CurrentTownFollower(context, screen));
