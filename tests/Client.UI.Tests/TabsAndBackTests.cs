@@ -158,7 +158,7 @@ public sealed class TabsAndBackTests : IDisposable
                 {
                     built.Add(index);
                     var page = new Page();
-                    area.Add(new Element("page " + index).With(page));
+                    area.Add(new Element("page " + index) { Active = false }.With(page));
                     return page;
                 }
             );
@@ -168,16 +168,19 @@ public sealed class TabsAndBackTests : IDisposable
         _ui.Run.Step();
         Assert.Equal([0], built);
         Assert.Equal([true, false, false], tabs.Select(t => t.IsBuilt));
+        // A page read before its tab is chosen is built, but does not show over the current one.
+        Assert.False(tabs[1].handler.Element.Active);
+        Assert.True(tabs[0].handler.Element.Active);
 
         _ui.Run.Click(buttons[2].Element);
         _ui.Run.Click(buttons[0].Element);
         manager.SwitchTab(7);
         _ui.Run.Click(buttons[2].Element);
-        Assert.Equal([0, 2], built);
+        Assert.Equal([0, 1, 2], built);
         Assert.False(tabs[0].handler.Element.Active);
         Assert.True(tabs[2].handler.Element.Active);
         Assert.Equal(2, ((Page)tabs[2].handler).Updates);
-        Assert.False(tabs[1].IsBuilt);
+        Assert.False(tabs[1].handler.Element.Active);
 
         var wrong = new UITab("wrong", null, typeof(Page), () => new OtherPage());
         Assert.Throws<InvalidOperationException>(() => wrong.handler);

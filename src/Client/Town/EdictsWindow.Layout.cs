@@ -222,6 +222,8 @@ public sealed partial class EdictsWindow
         var handler =
             content.Get<UITabHandler>()
             ?? throw new InvalidOperationException(page.Caption + " carries no page.");
+        // Switched off, so that it first updates when the strip shows it.
+        content.Active = false;
         pageArea.Add(content.Fill());
         return handler;
     }

@@ -19,7 +19,10 @@ public sealed class UITab
         handlerType = handler.GetType();
     }
 
-    /// <summary>A tab whose page <paramref name="build"/> makes, and places, the first time it is needed.</summary>
+    /// <summary>
+    /// A tab whose page <paramref name="build"/> makes and places, switched off, the first time it is needed; the
+    /// strip shows it when its tab is chosen.
+    /// </summary>
     public UITab(string name, Button? button, Type handlerType, Func<UITabHandler> build)
     {
         this.name = name;
@@ -47,6 +50,8 @@ public sealed class UITab
             throw new InvalidOperationException(
                 "The tab " + name + " promised a " + handlerType.Name + " and built a " + built.GetType().Name + "."
             );
+        // Built on a read as well as on a switch: it must not show over the current page.
+        built.Element.Active = false;
         return built;
     }
 }
