@@ -245,12 +245,12 @@ public sealed class CityScreen : Component
             Show(UIElement.widget_city_statistics);
             Show(UIElement.widget_storage_list);
             Element.Runtime?.Log.Info("City view shown");
-            ShowMapButton(Glyph.Map, "menu_map_tooltip");
+            ShowMapButton(Glyph.Map, CityTips.Get("menu_map_tooltip", "Map"));
         }
         else if (element is MapView)
         {
             Element.Runtime?.Log.Info("Map view shown");
-            ShowMapButton(Glyph.City, "menu_city_tooltip");
+            ShowMapButton(Glyph.City, CityTips.Get("menu_city_tooltip", "Map"));
         }
     }
 
@@ -267,6 +267,6 @@ public sealed class CityScreen : Component
         var button = TopBar.MapButton.Element;
         CityKit.SetGlyph(button, glyph, _context.Theme);
         if (button.Get<TooltipText>() is { } tip)
-            tip.Text = CityTips.Get(tooltip, "Map");
+            tip.Text = tooltip;
     }
 }
