@@ -79,13 +79,11 @@ public sealed class EdictsWindowTests : IDisposable
                 built.Add(name);
                 return Page<T>(kit);
             };
-        var window = Open(
-            [
-                EdictsPage.Of<First>(EdictsGroup.Town, "balance_tab", Counted<First>("balance")),
-                EdictsPage.Of<Second>(EdictsGroup.Town, "economy_tab", Counted<Second>("economy")),
-                EdictsPage.Of<Derived>(EdictsGroup.Army, "army_tab", Counted<Derived>("army")),
-            ]
-        );
+        var window = Open([
+            EdictsPage.Of<First>(EdictsGroup.Town, "balance_tab", Counted<First>("balance")),
+            EdictsPage.Of<Second>(EdictsGroup.Town, "economy_tab", Counted<Second>("economy")),
+            EdictsPage.Of<Derived>(EdictsGroup.Army, "army_tab", Counted<Derived>("army")),
+        ]);
         Assert.Equal(["balance"], built);
 
         // The typed switch of the hot keys finds a page by its type before it is built.
@@ -169,7 +167,9 @@ public sealed class EdictsWindowTests : IDisposable
     public void The_balance_key_opens_the_window_on_the_balance_and_closes_it_when_the_balance_is_shown()
     {
         var window = Open(
-            EdictsWindow.Pages.Append(EdictsPage.Of<Second>(EdictsGroup.Army, "army_tab", Page<Second>)).ToList()
+            EdictsWindow
+                .Pages.Append(EdictsPage.Of<Second>(EdictsGroup.Army, "army_tab", Page<Second>))
+                .ToList()
         );
         window.SwitchTab<Second>();
         _town.Run.Press(Key.B);

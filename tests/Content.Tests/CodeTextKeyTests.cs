@@ -35,8 +35,14 @@ public sealed class CodeTextKeyTests : IDisposable
         Assert.True(build.Check(), string.Join("\n", build.Faults.All));
         // The scan sees plain lookups, one-section wrappers, public ones called by their type's name, caption
         // helpers given a section, qualified sections and a label's key in the default section.
-        Assert.Contains((LangSection.Edict_win, "edicts_title", "src/Client/Town/EdictsWindow.Layout.cs"), named);
-        Assert.Contains((LangSection.Up_Menu, "menu_map_tooltip", "src/Client/City/CityScreen.cs"), named);
+        Assert.Contains(
+            (LangSection.Edict_win, "edicts_title", "src/Client/Town/EdictsWindow.Layout.cs"),
+            named
+        );
+        Assert.Contains(
+            (LangSection.Up_Menu, "menu_map_tooltip", "src/Client/City/CityScreen.cs"),
+            named
+        );
         Assert.Contains(
             (LangSection.Game_win, "map_zoom_in_tooltip", "src/Client/Map/MapScreen.cs"),
             named

@@ -50,7 +50,12 @@ public static partial class CodeTextKeys
         return keys;
     }
 
-    static void Add(List<(LangSection, string, string)> keys, string section, string key, string file)
+    static void Add(
+        List<(LangSection, string, string)> keys,
+        string section,
+        string key,
+        string file
+    )
     {
         if (Section(section) is { } s)
             keys.Add((s, key, file));
@@ -63,7 +68,10 @@ public static partial class CodeTextKeys
     const string Literal = "(?<![$@\\w])\"(?<key>[A-Za-z0-9_.\\-]+)\"(?=\\s*[,)])";
 
     static Regex Call(string name) =>
-        new("(?<![\\w.])" + Regex.Escape(name) + "\\(\\s*" + Literal, RegexOptions.CultureInvariant);
+        new(
+            "(?<![\\w.])" + Regex.Escape(name) + "\\(\\s*" + Literal,
+            RegexOptions.CultureInvariant
+        );
 
     // Both halves of a file pair, "EdictsWindow.cs" and "EdictsWindow.Layout.cs", are one type.
     static string Stem(string path)

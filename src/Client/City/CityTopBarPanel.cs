@@ -5,9 +5,9 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI;
+using Korvane.UI.Core;
 using Korvane.UI.Links;
 using Korvane.UI.Tooltips;
-using Korvane.UI.Core;
 using Q_RVN;
 using Vesk.Localization;
 

@@ -6,8 +6,8 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Town;
 using Korvane.UI;
-using Korvane.UI.Tooltips;
 using Korvane.UI.Core;
+using Korvane.UI.Tooltips;
 using Q_RVN;
 using Vesk.Localization;
 

@@ -105,7 +105,9 @@ public sealed partial class EdictsWindow
                 sub.Add(entry);
                 if (theme.IsMobile)
                     button.Clicked.AddPermanent(() => menuLayer.Active = false);
-                tabs.Add(new UITab(page.Caption, button, page.Type, () => Build(kit, page, pageArea)));
+                tabs.Add(
+                    new UITab(page.Caption, button, page.Type, () => Build(kit, page, pageArea))
+                );
             }
             sub.Active = false;
             var heading = Heading(kit, Text(GroupCaption(group)))

@@ -89,14 +89,15 @@ internal static class MainScreenWiring
             NetworkManager.Instance?.ResetModules();
             KrvnSceneManager.StartLoadMainSceneAsync();
         });
-        // The "Map" key goes to the screen of the moment; the hook is made once, so reloads do not stack it.
+        // The "Map" key goes to the screen of the moment once it shows a town; the hook is made once, so reloads do
+        // not stack it.
         _screen = screen;
         if (!_mapKeyHooked)
         {
             var keys = InputController.OnButton;
             InputController.OnButton = button =>
             {
-                if (button == "Map" && _screen is { } current)
+                if (button == "Map" && _screen is { Town: not null } current)
                     current.Views.ChangeView();
                 else
                     keys?.Invoke(button);

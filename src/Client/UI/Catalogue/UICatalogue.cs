@@ -113,8 +113,16 @@ public static class UICatalogue
                 screen.BuildStatistics,
                 layers.Panels
             ),
-            Part<StorageListWidget>(UIElement.widget_storage_list, screen.BuildStorage, layers.Panels),
-            Part<CityBottomPanel>(UIElement.panel_city_bottom, screen.BuildBottomPanel, layers.Panels),
+            Part<StorageListWidget>(
+                UIElement.widget_storage_list,
+                screen.BuildStorage,
+                layers.Panels
+            ),
+            Part<CityBottomPanel>(
+                UIElement.panel_city_bottom,
+                screen.BuildBottomPanel,
+                layers.Panels
+            ),
             Part<CityTopBarPanel>(UIElement.panel_city_top, screen.BuildTopBar, layers.Panels),
         ];
 

@@ -48,7 +48,13 @@ public sealed class UITab
         var built = build!();
         if (built.GetType() != handlerType)
             throw new InvalidOperationException(
-                "The tab " + name + " promised a " + handlerType.Name + " and built a " + built.GetType().Name + "."
+                "The tab "
+                    + name
+                    + " promised a "
+                    + handlerType.Name
+                    + " and built a "
+                    + built.GetType().Name
+                    + "."
             );
         // Built on a read as well as on a switch: it must not show over the current page.
         built.Element.Active = false;
