@@ -41,10 +41,7 @@ public sealed class PanelLayoutTests
         using var city = new CityFixture();
         using var run = new HeadlessRunner(mobile ? 540 : 1600, mobile ? 960 : 900);
         var opened = new List<string>();
-        var root = Korvane.City.CityScreen.Create(city.Context(mobile, opened.Add), out var screen);
-        run.Runtime.Screen.Add(root);
-        screen.ShowTown(city.Town);
-        run.Step();
+        var screen = Screens.Open(run, city.Context(mobile, opened.Add), city.Town);
 
         var panel = screen.BottomPanel;
         var discord = panel.discordButton!;

@@ -286,10 +286,7 @@ public sealed class PlaceTests
             Haste = (place, free) => asked.Add((place, free)),
         };
         using var run = new HeadlessRunner(1600, 900);
-        var root = CityScreen.Create(context, out var screen);
-        run.Runtime.Screen.Add(root);
-        screen.ShowTown(city.Town);
-        run.Step();
+        var screen = Screens.Open(run, context, city.Town);
 
         var building = screen.City.GetBuildingPlace(3);
         Assert.True(building.Haste.Element.IsActiveInHierarchy);

@@ -2,6 +2,8 @@ using Korvane.City;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Game;
+using Korvane.UI.Core;
+using Korvane.Views;
 using Q_RVN;
 
 namespace Client.City.Tests;
@@ -10,41 +12,65 @@ namespace Client.City.Tests;
 public sealed class ViewSwitchTests
 {
     [Fact]
-    public void The_map_button_switches_views_through_the_events()
+    public void The_map_button_switches_views_through_the_events_and_the_window_manager()
     {
         using var city = new CityFixture();
         using var run = new HeadlessRunner(1600, 900);
-        var screen = Screens.Open(run, city);
+        Screens.Add(run, city.Context(), out var screen, out var windows);
+        var told = new List<string>();
+        windows.onElementShowed += (data, _) => told.Add("+" + data.id);
+        windows.onElementHided += (data, _) => told.Add("-" + data.id);
+        screen.ShowTown(city.Town);
+        run.Step();
         var opened = new List<string>();
         screen.Events.Subscribe<MapViewOpened>(_ => opened.Add("map"));
         screen.Events.Subscribe<CityViewOpened>(_ => opened.Add("city"));
 
+        Assert.Equal(
+            [
+                "+panel_city_top",
+                "+panel_city_bottom",
+                "+view_city",
+                "+widget_city_statistics",
+                "+widget_storage_list",
+            ],
+            told
+        );
         Assert.True(ViewsManager.IsCityView);
-        Assert.True(screen.City.Element.IsActiveInHierarchy);
-        Assert.False(screen.MapView.Active);
+        Assert.Same(screen.City, UIManager.GetActiveWindow<CityView>());
+        Assert.False(UIManager.IsWindowShowed<MapView>());
         Assert.True(screen.CityCameraOn);
         Assert.False(screen.MapCameraOn);
 
+        told.Clear();
         run.Click(screen.TopBar.MapButton.Element);
         Assert.Equal(["map"], opened);
+        Assert.Equal(
+            ["-view_city", "-widget_city_statistics", "-widget_storage_list", "+view_map"],
+            told
+        );
         Assert.True(ViewsManager.IsMapView);
         Assert.False(screen.City.Element.IsActiveInHierarchy);
-        Assert.True(screen.MapView.Active);
+        Assert.False(screen.Statistics.Element.IsActiveInHierarchy);
+        Assert.Same(screen.MapView, UIManager.GetActiveWindow<MapView>());
         Assert.False(screen.CityCameraOn);
         Assert.True(screen.MapCameraOn);
-        // The panels stay on both views.
+        // The panels stay on both views, and none of these counts as a window that Escape or the tutorial closes.
         Assert.True(screen.TopBar.Element.IsActiveInHierarchy);
         Assert.True(screen.BottomPanel.Element.IsActiveInHierarchy);
+        Assert.Empty(UIManager.GetAllWindows());
 
         // Opening the map again changes nothing.
         screen.Views.OpenMap();
-        Assert.True(screen.MapView.Active);
+        Assert.True(screen.MapView.Element.Active);
         Assert.True(ViewsManager.IsMapView);
 
         run.Click(screen.TopBar.MapButton.Element);
         Assert.Equal(["map", "map", "city"], opened);
         Assert.True(ViewsManager.IsCityView);
         Assert.True(screen.City.Element.IsActiveInHierarchy);
+        Assert.True(screen.Storage.Element.IsActiveInHierarchy);
+        Assert.False(screen.MapView.Element.Active);
         Assert.True(screen.CityCameraOn);
         Assert.True(screen.MapCameraOn);
     }
@@ -54,32 +80,25 @@ public sealed class ViewSwitchTests
     {
         using var city = new CityFixture();
         using var run = new HeadlessRunner(1600, 900) { FailOnLoggedError = true };
-        var kit = new Korvane.UI.Kit.UIKit(new Korvane.UI.Theme(Korvane.UI.Platforms.Desktop));
-        // A catalogue without these windows: each press shows up as the manager's notice that it has none.
-        var ui = Korvane.UI.Catalogue.UIRoot.Create(
-            kit,
-            Korvane.UI.Catalogue.UICatalogue.Login(kit),
-            out _
-        );
-        run.Runtime.Screen.Add(ui);
-        // The window manager is the process's one: it must not outlive this test.
-        using var end = new Ending(() =>
-        {
-            ui.Destroy();
-            run.Step();
-        });
         var screen = Screens.Open(run, city);
+        // A catalogue without these windows: each press shows up as the manager's notice that it has none.
+        var asked = new List<string>();
+        void Press(Element button)
+        {
+            var notices = run.Log.Entries.Count;
+            run.Click(button);
+            foreach (var entry in run.Log.Entries.Skip(notices))
+                if (entry.Message.StartsWith("UI Warning: window ", StringComparison.Ordinal))
+                    asked.Add(entry.Message.Split(' ')[3]);
+        }
 
         var bottom = screen.BottomPanel.Element.FindChild("Buttons")!;
         foreach (var name in new[] { "WorldProfile", "Knowledge", "Edicts", "Donation" })
-            run.Click(bottom.FindChild(name)!);
-        run.Click(screen.TopBar.MenuButton.Element);
-        run.Click(screen.TopBar.MsgManagerButton.Element);
+            Press(bottom.FindChild(name)!);
+        Press(screen.TopBar.MenuButton.Element);
+        Press(screen.TopBar.MsgManagerButton.Element);
+        Press(screen.TopBar.EdictsButton.Element);
 
-        var asked = run
-            .Log.Entries.Select(e => e.Message)
-            .Where(m => m.StartsWith("UI Warning: window ", StringComparison.Ordinal))
-            .ToArray();
         Assert.Equal(
             [
                 "window_profile_world",
@@ -88,8 +107,9 @@ public sealed class ViewSwitchTests
                 "window_donation",
                 "window_settings",
                 "window_messages",
+                "window_edicts",
             ],
-            asked.Select(m => m.Split(' ')[3]).ToArray()
+            asked
         );
         Assert.NotNull(bottom.FindChild("Edicts")!.Get<EdictsButton>());
         Assert.NotNull(bottom.FindChild("Donation")!.Get<DonationButton>());
@@ -117,10 +137,7 @@ public sealed class ViewSwitchTests
         context.OwnTowns.Clear();
         context.OwnTowns.AddRange([third, city.Town, first]);
         using var run = new HeadlessRunner(1600, 900);
-        var screen = CityScreen.Create(context, out var main);
-        run.Runtime.Screen.Add(screen);
-        main.ShowTown(city.Town);
-        run.Step();
+        var main = Screens.Open(run, context, city.Town);
         var chosen = new List<int>();
         main.TopBar.TownChosen.Add(chosen.Add);
 
@@ -213,10 +230,7 @@ public sealed class ViewSwitchTests
         var context = city.Context();
         context.OwnTowns.Add(other);
         using var run = new HeadlessRunner(1600, 900);
-        var root = CityScreen.Create(context, out var screen);
-        run.Runtime.Screen.Add(root);
-        screen.ShowTown(city.Town);
-        run.Step();
+        var screen = Screens.Open(run, context, city.Town);
         var asked = new List<int>();
         context.GameEvents.Subscribe<Korvane.Views.ChangeCurrentTown>(e =>
             asked.Add(e.Town.TownID)
@@ -273,10 +287,5 @@ public sealed class ViewSwitchTests
         Assert.Equal(made, bar.cityChangers.Count);
         Assert.True(bar.cityChangers[0].Element.Exists());
         Assert.Equal("I", bar.cityChangers[0].Label.Text);
-    }
-
-    sealed class Ending(Action end) : IDisposable
-    {
-        public void Dispose() => end();
     }
 }

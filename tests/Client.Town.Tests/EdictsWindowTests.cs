@@ -40,9 +40,9 @@ public sealed class EdictsWindowTests : IDisposable
         var kit = _town.Kit;
         pages ??=
         [
-            new(EdictsGroup.Town, "balance_tab", Page<First>),
-            new(EdictsGroup.Town, "economy_tab", Page<Second>),
-            new(EdictsGroup.Army, "army_tab", Page<Derived>),
+            EdictsPage.Of<First>(EdictsGroup.Town, "balance_tab", Page<First>),
+            EdictsPage.Of<Second>(EdictsGroup.Town, "economy_tab", Page<Second>),
+            EdictsPage.Of<Derived>(EdictsGroup.Army, "army_tab", Page<Derived>),
         ];
         var layers = new UILayers();
         var data = new UIElementData(
@@ -67,6 +67,35 @@ public sealed class EdictsWindowTests : IDisposable
 
     static bool[] Subs(EdictsWindow window) =>
         window.panels.Select(p => p.FindChild("Sub")!.Active).ToArray();
+
+    [Fact]
+    public void A_page_is_built_when_it_is_first_shown_not_when_the_window_opens()
+    {
+        var built = new List<string>();
+        Func<UIKit, Element> Counted<T>(string name)
+            where T : UITabHandler, new() =>
+            kit =>
+            {
+                built.Add(name);
+                return Page<T>(kit);
+            };
+        var window = Open([
+            EdictsPage.Of<First>(EdictsGroup.Town, "balance_tab", Counted<First>("balance")),
+            EdictsPage.Of<Second>(EdictsGroup.Town, "economy_tab", Counted<Second>("economy")),
+            EdictsPage.Of<Derived>(EdictsGroup.Army, "army_tab", Counted<Derived>("army")),
+        ]);
+        Assert.Equal(["balance"], built);
+
+        // The typed switch of the hot keys finds a page by its type before it is built.
+        Assert.IsType<Derived>(window.SwitchTab<Derived>());
+        Assert.IsType<First>(window.SwitchTab<First>());
+        window.Hide();
+        _windows.Show(window);
+        _town.Run.Step();
+        Assert.Equal(["balance", "army"], built);
+        Assert.IsType<First>(window.ActivePage);
+        Assert.Null(window.SwitchTab<Third>());
+    }
 
     [Fact]
     public void Back_retraces_the_tabs_and_closes_the_window_when_nothing_is_left()
@@ -138,7 +167,9 @@ public sealed class EdictsWindowTests : IDisposable
     public void The_balance_key_opens_the_window_on_the_balance_and_closes_it_when_the_balance_is_shown()
     {
         var window = Open(
-            EdictsWindow.Pages.Append(new(EdictsGroup.Army, "army_tab", Page<Second>)).ToList()
+            EdictsWindow
+                .Pages.Append(EdictsPage.Of<Second>(EdictsGroup.Army, "army_tab", Page<Second>))
+                .ToList()
         );
         window.SwitchTab<Second>();
         _town.Run.Press(Key.B);

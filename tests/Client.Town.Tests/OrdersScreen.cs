@@ -71,9 +71,8 @@ internal sealed class OrdersScreen : IDisposable
             Money = context.Money,
             OwnTowns = [Town],
         };
-        Net.Runner.Runtime.Screen.Add(CityScreen.Create(context, out var screen));
+        var city = CityScreen.Create(context, out var screen);
         Screen = screen;
-        screen.ShowTown(Town);
         var source = new StorageTooltipSource
         {
             CurrentTown = () => Town,
@@ -83,9 +82,10 @@ internal sealed class OrdersScreen : IDisposable
             Known = () => City.Known,
             OwnTowns = () => 1,
         };
-        Root = UIRoot.Create(Kit, UICatalogue.Main(Kit), out var manager, source);
+        Root = UIRoot.Create(Kit, UICatalogue.Main(Kit, screen), out var manager, source);
         Manager = manager;
-        Net.Runner.Runtime.Screen.Add(Root.With(new InputController()));
+        Net.Runner.Runtime.Screen.Add(city, Root.With(new InputController()));
+        screen.ShowTown(Town);
         // As the main scene joins them, with this screen's town in place of the town holder's.
         screen.Statistics.RenameRequested.Add(town =>
             Manager

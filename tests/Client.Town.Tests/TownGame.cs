@@ -220,9 +220,8 @@ public sealed class TownGame : IAsyncDisposable
             new Element("pictures").With(new ResourcesContainer(sprites)),
             UIWidgetCatalogue.Cache(kit)
         );
-        var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
-        // As in the main scene: windows stand on their layer, over the panels.
-        ui.DrawLayer = Korvane.Map.MapScreen.WindowLayer;
+        // As in the main scene: the screen's views and panels are windows of the catalogue.
+        var ui = UIRoot.Create(kit, UICatalogue.Main(kit, screen), out var windows);
         Windows = windows;
         content.Add(ui);
         StepUntil(() => CityManager.Instance?.CurrentTown is not null && screen.Town is not null);

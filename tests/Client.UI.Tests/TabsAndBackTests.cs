@@ -139,4 +139,52 @@ public sealed class TabsAndBackTests : IDisposable
         Assert.Equal(0, nav.Count);
         Assert.False(nav.Back());
     }
+
+    [Fact]
+    public void A_page_built_on_demand_is_built_once_when_its_tab_is_first_chosen()
+    {
+        var strip = _ui.Kit.Tabs(["Production", "Housing", "Military"], out var buttons);
+        var area = new Element("pages");
+        var built = new List<int>();
+        var tabs = new UITab[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var index = i;
+            tabs[i] = new UITab(
+                buttons[i].Element.Name,
+                buttons[i],
+                typeof(Page),
+                () =>
+                {
+                    built.Add(index);
+                    var page = new Page();
+                    area.Add(new Element("page " + index) { Active = false }.With(page));
+                    return page;
+                }
+            );
+        }
+        var manager = new UITabManager(tabs, 0);
+        _ui.Root.Add(new Element("strip").Add(strip.With(manager), area));
+        _ui.Run.Step();
+        Assert.Equal([0], built);
+        Assert.Equal([true, false, false], tabs.Select(t => t.IsBuilt));
+        // A page read before its tab is chosen is built, but does not show over the current one.
+        Assert.False(tabs[1].handler.Element.Active);
+        Assert.True(tabs[0].handler.Element.Active);
+
+        _ui.Run.Click(buttons[2].Element);
+        _ui.Run.Click(buttons[0].Element);
+        manager.SwitchTab(7);
+        _ui.Run.Click(buttons[2].Element);
+        Assert.Equal([0, 1, 2], built);
+        Assert.False(tabs[0].handler.Element.Active);
+        Assert.True(tabs[2].handler.Element.Active);
+        Assert.Equal(2, ((Page)tabs[2].handler).Updates);
+        Assert.False(tabs[1].handler.Element.Active);
+
+        var wrong = new UITab("wrong", null, typeof(Page), () => new OtherPage());
+        Assert.Throws<InvalidOperationException>(() => wrong.handler);
+    }
+
+    private sealed class OtherPage : UITabHandler;
 }

@@ -6,7 +6,7 @@ namespace Korvane.Content;
 /// <summary>
 /// Checks content/ and, when nothing is wrong, writes the game's resources: the catalogue
 /// "mysetting", the text database "texts.json", the new-town rules "newtown.json" and the pictures
-/// under their sprite paths.
+/// under their sprite paths. Given the code's folder, it also checks every text key that the code names.
 /// </summary>
 public sealed class ContentBuild
 {
@@ -14,12 +14,14 @@ public sealed class ContentBuild
     public const string TextsFile = "texts.json";
     public const string NewTownFile = "newtown.json";
 
-    public ContentBuild(string contentFolder)
+    public ContentBuild(string contentFolder, string? codeFolder = null)
     {
         Folder = contentFolder;
+        CodeFolder = codeFolder;
     }
 
     public string Folder { get; }
+    public string? CodeFolder { get; }
     public ContentFaults Faults { get; } = new();
     public GameSetting? Catalogue { get; private set; }
     public LocalizationDatabase? Texts { get; private set; }
@@ -38,6 +40,8 @@ public sealed class ContentBuild
         CatalogueChecks.Run(Catalogue, compiler.TableFiles, Faults);
         Texts = TextCompiler.Compile(Path.Combine(Folder, "texts"), Faults);
         TextCompiler.Require(Texts, TextKeys.Of(Catalogue, compiler.EventNames), Faults);
+        if (CodeFolder is not null)
+            TextCompiler.RequireNamed(Texts, CodeTextKeys.Of(CodeFolder), Faults);
         PictureCheck.Check(Catalogue, Path.Combine(Folder, "art"), Faults);
         return !Faults.Any;
     }

@@ -1,11 +1,13 @@
 using Korvane.Content;
 
-if (args.Length != 2)
+if (args.Length is not (2 or 3))
 {
-    Console.Error.WriteLine("usage: Korvane.Content <content folder> <resources folder>");
+    Console.Error.WriteLine(
+        "usage: Korvane.Content <content folder> <resources folder> [<code folder>]"
+    );
     return 2;
 }
-var build = new ContentBuild(args[0]);
+var build = new ContentBuild(args[0], args.Length == 3 ? args[2] : null);
 if (!build.Check())
 {
     foreach (var fault in build.Faults.All)

@@ -101,6 +101,35 @@ public static class TextCompiler
         ContentFaults faults
     )
     {
+        var english = English(db);
+        foreach (var (section, key, owner) in keys)
+        {
+            if (!Has(english, section, key))
+                faults.Add($"content/texts/{section}.csv", key, $"no English text for {owner}");
+        }
+    }
+
+    /// <summary>The keys that the code names: each fault names the code file that asks for the text.</summary>
+    public static void RequireNamed(
+        LocalizationDatabase db,
+        IEnumerable<(LangSection Section, string Key, string File)> keys,
+        ContentFaults faults
+    )
+    {
+        var english = English(db);
+        var told = new HashSet<(LangSection, string, string)>();
+        foreach (var (section, key, file) in keys)
+        {
+            if (!Has(english, section, key) && told.Add((section, key, file)))
+                faults.Add(file, key, $"no English text in content/texts/{section}.csv");
+        }
+    }
+
+    static bool Has(Dictionary<string, HashSet<string>> english, LangSection section, string key) =>
+        english.TryGetValue(section.ToString(), out var set) && set.Contains(key);
+
+    static Dictionary<string, HashSet<string>> English(LocalizationDatabase db)
+    {
         var english = new Dictionary<string, HashSet<string>>();
         foreach (var sheet in db.Sheets)
         {
@@ -114,10 +143,6 @@ public static class TextCompiler
                 }
             }
         }
-        foreach (var (section, key, owner) in keys)
-        {
-            if (!english.TryGetValue(section.ToString(), out var set) || !set.Contains(key))
-                faults.Add($"content/texts/{section}.csv", key, $"no English text for {owner}");
-        }
+        return english;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
+using Korvane.UI.Core;
 
 namespace Korvane.City;
 
@@ -9,7 +10,7 @@ namespace Korvane.City;
 /// The bottom panel: world profile, encyclopedia, edicts, advisers and luck, reconnect and the menu. The edicts,
 /// donation and knowledge entries are navigation-button components, which the tutorial finds by type.
 /// </summary>
-public sealed class CityBottomPanel : Component
+public sealed class CityBottomPanel : UIElementController
 {
     public Button? discordButton { get; private set; }
     public Button? worldProfileButton { get; private set; }

@@ -5,41 +5,47 @@ using Korvane.Game;
 using Korvane.Map;
 using Korvane.Network.Events;
 using Korvane.UI.Core;
+using Korvane.UI.Core.Interfaces;
 using Korvane.UI.Tooltips;
 using Korvane.Views;
 using Q_RVN;
+using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.City;
 
 /// <summary>
-/// The main screen: the city view or the map view under the two panels, the town card and the storage list.
-/// Places for the quest lights, the chat panel, the news ticker and the events button are kept free.
+/// The main screen: the city view or the map view under the two panels, with the town card and the storage list
+/// over the city. Each part is a window of the scene's window manager, built from this screen's templates when
+/// first asked for. The screen itself keeps the map's manager and the places kept free for the quest lights, the
+/// chat panel, the news ticker and the events button.
 /// </summary>
-public sealed class CityScreen : Component, IViewWindows
+public sealed class CityScreen : Component
 {
     readonly CityContext _context;
     readonly MapScreen? _map;
-    Element _cityView = null!,
-        _mapView = null!,
-        _top = null!,
-        _bottom = null!,
-        _stats = null!,
-        _storage = null!;
+    readonly Element _mapCamera;
+    ViewsManager? _views;
+    UIManager? _windows;
 
     CityScreen(CityContext context, MapScreen? map)
     {
         _context = context;
         _map = map;
+        _mapCamera = map?.View ?? new Element("MapCamera").Fill();
     }
 
     public EventDispatcher Events => _context.GameEvents;
-    public ViewsManager Views { get; private set; } = null!;
-    public CityView City { get; private set; } = null!;
-    public CityTopBarPanel TopBar { get; private set; } = null!;
-    public CityBottomPanel BottomPanel { get; private set; } = null!;
-    public CityStatisticsWidget Statistics { get; private set; } = null!;
-    public StorageListWidget Storage { get; private set; } = null!;
-    public Element MapView => _mapView;
+
+    /// <summary>Made once the window manager is up, at the first town shown or the first hot key.</summary>
+    public ViewsManager Views => _views ??= StartViews();
+
+    public CityView City => Window<CityView>(UIElement.view_city);
+    public MapView MapView => Window<MapView>(UIElement.view_map);
+    public CityTopBarPanel TopBar => Window<CityTopBarPanel>(UIElement.panel_city_top);
+    public CityBottomPanel BottomPanel => Window<CityBottomPanel>(UIElement.panel_city_bottom);
+    public CityStatisticsWidget Statistics =>
+        Window<CityStatisticsWidget>(UIElement.widget_city_statistics);
+    public StorageListWidget Storage => Window<StorageListWidget>(UIElement.widget_storage_list);
     public MapScreen? Map => _map;
     public bool CityCameraOn => Views.cityCamera.Active;
     public bool MapCameraOn => Views.mapCamera.Active;
@@ -47,7 +53,16 @@ public sealed class CityScreen : Component, IViewWindows
 
     public Signal Reconnect { get; } = new();
 
-    /// <summary>Builds the main screen; without a map the map view stays empty.</summary>
+    /// <summary>The town card's rename button; the scene's name window answers it.</summary>
+    public Signal<TownAvatarDTO> RenameRequested { get; } = new();
+
+    /// <summary>The top bar's money figure; the scene's tax window answers it.</summary>
+    public Signal<TownAvatarDTO> TaxRequested { get; } = new();
+
+    /// <summary>
+    /// Builds the main screen; its windows come with the scene's catalogue (<c>UICatalogue.Main</c>). Without a map
+    /// the map view stays empty.
+    /// </summary>
     public static Element Create(CityContext context, out CityScreen screen, MapScreen? map = null)
     {
         var root = new Element("MainScreen").Fill();
@@ -59,31 +74,10 @@ public sealed class CityScreen : Component, IViewWindows
     void Build(Element root)
     {
         var theme = _context.Theme;
-        _cityView = CityView.Create(_context, out var city);
-        City = city;
-        _mapView = new Element("view_map").Fill();
-        var mapCamera = _map?.View ?? new Element("MapCamera").Fill();
-        _mapView.Add(_map?.Root ?? mapCamera);
         // The map's manager follows the world in both views; only its view is switched.
         var managers = new Element("ViewManagers");
         if (_map is not null)
             managers.Add(_map.Manager.Element);
-        _mapView.Active = false;
-        _top = CityTopBarPanel.Create(_context, out var top);
-        TopBar = top;
-        _bottom = CityBottomPanel.Create(_context, Reconnect.Raise, out var bottom);
-        BottomPanel = bottom;
-        _stats = CityStatisticsWidget.Create(_context, out var stats);
-        Statistics = stats;
-        _storage = StorageListWidget.Create(_context, out var storage);
-        Storage = storage;
-        _top.Active = _bottom.Active = false;
-        // The panels stand on the UI layer, the only one that keeps a press from reaching the map below.
-        _top.DrawLayer =
-            _bottom.DrawLayer =
-            _stats.DrawLayer =
-            _storage.DrawLayer =
-                MapScreen.UiLayer;
         var reserved = new Element("Reserved").Fill();
         reserved.Add(
             new Element("QuestLights").Place(
@@ -107,19 +101,75 @@ public sealed class CityScreen : Component, IViewWindows
                 new Vector2(theme.IconButton, theme.IconButton)
             )
         );
-        root.Add(managers, _cityView, _mapView, reserved, _stats, _storage, _bottom, _top);
-
-        top.MapButton.Element.AddComponent(new MapButton(Events));
-        top.MenuButton.Clicked.AddPermanent(() => Show(WindowIds.Settings));
-        top.EdictsButton.Clicked.AddPermanent(() => Show(WindowIds.Edicts));
-        top.ShopButton.Clicked.AddPermanent(() => Show(WindowIds.Donation));
-        top.MsgManagerButton.Clicked.AddPermanent(() => Show(WindowIds.Messages));
-        top.TownChosen.AddPermanent(Submit);
-        city.GameUIUpdate.AddPermanent(Tick);
-
-        Views = new ViewsManager(Events, this, _cityView, mapCamera);
-        Views.Init();
+        root.Add(managers, reserved);
     }
+
+    /// <summary>The template of window view_city: the town's picture, which is also the game's 5-second tick.</summary>
+    public Element BuildCityView()
+    {
+        var root = CityView.Create(_context, out var city);
+        city.GameUIUpdate.AddPermanent(Tick);
+        return root;
+    }
+
+    /// <summary>The template of window view_map, over the map's own tree.</summary>
+    public Element BuildMapView() => MapView.Create(_map?.Root ?? _mapCamera);
+
+    /// <summary>The template of window panel_city_top, its buttons wired to the windows they open.</summary>
+    public Element BuildTopBar()
+    {
+        var root = CityTopBarPanel.Create(_context, out var top);
+        top.MapButton.Element.AddComponent(new MapButton(Events));
+        top.MenuButton.Clicked.AddPermanent(() => Show(UIElement.window_settings));
+        top.EdictsButton.Clicked.AddPermanent(() => Show(UIElement.window_edicts));
+        top.ShopButton.Clicked.AddPermanent(() => Show(UIElement.window_donation));
+        top.MsgManagerButton.Clicked.AddPermanent(() => Show(UIElement.window_messages));
+        top.TownChosen.AddPermanent(Submit);
+        top.TaxRequested.AddPermanent(TaxRequested.Raise);
+        return root;
+    }
+
+    /// <summary>The template of window panel_city_bottom.</summary>
+    public Element BuildBottomPanel() => CityBottomPanel.Create(_context, Reconnect.Raise, out _);
+
+    /// <summary>The template of window widget_city_statistics, the town card.</summary>
+    public Element BuildStatistics()
+    {
+        var root = CityStatisticsWidget.Create(_context, out var stats);
+        stats.RenameRequested.AddPermanent(RenameRequested.Raise);
+        return root;
+    }
+
+    /// <summary>The template of window widget_storage_list.</summary>
+    public Element BuildStorage() => StorageListWidget.Create(_context, out _);
+
+    ViewsManager StartViews()
+    {
+        _windows =
+            UIManager.Instance
+            ?? throw new InvalidOperationException("The main screen needs its window manager.");
+        _windows.onElementShowed += OnWindowShowed;
+        _windows.onElementHided += OnWindowHided;
+        var views = new ViewsManager(Events, City.Camera, _mapCamera);
+        views.Init();
+        return views;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_windows is null)
+            return;
+        _windows.onElementShowed -= OnWindowShowed;
+        _windows.onElementHided -= OnWindowHided;
+    }
+
+    /// <summary>A part of the screen, loaded (hidden) from the catalogue the first time it is asked for.</summary>
+    static T Window<T>(UIElement id)
+        where T : class =>
+        UIManager.Instance?.uiLoader.LoadWindow(id.ToString()) as T
+        ?? throw new InvalidOperationException(
+            "The window manager's catalogue holds no " + id + " for the main screen."
+        );
 
     /// <summary>Shows a town on every part of the screen and starts in the city view.</summary>
     public void ShowTown(TownAvatarDTO town)
@@ -127,7 +177,7 @@ public sealed class CityScreen : Component, IViewWindows
         Town = town;
         City.UpdateTown(town);
         Tick(_context.ServerTime());
-        if (!_top.Active)
+        if (!TopBar.Element.Active)
             Views.ShowUI();
     }
 
@@ -157,10 +207,10 @@ public sealed class CityScreen : Component, IViewWindows
         // Never down behind the bottom panel, whatever the screen's height.
         var bottomBar = theme.IconButton + 16 + 10;
         var room = Element.Bounds.Height - theme.BarHeight - 12 - bottomBar - 12;
-        return theme.IsMobile ? Math.Min(_stats.Size.Y, room) : room;
+        return theme.IsMobile ? Math.Min(Statistics.Element.Size.Y, room) : room;
     }
 
-    public static void Show(int windowId) => UIManager.Instance?.Show((UIEnum.UIElement)windowId);
+    static void Show(UIElement id) => UIManager.Instance?.Show(id);
 
     /// <summary>
     /// A town entry was pressed. In the city, or for another town, that town becomes current. On the map the
@@ -187,35 +237,36 @@ public sealed class CityScreen : Component, IViewWindows
         }
     }
 
-    public void ShowPanels() => _top.Active = _bottom.Active = true;
-
-    public void ShowCityView()
+    /// <summary>The town card and the storage list come with the city; the map button offers the other view.</summary>
+    void OnWindowShowed(UIElementData data, IUIElementController element)
     {
-        _cityView.Active = true;
-        Element.Runtime?.Log.Info("City view shown");
-        _stats.Active = _storage.Active = true;
+        if (element is CityView)
+        {
+            Show(UIElement.widget_city_statistics);
+            Show(UIElement.widget_storage_list);
+            Element.Runtime?.Log.Info("City view shown");
+            ShowMapButton(Glyph.Map, CityTips.Get("menu_map_tooltip", "Map"));
+        }
+        else if (element is MapView)
+        {
+            Element.Runtime?.Log.Info("Map view shown");
+            ShowMapButton(Glyph.City, CityTips.Get("menu_city_tooltip", "Map"));
+        }
     }
 
-    public void HideCityView()
+    void OnWindowHided(UIElementData data, IUIElementController element)
     {
-        _cityView.Active = false;
-        _stats.Active = _storage.Active = false;
+        if (element is not CityView)
+            return;
+        _windows?.Hide(UIElement.widget_city_statistics);
+        _windows?.Hide(UIElement.widget_storage_list);
     }
 
-    public void ShowMapView()
+    void ShowMapButton(Glyph glyph, string tooltip)
     {
-        _mapView.Active = true;
-        Element.Runtime?.Log.Info("Map view shown");
-        CityKit.SetGlyph(TopBar.MapButton.Element, Glyph.City, _context.Theme);
-        if (TopBar.MapButton.Element.Get<TooltipText>() is { } tip)
-            tip.Text = CityTips.Get("menu_city_tooltip", "Map");
-    }
-
-    public void HideMapView()
-    {
-        _mapView.Active = false;
-        CityKit.SetGlyph(TopBar.MapButton.Element, Glyph.Map, _context.Theme);
-        if (TopBar.MapButton.Element.Get<TooltipText>() is { } tip)
-            tip.Text = CityTips.Get("menu_map_tooltip", "Map");
+        var button = TopBar.MapButton.Element;
+        CityKit.SetGlyph(button, glyph, _context.Theme);
+        if (button.Get<TooltipText>() is { } tip)
+            tip.Text = tooltip;
     }
 }

@@ -5,6 +5,7 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI;
+using Korvane.UI.Core;
 using Q_RVN;
 using Vesk.Localization;
 
@@ -14,7 +15,7 @@ namespace Korvane.City;
 /// The town's card: its name with the rename control, population, science, traders and influence, and the
 /// specialisation choice, locked for a day after each change.
 /// </summary>
-public sealed class CityStatisticsWidget : Component
+public sealed class CityStatisticsWidget : UIElementController
 {
     public static readonly TimeSpan SpecialisationLock = TimeSpan.FromDays(1);
 

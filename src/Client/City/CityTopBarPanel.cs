@@ -5,6 +5,7 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI;
+using Korvane.UI.Core;
 using Korvane.UI.Links;
 using Korvane.UI.Tooltips;
 using Q_RVN;
@@ -16,7 +17,7 @@ namespace Korvane.City;
 /// The bar along the top of the main screen: the navigation buttons, one entry per own town, and the money,
 /// population and science badges.
 /// </summary>
-public sealed class CityTopBarPanel : Component
+public sealed class CityTopBarPanel : UIElementController
 {
     readonly CityContext _context;
     Element _changersContainer = null!;

@@ -4,6 +4,7 @@ using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Helpers;
 using Korvane.Network.Events;
+using Korvane.UI.Core;
 using Q_RVN;
 
 namespace Korvane.City;
@@ -12,7 +13,7 @@ namespace Korvane.City;
 /// The picture of the current town: its climate's ground, the surroundings drawn from the neighbouring cells, the
 /// roads, the 21 places and the folk walking between them. While shown it is also the game's 5-second tick.
 /// </summary>
-public sealed class CityView : Component
+public sealed class CityView : UIElementController
 {
     public const double TickSeconds = 5;
 
@@ -51,6 +52,9 @@ public sealed class CityView : Component
     public Signal<(int Place, PlaceAction Action)> PlaceActed { get; } = new();
 
     public CityDecorZones Zones => cityDecorZones;
+
+    /// <summary>What draws the town inside the window; the view switcher turns it on and off with the view.</summary>
+    public Element Camera { get; private set; } = null!;
 
     /// <summary>The water drawn on a side whose neighbouring cell is sea.</summary>
     public Element Shore(HexSide side) => _shores[(int)side];
@@ -114,7 +118,8 @@ public sealed class CityView : Component
             buildingPlaces[order[n]] = place;
             container.Add(element);
         }
-        root.Add(_background, _main);
+        Camera = new Element("CityCamera").Fill().Add(_background, _main);
+        root.Add(Camera);
         CityDecorZoneLayout.Fill(cityDecorZones);
     }
 

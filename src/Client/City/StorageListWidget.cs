@@ -6,6 +6,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Town;
 using Korvane.UI;
+using Korvane.UI.Core;
 using Korvane.UI.Tooltips;
 using Q_RVN;
 using Vesk.Localization;
@@ -17,7 +18,7 @@ namespace Korvane.City;
 /// how full the storage is. Rows are made once and bound again on each refresh, never rebuilt per tick. The rows
 /// scroll inside a panel that keeps to its column, so a long list never covers the town.
 /// </summary>
-public sealed class StorageListWidget : Component
+public sealed class StorageListWidget : UIElementController
 {
     const float Header = 44;
     readonly CityContext _context;

@@ -3,27 +3,24 @@ using Korvane.Game;
 using Korvane.Map;
 using Korvane.Map.Camera;
 using Korvane.Network.Events;
+using Korvane.UI.Core;
+using Korvane.Views;
+using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.City;
 
 /// <summary>
 /// Switches the main screen between the city view and the world map. Every switch is an event on the game bus, so
-/// the panels, the tutorial and the quest lines all hear which view opened.
+/// the panels, the tutorial and the quest lines all hear which view opened. The views and panels are windows of
+/// the window manager, so whoever follows its notifications sees them come and go.
 /// </summary>
 public sealed class ViewsManager
 {
     readonly EventDispatcher _events;
-    readonly IViewWindows _windows;
 
-    public ViewsManager(
-        EventDispatcher gameEvents,
-        IViewWindows windows,
-        Element cityCamera,
-        Element mapCamera
-    )
+    public ViewsManager(EventDispatcher gameEvents, Element cityCamera, Element mapCamera)
     {
         _events = gameEvents;
-        _windows = windows;
         this.cityCamera = cityCamera;
         this.mapCamera = mapCamera;
     }
@@ -53,7 +50,8 @@ public sealed class ViewsManager
     public void ShowUI()
     {
         IsCityView = true;
-        _windows.ShowPanels();
+        UIManager.Instance?.Show(UIElement.panel_city_top);
+        UIManager.Instance?.Show(UIElement.panel_city_bottom);
         HideMap();
     }
 
@@ -67,16 +65,16 @@ public sealed class ViewsManager
     void OnCityViewOpened(CityViewOpened e)
     {
         IsCityView = true;
-        _windows.HideMapView();
-        _windows.ShowCityView();
+        UIManager.Instance?.Hide<MapView>();
+        UIManager.Instance?.Show<CityView>();
         cityCamera.Active = true;
     }
 
     void OnMapViewOpened(MapViewOpened e)
     {
         IsCityView = false;
-        _windows.HideCityView();
-        _windows.ShowMapView();
+        UIManager.Instance?.Hide<CityView>();
+        UIManager.Instance?.Show<MapView>();
         cityCamera.Active = false;
         mapCamera.Active = true;
     }

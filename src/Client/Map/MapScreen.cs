@@ -28,6 +28,9 @@ public sealed class MapScreen
     /// </summary>
     public const int WindowLayer = UiLayer + 1;
 
+    /// <summary>Modal windows and their blocker, over every other window.</summary>
+    public const int PopupLayer = WindowLayer + 1;
+
     private MapScreen(
         Element root,
         Element view,

@@ -21,9 +21,13 @@ public sealed partial class EdictsWindow
     /// <summary>The pages, in menu order within their groups: a page is one line here.</summary>
     public static readonly EdictsPage[] Pages =
     [
-        new(EdictsGroup.Town, "balance_tab", TownBalanceTab.Template),
-        new(EdictsGroup.Town, "economy_tab", TownEconomyTab.Template),
-        new(EdictsGroup.Town, "parameters_tab", TownParametersTab.Template),
+        EdictsPage.Of<TownBalanceTab>(EdictsGroup.Town, "balance_tab", TownBalanceTab.Template),
+        EdictsPage.Of<TownEconomyTab>(EdictsGroup.Town, "economy_tab", TownEconomyTab.Template),
+        EdictsPage.Of<TownParametersTab>(
+            EdictsGroup.Town,
+            "parameters_tab",
+            TownParametersTab.Template
+        ),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>
@@ -101,12 +105,9 @@ public sealed partial class EdictsWindow
                 sub.Add(entry);
                 if (theme.IsMobile)
                     button.Clicked.AddPermanent(() => menuLayer.Active = false);
-                var content = page.Template(kit);
-                var handler =
-                    content.Get<UITabHandler>()
-                    ?? throw new InvalidOperationException(page.Caption + " carries no page.");
-                pageArea.Add(content.Fill());
-                tabs.Add(new UITab(page.Caption, button, handler));
+                tabs.Add(
+                    new UITab(page.Caption, button, page.Type, () => Build(kit, page, pageArea))
+                );
             }
             sub.Active = false;
             var heading = Heading(kit, Text(GroupCaption(group)))
@@ -214,6 +215,19 @@ public sealed partial class EdictsWindow
         else
             root.Place(Anchors.Center, Vector2.Zero, new Vector2(1136, 640));
         return root;
+    }
+
+    // A page is built the first time its tab is chosen: the window will host some twenty of them.
+    private static UITabHandler Build(UIKit kit, EdictsPage page, Element pageArea)
+    {
+        var content = page.Template(kit);
+        var handler =
+            content.Get<UITabHandler>()
+            ?? throw new InvalidOperationException(page.Caption + " carries no page.");
+        // Switched off, so that it first updates when the strip shows it.
+        content.Active = false;
+        pageArea.Add(content.Fill());
+        return handler;
     }
 
     // A group's heading in the side menu: a serif caption that opens the group's first page.

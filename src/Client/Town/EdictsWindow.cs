@@ -60,7 +60,7 @@ public sealed partial class EdictsWindow : UIElementController, IUINavigationBac
     {
         UITab? found = null;
         foreach (var tab in tabManager.tabs)
-            if (tab.handler.GetType() == typeof(T))
+            if (tab.handlerType == typeof(T))
             {
                 found = tab;
                 break;

@@ -33,8 +33,12 @@ public static class UIText
     /// <summary>Expands key markup in a text; the text as it is when nothing is plugged in.</summary>
     public static Func<string, string>? Expander { get; set; }
 
+    /// <summary>
+    /// Once the localization layer is plugged in, a text it lacks reads as its key, so a missing text shows where
+    /// it is missing; before that the kit's own captions stand.
+    /// </summary>
     public static string Get(LangSection section, string key) =>
-        Source?.Invoke(section, key) ?? Fallback.GetValueOrDefault(key, key);
+        Source is { } source ? source(section, key) ?? key : Fallback.GetValueOrDefault(key, key);
 
     public static string Localize(string text) => Expander?.Invoke(text) ?? text;
 }

@@ -19,9 +19,8 @@ using static Korvane.UI.Core.UIEnum;
 namespace Korvane.Desktop.Wiring;
 
 /// <summary>
-/// Fills the main scene: the city and the world map under the two panels, and above them the window manager over
-/// the main catalogue, which the buttons open windows through. <see cref="CurrentTownFollower"/> keeps the city on
-/// the current town.
+/// Fills the main scene: the window manager over the main catalogue, whose views, panels and windows frame the city
+/// and the world map. <see cref="CurrentTownFollower"/> keeps the city on the current town.
 /// </summary>
 internal static class MainScreenWiring
 {
@@ -65,41 +64,40 @@ internal static class MainScreenWiring
             new MapScreen.Margins(context.Theme.BarHeight, context.Theme.BottomClearance)
         );
         yield return 0.4f;
-        var root = CityScreen.Create(context, out var screen, map);
-        root.With(new CurrentTownFollower(context, screen));
-        content.Add(root);
-        yield return 0.7f;
         // The sprite catalogue that windows and widgets draw the rules objects from.
         if (ResourcesContainer.Instance is null)
             content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
         content.Add(UIWidgetCatalogue.Cache(kit));
         content.Add(SocialSignInSetup.Create(services));
-        var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
-        // Windows stand over the panels and the minimap, and a press on one never reaches the map below.
-        ui.DrawLayer = MapScreen.WindowLayer;
-        screen.Statistics.RenameRequested.AddPermanent(town =>
+        yield return 0.7f;
+        // The screen's views and panels are windows of its catalogue, so the window manager joins with it.
+        var root = CityScreen.Create(context, out var screen, map);
+        var ui = UIRoot.Create(kit, UICatalogue.Main(kit, screen), out _);
+        content.Add(root, ui);
+        screen.RenameRequested.AddPermanent(town =>
             UIManager
                 .Instance?.Show<CityNameSelectorWindow>(UIElement.window_city_name_selector)
                 ?.Refresh(town)
         );
-        screen.TopBar.TaxRequested.AddPermanent(_ =>
+        screen.TaxRequested.AddPermanent(_ =>
             UIManager.Instance?.Show(UIElement.window_tax_controls)
         );
-        content.Add(ui);
+        root.With(new CurrentTownFollower(context, screen));
         // Reconnecting starts the world afresh: every module and subscription, then the main scene itself.
         screen.Reconnect.AddPermanent(() =>
         {
             NetworkManager.Instance?.ResetModules();
             KrvnSceneManager.StartLoadMainSceneAsync();
         });
-        // The "Map" key goes to the screen of the moment; the hook is made once, so reloads do not stack it.
+        // The "Map" key goes to the screen of the moment once it shows a town; the hook is made once, so reloads do
+        // not stack it.
         _screen = screen;
         if (!_mapKeyHooked)
         {
             var keys = InputController.OnButton;
             InputController.OnButton = button =>
             {
-                if (button == "Map" && _screen is { } current)
+                if (button == "Map" && _screen is { Town: not null } current)
                     current.Views.ChangeView();
                 else
                     keys?.Invoke(button);

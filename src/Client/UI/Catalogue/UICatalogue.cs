@@ -1,14 +1,17 @@
+using Korvane.City;
 using Korvane.Town;
 using Korvane.UI.Core;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows;
+using Korvane.Views;
 using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.UI.Catalogue;
 
 /// <summary>
-/// The UI description of each scene. A window is one line: its id, its template and where it lies. Views, panels
-/// and modals never share a collection, since showing one member switches the others off.
+/// The UI description of each scene. A window is one line, and each window is listed once: its id, its template and
+/// where it lies. Views, panels and modals never share a collection, since showing one member switches the others
+/// off.
 /// </summary>
 public static class UICatalogue
 {
@@ -23,7 +26,8 @@ public static class UICatalogue
         );
     }
 
-    public static UIVersionCollectionData Main(UIKit kit)
+    /// <summary>The main scene's windows; with its screen, also the views and panels that frame it.</summary>
+    public static UIVersionCollectionData Main(UIKit kit, CityScreen? screen = null)
     {
         var layers = new UILayers();
         return new UIVersionCollectionData(
@@ -32,6 +36,7 @@ public static class UICatalogue
             [new UICollectionData("main_views")],
             [
                 .. SharedDialogs(kit, layers),
+                .. (screen is null ? [] : MainScreen(screen, layers)),
                 Window<EdictsWindow>(
                     UIElement.window_edicts,
                     () => EdictsWindow.Template(kit),
@@ -60,16 +65,6 @@ public static class UICatalogue
                 Window<InfraBuildWindow>(
                     UIElement.window_infra_build,
                     () => InfraBuildWindow.Template(kit),
-                    layers
-                ),
-                Modal<CityNameSelectorWindow>(
-                    UIElement.window_city_name_selector,
-                    () => CityNameSelectorWindow.Template(kit),
-                    layers
-                ),
-                Modal<TaxControlsWindow>(
-                    UIElement.window_tax_controls,
-                    () => TaxControlsWindow.Template(kit),
                     layers
                 ),
                 Window<NewBuildWindow>(
@@ -104,6 +99,44 @@ public static class UICatalogue
             ]
         );
     }
+
+    /// <summary>
+    /// The views and panels of the main screen, kept while hidden: the view switcher and the town keep coming back
+    /// to them.
+    /// </summary>
+    private static UIElementData?[] MainScreen(CityScreen screen, UILayers layers) =>
+        [
+            Part<CityView>(UIElement.view_city, screen.BuildCityView, layers.Views),
+            Part<MapView>(UIElement.view_map, screen.BuildMapView, layers.Views),
+            Part<CityStatisticsWidget>(
+                UIElement.widget_city_statistics,
+                screen.BuildStatistics,
+                layers.Panels
+            ),
+            Part<StorageListWidget>(
+                UIElement.widget_storage_list,
+                screen.BuildStorage,
+                layers.Panels
+            ),
+            Part<CityBottomPanel>(
+                UIElement.panel_city_bottom,
+                screen.BuildBottomPanel,
+                layers.Panels
+            ),
+            Part<CityTopBarPanel>(UIElement.panel_city_top, screen.BuildTopBar, layers.Panels),
+        ];
+
+    private static UIElementData Part<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayerData layer
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template))
+        {
+            layer = layer,
+            dontDestroy = true,
+        };
 
     /// <summary>A window of the game: on the windows layer, one instance.</summary>
     private static UIElementData Window<T>(

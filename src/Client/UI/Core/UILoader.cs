@@ -45,6 +45,7 @@ public sealed class UILoader(Element container, UIVersionCollectionData version,
         var layer = UIHelper.CreateContainer("[" + id + "]");
         layer.SetParent(container);
         layer.Fill();
+        layer.DrawLayer = data.drawLayer;
         var controller = layer.AddComponent(new UILayerController());
         if (!loadedLayers.ContainsKey(id))
             layerOrder.Add(id);

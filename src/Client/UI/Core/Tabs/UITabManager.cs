@@ -37,8 +37,9 @@ public sealed class UITabManager(UITab[] tabs, int currentTab = 0) : Component
     public void SwitchTab(int idx)
     {
         var tab = GetTabByIdx(idx);
+        // A page not built yet is not showing: it stays unbuilt until its own tab is chosen.
         foreach (var other in tabs)
-            if (other != tab)
+            if (other != tab && other.IsBuilt)
                 other.handler.Element.Active = false;
         if (tab is not null)
             tab.handler.Element.Active = true;
