@@ -20,7 +20,9 @@ public sealed class NetworkConnector : IDisposable
 
     private const float AttemptSeconds = 5;
 
-    private readonly BlockingCollection<byte[]> writeQueue = new(new ConcurrentQueue<byte[]>());
+    private readonly BlockingCollection<(NetTcpClient Connection, byte[] Frame)> writeQueue = new(
+        new ConcurrentQueue<(NetTcpClient, byte[])>()
+    );
     private readonly Component host;
     private readonly SynchronizationContext synchronizationContext;
     private readonly Action<byte, IPacket> handler;
@@ -66,11 +68,15 @@ public sealed class NetworkConnector : IDisposable
         connectRoutine = host.StartRoutine(ConnectRoutine(server));
     }
 
-    /// <summary>Queues one envelope for the writer thread; any thread.</summary>
+    /// <summary>
+    /// Queues one envelope for the writer thread; any thread. It belongs to the connection open now: with none
+    /// open it is dropped, and a reconnection made before the writer reaches it never carries it.
+    /// </summary>
     public void Write(byte[] bytes)
     {
-        if (!writeQueue.IsAddingCompleted)
-            writeQueue.Add(bytes);
+        var connection = tcpClient;
+        if (connection.IsAvailable && !writeQueue.IsAddingCompleted)
+            writeQueue.Add((connection, bytes));
     }
 
     /// <summary>
@@ -167,11 +173,13 @@ public sealed class NetworkConnector : IDisposable
 
     private void WriteLoop()
     {
-        foreach (var frame in writeQueue.GetConsumingEnumerable())
+        foreach (var (connection, frame) in writeQueue.GetConsumingEnumerable())
         {
+            if (!ReferenceEquals(connection, tcpClient) || !connection.IsAvailable)
+                continue;
             try
             {
-                tcpClient.Send(frame);
+                connection.Send(frame);
             }
             catch (Exception failure)
             {
