@@ -143,22 +143,28 @@ public sealed class GameServer : IDisposable
         }
         Outcome outcome;
         var pushes = new List<(int, PacketBase)>();
+        var after = new List<(int, PacketBase)>();
         lock (runtime.World.Gate)
         {
             try
             {
                 runtime.AdvanceAll(runtime.Now, pushes);
                 outcome = requests.Handle(connection, packet);
+                // What the order set going at once, such as work that takes no time, is done before the answer.
+                runtime.AdvanceAll(runtime.Now, after);
             }
             catch (Exception failure)
             {
                 log.WriteLine($"Request {packet.GetType().Name} failed: {failure}");
                 outcome = Outcome.Refused(Texts.Get(connection.Language, Texts.Failed));
             }
+            runtime.Commit();
         }
         foreach (var (user, push) in pushes)
             PushToPlayer(user, push);
         Deliver(connection, message.RequestId, packet, outcome);
+        foreach (var (user, push) in after)
+            PushToPlayer(user, push);
     }
 
     private void Deliver(Connection connection, uint request, PacketBase packet, Outcome outcome)
@@ -173,6 +179,9 @@ public sealed class GameServer : IDisposable
             else
                 PushToPlayer(connection.UserId, push);
         }
+        // The other players the order concerns; one who is not connected finds the change at the next load.
+        foreach (var (user, push) in outcome.ToPlayers)
+            PushToPlayer(user, push);
         foreach (var push in outcome.ToEveryone)
         {
             foreach (var other in connections.Values)
