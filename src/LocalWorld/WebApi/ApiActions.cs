@@ -141,7 +141,7 @@ public sealed class ApiActions(
                     ? "That e-mail is already registered."
                     : "That name is already in use."
             );
-        Players.Ensure(runtime.World, account, runtime.Now, out _);
+        Players.Ensure(runtime.World, account, runtime.Now, out _, Text(body, "lang") ?? "en");
         runtime.World.Changed = true;
         return ApiReply.Ok();
     }
