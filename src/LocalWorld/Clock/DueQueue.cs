@@ -15,6 +15,9 @@ public sealed class DueQueue
     private readonly Dictionary<string, DueHandler> handlers = new();
     private long turn;
 
+    /// <summary>Old entries the heap may carry before it is made anew from the current moments.</summary>
+    private const int Slack = 4096;
+
     /// <summary>Things waiting for a moment.</summary>
     public int Count => due.Count;
 
@@ -33,6 +36,8 @@ public sealed class DueQueue
             return;
         due[key] = at;
         queue.Enqueue(key, (at, turn++));
+        if (queue.Count > 2 * due.Count + Slack)
+            Compact();
     }
 
     public void Cancel(string kind, int id) => due.Remove(new DueKey(kind, id));
@@ -44,6 +49,14 @@ public sealed class DueQueue
     {
         due.Clear();
         queue.Clear();
+    }
+
+    /// <summary>Drops the entries that moved moments left behind, which would otherwise wait for their old time.</summary>
+    private void Compact()
+    {
+        queue.Clear();
+        foreach (var (key, at) in due)
+            queue.Enqueue(key, (at, turn++));
     }
 
     /// <summary>Hands every moment up to <paramref name="now"/> to its feature, earliest first.</summary>

@@ -28,6 +28,12 @@ public sealed class WorldRuntime
         PlayerDue = new PlayerDue(world, clock, Due, TownDue);
         TownDue.Register();
         PlayerDue.Register();
+        world.TownFounded += town =>
+        {
+            TownDue.Refresh(town);
+            if (town.OwnerUser is { } owner)
+                PlayerDue.Nudge(owner, Now);
+        };
         // Each feature adds its own orders; a new feature is one line here.
         PlayerFeature.Register(this);
         TownFeature.Register(this);
