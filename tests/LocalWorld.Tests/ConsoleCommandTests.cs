@@ -53,7 +53,10 @@ public sealed class ConsoleCommandTests : IAsyncLifetime
         Obey($"add_science {town} {TestCatalogue.Building}");
         lock (Gate)
             Assert.True(
-                State.States[State.Players[user].State].ScienceKnownDictionary[TestCatalogue.Building].isKnown
+                State
+                    .States[State.Players[user].State]
+                    .ScienceKnownDictionary[TestCatalogue.Building]
+                    .isKnown
             );
     }
 
@@ -109,7 +112,10 @@ public sealed class ConsoleCommandTests : IAsyncLifetime
     [InlineData("create_deposit 0 1", "Usage: create_deposit CELL DEPOSIT")]
     [InlineData("open_map 99999 1", "There is no state 99999.")]
     [InlineData("fly", "Unknown console command.")]
-    public void Arguments_that_name_nothing_are_refused_with_what_was_wrong(string command, string text)
+    public void Arguments_that_name_nothing_are_refused_with_what_was_wrong(
+        string command,
+        string text
+    )
     {
         var answer = game.Ask(Command(command.Replace("{user}", user.ToString()))).Answer;
         Assert.False(answer.Status);
@@ -125,7 +131,10 @@ public sealed class ConsoleCommandTests : IAsyncLifetime
         {
             var answer = game.Ask(Command($"{name} {user} 1")).Answer;
             Assert.False(answer.Status);
-            Assert.Equal($"The command {name} is not open in this world yet.", GameClient.Text(answer));
+            Assert.Equal(
+                $"The command {name} is not open in this world yet.",
+                GameClient.Text(answer)
+            );
         }
     }
 

@@ -30,11 +30,31 @@ public sealed class LanguageTests : IAsyncLifetime
         }
         var refusals = new (PacketBase Order, string Text)[]
         {
-            (new AskNewBuildingPacket(new CommandData { TownID = other, Place = 1, BuildID = TestCatalogue.Farm }), "Это не ваш город."),
+            (
+                new AskNewBuildingPacket(
+                    new CommandData
+                    {
+                        TownID = other,
+                        Place = 1,
+                        BuildID = TestCatalogue.Farm,
+                    }
+                ),
+                "Это не ваш город."
+            ),
             (new AskNewBuildingPacket(), "Такое количество недопустимо."),
             (new GetStatesPacket(), "Эта часть мира ещё не открыта."),
             (new ConsoleCmdPacket("guess luck 1"), "Неверный пароль консоли."),
-            (new AskNewTownPacket(new CommandData { TownID = town, x = 0, y = 0 }), "Эту клетку нельзя для этого использовать."),
+            (
+                new AskNewTownPacket(
+                    new CommandData
+                    {
+                        TownID = town,
+                        x = 0,
+                        y = 0,
+                    }
+                ),
+                "Эту клетку нельзя для этого использовать."
+            ),
         };
         foreach (var (order, text) in refusals)
         {
@@ -49,8 +69,14 @@ public sealed class LanguageTests : IAsyncLifetime
     {
         using var russian = await SignUp("olga@example.org", "Ольга", "ru");
         using var english = await SignUp("ann@example.org", "Ann", "en");
-        Assert.Equal("Эта часть мира ещё не открыта.", GameClient.Text(russian.Ask(new GetStatesPacket()).Answer));
-        Assert.Equal("This part of the world is not open yet.", GameClient.Text(english.Ask(new GetStatesPacket()).Answer));
+        Assert.Equal(
+            "Эта часть мира ещё не открыта.",
+            GameClient.Text(russian.Ask(new GetStatesPacket()).Answer)
+        );
+        Assert.Equal(
+            "This part of the world is not open yet.",
+            GameClient.Text(english.Ask(new GetStatesPacket()).Answer)
+        );
     }
 
     private async Task<GameClient> SignUp(string email, string name, string language)

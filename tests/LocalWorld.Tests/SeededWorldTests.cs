@@ -33,7 +33,9 @@ public sealed class SeededWorldTests
     public void Generated_states_fly_flags_of_designs_and_crests_the_game_ships()
     {
         var art = ArtFolder();
-        var designs = Directory.GetDirectories(Path.Combine(art, "Textures/Icons/FlagTemplates")).Length;
+        var designs = Directory
+            .GetDirectories(Path.Combine(art, "Textures/Icons/FlagTemplates"))
+            .Length;
         var crests = Directory.GetFiles(Path.Combine(art, "Textures/Icons/Crests"), "*.svg").Length;
         Assert.InRange(StateFlags.Templates, 1, designs);
         Assert.InRange(StateFlags.Crests, 1, crests);
@@ -64,7 +66,11 @@ public sealed class SeededWorldTests
 
     private static string ArtFolder()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        for (
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            dir is not null;
+            dir = dir.Parent
+        )
         {
             var art = Path.Combine(dir.FullName, "content", "art");
             if (Directory.Exists(art))

@@ -59,13 +59,18 @@ public sealed class TwoPlayerTests : IAsyncLifetime
 
         // Gone, the player finds the change in the world they load next.
         second.Dispose();
-        Assert.True(demo.Ask(new ConsoleCmdPacket($"{password} add_gold {secondId} 79")).Answer.Status);
+        Assert.True(
+            demo.Ask(new ConsoleCmdPacket($"{password} add_gold {secondId} 79")).Answer.Status
+        );
         using var back = await world.SignedInAsync(
             SecondPlayer.Email,
             world.Host.Runtime.Secrets.SecondPassword
         );
         var loaded = back.Ask(new GetCacheWorldPacket()).Answer;
-        var player = Q_RVN.Transport.Deserialize<object[]>(loaded.Data!).OfType<UserAvatar>().Single();
+        var player = Q_RVN
+            .Transport.Deserialize<object[]>(loaded.Data!)
+            .OfType<UserAvatar>()
+            .Single();
         Assert.Equal(4400, player.Money!.GetMoney(TestWorld.Start.UtcDateTime), 6);
     }
 }

@@ -14,7 +14,10 @@ public static class MapCommands
         if (a.Cell(0) is not var (x, y) || a.Number(1) is not { } deposit)
             return a.Usage("create_deposit CELL DEPOSIT");
         var c = a.Context;
-        if (deposit != 0 && !c.World.Catalogue.DepositDictionary.ContainsKey(deposit) || deposit is < 0 or > sbyte.MaxValue)
+        if (
+            deposit is < 0 or > sbyte.MaxValue
+            || (deposit != 0 && !c.World.Catalogue.DepositDictionary.ContainsKey(deposit))
+        )
             return a.Refuse(Texts.NoDeposit);
         var cell = c.World.Map.Cell(x, y);
         cell.deposit = (sbyte)deposit;
@@ -39,7 +42,11 @@ public static class MapCommands
         var outcome = Outcome.Ok();
         var whole = open != 0 ? Unveiled(c.World) : null;
         foreach (var member in c.World.Players.Values.Where(p => p.State == stateId).ToList())
-            a.Tell(outcome, member.UserID, new MapUpdatePacket(whole ?? MapViews.Whole(c.World, member)));
+            a.Tell(
+                outcome,
+                member.UserID,
+                new MapUpdatePacket(whole ?? MapViews.Whole(c.World, member))
+            );
         return outcome;
     }
 

@@ -62,7 +62,8 @@ public static class PlayerCommands
     public static Outcome AddLuck(ConsoleArgs a, UserAvatar player, int amount)
     {
         var world = a.Context.World;
-        var luck = (int)Math.Clamp((long)world.Luck.GetValueOrDefault(player.UserID) + amount, 0, int.MaxValue);
+        var luck = (int)
+            Math.Clamp((long)world.Luck.GetValueOrDefault(player.UserID) + amount, 0, int.MaxValue);
         world.Luck[player.UserID] = luck;
         world.Changed = true;
         return a.Tell(Outcome.Ok(), player.UserID, new LuckUpdatePacket(luck));

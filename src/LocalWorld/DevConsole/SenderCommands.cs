@@ -43,7 +43,9 @@ public static class SenderCommands
             : a.Usage("luck AMOUNT");
 
     public static Outcome Science(ConsoleArgs a) =>
-        a.Count == 1 ? TownCommands.Learn(a, a.Context.Player, a.Text(0)) : a.Usage("science all|SCIENCE");
+        a.Count == 1
+            ? TownCommands.Learn(a, a.Context.Player, a.Text(0))
+            : a.Usage("science all|SCIENCE");
 
     public static Outcome Map(ConsoleArgs a) =>
         Outcome.Ok().Push(new MapUpdatePacket(MapCommands.Unveiled(a.Context.World)));

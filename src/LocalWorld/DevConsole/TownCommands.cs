@@ -64,7 +64,13 @@ public static class TownCommands
         var state = world.States[player.State];
         var known = state.ScienceKnownDictionary;
         var all = which == "all";
-        if (!all && !(int.TryParse(which, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && known.ContainsKey(id)))
+        if (
+            !all
+            && !(
+                int.TryParse(which, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+                && known.ContainsKey(id)
+            )
+        )
             return a.Refuse(Texts.NoSuchScience, which);
         foreach (var (science, progress) in known)
         {
@@ -108,12 +114,18 @@ public static class TownCommands
         foreach (var other in c.World.TownsOf(player.UserID).ToList())
             TownProduction.Recalculate(c.World, other);
         var outcome = Outcome.Ok();
-        a.Tell(outcome, player.UserID, new TownAvatarAddPacket(TownProjection.ToAvatar(c.World, town)));
+        a.Tell(
+            outcome,
+            player.UserID,
+            new TownAvatarAddPacket(TownProjection.ToAvatar(c.World, town))
+        );
         a.Changed(outcome, town);
         a.Changed(outcome, player);
         outcome.ToEveryone.Add(new TownAddPacket(TownProjection.ToSummary(town)));
         outcome.ToEveryone.Add(
-            new MapUpdatePacket(MapViews.Cells(c.World, town.OwnMap.Select(p => ((int)p.x, (int)p.y))))
+            new MapUpdatePacket(
+                MapViews.Cells(c.World, town.OwnMap.Select(p => ((int)p.x, (int)p.y)))
+            )
         );
         return outcome;
     }

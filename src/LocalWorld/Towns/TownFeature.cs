@@ -11,12 +11,24 @@ public static class TownFeature
     {
         var orders = runtime.Orders;
         orders.On<AskNewBuildingPacket, CommandData>(p => p.CommandData, BuildingOrders.Build);
-        orders.On<AskUpgradeBuildingPacket, CommandData>(p => p.CommandData, BuildingOrders.Upgrade);
+        orders.On<AskUpgradeBuildingPacket, CommandData>(
+            p => p.CommandData,
+            BuildingOrders.Upgrade
+        );
         orders.On<AskLowerLevelBuildingPacket, CommandData>(p => p.Data, BuildingOrders.Lower);
-        orders.On<AskDestroyBuildingPacket, CommandData>(p => p.CommandData, BuildingOrders.Demolish);
-        orders.On<AskSetBuildActivePacket, LightCommandData>(p => p.CommandData, BuildingOrders.Switch);
+        orders.On<AskDestroyBuildingPacket, CommandData>(
+            p => p.CommandData,
+            BuildingOrders.Demolish
+        );
+        orders.On<AskSetBuildActivePacket, LightCommandData>(
+            p => p.CommandData,
+            BuildingOrders.Switch
+        );
         orders.On<CancelQueuePacket, LightCommandData>(p => p.CommandData, BuildingOrders.Cancel);
-        orders.On<LuckQueuePacket, LightCommandData>(p => p.CommandData, BuildingOrders.HasteWithLuck);
+        orders.On<LuckQueuePacket, LightCommandData>(
+            p => p.CommandData,
+            BuildingOrders.HasteWithLuck
+        );
         orders.On<OwnPlacePacket, CommandData>(p => p.CommandData, BuildingOrders.OpenPlace);
         orders.On<StartConsumptionPacket, CommandData>(
             p => p.CommandData,

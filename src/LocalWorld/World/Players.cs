@@ -29,7 +29,14 @@ public static class Players
         var site =
             new Settlement(world, world.Seed ^ player.UserID).FindSite()
             ?? throw new InvalidOperationException("The world has no free land left for a town.");
-        TownFactory.Found(world, player, site.x, site.y, Names.FirstTown(account.Name, language), now);
+        TownFactory.Found(
+            world,
+            player,
+            site.x,
+            site.y,
+            Names.FirstTown(account.Name, language),
+            now
+        );
         created = true;
         return player;
     }

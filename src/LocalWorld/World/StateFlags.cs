@@ -16,14 +16,21 @@ public static class StateFlags
 
     public const int NoCrest = 255;
 
-    public static int Pack(int template, int crest, int crestColour, int background, int first, int second) =>
+    public static int Pack(
+        int template,
+        int crest,
+        int crestColour,
+        int background,
+        int first,
+        int second
+    ) =>
         unchecked(
             (template & 0xFF) << 24
-                | (crest & 0xFF) << 16
-                | (crestColour & 0xF) << 12
-                | (background & 0xF) << 8
-                | (first & 0xF) << 4
-                | (second & 0xF)
+            | (crest & 0xFF) << 16
+            | (crestColour & 0xF) << 12
+            | (background & 0xF) << 8
+            | (first & 0xF) << 4
+            | (second & 0xF)
         );
 
     /// <summary>A flag whose fields and crest stand out from its background.</summary>

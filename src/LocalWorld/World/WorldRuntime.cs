@@ -18,7 +18,12 @@ public sealed class WorldRuntime
 {
     private bool scheduled;
 
-    public WorldRuntime(WorldState world, AccountBook accounts, UtcClock clock, WorldSecrets secrets)
+    public WorldRuntime(
+        WorldState world,
+        AccountBook accounts,
+        UtcClock clock,
+        WorldSecrets secrets
+    )
     {
         World = world;
         Accounts = accounts;
