@@ -79,6 +79,13 @@ public sealed class LanguageTests : IAsyncLifetime
         );
     }
 
+    [Theory]
+    [InlineData("ru-RU")]
+    [InlineData("RU")]
+    [InlineData("ru_RU")]
+    public void A_language_sent_with_its_region_or_in_capitals_is_still_known(string language) =>
+        Assert.Equal("Слишком близко к другому городу.", Texts.Get(language, Texts.TooClose));
+
     private async Task<GameClient> SignUp(string email, string name, string language)
     {
         using var api = world.Api();

@@ -196,10 +196,18 @@ public static class Texts
     public static string Get(string? language, string key, params object[] args)
     {
         var text =
-            Table.TryGetValue(language ?? "en", out var local)
+            Table.TryGetValue(Code(language), out var local)
             && local.TryGetValue(key, out var found)
                 ? found
                 : Table["en"][key];
         return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
+    }
+
+    /// <summary>The language's own code, whether a client sends "ru", "RU" or "ru-RU".</summary>
+    private static string Code(string? language)
+    {
+        var code = (language ?? "").Trim();
+        var dash = code.IndexOfAny(['-', '_']);
+        return (dash > 0 ? code[..dash] : code).ToLowerInvariant();
     }
 }
