@@ -58,6 +58,34 @@ public sealed class SeededWorldTests
         Assert.Equal(-922812416, StateFlags.Pack(200, StateFlags.NoCrest, 0, 0, 0, 0));
     }
 
+    [Fact]
+    public void A_world_made_before_the_second_account_gets_its_password_once_and_keeps_it()
+    {
+        var folder = TestWorld.NewFolder();
+        try
+        {
+            var made = WorldSecrets.LoadOrCreate(folder, TestWorld.Start);
+            Assert.NotEqual("", made.SecondPassword);
+            Assert.NotEqual(made.DemoPassword, made.SecondPassword);
+            var path = Path.Combine(folder, "secrets.json");
+            var older = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            older.Remove("SecondPassword");
+            File.WriteAllText(path, older.ToJsonString());
+
+            var upgraded = WorldSecrets.LoadOrCreate(folder, TestWorld.Start);
+            Assert.Equal(made.DemoPassword, upgraded.DemoPassword);
+            Assert.Matches("^[a-z0-9]{12}$", upgraded.SecondPassword);
+            Assert.Equal(
+                upgraded.SecondPassword,
+                WorldSecrets.LoadOrCreate(folder, TestWorld.Start).SecondPassword
+            );
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static WorldState NewWorld()
     {
         var catalogue = TestCatalogue.Make();
