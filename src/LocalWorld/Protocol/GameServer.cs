@@ -143,15 +143,12 @@ public sealed class GameServer : IDisposable
         }
         Outcome outcome;
         var pushes = new List<(int, PacketBase)>();
-        var after = new List<(int, PacketBase)>();
         lock (runtime.World.Gate)
         {
             try
             {
                 runtime.AdvanceAll(runtime.Now, pushes);
                 outcome = requests.Handle(connection, packet);
-                // What the order set going at once, such as work that takes no time, is done before the answer.
-                runtime.AdvanceAll(runtime.Now, after);
             }
             catch (Exception failure)
             {
@@ -163,8 +160,6 @@ public sealed class GameServer : IDisposable
         foreach (var (user, push) in pushes)
             PushToPlayer(user, push);
         Deliver(connection, message.RequestId, packet, outcome);
-        foreach (var (user, push) in after)
-            PushToPlayer(user, push);
     }
 
     private void Deliver(Connection connection, uint request, PacketBase packet, Outcome outcome)
