@@ -141,6 +141,7 @@ public sealed class GameServer : IDisposable
                 connection.Close();
             return;
         }
+        // Under the lock: the clock to now, the order, and the commit of both; only then the answer and the pushes.
         Outcome outcome;
         var pushes = new List<(int, PacketBase)>();
         lock (runtime.World.Gate)
