@@ -403,7 +403,10 @@ public sealed class TownOrderTests : IAsyncLifetime
     public void The_client_consoles_spellings_reach_the_same_commands()
     {
         var password = world.Host.Runtime.Secrets.ConsolePassword;
-        var (luck, pushes) = game.Ask(new ConsoleCmdPacket($"{password} add_luck 7 50"));
+        int user;
+        lock (world.Host.Runtime.World.Gate)
+            user = world.Host.Runtime.World.Towns[town].User;
+        var (luck, pushes) = game.Ask(new ConsoleCmdPacket($"{password} add_luck {user} 50"));
         Assert.True(luck.Status);
         Assert.Equal(Players.StartLuck + 50, pushes.OfType<LuckUpdatePacket>().Single().Luck);
         var (stores, more) = game.Ask(

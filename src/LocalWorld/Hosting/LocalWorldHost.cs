@@ -100,11 +100,7 @@ public sealed class LocalWorldHost : IAsyncDisposable
             }
             var runtime = new WorldRuntime(world, accounts, clock, secrets);
             lock (world.Gate)
-            {
-                DemoAccount.Ensure(world, accounts, secrets.DemoPassword, clock.Now);
-                // Time went on while the world was off.
-                runtime.AdvanceAll(clock.Now);
-            }
+                runtime.Open(secrets.DemoPassword, secrets.SecondPassword);
             var settings = new ServerSettings
             {
                 Certificate = secrets.Certificate,

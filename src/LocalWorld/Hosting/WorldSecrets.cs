@@ -7,7 +7,7 @@ namespace Korvane.LocalWorld.Hosting;
 
 /// <summary>
 /// The secrets a world makes for itself on its first start: its certificate and key, the signing salt
-/// shared with its clients, the console password and the demonstration account's password.
+/// shared with its clients, the console password and the passwords of the two seeded accounts.
 /// They stay in an owner-only file of the data folder and are never logged.
 /// </summary>
 public sealed class WorldSecrets
@@ -26,6 +26,7 @@ public sealed class WorldSecrets
         Salt = stored.Salt;
         ConsolePassword = stored.ConsolePassword;
         DemoPassword = stored.DemoPassword;
+        SecondPassword = stored.SecondPassword ?? "";
     }
 
     public X509Certificate2 Certificate { get; }
@@ -36,12 +37,21 @@ public sealed class WorldSecrets
 
     public string DemoPassword { get; }
 
+    /// <summary>The second seeded player's password, for a second client to meet the first.</summary>
+    public string SecondPassword { get; }
+
     public static WorldSecrets LoadOrCreate(string folder, DateTimeOffset now)
     {
         var path = Path.Combine(folder, FileName);
         if (File.Exists(path))
         {
             var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(path));
+            // A world made before there was a second seeded player gets its password now.
+            if (stored is { SecondPassword: null })
+            {
+                stored = stored with { SecondPassword = RandomText(12, SaltAlphabet) };
+                DataFolder.WritePrivate(path, JsonSerializer.SerializeToUtf8Bytes(stored));
+            }
             if (stored is not null)
                 return new WorldSecrets(stored);
         }
@@ -49,6 +59,7 @@ public sealed class WorldSecrets
             Convert.ToBase64String(MakeCertificate(now)),
             RandomText(23, SaltAlphabet),
             RandomText(16, SaltAlphabet),
+            RandomText(12, SaltAlphabet),
             RandomText(12, SaltAlphabet)
         );
         DataFolder.WritePrivate(path, JsonSerializer.SerializeToUtf8Bytes(made));
@@ -83,6 +94,7 @@ public sealed class WorldSecrets
         string Certificate,
         string Salt,
         string ConsolePassword,
-        string DemoPassword
+        string DemoPassword,
+        string? SecondPassword
     );
 }

@@ -141,6 +141,7 @@ public sealed class GameServer : IDisposable
                 connection.Close();
             return;
         }
+        // Under the lock: the clock to now, the order, and the commit of both; only then the answer and the pushes.
         Outcome outcome;
         var pushes = new List<(int, PacketBase)>();
         lock (runtime.World.Gate)
@@ -155,6 +156,7 @@ public sealed class GameServer : IDisposable
                 log.WriteLine($"Request {packet.GetType().Name} failed: {failure}");
                 outcome = Outcome.Refused(Texts.Get(connection.Language, Texts.Failed));
             }
+            runtime.Commit();
         }
         foreach (var (user, push) in pushes)
             PushToPlayer(user, push);
@@ -173,6 +175,9 @@ public sealed class GameServer : IDisposable
             else
                 PushToPlayer(connection.UserId, push);
         }
+        // The other players the order concerns; one who is not connected finds the change at the next load.
+        foreach (var (user, push) in outcome.ToPlayers)
+            PushToPlayer(user, push);
         foreach (var push in outcome.ToEveryone)
         {
             foreach (var other in connections.Values)

@@ -37,6 +37,13 @@ public sealed class Outcome
         return this;
     }
 
+    /// <summary>A push to every connection of another player the order concerns.</summary>
+    public Outcome PushTo(int userId, PacketBase packet)
+    {
+        ToPlayers.Add((userId, packet));
+        return this;
+    }
+
     public ResponsePacket Answer(uint request) =>
         new(request, Status, System.Text.Encoding.UTF8.GetBytes(Message), Data);
 }

@@ -10,7 +10,7 @@ namespace Korvane.LocalWorld.Protocol;
 
 /// <summary>
 /// Judges each request as a real server would (signed in, own town, cost, science, sane amounts) and carries
-/// it out. The caller holds the world's lock.
+/// it out through the order its feature registered. The caller holds the world's lock.
 /// </summary>
 public sealed class Requests(WorldRuntime runtime)
 {
@@ -18,94 +18,23 @@ public sealed class Requests(WorldRuntime runtime)
 
     private WorldState World => runtime.World;
 
+    /// <summary>
+    /// Judges one request. Signing in and the clock belong to the connection; every other order is looked up in
+    /// the features' table, for a signed-in player, and leaves the world's clock asking again for what it changed.
+    /// </summary>
     public Outcome Handle(Connection connection, PacketBase packet)
     {
         var now = runtime.Now;
-        switch (packet)
-        {
-            case AuthPacket auth:
-                return SignIn(connection, auth, now);
-            case AskSyncStringPacket:
-                return Outcome.Ok().Push(Sync(connection, now));
-        }
+        if (packet is AuthPacket auth)
+            return SignIn(connection, auth, now);
+        if (packet is AskSyncStringPacket)
+            return Outcome.Ok().Push(Sync(connection, now));
         if (connection.UserId == 0 || !World.Players.TryGetValue(connection.UserId, out var player))
             return Outcome.Refused(Texts.Get(connection.Language, Texts.SignInFirst));
         var c = new OrderContext(World, player, now, connection.Language);
-        return packet switch
-        {
-            GetCacheWorldPacket => Outcome.Ok(
-                data: Q_RVN.Transport.Serialize(Snapshot.For(World, player))
-            ),
-            SetVersionsPacket or MapOpenedPacket => Outcome.Ok(),
-            AskLuckPacket => Outcome
-                .Ok()
-                .Push(new LuckUpdatePacket(World.Luck.GetValueOrDefault(player.UserID))),
-            RefreshAllProposalPacket or RefreshBarterAndStreamPacket => Outcome
-                .Ok()
-                .Push(new AllBarterTradeUpdatePacket(new List<BarterProposalDTO>()))
-                .Push(new AllStreamProposalUpdatePacket(new List<StreamProposalDTO>())),
-            AskNewBuildingPacket p => With(c, p.CommandData, BuildingOrders.Build),
-            AskUpgradeBuildingPacket p => With(c, p.CommandData, BuildingOrders.Upgrade),
-            AskLowerLevelBuildingPacket p => With(c, p.Data, BuildingOrders.Lower),
-            AskDestroyBuildingPacket p => With(c, p.CommandData, BuildingOrders.Demolish),
-            AskSetBuildActivePacket p => With(c, p.CommandData, BuildingOrders.Switch),
-            CancelQueuePacket p => With(c, p.CommandData, BuildingOrders.Cancel),
-            LuckQueuePacket p => With(c, p.CommandData, BuildingOrders.HasteWithLuck),
-            OwnPlacePacket p => With(c, p.CommandData, BuildingOrders.OpenPlace),
-            StartConsumptionPacket p => With(
-                c,
-                p.CommandData,
-                (x, d) => TownSettingsOrders.Consume(x, d, true)
-            ),
-            StopConsumptionPacket p => With(
-                c,
-                p.CommandData,
-                (x, d) => TownSettingsOrders.Consume(x, d, false)
-            ),
-            SetupTaxPacket p => With(c, p.CommandData, TownSettingsOrders.Tax),
-            ChangeSpecializationPacket p => With(c, p.CommandData, TownSettingsOrders.Specialise),
-            ChangeTownNamePacket p => With(c, p.CommandData, TownSettingsOrders.RenameTown),
-            ChangePlayerNamePacket p => With(
-                c,
-                p.CommandData,
-                (x, d) => TownSettingsOrders.RenamePlayer(x, d, IsNameTaken)
-            ),
-            AskNewTownPacket p => With(c, p.CommandData, MapOrders.FoundTown),
-            AskBuildControlPacket p => With(c, p.CommandData, MapOrders.TakeCell),
-            AskBuildDepositPacket p => With(c, p.CommandData, MapOrders.DevelopDeposit),
-            AskDropDepositPacket p => With(c, p.CommandData, MapOrders.DropDeposit),
-            BuildMapPacket { CommandData: not null } p => MapOrders.Develop(c, p),
-            MigratePacket p => MapOrders.Migrate(c, p),
-            GetTownOwnersForHexPacket p => With(c, p.LightCommandData, MapOrders.OwnersOf),
-            GetPathDistancePacket p => With(c, p.CommandData, Travel.Distance),
-            GetMoveTimeByPathPacket p => With(c, p.CommandData, Travel.MoveTime),
-            RestartPacket p => PlayerOrders.Restart(c, p.login),
-            GenerateDropCodePacket => PlayerOrders.DropCode(c),
-            ConsoleCmdPacket p => ConsoleCommands.Run(
-                c,
-                p.command,
-                runtime.Secrets.ConsolePassword
-            ),
-            _ => c.Refuse(Texts.NotOpen),
-        };
-    }
-
-    private static Outcome With<T>(OrderContext c, T? data, Func<OrderContext, T, Outcome> order)
-        where T : class => data is null ? c.Refuse(Texts.BadAmount) : order(c, data);
-
-    private bool IsNameTaken(string name)
-    {
-        foreach (var user in World.Players.Values)
-        {
-            if (string.Equals(user.Name, name, StringComparison.OrdinalIgnoreCase))
-                return true;
-        }
-        foreach (var user in World.Others.Values)
-        {
-            if (string.Equals(user.Name, name, StringComparison.OrdinalIgnoreCase))
-                return true;
-        }
-        return false;
+        var outcome = runtime.Orders.Handle(c, packet);
+        runtime.Settle(c);
+        return outcome;
     }
 
     private static SyncPacket Sync(Connection connection, DateTime now) =>
@@ -127,7 +56,7 @@ public sealed class Requests(WorldRuntime runtime)
                 connection.FailedSignIns >= SignInAttempts ? "AUTH_HOLD" : "Wrong login"
             );
         }
-        var player = Players.Ensure(World, account, now, out _);
+        var player = Players.Ensure(World, account, now, out _, session.Language);
         if (player.ResetEndTime is { } end && end > now)
         {
             if (!auth.ignoreRestart)
@@ -145,6 +74,8 @@ public sealed class Requests(WorldRuntime runtime)
         connection.Language = session.Language;
         player.LastLogin = now;
         World.Changed = true;
+        // A player back from a long absence no longer rests.
+        runtime.Refresh(player, now);
         return Outcome.Ok().Push(new AuthResultPacket(new Auth(player.UserID, now), ""));
     }
 

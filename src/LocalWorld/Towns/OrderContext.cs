@@ -12,8 +12,24 @@ public sealed record OrderContext(
     string Language
 )
 {
+    private readonly HashSet<TownAvatar> touchedTowns = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<UserAvatar> touchedPlayers = new(ReferenceEqualityComparer.Instance);
+
     public Outcome Refuse(string key, params object[] args) =>
         Outcome.Refused(Texts.Get(Language, key, args));
+
+    /// <summary>
+    /// Towns of other players that the order changed, so that the world's clock asks them again; the player's own
+    /// towns are asked again after every order.
+    /// </summary>
+    public IReadOnlyCollection<TownAvatar> TouchedTowns => touchedTowns;
+
+    /// <summary>Other players that the order changed, likewise.</summary>
+    public IReadOnlyCollection<UserAvatar> TouchedPlayers => touchedPlayers;
+
+    public void Touch(TownAvatar town) => touchedTowns.Add(town);
+
+    public void Touch(UserAvatar player) => touchedPlayers.Add(player);
 
     /// <summary>The player's own town brought up to now, or null when it is not theirs.</summary>
     public TownAvatar? OwnTown(int townId)

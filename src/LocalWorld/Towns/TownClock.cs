@@ -5,8 +5,8 @@ using Q_RVN;
 namespace Korvane.LocalWorld.Towns;
 
 /// <summary>
-/// Moves a town forward to now: asks the scheduler for the next moment, applies it, recalculates, and
-/// repeats. Every event removes its own cause, so that the scheduler never offers the same moment twice.
+/// A town's own moments: asks the rules' scheduler for the next one, applies it and recalculates. Every event
+/// removes its own cause, so that the scheduler never offers the same moment twice.
 /// </summary>
 public static class TownClock
 {
@@ -19,23 +19,37 @@ public static class TownClock
     public static bool Advance(WorldState world, TownAvatar town, UtcClock clock, DateTime now)
     {
         var changed = false;
-        (DateTime, int, int) last = default;
+        TownMoment? last = null;
         for (var k = 0; k < MaxEvents; k++)
         {
-            if (!town.CheckUpdateTime(out var next, NoIgnored, clock) || next.UpdateTime > now)
+            if (Next(town, clock, out var next) is not { } moment || moment.At > now)
                 break;
-            var at = next.UpdateTime < town.Update ? town.Update : next.UpdateTime;
             // A store that people themselves empty cannot be mended by idling buildings: it stays at zero
-            // and is looked at again on the next tick rather than spinning here.
-            if ((at, next.SubTask, next.ResourceID) == last)
+            // and is looked at again later rather than spinning here.
+            if (moment == last)
                 break;
-            last = (at, next.SubTask, next.ResourceID);
-            town.UpdateTownAvatar(at);
-            Apply(world, town, next, at);
-            TownProduction.Recalculate(world, town);
+            last = moment;
+            Step(world, town, next, moment.At);
             changed = true;
         }
         return changed;
+    }
+
+    /// <summary>The town's next moment, or null when nothing of it is ever due.</summary>
+    public static TownMoment? Next(TownAvatar town, UtcClock clock, out UpdateData next)
+    {
+        if (!town.CheckUpdateTime(out next, NoIgnored, clock))
+            return null;
+        var at = next.UpdateTime < town.Update ? town.Update : next.UpdateTime;
+        return new TownMoment(at, next.SubTask, next.ResourceID);
+    }
+
+    /// <summary>Acts on one moment that <see cref="Next"/> found, and recalculates the town after it.</summary>
+    public static void Step(WorldState world, TownAvatar town, UpdateData next, DateTime at)
+    {
+        town.UpdateTownAvatar(at);
+        Apply(world, town, next, at);
+        TownProduction.Recalculate(world, town);
     }
 
     private static void Apply(WorldState world, TownAvatar town, UpdateData next, DateTime at)

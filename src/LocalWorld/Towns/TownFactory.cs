@@ -46,6 +46,7 @@ public static class TownFactory
         foreach (var (building, level) in rules.Buildings)
             town.SetPlaceBuild(PlaceFor(world.Catalogue, town, building), building, level);
         world.Towns[town.TownID] = town;
+        world.Founded(town);
         Hold(world, town, x, y);
         foreach (var (nx, ny) in HexGrid.Neighbours(x, y))
         {

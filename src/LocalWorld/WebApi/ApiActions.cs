@@ -100,7 +100,7 @@ public sealed class ApiActions(
 
     private JsonObject SignedIn(Account account, string language)
     {
-        Players.Ensure(runtime.World, account, runtime.Now, out var created);
+        Players.Ensure(runtime.World, account, runtime.Now, out var created, language);
         var session = Accounts.Open(account) with { Language = language };
         Accounts.Replace(session);
         runtime.World.Changed = true;
@@ -141,7 +141,7 @@ public sealed class ApiActions(
                     ? "That e-mail is already registered."
                     : "That name is already in use."
             );
-        Players.Ensure(runtime.World, account, runtime.Now, out _);
+        Players.Ensure(runtime.World, account, runtime.Now, out _, Text(body, "lang") ?? "en");
         runtime.World.Changed = true;
         return ApiReply.Ok();
     }

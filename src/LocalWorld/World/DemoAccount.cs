@@ -6,7 +6,8 @@ namespace Korvane.LocalWorld.World;
 
 /// <summary>
 /// The demonstration account: three developed towns, one of them on a coast, with work under way on several
-/// places and well-filled stores, so that every screen has something to show.
+/// places and well-filled stores, so that every screen has something to show. The second town keeps free places,
+/// one of them with a new building going up, so that a newcomer can try building with it.
 /// </summary>
 public static class DemoAccount
 {
@@ -50,6 +51,12 @@ public static class DemoAccount
         return account!;
     }
 
+    /// <summary>The town that keeps free places.</summary>
+    public const int OpenTown = 1;
+
+    /// <summary>In the open town, every this many places stays free.</summary>
+    public const int FreeEvery = 3;
+
     private static void Develop(WorldState world, TownAvatar town, DateTime now, int variant)
     {
         var catalogue = world.Catalogue;
@@ -59,12 +66,32 @@ public static class DemoAccount
         town.Parameters[GameConstant.Culture].Value = 900;
         town.Parameters[GameConstant.Storage].Value = 6000;
         var working = 0;
+        var raising = variant == OpenTown;
         foreach (var place in town.Places!)
         {
             place.isAvalaible = true;
             var build = Fitting(catalogue, place, variant + place.Id);
             if (build == 0)
                 continue;
+            if (variant == OpenTown && place.Id % FreeEvery == 0 && place.build == 0)
+            {
+                // The first free place gets a new building going up; the others stay empty.
+                if (raising && catalogue.CanAddBuilding(town.Places!, build))
+                {
+                    town.SetPlaceBuild(place.Id, build, 0);
+                    TownWork.Start(
+                        town,
+                        place.Id,
+                        build,
+                        1,
+                        BuildingQueueItem.taskBuild,
+                        BuildRules.Duration(catalogue, build, 1),
+                        now
+                    );
+                    raising = false;
+                }
+                continue;
+            }
             var level = Math.Min(
                 1 + (place.Id + variant) % 3,
                 BuildRules.MaxLevel(catalogue, build)

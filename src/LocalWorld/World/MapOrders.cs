@@ -43,7 +43,7 @@ public static class MapOrders
                 Math.Floor(origin.Population.Value)
             );
         origin.Population.Value -= settlers;
-        var name = $"{c.Player.Name} {c.World.TownsOf(c.Player.UserID).Count() + 1}";
+        var name = Names.NextTown(c.World, c.Player, c.Language);
         var town = TownFactory.Found(c.World, c.Player, d.x, d.y, name, c.Now);
         TownProduction.Recalculate(c.World, origin);
         var outcome = Outcome.Ok();
@@ -326,7 +326,7 @@ public static class MapOrders
         !c.World.Catalogue.ScienceDeposit.TryGetValue(deposit, out var science)
         || (c.Sciences.TryGetValue(science, out var known) && known.isKnown);
 
-    private static bool IsFreeLand(WorldState world, int x, int y) =>
+    public static bool IsFreeLand(WorldState world, int x, int y) =>
         HexGrid.Inside(x, y) && world.Map.TownAt(x, y) == 0 && !TownFactory.IsWater(world, x, y);
 
     private static bool Spaced(WorldState world, int x, int y)

@@ -1,3 +1,5 @@
+using Q_RVN;
+
 namespace Korvane.LocalWorld.World;
 
 /// <summary>Made-up names for the generated players, towns and states.</summary>
@@ -72,6 +74,19 @@ public static class Names
         Starts[random.Next(Starts.Length)]
         + Middles[random.Next(Middles.Length)]
         + Starts[random.Next(Starts.Length)].ToLowerInvariant();
+
+    /// <summary>A player's first town, named for them in their language.</summary>
+    public static string FirstTown(string player, string language) =>
+        Texts.Get(language, Texts.FirstTownName, player);
+
+    /// <summary>A player's next town: their name and the town's number among theirs.</summary>
+    public static string NextTown(WorldState world, UserAvatar player, string language) =>
+        Texts.Get(
+            language,
+            Texts.NextTownName,
+            player.Name ?? "",
+            world.TownsOf(player.UserID).Count() + 1
+        );
 
     public static string Tag(string name) =>
         name.Length >= 3 ? name[..3].ToUpperInvariant() : name.ToUpperInvariant();

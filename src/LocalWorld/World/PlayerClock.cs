@@ -18,7 +18,13 @@ public static class PlayerClock
     private const double Tolerance = 1e-6;
 
     /// <summary>True when the player's record changed, so that the client must be sent it.</summary>
-    public static bool Advance(WorldState world, UserAvatar player, UtcClock clock, DateTime now)
+    public static bool Advance(
+        WorldState world,
+        UserAvatar player,
+        UtcClock clock,
+        DateTime now,
+        Action<TownAvatar>? townChanged = null
+    )
     {
         var changed = RebuildMoney(player, now);
         (DateTime, int) last = default;
@@ -26,21 +32,31 @@ public static class PlayerClock
         {
             if (IsResting(world, player))
                 break;
-            if (
-                !player.CheckUpdateTime([], out var next, (p, at) => CanFixMoney(world, p), clock)
-                || next.UpdateTime > now
-            )
+            if (!NextMoment(world, player, clock, out var next) || next.UpdateTime > now)
                 break;
             if ((next.UpdateTime, next.SubTask) == last)
                 break;
             last = (next.UpdateTime, next.SubTask);
-            if (!Apply(world, player, next, now))
+            if (!Apply(world, player, next, now, townChanged))
                 break;
             RebuildMoney(player, now);
             changed = true;
         }
         return changed;
     }
+
+    /// <summary>The player's next moment, or null when none is due; a resting player has none.</summary>
+    public static DateTime? Next(WorldState world, UserAvatar player, UtcClock clock) =>
+        !IsResting(world, player) && NextMoment(world, player, clock, out var next)
+            ? next.UpdateTime
+            : null;
+
+    private static bool NextMoment(
+        WorldState world,
+        UserAvatar player,
+        UtcClock clock,
+        out UpdateData next
+    ) => player.CheckUpdateTime([], out next, (p, at) => CanFixMoney(world, p), clock);
 
     /// <summary>
     /// The money curve: the account's own money and every town's money at now, with their rates. True when it
@@ -73,12 +89,18 @@ public static class PlayerClock
     public static bool IsResting(WorldState world, UserAvatar player) =>
         world.Resting.TryGetValue(player.UserID, out var since) && since == player.LastLogin;
 
-    private static bool Apply(WorldState world, UserAvatar player, UpdateData next, DateTime now)
+    private static bool Apply(
+        WorldState world,
+        UserAvatar player,
+        UpdateData next,
+        DateTime now,
+        Action<TownAvatar>? townChanged
+    )
     {
         switch (next.SubTask)
         {
             case UpdateData.SubTask_ZeroResource:
-                return IdleMoneyUsers(world, player, next.UpdateTime);
+                return IdleMoneyUsers(world, player, next.UpdateTime, townChanged);
             case UpdateData.SubTask_ShortTimeNotLogin:
             case UpdateData.SubTask_LongTimeNotLogin:
                 world.Resting[player.UserID] = player.LastLogin;
@@ -122,7 +144,12 @@ public static class PlayerClock
     }
 
     /// <summary>The money ran out: idle the buildings that cost money, one by one, until it no longer falls.</summary>
-    private static bool IdleMoneyUsers(WorldState world, UserAvatar player, DateTime at)
+    private static bool IdleMoneyUsers(
+        WorldState world,
+        UserAvatar player,
+        DateTime at,
+        Action<TownAvatar>? townChanged
+    )
     {
         var idled = false;
         foreach (var town in player.Towns ?? [])
@@ -138,6 +165,7 @@ public static class PlayerClock
                 town.DisableBuildPlace(place.Id);
                 TownProduction.Recalculate(world, town);
                 RebuildMoney(player, at);
+                townChanged?.Invoke(town);
                 idled = true;
             }
         }

@@ -10,12 +10,16 @@ public static class Players
     public const int StartMoney = 1000;
     public const int StartLuck = 50;
 
-    /// <summary>The account's player; made with a new town on first entry, which <paramref name="created"/> reports.</summary>
+    /// <summary>
+    /// The account's player; made with a new town on first entry, which <paramref name="created"/> reports, named
+    /// in the player's language.
+    /// </summary>
     public static UserAvatar Ensure(
         WorldState world,
         Account account,
         DateTime now,
-        out bool created
+        out bool created,
+        string language = "en"
     )
     {
         created = false;
@@ -25,7 +29,14 @@ public static class Players
         var site =
             new Settlement(world, world.Seed ^ player.UserID).FindSite()
             ?? throw new InvalidOperationException("The world has no free land left for a town.");
-        TownFactory.Found(world, player, site.x, site.y, $"{account.Name}'s town", now);
+        TownFactory.Found(
+            world,
+            player,
+            site.x,
+            site.y,
+            Names.FirstTown(account.Name, language),
+            now
+        );
         created = true;
         return player;
     }

@@ -57,7 +57,10 @@ public sealed class Settlement(WorldState world, int seed)
             Public = isPublic,
             Tag = Names.Tag(name),
             Description = "",
-            Flag = isPublic ? random.Next(1, int.MaxValue) : GameConstant.STATE_NON_PUBLIC_FLAG,
+            // One draw from the world's stream, as before flags had a shape, so that the rest of the world is unchanged.
+            Flag = isPublic
+                ? StateFlags.Random(new Random(random.Next(1, int.MaxValue)))
+                : GameConstant.STATE_NON_PUBLIC_FLAG,
             OwnerID = ownerId,
             King = ownerId,
             ScienceKnownDictionary = Towns.TownProduction.StartingSciences(world.Catalogue),

@@ -59,6 +59,15 @@ public static class Texts
             [nameof(NameTooLong)] = "A name may have at most 24 letters.",
             [nameof(NameHasControls)] =
                 "A name cannot hold line breaks or other control characters.",
+            [nameof(FirstTownName)] = "{0}'s town",
+            [nameof(NextTownName)] = "{0}'s town {1}",
+            [nameof(ConsoleUsage)] = "Usage: {0}",
+            [nameof(CommandNotOpen)] = "The command {0} is not open in this world yet.",
+            [nameof(NoSuchPlayer)] = "There is no player {0}.",
+            [nameof(NoSuchTown)] = "There is no town {0}.",
+            [nameof(NoSuchScience)] = "There is no science {0}.",
+            [nameof(NoSuchState)] = "There is no state {0}.",
+            [nameof(LastTown)] = "A player's last town cannot be destroyed.",
         },
         ["ru"] = new()
         {
@@ -72,9 +81,6 @@ public static class Texts
             [nameof(PlaceTaken)] = "Это место уже занято.",
             [nameof(PlaceEmpty)] = "На этом месте ничего не стоит.",
             [nameof(NoSuchBuilding)] = "Такого здания нет.",
-            [nameof(NoSuccessor)] = "Эту постройку нельзя перестроить в другую.",
-            [nameof(NeedTopLevel)] =
-                "Поднимите постройку до уровня {0}, прежде чем перестраивать её.",
             [nameof(WrongPlace)] = "Это здание нельзя поставить на этом месте.",
             [nameof(TooMany)] = "В городе уже столько таких зданий, сколько можно.",
             [nameof(NeedScience)] = "Ваше государство ещё не умеет это строить.",
@@ -116,6 +122,15 @@ public static class Texts
             [nameof(DepositTaken)] = "Это месторождение уже разрабатывается.",
             [nameof(TownCentre)] = "Центр города нельзя улучшить.",
             [nameof(HasRoad)] = "На этой клетке это уже есть.",
+            [nameof(FirstTownName)] = "Город {0}",
+            [nameof(NextTownName)] = "Город {0} {1}",
+            [nameof(ConsoleUsage)] = "Использование: {0}",
+            [nameof(CommandNotOpen)] = "Команда {0} в этом мире пока не работает.",
+            [nameof(NoSuchPlayer)] = "Игрока {0} нет.",
+            [nameof(NoSuchTown)] = "Города {0} нет.",
+            [nameof(NoSuchScience)] = "Науки {0} нет.",
+            [nameof(NoSuchState)] = "Государства {0} нет.",
+            [nameof(LastTown)] = "Последний город игрока нельзя уничтожить.",
         },
     };
 
@@ -168,13 +183,31 @@ public static class Texts
     public const string NameTooLong = nameof(NameTooLong);
     public const string NameHasControls = nameof(NameHasControls);
 
+    public const string FirstTownName = nameof(FirstTownName);
+    public const string NextTownName = nameof(NextTownName);
+    public const string ConsoleUsage = nameof(ConsoleUsage);
+    public const string CommandNotOpen = nameof(CommandNotOpen);
+    public const string NoSuchPlayer = nameof(NoSuchPlayer);
+    public const string NoSuchTown = nameof(NoSuchTown);
+    public const string NoSuchScience = nameof(NoSuchScience);
+    public const string NoSuchState = nameof(NoSuchState);
+    public const string LastTown = nameof(LastTown);
+
     public static string Get(string? language, string key, params object[] args)
     {
         var text =
-            Table.TryGetValue(language ?? "en", out var local)
+            Table.TryGetValue(Code(language), out var local)
             && local.TryGetValue(key, out var found)
                 ? found
                 : Table["en"][key];
         return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
+    }
+
+    /// <summary>The language's own code, whether a client sends "ru", "RU" or "ru-RU".</summary>
+    private static string Code(string? language)
+    {
+        var code = (language ?? "").Trim();
+        var dash = code.IndexOfAny(['-', '_']);
+        return (dash > 0 ? code[..dash] : code).ToLowerInvariant();
     }
 }

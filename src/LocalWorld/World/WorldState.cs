@@ -67,6 +67,11 @@ public sealed class WorldState
     /// <summary>Every player sees every cell, as in the crowded world made for measurement.</summary>
     public bool WholeMapInSight { get; set; }
 
+    /// <summary>A town was founded, by an order, a command or a new account, so that the world's clock learns of it.</summary>
+    public event Action<TownAvatar>? TownFounded;
+
+    public void Founded(TownAvatar town) => TownFounded?.Invoke(town);
+
     public ushort TakeTownId()
     {
         var id = NextTownId++;

@@ -1,0 +1,51 @@
+using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.Towns;
+
+namespace Korvane.LocalWorld.World;
+
+/// <summary>
+/// A second seeded account, settled within a few days' march of the demonstration account's first town, so that
+/// a second client can sign in beside the first and the two players can meet.
+/// </summary>
+public static class SecondPlayer
+{
+    public const string Email = "second@localworld.korvane";
+    public const string Name = "Tamsin";
+
+    /// <summary>How near the demonstration account's first town the second player settles, when land allows.</summary>
+    public const int Nearby = 24;
+
+    public static Account Ensure(
+        WorldState world,
+        AccountBook accounts,
+        string password,
+        DateTime now
+    )
+    {
+        var account = accounts.ByEmail(Email);
+        if (account is not null)
+            return account;
+        (account, _) = accounts.Register(Email, password, Name);
+        var player = Players.Create(world, account!, now);
+        var settlement = new Settlement(world, world.Seed ^ 0x1B873593);
+        var neighbour = DemoTown(world, accounts);
+        var site =
+            (
+                neighbour is null
+                    ? null
+                    : settlement.FindSite(
+                        (x, y) => HexGrid.Distance(x, y, neighbour.x, neighbour.y) <= Nearby
+                    )
+            ) ?? settlement.FindSite();
+        if (site is var (sx, sy))
+            TownFactory.Found(world, player, sx, sy, "Wrenfield", now);
+        return account!;
+    }
+
+    private static Q_RVN.TownAvatar? DemoTown(WorldState world, AccountBook accounts)
+    {
+        if (accounts.ByEmail(DemoAccount.Email) is not { UserId: not 0 } demo)
+            return null;
+        return world.TownsOf(demo.UserId).OrderBy(t => t.TownID).FirstOrDefault();
+    }
+}
