@@ -73,7 +73,7 @@ public sealed class RestartingAlertTests
                 Runtime = s.Run.Runtime,
                 Log = s.Run.Log,
                 Time = clock,
-                Preferences = s.Preferences,
+                Preferences = Platform.Choose(s.Preferences, Platforms.Desktop),
                 Secrets = s.Secrets,
                 Settings = new DeploymentSettings
                 {
@@ -87,7 +87,6 @@ public sealed class RestartingAlertTests
                     AdvertisingId = "",
                     CommunityLink = new Uri("https://community.korvane.test/"),
                 },
-                Platform = Platforms.Desktop,
                 Version = "1.0.0",
                 DeviceId = "device-1",
             }
