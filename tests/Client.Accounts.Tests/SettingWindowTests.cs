@@ -343,6 +343,27 @@ public sealed class SettingWindowTests
         }
     }
 
+    [Theory]
+    [InlineData("en", "Finish your registration to keep your progress.", "Settings")]
+    [InlineData("ru", "Завершите регистрацию, чтобы сохранить прогресс.", "Настройки")]
+    public void The_registration_reminder_says_why_and_its_button_opens_the_settings(
+        string language,
+        string text,
+        string caption
+    )
+    {
+        using var s = new SettingsScreen(language: language);
+        Korvane.Game.GameManager.RemindToRegister();
+        s.Run.Step(2);
+        var alert = s.Shown<SoftAlertWindow>(UIElement.window_alert_soft);
+        Assert.Contains(text, AllText(alert.Element));
+        var button = All<Button>(alert.Element).Single(b => SettingsScreen.Caption(b) == caption);
+        s.Run.Click(button.Element);
+        s.Run.Step(2);
+        Assert.False(alert.Element.Active);
+        s.Shown<SettingWindow>(UIElement.window_settings);
+    }
+
     private static List<string> AllText(Korvane.Engine.Scene.Element root) =>
         [.. All<Label>(root).Select(l => l.Text)];
 
