@@ -96,6 +96,25 @@ public sealed class LoginFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_guest_plays_without_an_address_and_a_refusal_shows_as_any_other()
+    {
+        var s = Open();
+        var logged = 0;
+        s.Window.LoggedIn.Add(() => logged++);
+        var form = s.Window.LoginForm;
+        s.Run.Click(form.GuestButton.Element);
+        Assert.Equal("Guest", s.Web.Requests[^1]);
+        Assert.True(s.Window.WaitGraphic.Active);
+        s.Web.Answer(WebCodes.MultiAccount);
+        s.Run.Step();
+        Assert.Equal("This device already plays another account.", form.UsernameErrorText.Text);
+        Assert.False(s.Window.WaitGraphic.Active);
+        s.Run.Click(form.GuestButton.Element);
+        s.Web.Answer(WebCodes.Ok);
+        Assert.Equal(1, logged);
+    }
+
+    [Fact]
     public void Registration_checks_every_field_sends_nothing_when_one_fails_then_logs_in_with_the_same_details()
     {
         var s = Open();

@@ -26,6 +26,7 @@ public sealed partial class AuthenticationWindow
             Check("RememberMe", "remember_me", out form.RememberMe),
             Submit("Submit", "login_submit", out form.SubmitButton),
             Link("Forgot", "forgot_password", out form.FogotPasswordButton),
+            Link("Guest", "play_as_guest", out form.GuestButton),
             Providers()
         );
         body.Add(panel);

@@ -291,7 +291,9 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
     {
         _inFlight = false;
         HideWait();
-        if (code == WebCodes.Ok)
+        // A refusal is the web API's answer, and the player may correct the form and send it again at once; only
+        // an unreachable web API is given a pause before the next try.
+        if (code != WebCodes.Transport)
             return;
         _paused = true;
         After(RetryPause, () => _paused = false);

@@ -18,6 +18,7 @@ public sealed class LoginForm : Form
     public Label PasswordErrorText = null!;
     public Button SubmitButton = null!;
     public Button FogotPasswordButton = null!;
+    public Button GuestButton = null!;
     public Toggle RememberMe = null!;
     public AuthenticationWindow AuthenticationWindow = null!;
     public Element RestartingAlertObject = null!;
@@ -33,6 +34,7 @@ public sealed class LoginForm : Form
         window.Listen(SubmitButton.Clicked, Submit);
         window.Listen(RememberMe.Changed, OnToggleChange);
         window.Listen(FogotPasswordButton.Clicked, OnFogotPassword);
+        window.Listen(GuestButton.Clicked, LoginAsGuest);
         window.Listen(
             UsernameField.TextChanged,
             _ => ValidationHelper.ValidateAsUsername(UsernameField, UsernameErrorText)
@@ -71,13 +73,17 @@ public sealed class LoginForm : Form
             AuthenticationWindow.Remembered.Store(UsernameField.Text, PasswordField.Text);
         else
             AuthenticationWindow.Remembered.Forget();
-        LoginToOurServer(UsernameField.Text, PasswordField.Text, GroupField.Text, null);
+        LoginToOurServer(UsernameField.Text, PasswordField.Text, GroupField.Text, false, null);
     }
+
+    /// <summary>Plays without an e-mail: the device's guest account, made on its first use.</summary>
+    public void LoginAsGuest() => LoginToOurServer("", "", GroupField.Text, true, null);
 
     public void LoginToOurServer(
         string username,
         string password,
         string invite,
+        bool asGuest,
         Action<bool>? onDone
     )
     {
@@ -85,21 +91,21 @@ public sealed class LoginForm : Form
         {
             if (!AuthenticationWindow.TryBeginRequest())
                 return;
-            AuthenticationWindow.Web.LogIn(
-                username,
-                password,
-                invite,
-                code =>
-                {
-                    AuthenticationWindow.EndRequest(code);
-                    if (code != WebCodes.Ok)
-                        ShowLoginError(code);
-                    else
-                        AuthenticationWindow.OnLogin();
-                    onDone?.Invoke(code == WebCodes.Ok);
-                }
-            );
+            if (asGuest)
+                AuthenticationWindow.Web.LogInAsGuest(Done);
+            else
+                AuthenticationWindow.Web.LogIn(username, password, invite, Done);
         });
+
+        void Done(int code)
+        {
+            AuthenticationWindow.EndRequest(code);
+            if (code != WebCodes.Ok)
+                ShowLoginError(code);
+            else
+                AuthenticationWindow.OnLogin();
+            onDone?.Invoke(code == WebCodes.Ok);
+        }
     }
 
     public void OnToggleChange(bool on) => AuthenticationWindow.Remembered.SetToggle(on);
