@@ -1,3 +1,4 @@
+using Korvane.Accounts;
 using Korvane.Engine.Input;
 using Vesk.Localization;
 
@@ -34,6 +35,20 @@ public sealed class ScreenshotTests
             s.Window.SwitchForms();
             s.Run.Step(2);
             s.Run.SavePng(Path.Combine(Artifacts, name + "-register.png"));
+
+            s.Window.RegisterForm.Submit();
+            s.Run.Step(2);
+            s.Run.SavePng(Path.Combine(Artifacts, name + "-register-empty.png"));
+            Assert.True(s.Window.body.ScreenBounds.Top <= s.Find("Title").ScreenBounds.Bottom);
+            Assert.True(s.Window.body.ScreenBounds.Bottom >= s.Find("Footer").ScreenBounds.Top);
+
+            s.Window.ChangeFormsToLogin();
+            s.Run.Click(s.Window.LoginForm.FogotPasswordButton.Element);
+            s.Window.RemindPassForm.EmailField.Text = "ada@example.org";
+            s.Window.RemindPassForm.Submit();
+            s.Web.Answer(WebCodes.Ok);
+            s.Run.Step(2);
+            s.Run.SavePng(Path.Combine(Artifacts, name + "-remind-sent.png"));
 
             s.Window.LoadingForm.Root!.Active = true;
             s.Window.LoadingForm.SetupSlider(0.5f);

@@ -3,6 +3,7 @@ using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.Accounts;
 
@@ -53,6 +54,11 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
     public Element LoginButton = null!;
     public Button SwitchFormsButton = null!;
     public Label NetStatusText = null!;
+
+    /// <summary>The status line's key, so that a language change rewrites it with every other label.</summary>
+    UILocalizationText _netStatusKey = null!;
+
+    void ShowStatus(string key) => _netStatusKey.token = key;
     public Element WaitGraphic = null!;
     public Element AuthWaitObject = null!;
 
@@ -103,7 +109,7 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
         if (!_initialised || NetStatus() is not { } status || status == curNetStatus)
             return;
         curNetStatus = status;
-        NetStatusText.Text = Text(strNetStatus[Math.Clamp(status, 0, 2)]);
+        ShowStatus(strNetStatus[Math.Clamp(status, 0, 2)]);
     }
 
     void ControlSwitchFormsButton()
@@ -118,7 +124,7 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
         {
             IReadOnlyList<Server>? worlds = null;
             var answered = false;
-            NetStatusText.Text = Text("connection_server_wait_server_response");
+            ShowStatus("connection_server_wait_server_response");
             Web.GetWorlds(
                 list =>
                 {
@@ -135,11 +141,11 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
             }
             if (worlds is not null)
             {
-                NetStatusText.Text = Text("connection_successful_server_response");
+                ShowStatus("connection_successful_server_response");
                 InitOnce(worlds);
                 yield break;
             }
-            NetStatusText.Text = Text("disconnect_server_response");
+            ShowStatus("disconnect_server_response");
             yield return Wait.Seconds(RetryPause);
         }
     }
@@ -397,10 +403,4 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
         LoginForm.SetActive(true);
         RegisterForm.SetActive(false);
     }
-
-    static string Text(string key) =>
-        Vesk.Localization.Localization.GetLocalizedString(
-            key,
-            Vesk.Localization.LangSection.Authorization
-        );
 }

@@ -37,11 +37,11 @@ public sealed class LoginForm : Form
         window.Listen(GuestButton.Clicked, LoginAsGuest);
         window.Listen(
             UsernameField.TextChanged,
-            _ => ValidationHelper.ValidateAsUsername(UsernameField, UsernameErrorText)
+            _ => FormMessage.Check(UsernameField, UsernameErrorText, ValidationHelper.ValidateAsUsername)
         );
         window.Listen(
             PasswordField.TextChanged,
-            _ => ValidationHelper.ValidateAsPassword(PasswordField, PasswordErrorText)
+            _ => FormMessage.Check(PasswordField, PasswordErrorText, ValidationHelper.ValidateAsPassword)
         );
         foreach (var field in new[] { UsernameField, PasswordField, GroupField })
             window.Listen(field.Submitted, _ => Submit());
@@ -51,12 +51,12 @@ public sealed class LoginForm : Form
     public void SetupField()
     {
         var store = AuthenticationWindow.Remembered;
-        UsernameErrorText.Text = "";
+        FormMessage.Of(UsernameErrorText).Clear();
         if (store.Toggle is { } on)
             RememberMe.SetSilently(on);
         if (!RememberMe.IsOn)
         {
-            PasswordErrorText.Text = "";
+            FormMessage.Of(PasswordErrorText).Clear();
             return;
         }
         if (store.Login is { } login)
@@ -121,17 +121,18 @@ public sealed class LoginForm : Form
 
     public void HideRestartingAlert() => RestartingAlertObject.Active = false;
 
-    void ShowLoginError(int code)
-    {
-        var key = code switch
-        {
-            WebCodes.MultiAccount => "suspicion_multi_account_server_response",
-            WebCodes.NotConfirmed => "reg_annuonce_1",
-            WebCodes.WrongPassword => "auth_error_invalid_username_password",
-            _ => null,
-        };
-        UsernameErrorText.Text = key is null
-            ? ""
-            : Localization.GetLocalizedString(key, LangSection.Authorization);
-    }
+    /// <summary>Every refusal says something: a code of its own its text, any other the general one.</summary>
+    void ShowLoginError(int code) =>
+        FormMessage
+            .Of(UsernameErrorText)
+            .Say(
+                code switch
+                {
+                    WebCodes.MultiAccount => "suspicion_multi_account_server_response",
+                    WebCodes.NotConfirmed => "reg_annuonce_1",
+                    WebCodes.WrongPassword => "auth_error_invalid_username_password",
+                    WebCodes.Transport => "no_connection_server_response",
+                    _ => "request_refused_server_response",
+                }
+            );
 }
