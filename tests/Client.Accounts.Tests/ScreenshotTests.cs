@@ -23,6 +23,12 @@ public sealed class ScreenshotTests
             s.Run.Step(2);
             var name = $"{width}x{height}-{lang}";
             s.Run.SavePng(Path.Combine(Artifacts, name + "-login.png"));
+
+            s.Run.Click(s.Find("Language"));
+            s.Run.Step(2);
+            s.Run.SavePng(Path.Combine(Artifacts, name + "-languages.png"));
+            s.Run.Press(Key.Escape);
+            s.Run.Step(2);
             Assert.DoesNotContain(
                 "_",
                 s.Window.LoginForm.SubmitButton.Element.GetInDescendants<Korvane.Engine.Text.Label>()!.Text

@@ -242,6 +242,21 @@ public sealed class SettingWindowTests
     }
 
     [Fact]
+    public void Log_out_waits_no_more_than_a_moment_for_an_answer_that_never_comes()
+    {
+        using var s = new SettingsScreen(script: g => g.HoldLastAnswer = true);
+        var w = s.Open();
+        s.Run.Click(w.Element.GetInDescendants<LogoutButton>()!.Element);
+        s.Run.Step((int)(LogoutButton.AnswerPatience * 60) - 2);
+        Assert.DoesNotContain("log out", s.Game.Calls);
+        s.Run.Step(4);
+        Assert.Contains("log out", s.Game.Calls);
+        s.Game.HeldAnswer!(true);
+        s.Run.Step(2);
+        Assert.Single(s.Game.Calls, c => c == "log out");
+    }
+
+    [Fact]
     public void Sign_out_keeps_the_account_store_and_goes_to_the_log_in_screen()
     {
         using var s = new SettingsScreen();
