@@ -27,6 +27,10 @@ public sealed class ScreenshotTests
             s.Run.Click(s.Find("Language"));
             s.Run.Step(2);
             s.Run.SavePng(Path.Combine(Artifacts, name + "-languages.png"));
+            // Every row whole, none cut by the list's edges or hidden behind the control.
+            var list = s.Find("Language").Get<Korvane.Engine.Controls.Dropdown>()!.ListContent!;
+            Assert.Equal(GameLanguages.Languages.Count, list.Children.Count);
+            Assert.Equal(list.Parent!.ScreenBounds.Height, list.Height);
             s.Run.Press(Key.Escape);
             s.Run.Step(2);
             Assert.DoesNotContain(

@@ -30,19 +30,15 @@ public sealed class GameManager : Singleton<GameManager>
 
     public bool _camera { get; set; }
 
+    /// <summary>The selectable languages: the pickers' own rows, so the two lists cannot differ.</summary>
     public static IReadOnlyList<LocalizationLanguage> Languages { get; } =
-    [
-        new("English", 1, "English"),
-        new("Español", 2, "Spanish"),
-        new("Français", 3, "French"),
-        new("Italiano", 4, "Italian"),
-        new("Português", 5, "Portuguese"),
-        new("Русский", 0, "Russian"),
-        new("Polski", 6, "Polish"),
-        new("Bahasa Indonesia", 7, "Indonesian"),
-        new("Српски", 8, "Serbo-Croatian"),
-        new("Türkçe", 10, "Turkish"),
-    ];
+        [
+            .. Vesk.Localization.GameLanguages.Languages.Select(row => new LocalizationLanguage(
+                row.name,
+                (int)row.id,
+                row.sysLanguage
+            )),
+        ];
 
     /// <summary>Server time minus local time, measured by the clock sync.</summary>
     public static TimeSpan timeShift { get; set; }
