@@ -10,7 +10,10 @@ internal static class UiMode
     public static Platforms Apply(Preferences preferences, string? requested)
     {
         if (requested is not null)
-            Platform.Choose(preferences, requested == "mobile" ? Platforms.Mobile : Platforms.Desktop);
+            Platform.Choose(
+                preferences,
+                requested == "mobile" ? Platforms.Mobile : Platforms.Desktop
+            );
         else if (!preferences.Has(Platform.SAVED_PLATFORM_KEY))
             Platform.Choose(preferences, Platforms.Desktop);
         preferences.Save();

@@ -13,7 +13,11 @@ public sealed class SceneFlowTests : IDisposable
 
     public void Dispose()
     {
-        GameManager.AskUserProviders = Korvane.Network.Modules.AuthenticationModule.GetUserProviders;
+        GameManager.AskUserProviders = Korvane
+            .Network
+            .Modules
+            .AuthenticationModule
+            .GetUserProviders;
         _shell.Dispose();
     }
 

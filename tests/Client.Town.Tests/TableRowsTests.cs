@@ -90,7 +90,11 @@ public sealed class TableRowsTests : IDisposable
     public void A_section_total_is_floored_so_a_loss_reads_whole()
     {
         var consumption = Section();
-        consumption.rows = [Row("Population", -2.5f, -0.4f, 2.75f), Row("Garrison", -0.25f, -0.4f, 0)];
+        consumption.rows =
+        [
+            Row("Population", -2.5f, -0.4f, 2.75f),
+            Row("Garrison", -0.25f, -0.4f, 0),
+        ];
         consumption.UpdateWidget("Consumption", 3, null);
         _town.Run.Step();
         Assert.Equal("-3", consumption.CellText(0));

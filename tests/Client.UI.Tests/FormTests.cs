@@ -36,8 +36,14 @@ public sealed class FormTests : IDisposable
         if (key.Length == 0)
             Assert.Equal("", label.Text);
         else
-            Assert.StartsWith(Korvane.UI.UIText.Get(Vesk.Localization.LangSection.Authorization, key), label.Text);
-        Assert.Equal(valid ? ValidationHelper.Valid : ValidationHelper.Invalid, field.Background!.Color);
+            Assert.StartsWith(
+                Korvane.UI.UIText.Get(Vesk.Localization.LangSection.Authorization, key),
+                label.Text
+            );
+        Assert.Equal(
+            valid ? ValidationHelper.Valid : ValidationHelper.Invalid,
+            field.Background!.Color
+        );
     }
 
     [Fact]

@@ -6,9 +6,9 @@ using Korvane.Shell;
 using Korvane.UI.Core;
 using Korvane.UI.Toasts;
 using Korvane.UI.Windows;
+using Q_RVN;
 using Vesk.Localization;
 using static Korvane.UI.Core.UIEnum;
-using Q_RVN;
 
 namespace Korvane.Game;
 
@@ -32,13 +32,13 @@ public sealed class GameManager : Singleton<GameManager>
 
     /// <summary>The selectable languages: the pickers' own rows, so the two lists cannot differ.</summary>
     public static IReadOnlyList<LocalizationLanguage> Languages { get; } =
-        [
-            .. Vesk.Localization.GameLanguages.Languages.Select(row => new LocalizationLanguage(
-                row.name,
-                (int)row.id,
-                row.sysLanguage
-            )),
-        ];
+    [
+        .. Vesk.Localization.GameLanguages.Languages.Select(row => new LocalizationLanguage(
+            row.name,
+            (int)row.id,
+            row.sysLanguage
+        )),
+    ];
 
     /// <summary>Server time minus local time, measured by the clock sync.</summary>
     public static TimeSpan timeShift { get; set; }

@@ -14,6 +14,7 @@ public sealed class ApiActions(
 )
 {
     public const int WorldId = 1;
+
     // The client's form checks the same bounds, so nothing it lets through is refused here for its length.
     public const int MinPassword = 3;
     public const int MaxPassword = 255;

@@ -124,7 +124,9 @@ public sealed partial class AuthenticationWindow
             Color = Theme.Danger,
             Wrap = true,
         };
-        return new Element(name).With(label).With(new FormMessage(label, Theme.Danger, Theme.Confirm));
+        return new Element(name)
+            .With(label)
+            .With(new FormMessage(label, Theme.Danger, Theme.Confirm));
     }
 
     Element Check(string name, string key, out Toggle toggle)

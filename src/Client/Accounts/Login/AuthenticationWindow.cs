@@ -59,6 +59,7 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
     UILocalizationText _netStatusKey = null!;
 
     void ShowStatus(string key) => _netStatusKey.token = key;
+
     public Element WaitGraphic = null!;
     public Element AuthWaitObject = null!;
 

@@ -26,7 +26,10 @@ public sealed class FormMessage(Label label, Color error, Color success) : Compo
 
     /// <summary>Shows the text of a key of the log-in texts.</summary>
     public void Say(string key, bool good = false) =>
-        Say(() => Label.Text = Localization.GetLocalizedString(key, LangSection.Authorization), good);
+        Say(
+            () => Label.Text = Localization.GetLocalizedString(key, LangSection.Authorization),
+            good
+        );
 
     /// <summary>Runs a field's rule, which writes its own message, now and after each language change.</summary>
     public static bool Check(TextField field, Label label, Func<TextField, Label?, bool> rule)

@@ -37,11 +37,21 @@ public sealed class LoginForm : Form
         window.Listen(GuestButton.Clicked, LoginAsGuest);
         window.Listen(
             UsernameField.TextChanged,
-            _ => FormMessage.Check(UsernameField, UsernameErrorText, ValidationHelper.ValidateAsUsername)
+            _ =>
+                FormMessage.Check(
+                    UsernameField,
+                    UsernameErrorText,
+                    ValidationHelper.ValidateAsUsername
+                )
         );
         window.Listen(
             PasswordField.TextChanged,
-            _ => FormMessage.Check(PasswordField, PasswordErrorText, ValidationHelper.ValidateAsPassword)
+            _ =>
+                FormMessage.Check(
+                    PasswordField,
+                    PasswordErrorText,
+                    ValidationHelper.ValidateAsPassword
+                )
         );
         foreach (var field in new[] { UsernameField, PasswordField, GroupField })
             window.Listen(field.Submitted, _ => Submit());

@@ -20,7 +20,12 @@ public sealed partial class PlayerRestartingAlertWindow
         Follow(text, "restarting_text");
         var title = kit.Text("", TextRole.Heading, out var heading, Align.Center);
         Follow(heading, "restarting_title");
-        var wait = kit.Button(ButtonStyle.Secondary, "", out alert.cancelButton, out var waitCaption);
+        var wait = kit.Button(
+            ButtonStyle.Secondary,
+            "",
+            out alert.cancelButton,
+            out var waitCaption
+        );
         Follow(waitCaption, "restarting_wait_button");
         var enter = kit.Button(ButtonStyle.Confirm, "", out alert.okButton, out var enterCaption);
         Follow(enterCaption, "restarting_enter_button");

@@ -38,7 +38,11 @@ public sealed partial class SettingWindow
         // A phone has the room of a scrolling column for a toggle a language; a desktop keeps a compact line.
         Element? languages = null;
         if (theme.IsMobile)
-            languages = Section(kit, Text("settings_language"), LanguageToggles(kit, out w.LanguagesPage));
+            languages = Section(
+                kit,
+                Text("settings_language"),
+                LanguageToggles(kit, out w.LanguagesPage)
+            );
         else
             options.Add(LanguageLine(kit, out w.LanguageDropdown));
         var dropCode = Section(
