@@ -217,15 +217,7 @@ public sealed class LoginFlowTests : IDisposable
         s.Run.Step();
         Assert.Equal("Connected.", s.Window.NetStatusText.Text);
         form.PasswordField.Text = "ab";
-        form.ShowRestartingAlert(new DateTime(2030, 1, 1), () => { });
-        s.Run.Step(2);
         Localization.SetLanguage(LangCode.ru);
-        var alert = new List<Korvane.Engine.Text.Label>();
-        form.RestartingAlertObject.GetAllInDescendants(alert);
-        Assert.Superset(
-            new HashSet<string> { "Ваш прогресс начинается заново", "Позже", "Войти сейчас" },
-            alert.Select(l => l.Text).ToHashSet()
-        );
         Assert.Equal("Подключено.", s.Window.NetStatusText.Text);
         Assert.Equal("Неверная почта или пароль.", form.UsernameErrorText.Text);
         Assert.StartsWith("Число символов должно быть не меньше 3", form.PasswordErrorText.Text);

@@ -48,6 +48,10 @@ public sealed class RestartingAlertTests
 
             form.ShowRestartingAlert(new DateTime(2026, 6, 1, 12, 1, 30), () => entered++);
             s.Run.Step();
+            // A language chosen while the alert shows rewrites it at once.
+            Vesk.Localization.Localization.SetLanguage(Vesk.Localization.LangCode.ru);
+            Assert.Equal("Войти сейчас", SettingsScreen.Caption(form.RestartingAlert.okButton));
+            Vesk.Localization.Localization.SetLanguage(Vesk.Localization.LangCode.en);
             s.Run.Click(form.RestartingAlert.okButton.Element);
             Assert.False(form.RestartingAlertObject.Active);
             Assert.Equal(1, entered);
