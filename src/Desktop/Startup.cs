@@ -68,7 +68,7 @@ internal static class Startup
         var mode = UiMode.Apply(preferences, options.Layout);
         using var window = GameWindow.Open(
             "Korvane",
-            portrait: mode == UiMode.Mobile,
+            portrait: mode == Platforms.Mobile,
             log,
             out failure
         );
@@ -78,7 +78,7 @@ internal static class Startup
             return 2;
         }
         log.Info(
-            $"Window open, drawing with {window.SurfaceName}, layout {(mode == UiMode.Mobile ? "mobile" : "desktop")}"
+            $"Window open, drawing with {window.SurfaceName}, layout {(mode == Platforms.Mobile ? "mobile" : "desktop")}"
         );
         var runtime = window.Runtime;
         runtime.ClearColor = Korvane.Engine.Drawing.Color.FromHex("#1E2A32");
@@ -107,7 +107,6 @@ internal static class Startup
             Preferences = preferences,
             Secrets = secrets,
             Settings = settings,
-            Platform = mode == UiMode.Mobile ? Platforms.Mobile : Platforms.Desktop,
             Version = DeviceIdentity.Version(typeof(Startup).Assembly),
             DeviceId = DeviceIdentity.DeviceId(preferences),
         };

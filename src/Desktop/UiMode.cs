@@ -1,22 +1,22 @@
 using Korvane.Engine.Storage;
+using Korvane.UI;
 
 namespace Korvane.Desktop;
 
 /// <summary>The stored choice of layout: the host writes it, the game only reads it.</summary>
 internal static class UiMode
 {
-    public const string Key = "SAVER_PLATFORM";
-    public const int Desktop = 0;
-    public const int Mobile = 1;
-
     /// <summary>Stores Desktop on a first run, or what the command line asks; returns the mode in force.</summary>
-    public static int Apply(Preferences preferences, string? requested)
+    public static Platforms Apply(Preferences preferences, string? requested)
     {
         if (requested is not null)
-            preferences.SetInt(Key, requested == "mobile" ? Mobile : Desktop);
-        else if (!preferences.Has(Key))
-            preferences.SetInt(Key, Desktop);
+            Platform.Choose(
+                preferences,
+                requested == "mobile" ? Platforms.Mobile : Platforms.Desktop
+            );
+        else if (!preferences.Has(Platform.SAVED_PLATFORM_KEY))
+            Platform.Choose(preferences, Platforms.Desktop);
         preferences.Save();
-        return preferences.GetInt(Key, Desktop);
+        return Platform.Read(preferences);
     }
 }

@@ -48,6 +48,12 @@ public sealed class FakeWeb : IAccountWeb
         Pending = done;
     }
 
+    public void LogInAsGuest(Action<int> done)
+    {
+        Requests.Add("Guest");
+        Pending = done;
+    }
+
     public void Register(string email, string password, string name, Action<int> done)
     {
         Requests.Add($"Register {email} {password} {name}");

@@ -1,5 +1,6 @@
 using Korvane.Accounts;
 using Korvane.Engine.Input;
+using Vesk.Localization;
 
 namespace Korvane.AccountsTests;
 
@@ -71,7 +72,8 @@ public sealed class LoginFlowTests : IDisposable
     [Theory]
     [InlineData(WebCodes.MultiAccount, "This device already plays another account.")]
     [InlineData(WebCodes.NotConfirmed, "Please confirm your e-mail address first.")]
-    [InlineData(12345, "")]
+    [InlineData(WebCodes.Transport, "No connection to the server.")]
+    [InlineData(12345, "The server did not accept this. Please try again.")]
     public void Log_in_refusals_show_their_texts(int code, string text)
     {
         var s = Open();
@@ -91,6 +93,25 @@ public sealed class LoginFlowTests : IDisposable
         s.Window.LoggedIn.Add(() => logged++);
         s.Type(s.Window.LoginForm.UsernameField, "ada@example.org");
         s.Run.Press(Key.Enter);
+        s.Web.Answer(WebCodes.Ok);
+        Assert.Equal(1, logged);
+    }
+
+    [Fact]
+    public void A_guest_plays_without_an_address_and_a_refusal_shows_as_any_other()
+    {
+        var s = Open();
+        var logged = 0;
+        s.Window.LoggedIn.Add(() => logged++);
+        var form = s.Window.LoginForm;
+        s.Run.Click(form.GuestButton.Element);
+        Assert.Equal("Guest", s.Web.Requests[^1]);
+        Assert.True(s.Window.WaitGraphic.Active);
+        s.Web.Answer(WebCodes.MultiAccount);
+        s.Run.Step();
+        Assert.Equal("This device already plays another account.", form.UsernameErrorText.Text);
+        Assert.False(s.Window.WaitGraphic.Active);
+        s.Run.Click(form.GuestButton.Element);
         s.Web.Answer(WebCodes.Ok);
         Assert.Equal(1, logged);
     }
@@ -133,7 +154,16 @@ public sealed class LoginFlowTests : IDisposable
         "EmailError",
         "This e-mail is already registered: recover your password or use another address."
     )]
-    public void Registration_refusals_show_beside_their_field(
+    [InlineData(WebCodes.BadName, "NameError", "A player name has 2 to 24 letters.")]
+    [InlineData(WebCodes.BadEmail, "EmailError", "This is not a valid e-mail address.")]
+    [InlineData(
+        WebCodes.BadPassword,
+        "PasswordError",
+        "The number of characters must be at least 3 and at most 255"
+    )]
+    [InlineData(WebCodes.Transport, "EmailError", "No connection to the server.")]
+    [InlineData(20020, "EmailError", "The server did not accept this. Please try again.")]
+    public void Every_registration_refusal_shows_beside_its_field_or_under_the_first(
         int code,
         string errorName,
         string text
@@ -144,11 +174,53 @@ public sealed class LoginFlowTests : IDisposable
         var form = s.Window.RegisterForm;
         form.EmailField.Text = "ada@example.org";
         form.UsernameField.Text = "Ada";
-        form.PasswordField.Text = "hunter22";
+        form.PasswordField.Text = "hunt5";
         form.Submit();
+        Assert.Equal("Register ada@example.org hunt5 Ada", s.Web.Requests[^1]);
         s.Web.Answer(code);
-        var label = s.Find("Body/Register/" + errorName).Get<Korvane.Engine.Text.Label>()!;
-        Assert.Equal(text, label.Text);
+        var shown = s.Find("Body/Register")
+            .Children.Where(c => c.Get<FormMessage>() is { Label.Text.Length: > 0 })
+            .ToList();
+        Assert.Equal(errorName, Assert.Single(shown).Name);
+        Assert.Equal(text, shown[0].Get<FormMessage>()!.Label.Text);
+    }
+
+    [Fact]
+    public void An_empty_registration_says_one_thing_under_each_field_and_stays_under_the_title()
+    {
+        var s = Open();
+        s.Window.SwitchForms();
+        s.Run.Click(s.Window.RegisterForm.SubmitButton.Element);
+        s.Run.Step(2);
+        var messages = s.Find("Body/Register")
+            .Children.Select(c => c.Get<FormMessage>()?.Label.Text)
+            .OfType<string>()
+            .ToList();
+        Assert.Equal(Enumerable.Repeat("This field must not be empty.", 3), messages);
+        Assert.True(
+            s.Window.body.ScreenBounds.Top <= s.Find("Title").ScreenBounds.Bottom,
+            "the card reaches over the title"
+        );
+        Assert.True(
+            s.Window.body.ScreenBounds.Bottom >= s.Find("Footer").ScreenBounds.Top,
+            "the card reaches over the footer"
+        );
+    }
+
+    [Fact]
+    public void A_language_change_rewrites_the_status_line_and_the_messages_at_once()
+    {
+        var s = Open();
+        var form = s.Window.LoginForm;
+        s.Run.Click(form.SubmitButton.Element);
+        s.Web.Answer(WebCodes.WrongPassword);
+        s.Run.Step();
+        Assert.Equal("Connected.", s.Window.NetStatusText.Text);
+        form.PasswordField.Text = "ab";
+        Localization.SetLanguage(LangCode.ru);
+        Assert.Equal("Подключено.", s.Window.NetStatusText.Text);
+        Assert.Equal("Неверная почта или пароль.", form.UsernameErrorText.Text);
+        Assert.StartsWith("Число символов должно быть не меньше 3", form.PasswordErrorText.Text);
     }
 
     [Theory]
@@ -169,6 +241,11 @@ public sealed class LoginFlowTests : IDisposable
         Assert.Equal("Forgot ada@example.org", s.Web.Requests[^1]);
         s.Web.Answer(code);
         Assert.Equal(text, form.EMailErrorText.Text);
+        // Only the good news reads in the confirming colour.
+        Assert.Equal(
+            code == WebCodes.Ok ? s.Window.Theme.Confirm : s.Window.Theme.Danger,
+            form.EMailErrorText.Color
+        );
         s.Run.Click(form.AutorizationButton.Element);
         Assert.True(s.Window.LoginForm.Root!.IsActiveInHierarchy);
     }

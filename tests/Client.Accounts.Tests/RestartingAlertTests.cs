@@ -48,6 +48,10 @@ public sealed class RestartingAlertTests
 
             form.ShowRestartingAlert(new DateTime(2026, 6, 1, 12, 1, 30), () => entered++);
             s.Run.Step();
+            // A language chosen while the alert shows rewrites it at once.
+            Vesk.Localization.Localization.SetLanguage(Vesk.Localization.LangCode.ru);
+            Assert.Equal("Войти сейчас", SettingsScreen.Caption(form.RestartingAlert.okButton));
+            Vesk.Localization.Localization.SetLanguage(Vesk.Localization.LangCode.en);
             s.Run.Click(form.RestartingAlert.okButton.Element);
             Assert.False(form.RestartingAlertObject.Active);
             Assert.Equal(1, entered);
@@ -73,7 +77,7 @@ public sealed class RestartingAlertTests
                 Runtime = s.Run.Runtime,
                 Log = s.Run.Log,
                 Time = clock,
-                Preferences = s.Preferences,
+                Preferences = Platform.Choose(s.Preferences, Platforms.Desktop),
                 Secrets = s.Secrets,
                 Settings = new DeploymentSettings
                 {
@@ -87,7 +91,6 @@ public sealed class RestartingAlertTests
                     AdvertisingId = "",
                     CommunityLink = new Uri("https://community.korvane.test/"),
                 },
-                Platform = Platforms.Desktop,
                 Version = "1.0.0",
                 DeviceId = "device-1",
             }

@@ -1,3 +1,4 @@
+using Korvane.Accounts;
 using Korvane.Engine.Input;
 using Vesk.Localization;
 
@@ -22,6 +23,16 @@ public sealed class ScreenshotTests
             s.Run.Step(2);
             var name = $"{width}x{height}-{lang}";
             s.Run.SavePng(Path.Combine(Artifacts, name + "-login.png"));
+
+            s.Run.Click(s.Find("Language"));
+            s.Run.Step(2);
+            s.Run.SavePng(Path.Combine(Artifacts, name + "-languages.png"));
+            // Every row whole, none cut by the list's edges or hidden behind the control.
+            var list = s.Find("Language").Get<Korvane.Engine.Controls.Dropdown>()!.ListContent!;
+            Assert.Equal(GameLanguages.Languages.Count, list.Children.Count);
+            Assert.Equal(list.Parent!.ScreenBounds.Height, list.Height);
+            s.Run.Press(Key.Escape);
+            s.Run.Step(2);
             Assert.DoesNotContain(
                 "_",
                 s.Window.LoginForm.SubmitButton.Element.GetInDescendants<Korvane.Engine.Text.Label>()!.Text
@@ -34,6 +45,20 @@ public sealed class ScreenshotTests
             s.Window.SwitchForms();
             s.Run.Step(2);
             s.Run.SavePng(Path.Combine(Artifacts, name + "-register.png"));
+
+            s.Window.RegisterForm.Submit();
+            s.Run.Step(2);
+            s.Run.SavePng(Path.Combine(Artifacts, name + "-register-empty.png"));
+            Assert.True(s.Window.body.ScreenBounds.Top <= s.Find("Title").ScreenBounds.Bottom);
+            Assert.True(s.Window.body.ScreenBounds.Bottom >= s.Find("Footer").ScreenBounds.Top);
+
+            s.Window.ChangeFormsToLogin();
+            s.Run.Click(s.Window.LoginForm.FogotPasswordButton.Element);
+            s.Window.RemindPassForm.EmailField.Text = "ada@example.org";
+            s.Window.RemindPassForm.Submit();
+            s.Web.Answer(WebCodes.Ok);
+            s.Run.Step(2);
+            s.Run.SavePng(Path.Combine(Artifacts, name + "-remind-sent.png"));
 
             s.Window.LoadingForm.Root!.Active = true;
             s.Window.LoadingForm.SetupSlider(0.5f);

@@ -242,6 +242,21 @@ public sealed class SettingWindowTests
     }
 
     [Fact]
+    public void Log_out_waits_no_more_than_a_moment_for_an_answer_that_never_comes()
+    {
+        using var s = new SettingsScreen(script: g => g.HoldLastAnswer = true);
+        var w = s.Open();
+        s.Run.Click(w.Element.GetInDescendants<LogoutButton>()!.Element);
+        s.Run.Step((int)(LogoutButton.AnswerPatience * 60) - 2);
+        Assert.DoesNotContain("log out", s.Game.Calls);
+        s.Run.Step(4);
+        Assert.Contains("log out", s.Game.Calls);
+        s.Game.HeldAnswer!(true);
+        s.Run.Step(2);
+        Assert.Single(s.Game.Calls, c => c == "log out");
+    }
+
+    [Fact]
     public void Sign_out_keeps_the_account_store_and_goes_to_the_log_in_screen()
     {
         using var s = new SettingsScreen();
@@ -334,6 +349,25 @@ public sealed class SettingWindowTests
             s.Run.Step(2);
             s.Shown<AlertStrongWindow>(UIElement.window_alert_strong);
         }
+        else
+        {
+            s.Run.Click(w.LanguageDropdown!.Element);
+            s.Run.Step(2);
+            s.Run.SavePng(
+                Path.Combine(LoginScreen.Root, "artifacts", "settings", name + "-languages.png")
+            );
+            // The whole list shows, under its line and inside the screen.
+            var list = w.LanguageDropdown.ListContent!.Parent!.ScreenBounds;
+            Assert.Equal(
+                GameLanguages.Languages.Count,
+                w.LanguageDropdown.ListContent.Children.Count
+            );
+            Assert.True(list.Top <= w.LanguageDropdown.Element.ScreenBounds.Bottom);
+            Assert.True(list.Bottom >= 0);
+            Assert.Equal(list.Height, w.LanguageDropdown.ListContent.Height);
+            s.Run.Press(Key.Escape);
+            s.Run.Step(2);
+        }
         // Every control is reachable: inside the screen, and on a phone at least 44 tall.
         foreach (var button in All<Button>(w.Element))
         {
@@ -341,6 +375,66 @@ public sealed class SettingWindowTests
             if (layout == Platforms.Mobile && button.Element.IsActiveInHierarchy)
                 Assert.True(r.Height >= 44, $"{button.Element.Name} is {r.Height} tall");
         }
+    }
+
+    [Fact]
+    public void On_a_desktop_the_language_is_chosen_from_a_list_in_either_language_and_reloads_the_game()
+    {
+        using var s = new SettingsScreen(Platforms.Desktop, "ru");
+        var w = s.Open();
+        var dropdown = w.LanguageDropdown!;
+        Assert.Equal("Русский", dropdown.SelectedText);
+        Assert.Contains("Српски (сербохорватский)", dropdown.Options);
+        Assert.DoesNotContain("reload main", s.Game.Calls);
+        s.Run.Click(dropdown.Element);
+        s.Run.Click(dropdown.ListContent!.Children[0]);
+        Assert.Equal(LangCode.en, Localization.CurrentLanguage);
+        Assert.Equal("English", dropdown.SelectedText);
+        Assert.Contains("Русский (Russian)", dropdown.Options);
+        Assert.Single(s.Game.Calls, c => c == "reload main");
+    }
+
+    [Fact]
+    public void On_a_phone_the_language_is_a_page_of_toggles_and_reopening_it_reloads_nothing()
+    {
+        using var s = new SettingsScreen(Platforms.Mobile, "en");
+        var w = s.Open();
+        var rows = w.LanguagesPage!.content.Children;
+        Assert.Equal(
+            GameLanguages.Languages.Select(l => l.name),
+            rows.Select(r => r.FindChild("Text")!.Get<Label>()!.Text)
+        );
+        Assert.True(rows[0].Get<Toggle>()!.IsOn);
+        s.Manager.Hide(w);
+        s.Open();
+        Assert.DoesNotContain("reload main", s.Game.Calls);
+        var russian = w.LanguagesPage.content.Children[5];
+        w.Element.GetInDescendants<ScrollView>()!.CenterOn(russian);
+        s.Run.Step(2);
+        s.Run.Click(russian);
+        Assert.Equal(LangCode.ru, Localization.CurrentLanguage);
+        Assert.Single(s.Game.Calls, c => c == "reload main");
+    }
+
+    [Theory]
+    [InlineData("en", "Finish your registration to keep your progress.", "Settings")]
+    [InlineData("ru", "Завершите регистрацию, чтобы сохранить прогресс.", "Настройки")]
+    public void The_registration_reminder_says_why_and_its_button_opens_the_settings(
+        string language,
+        string text,
+        string caption
+    )
+    {
+        using var s = new SettingsScreen(language: language);
+        Korvane.Game.GameManager.RemindToRegister();
+        s.Run.Step(2);
+        var alert = s.Shown<SoftAlertWindow>(UIElement.window_alert_soft);
+        Assert.Contains(text, AllText(alert.Element));
+        var button = All<Button>(alert.Element).Single(b => SettingsScreen.Caption(b) == caption);
+        s.Run.Click(button.Element);
+        s.Run.Step(2);
+        Assert.False(alert.Element.Active);
+        s.Shown<SettingWindow>(UIElement.window_settings);
     }
 
     private static List<string> AllText(Korvane.Engine.Scene.Element root) =>

@@ -291,7 +291,10 @@ internal sealed class HexFixture : IDisposable
             Runtime = Runner.Runtime,
             Log = Runner.Log,
             Time = Harness.Time,
-            Preferences = new Preferences(Path.Combine(folder, "preferences.json"), Runner.Log),
+            Preferences = Platform.Choose(
+                new Preferences(Path.Combine(folder, "preferences.json"), Runner.Log),
+                layout
+            ),
             Secrets = new NoSecrets(),
             Settings = new DeploymentSettings
             {
@@ -305,7 +308,6 @@ internal sealed class HexFixture : IDisposable
                 AdvertisingId = "",
                 CommunityLink = new Uri("https://community.korvane.test/"),
             },
-            Platform = layout,
             Version = "1.0.0",
             DeviceId = "device-1",
             Network = new NetworkConnection(),

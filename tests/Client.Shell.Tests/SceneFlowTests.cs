@@ -11,7 +11,50 @@ public sealed class SceneFlowTests : IDisposable
 {
     private readonly ShellFixture _shell = new(start: true);
 
-    public void Dispose() => _shell.Dispose();
+    public void Dispose()
+    {
+        GameManager.AskUserProviders = Korvane
+            .Network
+            .Modules
+            .AuthenticationModule
+            .GetUserProviders;
+        _shell.Dispose();
+    }
+
+    private void EnterTheGame()
+    {
+        _shell.Runner.Step(3);
+        KrvnSceneManager.StartLoadMainSceneAsync();
+        _shell.World.Connected = true;
+        _shell.Runner.StepUntil(() => KrvnSceneManager.ActiveScene!.Name == "Main_Desktop");
+        _shell.Runner.Step();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_started_game_announces_itself_and_asks_for_linked_providers_ten_minutes_later(
+        bool leftEarly
+    )
+    {
+        var asked = 0;
+        var announced = 0;
+        GameManager.AskUserProviders = (_, _) => asked++;
+        EnterTheGame();
+        EventDispatcher.NetworkEvents.Subscribe<GameInit>(_ => announced++);
+        _shell.World.WorldProgress!(1);
+        _shell.Runner.Step(2);
+        Assert.Equal(1, announced);
+        _shell.Runner.FrameTime = TimeSpan.FromSeconds(5);
+        _shell.Runner.Step(110);
+        Assert.Equal(0, asked);
+        if (leftEarly)
+            KrvnSceneManager.LoadLoginScene();
+        _shell.Runner.Step(12);
+        Assert.Equal(leftEarly ? 0 : 1, asked);
+        _shell.Runner.Step(200);
+        Assert.Equal(leftEarly ? 0 : 1, asked);
+    }
 
     private LoadingScreen Loading => LoadingScreen.Instance!;
 

@@ -87,14 +87,19 @@ public sealed class TableRowsTests : IDisposable
     }
 
     [Fact]
-    public void A_section_of_consumption_totals_toward_zero_as_its_lines_read()
+    public void A_section_total_is_floored_so_a_loss_reads_whole()
     {
         var consumption = Section();
-        consumption.rows = [Row("Population", -6.01f, -0.4f), Row("Garrison", -0.2f, -0.4f)];
-        consumption.UpdateWidget("Consumption", 2, null);
+        consumption.rows =
+        [
+            Row("Population", -2.5f, -0.4f, 2.75f),
+            Row("Garrison", -0.25f, -0.4f, 0),
+        ];
+        consumption.UpdateWidget("Consumption", 3, null);
         _town.Run.Step();
-        Assert.Equal("-6", consumption.CellText(0));
-        Assert.Equal("0", consumption.CellText(1));
+        Assert.Equal("-3", consumption.CellText(0));
+        Assert.Equal("-1", consumption.CellText(1));
+        Assert.Equal("2", consumption.CellText(2));
     }
 
     [Fact]

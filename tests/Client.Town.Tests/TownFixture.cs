@@ -61,7 +61,7 @@ public sealed class TownFixture : IDisposable
         Clock = new FakeTimeProvider(new DateTimeOffset(Now));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         PreferencesFile = Path.Combine(_folder, "preferences.json");
-        Preferences = new Preferences(PreferencesFile, Run.Log);
+        Preferences = Platform.Choose(new Preferences(PreferencesFile, Run.Log), layout);
         ClientHost.Install(
             new ClientServices
             {
@@ -71,7 +71,6 @@ public sealed class TownFixture : IDisposable
                 Preferences = Preferences,
                 Secrets = new NoSecrets(),
                 Settings = Settings(),
-                Platform = layout,
                 Version = "1.0.0",
                 DeviceId = "device-1",
             }

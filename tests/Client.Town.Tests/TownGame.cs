@@ -120,14 +120,16 @@ public sealed class TownGame : IAsyncDisposable
             Runtime = Run.Runtime,
             Log = Run.Log,
             Time = Clock,
-            Preferences = new Preferences(Path.Combine(folder, "preferences.json"), Run.Log),
+            Preferences = Platform.Choose(
+                new Preferences(Path.Combine(folder, "preferences.json"), Run.Log),
+                Layout
+            ),
             Secrets = new EncryptedFileStore(
                 Path.Combine(folder, "secrets.bin"),
                 Path.Combine(folder, "secrets.key"),
                 Run.Log
             ),
             Settings = settings,
-            Platform = Layout,
             Version = "1.0.0",
             DeviceId = "device-1",
             Network = new NetworkConnection(),

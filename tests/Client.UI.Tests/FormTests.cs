@@ -13,22 +13,35 @@ public sealed class FormTests : IDisposable
     public void Dispose() => _ui.Dispose();
 
     [Theory]
-    [InlineData("", 3)]
-    [InlineData("ab", 2)]
-    [InlineData("ada@korvane.example", 0)]
-    [InlineData("Ada <ada@korvane.example>", 0)]
-    [InlineData("not an address", 1)]
-    public void An_email_field_shows_every_rule_it_breaks(string text, int errors)
+    [InlineData(true, "", "reg_announce_empty_field")]
+    [InlineData(true, "ab", "reg_annpunce_wrong_email")]
+    [InlineData(true, "not an address", "reg_annpunce_wrong_email")]
+    [InlineData(true, "ada@korvane.example", "")]
+    [InlineData(true, "Ada <ada@korvane.example>", "")]
+    [InlineData(false, "", "reg_announce_empty_field")]
+    [InlineData(false, "ab", "number_characters_must_greater_server_response")]
+    [InlineData(false, "abc", "")]
+    public void A_field_shows_the_one_rule_that_helps_most(bool email, string text, string key)
     {
         var input = _ui.Kit.TextInput("", out var field);
         var error = _ui.Kit.Paragraph(out var label);
         _ui.Root.Add(input, error);
         _ui.Run.Step();
         field.Text = text;
-        Assert.Equal(errors == 0, ValidationHelper.ValidateAsEmail(field, label));
-        Assert.Equal(errors, label.Text.Length == 0 ? 0 : label.Text.Split('\n').Length);
+        var valid = email
+            ? ValidationHelper.ValidateAsEmail(field, label)
+            : ValidationHelper.ValidateAsPassword(field, label);
+        Assert.Equal(key.Length == 0, valid);
+        Assert.DoesNotContain("\n", label.Text);
+        if (key.Length == 0)
+            Assert.Equal("", label.Text);
+        else
+            Assert.StartsWith(
+                Korvane.UI.UIText.Get(Vesk.Localization.LangSection.Authorization, key),
+                label.Text
+            );
         Assert.Equal(
-            errors == 0 ? ValidationHelper.Valid : ValidationHelper.Invalid,
+            valid ? ValidationHelper.Valid : ValidationHelper.Invalid,
             field.Background!.Color
         );
     }

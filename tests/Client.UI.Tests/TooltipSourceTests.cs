@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Scene;
 using Korvane.Engine.World;
 using Korvane.Network.Events;
+using Korvane.UI;
 using Korvane.UI.Tooltips;
 using Q_RVN;
 
@@ -36,6 +37,45 @@ public sealed class TooltipSourceTests : IDisposable
         Assert.Contains(_ui.Run.Log.Entries, e => e.Message == "No tooltip text for key 99");
         root.Destroy();
         _ui.Run.Step();
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_held_source_shows_its_tip_only_while_the_help_switch_is_on(int help, bool shown)
+    {
+        var folder = Directory.CreateTempSubdirectory("korvane-help-").FullName;
+        var before = Platform.Store;
+        var preferences = new Korvane.Engine.Storage.Preferences(
+            Path.Combine(folder, "preferences.json"),
+            _ui.Run.Log
+        );
+        preferences.SetInt(TooltipUIData.HelpPreferenceKey, help);
+        Platform.Store = preferences;
+        try
+        {
+            var source = new TooltipText("Harbour");
+            _ui.Root.Add(
+                new Element("harbour")
+                    .Place(Anchors.Center, Vector2.Zero, new Vector2(200, 100))
+                    .With(new Korvane.Engine.Drawing.Image(Korvane.Engine.Drawing.Color.White))
+                    .With(source)
+            );
+            _ui.Run.Step();
+            // The screen's centre is the window's centre too, whichever way its axis runs.
+            var centre = _ui.Run.Runtime.ScreenSize / 2;
+            _ui.Run.Input.Push(Korvane.Engine.Input.InputEvent.Move(centre));
+            _ui.Run.Input.Push(Korvane.Engine.Input.InputEvent.Down(centre));
+            _ui.Run.Step(60);
+            Assert.Equal(shown, TooltipSystem.Instance!.Selected == source);
+            _ui.Run.Input.Push(Korvane.Engine.Input.InputEvent.Up(centre));
+            _ui.Run.Step();
+        }
+        finally
+        {
+            Platform.Store = before;
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

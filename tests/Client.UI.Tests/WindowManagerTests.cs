@@ -196,13 +196,16 @@ public sealed class WindowManagerTests : IDisposable
         _ui.Run.Step();
         var bar = settings.Element.FindChild("title bar")!;
         var start = bar.ScreenBounds.Center;
+        // The bar's uneven padding offsets the window by half its difference.
+        var padding = bar.Get<Korvane.Engine.Layout.RowLayout>()!.Padding;
+        var offset = (padding.Right - padding.Left) / 2;
         _ui.Run.Drag(start, start + new System.Numerics.Vector2(-100, 50));
-        Assert.Equal(-100, settings.Element.ScreenBounds.Center.X - 640, 1);
+        Assert.Equal(-100 + offset, settings.Element.ScreenBounds.Center.X - 640, 1);
         _ui.Run.Drag(
             bar.ScreenBounds.Center,
             bar.ScreenBounds.Center + new System.Numerics.Vector2(2000, 0)
         );
-        Assert.Equal(1280, settings.Element.ScreenBounds.Right, 1);
+        Assert.Equal(1280 + offset, settings.Element.ScreenBounds.Right, 1);
     }
 
     [Fact]

@@ -108,7 +108,10 @@ public sealed class Game : IAsyncDisposable
 
     void StartClient()
     {
-        var preferences = new Preferences(Path.Combine(folder, "preferences.json"), Run.Log);
+        var preferences = Platform.Choose(
+            new Preferences(Path.Combine(folder, "preferences.json"), Run.Log),
+            Layout
+        );
         var services = new ClientServices
         {
             Runtime = Run.Runtime,
@@ -121,7 +124,6 @@ public sealed class Game : IAsyncDisposable
                 Run.Log
             ),
             Settings = DeploymentSettings.Load(Host.SettingsPath),
-            Platform = Layout,
             Version = "1.0.0",
             DeviceId = "journey-device",
         };

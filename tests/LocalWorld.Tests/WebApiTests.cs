@@ -113,6 +113,25 @@ public sealed class WebApiTests : IAsyncLifetime
         Assert.Equal(AccountErrors.NameTaken, ApiClient.ErrorCode(sameName));
     }
 
+    [Theory]
+    [InlineData("c@example.org", "abc", "Cedar", 0)]
+    [InlineData("d@example.org", "ab", "Dogwood", AccountErrors.BadPassword)]
+    [InlineData("no-address", "secret-words", "Elm", AccountErrors.BadEmail)]
+    [InlineData("f@example.org", "secret-words", "!", AccountErrors.BadName)]
+    public async Task Registration_takes_a_password_of_three_characters_and_names_the_field_it_refuses(
+        string email,
+        string password,
+        string name,
+        int code
+    )
+    {
+        using var api = world.Api();
+        var body = HostingTests.Register(email, name);
+        body["password"] = password;
+        var reply = await api.CallAsync("Register", body);
+        Assert.Equal(code, ApiClient.IsOk(reply) ? 0 : ApiClient.ErrorCode(reply));
+    }
+
     [Fact]
     public async Task Login_kinds_email_session_token_and_guest_each_open_a_session_and_a_wrong_password_is_20010()
     {

@@ -14,7 +14,7 @@ public static class GameLanguages
         new("Русский", LangCode.ru, "ru"),
         new("Polski", LangCode.pl, "pl"),
         new("Bahasa Indonesia", LangCode.id, "id"),
-        new("Srpskohrvatski", LangCode.sh, "sr"),
+        new("Српски", LangCode.sh, "sr"),
         new("Türkçe", LangCode.tr, "tr"),
     ];
 }

@@ -12,6 +12,8 @@ public sealed class LocalizedDropdown(params OptionData[] options) : Component
 
     public void UpdateDropdown()
     {
+        // Its owner may ask before this component's own start, to choose an option among filled ones.
+        _dropdown ??= Element?.Get<Dropdown>();
         if (_dropdown is null)
             return;
         var texts = new string[options.Length];
@@ -25,7 +27,7 @@ public sealed class LocalizedDropdown(params OptionData[] options) : Component
 
     protected override void OnCreated()
     {
-        _dropdown = Element.Get<Dropdown>();
+        _dropdown ??= Element.Get<Dropdown>();
         Listen(Localization.OnLanguageChanged, UpdateDropdown);
         UpdateDropdown();
     }

@@ -26,6 +26,8 @@ public sealed class UILocalizationController : Component
                 current = i;
         }
         _dropdown.SetOptions(names);
+        // Every language at once: a list that scrolls to the current one cuts its first and last rows in half.
+        _dropdown.MaxShownOptions = rows.Count;
         if (current >= 0)
             _dropdown.SetValueSilently(current);
         // Joined only now, so that filling the control applies no language.

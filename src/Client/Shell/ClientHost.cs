@@ -22,5 +22,10 @@ public static class ClientHost
 
     public static TimeProvider Time => Services.Time;
 
-    public static void Install(ClientServices services) => _services = services;
+    public static void Install(ClientServices services)
+    {
+        _services = services;
+        // The layout mode and the help switch are read from the same preferences as the rest of the client.
+        Korvane.UI.Platform.Store = services.Preferences;
+    }
 }

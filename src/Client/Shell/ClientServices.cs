@@ -13,7 +13,9 @@ public sealed class ClientServices
     public required Preferences Preferences { get; init; }
     public required IProtectedStore Secrets { get; init; }
     public required DeploymentSettings Settings { get; init; }
-    public required Platforms Platform { get; init; }
+
+    /// <summary>The layout mode, read from the preferences as every other reader of it does.</summary>
+    public Platforms Platform => Korvane.UI.Platform.Read(Preferences);
 
     /// <summary>The build's version, digits and dots only.</summary>
     public required string Version { get; init; }

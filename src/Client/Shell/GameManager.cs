@@ -1,9 +1,14 @@
 using Korvane.Engine.Scene;
 using Korvane.Helpers;
 using Korvane.Network.Events;
+using Korvane.Network.Modules;
 using Korvane.Shell;
+using Korvane.UI.Core;
 using Korvane.UI.Toasts;
+using Korvane.UI.Windows;
 using Q_RVN;
+using Vesk.Localization;
+using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.Game;
 
@@ -25,18 +30,14 @@ public sealed class GameManager : Singleton<GameManager>
 
     public bool _camera { get; set; }
 
+    /// <summary>The selectable languages: the pickers' own rows, so the two lists cannot differ.</summary>
     public static IReadOnlyList<LocalizationLanguage> Languages { get; } =
     [
-        new("English", 1, "English"),
-        new("Español", 2, "Spanish"),
-        new("Français", 3, "French"),
-        new("Italiano", 4, "Italian"),
-        new("Português", 5, "Portuguese"),
-        new("Русский", 0, "Russian"),
-        new("Polski", 6, "Polish"),
-        new("Bahasa Indonesia", 7, "Indonesian"),
-        new("Српски", 8, "Serbo-Croatian"),
-        new("Türkçe", 10, "Turkish"),
+        .. Vesk.Localization.GameLanguages.Languages.Select(row => new LocalizationLanguage(
+            row.name,
+            (int)row.id,
+            row.sysLanguage
+        )),
     ];
 
     /// <summary>Server time minus local time, measured by the clock sync.</summary>
@@ -55,17 +56,12 @@ public sealed class GameManager : Singleton<GameManager>
 
     public static GameSetting? Settings => ClientHost.Services.Network?.Settings;
 
-    /// <summary>Raised once the game has been brought up.</summary>
-    public Signal GameInit { get; } = new();
-
     /// <summary>After this long in the game, an account without a linked sign-in is reminded to link one.</summary>
     public const double ProviderReminderDelay = 600;
 
-    /// <summary>Asks which sign-in providers the account has; set by the account glue.</summary>
-    public static Action<Action<IReadOnlyList<string>>>? AskUserProviders { get; set; }
-
-    /// <summary>Shows the reminder to complete the registration; set by the screens.</summary>
-    public static Action? RemindToRegister { get; set; }
+    /// <summary>Asks which sign-in providers the account has linked; the account store's quiet request.</summary>
+    public static Action<Action<List<string>>, Action?> AskUserProviders { get; set; } =
+        AuthenticationModule.GetUserProviders;
 
     protected override void OnCreated()
     {
@@ -87,7 +83,8 @@ public sealed class GameManager : Singleton<GameManager>
         CityManager.Instance?.Init();
         ClientHost.Services.Network?.InitGame();
         Initialized = true;
-        GameInit.Raise();
+        EventDispatcher.NetworkEvents.Publish(new GameInit());
+        // A routine of this component, so a main scene left before the delay asks nothing.
         After(ProviderReminderDelay, CheckProviders);
     }
 
@@ -97,9 +94,25 @@ public sealed class GameManager : Singleton<GameManager>
     public static Action? QuitRequested { get; set; }
 
     private static void CheckProviders() =>
-        AskUserProviders?.Invoke(providers =>
-        {
-            if (providers.Count == 0)
-                RemindToRegister?.Invoke();
-        });
+        AskUserProviders(
+            providers =>
+            {
+                if (providers.Count == 0)
+                    RemindToRegister();
+            },
+            null
+        );
+
+    /// <summary>Asks the player to finish the registration; the alert's button opens the settings.</summary>
+    public static void RemindToRegister() =>
+        UIManager
+            .Instance?.Show<SoftAlertWindow>(UIElement.window_alert_soft)
+            ?.Init(
+                LocalizationHelper.GetLocalizedString(
+                    "need_to_complete_the_registration_txt",
+                    LangSection.Game_win
+                ),
+                LocalizationHelper.GetLocalizedString("game_set_title", LangSection.Game_win),
+                () => UIManager.Instance?.Show(UIElement.window_settings)
+            );
 }

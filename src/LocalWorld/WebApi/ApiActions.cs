@@ -14,7 +14,11 @@ public sealed class ApiActions(
 )
 {
     public const int WorldId = 1;
-    public const int MinPassword = 6;
+
+    // The client's form checks the same bounds, so nothing it lets through is refused here for its length.
+    public const int MinPassword = 3;
+    public const int MaxPassword = 255;
+    public const int MaxEmail = 255;
     private const string PasswordLetters =
         "abcdefghijkmnpqrstuvwxyzABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
@@ -124,15 +128,15 @@ public sealed class ApiActions(
         var email = (Text(body, "email") ?? "").Trim();
         var password = Text(body, "password") ?? "";
         var name = Towns.TownSettingsOrders.Clean(Text(body, "username"));
-        if (email.Length < 3 || !email.Contains('@') || email.Length > 120)
-            return ApiReply.Error(AccountErrors.BadRequest, "That e-mail address is not valid.");
-        if (password.Length < MinPassword)
+        if (email.Length < 3 || !email.Contains('@') || email.Length > MaxEmail)
+            return ApiReply.Error(AccountErrors.BadEmail, "That e-mail address is not valid.");
+        if (password.Length is < MinPassword or > MaxPassword)
             return ApiReply.Error(
-                AccountErrors.BadRequest,
-                $"A password has at least {MinPassword} characters."
+                AccountErrors.BadPassword,
+                $"A password has {MinPassword} to {MaxPassword} characters."
             );
         if (name is null)
-            return ApiReply.Error(AccountErrors.BadRequest, "Names have 2 to 24 letters.");
+            return ApiReply.Error(AccountErrors.BadName, "Names have 2 to 24 letters.");
         var (account, error) = Accounts.Register(email, password, name);
         if (account is null)
             return ApiReply.Error(
@@ -176,10 +180,10 @@ public sealed class ApiActions(
             var made = password.Length == 0 && outbox is not null;
             if (made)
                 password = WorldSecrets.RandomText(12, PasswordLetters);
-            if (!email.Contains('@') || password.Length < MinPassword)
+            if (!email.Contains('@') || password.Length is < MinPassword or > MaxPassword)
                 return ApiReply.Error(
                     AccountErrors.BadRequest,
-                    "An e-mail and a password of 6 characters are needed."
+                    $"An e-mail and a password of {MinPassword} to {MaxPassword} characters are needed."
                 );
             if (Accounts.ByEmail(email) is { } other && other.Id != account.Id)
                 return ApiReply.Error(

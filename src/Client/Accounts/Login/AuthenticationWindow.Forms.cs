@@ -26,6 +26,7 @@ public sealed partial class AuthenticationWindow
             Check("RememberMe", "remember_me", out form.RememberMe),
             Submit("Submit", "login_submit", out form.SubmitButton),
             Link("Forgot", "forgot_password", out form.FogotPasswordButton),
+            Link("Guest", "play_as_guest", out form.GuestButton),
             Providers()
         );
         body.Add(panel);
@@ -123,7 +124,9 @@ public sealed partial class AuthenticationWindow
             Color = Theme.Danger,
             Wrap = true,
         };
-        return new Element(name).With(label);
+        return new Element(name)
+            .With(label)
+            .With(new FormMessage(label, Theme.Danger, Theme.Confirm));
     }
 
     Element Check(string name, string key, out Toggle toggle)

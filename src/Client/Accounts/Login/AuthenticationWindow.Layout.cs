@@ -50,10 +50,11 @@ public sealed partial class AuthenticationWindow
             Footer(version)
         );
 
+        // Hung from its top edge below the title, the card grows downwards only as messages appear under fields.
         var body = new Element("Body")
             .Place(
-                mobile ? Anchors.Top : Anchors.Center,
-                mobile ? new Vector2(0, -176) : new Vector2(0, -36),
+                Anchors.Top,
+                new Vector2(0, mobile ? -176 : -TitleHeight(mobile)),
                 new Vector2(panelWidth, 0)
             )
             .With(new Image(Theme.Parchment) { CornerRadius = 10 })
@@ -108,12 +109,14 @@ public sealed partial class AuthenticationWindow
         parent.Add(root);
     }
 
+    static float TitleHeight(bool mobile) => mobile ? 120 : 124;
+
     Element Title(bool mobile) =>
         new Element("Title")
-            .StretchTop(mobile ? 120 : 140)
+            .StretchTop(TitleHeight(mobile))
             .Add(
                 new Element("Name")
-                    .Fill(new Thickness(0, mobile ? 64 : 24, 0, 0))
+                    .Fill(new Thickness(0, mobile ? 64 : 16, 0, 0))
                     .With(
                         new Label("Korvane")
                         {
@@ -180,7 +183,10 @@ public sealed partial class AuthenticationWindow
             .StretchBottom(40)
             .With(new Image(Theme.Slate.MixedWith(Color.Black, 0.3f).WithAlpha(0.78f)));
         footer.Add(
-            new Element("Status").Fill(new Thickness(16, 0, 200, 0)).With(status),
+            new Element("Status")
+                .Fill(new Thickness(16, 0, 200, 0))
+                .With(status)
+                .With(_netStatusKey = new UILocalizationText { LocalizableLabel = status }),
             new Element("Version")
                 .Fill(new Thickness(200, 0, 16, 0))
                 .With(versionLabel)

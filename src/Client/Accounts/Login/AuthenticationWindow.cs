@@ -3,6 +3,7 @@ using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.Accounts;
 
@@ -53,6 +54,12 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
     public Element LoginButton = null!;
     public Button SwitchFormsButton = null!;
     public Label NetStatusText = null!;
+
+    /// <summary>The status line's key, so that a language change rewrites it with every other label.</summary>
+    UILocalizationText _netStatusKey = null!;
+
+    void ShowStatus(string key) => _netStatusKey.token = key;
+
     public Element WaitGraphic = null!;
     public Element AuthWaitObject = null!;
 
@@ -103,7 +110,7 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
         if (!_initialised || NetStatus() is not { } status || status == curNetStatus)
             return;
         curNetStatus = status;
-        NetStatusText.Text = Text(strNetStatus[Math.Clamp(status, 0, 2)]);
+        ShowStatus(strNetStatus[Math.Clamp(status, 0, 2)]);
     }
 
     void ControlSwitchFormsButton()
@@ -118,7 +125,7 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
         {
             IReadOnlyList<Server>? worlds = null;
             var answered = false;
-            NetStatusText.Text = Text("connection_server_wait_server_response");
+            ShowStatus("connection_server_wait_server_response");
             Web.GetWorlds(
                 list =>
                 {
@@ -135,11 +142,11 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
             }
             if (worlds is not null)
             {
-                NetStatusText.Text = Text("connection_successful_server_response");
+                ShowStatus("connection_successful_server_response");
                 InitOnce(worlds);
                 yield break;
             }
-            NetStatusText.Text = Text("disconnect_server_response");
+            ShowStatus("disconnect_server_response");
             yield return Wait.Seconds(RetryPause);
         }
     }
@@ -291,7 +298,9 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
     {
         _inFlight = false;
         HideWait();
-        if (code == WebCodes.Ok)
+        // A refusal is the web API's answer, and the player may correct the form and send it again at once; only
+        // an unreachable web API is given a pause before the next try.
+        if (code != WebCodes.Transport)
             return;
         _paused = true;
         After(RetryPause, () => _paused = false);
@@ -395,10 +404,4 @@ public sealed partial class AuthenticationWindow : Component, IAuthWait
         LoginForm.SetActive(true);
         RegisterForm.SetActive(false);
     }
-
-    static string Text(string key) =>
-        Vesk.Localization.Localization.GetLocalizedString(
-            key,
-            Vesk.Localization.LangSection.Authorization
-        );
 }

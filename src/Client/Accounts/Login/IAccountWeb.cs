@@ -12,6 +12,9 @@ public interface IAccountWeb
 
     void LogIn(string email, string password, string invite, Action<int> done);
 
+    /// <summary>A log-in with the device's guest account; the web API makes one when the device has none.</summary>
+    void LogInAsGuest(Action<int> done);
+
     void Register(string email, string password, string name, Action<int> done);
 
     void Forgot(string email, Action<int> done);

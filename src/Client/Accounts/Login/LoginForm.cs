@@ -18,6 +18,7 @@ public sealed class LoginForm : Form
     public Label PasswordErrorText = null!;
     public Button SubmitButton = null!;
     public Button FogotPasswordButton = null!;
+    public Button GuestButton = null!;
     public Toggle RememberMe = null!;
     public AuthenticationWindow AuthenticationWindow = null!;
     public Element RestartingAlertObject = null!;
@@ -33,13 +34,24 @@ public sealed class LoginForm : Form
         window.Listen(SubmitButton.Clicked, Submit);
         window.Listen(RememberMe.Changed, OnToggleChange);
         window.Listen(FogotPasswordButton.Clicked, OnFogotPassword);
+        window.Listen(GuestButton.Clicked, LoginAsGuest);
         window.Listen(
             UsernameField.TextChanged,
-            _ => ValidationHelper.ValidateAsUsername(UsernameField, UsernameErrorText)
+            _ =>
+                FormMessage.Check(
+                    UsernameField,
+                    UsernameErrorText,
+                    ValidationHelper.ValidateAsUsername
+                )
         );
         window.Listen(
             PasswordField.TextChanged,
-            _ => ValidationHelper.ValidateAsPassword(PasswordField, PasswordErrorText)
+            _ =>
+                FormMessage.Check(
+                    PasswordField,
+                    PasswordErrorText,
+                    ValidationHelper.ValidateAsPassword
+                )
         );
         foreach (var field in new[] { UsernameField, PasswordField, GroupField })
             window.Listen(field.Submitted, _ => Submit());
@@ -49,12 +61,12 @@ public sealed class LoginForm : Form
     public void SetupField()
     {
         var store = AuthenticationWindow.Remembered;
-        UsernameErrorText.Text = "";
+        FormMessage.Of(UsernameErrorText).Clear();
         if (store.Toggle is { } on)
             RememberMe.SetSilently(on);
         if (!RememberMe.IsOn)
         {
-            PasswordErrorText.Text = "";
+            FormMessage.Of(PasswordErrorText).Clear();
             return;
         }
         if (store.Login is { } login)
@@ -71,13 +83,17 @@ public sealed class LoginForm : Form
             AuthenticationWindow.Remembered.Store(UsernameField.Text, PasswordField.Text);
         else
             AuthenticationWindow.Remembered.Forget();
-        LoginToOurServer(UsernameField.Text, PasswordField.Text, GroupField.Text, null);
+        LoginToOurServer(UsernameField.Text, PasswordField.Text, GroupField.Text, false, null);
     }
+
+    /// <summary>Plays without an e-mail: the device's guest account, made on its first use.</summary>
+    public void LoginAsGuest() => LoginToOurServer("", "", GroupField.Text, true, null);
 
     public void LoginToOurServer(
         string username,
         string password,
         string invite,
+        bool asGuest,
         Action<bool>? onDone
     )
     {
@@ -85,21 +101,21 @@ public sealed class LoginForm : Form
         {
             if (!AuthenticationWindow.TryBeginRequest())
                 return;
-            AuthenticationWindow.Web.LogIn(
-                username,
-                password,
-                invite,
-                code =>
-                {
-                    AuthenticationWindow.EndRequest(code);
-                    if (code != WebCodes.Ok)
-                        ShowLoginError(code);
-                    else
-                        AuthenticationWindow.OnLogin();
-                    onDone?.Invoke(code == WebCodes.Ok);
-                }
-            );
+            if (asGuest)
+                AuthenticationWindow.Web.LogInAsGuest(Done);
+            else
+                AuthenticationWindow.Web.LogIn(username, password, invite, Done);
         });
+
+        void Done(int code)
+        {
+            AuthenticationWindow.EndRequest(code);
+            if (code != WebCodes.Ok)
+                ShowLoginError(code);
+            else
+                AuthenticationWindow.OnLogin();
+            onDone?.Invoke(code == WebCodes.Ok);
+        }
     }
 
     public void OnToggleChange(bool on) => AuthenticationWindow.Remembered.SetToggle(on);
@@ -115,17 +131,18 @@ public sealed class LoginForm : Form
 
     public void HideRestartingAlert() => RestartingAlertObject.Active = false;
 
-    void ShowLoginError(int code)
-    {
-        var key = code switch
-        {
-            WebCodes.MultiAccount => "suspicion_multi_account_server_response",
-            WebCodes.NotConfirmed => "reg_annuonce_1",
-            WebCodes.WrongPassword => "auth_error_invalid_username_password",
-            _ => null,
-        };
-        UsernameErrorText.Text = key is null
-            ? ""
-            : Localization.GetLocalizedString(key, LangSection.Authorization);
-    }
+    /// <summary>Every refusal says something: a code of its own its text, any other the general one.</summary>
+    void ShowLoginError(int code) =>
+        FormMessage
+            .Of(UsernameErrorText)
+            .Say(
+                code switch
+                {
+                    WebCodes.MultiAccount => "suspicion_multi_account_server_response",
+                    WebCodes.NotConfirmed => "reg_annuonce_1",
+                    WebCodes.WrongPassword => "auth_error_invalid_username_password",
+                    WebCodes.Transport => "no_connection_server_response",
+                    _ => "request_refused_server_response",
+                }
+            );
 }

@@ -17,25 +17,34 @@ public sealed partial class PlayerRestartingAlertWindow
         alert.timer = new Helpers.Timer { View = left };
         countdown.With(alert.timer);
         var message = kit.Paragraph(out var text, TextRole.Body, Align.Center);
-        text.Text = Text("restarting_text");
+        Follow(text, "restarting_text");
+        var title = kit.Text("", TextRole.Heading, out var heading, Align.Center);
+        Follow(heading, "restarting_title");
+        var wait = kit.Button(
+            ButtonStyle.Secondary,
+            "",
+            out alert.cancelButton,
+            out var waitCaption
+        );
+        Follow(waitCaption, "restarting_wait_button");
+        var enter = kit.Button(ButtonStyle.Confirm, "", out alert.okButton, out var enterCaption);
+        Follow(enterCaption, "restarting_enter_button");
         return kit.ScreenCard(
             "RestartingAlert",
             alert,
             theme.Blocker,
             Math.Min(theme.DialogWidth, theme.IsMobile ? 500 : 440),
-            kit.Text(Text("restarting_title"), TextRole.Heading, Align.Center),
+            title,
             message,
             countdown,
-            kit.Actions(
-                kit.Button(
-                    ButtonStyle.Secondary,
-                    Text("restarting_wait_button"),
-                    out alert.cancelButton
-                ),
-                kit.Button(ButtonStyle.Confirm, Text("restarting_enter_button"), out alert.okButton)
-            )
+            kit.Actions(wait, enter)
         );
     }
 
-    private static string Text(string key) => UIText.Get(LangSection.Authorization, key);
+    /// <summary>The label shows its key's text now and again after a language change.</summary>
+    private static void Follow(Korvane.Engine.Text.Label label, string key)
+    {
+        label.Text = UIText.Get(LangSection.Authorization, key);
+        label.Element.With(new UILocalizationText(new LocalizationKey(key)));
+    }
 }

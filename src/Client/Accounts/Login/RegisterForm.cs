@@ -1,7 +1,6 @@
 using Korvane.Engine.Controls;
 using Korvane.Engine.Text;
 using Korvane.UI.Forms;
-using Vesk.Localization;
 
 namespace Korvane.Accounts;
 
@@ -22,18 +21,9 @@ public sealed class RegisterForm : Form
     public override void Init()
     {
         var window = AuthenticationWindow;
-        window.Listen(
-            UsernameField.TextChanged,
-            _ => ValidationHelper.ValidateAsUsername(UsernameField, UsernameErrorText)
-        );
-        window.Listen(
-            PasswordField.TextChanged,
-            _ => ValidationHelper.ValidateAsPassword(PasswordField, PasswordErrorText)
-        );
-        window.Listen(
-            EmailField.TextChanged,
-            _ => ValidationHelper.ValidateAsEmail(EmailField, EmailErrorText)
-        );
+        window.Listen(UsernameField.TextChanged, _ => CheckName());
+        window.Listen(PasswordField.TextChanged, _ => CheckPassword());
+        window.Listen(EmailField.TextChanged, _ => CheckEmail());
         window.Listen(RememberMe.Changed, on => window.Remembered.SetToggle(on));
         window.Listen(SubmitButton.Clicked, Submit);
         foreach (var field in new[] { EmailField, UsernameField, PasswordField, GroupField })
@@ -45,9 +35,9 @@ public sealed class RegisterForm : Form
     public override void Submit()
     {
         // Each check shows its own error, so all three run.
-        var ok = ValidationHelper.ValidateAsUsername(UsernameField, UsernameErrorText);
-        ok &= ValidationHelper.ValidateAsPassword(PasswordField, PasswordErrorText);
-        ok &= ValidationHelper.ValidateAsEmail(EmailField, EmailErrorText);
+        var ok = CheckName();
+        ok &= CheckPassword();
+        ok &= CheckEmail();
         if (!ok)
             return;
         var (email, password, name) = (EmailField.Text, PasswordField.Text, UsernameField.Text);
@@ -82,19 +72,54 @@ public sealed class RegisterForm : Form
         login.Submit();
     }
 
+    bool CheckName() =>
+        FormMessage.Check(UsernameField, UsernameErrorText, ValidationHelper.ValidateAsUsername);
+
+    bool CheckPassword() =>
+        FormMessage.Check(PasswordField, PasswordErrorText, ValidationHelper.ValidateAsPassword);
+
+    bool CheckEmail() =>
+        FormMessage.Check(EmailField, EmailErrorText, ValidationHelper.ValidateAsEmail);
+
+    /// <summary>
+    /// A refusal is told under the field it concerns; one that concerns no field, a lost connection included, is
+    /// told under the first, so that no refusal goes unsaid.
+    /// </summary>
     void ShowError(int code)
     {
-        UsernameErrorText.Text = "";
-        PasswordErrorText.Text = "";
-        EmailErrorText.Text = "";
-        if (code == WebCodes.NameTaken)
-            UsernameErrorText.Text = Text("name_already_use_use_another_server_response");
-        else if (code == WebCodes.EmailTaken)
-            EmailErrorText.Text = Text(
-                "email_already_registered_recover_your_password_different_email_server_response"
-            );
+        var (name, password, email) = (
+            FormMessage.Of(UsernameErrorText),
+            FormMessage.Of(PasswordErrorText),
+            FormMessage.Of(EmailErrorText)
+        );
+        name.Clear();
+        password.Clear();
+        email.Clear();
+        switch (code)
+        {
+            case WebCodes.NameTaken:
+                name.Say("name_already_use_use_another_server_response");
+                break;
+            case WebCodes.BadName:
+                name.Say("name_rule_server_response");
+                break;
+            case WebCodes.BadPassword:
+                password.Say(() => PasswordErrorText.Text = ValidationHelper.LengthRule());
+                break;
+            case WebCodes.EmailTaken:
+                email.Say(
+                    "email_already_registered_recover_your_password_different_email_server_response"
+                );
+                break;
+            case WebCodes.BadEmail:
+                email.Say("reg_annpunce_wrong_email");
+                break;
+            case WebCodes.Transport:
+                email.Say("no_connection_server_response");
+                break;
+            default:
+                email.Say("request_refused_server_response");
+                break;
+        }
     }
-
-    static string Text(string key) =>
-        Localization.GetLocalizedString(key, LangSection.Authorization);
 }

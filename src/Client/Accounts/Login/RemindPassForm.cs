@@ -1,7 +1,6 @@
 using Korvane.Engine.Controls;
 using Korvane.Engine.Text;
 using Korvane.UI.Forms;
-using Vesk.Localization;
 
 namespace Korvane.Accounts;
 
@@ -21,7 +20,7 @@ public sealed class RemindPassForm : Form
         window.Listen(EmailField.Submitted, _ => Submit());
         window.Listen(
             EmailField.TextChanged,
-            _ => ValidationHelper.ValidateAsEmail(EmailField, EMailErrorText)
+            _ => FormMessage.Check(EmailField, EMailErrorText, ValidationHelper.ValidateAsEmail)
         );
     }
 
@@ -42,6 +41,6 @@ public sealed class RemindPassForm : Form
             WebCodes.Transport => "no_connection_server_response",
             _ => "player_with_this_e_mail_not_registered_server_response",
         };
-        EMailErrorText.Text = Localization.GetLocalizedString(key, LangSection.Authorization);
+        FormMessage.Of(EMailErrorText).Say(key, good: code == WebCodes.Ok);
     }
 }

@@ -19,6 +19,12 @@ public sealed class WebAccounts : IAccountWeb
             (ok, code) => done(ok ? WebCodes.Ok : Failure(code))
         );
 
+    public void LogInAsGuest(Action<int> done) =>
+        AuthenticationModule.LogInVirtualAccount(
+            AuthenticationModule.GetStoredAuthInfo()?.guestUserId ?? 0,
+            (ok, code) => done(ok ? WebCodes.Ok : Failure(code))
+        );
+
     public void Register(string email, string password, string name, Action<int> done) =>
         PHPAPI.RegisterByEmail(
             email,

@@ -5,12 +5,18 @@ using Korvane.Engine.Scene;
 namespace Korvane.Accounts;
 
 /// <summary>
-/// Put on an element with a button: a click waits for the answer to the last request, then logs out completely
-/// (tokens and the last world forgotten) and loads the log-in scene. A wait that fails or runs out still logs out:
-/// the player asked to leave.
+/// Put on an element with a button: a click waits a moment for the answer to the last request, then logs out
+/// completely (tokens and the last world forgotten) and loads the log-in scene. A wait that fails or runs out still
+/// logs out: the player asked to leave.
 /// </summary>
 public sealed class LogoutButton(IAccountSettings peer) : Component
 {
+    /// <summary>
+    /// How long an answer is waited for. Not every request is answered, and an order already sent is carried out
+    /// by the world whether or not the client stays to hear of it, so leaving is not held up for long.
+    /// </summary>
+    public const double AnswerPatience = 0.5;
+
     private bool leaving;
 
     /// <summary>Shown while logging out, when set.</summary>
@@ -29,7 +35,12 @@ public sealed class LogoutButton(IAccountSettings peer) : Component
         yield return Wait.NextFrame;
         var answered = false;
         peer.WaitForLastAnswer(_ => answered = true);
-        yield return Wait.Until(() => answered);
+        var waited = 0.0;
+        while (!answered && waited < AnswerPatience)
+        {
+            yield return Wait.NextFrame;
+            waited += Runtime!.Clock.Delta;
+        }
         var loaded = peer.LogOut();
         yield return Wait.Until(loaded);
     }

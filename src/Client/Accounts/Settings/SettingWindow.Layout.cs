@@ -35,6 +35,16 @@ public sealed partial class SettingWindow
             kit.CheckRow(Text("show_path_toggle"), true, out var showPath)
         );
         w.ShowPathToggle = showPath;
+        // A phone has the room of a scrolling column for a toggle a language; a desktop keeps a compact line.
+        Element? languages = null;
+        if (theme.IsMobile)
+            languages = Section(
+                kit,
+                Text("settings_language"),
+                LanguageToggles(kit, out w.LanguagesPage)
+            );
+        else
+            options.Add(LanguageLine(kit, out w.LanguageDropdown));
         var dropCode = Section(
             kit,
             Text("drop_code_section"),
@@ -121,11 +131,64 @@ public sealed partial class SettingWindow
                 w,
                 title,
                 theme.WindowWidth,
-                Scrolling(kit, player, options, accounts, dropCode, progress),
+                Scrolling(kit, player, options, languages!, accounts, dropCode, progress),
                 leave
             )
             : Desktop(kit, w, title, player, options, dropCode, accounts, progress, leave);
         return root.Add(leaving);
+    }
+
+    private static Element LanguageLine(UIKit kit, out Dropdown? dropdown)
+    {
+        var theme = kit.Theme;
+        var caption = kit.Text("", TextRole.Body, out var label);
+        label.HitTest = false;
+        var control = new Dropdown
+        {
+            Caption = label,
+            ListColor = theme.Card,
+            ListOutline = theme.Rule,
+            TextColor = theme.Ink,
+            Font = theme.Sans,
+            FontSize = theme.BodySize,
+            OptionHeight = theme.RowHeight,
+            MaxShownOptions = GameLanguages.Languages.Count,
+            Colors = StateColors.From(theme.Card, theme.Parchment),
+            FocusOutline = theme.Brass,
+        };
+        dropdown = control;
+        var box = new Element("language")
+            .With(
+                new Image(theme.Card)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Rule,
+                    OutlineWidth = 1,
+                }
+            )
+            .With(control)
+            .With(new LocalizedDropdown(LanguageOptions()))
+            .Add(caption.Fill(new Thickness(Theme.Step(3), 0)))
+            .Flexible();
+        // The caption takes only its own width, so the names in both languages fit the box and its list.
+        return Line(kit, kit.Text(Text("settings_language"), TextRole.Body), box);
+    }
+
+    /// <summary>One tick row a language, in a column; the page fills it each time the window is shown.</summary>
+    private static Element LanguageToggles(UIKit kit, out LanguagesPage? page)
+    {
+        var content = new Element("languages")
+            .With(new ColumnLayout { StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred });
+        Element Row()
+        {
+            var row = kit.CheckRow("", false, out _);
+            // The page names a row's caption "Text".
+            row.Children[1].Name = "Text";
+            return row;
+        }
+        page = new LanguagesPage(content, Row);
+        return content.With(page);
     }
 
     /// <summary>Covers the window while the log-out waits for the world's last answer.</summary>

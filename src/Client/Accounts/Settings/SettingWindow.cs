@@ -71,6 +71,7 @@ public sealed partial class SettingWindow(IAccountSettings peer) : UIElementCont
         SocialLinkFacebook.Clicked.AddPermanent(() => ConnectSocialProvider("facebook"));
         BindEmailButton.Clicked.AddPermanent(() => ConnectSocialProvider("email"));
         SignOutButton.Clicked.AddPermanent(peer.SignOut);
+        LanguageDropdown?.ValueChanged.AddPermanent(ChooseLanguage);
     }
 
     protected override void OnShown()
@@ -86,6 +87,7 @@ public sealed partial class SettingWindow(IAccountSettings peer) : UIElementCont
         RestartButton.Clicked.Add(OpenRestart);
         EventDispatcher.NetworkEvents.Subscribe<UserAvatarUpdated>(OnUserUpdated);
         BindEmailWindowContent.Active = false;
+        ShowLanguage();
         ShowUser();
         UpdateUserInfo();
     }

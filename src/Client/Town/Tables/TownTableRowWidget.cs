@@ -127,8 +127,8 @@ public sealed partial class TownTableRowWidget : BaseWidget
                 x = isPercentData ? x * Value(row, i) : x + Value(row, i);
             if (isPercentData)
                 x *= 100;
-            // Toward zero, so that a consumption of 6.01 totals -6 under its own line, not -7.
-            cellTexts[i].Text = prefix + FormatHelper.LargeNumberFormat(Math.Truncate(x)) + suffix;
+            // Floored, so that a loss never reads smaller than it is: -2.75 totals -3.
+            cellTexts[i].Text = prefix + FormatHelper.LargeNumberFormat(MathF.Floor(x)) + suffix;
         }
     }
 

@@ -7,7 +7,7 @@ using Vesk.Localization;
 
 namespace Korvane.UI.Forms;
 
-/// <summary>Checks what the log-in forms were given and shows every failing rule under the field.</summary>
+/// <summary>Checks what the log-in forms were given and shows the first rule it breaks under the field.</summary>
 public static class ValidationHelper
 {
     public const int MinUsernameSize = 3;
@@ -38,13 +38,15 @@ public static class ValidationHelper
     public static void CheckLength(TextField field, List<string> errors, int min, int max)
     {
         if (field.Text.Length < min || field.Text.Length > max)
-            errors.Add(
-                Text("number_characters_must_greater_server_response")
-                    + min.ToString(CultureInfo.InvariantCulture)
-                    + Text("and_less_server_response")
-                    + max.ToString(CultureInfo.InvariantCulture)
-            );
+            errors.Add(LengthRule(min, max));
     }
+
+    /// <summary>The length rule's text, also told when the web API refuses a password for its length.</summary>
+    public static string LengthRule(int min = MinUsernameSize, int max = MaxUsernameSize) =>
+        Text("number_characters_must_greater_server_response")
+        + min.ToString(CultureInfo.InvariantCulture)
+        + Text("and_less_server_response")
+        + max.ToString(CultureInfo.InvariantCulture);
 
     public static void CheckEmail(TextField field, List<string> errors)
     {
@@ -65,11 +67,14 @@ public static class ValidationHelper
 
     private static bool Validate(TextField field, Label? errorLabel, bool email)
     {
+        // One message to a field, the one that helps most: an empty field needs no length rule, and a mistyped
+        // address is better told as such than by its length.
         var errors = new List<string>();
         CheckNull(field, errors);
-        CheckLength(field, errors, MinUsernameSize, MaxUsernameSize);
-        if (email)
+        if (email && errors.Count == 0)
             CheckEmail(field, errors);
+        if (errors.Count == 0)
+            CheckLength(field, errors, MinUsernameSize, MaxUsernameSize);
         DisplayErrors(field, errors, errorLabel);
         return errors.Count == 0;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Engine.Input;
+using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 
 namespace Korvane.UI.Utils;
@@ -17,6 +18,9 @@ public sealed class DraggableElement : Component, IDraggable
 
     public bool fixedPosition { get; set; }
 
+    /// <summary>The layout on this element, looked up when a drag begins; its padding offsets the mover.</summary>
+    public LayoutGroup? layoutGroup { get; private set; }
+
     public bool clampedToLeft { get; private set; }
     public bool clampedToRight { get; private set; }
     public bool clampedToTop { get; private set; }
@@ -31,6 +35,7 @@ public sealed class DraggableElement : Component, IDraggable
             return;
         draggableRectTransform ??= Element;
         panelRectTransform ??= draggableRectTransform.Parent;
+        layoutGroup = Element.Get<LayoutGroup>();
         pointerOffset = ParentPoint(e.PressPosition) - draggableRectTransform.Position;
     }
 
@@ -44,6 +49,9 @@ public sealed class DraggableElement : Component, IDraggable
             return;
         mover.Position = ParentPoint(e.Position) - pointerOffset;
         ClampToWindow(mover, area);
+        // Half the difference of opposite paddings, so that the padded content, not the box, follows the pointer.
+        if (layoutGroup?.Padding is { } p)
+            mover.Position += new Vector2((p.Right - p.Left) * 0.5f, (p.Top - p.Bottom) * 0.5f);
     }
 
     public void OnDragEnd(PointerEvent e) { }
