@@ -56,7 +56,7 @@ public sealed class IdleAlertTests
                 Runtime = s.Run.Runtime,
                 Log = s.Run.Log,
                 Time = TimeProvider.System,
-                Preferences = s.Preferences,
+                Preferences = Platform.Choose(s.Preferences, Platforms.Desktop),
                 Secrets = new EncryptedFileStore(
                     Path.Combine(s.Folder, "secrets.bin"),
                     Path.Combine(s.Folder, "secrets.key"),
@@ -74,7 +74,6 @@ public sealed class IdleAlertTests
                     AdvertisingId = "",
                     CommunityLink = new Uri("https://community.korvane.test/"),
                 },
-                Platform = Platforms.Desktop,
                 Version = "1.0.0",
                 DeviceId = "device-1",
             }
