@@ -34,4 +34,22 @@ public sealed class LanguageTests
         Assert.Contains("Настройки", texts.Select(l => l.Text));
         Assert.Equal("Русский", again.LanguageDropdown!.SelectedText);
     }
+
+    [Fact]
+    public async Task A_Russian_player_signs_in_to_the_world_in_Russian()
+    {
+        await using var game = await Game.StartAsync(Platforms.Desktop, "ru", "language-world");
+        var play = new Player(game);
+        play.Register("slavist@example.org", "long-secret-9", "Slavist");
+        play.EnterWorld("language-world-city");
+        var runtime = game.Host.Runtime;
+        lock (runtime.World.Gate)
+        {
+            var account = runtime.Accounts.ByEmail("slavist@example.org")!;
+            Assert.All(
+                runtime.Accounts.Sessions.Where(s => s.AccountId == account.Id),
+                s => Assert.Equal("ru", s.Language)
+            );
+        }
+    }
 }

@@ -23,8 +23,8 @@ public sealed class ClientServices
     /// <summary>The device's identifier sent with log-ins and reports.</summary>
     public required string DeviceId { get; init; }
 
-    /// <summary>The current text language's code, such as "en".</summary>
-    public string Language { get; set; } = "en";
+    /// <summary>The chosen text language's code, such as "en", which the world answers in.</summary>
+    public string Language => Vesk.Localization.LocalizationPrefs.CurrentLanguage.ToString();
 
     /// <summary>The running system's name as the web API knows it.</summary>
     public string PlatformName { get; init; } =
