@@ -61,6 +61,20 @@ public sealed class MapPictureTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Every_age_has_a_town_picture_for_every_size()
+    {
+        using var f = new MapFixture(TestWorld.Plain(10, 10));
+        var pictures = new MapPictures(f.Library, 240);
+        foreach (var age in Enum.GetValues<TownAge>())
+        {
+            Assert.Equal(5, pictures.CitySpritesByAge[(int)age].Count);
+            Assert.All(pictures.CitySpritesByAge[(int)age], Assert.NotNull);
+        }
+        Assert.Same(pictures.CitySpritesByAge[(int)TownAge.Medieval], pictures.CitySpritesBySize);
+        ContactSheet.Save("sheet-towns", pictures.MapTile(1, 0), pictures.CitySpritesByAge, 240);
+    }
+
+    [Fact]
     public void A_frame_panning_fully_zoomed_out_over_a_million_cells_is_measured()
     {
         using var f = new MapFixture(VariedWorld.Generate(1000, 1000, fog: false));

@@ -14,6 +14,9 @@ public interface IMapPictures
     /// <summary>Town pictures from the smallest up.</summary>
     IReadOnlyList<Sprite?> CitySpritesBySize { get; }
 
+    /// <summary>Town pictures from the smallest up, one list for each <see cref="TownAge"/>.</summary>
+    IReadOnlyList<IReadOnlyList<Sprite?>> CitySpritesByAge { get; }
+
     Sprite? CityBarbarians { get; }
 
     Sprite? Flag { get; }

@@ -80,12 +80,15 @@ public sealed class MapPictures : IMapPictures
 
     private static readonly string[] TownSizes =
     [
-        "size_0_hamlet",
-        "size_1_village",
-        "size_2_town",
-        "size_3_city",
-        "size_4_metropolis",
+        "0_hamlet",
+        "1_village",
+        "2_town",
+        "3_city",
+        "4_metropolis",
     ];
+
+    /// <summary>The picture families of the ages, oldest first; the middle ages' are the plain pictures by size.</summary>
+    private static readonly string[] TownAges = ["ancient", "size", "industrial"];
 
     private readonly SpriteLibrary _library;
     private readonly Dictionary<int, Sprite?> _tiles = [];
@@ -97,14 +100,24 @@ public sealed class MapPictures : IMapPictures
     {
         _library = library;
         _tileSize = cellPixels * 121f / 106f;
-        var towns = new Sprite?[TownSizes.Length];
-        for (var i = 0; i < towns.Length; i++)
-            towns[i] = library.Get($"Map/tile_cityicon/tile_city_{TownSizes[i]}", _tileSize);
-        CitySpritesBySize = towns;
+        var ages = new Sprite?[TownAges.Length][];
+        for (var age = 0; age < ages.Length; age++)
+        {
+            ages[age] = new Sprite?[TownSizes.Length];
+            for (var i = 0; i < TownSizes.Length; i++)
+                ages[age][i] = library.Get(
+                    $"Map/tile_cityicon/tile_city_{TownAges[age]}_{TownSizes[i]}",
+                    _tileSize
+                );
+        }
+        CitySpritesByAge = ages;
+        CitySpritesBySize = ages[(int)TownAge.Medieval];
         CityBarbarians = library.Get("Map/tile_cityicon/tile_city_barbarians", _tileSize);
     }
 
     public IReadOnlyList<Sprite?> CitySpritesBySize { get; }
+
+    public IReadOnlyList<IReadOnlyList<Sprite?>> CitySpritesByAge { get; }
 
     public Sprite? CityBarbarians { get; }
 
