@@ -1,3 +1,4 @@
+using Korvane.Engine.Drawing;
 using Korvane.Map.View;
 using Q_RVN;
 
@@ -30,6 +31,14 @@ public sealed partial class MapManager
     private bool initialized;
 
     public readonly Ulitka ulitka = new();
+
+    /// <summary>The orthographic size from which the map is drawn in plain terrain colours, without icons.</summary>
+    public const float FarSize = 9;
+
+    private bool _isFar;
+
+    /// <summary>Whether the camera is far enough out that cells show only their terrain's colour.</summary>
+    public bool IsFar => _isFar;
 
     public Dictionary<int, Dictionary<int, Hex>> Map { get; } = [];
 
@@ -71,6 +80,11 @@ public sealed partial class MapManager
                 prevTownPosY = prevY = ty;
                 _needRefreshTowns = true;
             }
+        }
+        if (MapCamera.OrthographicSize >= FarSize != _isFar)
+        {
+            _isFar = !_isFar;
+            Retexture();
         }
         if (MapCamera.Active)
         {
@@ -153,7 +167,7 @@ public sealed partial class MapManager
         tile.X = (ushort)x;
         tile.Y = (ushort)y;
         tile.SetPosition(x, y, 0);
-        tile.SetTexture(Pictures.MapTile(cell.climate, cell.relief), TileWidth);
+        tile.SetTexture(Terrain(cell), TileWidth);
         tile.SetRayActivity(true);
         tile.SetSortingOrder(0);
         tile.SetLayer(TerrainLayer);
@@ -168,12 +182,7 @@ public sealed partial class MapManager
             icon.SetSortingOrder(1);
             icon.SetRayActivity(false);
             icon.UpdateHex(cell);
-            icon.SetTexture(
-                cell.improvement != 0
-                    ? Pictures.ImprovementIcon(cell.improvement)
-                    : Pictures.DepositIcon(cell.deposit, cell.isOwned),
-                DepositWidth
-            );
+            icon.SetTexture(Icon(cell), DepositWidth);
         }
         else
             FreeHex(Deposits, x, y);
@@ -183,6 +192,36 @@ public sealed partial class MapManager
             DrawTownHex(town);
         else
             _waitingTowns.Add(cell.city_id);
+    }
+
+    // Far off a town stands larger than its cell, as a map marks its places.
+    private float TownWidth => _isFar ? TileWidth * 1.6f : TileWidth;
+
+    private Sprite? Terrain(MapHex cell) =>
+        _isFar
+            ? Pictures.FarTile(cell.climate, cell.relief) ?? Pictures.MapTile(cell.climate, cell.relief)
+            : Pictures.MapTile(cell.climate, cell.relief);
+
+    // From far off the icons would be specks on every few cells: the far map shows terrain and towns only.
+    private Sprite? Icon(MapHex cell) =>
+        _isFar ? null
+        : cell.improvement != 0 ? Pictures.ImprovementIcon(cell.improvement)
+        : Pictures.DepositIcon(cell.deposit, cell.isOwned);
+
+    /// <summary>Gives every live cell and icon the pictures of the current distance.</summary>
+    private void Retexture()
+    {
+        foreach (var column in Map.Values)
+        foreach (var tile in column.Values)
+            if (tile.mapHex is { } cell)
+                tile.SetTexture(Terrain(cell), TileWidth);
+        foreach (var column in Deposits.Values)
+        foreach (var icon in column.Values)
+            if (icon.mapHex is { } cell)
+                icon.SetTexture(Icon(cell), DepositWidth);
+        foreach (var column in Towns.Values)
+        foreach (var town in column.Values)
+            town.SetTexture(town.GetTexture(), TownWidth);
     }
 
     private void DrawArrivedTowns()
@@ -210,7 +249,7 @@ public sealed partial class MapManager
         tile.X = (ushort)town.x;
         tile.Y = (ushort)town.y;
         tile.SetPosition(town.x, town.y, -1);
-        tile.SetTexture(town.User < 0 ? Pictures.CityBarbarians : GetTownSprite(town), TileWidth);
+        tile.SetTexture(town.User < 0 ? Pictures.CityBarbarians : GetTownSprite(town), TownWidth);
         tile.SetLayer(TownLayer);
         tile.SetSortingOrder(1);
         // The spiral passes each town again and again: its name is made only when it changes.

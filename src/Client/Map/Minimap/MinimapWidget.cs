@@ -51,8 +51,10 @@ public sealed class MinimapWidget(MapManager manager, Image minimapImage) : Comp
         var sprite = minimapImage.Sprite;
         var view = manager.View;
         var bounds = minimapImage.Element.Bounds;
-        ViewFrame.Active = sprite is not null && view is not null && manager.MapCamera.Active;
-        if (!ViewFrame.Active)
+        var shown = sprite is not null && view is not null && manager.MapCamera.Active;
+        if (ViewFrame.Active != shown)
+            ViewFrame.Active = shown;
+        if (!shown)
             return;
         // The picture keeps its shape and sits in the middle of its element.
         var scale = Math.Min(bounds.Width / sprite!.Width, bounds.Height / sprite.Height);
@@ -61,11 +63,14 @@ public sealed class MinimapWidget(MapManager manager, Image minimapImage) : Comp
         var camera = view!.Camera;
         var half = view.Element.Bounds.Size / 2 / camera.Zoom;
         var frame = MinimapView.Frame(camera.Center, half, manager.MapSizeX, manager.MapSizeY, picture);
-        ViewFrame.Place(
-            Anchors.BottomLeft,
-            margin + new Vector2(frame.X, frame.Y),
-            new Vector2(Math.Max(frame.Width, ViewFrameWidth * 2), Math.Max(frame.Height, ViewFrameWidth * 2))
+        var position = margin + new Vector2(frame.X, frame.Y);
+        var size = new Vector2(
+            Math.Max(frame.Width, ViewFrameWidth * 2),
+            Math.Max(frame.Height, ViewFrameWidth * 2)
         );
+        // Placing it afresh would ask for a new frame even when the camera stands still.
+        if (ViewFrame.Position != position || ViewFrame.Size != size)
+            ViewFrame.Place(Anchors.BottomLeft, position, size);
     }
 
     protected override void OnDestroyed() => Release();

@@ -7,6 +7,9 @@ public interface IMapPictures
 {
     Sprite? MapTile(int climate, int relief);
 
+    /// <summary>The cell as the far map shows it: its terrain's colour without the picture's detail.</summary>
+    Sprite? FarTile(int climate, int relief);
+
     Sprite? DepositIcon(int deposit, bool colonized);
 
     Sprite? ImprovementIcon(int improvement);
