@@ -11,6 +11,10 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
     private const double SeaLevel = 0.5;
     private const double ShelfLevel = 0.44;
 
+    /// <summary>Heights of the ranges' score above which land rises to hills and to mountains.</summary>
+    private const double Hill = 0.74;
+    private const double Mountain = 0.815;
+
     private readonly MapPalette palette = MapPalette.From(catalogue);
 
     public MapPalette Palette => palette;
@@ -36,10 +40,11 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
                 {
                     var e = Elevation(elevation, continents, x, y);
                     var m = moisture.Octaves(x / 90.0, y / 90.0, 3);
-                    // Mountains run in ranges along the crests of a coarse noise; hills flank them.
-                    var crest = 1 - Math.Abs(2 * ranges.Octaves(x / 30.0, y / 30.0, 2) - 1);
+                    // Mountains run in ranges along the crests of a coarse noise, higher inland; hills flank them.
+                    var crest = 1 - Math.Abs(2 * ranges.Octaves(x / 40.0, y / 40.0, 3) - 1);
                     var rugged = (groves.Octaves(x / 11.0 + 50, y / 11.0, 2) - 0.5) * 0.22;
-                    var height = e + (crest - 0.62) * 0.4 + rugged;
+                    var inland = Math.Clamp((e - SeaLevel) / 0.2, 0, 1);
+                    var height = crest * 0.7 + inland * 0.2 + rugged;
                     // Woods follow the broad moisture, broken into groves a few cells wide.
                     var wet = m * 0.55 + groves.Octaves(x / 7.0, y / 7.0, 2) * 0.45;
                     var soil = groves.Octaves(x / 5.0 + 120, y / 5.0 + 40, 2);
@@ -50,7 +55,7 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
                         // Cold comes with latitude and height, and regional weather mixes the bands, so that
                         // a player's corner of the world holds more than one climate.
                         var t =
-                            1 - latitude * 0.9 + (sky - 0.5) * 0.7 - Math.Max(0, height - 0.74) * 1.6;
+                            1 - latitude * 0.9 + (sky - 0.5) * 0.7 - Math.Max(0, height - Hill) * 1.2;
                         hex.climate = water ? palette.Ocean : LandClimate(t, m);
                         hex.relief = water ? Water(e) : LandRelief(hex.climate, e, height, wet, soil);
                     }
@@ -171,15 +176,15 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
 
         sbyte Pick()
         {
-            if (height > 0.82)
+            if (height > Mountain)
                 return palette.Mountains;
-            if (height > 0.72)
+            if (height > Hill)
                 return palette.Hills;
-            if (wet > 0.7 && elevation < 0.56 && palette.Occurs(palette.River, climate))
+            if (wet > 0.66 && elevation < 0.6 && palette.Occurs(palette.River, climate))
                 return palette.River;
-            if (wet > 0.6 && palette.Occurs(palette.Forest, climate))
+            if (wet > 0.57 && palette.Occurs(palette.Forest, climate))
                 return palette.Forest;
-            if (wet > 0.57 && palette.Occurs(palette.Hunt, climate))
+            if (wet > 0.545 && palette.Occurs(palette.Hunt, climate))
                 return palette.Hunt;
             if (soil > 0.74 && palette.Occurs(palette.Fertility, climate))
                 return palette.Fertility;
