@@ -41,21 +41,21 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
                     var e = Elevation(elevation, continents, x, y);
                     var m = moisture.Octaves(x / 90.0, y / 90.0, 3);
                     // Mountains run in ranges along the crests of a coarse noise, higher inland; hills flank them.
-                    var crest = 1 - Math.Abs(2 * ranges.Octaves(x / 40.0, y / 40.0, 3) - 1);
+                    var crest = 1 - Math.Abs(2 * ranges.Octaves(x / 26.0, y / 26.0, 3) - 1);
                     var rugged = (groves.Octaves(x / 11.0 + 50, y / 11.0, 2) - 0.5) * 0.22;
                     var inland = Math.Clamp((e - SeaLevel) / 0.2, 0, 1);
                     var height = crest * 0.7 + inland * 0.2 + rugged;
                     // Woods follow the broad moisture, broken into groves a few cells wide.
                     var wet = m * 0.55 + groves.Octaves(x / 7.0, y / 7.0, 2) * 0.45;
                     var soil = groves.Octaves(x / 5.0 + 120, y / 5.0 + 40, 2);
-                    var sky = warmth.Octaves(x / 45.0, y / 45.0, 2);
+                    var sky = warmth.Octaves(x / 32.0, y / 32.0, 2);
                     if (palette.Named)
                     {
                         var water = e < SeaLevel;
                         // Cold comes with latitude and height, and regional weather mixes the bands, so that
                         // a player's corner of the world holds more than one climate.
                         var t =
-                            1 - latitude * 0.9 + (sky - 0.5) * 0.7 - Math.Max(0, height - Hill) * 1.2;
+                            1 - latitude * 0.9 + (sky - 0.5) * 0.8 - Math.Max(0, height - Hill) * 1.2;
                         hex.climate = water ? palette.Ocean : LandClimate(t, m);
                         hex.relief = water ? Water(e) : LandRelief(hex.climate, e, height, wet, soil);
                     }
