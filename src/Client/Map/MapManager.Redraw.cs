@@ -120,6 +120,12 @@ public sealed partial class MapManager
         var budget = ulitka.step == 0 ? 1000 : 100;
         var total = (2 * r + 1) * (2 * r + 1);
         var centreRow = (int)(posY / MapGeometry.YCorrection);
+        for (var x = Math.Max(0, posX - r); x <= Math.Min(999, posX + r); x++)
+        {
+            AddColumnIfNotExist(Map, x);
+            AddColumnIfNotExist(Deposits, x);
+            AddColumnIfNotExist(Towns, x);
+        }
         while (ulitka.step < total)
         {
             var (sx, sy) = Peek();
@@ -263,7 +269,7 @@ public sealed partial class MapManager
         tile.UpdateHex(cell);
         var owner = Model.GetUser(town.User);
         var state = owner is null ? null : Model.GetState(owner.State);
-        if (state is { Flag: > 0 } && Pictures.Flag is { } flagSprite)
+        if (state is { Flag: > 0 } && canvasWithFlag is { } flagSprite)
         {
             var flag = tile.flag ??= HexPool.Pop();
             flag.SetPosition(tile.Position + new System.Numerics.Vector2(0.28f, 0.3f));
@@ -278,6 +284,9 @@ public sealed partial class MapManager
             tile.flag = null;
         }
     }
+
+    /// <summary>The overlay a town of a state with a flag shows over its picture.</summary>
+    public Sprite? canvasWithFlag => Pictures.Flag;
 
     public void RefreshTownsInfo()
     {
@@ -329,10 +338,19 @@ public sealed partial class MapManager
         }
     }
 
-    public Hex AddHexIfNotExist(Dictionary<int, Dictionary<int, Hex>> tiles, int x, int y)
+    public static Dictionary<int, Hex> AddColumnIfNotExist(
+        Dictionary<int, Dictionary<int, Hex>> tiles,
+        int x
+    )
     {
         if (!tiles.TryGetValue(x, out var column))
             tiles[x] = column = [];
+        return column;
+    }
+
+    public Hex AddHexIfNotExist(Dictionary<int, Dictionary<int, Hex>> tiles, int x, int y)
+    {
+        var column = AddColumnIfNotExist(tiles, x);
         if (!column.TryGetValue(y, out var hex))
             column[y] = hex = HexPool.Pop();
         return hex;
