@@ -54,6 +54,10 @@ public sealed class CameraTests
         f.Runner.Drag(new Vector2(600, 300), new Vector2(400, 300));
         var moved = f.Manager.MapCamera.Position - start;
         Assert.True(moved.X > 0, $"camera moved {moved}");
+        // The map's place under the screen is the camera turned round at the zoom, whoever moved it last.
+        var scroll = f.Screen.Scroll;
+        var size = f.Manager.MapCamera.OrthographicSize;
+        Assert.Equal(-f.Manager.MapCamera.Position * MapCamera.screenSize / size, scroll.content);
 
         Hex? selected = null;
         f.GameEvents.Subscribe<SelectHex>(e => selected = e.hex);
@@ -65,6 +69,11 @@ public sealed class CameraTests
         );
         Assert.Equal((52, 51), (selected!.X, selected.Y));
         Assert.Equal((52, 51), (f.Manager.GetSelectedHexX(), f.Manager.GetSelectedHexY()));
+
+        // A move made without the control is where the next drag starts from.
+        f.Manager.MapCamera.Position = MapCamera.GetCorrectedPosition(30, 30);
+        f.Runner.Drag(new Vector2(600, 300), new Vector2(500, 300));
+        Assert.InRange(f.Manager.MapCamera.Position.X, 30, 33);
     }
 
     [Fact]
