@@ -220,17 +220,32 @@ public sealed class OverviewTests
     }
 
     [Theory]
-    [InlineData(Platforms.Desktop, 1280, 720)]
-    [InlineData(Platforms.Mobile, 540, 960)]
-    public void The_overview_is_drawn_in_both_layouts(Platforms layout, int width, int height)
+    [InlineData(Platforms.Desktop, 1280, 720, LangCode.en)]
+    [InlineData(Platforms.Mobile, 540, 960, LangCode.en)]
+    [InlineData(Platforms.Desktop, 1280, 720, LangCode.ru)]
+    [InlineData(Platforms.Mobile, 540, 960, LangCode.ru)]
+    public void The_overview_is_drawn_in_both_layouts(
+        Platforms layout,
+        int width,
+        int height,
+        LangCode language
+    )
     {
         using var f = Fixture(layout, width, height);
-        Select(f, 12, 34);
-        f.Settle();
-        var card = f.Screen.Overview!.Element.ScreenBounds;
-        Assert.True(card.Width > 200 && card.Height > 40);
-        Assert.True(card.Min.X >= 0 && card.Max.X <= width);
-        f.Save("overview-" + layout.ToString().ToLowerInvariant());
+        Localization.SetLanguage(language);
+        try
+        {
+            Select(f, 12, 34);
+            f.Settle();
+            var card = f.Screen.Overview!.Element.ScreenBounds;
+            Assert.True(card.Width > 200 && card.Height > 40);
+            Assert.True(card.Min.X >= 0 && card.Max.X <= width);
+            f.Save($"overview-{layout.ToString().ToLowerInvariant()}-{language}");
+        }
+        finally
+        {
+            Localization.SetLanguage(LangCode.en);
+        }
     }
 
     [Fact]
