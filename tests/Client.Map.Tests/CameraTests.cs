@@ -1,6 +1,6 @@
-using Korvane.Engine.Scene;
 using System.Numerics;
 using Korvane.Engine.Input;
+using Korvane.Engine.Scene;
 using Korvane.Map.Camera;
 using Korvane.Map.Events;
 using Korvane.Map.View;
@@ -109,8 +109,12 @@ public sealed class ZoomControlTests
         f.Runner.Input.Push(InputEvent.Move(w(new Vector2(640 - to / 2, 500)), 1, touch: true));
         f.Runner.Input.Push(InputEvent.Move(w(new Vector2(640 + to / 2, 500)), 2, touch: true));
         f.Runner.Step();
-        f.Runner.Input.Push(InputEvent.Up(w(new Vector2(640 - to / 2, 500)), PointerButton.Left, 1, touch: true));
-        f.Runner.Input.Push(InputEvent.Up(w(new Vector2(640 + to / 2, 500)), PointerButton.Left, 2, touch: true));
+        f.Runner.Input.Push(
+            InputEvent.Up(w(new Vector2(640 - to / 2, 500)), PointerButton.Left, 1, touch: true)
+        );
+        f.Runner.Input.Push(
+            InputEvent.Up(w(new Vector2(640 + to / 2, 500)), PointerButton.Left, 2, touch: true)
+        );
         f.Runner.Step();
     }
 
@@ -119,7 +123,11 @@ public sealed class ZoomControlTests
     {
         using var f = new MapFixture(TestWorld.Plain(20, 20));
         var frame = new Element("Frame").Place(Anchors.Center, Vector2.Zero, new Vector2(400, 300));
-        var picture = new Element("Picture").Place(Anchors.Center, Vector2.Zero, new Vector2(800, 400));
+        var picture = new Element("Picture").Place(
+            Anchors.Center,
+            Vector2.Zero,
+            new Vector2(800, 400)
+        );
         var zoom = new ZoomControl { boundRect = frame };
         frame.Add(picture.With(zoom));
         f.Runner.Runtime.Screen.Add(frame);

@@ -96,7 +96,8 @@ public sealed class LineTests
         answer(12.5f);
         Assert.Contains(
             f.Runner.Log.Entries,
-            e => e.Message == FormattableString.Invariant($"Server distance: 12.5, distance: {ours}")
+            e =>
+                e.Message == FormattableString.Invariant($"Server distance: 12.5, distance: {ours}")
         );
         world.ShowPath = false;
         f.Manager.GetHex(11, 8)!.OnLeftClick(f.GameEvents);

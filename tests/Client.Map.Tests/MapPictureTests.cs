@@ -83,7 +83,9 @@ public sealed class MapPictureTests(ITestOutputHelper output)
         Assert.Null(icon.GetTexture());
         // Rock, woods and open land each keep a colour of their own.
         var colours = new[] { (1, 0), (1, 3), (1, 5), (3, 8) }
-            .Select(c => SkiaSharp.SKBitmap.FromImage(pictures.FarTile(c.Item1, c.Item2)!.Texture.Image))
+            .Select(c =>
+                SkiaSharp.SKBitmap.FromImage(pictures.FarTile(c.Item1, c.Item2)!.Texture.Image)
+            )
             .Select(b => b.GetPixel(b.Width / 2, b.Height / 2))
             .ToList();
         Assert.Equal(colours.Count, colours.Distinct().Count());

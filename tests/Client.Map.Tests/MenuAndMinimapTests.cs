@@ -1,6 +1,6 @@
-using Korvane.Map.Minimap;
 using System.Numerics;
 using Korvane.Map.Events;
+using Korvane.Map.Minimap;
 using Korvane.Map.View;
 
 namespace Korvane.Map.Tests;

@@ -46,7 +46,11 @@ public sealed class OverviewTests
                 Sheet(
                     "Game_win",
                     Item("map_cell_coordinates", "{0} : {1}", "{0} : {1}"),
-                    Item("map_cell_coordinates_distance", "{0} : {1} · distance {2}", "{0} : {1} · расстояние {2}")
+                    Item(
+                        "map_cell_coordinates_distance",
+                        "{0} : {1} · distance {2}",
+                        "{0} : {1} · расстояние {2}"
+                    )
                 ),
             ],
         };
@@ -139,7 +143,13 @@ public sealed class OverviewTests
         Assert.Equal($"12 : 34 · distance {d}", town.HCoordText.Text);
         Assert.Equal(
             $"(12:34; {d}; 1235)",
-            HexOverviewWidget.DebugText(12, 34, f.World.CurrentTown, f.Manager.GetHex(12, 34)!, f.World.GetTown(2))
+            HexOverviewWidget.DebugText(
+                12,
+                34,
+                f.World.CurrentTown,
+                f.Manager.GetHex(12, 34)!,
+                f.World.GetTown(2)
+            )
         );
         Assert.Equal("Town: Town 2", town.CityTypeText.Text);
         Assert.Equal(("Ada", "Vesk"), (town.OwnerName.Text, town.OwnerStateTag.Text));

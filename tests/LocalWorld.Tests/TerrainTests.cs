@@ -45,19 +45,47 @@ public class TerrainTests(ITestOutputHelper output)
         }
         output.WriteLine(
             "climates: "
-                + string.Join(", ", landClimates.Select(p => $"{Catalogue.ClimateDictionary[p.Key].token} {p.Value * 100.0 / land:0.0}%"))
+                + string.Join(
+                    ", ",
+                    landClimates.Select(p =>
+                        $"{Catalogue.ClimateDictionary[p.Key].token} {p.Value * 100.0 / land:0.0}%"
+                    )
+                )
         );
         output.WriteLine(
             "reliefs: "
-                + string.Join(", ", reliefs.Select(p => $"{Catalogue.ReliefDictionary[p.Key].Name} {p.Value * 100.0 / land:0.0}%"))
+                + string.Join(
+                    ", ",
+                    reliefs.Select(p =>
+                        $"{Catalogue.ReliefDictionary[p.Key].Name} {p.Value * 100.0 / land:0.0}%"
+                    )
+                )
         );
-        foreach (var climate in new[] { palette.Snow, palette.Tundra, palette.Grassland, palette.Savannah, palette.Desert })
+        foreach (
+            var climate in new[]
+            {
+                palette.Snow,
+                palette.Tundra,
+                palette.Grassland,
+                palette.Savannah,
+                palette.Desert,
+            }
+        )
             Assert.InRange(landClimates.GetValueOrDefault(climate) / (double)land, 0.03, 0.6);
         // Open land is the most common, and no relief covers the world alone.
         Assert.Equal(palette.Plains, reliefs.MaxBy(p => p.Value).Key);
         foreach (var relief in new[] { palette.Hills, palette.Mountains, palette.Forest })
             Assert.InRange(reliefs.GetValueOrDefault(relief) / (double)land, 0.04, 0.35);
-        foreach (var relief in new[] { palette.River, palette.Saline, palette.Ice, palette.Fertility, palette.Hunt })
+        foreach (
+            var relief in new[]
+            {
+                palette.River,
+                palette.Saline,
+                palette.Ice,
+                palette.Fertility,
+                palette.Hunt,
+            }
+        )
             Assert.True(reliefs.GetValueOrDefault(relief) > 0, $"No cell of relief {relief}.");
     }
 
@@ -91,7 +119,9 @@ public class TerrainTests(ITestOutputHelper output)
             if (climates.Count >= 2)
                 mixed++;
         }
-        output.WriteLine($"of {views} views of land: {varied} hold three reliefs, {mixed} two climates");
+        output.WriteLine(
+            $"of {views} views of land: {varied} hold three reliefs, {mixed} two climates"
+        );
         Assert.True(varied > views * 0.9);
         Assert.True(mixed > views * 0.3);
     }

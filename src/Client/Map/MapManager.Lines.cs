@@ -17,7 +17,8 @@ public sealed partial class MapManager
     public GameWorld MapRoot => World;
 
     /// <summary>Town borders; each takes the colour of its owner's relation to the player.</summary>
-    public LineTemplate StateBoarder { get; } = new(MapColors.enemy, BorderBuilder.Width, LineLayer);
+    public LineTemplate StateBoarder { get; } =
+        new(MapColors.enemy, BorderBuilder.Width, LineLayer);
 
     /// <summary>The path to the selected cell: drawn wide in the road style, and thin and pale over it.</summary>
     public LineTemplate PathFinder { get; } = new(MapColors.NoRoadPath, 2.5f, LineLayer + 1);

@@ -205,7 +205,8 @@ public sealed partial class MapManager
 
     private Sprite? Terrain(MapHex cell) =>
         _isFar
-            ? Pictures.FarTile(cell.climate, cell.relief) ?? Pictures.MapTile(cell.climate, cell.relief)
+            ? Pictures.FarTile(cell.climate, cell.relief)
+                ?? Pictures.MapTile(cell.climate, cell.relief)
             : Pictures.MapTile(cell.climate, cell.relief);
 
     // From far off the icons would be specks on every few cells: the far map shows terrain and towns only.

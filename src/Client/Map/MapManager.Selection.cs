@@ -14,7 +14,6 @@ public sealed partial class MapManager
     public List<Engine.World.WorldLine> PathShortedR { get; private set; } = [];
 
     /// <summary>Sends the path's distance to the server for comparison; the answer is only logged.</summary>
-
     public void MoveToHex(int x, int y) => MapCamera.SetPosition(x, y);
 
     public void MoveToTown(TownDTO town) => MapCamera.SetPosition(town.x, town.y);

@@ -3,9 +3,9 @@ using System.Numerics;
 using System.Text;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
-using Korvane.Map.Overview;
 using Korvane.Map;
 using Korvane.Map.Camera;
+using Korvane.Map.Overview;
 using Korvane.Map.View;
 
 namespace Korvane.Shell;

@@ -3,8 +3,9 @@ using Q_RVN;
 namespace Korvane.LocalWorld.World;
 
 /// <summary>
-/// Paints a new map from a seed: continents over an ocean, coasts of shallow water, climate bands from the
-/// poles to the equator, relief and rivers from elevation and moisture, and deposits where they may lie.
+/// Paints a new map from a seed: continents over an ocean, coasts of shallow water, climates from latitude,
+/// height and regional weather, ranges of hills and mountains, woods and marsh from moisture, and deposits where
+/// the rules let them lie.
 /// </summary>
 public sealed class WorldGenerator(GameSetting catalogue, int seed)
 {
@@ -55,9 +56,14 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
                         // Cold comes with latitude and height, and regional weather mixes the bands, so that
                         // a player's corner of the world holds more than one climate.
                         var t =
-                            1 - latitude * 0.9 + (sky - 0.5) * 0.8 - Math.Max(0, height - Hill) * 1.2;
+                            1
+                            - latitude * 0.9
+                            + (sky - 0.5) * 0.8
+                            - Math.Max(0, height - Hill) * 1.2;
                         hex.climate = water ? palette.Ocean : LandClimate(t, m);
-                        hex.relief = water ? Water(e) : LandRelief(hex.climate, e, height, wet, soil);
+                        hex.relief = water
+                            ? Water(e)
+                            : LandRelief(hex.climate, e, height, wet, soil);
                     }
                     else
                     {
@@ -169,7 +175,13 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
     /// Ranges of mountains with hills about them, woods where it is wet, marsh in wet lowlands, and the open
     /// land between, dotted with rich soil, salt flats or ice where the climate has them.
     /// </summary>
-    private sbyte LandRelief(sbyte climate, double elevation, double height, double wet, double soil)
+    private sbyte LandRelief(
+        sbyte climate,
+        double elevation,
+        double height,
+        double wet,
+        double soil
+    )
     {
         var relief = Pick();
         return palette.Occurs(relief, climate) ? relief : palette.Plains;
@@ -218,7 +230,8 @@ public sealed class WorldGenerator(GameSetting catalogue, int seed)
     {
         if (random.NextDouble() > 0.065)
             return 0;
-        var deposits = palette.DepositPlaces.Count == 0 ? palette.Deposits : DepositsAt(climate, relief);
+        var deposits =
+            palette.DepositPlaces.Count == 0 ? palette.Deposits : DepositsAt(climate, relief);
         return deposits.Length == 0 ? (sbyte)0 : (sbyte)deposits[random.Next(deposits.Length)];
     }
 

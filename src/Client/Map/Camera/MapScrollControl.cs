@@ -53,7 +53,8 @@ public sealed class MapScrollControl(MapManager manager)
 
     /// <summary>The whole map in screen units at orthographic size 1.</summary>
     public Vector2 mapSize =>
-        new Vector2(manager.MapSizeX, manager.MapSizeY * MapGeometry.YCorrection) * MapCamera.screenSize;
+        new Vector2(manager.MapSizeX, manager.MapSizeY * MapGeometry.YCorrection)
+        * MapCamera.screenSize;
 
     /// <summary>
     /// Where the map lies under the screen, in screen units: the camera's position turned round, as far from the

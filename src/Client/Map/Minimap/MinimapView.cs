@@ -10,7 +10,13 @@ public static class MinimapView
     /// The view's rectangle in the picture's own units (x from its left, y up from its bottom), for a camera at
     /// <paramref name="centre"/> seeing <paramref name="halfSize"/> world units either way, kept inside the picture.
     /// </summary>
-    public static Rect Frame(Vector2 centre, Vector2 halfSize, int columns, int rows, Vector2 picture)
+    public static Rect Frame(
+        Vector2 centre,
+        Vector2 halfSize,
+        int columns,
+        int rows,
+        Vector2 picture
+    )
     {
         var rowsHigh = rows * MapGeometry.YCorrection;
         var left = (centre.X - halfSize.X) / columns;

@@ -62,7 +62,13 @@ public sealed class MinimapWidget(MapManager manager, Image minimapImage) : Comp
         var margin = (bounds.Size - picture) / 2;
         var camera = view!.Camera;
         var half = view.Element.Bounds.Size / 2 / camera.Zoom;
-        var frame = MinimapView.Frame(camera.Center, half, manager.MapSizeX, manager.MapSizeY, picture);
+        var frame = MinimapView.Frame(
+            camera.Center,
+            half,
+            manager.MapSizeX,
+            manager.MapSizeY,
+            picture
+        );
         var position = margin + new Vector2(frame.X, frame.Y);
         var size = new Vector2(
             Math.Max(frame.Width, ViewFrameWidth * 2),

@@ -177,7 +177,10 @@ public sealed partial class HexOverviewWidget(MapManager manager) : UIElementCon
             )
             : string.Format(
                 CultureInfo.CurrentCulture,
-                Localization.GetLocalizedString("map_cell_coordinates_distance", LangSection.Game_win),
+                Localization.GetLocalizedString(
+                    "map_cell_coordinates_distance",
+                    LangSection.Game_win
+                ),
                 x,
                 y,
                 d

@@ -19,6 +19,7 @@ public sealed class Hex(GameWorld world)
     /// <summary>The tile's slot in the world's sprites, -1 while it shows nothing.</summary>
     private int _renderer = -1;
     private Sprite? _sprite;
+
     /// <summary>Where the tile stands in the world.</summary>
     private Vector2 _transform;
     private float _width = 1;

@@ -159,7 +159,9 @@ public sealed class MapPictures : IMapPictures
             climate = OceanClimate;
         var key = climate * 64 + relief;
         if (!_far.TryGetValue(key, out var sprite))
-            _far[key] = sprite = MapTile(climate, relief) is { } near ? FlatHex(FarColour(near, climate)) : null;
+            _far[key] = sprite = MapTile(climate, relief) is { } near
+                ? FlatHex(FarColour(near, climate))
+                : null;
         return sprite;
     }
 
@@ -206,12 +208,17 @@ public sealed class MapPictures : IMapPictures
                 new SKRect(0, 0, small.Width, small.Height),
                 new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)
             );
-        double r = 0, g = 0, b = 0, weight = 0;
+        double r = 0,
+            g = 0,
+            b = 0,
+            weight = 0;
         foreach (var pixel in small.Pixels)
         {
             if (
                 ground is { } g0
-                && Math.Abs(pixel.Red - g0.Red) + Math.Abs(pixel.Green - g0.Green) + Math.Abs(pixel.Blue - g0.Blue)
+                && Math.Abs(pixel.Red - g0.Red)
+                    + Math.Abs(pixel.Green - g0.Green)
+                    + Math.Abs(pixel.Blue - g0.Blue)
                     < GroundDistance
             )
                 continue;
