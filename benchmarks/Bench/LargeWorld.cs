@@ -102,4 +102,7 @@ internal sealed class LargeWorld : IMapWorld
     public TownDTO? CurrentTown { get; }
 
     public bool ShowPath => false;
+
+    // Paths are not shown, so no route is ever asked of a server.
+    public void AskPathDistance(List<int> path, PathLayer layer, Action<float> answer) { }
 }

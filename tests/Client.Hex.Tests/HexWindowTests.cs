@@ -54,8 +54,7 @@ public sealed class HexWindowTests : IDisposable
         Assert.False(window.DominionWidget.Active);
         Assert.True(window.SendButton.Interactable);
         Assert.Equal("??", window.ArrivalTime.Text);
-        Assert.StartsWith("(100;104) [", window.Coordinates.Text);
-        Assert.DoesNotContain("??", window.Coordinates.Text);
+        Assert.Equal("100 : 104", window.Coordinates.Text);
     }
 
     [Fact]
@@ -172,7 +171,7 @@ public sealed class HexWindowTests : IDisposable
         var window = world.Open(100, 110);
         Assert.Equal(0, Shown(window)[0]);
         Assert.Equal("??", window.ArrivalTime.Text);
-        Assert.EndsWith("[??]", window.Coordinates.Text);
+        Assert.Equal("100 : 110", window.Coordinates.Text);
         window.SendButton.Press();
         world.Runner.Step();
         Assert.True(world.IsOpen);

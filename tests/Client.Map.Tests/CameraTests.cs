@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Engine.Input;
+using Korvane.Engine.Scene;
 using Korvane.Map.Camera;
 using Korvane.Map.Events;
 using Korvane.Map.View;
@@ -54,6 +55,10 @@ public sealed class CameraTests
         f.Runner.Drag(new Vector2(600, 300), new Vector2(400, 300));
         var moved = f.Manager.MapCamera.Position - start;
         Assert.True(moved.X > 0, $"camera moved {moved}");
+        // The map's place under the screen is the camera turned round at the zoom, whoever moved it last.
+        var scroll = f.Screen.Scroll;
+        var size = f.Manager.MapCamera.OrthographicSize;
+        Assert.Equal(-f.Manager.MapCamera.Position * MapCamera.screenSize / size, scroll.content);
 
         Hex? selected = null;
         f.GameEvents.Subscribe<SelectHex>(e => selected = e.hex);
@@ -65,6 +70,11 @@ public sealed class CameraTests
         );
         Assert.Equal((52, 51), (selected!.X, selected.Y));
         Assert.Equal((52, 51), (f.Manager.GetSelectedHexX(), f.Manager.GetSelectedHexY()));
+
+        // A move made without the control is where the next drag starts from.
+        f.Manager.MapCamera.Position = MapCamera.GetCorrectedPosition(30, 30);
+        f.Runner.Drag(new Vector2(600, 300), new Vector2(500, 300));
+        Assert.InRange(f.Manager.MapCamera.Position.X, 30, 33);
     }
 
     [Fact]
@@ -84,6 +94,67 @@ public sealed class CameraTests
         f.Runner.Input.Push(InputEvent.Move(w(new Vector2(800, 360)), 2, touch: true));
         f.Runner.Step();
         Assert.Equal(4, f.Manager.MapCamera.OrthographicSize, 3);
+    }
+}
+
+public sealed class ZoomControlTests
+{
+    private static void Pinch(MapFixture f, float from, float to)
+    {
+        var w = f.Runner.ToWindow;
+        var (a, b) = (new Vector2(640 - from / 2, 500), new Vector2(640 + from / 2, 500));
+        f.Runner.Input.Push(InputEvent.Down(w(a), PointerButton.Left, 1, touch: true));
+        f.Runner.Input.Push(InputEvent.Down(w(b), PointerButton.Left, 2, touch: true));
+        f.Runner.Step();
+        f.Runner.Input.Push(InputEvent.Move(w(new Vector2(640 - to / 2, 500)), 1, touch: true));
+        f.Runner.Input.Push(InputEvent.Move(w(new Vector2(640 + to / 2, 500)), 2, touch: true));
+        f.Runner.Step();
+        f.Runner.Input.Push(
+            InputEvent.Up(w(new Vector2(640 - to / 2, 500)), PointerButton.Left, 1, touch: true)
+        );
+        f.Runner.Input.Push(
+            InputEvent.Up(w(new Vector2(640 + to / 2, 500)), PointerButton.Left, 2, touch: true)
+        );
+        f.Runner.Step();
+    }
+
+    [Fact]
+    public void A_picture_starts_just_filling_its_frame_and_two_fingers_scale_it_up_to_its_own_size()
+    {
+        using var f = new MapFixture(TestWorld.Plain(20, 20));
+        var frame = new Element("Frame").Place(Anchors.Center, Vector2.Zero, new Vector2(400, 300));
+        var picture = new Element("Picture").Place(
+            Anchors.Center,
+            Vector2.Zero,
+            new Vector2(800, 400)
+        );
+        var zoom = new ZoomControl { boundRect = frame };
+        frame.Add(picture.With(zoom));
+        f.Runner.Runtime.Screen.Add(frame);
+        f.Runner.Step();
+        Assert.Equal(0.75f, zoom.minZoom);
+        Assert.Equal(new Vector2(0.75f), picture.Scale);
+        Pinch(f, 200, 240);
+        Assert.Equal(0.9f, picture.Scale.X, 3);
+        Pinch(f, 200, 400);
+        Assert.Equal(new Vector2(1), picture.Scale);
+        Pinch(f, 200, 50);
+        Assert.Equal(new Vector2(0.75f), picture.Scale);
+        Assert.Equal(-1, zoom.startDistance);
+    }
+
+    [Fact]
+    public void Two_fingers_spreading_over_another_camera_show_more_of_its_scene()
+    {
+        using var f = new MapFixture(TestWorld.Plain(20, 20));
+        var camera = new MapCamera(new Korvane.Engine.World.Camera2D());
+        camera.OrthographicSize = 2;
+        var zoom = new ZoomControlCamera(camera);
+        f.Runner.Runtime.Screen.Add(new Element("Pinch").With(zoom));
+        Pinch(f, 200, 300);
+        Assert.Equal(3, camera.OrthographicSize, 3);
+        Pinch(f, 100, 400);
+        Assert.Equal(zoom.maxZoom, camera.OrthographicSize, 3);
     }
 }
 

@@ -86,9 +86,23 @@ public sealed class LineTests
         var others = f.Manager.World.Lines.Count - 2 * f.Manager.PathShorted.Count;
         f.Manager.GetHex(10, 8)!.OnLeftClick(f.GameEvents);
         Assert.Equal(others + 2 * f.Manager.PathShorted.Count, f.Manager.World.Lines.Count);
+        // The first route of each selection is asked of the server, and its answer only logged beside ours.
+        Assert.Equal(2, world.AskedDistances.Count);
+        var (route, layer, answer) = world.AskedDistances[1];
+        Assert.Equal(PathLayer.Land, layer);
+        var (town, cell) = (f.Manager.getMapByXY(5, 5), f.Manager.getMapByXY(10, 8));
+        Assert.Equal([cell, town], new[] { route[0], route[^1] }.Order().Reverse());
+        var ours = f.Manager.GetPathDistance(town, cell, true, PathLayer.Land);
+        answer(12.5f);
+        Assert.Contains(
+            f.Runner.Log.Entries,
+            e =>
+                e.Message == FormattableString.Invariant($"Server distance: 12.5, distance: {ours}")
+        );
         world.ShowPath = false;
         f.Manager.GetHex(11, 8)!.OnLeftClick(f.GameEvents);
         Assert.Empty(f.Manager.PathShorted);
         Assert.Empty(f.Manager.PathShortedR);
+        Assert.Equal(2, world.AskedDistances.Count);
     }
 }

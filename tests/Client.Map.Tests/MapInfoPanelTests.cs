@@ -28,14 +28,14 @@ public sealed class MapInfoPanelTests
         using var f = Fixture();
         var map = f.Manager;
         Assert.Equal(
-            "Town ID: 7\nPlayer ID: 5\nState ID: 9\nIs local state: True\nMap: 211\n",
+            "Town ID: 7\nPlayer ID: 5\nState ID: 9\nIs local state: True\nCell: (10:10; 0; 0)\nMap: 211\n",
             MapInfoPanel.Describe(map.GetHex(10, 10)!, map)
         );
         Assert.Equal(
-            "Deposit ID 3\nImprovement ID 2\nInfrastructure ID 1\nMap: 85\n",
+            $"Deposit ID 3\nImprovement ID 2\nInfrastructure ID 1\nCell: (4:4; {MapGeometry.HexDistance(10, 10, 4, 4)})\nMap: 85\n",
             MapInfoPanel.Describe(map.GetHex(4, 4)!, map)
         );
-        Assert.Equal("Map: 210\n", MapInfoPanel.Describe(map.GetHex(9, 10)!, map));
+        Assert.Equal("Cell: (9:10; 1)\nMap: 210\n", MapInfoPanel.Describe(map.GetHex(9, 10)!, map));
     }
 
     [Fact]

@@ -61,6 +61,57 @@ public sealed class MapPictureTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void From_far_off_cells_show_their_terrains_colour_without_icons_and_close_up_their_pictures_again()
+    {
+        var world = TestWorld.Plain(40, 40);
+        world.Set(20, 20, 1, 3, deposit: 2);
+        world.Set(21, 20, 1, 5);
+        world.CurrentTown = world.AddTown(1, 18, 18, 1);
+        using var f = new MapFixture(world);
+        f.Manager.MoveToHex(20, 20);
+        f.Settle();
+        var pictures = f.Manager.Pictures;
+        var mountain = f.Manager.GetHex(20, 20)!;
+        var icon = f.Manager.Deposits[20][20];
+        Assert.Same(pictures.MapTile(1, 3), mountain.GetTexture());
+        Assert.NotNull(icon.GetTexture());
+
+        f.Screen.Scroll.SetZoom(MapManager.FarSize);
+        f.Runner.Step();
+        Assert.True(f.Manager.IsFar);
+        Assert.Same(pictures.FarTile(1, 3), mountain.GetTexture());
+        Assert.Null(icon.GetTexture());
+        // Rock, woods and open land each keep a colour of their own.
+        var colours = new[] { (1, 0), (1, 3), (1, 5), (3, 8) }
+            .Select(c =>
+                SkiaSharp.SKBitmap.FromImage(pictures.FarTile(c.Item1, c.Item2)!.Texture.Image)
+            )
+            .Select(b => b.GetPixel(b.Width / 2, b.Height / 2))
+            .ToList();
+        Assert.Equal(colours.Count, colours.Distinct().Count());
+
+        f.Screen.Scroll.SetZoom(MapManager.FarSize - 1);
+        f.Runner.Step();
+        Assert.False(f.Manager.IsFar);
+        Assert.Same(pictures.MapTile(1, 3), mountain.GetTexture());
+        Assert.NotNull(icon.GetTexture());
+    }
+
+    [Fact]
+    public void Every_age_has_a_town_picture_for_every_size()
+    {
+        using var f = new MapFixture(TestWorld.Plain(10, 10));
+        var pictures = new MapPictures(f.Library, 240);
+        foreach (var age in Enum.GetValues<TownAge>())
+        {
+            Assert.Equal(5, pictures.CitySpritesByAge[(int)age].Count);
+            Assert.All(pictures.CitySpritesByAge[(int)age], Assert.NotNull);
+        }
+        Assert.Same(pictures.CitySpritesByAge[(int)TownAge.Medieval], pictures.CitySpritesBySize);
+        ContactSheet.Save("sheet-towns", pictures.MapTile(1, 0), pictures.CitySpritesByAge, 240);
+    }
+
+    [Fact]
     public void A_frame_panning_fully_zoomed_out_over_a_million_cells_is_measured()
     {
         using var f = new MapFixture(VariedWorld.Generate(1000, 1000, fog: false));

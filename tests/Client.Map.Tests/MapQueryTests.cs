@@ -119,16 +119,29 @@ public sealed class MapQueryTests
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(2500, 4)]
-    [InlineData(1600, 4)]
-    [InlineData(900, 3)]
-    public void The_town_picture_grows_with_culture(double culture, int picture)
+    [InlineData(0, false, 0, 0, TownAge.Ancient)]
+    [InlineData(100, false, 0, 1, TownAge.Ancient)]
+    [InlineData(100, false, 30, 1, TownAge.Medieval)]
+    [InlineData(900, false, 0, 3, TownAge.Medieval)]
+    [InlineData(2500, false, 0, 4, TownAge.Medieval)]
+    [InlineData(1600, true, 0, 4, TownAge.Industrial)]
+    [InlineData(0, true, 0, 0, TownAge.Industrial)]
+    public void The_town_picture_grows_with_culture_and_takes_the_look_of_its_age(
+        double culture,
+        bool rocket,
+        int wonder,
+        int picture,
+        TownAge age
+    )
     {
         var world = TestWorld.Plain(10, 10);
         var town = world.AddTown(1, 3, 3, 1, culture: culture);
+        town.HasOrBuildingRocket = rocket;
+        town.MiracleBuilding = wonder;
         using var f = new MapFixture(world);
-        Assert.Same(f.Manager.Pictures.CitySpritesBySize[picture], f.Manager.GetTownSprite(town));
+        var sprite = f.Manager.GetTownSprite(town);
+        Assert.NotNull(sprite);
+        Assert.Same(f.Manager.Pictures.CitySpritesByAge[(int)age][picture], sprite);
     }
 
     [Fact]

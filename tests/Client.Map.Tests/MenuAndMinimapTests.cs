@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Map.Events;
+using Korvane.Map.Minimap;
 using Korvane.Map.View;
 
 namespace Korvane.Map.Tests;
@@ -150,6 +151,45 @@ public sealed class MenuAndMinimapTests
         f.Runner.Step();
         Assert.NotSame(shown, image.Sprite);
         Assert.Equal(picture.Bounds.Width * 2, image.Sprite!.Width, 0);
+    }
+
+    [Fact]
+    public void The_minimap_frames_what_the_map_shows_and_the_frame_follows_the_camera()
+    {
+        var world = TestWorld.Plain(200, 200);
+        world.CurrentTown = world.AddTown(1, 100, 100, 1);
+        using var f = new MapFixture(world);
+        var picture = f.Screen.Minimap.Children[0];
+        var widget = picture.Get<MinimapWidget>()!;
+        f.Manager.MoveToHex(100, 100);
+        f.Runner.Step();
+        var frame = widget.ViewFrame;
+        Assert.True(frame.Active);
+        var b = picture.Bounds;
+        var middle = frame.Position + frame.Size / 2;
+        Assert.Equal(b.Width / 2, middle.X, 1f);
+        Assert.Equal(b.Height / 2, middle.Y, 1f);
+        // The map shows a little of a world this size: the frame is as much smaller than the picture.
+        var view = f.Manager.View;
+        var shown = view.Element.Bounds.Size / view.Camera.Zoom;
+        Assert.Equal(shown.X / 200 * b.Width, frame.Size.X, 0.5f);
+        var edge = Vector2.Transform(
+            new Vector2(b.Left + frame.Position.X + 0.5f, b.Bottom + middle.Y),
+            picture.ToScreen
+        );
+        var colour = MapColors.MinimapView;
+        Assert.Equal(new SkiaSharp.SKColor(colour.R, colour.G, colour.B), f.Runner.PixelAt(edge));
+
+        f.Manager.MoveToHex(50, 150);
+        f.Runner.Step();
+        middle = frame.Position + frame.Size / 2;
+        Assert.Equal(b.Width / 4, middle.X, 1f);
+        Assert.Equal(b.Height / 4, middle.Y, 1f);
+        // Against the map's edge the frame stops at the picture's.
+        f.Manager.MoveToHex(0, 0);
+        f.Runner.Step();
+        Assert.Equal(0, frame.Position.X, 0.01f);
+        Assert.Equal(b.Height, frame.Position.Y + frame.Size.Y, 0.01f);
     }
 
     private static Vector2 MapCamera(int x, int y) => Camera.MapCamera.GetCorrectedPosition(x, y);

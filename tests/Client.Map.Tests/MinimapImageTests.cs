@@ -15,9 +15,9 @@ public sealed class MinimapImageTests
         cells[6] = new MapHex(6, 0) { climate = 0 };
         cells[4] = new MapHex(4, 0) { climate = sbyte.MaxValue };
 
-        var sprite = MinimapImage.Build(cells, 3, 2);
+        using var image = MinimapImage.Build(cells, 3, 2);
 
-        using var bitmap = SKBitmap.FromImage(sprite.Texture.Image);
+        using var bitmap = SKBitmap.FromImage(image);
         var green = MapColors.mapCollor[1];
         var yellow = MapColors.mapCollor[0];
         Assert.Equal(new SKColor(green.R, green.G, green.B), bitmap.GetPixel(0, 0));

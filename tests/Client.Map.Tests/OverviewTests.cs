@@ -43,6 +43,15 @@ public sealed class OverviewTests
                     Item("colony_colon_server_response", "Colony: ", "Колония: "),
                     Item("coordinates_entered_incorrectly_server_response", "Wrong", "Неверно")
                 ),
+                Sheet(
+                    "Game_win",
+                    Item("map_cell_coordinates", "{0} : {1}", "{0} : {1}"),
+                    Item(
+                        "map_cell_coordinates_distance",
+                        "{0} : {1} · distance {2}",
+                        "{0} : {1} · расстояние {2}"
+                    )
+                ),
             ],
         };
         LocalizationSettings.Loader = () => new LocalizationSettings { Database = database };
@@ -105,7 +114,7 @@ public sealed class OverviewTests
         var plain = Select(f, 16, 30);
         Assert.True(plain.Element.Active);
         Assert.Equal("Meadow,  Hills", plain.HexNameValue.Text);
-        Assert.Equal("(16:30; 14)", plain.HCoordText.Text);
+        Assert.Equal("16 : 30 · distance 14", plain.HCoordText.Text);
         foreach (
             var hidden in new[]
             {
@@ -131,7 +140,17 @@ public sealed class OverviewTests
 
         var town = Select(f, 12, 34);
         var d = MapGeometry.HexDistance(30, 30, 12, 34);
-        Assert.Equal($"(12:34; {d}; 1235)", town.HCoordText.Text);
+        Assert.Equal($"12 : 34 · distance {d}", town.HCoordText.Text);
+        Assert.Equal(
+            $"(12:34; {d}; 1235)",
+            HexOverviewWidget.DebugText(
+                12,
+                34,
+                f.World.CurrentTown,
+                f.Manager.GetHex(12, 34)!,
+                f.World.GetTown(2)
+            )
+        );
         Assert.Equal("Town: Town 2", town.CityTypeText.Text);
         Assert.Equal(("Ada", "Vesk"), (town.OwnerName.Text, town.OwnerStateTag.Text));
         Assert.True(town.OwnerName.Element.Active && town.OwnerStateTag.Element.Active);
@@ -211,17 +230,32 @@ public sealed class OverviewTests
     }
 
     [Theory]
-    [InlineData(Platforms.Desktop, 1280, 720)]
-    [InlineData(Platforms.Mobile, 540, 960)]
-    public void The_overview_is_drawn_in_both_layouts(Platforms layout, int width, int height)
+    [InlineData(Platforms.Desktop, 1280, 720, LangCode.en)]
+    [InlineData(Platforms.Mobile, 540, 960, LangCode.en)]
+    [InlineData(Platforms.Desktop, 1280, 720, LangCode.ru)]
+    [InlineData(Platforms.Mobile, 540, 960, LangCode.ru)]
+    public void The_overview_is_drawn_in_both_layouts(
+        Platforms layout,
+        int width,
+        int height,
+        LangCode language
+    )
     {
         using var f = Fixture(layout, width, height);
-        Select(f, 12, 34);
-        f.Settle();
-        var card = f.Screen.Overview!.Element.ScreenBounds;
-        Assert.True(card.Width > 200 && card.Height > 40);
-        Assert.True(card.Min.X >= 0 && card.Max.X <= width);
-        f.Save("overview-" + layout.ToString().ToLowerInvariant());
+        Localization.SetLanguage(language);
+        try
+        {
+            Select(f, 12, 34);
+            f.Settle();
+            var card = f.Screen.Overview!.Element.ScreenBounds;
+            Assert.True(card.Width > 200 && card.Height > 40);
+            Assert.True(card.Min.X >= 0 && card.Max.X <= width);
+            f.Save($"overview-{layout.ToString().ToLowerInvariant()}-{language}");
+        }
+        finally
+        {
+            Localization.SetLanguage(LangCode.en);
+        }
     }
 
     [Fact]

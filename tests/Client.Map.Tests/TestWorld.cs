@@ -50,6 +50,13 @@ internal sealed class TestWorld : IMapWorld
 
     public bool ShowPath { get; set; } = true;
 
+    /// <summary>Routes asked of the server, with the answer each waits for.</summary>
+    public List<(List<int> Path, PathLayer Layer, Action<float> Answer)> AskedDistances { get; } =
+    [];
+
+    public void AskPathDistance(List<int> path, PathLayer layer, Action<float> answer) =>
+        AskedDistances.Add((path, layer, answer));
+
     public int Index(int x, int y) => x + y * Width + 1;
 
     public MapHex? this[int x, int y] => Cells[Index(x, y)];

@@ -101,6 +101,6 @@ public sealed class TileViewTests
         using var f = new MapFixture(TestWorld.Plain(20, 20));
         f.GameEvents.Publish(new SelectHex(null));
         f.Runner.Step();
-        Assert.Equal(-1, f.Manager.SelectionMarker);
+        Assert.Equal(-1, f.Manager.HexSelection);
     }
 }

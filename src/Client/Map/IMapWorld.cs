@@ -37,4 +37,7 @@ public interface IMapWorld
 
     /// <summary>Whether a selection also shows the path from the current town.</summary>
     bool ShowPath { get; }
+
+    /// <summary>Asks the server how long a route is; the answer comes later, or never when the server fails.</summary>
+    void AskPathDistance(List<int> path, PathLayer layer, Action<float> answer);
 }

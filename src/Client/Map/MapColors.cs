@@ -14,6 +14,12 @@ public static class MapColors
     public static readonly Color Road = Color.FromHex("#D8C49A");
     public static readonly Color RoadEdge = Color.FromHex("#8A6E47");
 
+    /// <summary>What a far cell's edge is darkened towards: the shade of the pictures' right faces.</summary>
+    public static readonly Color FarEdge = Color.FromHex("#1C1E3A");
+
+    /// <summary>The frame on the minimap round what the map shows.</summary>
+    public static readonly Color MinimapView = Color.FromHex("#FFF6DC");
+
     /// <summary>Minimap colours by climate id.</summary>
     public static readonly Color[] mapCollor =
     [

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.World;
+using Korvane.Map.Lines;
 using Q_RVN;
 
 namespace Korvane.Map;
@@ -12,6 +13,29 @@ public sealed partial class MapManager
 
     private readonly List<WorldLine> _roads = [];
 
+    /// <summary>The world every border, road and path line of the map is drawn in.</summary>
+    public GameWorld MapRoot => World;
+
+    /// <summary>Town borders; each takes the colour of its owner's relation to the player.</summary>
+    public LineTemplate StateBoarder { get; } =
+        new(MapColors.enemy, BorderBuilder.Width, LineLayer);
+
+    /// <summary>The path to the selected cell: drawn wide in the road style, and thin and pale over it.</summary>
+    public LineTemplate PathFinder { get; } = new(MapColors.NoRoadPath, 2.5f, LineLayer + 1);
+
+    /// <summary>Road links by road level, from a track up; level 0 is no road.</summary>
+    public IReadOnlyList<LineTemplate> Road { get; } = Roads();
+
+    private static LineTemplate[] Roads()
+    {
+        var roads = new LineTemplate[RoadLevels + 1];
+        for (var level = 0; level <= RoadLevels; level++)
+            roads[level] = new(RoadColour(level), 2.5f + level * 0.75f, LineLayer);
+        return roads;
+    }
+
+    private const int RoadLevels = 4;
+
     public IReadOnlyList<WorldLine> RoadLines => _roads;
 
     /// <summary>Starts a border rebuild; it runs over the next frames.</summary>
@@ -20,7 +44,7 @@ public sealed partial class MapManager
     /// <summary>Draws every road link of the map afresh, the old links removed first.</summary>
     public void RebuildRoads()
     {
-        World.RemoveLines(_roads);
+        MapRoot.RemoveLines(_roads);
         _roads.Clear();
         IterateMapByXY((x, y, cell) => CreateRoads(x, y, cell!), false);
     }
@@ -51,13 +75,11 @@ public sealed partial class MapManager
 
     public WorldLine CreateRoad(Vector2 p1, Vector2 p2, int level)
     {
-        var line = new WorldLine([p1, p2], RoadColour(level), RoadScreenWidth(level), LineLayer);
+        var line = Road[Math.Clamp(level, 0, Road.Count - 1)].Make([p1, p2]);
         _roads.Add(line);
-        World.AddLine(line);
+        MapRoot.AddLine(line);
         return line;
     }
-
-    private float RoadScreenWidth(int level) => 2.5f + level * 0.75f;
 
     private static Color RoadColour(int level) =>
         level >= 3 ? MapColors.RoadEdge.MixedWith(MapColors.Road, 0.35f) : MapColors.Road;
@@ -68,20 +90,17 @@ public sealed partial class MapManager
         var points = new Vector2[path.Count];
         for (var i = 0; i < points.Length; i++)
             points[i] = MapGeometry.Centre(getXByMap(path[i]), getYByMap(path[i]));
-        var line = new WorldLine(
-            points,
-            isRoad ? MapColors.RoadPath : MapColors.NoRoadPath,
-            isRoad ? 6 : 2.5f,
-            isRoad ? LineLayer : LineLayer + 1
-        );
-        World.AddLine(line);
+        var line = isRoad
+            ? PathFinder.Make(points, MapColors.RoadPath, 6, LineLayer)
+            : PathFinder.Make(points);
+        MapRoot.AddLine(line);
         return line;
     }
 
     public void RecreateLine(List<int> path, bool isRoad)
     {
         foreach (var line in PathShorted)
-            World.RemoveLine(line);
+            MapRoot.RemoveLine(line);
         PathShorted = [CreateLine(path, isRoad)];
     }
 }

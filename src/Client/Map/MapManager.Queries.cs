@@ -120,12 +120,23 @@ public sealed partial class MapManager
 
     public Sprite? GetTownSprite(TownDTO town)
     {
-        var sprites = Pictures.CitySpritesBySize;
+        var size = (int)MathF.Floor(MathF.Sqrt((float)town.Culture / 100f));
+        var sprites = Pictures.CitySpritesByAge[(int)GetTownAge(town, size)];
+        if (sprites.Count == 0)
+            sprites = Pictures.CitySpritesBySize;
         if (sprites.Count == 0)
             return null;
-        var index = (int)MathF.Floor(MathF.Sqrt((float)town.Culture / 100f));
-        return sprites[Math.Clamp(index, 0, sprites.Count - 1)];
+        return sprites[Math.Clamp(size, 0, sprites.Count - 1)];
     }
+
+    /// <summary>
+    /// The age a town's record shows to every player: a rocket speaks of the last ages, a wonder or a town grown
+    /// past a village of the middle ages, and the rest are still huts.
+    /// </summary>
+    public static TownAge GetTownAge(TownDTO town, int size) =>
+        town.HasOrBuildingRocket ? TownAge.Industrial
+        : town.MiracleBuilding > 0 || size >= 2 ? TownAge.Medieval
+        : TownAge.Ancient;
 
     public int GetTownSize(TownDTO town)
     {

@@ -1,3 +1,4 @@
+using Korvane.Engine.Drawing;
 using Korvane.Map.View;
 using Q_RVN;
 
@@ -30,6 +31,14 @@ public sealed partial class MapManager
     private bool initialized;
 
     public readonly Ulitka ulitka = new();
+
+    /// <summary>The orthographic size from which the map is drawn in plain terrain colours, without icons.</summary>
+    public const float FarSize = 9;
+
+    private bool _isFar;
+
+    /// <summary>Whether the camera is far enough out that cells show only their terrain's colour.</summary>
+    public bool IsFar => _isFar;
 
     public Dictionary<int, Dictionary<int, Hex>> Map { get; } = [];
 
@@ -72,6 +81,11 @@ public sealed partial class MapManager
                 _needRefreshTowns = true;
             }
         }
+        if (MapCamera.OrthographicSize >= FarSize != _isFar)
+        {
+            _isFar = !_isFar;
+            Retexture();
+        }
         if (MapCamera.Active)
         {
             _cameraX = (int)MathF.Floor(MapCamera.Position.X);
@@ -106,6 +120,12 @@ public sealed partial class MapManager
         var budget = ulitka.step == 0 ? 1000 : 100;
         var total = (2 * r + 1) * (2 * r + 1);
         var centreRow = (int)(posY / MapGeometry.YCorrection);
+        for (var x = Math.Max(0, posX - r); x <= Math.Min(999, posX + r); x++)
+        {
+            AddColumnIfNotExist(Map, x);
+            AddColumnIfNotExist(Deposits, x);
+            AddColumnIfNotExist(Towns, x);
+        }
         while (ulitka.step < total)
         {
             var (sx, sy) = Peek();
@@ -153,7 +173,7 @@ public sealed partial class MapManager
         tile.X = (ushort)x;
         tile.Y = (ushort)y;
         tile.SetPosition(x, y, 0);
-        tile.SetTexture(Pictures.MapTile(cell.climate, cell.relief), TileWidth);
+        tile.SetTexture(Terrain(cell), TileWidth);
         tile.SetRayActivity(true);
         tile.SetSortingOrder(0);
         tile.SetLayer(TerrainLayer);
@@ -168,12 +188,7 @@ public sealed partial class MapManager
             icon.SetSortingOrder(1);
             icon.SetRayActivity(false);
             icon.UpdateHex(cell);
-            icon.SetTexture(
-                cell.improvement != 0
-                    ? Pictures.ImprovementIcon(cell.improvement)
-                    : Pictures.DepositIcon(cell.deposit, cell.isOwned),
-                DepositWidth
-            );
+            icon.SetTexture(Icon(cell), DepositWidth);
         }
         else
             FreeHex(Deposits, x, y);
@@ -183,6 +198,37 @@ public sealed partial class MapManager
             DrawTownHex(town);
         else
             _waitingTowns.Add(cell.city_id);
+    }
+
+    // Far off a town stands larger than its cell, as a map marks its places.
+    private float TownWidth => _isFar ? TileWidth * 1.6f : TileWidth;
+
+    private Sprite? Terrain(MapHex cell) =>
+        _isFar
+            ? Pictures.FarTile(cell.climate, cell.relief)
+                ?? Pictures.MapTile(cell.climate, cell.relief)
+            : Pictures.MapTile(cell.climate, cell.relief);
+
+    // From far off the icons would be specks on every few cells: the far map shows terrain and towns only.
+    private Sprite? Icon(MapHex cell) =>
+        _isFar ? null
+        : cell.improvement != 0 ? Pictures.ImprovementIcon(cell.improvement)
+        : Pictures.DepositIcon(cell.deposit, cell.isOwned);
+
+    /// <summary>Gives every live cell and icon the pictures of the current distance.</summary>
+    private void Retexture()
+    {
+        foreach (var column in Map.Values)
+        foreach (var tile in column.Values)
+            if (tile.mapHex is { } cell)
+                tile.SetTexture(Terrain(cell), TileWidth);
+        foreach (var column in Deposits.Values)
+        foreach (var icon in column.Values)
+            if (icon.mapHex is { } cell)
+                icon.SetTexture(Icon(cell), DepositWidth);
+        foreach (var column in Towns.Values)
+        foreach (var town in column.Values)
+            town.SetTexture(town.GetTexture(), TownWidth);
     }
 
     private void DrawArrivedTowns()
@@ -210,7 +256,7 @@ public sealed partial class MapManager
         tile.X = (ushort)town.x;
         tile.Y = (ushort)town.y;
         tile.SetPosition(town.x, town.y, -1);
-        tile.SetTexture(town.User < 0 ? Pictures.CityBarbarians : GetTownSprite(town), TileWidth);
+        tile.SetTexture(town.User < 0 ? Pictures.CityBarbarians : GetTownSprite(town), TownWidth);
         tile.SetLayer(TownLayer);
         tile.SetSortingOrder(1);
         // The spiral passes each town again and again: its name is made only when it changes.
@@ -224,7 +270,7 @@ public sealed partial class MapManager
         tile.UpdateHex(cell);
         var owner = Model.GetUser(town.User);
         var state = owner is null ? null : Model.GetState(owner.State);
-        if (state is { Flag: > 0 } && Pictures.Flag is { } flagSprite)
+        if (state is { Flag: > 0 } && canvasWithFlag is { } flagSprite)
         {
             var flag = tile.flag ??= HexPool.Pop();
             flag.SetPosition(tile.Position + new System.Numerics.Vector2(0.28f, 0.3f));
@@ -239,6 +285,9 @@ public sealed partial class MapManager
             tile.flag = null;
         }
     }
+
+    /// <summary>The overlay a town of a state with a flag shows over its picture.</summary>
+    public Sprite? canvasWithFlag => Pictures.Flag;
 
     public void RefreshTownsInfo()
     {
@@ -290,10 +339,19 @@ public sealed partial class MapManager
         }
     }
 
-    public Hex AddHexIfNotExist(Dictionary<int, Dictionary<int, Hex>> tiles, int x, int y)
+    public static Dictionary<int, Hex> AddColumnIfNotExist(
+        Dictionary<int, Dictionary<int, Hex>> tiles,
+        int x
+    )
     {
         if (!tiles.TryGetValue(x, out var column))
             tiles[x] = column = [];
+        return column;
+    }
+
+    public Hex AddHexIfNotExist(Dictionary<int, Dictionary<int, Hex>> tiles, int x, int y)
+    {
+        var column = AddColumnIfNotExist(tiles, x);
         if (!column.TryGetValue(y, out var hex))
             column[y] = hex = HexPool.Pop();
         return hex;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Korvane.Engine.Scene;
 using Korvane.Map.Events;
 using Korvane.Map.View;
 using Q_RVN;
@@ -12,8 +14,6 @@ public sealed partial class MapManager
     public List<Engine.World.WorldLine> PathShortedR { get; private set; } = [];
 
     /// <summary>Sends the path's distance to the server for comparison; the answer is only logged.</summary>
-    public Action<List<int>, PathLayer>? ComparePathWithServer { get; set; }
-
     public void MoveToHex(int x, int y) => MapCamera.SetPosition(x, y);
 
     public void MoveToTown(TownDTO town) => MapCamera.SetPosition(town.x, town.y);
@@ -57,7 +57,7 @@ public sealed partial class MapManager
     {
         if (e.hex is not { } hex)
             return;
-        SelectionMarker = getMapByXY(hex.X, hex.Y);
+        HexSelection = getMapByXY(hex.X, hex.Y);
         MarkSelection(hex);
         Activate(hex);
     }
@@ -71,7 +71,7 @@ public sealed partial class MapManager
         PathShortedR = [];
         if (!Model.ShowPath || Model.CurrentTown is not { } current)
             return;
-        CalculatePath(
+        var distance = CalculatePath(
             getMapByXY(current.x, current.y),
             getMapByXY(hex.X, hex.Y),
             out var paths,
@@ -80,8 +80,21 @@ public sealed partial class MapManager
         );
         if (paths is null)
             return;
+        // The server's length of the same route is only logged, for testers to compare with the client's.
         if (paths.Count > 0)
-            ComparePathWithServer?.Invoke(paths[0], PathLayer.Land);
+            Model.AskPathDistance(
+                paths[0],
+                PathLayer.Land,
+                server =>
+                    Element.Runtime?.Log.Info(
+                        string.Format(
+                            CultureInfo.InvariantCulture,
+                            "Server distance: {0}, distance: {1}",
+                            server,
+                            distance
+                        )
+                    )
+            );
         foreach (var path in paths)
             PathShorted.Add(CreateLine(path, true));
         foreach (var path in paths)

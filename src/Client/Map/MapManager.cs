@@ -62,7 +62,7 @@ public sealed partial class MapManager : Component
     public ushort hexClickedY { get; private set; }
 
     /// <summary>The selected cell has a marker; -1 when nothing is selected.</summary>
-    public int SelectionMarker { get; private set; } = -1;
+    public int HexSelection { get; private set; } = -1;
 
     public int MapSizeX => Model.Width;
 

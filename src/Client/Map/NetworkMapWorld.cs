@@ -37,4 +37,24 @@ public sealed class NetworkMapWorld(Func<bool> showPath) : IMapWorld
             : null;
 
     public bool ShowPath => showPath();
+
+    /// <summary>Seconds the server's length of a route is waited for.</summary>
+    public const double PathDistanceSeconds = 100;
+
+    public void AskPathDistance(List<int> path, PathLayer layer, Action<float> answer)
+    {
+        NetworkInterface.CS_GetPathDistance(path, layer);
+        NetworkManager.BeginWaitForResponse(
+            response =>
+            {
+                if (
+                    response.Status
+                    && response.Data is { Length: > 0 } data
+                    && Transport.TryDeserialize<float>(data, out var distance)
+                )
+                    answer(distance);
+            },
+            PathDistanceSeconds
+        );
+    }
 }

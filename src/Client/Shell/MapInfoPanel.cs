@@ -5,6 +5,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Map;
 using Korvane.Map.Camera;
+using Korvane.Map.Overview;
 using Korvane.Map.View;
 
 namespace Korvane.Shell;
@@ -99,6 +100,11 @@ public sealed class MapInfoPanel : Component
             Line(text, "Improvement ID {0}", hex.GetImprovement());
         if (hex.GetRoad() != 0)
             Line(text, "Infrastructure ID {0}", hex.GetRoad());
+        Line(
+            text,
+            "Cell: {0}",
+            HexOverviewWidget.DebugText(hex.X, hex.Y, map.Model.CurrentTown, hex, map.GetTown(hex))
+        );
         Line(text, "Map: {0}", map.getMapByXY(hex.X, hex.Y));
         return text.ToString();
     }

@@ -51,13 +51,33 @@ public sealed class MapScrollControl(MapManager manager)
         CameraToContent();
     }
 
-    /// <summary>Keeps the camera over the map at the current zoom, as a scroll view keeps its content in reach.</summary>
+    /// <summary>The whole map in screen units at orthographic size 1.</summary>
+    public Vector2 mapSize =>
+        new Vector2(manager.MapSizeX, manager.MapSizeY * MapGeometry.YCorrection)
+        * MapCamera.screenSize;
+
+    /// <summary>
+    /// Where the map lies under the screen, in screen units: the camera's position turned round, as far from the
+    /// map's corner as the camera is at the current zoom. Drags move it, and the camera follows.
+    /// </summary>
+    public Vector2 content { get; private set; }
+
+    /// <summary>Keeps the camera over the map at the current zoom, and the map's place under the screen with it.</summary>
     public void CameraToContent()
     {
+        var extent = mapSize / MapCamera.screenSize;
         var p = Camera.Position;
-        var x = Math.Clamp(p.X, 0, manager.MapSizeX);
-        var y = Math.Clamp(p.Y, -manager.MapSizeY * MapGeometry.YCorrection, 0);
+        var x = Math.Clamp(p.X, 0, extent.X);
+        var y = Math.Clamp(p.Y, -extent.Y, 0);
         Camera.Position = new Vector2(x, y);
+        content = -Camera.Position * MapCamera.screenSize / Camera.OrthographicSize;
+    }
+
+    /// <summary>Puts the camera where the map's place under the screen says, then keeps it over the map.</summary>
+    public void ContentToCamera()
+    {
+        Camera.Position = -content / MapCamera.screenSize * Camera.OrthographicSize;
+        CameraToContent();
     }
 
     public bool IsPointerOverUI(Vector2 screen)
@@ -173,10 +193,11 @@ public sealed class MapScrollControl(MapManager manager)
     {
         if (resizing || e.Button == PointerButton.Right)
             return;
-        var world = e.Delta / Camera.Camera.Zoom;
-        Camera.Position -= world;
+        // Taken from the camera afresh, so that a move made without the control is not undone by the drag.
         CameraToContent();
-        _lastDrag = world / Math.Max(Runtime!.Clock.Delta, 1e-3f);
+        content += e.Delta;
+        ContentToCamera();
+        _lastDrag = e.Delta / Camera.Camera.Zoom / Math.Max(Runtime!.Clock.Delta, 1e-3f);
     }
 
     public void OnDragEnd(PointerEvent e)

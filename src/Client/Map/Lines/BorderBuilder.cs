@@ -86,7 +86,7 @@ public sealed class BorderBuilder(MapManager manager)
 
     private void Finish()
     {
-        manager.World.RemoveLines(edgeLineObjects);
+        manager.MapRoot.RemoveLines(edgeLineObjects);
         edgeLineObjects = [];
         if (!manager.Model.HasTownList)
             return;
@@ -108,9 +108,9 @@ public sealed class BorderBuilder(MapManager manager)
         {
             if (manager.Model.GetTown((ushort)t) is not { } town)
                 continue;
-            var line = new WorldLine(points, ColourOf(town), Width, Layer);
+            var line = manager.StateBoarder.Make(points, ColourOf(town));
             edgeLineObjects.Add(line);
-            manager.World.AddLine(line);
+            manager.MapRoot.AddLine(line);
         }
     }
 

@@ -12,7 +12,13 @@ public sealed class MiniMapClicker(MapManager manager) : Component, IPressable
 
     private Vector2? downPos;
 
-    public void OnPointerDown(PointerEvent e) => downPos = e.Position;
+    public void OnPointerDown(PointerEvent e)
+    {
+        downPos = e.Position;
+        Log("Pointer down: " + e.Position);
+    }
+
+    private void Log(string line) => Runtime?.Log.Info(line);
 
     public void OnPointerUp(PointerEvent e)
     {
@@ -25,6 +31,7 @@ public sealed class MiniMapClicker(MapManager manager) : Component, IPressable
             && uv.Y is >= 0 and <= 1
         )
         {
+            Log("Correct Cursor Pos: " + e.Position + " " + uv);
             var x = Math.Min((int)(uv.X * manager.MapSizeX), manager.MapSizeX - 1);
             var y = Math.Min((int)((1 - uv.Y) * manager.MapSizeY), manager.MapSizeY - 1);
             manager.MoveToHex(x, y);

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Korvane.Engine.Drawing;
 using Q_RVN;
 using SkiaSharp;
 
@@ -8,7 +7,7 @@ namespace Korvane.Map.Minimap;
 /// <summary>The whole world at one pixel a cell, coloured by climate; unknown cells stay transparent.</summary>
 public static class MinimapImage
 {
-    public static Sprite Build(MapHex?[] cells, int width, int height)
+    public static SKImage Build(MapHex?[] cells, int width, int height)
     {
         // Written in place and shared with the image: the pixels of a million cells are held once.
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -17,7 +16,7 @@ public static class MinimapImage
         for (var x = 0; x < width; x++)
             pixels[y * width + x] = Pixel(cells[x + y * width + 1]);
         bitmap.SetImmutable();
-        return Sprite.FromImage(SKImage.FromBitmap(bitmap), "minimap");
+        return SKImage.FromBitmap(bitmap);
     }
 
     private static uint Pixel(MapHex? cell)

@@ -6,8 +6,8 @@ using SkiaSharp;
 namespace Korvane.Map.Minimap;
 
 /// <summary>
-/// Shows the latest minimap, reduced once to the pixels it is shown at: a world of a million cells filtered down
-/// afresh every frame would cost the map a good part of its frame.
+/// Shows the latest minimap, reduced once to the pixels it is shown at (a world of a million cells filtered down
+/// afresh every frame would cost the map a good part of its frame), with a frame round what the map camera shows.
 /// </summary>
 public sealed class MinimapWidget(MapManager manager, Image minimapImage) : Component
 {
@@ -20,7 +20,64 @@ public sealed class MinimapWidget(MapManager manager, Image minimapImage) : Comp
     private Vector2 _pixels;
     private Sprite? _reduced;
 
-    protected override void OnUpdate() => UpdateMinimap();
+    /// <summary>The frame round the camera's view; hidden while there is no picture or no view to frame.</summary>
+    public Element ViewFrame { get; } =
+        new Element("View").With(
+            new Image(Color.Transparent)
+            {
+                OutlineColor = MapColors.MinimapView,
+                OutlineWidth = ViewFrameWidth,
+                CornerRadius = 1,
+            }
+        );
+
+    public const float ViewFrameWidth = 1.5f;
+
+    protected override void OnCreated()
+    {
+        ViewFrame.Place(Anchors.BottomLeft, Vector2.Zero, Vector2.Zero);
+        minimapImage.Element.Add(ViewFrame);
+    }
+
+    protected override void OnUpdate()
+    {
+        UpdateMinimap();
+        UpdateViewFrame();
+    }
+
+    /// <summary>Puts the frame over the part of the picture the map camera shows.</summary>
+    public void UpdateViewFrame()
+    {
+        var sprite = minimapImage.Sprite;
+        var view = manager.View;
+        var bounds = minimapImage.Element.Bounds;
+        var shown = sprite is not null && view is not null && manager.MapCamera.Active;
+        if (ViewFrame.Active != shown)
+            ViewFrame.Active = shown;
+        if (!shown)
+            return;
+        // The picture keeps its shape and sits in the middle of its element.
+        var scale = Math.Min(bounds.Width / sprite!.Width, bounds.Height / sprite.Height);
+        var picture = new Vector2(sprite.Width * scale, sprite.Height * scale);
+        var margin = (bounds.Size - picture) / 2;
+        var camera = view!.Camera;
+        var half = view.Element.Bounds.Size / 2 / camera.Zoom;
+        var frame = MinimapView.Frame(
+            camera.Center,
+            half,
+            manager.MapSizeX,
+            manager.MapSizeY,
+            picture
+        );
+        var position = margin + new Vector2(frame.X, frame.Y);
+        var size = new Vector2(
+            Math.Max(frame.Width, ViewFrameWidth * 2),
+            Math.Max(frame.Height, ViewFrameWidth * 2)
+        );
+        // Placing it afresh would ask for a new frame even when the camera stands still.
+        if (ViewFrame.Position != position || ViewFrame.Size != size)
+            ViewFrame.Place(Anchors.BottomLeft, position, size);
+    }
 
     protected override void OnDestroyed() => Release();
 

@@ -164,8 +164,31 @@ public sealed partial class HexOverviewWidget(MapManager manager) : UIElementCon
         coordLabel.Text = CoordText(hex.X, hex.Y, model.CurrentTown, hex, town);
     }
 
-    /// <summary>"(x:y; distance)" and, for a town, its population.</summary>
+    /// <summary>The cell's coordinates and, away from the current town, how far it lies, as the player reads them.</summary>
     public static string CoordText(int x, int y, TownDTO? from, Hex hex, TownDTO? town)
+    {
+        var d = from is null ? 0 : MapManager.GetHexDistance(from, hex);
+        return d == 0
+            ? string.Format(
+                CultureInfo.CurrentCulture,
+                Localization.GetLocalizedString("map_cell_coordinates", LangSection.Game_win),
+                x,
+                y
+            )
+            : string.Format(
+                CultureInfo.CurrentCulture,
+                Localization.GetLocalizedString(
+                    "map_cell_coordinates_distance",
+                    LangSection.Game_win
+                ),
+                x,
+                y,
+                d
+            );
+    }
+
+    /// <summary>"(x:y; distance)" and, for a town, its population: the raw figures of the console's map info.</summary>
+    public static string DebugText(int x, int y, TownDTO? from, Hex hex, TownDTO? town)
     {
         var inv = CultureInfo.InvariantCulture;
         if (from is null)

@@ -16,9 +16,12 @@ public sealed class Hex(GameWorld world)
     public const float HexShift = MapGeometry.HexShift;
     public const float YCorrection = MapGeometry.YCorrection;
 
-    private int _id = -1;
+    /// <summary>The tile's slot in the world's sprites, -1 while it shows nothing.</summary>
+    private int _renderer = -1;
     private Sprite? _sprite;
-    private Vector2 _position;
+
+    /// <summary>Where the tile stands in the world.</summary>
+    private Vector2 _transform;
     private float _width = 1;
     private int _layer;
     private int _order;
@@ -39,7 +42,7 @@ public sealed class Hex(GameWorld world)
 
     public string Name { get; set; } = "";
 
-    public Vector2 Position => _position;
+    public Vector2 Position => _transform;
 
     public int Layer => _layer;
 
@@ -54,9 +57,9 @@ public sealed class Hex(GameWorld world)
     public void Disable()
     {
         IsActive = false;
-        if (_id >= 0)
-            world.Remove(_id);
-        _id = -1;
+        if (_renderer >= 0)
+            world.Remove(_renderer);
+        _renderer = -1;
     }
 
     public void UpdateHex(MapHex? cell) => mapHex = cell;
@@ -90,9 +93,9 @@ public sealed class Hex(GameWorld world)
 
     public void SetPosition(Vector2 position)
     {
-        if (_position == position)
+        if (_transform == position)
             return;
-        _position = position;
+        _transform = position;
         Publish();
     }
 
@@ -126,15 +129,15 @@ public sealed class Hex(GameWorld world)
     {
         if (!IsActive || _sprite is null)
         {
-            if (_id >= 0)
-                world.Remove(_id);
-            _id = -1;
+            if (_renderer >= 0)
+                world.Remove(_renderer);
+            _renderer = -1;
             return;
         }
-        var s = new WorldSprite(_sprite, _position, _width, _layer, _order);
-        if (_id < 0)
-            _id = world.Add(s);
+        var s = new WorldSprite(_sprite, _transform, _width, _layer, _order);
+        if (_renderer < 0)
+            _renderer = world.Add(s);
         else
-            world.Update(_id, s);
+            world.Update(_renderer, s);
     }
 }

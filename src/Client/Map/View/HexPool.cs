@@ -9,16 +9,17 @@ public sealed class HexPool(GameWorld world)
     public const int poolRadius = 39;
     public const int poolRadiusTown = 9;
 
-    private readonly Stack<Hex> _pooled = new();
+    /// <summary>Inactive tiles, ready to be shown.</summary>
+    private readonly Stack<Hex> Pooled = new();
 
     /// <summary>Every tile ever made, pooled or live.</summary>
     public int Made { get; private set; }
 
-    public int PooledCount => _pooled.Count;
+    public int PooledCount => Pooled.Count;
 
     public void Init()
     {
-        _pooled.Clear();
+        Pooled.Clear();
         Made = 0;
         Add(Size);
     }
@@ -29,16 +30,16 @@ public sealed class HexPool(GameWorld world)
         {
             var hex = new Hex(world);
             hex.Init();
-            _pooled.Push(hex);
+            Pooled.Push(hex);
         }
         Made += n;
     }
 
     public Hex Pop()
     {
-        if (_pooled.Count == 0)
+        if (Pooled.Count == 0)
             Add(50);
-        var hex = _pooled.Pop();
+        var hex = Pooled.Pop();
         hex.Enable();
         return hex;
     }
@@ -49,9 +50,9 @@ public sealed class HexPool(GameWorld world)
         if (hex.flag is { } flag)
         {
             flag.Disable();
-            _pooled.Push(flag);
+            Pooled.Push(flag);
             hex.flag = null;
         }
-        _pooled.Push(hex);
+        Pooled.Push(hex);
     }
 }

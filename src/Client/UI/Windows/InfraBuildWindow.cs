@@ -196,13 +196,22 @@ public sealed partial class InfraBuildWindow : UIElementController
         var map = MapManager.Instance;
         AskArrivalTime(town, map, x, y);
         Coordinates.Text = string.Format(
-            CultureInfo.InvariantCulture,
-            "({0};{1}) [{2}]",
+            CultureInfo.CurrentCulture,
+            Text("map_cell_coordinates"),
             x,
-            y,
-            distance < MapManager.NoPath
-                ? distance.ToString("0.#", CultureInfo.InvariantCulture)
-                : Unknown
+            y
+        );
+        // The path's length is a tester's figure: it goes to the log, not the window.
+        ClientHost.Log.Info(
+            string.Format(
+                CultureInfo.InvariantCulture,
+                "({0};{1}) [{2}]",
+                x,
+                y,
+                distance < MapManager.NoPath
+                    ? distance.ToString("0.#", CultureInfo.InvariantCulture)
+                    : Unknown
+            )
         );
         if (mh is not { } cell || town is null || map is null || Settings is not { } settings)
             return;
