@@ -36,7 +36,8 @@ public class TownValuesPropertyTests
                 stepped.UpdateTownAvatar(U.AddHours(hours / 2));
                 stepped.UpdateTownAvatar(U.AddHours(hours));
 
-                Assert.Equal(direct, stepped.Resources![3].Value, 6);
+                // A tolerance, not rounding to places: two sums a bit apart can round to different sixth places.
+                Assert.Equal(direct, stepped.Resources![3].Value, 1e-6);
             });
     }
 
