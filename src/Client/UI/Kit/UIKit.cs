@@ -192,6 +192,16 @@ public sealed partial class UIKit(Theme theme)
         return root;
     }
 
+    /// <summary>Why an action cannot be pressed, in a muted line that wraps; hidden until it has a reason.</summary>
+    public Element Reason(out ReasonLine reason)
+    {
+        var element = Paragraph(out var label, TextRole.Muted, Theme.IsMobile ? Align.Center : Align.Right);
+        element.Name = "reason";
+        element.With(reason = new ReasonLine(label));
+        element.Active = false;
+        return element;
+    }
+
     /// <summary>
     /// The buttons at the foot of a window: a row to the right on a desktop; on a phone two share the width and
     /// more stack, the confirming one at the bottom.

@@ -33,7 +33,7 @@ public sealed partial class InfraBuildWindow
 
         var where = kit.Card(
             kit.Text("", TextRole.Body, out window.Coordinates),
-            new Element("arrival")
+            window.Arrival = new Element("arrival")
                 .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
                 .Preferred(height: 24)
                 .Add(
@@ -85,9 +85,15 @@ public sealed partial class InfraBuildWindow
             ),
             window.OtherNeeds
         );
-        var send = kit.Actions(
-            kit.Button(ButtonStyle.Confirm, Game("infra_send_but"), out window.SendButton)
-        );
+        window.NeedsCard = needs;
+        var send = new Element("send")
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .Add(
+                kit.Actions(
+                    kit.Button(ButtonStyle.Confirm, Game("infra_send_but"), out window.SendButton)
+                ),
+                kit.Reason(out window.SendReason)
+            );
         Element content;
         if (theme.IsMobile)
             content = new Element("content")
