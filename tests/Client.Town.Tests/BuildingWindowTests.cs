@@ -254,4 +254,40 @@ public sealed class BuildingWindowTests
             window.FindBuildTypeToggleByBuild(shown[0].build!.BuildID)
         );
     }
+
+    [Fact]
+    public async Task A_locked_card_says_why_and_every_opening_starts_at_the_first_card()
+    {
+        await using var game = await TownGame.StartAsync(setUp: town =>
+        {
+            foreach (var stock in town.Resources.Values)
+                stock.Value = 500;
+        });
+        var empty = Array.FindIndex(
+            game.Town.Places!,
+            p => p.isAvalaible && p.build == 0 && p.PlaceType == (int)ReliefType.Plains
+        );
+        Press.Place(game, empty);
+        var window = Press.Shown<NewBuildWindow>(game);
+        foreach (var toggle in window.toggles.Values)
+            toggle.IsOn = false;
+        var cards = window.filterableList.Data;
+        Assert.All(cards, c => Assert.Equal(c.canBuild, c.lockReason.Length == 0));
+        Assert.Contains(cards, c => c.lockReason.StartsWith("Learn ", StringComparison.Ordinal));
+        Assert.Contains(cards, c => c.lockReason == "Needs another kind of place");
+
+        var last = window.GetData()[^1];
+        window.ScrollToBuild(last.build!.BuildID);
+        game.StepUntil(() => window.newBuildScroll.ShownCells.Any(c => c.ItemIndex > 4));
+        var shown = window.newBuildScroll.ShownCells.First(c => c.ItemIndex == window.GetData().Count - 1);
+        Assert.True(shown.newBuilding._lockedGraphic.Active);
+        Assert.Equal(last.lockReason, shown.newBuilding._lockReason!.Text);
+        Assert.True(shown.newBuilding._lockReason.Element.Active);
+        window.Hide();
+
+        Press.Place(game, empty);
+        window = Press.Shown<NewBuildWindow>(game);
+        game.Run.Step(2);
+        Assert.Equal(0, window.newBuildScroll.ShownCells.Min(c => c.ItemIndex));
+    }
 }

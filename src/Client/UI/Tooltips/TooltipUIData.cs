@@ -29,14 +29,12 @@ public abstract class TooltipUIData : TooltipData, IHoverable, IPressable
             system.OnTooltipHover(this);
     }
 
-    public virtual void OnPointerExit(PointerEvent e)
-    {
-        if (TooltipSystem.Instance is { } system && system.Hovered == this)
-            system.OnTooltipHoverEnd();
-    }
+    public virtual void OnPointerExit(PointerEvent e) => EndHover();
 
     public virtual void OnPointerDown(PointerEvent e)
     {
+        // A press is the player acting; the hover has said its piece until the pointer comes back.
+        EndHover();
         if (HelpShown)
             StartRoutine(Held());
     }
@@ -44,7 +42,14 @@ public abstract class TooltipUIData : TooltipData, IHoverable, IPressable
     public virtual void OnPointerUp(PointerEvent e)
     {
         mouseHere = false;
+        EndHover();
         TooltipSystem.Instance?.OnTooltipExit();
+    }
+
+    private void EndHover()
+    {
+        if (TooltipSystem.Instance is { } system && system.Hovered == this)
+            system.OnTooltipHoverEnd();
     }
 
     private IEnumerator<Wait?> Held()
