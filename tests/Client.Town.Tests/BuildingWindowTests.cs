@@ -144,6 +144,15 @@ public sealed class BuildingWindowTests
         Assert.False(window.constructButton.IsInteractable);
         Assert.False(window.upgradeButton.IsInteractable);
         Assert.True(window.downLevelButton.IsInteractable);
+        // A disabled button says why, in its tooltip and under the buttons; an enabled one has nothing to add.
+        const string Lacking = "The town lacks what the next level costs.";
+        Assert.Equal(Lacking, window.actionsReason!.Text);
+        Assert.True(window.actionsReason.Element.IsActiveInHierarchy);
+        Assert.Equal(
+            Lacking,
+            window.constructButton.Element.Get<Korvane.UI.Tooltips.TooltipText>()!.Text
+        );
+        Assert.Equal("", window.downLevelButton.Element.Get<Korvane.UI.Tooltips.TooltipText>()!.Text);
         Pictures.Save(game.Run, "building-window-lacking-desktop");
         window.Hide();
 

@@ -124,11 +124,13 @@ public sealed class TooltipSystem : Component
             shown is { IsDestroyed: false } source
             && source.Element.IsActiveInHierarchy
             && tooltips.TryGetValue(source.GetTooltipType(), out var view)
+            // A source with nothing to say at the moment (an enabled button's reason) shows no empty box.
+            && source.GetData() is var data and not ""
         )
         {
             chosen = view;
             view.Element.Active = true;
-            view.Init(source.GetData());
+            view.Init(data);
             if (!view.fixedPosition)
                 Place(view.Element, pointer);
         }
