@@ -69,9 +69,9 @@ internal static class MainScreenWiring
         root.With(new CurrentTownFollower(context, screen));
         content.Add(root);
         yield return 0.7f;
-        // The sprite catalogue that windows and widgets draw the rules objects from.
-        if (ResourcesContainer.Instance is null)
-            content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
+        // The sprite catalogue that windows and widgets draw the rules objects from. Each scene has its own: on a
+        // reload the old scene's is still standing while this one is built, and goes with it.
+        content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
         content.Add(UIWidgetCatalogue.Cache(kit));
         content.Add(SocialSignInSetup.Create(services));
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit), out var windows);
