@@ -71,8 +71,8 @@ public sealed class CityStatisticsWidget : Component
             .Panel("widget_city_statistics", theme)
             .Place(
                 Anchors.TopLeft,
-                new Vector2(12, -theme.BarHeight - 12),
-                new Vector2(theme.IsMobile ? 250 : 236, 320)
+                new Vector2(theme.PanelMargin, -theme.BarHeight - theme.PanelMargin),
+                new Vector2(theme.SidePanelWidth, theme.SidePanelHeight)
             );
         root.Pivot = Anchors.TopLeft;
         root.With(new CityStatisticsWidget(context), out widget);
