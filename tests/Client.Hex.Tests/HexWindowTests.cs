@@ -199,6 +199,7 @@ public sealed class HexWindowTests : IDisposable
         Assert.False(window.SendButton.Interactable);
         Assert.False(window.NeedsCard.Active);
         Assert.False(window.Arrival.Active);
+        world.Save("nothing-here");
 
         // The next cell with something to do brings them back.
         world.Select(100, 104);

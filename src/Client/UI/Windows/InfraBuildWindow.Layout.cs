@@ -86,7 +86,8 @@ public sealed partial class InfraBuildWindow
             window.OtherNeeds
         );
         window.NeedsCard = needs;
-        var send = new Element("send")
+        // Named as the kit's actions row, so that on a phone it stands at the window's foot like every other.
+        var send = new Element("actions")
             .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
             .Add(
                 kit.Actions(
@@ -189,6 +190,8 @@ public sealed partial class InfraBuildWindow
             kit.Number("", out total, 64)
         );
         total.Bold = false;
+        // Read from the divider, so a need and what the town has stand together: "100 / 50".
+        total.Align = Align.Left;
         return group;
     }
 
