@@ -169,6 +169,7 @@ public sealed class BuildingWindowTests
         );
         Assert.False(card.buildButton.IsInteractable);
         Assert.False(card._buyButton.IsInteractable);
+        Assert.Equal("The town lacks what it costs.", card._buildReason!.Text);
         Pictures.Save(game.Run, "new-building-lacking-desktop");
     }
 
@@ -292,11 +293,36 @@ public sealed class BuildingWindowTests
         Assert.True(shown.newBuilding._lockedGraphic.Active);
         Assert.Equal(last.lockReason, shown.newBuilding._lockReason!.Text);
         Assert.True(shown.newBuilding._lockReason.Element.Active);
+        Assert.Equal(last.lockReason, shown.newBuilding._buildReason!.Text);
         window.Hide();
 
         Press.Place(game, empty);
         window = Press.Shown<NewBuildWindow>(game);
         game.Run.Step(2);
         Assert.Equal(0, window.newBuildScroll.ShownCells.Min(c => c.ItemIndex));
+    }
+
+    [Fact]
+    public async Task A_filter_left_on_a_type_with_nothing_to_build_gives_way_to_one_that_has()
+    {
+        var (game, _) = await HutTown();
+        await using var __ = game;
+        var empty = Array.FindIndex(
+            game.Town.Places!,
+            p => p.isAvalaible && p.build == 0 && p.PlaceType == (int)ReliefType.Plains
+        );
+        Press.Place(game, empty);
+        var window = Press.Shown<NewBuildWindow>(game);
+        var cards = window.filterableList.Data;
+        var idle = window.toggles.Keys.First(t => !cards.Exists(c => c.canBuild && c.buildType == t));
+        foreach (var (type, toggle) in window.toggles)
+            toggle.IsOn = type == idle;
+        window.Hide();
+
+        Press.Place(game, empty);
+        window = Press.Shown<NewBuildWindow>(game);
+        Assert.False(window.toggles[idle].IsOn);
+        Assert.Single(window.toggles, t => t.Value.IsOn);
+        Assert.Contains(window.GetData(), c => c.canBuild);
     }
 }

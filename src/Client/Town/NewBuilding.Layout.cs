@@ -74,6 +74,8 @@ public sealed partial class NewBuilding
             )
             .Flexible();
         build.Name = "build";
+        // Says why the card cannot be built when its button is disabled.
+        build.With(card._buildReason = new Korvane.UI.Tooltips.TooltipText());
         var buy = TownKit.LuckButton(
             kit,
             UIText.Get(LangSection.Game_win, "instant_build_luck_tooltip"),

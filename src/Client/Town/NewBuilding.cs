@@ -28,6 +28,9 @@ public sealed partial class NewBuilding : Component
     /// <summary>The building's one-line description, under its name.</summary>
     public Label? _buildDescription;
 
+    /// <summary>The build button's tooltip: why it cannot be pressed, or nothing.</summary>
+    public Korvane.UI.Tooltips.TooltipText? _buildReason;
+
     /// <summary>The reason on the locked band; shown with the locked look.</summary>
     public Label? _lockReason;
     public Element _resourceCostContainer = null!;
@@ -131,6 +134,18 @@ public sealed partial class NewBuilding : Component
         _lockedGraphic.Active = !canBuild;
         _buildButton.Interactable = canBuild && affordable;
         _buyButton.Interactable = canBuild && affordable;
+        if (_buildReason is not null)
+            _buildReason.Text =
+                !canBuild ? UIText.Get(LangSection.Game_win, "building_unavailable_here_title")
+                : !affordable ? UIText.Get(LangSection.Game_win, "build_lacking_reason")
+                : "";
+    }
+
+    /// <summary>Under a locked card the band says why; the button's tooltip then says it too.</summary>
+    private void ExplainLock(string reason)
+    {
+        if (_buildReason is not null && reason.Length > 0)
+            _buildReason.Text = reason;
     }
 
     private void FillCost(GameSetting settings, int build)
@@ -184,6 +199,7 @@ public sealed partial class NewBuilding : Component
             return;
         _lockReason.Text = reason;
         _lockReason.Element.Active = reason.Length > 0;
+        ExplainLock(reason);
     }
 
     private static Sprite? Background(ResourcesContainer? sprites)
