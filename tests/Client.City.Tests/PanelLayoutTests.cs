@@ -91,11 +91,19 @@ public sealed class PanelLayoutTests
             var site = place.Element.FindChild("Hit")!.ScreenBounds;
             foreach (var panel in panels)
             {
-                var across = Math.Min(site.X + site.Width, panel.X + panel.Width) - Math.Max(site.X, panel.X);
-                var down = Math.Min(site.Y + site.Height, panel.Y + panel.Height) - Math.Max(site.Y, panel.Y);
+                var across =
+                    Math.Min(site.X + site.Width, panel.X + panel.Width)
+                    - Math.Max(site.X, panel.X);
+                var down =
+                    Math.Min(site.Y + site.Height, panel.Y + panel.Height)
+                    - Math.Max(site.Y, panel.Y);
                 // A panel may touch the rim of a place's area, never take a fifth of it.
-                var hidden = across > 0 && down > 0 ? across * down / (site.Width * site.Height) : 0;
-                Assert.True(hidden < 0.2f, $"place {i} at {site} is {hidden:P0} under a panel at {panel}");
+                var hidden =
+                    across > 0 && down > 0 ? across * down / (site.Width * site.Height) : 0;
+                Assert.True(
+                    hidden < 0.2f,
+                    $"place {i} at {site} is {hidden:P0} under a panel at {panel}"
+                );
             }
             if (place.Badge.IsActiveInHierarchy)
                 Assert.True(

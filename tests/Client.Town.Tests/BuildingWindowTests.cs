@@ -152,7 +152,10 @@ public sealed class BuildingWindowTests
             Lacking,
             window.constructButton.Element.Get<Korvane.UI.Tooltips.TooltipText>()!.Text
         );
-        Assert.Equal("", window.downLevelButton.Element.Get<Korvane.UI.Tooltips.TooltipText>()!.Text);
+        Assert.Equal(
+            "",
+            window.downLevelButton.Element.Get<Korvane.UI.Tooltips.TooltipText>()!.Text
+        );
         Pictures.Save(game.Run, "building-window-lacking-desktop");
         window.Hide();
 
@@ -289,7 +292,9 @@ public sealed class BuildingWindowTests
         var last = window.GetData()[^1];
         window.ScrollToBuild(last.build!.BuildID);
         game.StepUntil(() => window.newBuildScroll.ShownCells.Any(c => c.ItemIndex > 4));
-        var shown = window.newBuildScroll.ShownCells.First(c => c.ItemIndex == window.GetData().Count - 1);
+        var shown = window.newBuildScroll.ShownCells.First(c =>
+            c.ItemIndex == window.GetData().Count - 1
+        );
         Assert.True(shown.newBuilding._lockedGraphic.Active);
         Assert.Equal(last.lockReason, shown.newBuilding._lockReason!.Text);
         Assert.True(shown.newBuilding._lockReason.Element.Active);
@@ -314,7 +319,9 @@ public sealed class BuildingWindowTests
         Press.Place(game, empty);
         var window = Press.Shown<NewBuildWindow>(game);
         var cards = window.filterableList.Data;
-        var idle = window.toggles.Keys.First(t => !cards.Exists(c => c.canBuild && c.buildType == t));
+        var idle = window.toggles.Keys.First(t =>
+            !cards.Exists(c => c.canBuild && c.buildType == t)
+        );
         foreach (var (type, toggle) in window.toggles)
             toggle.IsOn = type == idle;
         window.Hide();

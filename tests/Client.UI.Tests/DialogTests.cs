@@ -56,7 +56,10 @@ public sealed class DialogTests : IDisposable
         _ui.Run.Step();
         var buttons = new List<Korvane.Engine.Controls.Button>();
         soft.Element.GetAllInDescendants(buttons);
-        Assert.DoesNotContain(buttons, b => b.Element is { Name: "Cancel", IsActiveInHierarchy: true });
+        Assert.DoesNotContain(
+            buttons,
+            b => b.Element is { Name: "Cancel", IsActiveInHierarchy: true }
+        );
     }
 
     [Fact]

@@ -58,7 +58,10 @@ public sealed class PlayJourneys
         game.Screens.Save("city-refreshed");
         var sprites = Korvane.Helpers.ResourcesContainer.Instance;
         Assert.NotNull(sprites);
-        Assert.True(sprites.Element.IsActiveInHierarchy, "The pictures belong to the scene now shown.");
+        Assert.True(
+            sprites.Element.IsActiveInHierarchy,
+            "The pictures belong to the scene now shown."
+        );
         Assert.Contains(sprites.ResourceIcons.Values, icon => icon is not null);
         Assert.Contains(sprites.BuildingSprites.Values, picture => picture is not null);
     }

@@ -152,7 +152,14 @@ public sealed class CityStatisticsWidget : Component
         );
         // The cap stands left of the rate, the amount left of the cap; the cap reads from its left edge, so one
         // space parts them however long the cap is.
-        PopulationMaxValue = Value(root, "PopulationMaxValue", top, -14 - RateColumn, 56, Align.Left);
+        PopulationMaxValue = Value(
+            root,
+            "PopulationMaxValue",
+            top,
+            -14 - RateColumn,
+            56,
+            Align.Left
+        );
         PopulationValue.Element.Position = new Vector2(-14 - RateColumn - 56 - CapGap, top);
         root.Add(
             CityKit
@@ -285,10 +292,7 @@ public sealed class CityStatisticsWidget : Component
         root.Add(
             new Element(name)
                 .Place(Anchors.TopRight, new Vector2(right, top), new Vector2(width, 18))
-                .With(
-                    CityKit.Text(theme, theme.SmallSize, theme.Parchment, align),
-                    out var label
-                )
+                .With(CityKit.Text(theme, theme.SmallSize, theme.Parchment, align), out var label)
         );
         return label;
     }

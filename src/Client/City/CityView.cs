@@ -180,7 +180,8 @@ public sealed class CityView : Component
         // place stands just under the side panels.
         if (size.X < size.Y)
         {
-            var panelsFoot = theme.BarHeight + theme.PanelMargin + theme.SidePanelHeight + theme.PanelMargin;
+            var panelsFoot =
+                theme.BarHeight + theme.PanelMargin + theme.SidePanelHeight + theme.PanelMargin;
             _main.Position = new Vector2(0, size.Y / 2 - panelsFoot - TownTop * scale);
         }
         var cover = Math.Max(size.X / GroundWidth, size.Y / 1200f);

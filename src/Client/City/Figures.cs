@@ -31,7 +31,9 @@ public static class Figures
     /// rounded up, so a badge never outgrows its slot.
     /// </summary>
     public static string Large(double value) =>
-        Math.Abs(value) < 100_000 ? Whole(value) : FormatHelper.LargeNumberFormat(Math.Floor(value));
+        Math.Abs(value) < 100_000
+            ? Whole(value)
+            : FormatHelper.LargeNumberFormat(Math.Floor(value));
 
     public static string LargeRate(double value) =>
         Math.Abs(value) < 100_000 ? Rate(value) : (value > 0 ? "+" : "") + Large(value);

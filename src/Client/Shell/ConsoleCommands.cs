@@ -25,11 +25,31 @@ public static class ConsoleCommands
                 1,
                 1,
                 "set the operator password that leads server commands",
-                a => PASSWORD = a[0].Text, SecretArguments: true)
+                a => PASSWORD = a[0].Text,
+                SecretArguments: true
+            )
         );
-        host.Register(new("connect", 1, 1, "connect to the game server at an address", a => Network?.Connect(a[0].Text)));
-        host.Register(new("show_dev_servers", 0, 0, "use the development servers and sign in again", _ => ShowDevServers()));
-        host.Register(new("show_quests", 0, Any, "list the player's active quests", _ => ShowQuests(host)));
+        host.Register(
+            new(
+                "connect",
+                1,
+                1,
+                "connect to the game server at an address",
+                a => Network?.Connect(a[0].Text)
+            )
+        );
+        host.Register(
+            new(
+                "show_dev_servers",
+                0,
+                0,
+                "use the development servers and sign in again",
+                _ => ShowDevServers()
+            )
+        );
+        host.Register(
+            new("show_quests", 0, Any, "list the player's active quests", _ => ShowQuests(host))
+        );
         host.Register(
             new(
                 "update_daily_packets",
@@ -40,10 +60,22 @@ public static class ConsoleCommands
             )
         );
         host.Register(
-            new("reload_quests_user", 0, Any, "reload your quests on the server", _ => Send("reload_quests_user {0}", User(host)))
+            new(
+                "reload_quests_user",
+                0,
+                Any,
+                "reload your quests on the server",
+                _ => Send("reload_quests_user {0}", User(host))
+            )
         );
         host.Register(
-            new("add_luck", 1, Any, "add luck to your account", a => Send("add_luck {0} {1}", User(host), a[0].Text))
+            new(
+                "add_luck",
+                1,
+                Any,
+                "add luck to your account",
+                a => Send("add_luck {0} {1}", User(host), a[0].Text)
+            )
         );
         host.Register(
             new(
@@ -68,7 +100,13 @@ public static class ConsoleCommands
                 new(name, 1, Any, help, a => Send(name + " {0} {1}", User(host), a[0].Text))
             );
         host.Register(
-            new("quest_event", 1, Any, "raise a quest event for yourself", a => Send("quest_event {0} {1}", User(host), a[0].Text))
+            new(
+                "quest_event",
+                1,
+                Any,
+                "raise a quest event for yourself",
+                a => Send("quest_event {0} {1}", User(host), a[0].Text)
+            )
         );
         host.Register(new("add_gold", 2, 2, "add gold", a => Gold(host, "add_gold", a)));
         host.Register(new("set_gold", 2, 2, "set gold", a => Gold(host, "set_gold", a)));
@@ -141,8 +179,12 @@ public static class ConsoleCommands
             new("reset_science", 1, 1, "reset state science", a => Send("reset_science " + a[0]))
         );
         // Kept so that testers' old scripts still run; this client draws no debug paths.
-        host.Register(new("draw_land_path", 3, 3, "accepted for old scripts; draws nothing", _ => { }));
-        host.Register(new("draw_water_path", 2, 2, "accepted for old scripts; draws nothing", _ => { }));
+        host.Register(
+            new("draw_land_path", 3, 3, "accepted for old scripts; draws nothing", _ => { })
+        );
+        host.Register(
+            new("draw_water_path", 2, 2, "accepted for old scripts; draws nothing", _ => { })
+        );
         host.Register(new("help", 0, 0, "list the commands", _ => Help(host)));
     }
 

@@ -199,7 +199,8 @@ public sealed class DeveloperConsole : Component
         var text = new System.Text.StringBuilder();
         for (var i = first; i < end; i++)
         {
-            var more = i == first && first > 0 ? MoreAbove
+            var more =
+                i == first && first > 0 ? MoreAbove
                 : i == end - 1 && end < lines.Count ? MoreBelow
                 : null;
             text.Append(more ?? lines[i]).Append('\n');

@@ -22,7 +22,11 @@ public static class BuildLock
     {
         if (!IsGranted(settings, known, buildId))
             return Needed(settings, buildId) is { } science
-                ? string.Format(CultureInfo.CurrentCulture, Text("build_needs_science_txt"), Name(science))
+                ? string.Format(
+                    CultureInfo.CurrentCulture,
+                    Text("build_needs_science_txt"),
+                    Name(science)
+                )
                 : Text("build_not_granted_txt");
         if (!settings.CanPossibleForBuild(buildId, place))
             return Text("build_other_place_txt");
@@ -38,7 +42,10 @@ public static class BuildLock
     )
     {
         foreach (var grant in settings.ScienceBuildList)
-            if (grant.BuildID == buildId && known.GetValueOrDefault(grant.ScienceID) is { isKnown: true })
+            if (
+                grant.BuildID == buildId
+                && known.GetValueOrDefault(grant.ScienceID) is { isKnown: true }
+            )
                 return true;
         return false;
     }
@@ -47,7 +54,10 @@ public static class BuildLock
     private static Science? Needed(GameSetting settings, int buildId)
     {
         foreach (var grant in settings.ScienceBuildList)
-            if (grant.BuildID == buildId && settings.ScienceDictionary.TryGetValue(grant.ScienceID, out var science))
+            if (
+                grant.BuildID == buildId
+                && settings.ScienceDictionary.TryGetValue(grant.ScienceID, out var science)
+            )
                 return science;
         return null;
     }

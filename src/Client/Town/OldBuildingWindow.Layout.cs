@@ -139,7 +139,10 @@ public sealed partial class OldBuildingWindow
         foreach (var button in buttons.Children)
         {
             if (button.GetInDescendants<Label>() is { } caption)
-                widest = Math.Max(widest, MathF.Ceiling(caption.Measure(0).Preferred) + Theme.Step(4) * 2);
+                widest = Math.Max(
+                    widest,
+                    MathF.Ceiling(caption.Measure(0).Preferred) + Theme.Step(4) * 2
+                );
             button.With(new TooltipText());
         }
         var spacing = Theme.Step(3);
@@ -149,7 +152,9 @@ public sealed partial class OldBuildingWindow
             {
                 CellSize = new Vector2(widest, theme.ControlHeight),
                 Spacing = new Vector2(spacing, spacing),
-                Columns = theme.IsMobile ? 0 : Math.Max(1, (int)((room + spacing) / (widest + spacing))),
+                Columns = theme.IsMobile
+                    ? 0
+                    : Math.Max(1, (int)((room + spacing) / (widest + spacing))),
                 Align = Align.Center,
             }
         );

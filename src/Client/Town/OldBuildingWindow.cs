@@ -356,7 +356,8 @@ public sealed partial class OldBuildingWindow : UIElementController
             : !on ? Text("building_off_reason")
             : null;
         levelReason =
-            busyReason ?? (maxLevel < place.buildlevel + 1 ? Text("building_max_level_reason") : null);
+            busyReason
+            ?? (maxLevel < place.buildlevel + 1 ? Text("building_max_level_reason") : null);
         Set(activateButton, !on, !on && allIdle);
         Set(deActivateButton, on, on && allIdle);
         downLevelButton.Interactable = on && allIdle;

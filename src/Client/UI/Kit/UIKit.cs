@@ -200,7 +200,11 @@ public sealed partial class UIKit(Theme theme)
     /// <summary>Why an action cannot be pressed, in a muted line that wraps; hidden until it has a reason.</summary>
     public Element Reason(out ReasonLine reason)
     {
-        var element = Paragraph(out var label, TextRole.Muted, Theme.IsMobile ? Align.Center : Align.Right);
+        var element = Paragraph(
+            out var label,
+            TextRole.Muted,
+            Theme.IsMobile ? Align.Center : Align.Right
+        );
         element.Name = "reason";
         element.With(reason = new ReasonLine(label));
         element.Active = false;
