@@ -12,7 +12,7 @@ public sealed class FiguresTests
     [InlineData(-3, "-3", Tone.Minus)]
     [InlineData(0.4, "+0", Tone.Zero)]
     [InlineData(0, "0", Tone.Zero)]
-    [InlineData(1234.6, "+1,235", Tone.Plus)]
+    [InlineData(1234.6, "+1,234", Tone.Plus)]
     public void A_rate_shows_its_sign_and_is_coloured_by_the_thresholds(
         double rate,
         string text,
@@ -21,6 +21,21 @@ public sealed class FiguresTests
     {
         Assert.Equal(text, Figures.Rate(rate));
         Assert.Equal(tone, Figures.ToneOf(rate));
+    }
+
+    [Theory]
+    [InlineData(0.08, "0")]
+    [InlineData(15.9, "15")]
+    [InlineData(1507, "1,507")]
+    [InlineData(99_999.9, "99,999")]
+    [InlineData(123_456, "123K")]
+    [InlineData(1_234_567, "1.23M")]
+    public void An_amount_reads_whole_with_digit_groups_and_shortens_only_when_large(
+        double amount,
+        string text
+    )
+    {
+        Assert.Equal(text, Figures.Large(amount));
     }
 
     [Theory]
@@ -87,8 +102,8 @@ public sealed class FiguresTests
         var screen = Screens.Open(run, city);
         var row = screen.Storage.GetResourceItem(1)!;
         // Short number forms: whole below ten thousand, one decimal below a hundred.
-        Assert.Equal("1054", row.FindChild("ResValue")!.Get<Korvane.Engine.Text.Label>()!.Text);
-        Assert.Equal("+41.6 /h", row.FindChild("ResInc")!.Get<Korvane.Engine.Text.Label>()!.Text);
+        Assert.Equal("1,054", row.FindChild("ResValue")!.Get<Korvane.Engine.Text.Label>()!.Text);
+        Assert.Equal("+41 /h", row.FindChild("ResInc")!.Get<Korvane.Engine.Text.Label>()!.Text);
         Assert.Null(screen.Storage.GetResourceItem(2));
         Assert.Equal(1862, screen.Statistics.Shown!.Population, 3);
     }

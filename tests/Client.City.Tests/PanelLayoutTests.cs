@@ -56,4 +56,57 @@ public sealed class PanelLayoutTests
             Assert.InRange(button.ScreenBounds.Center.X, bounds.X, bounds.X + bounds.Width);
         Assert.Empty(city.Log.Entries);
     }
+
+    [Theory]
+    [InlineData(1600, 900, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(540, 960, true)]
+    public void The_town_stays_in_view_around_the_panels_and_its_badges_stay_readable(
+        int width,
+        int height,
+        bool mobile
+    )
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(width, height);
+        var screen = Screens.Open(run, city, mobile);
+        run.Step(2);
+        run.Runtime.SettleLayout();
+
+        var panels = new[]
+        {
+            screen.Statistics.Element.ScreenBounds,
+            screen.Storage.Element.ScreenBounds,
+            screen.TopBar.Element.ScreenBounds,
+            screen.BottomPanel.Element.ScreenBounds,
+        };
+        for (var i = 0; i < Korvane.City.CityPlan.PlaceCount; i++)
+        {
+            var place = screen.City.GetBuildingPlace(i);
+            if (!place.Element.IsActiveInHierarchy)
+                continue;
+            var site = place.Element.FindChild("Hit")!.ScreenBounds;
+            foreach (var panel in panels)
+            {
+                var across =
+                    Math.Min(site.X + site.Width, panel.X + panel.Width)
+                    - Math.Max(site.X, panel.X);
+                var down =
+                    Math.Min(site.Y + site.Height, panel.Y + panel.Height)
+                    - Math.Max(site.Y, panel.Y);
+                // A panel may touch the rim of a place's area, never take a fifth of it.
+                var hidden =
+                    across > 0 && down > 0 ? across * down / (site.Width * site.Height) : 0;
+                Assert.True(
+                    hidden < 0.2f,
+                    $"place {i} at {site} is {hidden:P0} under a panel at {panel}"
+                );
+            }
+            if (place.Badge.IsActiveInHierarchy)
+                Assert.True(
+                    place.Badge.ScreenBounds.Height >= 16,
+                    $"place {i}'s badge is {place.Badge.ScreenBounds.Height} px tall"
+                );
+        }
+    }
 }

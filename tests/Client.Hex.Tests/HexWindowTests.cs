@@ -172,10 +172,39 @@ public sealed class HexWindowTests : IDisposable
         Assert.Equal(0, Shown(window)[0]);
         Assert.Equal("??", window.ArrivalTime.Text);
         Assert.Equal("100 : 110", window.Coordinates.Text);
-        window.SendButton.Press();
+        Assert.False(window.SendButton.Interactable);
+        Assert.True(window.SendReason.Element.IsActiveInHierarchy);
+        Assert.Equal("No way leads there from this town.", window.SendReason.Text);
+        window.Send();
         world.Runner.Step();
         Assert.True(world.IsOpen);
         Assert.Equal(["No way leads there from this town."], world.Toasts);
+
+        // Migration walks no route, so choosing it can be sent and needs no excuse.
+        world.Runner.Click(window.Rows[15].Element);
+        Assert.True(window.SendButton.Interactable);
+        Assert.False(window.SendReason.Element.Active);
+    }
+
+    [Fact]
+    public void A_cell_where_nothing_can_be_done_says_so_and_offers_no_send_walk_or_needs()
+    {
+        var far = world.Cell(130, 130);
+        far.relief = 8;
+        world.SetCell(far);
+        var window = world.Open(130, 130);
+        Assert.Empty(Shown(window));
+        Assert.True(window.EmptyList.IsActiveInHierarchy);
+        Assert.False(window.SendButton.Interactable);
+        Assert.False(window.NeedsCard.Active);
+        Assert.False(window.Arrival.Active);
+        world.Save("nothing-here");
+
+        // The next cell with something to do brings them back.
+        world.Select(100, 104);
+        Assert.True(window.SendButton.Interactable);
+        Assert.True(window.NeedsCard.Active);
+        Assert.True(window.Arrival.Active);
     }
 
     [Fact]

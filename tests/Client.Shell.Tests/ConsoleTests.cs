@@ -159,4 +159,54 @@ public sealed class ConsoleTests : IDisposable
         _shell.Runner.Press(Key.Grave);
         Assert.False(debug.IsActiveInHierarchy);
     }
+
+    [Fact]
+    public void After_a_button_press_the_console_keeps_the_keyboard_so_no_key_reaches_the_game()
+    {
+        var pressed = new List<string>();
+        var hooked = InputController.OnButton;
+        InputController.OnButton = pressed.Add;
+        _shell.Runtime.Screen.Add(new Engine.Scene.Element("keys").With(new InputController()));
+        try
+        {
+            _shell.Runner.Press(Key.Grave);
+            _shell.Runner.Click(Korvane.Game.OrskDebugMgr.s!.oPanel!.Children[1]);
+            _shell.Runner.Step();
+            MapInfoPanel.Disable();
+
+            _shell.Runner.Type("open_map b");
+            _shell.Runner.Press(Key.B);
+            _shell.Runner.Press(Key.M);
+            _shell.Runner.Step();
+            Assert.StartsWith("open_map b", _console.Typed);
+            Assert.Empty(pressed);
+        }
+        finally
+        {
+            InputController.OnButton = hooked;
+        }
+    }
+
+    [Fact]
+    public void Help_names_every_command_with_what_it_does_and_reads_from_its_top_with_scrolling()
+    {
+        _shell.Runner.Press(Key.Grave);
+        _shell.Runner.Type("help");
+        _shell.Runner.Press(Key.Enter);
+        var help = Host.Lines.SkipWhile(l => l != "> help").Skip(1).ToList();
+        Assert.Equal(Host.Commands.Count(), help.Count);
+        Assert.All(help, line => Assert.Matches(@"^\S+ \(\d+(\+|-\d+)?\) - \S", line));
+
+        var shown = _console.ShownLog.Split('\n');
+        Assert.Equal(DeveloperConsole.ShownLines, shown.Length);
+        Assert.Equal("> help", shown[0]);
+        Assert.Equal(help[0], shown[1]);
+        Assert.StartsWith("\u2193", shown[^1]);
+
+        _shell.Runner.Press(Key.PageDown);
+        _shell.Runner.Press(Key.PageDown);
+        _shell.Runner.Press(Key.PageDown);
+        Assert.Equal(help[^1], _console.ShownLog.Split('\n')[^1]);
+        Assert.Equal(0, _console.Scrolled);
+    }
 }

@@ -144,6 +144,18 @@ public sealed class BuildingWindowTests
         Assert.False(window.constructButton.IsInteractable);
         Assert.False(window.upgradeButton.IsInteractable);
         Assert.True(window.downLevelButton.IsInteractable);
+        // A disabled button says why, in its tooltip and under the buttons; an enabled one has nothing to add.
+        const string Lacking = "The town lacks what the next level costs.";
+        Assert.Equal(Lacking, window.actionsReason!.Text);
+        Assert.True(window.actionsReason.Element.IsActiveInHierarchy);
+        Assert.Equal(
+            Lacking,
+            window.constructButton.Element.Get<Korvane.UI.Tooltips.TooltipText>()!.Text
+        );
+        Assert.Equal(
+            "",
+            window.downLevelButton.Element.Get<Korvane.UI.Tooltips.TooltipText>()!.Text
+        );
         Pictures.Save(game.Run, "building-window-lacking-desktop");
         window.Hide();
 
@@ -160,6 +172,7 @@ public sealed class BuildingWindowTests
         );
         Assert.False(card.buildButton.IsInteractable);
         Assert.False(card._buyButton.IsInteractable);
+        Assert.Equal("The town lacks what it costs.", card._buildReason!.Text);
         Pictures.Save(game.Run, "new-building-lacking-desktop");
     }
 
@@ -253,5 +266,70 @@ public sealed class BuildingWindowTests
             window.toggles[NewBuildWindow.DefaultType],
             window.FindBuildTypeToggleByBuild(shown[0].build!.BuildID)
         );
+    }
+
+    [Fact]
+    public async Task A_locked_card_says_why_and_every_opening_starts_at_the_first_card()
+    {
+        await using var game = await TownGame.StartAsync(setUp: town =>
+        {
+            foreach (var stock in town.Resources.Values)
+                stock.Value = 500;
+        });
+        var empty = Array.FindIndex(
+            game.Town.Places!,
+            p => p.isAvalaible && p.build == 0 && p.PlaceType == (int)ReliefType.Plains
+        );
+        Press.Place(game, empty);
+        var window = Press.Shown<NewBuildWindow>(game);
+        foreach (var toggle in window.toggles.Values)
+            toggle.IsOn = false;
+        var cards = window.filterableList.Data;
+        Assert.All(cards, c => Assert.Equal(c.canBuild, c.lockReason.Length == 0));
+        Assert.Contains(cards, c => c.lockReason.StartsWith("Learn ", StringComparison.Ordinal));
+        Assert.Contains(cards, c => c.lockReason == "Needs another kind of place");
+
+        var last = window.GetData()[^1];
+        window.ScrollToBuild(last.build!.BuildID);
+        game.StepUntil(() => window.newBuildScroll.ShownCells.Any(c => c.ItemIndex > 4));
+        var shown = window.newBuildScroll.ShownCells.First(c =>
+            c.ItemIndex == window.GetData().Count - 1
+        );
+        Assert.True(shown.newBuilding._lockedGraphic.Active);
+        Assert.Equal(last.lockReason, shown.newBuilding._lockReason!.Text);
+        Assert.True(shown.newBuilding._lockReason.Element.Active);
+        Assert.Equal(last.lockReason, shown.newBuilding._buildReason!.Text);
+        window.Hide();
+
+        Press.Place(game, empty);
+        window = Press.Shown<NewBuildWindow>(game);
+        game.Run.Step(2);
+        Assert.Equal(0, window.newBuildScroll.ShownCells.Min(c => c.ItemIndex));
+    }
+
+    [Fact]
+    public async Task A_filter_left_on_a_type_with_nothing_to_build_gives_way_to_one_that_has()
+    {
+        var (game, _) = await HutTown();
+        await using var __ = game;
+        var empty = Array.FindIndex(
+            game.Town.Places!,
+            p => p.isAvalaible && p.build == 0 && p.PlaceType == (int)ReliefType.Plains
+        );
+        Press.Place(game, empty);
+        var window = Press.Shown<NewBuildWindow>(game);
+        var cards = window.filterableList.Data;
+        var idle = window.toggles.Keys.First(t =>
+            !cards.Exists(c => c.canBuild && c.buildType == t)
+        );
+        foreach (var (type, toggle) in window.toggles)
+            toggle.IsOn = type == idle;
+        window.Hide();
+
+        Press.Place(game, empty);
+        window = Press.Shown<NewBuildWindow>(game);
+        Assert.False(window.toggles[idle].IsOn);
+        Assert.Single(window.toggles, t => t.Value.IsOn);
+        Assert.Contains(window.GetData(), c => c.canBuild);
     }
 }

@@ -3,10 +3,10 @@ namespace Korvane.Town.Tests;
 public sealed class FormTests
 {
     [Theory]
-    [InlineData(1500, "01 01:00:00")]
-    [InlineData(59, "00 00:59:00")]
-    [InlineData(0, "00 00:00:00")]
-    public void A_build_time_reads_as_days_then_hours_minutes_and_seconds(
+    [InlineData(1500, "25:00:00")]
+    [InlineData(59, "00:59:00")]
+    [InlineData(0, "00:00:00")]
+    public void A_build_time_reads_as_hours_minutes_and_seconds_like_every_countdown(
         int minutes,
         string text
     ) => Assert.Equal(text, NewBuilding.TimeText(minutes));

@@ -19,6 +19,20 @@ public sealed class PickerPictures
         columns.Refresh([0, 1, 25], 3, [25]);
         screen.Run.Step(3);
         screen.Run.SavePng(TownFixture.Artifact("resource-picker-" + name));
+        // Each chip's name sits below its disc, never over it.
+        var widgets = new List<ResourceSelectorWidget>();
+        columns.Element.GetAllInDescendants(widgets);
+        var chips = widgets.Select(w => w.Element).ToList();
+        Assert.NotEmpty(chips);
+        foreach (var chip in chips)
+        {
+            var disc = chip.FindChild("colour")!.ScreenBounds;
+            var caption = chip.FindChild("name")!.ScreenBounds;
+            Assert.True(
+                caption.Y + caption.Height <= disc.Y || disc.Y + disc.Height <= caption.Y,
+                $"{chip.Path}: the name {caption} overlaps the disc {disc}"
+            );
+        }
         columns.Hide();
 
         var production = screen.Show<ResourceProductionSelectionWindow>(

@@ -35,7 +35,8 @@ public sealed class StorageRowTests : IDisposable
 
     [Theory]
     [InlineData(0, "0 /h")]
-    [InlineData(0.5, "+0.5 /h")]
+    [InlineData(0.5, "+0 /h")]
+    [InlineData(5.03, "+5 /h")]
     [InlineData(-3, "-3 /h")]
     public void The_income_carries_a_plus_only_when_positive_and_turns_colour_only_past_one(
         double income,
@@ -46,7 +47,10 @@ public sealed class StorageRowTests : IDisposable
         var row = Row(id);
         row.Init(new Resorce(100, 0, income), id).UpdateWidget(OrdersScreen.Now);
         Assert.Equal(text, row.ResInc!.Text);
-        var expected = income <= -1 ? ColorHelper.clrMinus : ColorHelper.clrZero;
+        var expected =
+            income <= -1 ? ColorHelper.clrMinus
+            : income >= 1 ? ColorHelper.clrPlus
+            : ColorHelper.clrZero;
         Assert.Equal(expected, row.ResInc.Color);
     }
 

@@ -39,6 +39,30 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_question_offers_Cancel_which_answers_no_and_a_plain_message_does_not()
+    {
+        var ran = 0;
+        var soft = _ui.Show<SoftAlertWindow>(UIElement.window_alert_soft);
+        soft.Init("Found the town all the same?", () => ran++);
+        _ui.Run.Step();
+        var cancel = WindowManagerTests.FindButton(soft.Element, "Cancel");
+        Assert.True(cancel.IsActiveInHierarchy);
+        _ui.Run.Click(cancel);
+        Assert.Equal(0, ran);
+        Assert.False(soft.Element.Active);
+
+        soft = _ui.Show<SoftAlertWindow>(UIElement.window_alert_soft);
+        soft.Init("The town was founded.");
+        _ui.Run.Step();
+        var buttons = new List<Korvane.Engine.Controls.Button>();
+        soft.Element.GetAllInDescendants(buttons);
+        Assert.DoesNotContain(
+            buttons,
+            b => b.Element is { Name: "Cancel", IsActiveInHierarchy: true }
+        );
+    }
+
+    [Fact]
     public void A_second_caller_of_a_single_dialog_replaces_the_first_callers_action()
     {
         var calls = new List<string>();

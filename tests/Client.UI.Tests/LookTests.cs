@@ -28,6 +28,14 @@ public sealed class LookTests
         Snap(ui, soft.Element, $"soft-alert-{layout}");
         ui.Manager.Hide(soft);
 
+        soft = ui.Show<SoftAlertWindow>(UIElement.window_alert_soft);
+        soft.Init(
+            "The lands around this cell belong to other dynasties, or end at the edge of the world. Found the town all the same?",
+            () => { }
+        );
+        Snap(ui, soft.Element, $"soft-question-{layout}");
+        ui.Manager.Hide(soft);
+
         var simple = ui.Show<AlertSimpleWindow>(UIElement.window_alert_simple);
         simple.Init("Your settings were saved.");
         Snap(ui, simple.Element, $"simple-alert-{layout}");

@@ -110,4 +110,47 @@ public sealed class TooltipSourceTests : IDisposable
             system.WorldQuery = null;
         }
     }
+
+    [Theory]
+    [InlineData(Platforms.Desktop, true)]
+    [InlineData(Platforms.Mobile, false)]
+    public void A_pointer_resting_on_an_icon_shows_its_tooltip_on_a_desktop_only(
+        Platforms layout,
+        bool shows
+    )
+    {
+        using var ui = new Ui(layout);
+        var icon = ui.Kit.IconButton(Korvane.UI.Kit.GlyphKind.Clock, "Market (T)", out _);
+        ui.Root.Add(icon);
+        ui.Run.Step();
+        var view = TooltipSystem.Instance!.Views.OfType<TextTooltip>().Single();
+
+        ui.Run.MoveMouse(icon.ScreenBounds.Center);
+        ui.Run.Step(24);
+        Assert.False(view.Element.Active);
+        ui.Run.Step(8);
+        Assert.Equal(shows, view.Element.Active);
+        if (shows)
+            Assert.Equal("Market (T)", view.text.Text);
+
+        ui.Run.MoveMouse(icon.ScreenBounds.Center + new Vector2(100, 100));
+        ui.Run.Step();
+        Assert.False(view.Element.Active);
+    }
+
+    [Fact]
+    public void Holding_a_press_on_an_icon_still_shows_its_tooltip_on_a_phone()
+    {
+        using var ui = new Ui(Platforms.Mobile);
+        var icon = ui.Kit.IconButton(Korvane.UI.Kit.GlyphKind.Clock, "Market", out _);
+        ui.Root.Add(icon);
+        ui.Run.Step();
+        var view = TooltipSystem.Instance!.Views.OfType<TextTooltip>().Single();
+
+        var at = ui.Run.ToWindow(icon.ScreenBounds.Center);
+        ui.Run.Input.Push(Korvane.Engine.Input.InputEvent.Move(at));
+        ui.Run.Input.Push(Korvane.Engine.Input.InputEvent.Down(at));
+        ui.Run.Step(30);
+        Assert.True(view.Element.Active);
+    }
 }

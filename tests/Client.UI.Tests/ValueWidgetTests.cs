@@ -28,7 +28,8 @@ public sealed class ValueWidgetTests : IDisposable
     [InlineData(24, 90, "01:30:00")]
     [InlineData(24, 1530.5, "25:30:30")]
     [InlineData(3, 90, "90")]
-    [InlineData(3, 12345, "12.3K")]
+    [InlineData(3, 12345, "12,345")]
+    [InlineData(3, 123456.7, "123K")]
     public void A_resource_amount_reads_as_a_duration_only_for_time(
         int id,
         double value,

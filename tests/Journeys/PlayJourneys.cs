@@ -40,4 +40,29 @@ public sealed class PlayJourneys
         Assert.Equal(build, game.Town.Places![place].build);
         Assert.True(game.Town.Places![place].buildlevel >= 1);
     }
+
+    [Fact]
+    public async Task The_refresh_button_reloads_the_world_with_every_picture_still_there()
+    {
+        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "refresh");
+        var play = new Player(game);
+        play.Register("refresher@example.org", "long-secret-9", "Refresher");
+        play.EnterWorld("city");
+        var before = game.City!;
+
+        game.Click(before.BottomPanel.Element.FindChild("Buttons")!.FindChild("Reconnect")!);
+        game.StepUntil(
+            () => game.City is { } city && city != before && city.Element.IsActiveInHierarchy,
+            "the city after the refresh"
+        );
+        game.Screens.Save("city-refreshed");
+        var sprites = Korvane.Helpers.ResourcesContainer.Instance;
+        Assert.NotNull(sprites);
+        Assert.True(
+            sprites.Element.IsActiveInHierarchy,
+            "The pictures belong to the scene now shown."
+        );
+        Assert.Contains(sprites.ResourceIcons.Values, icon => icon is not null);
+        Assert.Contains(sprites.BuildingSprites.Values, picture => picture is not null);
+    }
 }

@@ -1,3 +1,4 @@
+using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Vesk.Localization;
 
@@ -59,6 +60,9 @@ public sealed class ScreenBook(Game game)
             var text = label.Text.Trim();
             if (text.Length == 0 || label.Element is not { IsActiveInHierarchy: true } element)
                 continue;
+            // The developer console echoes what was typed into it, key markup and all; that is no text of the game.
+            if (InConsole(element))
+                continue;
             if (keys.Contains(text) || text.Contains("[[%", StringComparison.Ordinal))
                 shown.Add($"{element.Path}: \"{text}\"");
         }
@@ -67,6 +71,14 @@ public sealed class ScreenBook(Game game)
                 $"{screen} shows texts as their keys:{Environment.NewLine}"
                     + string.Join(Environment.NewLine, shown)
             );
+    }
+
+    static bool InConsole(Element element)
+    {
+        for (Element? e = element; e is not null; e = e.Parent)
+            if (e.Get<Korvane.Shell.DeveloperConsole>() is not null)
+                return true;
+        return false;
     }
 
     static HashSet<string> ReadKeys()

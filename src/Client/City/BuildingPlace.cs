@@ -93,7 +93,7 @@ public sealed class BuildingPlace : Component, IClickable
         _badge = new Element("BldLvl").Place(
             Anchors.Center,
             new Vector2(52, 10),
-            new Vector2(26, 26)
+            new Vector2(BadgeSize, BadgeSize)
         );
         _badge.With(
             new Image(theme.Slate)
@@ -271,6 +271,24 @@ public sealed class BuildingPlace : Component, IClickable
             );
         }
     }
+
+    /// <summary>The least height a level badge keeps on screen, however small the town is drawn.</summary>
+    public const float LeastBadgePixels = 20;
+
+    /// <summary>The badge's height in the town's own units.</summary>
+    const float BadgeSize = 26;
+
+    /// <summary>
+    /// Keeps the level badge and the work timer readable when the town is drawn small, as on a phone: they grow
+    /// against the town's scale until the badge is <see cref="LeastBadgePixels"/> tall on screen.
+    /// </summary>
+    public void FitToScale(float townScale)
+    {
+        var grow = townScale > 0 ? Math.Max(1, LeastBadgePixels / (BadgeSize * townScale)) : 1;
+        _badge.Scale = _queue.Scale = new Vector2(grow);
+    }
+
+    public Element Badge => _badge;
 
     public void Tick(DateTime now)
     {

@@ -22,6 +22,9 @@ public sealed class CityStatisticsWidget : UIElementController
     /// <summary>Height of one figure's line on the card.</summary>
     const float LineStep = 26;
 
+    /// <summary>The room between an amount and the cap after it: one space of the small size.</summary>
+    const float CapGap = 4;
+
     /// <summary>Width of the column that holds the rates, right of the amounts; a rate keeps to one line.</summary>
     float RateColumn => _context.Theme.IsMobile ? 50 : 40;
 
@@ -69,8 +72,8 @@ public sealed class CityStatisticsWidget : UIElementController
             .Panel("widget_city_statistics", theme)
             .Place(
                 Anchors.TopLeft,
-                new Vector2(12, -theme.BarHeight - 12),
-                new Vector2(theme.IsMobile ? 250 : 236, 320)
+                new Vector2(theme.PanelMargin, -theme.BarHeight - theme.PanelMargin),
+                new Vector2(theme.SidePanelWidth, theme.SidePanelHeight)
             );
         root.Pivot = Anchors.TopLeft;
         root.With(new CityStatisticsWidget(context), out widget);
@@ -148,9 +151,17 @@ public sealed class CityStatisticsWidget : UIElementController
             Caption(LangSection.Resources, "population"),
             top
         );
-        // The cap stands left of the rate, the amount left of the cap.
-        PopulationMaxValue = Value(root, "PopulationMaxValue", top, -14 - RateColumn, 56);
-        PopulationValue.Element.Position = new Vector2(-14 - RateColumn - 56, top);
+        // The cap stands left of the rate, the amount left of the cap; the cap reads from its left edge, so one
+        // space parts them however long the cap is.
+        PopulationMaxValue = Value(
+            root,
+            "PopulationMaxValue",
+            top,
+            -14 - RateColumn,
+            56,
+            Align.Left
+        );
+        PopulationValue.Element.Position = new Vector2(-14 - RateColumn - 56 - CapGap, top);
         root.Add(
             CityKit
                 .Bar("PopulationBar", theme, theme.Brass, out _populationBar)
@@ -269,16 +280,20 @@ public sealed class CityStatisticsWidget : UIElementController
         return (value, inc);
     }
 
-    Label Value(Element root, string name, float top, float right, float width)
+    Label Value(
+        Element root,
+        string name,
+        float top,
+        float right,
+        float width,
+        Align align = Align.Right
+    )
     {
         var theme = _context.Theme;
         root.Add(
             new Element(name)
                 .Place(Anchors.TopRight, new Vector2(right, top), new Vector2(width, 18))
-                .With(
-                    CityKit.Text(theme, theme.SmallSize, theme.Parchment, Align.Right),
-                    out var label
-                )
+                .With(CityKit.Text(theme, theme.SmallSize, theme.Parchment, align), out var label)
         );
         return label;
     }

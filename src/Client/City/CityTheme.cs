@@ -32,6 +32,14 @@ public sealed class CityTheme(bool mobile)
     public Font Serif { get; } = new("Vollkorn", "Georgia");
     public Font Sans { get; } = new("Open Sans", "Segoe UI");
     public float BarHeight => IsMobile ? 108 : 56;
+
+    /// <summary>The town card's size; the storage list beside it on a phone is as tall.</summary>
+    public float SidePanelWidth => IsMobile ? 250 : 236;
+
+    public float SidePanelHeight => 320;
+
+    /// <summary>The margin between the screen's edge, its bars and the panels on it.</summary>
+    public float PanelMargin => 12;
     public float IconButton => IsMobile ? 48 : 40;
 
     /// <summary>What the screen keeps free at its foot: the bottom panel on a phone, the chat line on a desktop.</summary>

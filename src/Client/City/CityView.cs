@@ -25,6 +25,11 @@ public sealed class CityView : UIElementController
 
     const float TownLift = 60;
 
+    /// <summary>How far the town's places reach from its centre: sideways to the outer edge, upwards to the top.</summary>
+    const float TownHalfWidth = 570;
+
+    const float TownTop = 480;
+
     readonly CityContext _context;
     readonly BuildingPlace[] buildingPlaces = new BuildingPlace[CityPlan.PlaceCount];
     readonly CityDecorZones cityDecorZones = new();
@@ -162,14 +167,28 @@ public sealed class CityView : UIElementController
             return;
         // Laid out for a height of 960; a portrait screen fits the town's width instead so no place is cut off.
         var scale = CityPlan.ScaleFor(size.Y);
+        var theme = _context.Theme;
         if (size.X < size.Y)
             scale = Math.Min(scale, size.X / 1180f);
+        else
+        {
+            // The outer places stand level with the side panels; the town shrinks until they clear them.
+            var beside = size.X / 2 - theme.PanelMargin - theme.SidePanelWidth - theme.PanelMargin;
+            scale = Math.Min(scale, Math.Max(0.1f, beside / TownHalfWidth));
+        }
         _main.Scale = new Vector2(scale);
+        foreach (var place in buildingPlaces)
+            place?.FitToScale(scale);
         // The places reach higher above the centre than below it; settle them under the top bar.
         _main.Position = new Vector2(0, -TownLift * scale);
-        // A portrait screen has room to spare below the town and none beside the town card.
+        // A portrait screen has room to spare below the town and none beside the town card, so the town's highest
+        // place stands just under the side panels.
         if (size.X < size.Y)
-            _main.Position = new Vector2(0, -size.Y * 0.13f);
+        {
+            var panelsFoot =
+                theme.BarHeight + theme.PanelMargin + theme.SidePanelHeight + theme.PanelMargin;
+            _main.Position = new Vector2(0, size.Y / 2 - panelsFoot - TownTop * scale);
+        }
         var cover = Math.Max(size.X / GroundWidth, size.Y / 1200f);
         _background.Scale = new Vector2(cover);
         var units = GroundUnits(cover);

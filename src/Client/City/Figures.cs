@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvane.Helpers;
 
 namespace Korvane.City;
 
@@ -12,26 +13,30 @@ public static class Figures
         : value >= 1 ? Tone.Plus
         : Tone.Zero;
 
-    /// <summary>Digit groups, no decimals, "+" in front of a positive value; the sign follows the value.</summary>
+    /// <summary>
+    /// Digit groups, no decimals, "+" in front of a positive value. The fraction is cut toward zero, so a rate reads
+    /// 1 or more exactly when its colour says it grows.
+    /// </summary>
     public static string Rate(double value) =>
-        (value > 0 ? "+" : "") + value.ToString("N0", Invariant);
+        (value > 0 ? "+" : "") + FormatHelper.LargeNumberFormatWithSeparate((long)value);
 
-    public static string Whole(double value) => value.ToString("N0", Invariant);
+    /// <summary>An amount as a whole number with digit groups, never more than is there: 15.9 reads 15.</summary>
+    public static string Whole(double value) =>
+        FormatHelper.LargeNumberFormatWithSeparate((long)Math.Floor(value));
 
     public static string Hundredths(double value) => value.ToString("0.00", Invariant);
 
-    /// <summary>Large amounts shortened to thousands and millions so a badge never outgrows its slot.</summary>
-    public static string Large(double value)
-    {
-        var size = Math.Abs(value);
-        if (size >= 10_000_000)
-            return (value / 1_000_000).ToString("0.#", Invariant) + "M";
-        if (size >= 100_000)
-            return (value / 1_000).ToString("0.#", Invariant) + "K";
-        return value.ToString("N0", Invariant);
-    }
+    /// <summary>
+    /// Amounts whole with digit groups up to 99,999; larger ones shortened to thousands and millions, cut and never
+    /// rounded up, so a badge never outgrows its slot.
+    /// </summary>
+    public static string Large(double value) =>
+        Math.Abs(value) < 100_000
+            ? Whole(value)
+            : FormatHelper.LargeNumberFormat(Math.Floor(value));
 
-    public static string LargeRate(double value) => (value > 0 ? "+" : "") + Large(value);
+    public static string LargeRate(double value) =>
+        Math.Abs(value) < 100_000 ? Rate(value) : (value > 0 ? "+" : "") + Large(value);
 
     public static ScienceFill FillOf(double science, double min, double max)
     {

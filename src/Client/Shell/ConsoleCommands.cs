@@ -20,50 +20,93 @@ public static class ConsoleCommands
     public static void Register(ConsoleHost host)
     {
         host.Register(
-            new("enable_cheats", 1, 1, "", a => PASSWORD = a[0].Text, SecretArguments: true)
+            new(
+                "enable_cheats",
+                1,
+                1,
+                "set the operator password that leads server commands",
+                a => PASSWORD = a[0].Text,
+                SecretArguments: true
+            )
         );
-        host.Register(new("connect", 1, 1, "", a => Network?.Connect(a[0].Text)));
-        host.Register(new("show_dev_servers", 0, 0, "", _ => ShowDevServers()));
-        host.Register(new("show_quests", 0, Any, "", _ => ShowQuests(host)));
+        host.Register(
+            new(
+                "connect",
+                1,
+                1,
+                "connect to the game server at an address",
+                a => Network?.Connect(a[0].Text)
+            )
+        );
+        host.Register(
+            new(
+                "show_dev_servers",
+                0,
+                0,
+                "use the development servers and sign in again",
+                _ => ShowDevServers()
+            )
+        );
+        host.Register(
+            new("show_quests", 0, Any, "list the player's active quests", _ => ShowQuests(host))
+        );
         host.Register(
             new(
                 "update_daily_packets",
                 0,
                 Any,
-                "",
+                "renew the daily quest packets of a player, or your own",
                 a => Send("update_daily_packets {0}", a.Count > 0 ? a[0].Text : User(host))
             )
         );
         host.Register(
-            new("reload_quests_user", 0, Any, "", _ => Send("reload_quests_user {0}", User(host)))
+            new(
+                "reload_quests_user",
+                0,
+                Any,
+                "reload your quests on the server",
+                _ => Send("reload_quests_user {0}", User(host))
+            )
         );
         host.Register(
-            new("add_luck", 1, Any, "", a => Send("add_luck {0} {1}", User(host), a[0].Text))
+            new(
+                "add_luck",
+                1,
+                Any,
+                "add luck to your account",
+                a => Send("add_luck {0} {1}", User(host), a[0].Text)
+            )
         );
         host.Register(
             new(
                 "done_units_move",
                 1,
                 Any,
-                "",
+                "finish a movement of the current town's units",
                 a => SendForTown(host, "done_units_move {0} {1}", a[0].Text)
             )
         );
         foreach (
-            var name in new[]
+            var (name, help) in new[]
             {
-                "add_quest_packet",
-                "add_quest",
-                "add_card",
-                "complete_quest",
-                "complete_packet",
+                ("add_quest_packet", "give yourself a quest packet"),
+                ("add_quest", "give yourself a quest"),
+                ("add_card", "give yourself a card"),
+                ("complete_quest", "complete one of your quests"),
+                ("complete_packet", "complete one of your quest packets"),
             }
         )
             host.Register(
-                new(name, 1, Any, "", a => Send(name + " {0} {1}", User(host), a[0].Text))
+                new(name, 1, Any, help, a => Send(name + " {0} {1}", User(host), a[0].Text))
             );
         host.Register(
-            new("quest_event", 1, Any, "", a => Send("quest_event {0} {1}", User(host), a[0].Text))
+            new(
+                "quest_event",
+                1,
+                Any,
+                "raise a quest event for yourself",
+                a => Send("quest_event {0} {1}", User(host), a[0].Text)
+            )
         );
         host.Register(new("add_gold", 2, 2, "add gold", a => Gold(host, "add_gold", a)));
         host.Register(new("set_gold", 2, 2, "set gold", a => Gold(host, "set_gold", a)));
@@ -131,12 +174,17 @@ public static class ConsoleCommands
             )
         );
         host.Register(new("show_info", 0, Any, "show GUI info panel", _ => MapInfoPanel.Enable()));
-        host.Register(new("hide_info", 0, Any, "", _ => MapInfoPanel.Disable()));
+        host.Register(new("hide_info", 0, Any, "hide GUI info panel", _ => MapInfoPanel.Disable()));
         host.Register(
             new("reset_science", 1, 1, "reset state science", a => Send("reset_science " + a[0]))
         );
-        host.Register(new("draw_land_path", 3, 3, "", _ => { }));
-        host.Register(new("draw_water_path", 2, 2, "", _ => { }));
+        // Kept so that testers' old scripts still run; this client draws no debug paths.
+        host.Register(
+            new("draw_land_path", 3, 3, "accepted for old scripts; draws nothing", _ => { })
+        );
+        host.Register(
+            new("draw_water_path", 2, 2, "accepted for old scripts; draws nothing", _ => { })
+        );
         host.Register(new("help", 0, 0, "list the commands", _ => Help(host)));
     }
 
@@ -195,11 +243,17 @@ public static class ConsoleCommands
             host.Print("Instance: " + q.Id + " / ID: " + q.QuestId);
     }
 
+    /// <summary>Every command with how many arguments it takes and what it does.</summary>
     private static void Help(ConsoleHost host)
     {
         foreach (var c in host.Commands)
-            host.Print(c.Help.Length > 0 ? c.Name + " - " + c.Help : c.Name);
+            host.Print(c.Name + " " + Arguments(c) + " - " + c.Help);
     }
+
+    private static string Arguments(ConsoleCommand c) =>
+        c.Most < 0 ? $"({c.Least}+)"
+        : c.Least == c.Most ? $"({c.Least})"
+        : $"({c.Least}-{c.Most})";
 
     private static string Join(IReadOnlyList<ConsoleArg> a) => string.Join(' ', a);
 }

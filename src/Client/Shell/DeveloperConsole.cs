@@ -9,10 +9,25 @@ using Korvane.Game;
 
 namespace Korvane.Shell;
 
-/// <summary>The developer console: the backquote key opens and closes it over the top of the screen.</summary>
+/// <summary>
+/// The developer console: the backquote key opens and closes it over the top of the screen. While it is open it has
+/// the keyboard, whatever in it was last pressed, so no typed key reaches the game. The wheel and the page keys
+/// scroll its log.
+/// </summary>
 public sealed class DeveloperConsole : Component
 {
     public const int ShownLines = 14;
+
+    /// <summary>How many lines up from the newest the log is scrolled.</summary>
+    private int _scrolled;
+
+    public int Scrolled => _scrolled;
+
+    /// <summary>The log as it is shown now.</summary>
+    public string ShownLog => _log.Text;
+
+    /// <summary>The line being typed.</summary>
+    public string Typed => _input.Text;
 
     private Element _panel = null!;
     private Label _log = null!;
@@ -55,6 +70,8 @@ public sealed class DeveloperConsole : Component
         input.AnchorMax = new Vector2(1, 0);
         var debug = DebugButtons(out var buttons);
         var panel = new Element("Panel").With(new ConsolePanel()).Add(log, input, debug);
+        // The wheel anywhere over the panel scrolls the log.
+        panel.With(new ConsoleWheel(console));
         panel.AnchorMin = new Vector2(0, 0.55f);
         panel.AnchorMax = new Vector2(1, 1);
         panel.Active = false;
@@ -120,8 +137,31 @@ public sealed class DeveloperConsole : Component
 
     protected override void OnUpdate()
     {
-        if (Runtime!.Input.WasPressed(Key.Grave))
+        var input = Runtime!.Input;
+        if (input.WasPressed(Key.Grave))
             Toggle();
+        if (!_panel.Active)
+            return;
+        // A press on one of the tester's buttons takes the focus; the keyboard comes straight back to the line.
+        if (input.Focused != _input)
+            input.Focus(_input);
+        if (input.WasPressed(Key.PageUp))
+            Scroll(ShownLines - 1);
+        if (input.WasPressed(Key.PageDown))
+            Scroll(-(ShownLines - 1));
+    }
+
+    public void OnWheel(PointerEvent e) => Scroll((int)MathF.Round(e.Wheel.Y * 3));
+
+    /// <summary>Scrolls the log by whole lines, up for positive counts, within what it holds.</summary>
+    public void Scroll(int lines)
+    {
+        var most = Math.Max(0, Host.Lines.Count - ShownLines);
+        var next = Math.Clamp(_scrolled + lines, 0, most);
+        if (next == _scrolled)
+            return;
+        _scrolled = next;
+        ShowLines();
     }
 
     private void Submit(string line)
@@ -132,7 +172,13 @@ public sealed class DeveloperConsole : Component
         var name = line.TrimStart().Split(' ', 2)[0];
         if (name.Length > 0)
             ClientHost.Log.Info("Console command: " + name);
+        _scrolled = 0;
+        var before = Host.Lines.Count;
         Host.Run(line);
+        // A long answer opens at its first line, so a list such as help reads from its top.
+        var printed = Host.Lines.Count - before;
+        if (printed > ShownLines)
+            Scroll(printed - ShownLines);
         // The field ends its edit after this handler returns, so the focus is given back on the next frame.
         StartRoutine(FocusNextFrame());
     }
@@ -144,13 +190,24 @@ public sealed class DeveloperConsole : Component
             Runtime?.Input.Focus(_input);
     }
 
+    /// <summary>The lines the log is scrolled to; the first and last say when more lie above or below.</summary>
     private void ShowLines()
     {
         var lines = Host.Lines;
-        var first = Math.Max(0, lines.Count - ShownLines);
+        var end = Math.Max(0, lines.Count - _scrolled);
+        var first = Math.Max(0, end - ShownLines);
         var text = new System.Text.StringBuilder();
-        for (var i = first; i < lines.Count; i++)
-            text.Append(lines[i]).Append('\n');
+        for (var i = first; i < end; i++)
+        {
+            var more =
+                i == first && first > 0 ? MoreAbove
+                : i == end - 1 && end < lines.Count ? MoreBelow
+                : null;
+            text.Append(more ?? lines[i]).Append('\n');
+        }
         _log.Text = text.ToString().TrimEnd('\n');
     }
+
+    private const string MoreAbove = "\u2191 more above (wheel or Page Up)";
+    private const string MoreBelow = "\u2193 more below (wheel or Page Down)";
 }

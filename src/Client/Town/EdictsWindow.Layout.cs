@@ -213,7 +213,13 @@ public sealed partial class EdictsWindow
         if (theme.IsMobile)
             root.Fill();
         else
-            root.Place(Anchors.Center, Vector2.Zero, new Vector2(1136, 640));
+        {
+            // As tall as the room between the screen's bars allows, so neither bar is covered.
+            root.AnchorMin = new Vector2(0.5f, 0);
+            root.AnchorMax = new Vector2(0.5f, 1);
+            root.OffsetMin = new Vector2(-Width / 2, theme.BarsBottom + Theme.Step(2));
+            root.OffsetMax = new Vector2(Width / 2, -theme.BarsTop - Theme.Step(2));
+        }
         return root;
     }
 
@@ -229,6 +235,8 @@ public sealed partial class EdictsWindow
         pageArea.Add(content.Fill());
         return handler;
     }
+
+    private const float Width = 1136;
 
     // A group's heading in the side menu: a serif caption that opens the group's first page.
     private static Element Heading(UIKit kit, string caption)

@@ -23,7 +23,9 @@ public sealed class NewBuildCellViewsHolder
 
     public void UpdateViews(NewBuildModel model)
     {
-        if (model.build is not null)
-            newBuilding.Init(model.build, model.index, model.canBuild);
+        if (model.build is null)
+            return;
+        newBuilding.Init(model.build, model.index, model.canBuild);
+        newBuilding.ShowLockReason(model.lockReason);
     }
 }

@@ -15,4 +15,7 @@ public sealed class NewBuildModel
 
     /// <summary>Whether the building can go on that place now.</summary>
     public bool canBuild;
+
+    /// <summary>Why it cannot, as the locked card says; empty when it can.</summary>
+    public string lockReason = "";
 }

@@ -13,7 +13,7 @@ namespace Korvane.Town;
 
 public sealed partial class NewBuildWindow
 {
-    public static float Width(Theme theme) => theme.IsMobile ? 0 : 1000;
+    public static float Width(Theme theme) => theme.IsMobile ? 0 : 1040;
 
     public static NewBuildGridParams Grid(Theme theme) =>
         new(theme.IsMobile ? 250 : 210, NewBuilding.Height(theme), Theme.Step(3));
@@ -26,7 +26,10 @@ public sealed partial class NewBuildWindow
         var filters = new Element("filters").With(
             new GridLayout
             {
-                CellSize = theme.IsMobile ? new Vector2(160, 44) : new Vector2(112, 32),
+                CellSize = new Vector2(
+                    Math.Max(theme.IsMobile ? 160 : 112, WidestToggle(kit)),
+                    theme.IsMobile ? 44 : 32
+                ),
                 Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
             }
         );
@@ -67,6 +70,36 @@ public sealed partial class NewBuildWindow
         );
     }
 
+    /// <summary>
+    /// The width every pill takes: enough for the longest type name at the pills' one size, so no caption is
+    /// squeezed and the row reads evenly in every language.
+    /// </summary>
+    private static float WidestToggle(UIKit kit)
+    {
+        var widest = 0f;
+        if (GameManager.Settings is not { } settings)
+            return 0;
+        foreach (var token in settings.BuildType.Values)
+        {
+            var label = Caption(kit, token);
+            widest = Math.Max(widest, label.Measure(0).Preferred);
+        }
+        return MathF.Ceiling(widest) + ToggleIcon + Theme.Step(1) + TogglePadding * 2;
+    }
+
+    private const float ToggleIcon = 18;
+
+    private static float TogglePadding => Theme.Step(2);
+
+    private static Label Caption(UIKit kit, string token) =>
+        new(token.Length == 0 ? "" : UIText.Get(LangSection.Builds, "build_type_" + token))
+        {
+            Font = kit.Theme.Sans,
+            Size = kit.Theme.SmallSize,
+            Bold = true,
+            HitTest = false,
+        };
+
     /// <summary>One filter pill: its backdrop, the mark shown while on, the type's icon and name.</summary>
     private static Element TypeToggle(UIKit kit, int type)
     {
@@ -78,19 +111,11 @@ public sealed partial class NewBuildWindow
                 new Image(theme.Slate) { CornerRadius = theme.ControlHeight / 2, HitTest = false }
             );
         var icon = new Element("icon")
-            .Fixed(18, 18)
+            .Fixed(ToggleIcon, ToggleIcon)
             .With(new Image { PreserveAspect = true, HitTest = false });
-        var token = GameManager.Settings?.BuildType.GetValueOrDefault(type) ?? "";
-        var text = kit.Text(
-            token.Length == 0 ? "" : UIText.Get(LangSection.Builds, "build_type_" + token),
-            TextRole.Body,
-            out var label
-        );
-        label.Size = theme.SmallSize;
-        label.Bold = true;
-        label.AutoSize = true;
-        label.HitTest = false;
-        label.MinSize = theme.SmallSize - 3;
+        var label = Caption(kit, GameManager.Settings?.BuildType.GetValueOrDefault(type) ?? "");
+        label.Color = theme.Ink;
+        var text = new Element("caption").With(label);
         var toggle = new Toggle { Mark = mark, FocusOutline = theme.Brass };
         toggle.Colors = StateColors.From(off, theme.Parchment);
         toggle.Changed.AddPermanent(on => label.Color = on ? theme.OnDark : theme.Ink);
@@ -99,7 +124,7 @@ public sealed partial class NewBuildWindow
             .With(
                 new RowLayout
                 {
-                    Padding = new Thickness(Theme.Step(3), 0),
+                    Padding = new Thickness(TogglePadding, 0),
                     Spacing = Theme.Step(1),
                     Align = Align.Center,
                 }

@@ -159,6 +159,15 @@ public sealed partial class NewBuildWindow : UIElementController
                         ?? 0,
                     index = place,
                     canBuild = buildable.Contains(build.BuildID),
+                    lockReason = buildable.Contains(build.BuildID)
+                        ? ""
+                        : BuildLock.ReasonFor(
+                            settings,
+                            known,
+                            town.Places,
+                            town.Places[place],
+                            build.BuildID
+                        ),
                 }
             );
         }
@@ -167,6 +176,9 @@ public sealed partial class NewBuildWindow : UIElementController
         // A stable sort: buildable first, each group in ascending building id.
         filterableList.Data = [.. cards.OrderBy(c => c.canBuild ? 0 : 1)];
         filterableList.ApplyFilters(true);
+        // Each place opens on the first cards, not where the last one was left.
+        if (GetData().Count > 0)
+            newBuildScroll.ScrollTo(0);
 
         if (GetData().Exists(c => c.canBuild))
             return;
@@ -174,6 +186,10 @@ public sealed partial class NewBuildWindow : UIElementController
         {
             if (!filterableList.Data.Exists(c => c.canBuild && c.buildType == type))
                 continue;
+            // The types that had nothing to build here would only bury the one that has; they go off.
+            foreach (var (other, each) in toggles)
+                if (other != type)
+                    each.IsOn = false;
             if (toggles.TryGetValue(type, out var toggle))
                 toggle.IsOn = true;
             return;

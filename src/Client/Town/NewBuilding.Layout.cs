@@ -14,14 +14,18 @@ public sealed partial class NewBuilding
     public const int CostCells = 4;
     public const int UpkeepCells = 3;
 
-    public static float PictureHeight(Theme theme) => theme.IsMobile ? 150 : 128;
+    /// <summary>Lines a card keeps for its description; the few longer ones take from the room above the buttons.</summary>
+    public const int DescriptionLines = 2;
+
+    public static float PictureHeight(Theme theme) => theme.IsMobile ? 150 : 100;
 
     /// <summary>The height a card asks for in the grid.</summary>
     public static float Height(Theme theme) =>
         PictureHeight(theme)
         + (CostCells + 3) * TownKit.LineHeight(theme)
+        + DescriptionLines * theme.SmallSize * 1.3f
         + theme.ControlHeight
-        + Theme.Step(theme.IsMobile ? 24 : 20);
+        + Theme.Step(theme.IsMobile ? 24 : 14);
 
     public static Element Template(UIKit kit)
     {
@@ -38,8 +42,10 @@ public sealed partial class NewBuilding
         building.With(new Image { PreserveAspect = true }, out card._buildImage);
         card._lockedGraphic = TownKit.LockedVeil(
             kit,
-            UIText.Get(LangSection.Game_win, "building_unavailable_here_title")
+            UIText.Get(LangSection.Game_win, "building_unavailable_here_title"),
+            out var reason
         );
+        card._lockReason = reason;
         picture.Add(background, building, card._lockedGraphic);
 
         card._resourceCostContainer = new Element("cost").With(
@@ -68,6 +74,8 @@ public sealed partial class NewBuilding
             )
             .Flexible();
         build.Name = "build";
+        // Says why the card cannot be built when its button is disabled.
+        build.With(card._buildReason = new Korvane.UI.Tooltips.TooltipText());
         var buy = TownKit.LuckButton(
             kit,
             UIText.Get(LangSection.Game_win, "instant_build_luck_tooltip"),
@@ -75,6 +83,8 @@ public sealed partial class NewBuilding
         );
         var name = kit.Text("", TextRole.Heading, out card._buildName)
             .Preferred(height: TownKit.LineHeight(theme) + Theme.Step(1));
+        var description = kit.Paragraph(out var about, TextRole.Muted);
+        card._buildDescription = about;
         card.pediaButtons = [picture, name];
 
         return new Element("NewBuilding")
@@ -91,6 +101,7 @@ public sealed partial class NewBuilding
             .Add(
                 picture,
                 name,
+                description,
                 kit.Rule(),
                 card._resourceCostContainer,
                 TownKit.TimeLine(kit, out card._resourceTime),

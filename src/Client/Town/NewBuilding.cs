@@ -24,6 +24,15 @@ public sealed partial class NewBuilding : Component
     public const int HiddenUpkeep = 36;
 
     public Label _buildName = null!;
+
+    /// <summary>The building's one-line description, under its name.</summary>
+    public Label? _buildDescription;
+
+    /// <summary>The build button's tooltip: why it cannot be pressed, or nothing.</summary>
+    public Korvane.UI.Tooltips.TooltipText? _buildReason;
+
+    /// <summary>The reason on the locked band; shown with the locked look.</summary>
+    public Label? _lockReason;
     public Element _resourceCostContainer = null!;
     public Element _resourceMantainsContainer = null!;
     public ResourceValuePresenter[] _resourceCost = [];
@@ -106,6 +115,10 @@ public sealed partial class NewBuilding : Component
             sprites?.BuildingSprites.GetValueOrDefault(build.BuildID)
             ?? sprites?.defaultBuildingSprite;
         _buildName.Text = LocalizationHelper.GetLocalizedString(build);
+        if (_buildDescription is not null)
+            _buildDescription.Text = build.GetDescriptionToken() is null
+                ? ""
+                : LocalizationHelper.GetLocalizedDescription(build);
 
         var affordable = true;
         foreach (var cell in _resourceCost)
@@ -121,6 +134,18 @@ public sealed partial class NewBuilding : Component
         _lockedGraphic.Active = !canBuild;
         _buildButton.Interactable = canBuild && affordable;
         _buyButton.Interactable = canBuild && affordable;
+        if (_buildReason is not null)
+            _buildReason.Text =
+                !canBuild ? UIText.Get(LangSection.Game_win, "building_unavailable_here_title")
+                : !affordable ? UIText.Get(LangSection.Game_win, "build_lacking_reason")
+                : "";
+    }
+
+    /// <summary>Under a locked card the band says why; the button's tooltip then says it too.</summary>
+    private void ExplainLock(string reason)
+    {
+        if (_buildReason is not null && reason.Length > 0)
+            _buildReason.Text = reason;
     }
 
     private void FillCost(GameSetting settings, int build)
@@ -160,18 +185,21 @@ public sealed partial class NewBuilding : Component
         }
     }
 
-    /// <summary>Whole days, then hours, minutes and seconds of a span given in minutes.</summary>
-    public static string TimeText(int minutes)
+    /// <summary>
+    /// A span given in minutes as every countdown of the game reads: hours, minutes and seconds, the hours not
+    /// folded into days.
+    /// </summary>
+    public static string TimeText(int minutes) =>
+        Korvane.Helpers.Timer.GetTimeString(TimeSpan.FromMinutes(minutes));
+
+    /// <summary>Says under the locked band why the building cannot go here.</summary>
+    public void ShowLockReason(string reason)
     {
-        var span = TimeSpan.FromMinutes(minutes);
-        return string.Format(
-            CultureInfo.InvariantCulture,
-            "{0:D2} {1:D2}:{2:D2}:{3:D2}",
-            span.Days,
-            span.Hours,
-            span.Minutes,
-            span.Seconds
-        );
+        if (_lockReason is null)
+            return;
+        _lockReason.Text = reason;
+        _lockReason.Element.Active = reason.Length > 0;
+        ExplainLock(reason);
     }
 
     private static Sprite? Background(ResourcesContainer? sprites)

@@ -6,6 +6,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI;
 using Korvane.UI.Kit;
+using Korvane.UI.Tooltips;
 using Korvane.UI.Windows.Widgets;
 using Vesk.Localization;
 
@@ -13,7 +14,7 @@ namespace Korvane.Town;
 
 public sealed partial class OldBuildingWindow
 {
-    public static float Width(Theme theme) => 720;
+    public static float Width(Theme theme) => 800;
 
     public static Element Template(UIKit kit)
     {
@@ -130,24 +131,33 @@ public sealed partial class OldBuildingWindow
             Text("demolish_building_but"),
             out window.destroyButton
         );
-        var buttons = new Element("actions").With(
+        var buttons = new Element("actions");
+        buttons.Add(construct, upgrade, cancel, war, off, on, lower, demolish);
+        // Every button takes the width of the longest caption at the one size, so no caption is squeezed; the row
+        // holds as many as fit and wraps the rest.
+        var widest = theme.IsMobile ? 420f : 160f;
+        foreach (var button in buttons.Children)
+        {
+            if (button.GetInDescendants<Label>() is { } caption)
+                widest = Math.Max(
+                    widest,
+                    MathF.Ceiling(caption.Measure(0).Preferred) + Theme.Step(4) * 2
+                );
+            button.With(new TooltipText());
+        }
+        var spacing = Theme.Step(3);
+        var room = theme.IsMobile ? widest : Width(theme) - Theme.Step(5) * 2;
+        buttons.With(
             new GridLayout
             {
-                CellSize = theme.IsMobile
-                    ? new Vector2(420, theme.ControlHeight)
-                    : new Vector2(160, theme.ControlHeight),
-                Spacing = new Vector2(Theme.Step(3), Theme.Step(3)),
-                Columns = theme.IsMobile ? 0 : 4,
+                CellSize = new Vector2(widest, theme.ControlHeight),
+                Spacing = new Vector2(spacing, spacing),
+                Columns = theme.IsMobile
+                    ? 0
+                    : Math.Max(1, (int)((room + spacing) / (widest + spacing))),
                 Align = Align.Center,
             }
         );
-        buttons.Add(construct, upgrade, cancel, war, off, on, lower, demolish);
-        foreach (var button in buttons.Children)
-            if (button.GetInDescendants<Label>() is { } caption)
-            {
-                caption.AutoSize = true;
-                caption.MinSize = theme.SmallSize - 2;
-            }
 
         return kit.Window(
             window,
@@ -160,7 +170,8 @@ public sealed partial class OldBuildingWindow
             costs,
             window.buildTimeBlock,
             kit.Rule(),
-            buttons
+            buttons,
+            kit.Reason(out window.actionsReason)
         );
     }
 

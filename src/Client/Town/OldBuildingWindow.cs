@@ -6,7 +6,10 @@ using Korvane.Game;
 using Korvane.Helpers;
 using Korvane.Network;
 using Korvane.Network.Events;
+using Korvane.UI;
 using Korvane.UI.Core;
+using Korvane.UI.Kit;
+using Korvane.UI.Tooltips;
 using Korvane.UI.Widgets;
 using Korvane.UI.Windows;
 using Korvane.UI.Windows.Widgets;
@@ -44,6 +47,9 @@ public sealed partial class OldBuildingWindow : UIElementController
     public Element resourceCostContent = null!;
     public Element resourceMaintainsContent = null!;
     public Element buildTimeBlock = null!;
+
+    /// <summary>The line under the buttons that says why the level cannot be raised.</summary>
+    public ReasonLine? actionsReason;
     public Korvane.Helpers.Timer timer = null!;
     public LocalizationKey downLevelLocalizationKey = new(
         "lower_building_level_confirm",
@@ -113,6 +119,34 @@ public sealed partial class OldBuildingWindow : UIElementController
             upgradeButton.Interactable = false;
             constructButton.Interactable = false;
         }
+        ShowReasons(lacking);
+    }
+
+    /// <summary>Why the building is busy or switched off, or null; every order but switching waits on it.</summary>
+    private string? busyReason;
+
+    /// <summary>Why raising the level cannot be ordered now, leaving aside what it costs.</summary>
+    private string? levelReason;
+
+    /// <summary>
+    /// A disabled button says why in its tooltip; the line under the buttons says why the level cannot be raised,
+    /// the question a player asks first.
+    /// </summary>
+    private void ShowReasons(bool lacking)
+    {
+        var cost = lacking ? Text("building_lacking_reason") : null;
+        Explain(constructButton, levelReason ?? cost);
+        Explain(upgradeButton, busyReason ?? cost);
+        Explain(downLevelButton, busyReason);
+        Explain(destroyButton, busyReason);
+        Explain(warButton, busyReason);
+        actionsReason?.Show(constructButton.Interactable ? null : levelReason ?? cost);
+    }
+
+    private static void Explain(Button button, string? reason)
+    {
+        if (button.Element.Get<TooltipText>() is { } tip)
+            tip.Text = button.Interactable ? "" : reason ?? "";
     }
 
     public void Refresh(TownAvatarUpdate e) => Refresh(buildIndex);
@@ -316,6 +350,14 @@ public sealed partial class OldBuildingWindow : UIElementController
 
         var allIdle = buildIdle && unitsIdle;
         var on = place.isActive;
+        busyReason =
+            !buildIdle ? UIText.Get(LangSection.Edict_win, "building_is_being_rebuilt_disc")
+            : !unitsIdle ? Text("building_units_training_reason")
+            : !on ? Text("building_off_reason")
+            : null;
+        levelReason =
+            busyReason
+            ?? (maxLevel < place.buildlevel + 1 ? Text("building_max_level_reason") : null);
         Set(activateButton, !on, !on && allIdle);
         Set(deActivateButton, on, on && allIdle);
         downLevelButton.Interactable = on && allIdle;

@@ -56,7 +56,7 @@ public sealed class ResourceValuePresenter : Component
         Show(
             resourceId == GameConstant.Time
                 ? Korvane.Helpers.Timer.GetTimeString(TimeSpan.FromMinutes(value))
-                : FormatHelper.LargeNumberFormat((long)value)
+                : Korvane.City.Figures.Large(value)
         );
     }
 

@@ -73,12 +73,12 @@ public sealed class StorageWidget : ResourceWidget, IHoverable
         Value = figures.Value;
         Income = figures.Income;
         if (ResValue is not null)
-            ResValue.Text = FormatHelper.LargeNumberFormat(Value);
+            // Whole amounts with digit groups, as the town's bar shows its figures.
+            ResValue.Text = Korvane.City.Figures.Large(Value);
         if (ResInc is not null)
         {
             ResInc.Text =
-                (Income > 0 ? "+" : "")
-                + FormatHelper.LargeNumberFormat(Income)
+                Korvane.City.Figures.LargeRate(Income)
                 + " "
                 + UIText.Get(LangSection.General, PerHourKey);
             ColorHelper.SetupTextColor(ResInc, Income);

@@ -108,13 +108,29 @@ public static class TownKit
             );
     }
 
-    /// <summary>Laid over a picture whose building cannot go on this place.</summary>
-    public static Element LockedVeil(UIKit kit, string caption)
+    /// <summary>
+    /// The locked look over a card's picture: a pale veil, and a dark band along its foot with the caption and,
+    /// under it, the reason, which may take two lines.
+    /// </summary>
+    public static Element LockedVeil(UIKit kit, string caption, out Label reason)
     {
         var theme = kit.Theme;
+        var why = kit.Paragraph(out reason, TextRole.MutedOnDark, Align.Center);
+        why.Active = false;
         var band = new Element("band")
             .With(new Image(theme.Slate.WithAlpha(0.85f)) { HitTest = false })
-            .Add(kit.Text(caption, TextRole.OnDark, Align.Center).Fill());
+            .With(
+                new ColumnLayout
+                {
+                    Padding = new Thickness(Theme.Step(2), Theme.Step(1)),
+                    Spacing = 0,
+                    StretchAcross = true,
+                    Align = Align.Center,
+                }
+            )
+            .Add(kit.Text(caption, TextRole.OnDark, Align.Center), why)
+            // Anchored at the foot, it grows upwards to hold a reason of two lines.
+            .With(new FitContent { Vertical = FitMode.Preferred });
         band.AnchorMin = Vector2.Zero;
         band.AnchorMax = new Vector2(1, 0);
         band.Pivot = new Vector2(0.5f, 0);

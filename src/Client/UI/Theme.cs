@@ -55,4 +55,12 @@ public sealed class Theme(Platforms layout)
     public float WindowWidth => 760;
 
     public float ToastWidth => IsMobile ? 500 : 360;
+
+    /// <summary>
+    /// The room the screen's bars keep at its top and foot on the desktop: the top bar, and the bottom bar with its
+    /// margin. Windows stand between them, so no title bar covers a bar.
+    /// </summary>
+    public float BarsTop => 56;
+
+    public float BarsBottom => 66;
 }

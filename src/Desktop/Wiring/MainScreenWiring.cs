@@ -64,9 +64,9 @@ internal static class MainScreenWiring
             new MapScreen.Margins(context.Theme.BarHeight, context.Theme.BottomClearance)
         );
         yield return 0.4f;
-        // The sprite catalogue that windows and widgets draw the rules objects from.
-        if (ResourcesContainer.Instance is null)
-            content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
+        // The sprite catalogue that windows and widgets draw the rules objects from. Each scene has its own: on a
+        // reload the old scene's is still standing while this one is built, and goes with it.
+        content.Add(new Element("Sprites").With(new ResourcesContainer(sprites)));
         content.Add(UIWidgetCatalogue.Cache(kit));
         content.Add(SocialSignInSetup.Create(services));
         yield return 0.7f;

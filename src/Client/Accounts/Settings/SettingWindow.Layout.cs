@@ -224,7 +224,7 @@ public sealed partial class SettingWindow
         return kit.Window(
             w,
             title,
-            theme.WindowWidth,
+            Width(theme),
             new Element("columns")
                 .With(
                     new RowLayout
@@ -236,17 +236,28 @@ public sealed partial class SettingWindow
                     }
                 )
                 .With(new FitContent { Vertical = FitMode.Preferred })
-                .Add(Column(theme, player, options, dropCode), Column(theme, accounts, progress)),
+                .Add(
+                    Column(theme, player, options),
+                    Column(theme, accounts, progress),
+                    Column(theme, dropCode)
+                ),
             leave
         );
     }
 
     private static string Text(string key) => UIText.Get(LangSection.Game_win, key);
 
-    /// <summary>Half of the window's inside, so that the two columns line up whatever their texts.</summary>
+    // Three columns on a desktop keep the window low enough to stand between the screen's bars at 1280x720.
+    private const int Columns = 3;
+
+    private static float Width(Theme theme) => theme.WindowWidth * 1.45f;
+
+    /// <summary>A third of the window's inside, so that the columns line up whatever their texts.</summary>
     private static Element Column(Theme theme, params Element[] cards) =>
         new Element("column")
-            .Fixed(width: (theme.WindowWidth - 2 * Theme.Step(5) - Theme.Step(4)) / 2)
+            .Fixed(
+                width: (Width(theme) - 2 * Theme.Step(5) - (Columns - 1) * Theme.Step(4)) / Columns
+            )
             .With(new ColumnLayout { Spacing = Theme.Step(4), StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(cards);

@@ -51,13 +51,14 @@ internal static class ResourceToggle
             .With(widget)
             .With(new TooltipText())
             .Add(
+                // The disc keeps to the upper part and the name to the foot, with a gap between them.
                 new Element("colour")
-                    .Place(Anchors.Top, new Vector2(0, -Theme(6)), new Vector2(disc, disc))
+                    .Place(Anchors.Top, new Vector2(0, -Theme(2)), new Vector2(disc, disc))
                     .With(background),
                 new Element("icon")
                     .Place(
                         Anchors.Top,
-                        new Vector2(0, -Theme(6) - disc * 0.15f),
+                        new Vector2(0, -Theme(2) - disc * 0.15f),
                         new Vector2(disc * 0.7f, disc * 0.7f)
                     )
                     .With(icon),

@@ -32,7 +32,12 @@ public static class UIRoot
         tooltip.Active = storage.Active = storageValue.Active = false;
         var tips = new Element("tooltips")
             .Fill()
-            .With(new TooltipSystem(textTooltip, storageTooltip, storageValueTooltip))
+            .With(
+                new TooltipSystem(textTooltip, storageTooltip, storageValueTooltip)
+                {
+                    ShowsOnHover = !kit.Theme.IsMobile,
+                }
+            )
             .Add(tooltip, storage, storageValue);
         tips.DrawLayer = FloatingLayer + 1;
         var root = new Element("ui").Fill().With(manager);

@@ -186,10 +186,29 @@ public sealed partial class UIKit(Theme theme)
         }
         else
         {
-            root.Place(Anchors.Center, Vector2.Zero, new Vector2(width, 0));
-            root.With(new FitContent { Vertical = FitMode.Preferred });
+            // Centred in the room between the bars, which is the screen's centre moved by half their difference.
+            root.Place(
+                Anchors.Center,
+                new Vector2(0, (Theme.BarsBottom - Theme.BarsTop) / 2),
+                new Vector2(width, 0)
+            );
+            root.With(new WindowFit(Theme));
         }
         return root;
+    }
+
+    /// <summary>Why an action cannot be pressed, in a muted line that wraps; hidden until it has a reason.</summary>
+    public Element Reason(out ReasonLine reason)
+    {
+        var element = Paragraph(
+            out var label,
+            TextRole.Muted,
+            Theme.IsMobile ? Align.Center : Align.Right
+        );
+        element.Name = "reason";
+        element.With(reason = new ReasonLine(label));
+        element.Active = false;
+        return element;
     }
 
     /// <summary>

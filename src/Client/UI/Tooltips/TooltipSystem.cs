@@ -9,14 +9,17 @@ namespace Korvane.UI.Tooltips;
 /// <summary>
 /// Decides each frame which source is selected, fills its view and places it by the pointer, flipped to stay on the
 /// screen. Sources in the game world are found by <see cref="WorldQuery"/>, at the point <see cref="curCamera"/>
-/// maps the pointer to, once the pointer has rested. Storage rows
-/// announce the pointer entering and leaving them on the game bus; the row under the pointer shows its tooltip
-/// after the same rest, for as long as the pointer stays on it.
+/// maps the pointer to, once the pointer has rested. UI sources under a desktop pointer, and storage rows, which
+/// announce the pointer entering and leaving them on the game bus, show once the pointer has rested on them for
+/// <see cref="HOVER_DELAY"/>, for as long as it stays.
 /// </summary>
 public sealed class TooltipSystem : Component
 {
     public const float DELAY = 0.4f;
     public const float ACCURACY = 5.0f;
+
+    /// <summary>A hover waits a little longer than a held press, so a pointer passing over icons stays quiet.</summary>
+    public const float HOVER_DELAY = 0.5f;
 
     private readonly Dictionary<Type, Tooltip> tooltips = [];
     private readonly StorageResourceTooltip resourceTooltip;
@@ -52,6 +55,9 @@ public sealed class TooltipSystem : Component
 
     public TooltipData? Selected => selectedTooltipData;
 
+    /// <summary>A pointer that can hover (a desktop mouse) shows UI tooltips by resting; a finger only by holding.</summary>
+    public bool ShowsOnHover { get; init; }
+
     /// <summary>The views, one of each kind.</summary>
     public IReadOnlyCollection<Tooltip> Views => tooltips.Values;
 
@@ -59,7 +65,7 @@ public sealed class TooltipSystem : Component
 
     public void OnTooltipExit() => selectedTooltipData = null;
 
-    /// <summary>The source the pointer is over; it shows once the pointer has been on it for the delay.</summary>
+    /// <summary>The source the pointer is over; it shows once the pointer has rested on it for the hover delay.</summary>
     public TooltipData? Hovered => hoveredTooltipData;
 
     public void OnTooltipHover(TooltipData? data)
@@ -108,20 +114,23 @@ public sealed class TooltipSystem : Component
             mouseStay = DELAY;
             lastMousePosition = pointer;
             selectedTooltipData = null;
+            hoveredSince = Runtime.Clock.Time;
         }
         Tooltip? chosen = null;
         var shown = selectedTooltipData;
-        if (shown is null && Runtime.Clock.Time - hoveredSince >= DELAY)
+        if (shown is null && Runtime.Clock.Time - hoveredSince >= HOVER_DELAY)
             shown = hoveredTooltipData;
         if (
             shown is { IsDestroyed: false } source
             && source.Element.IsActiveInHierarchy
             && tooltips.TryGetValue(source.GetTooltipType(), out var view)
+            // A source with nothing to say at the moment (an enabled button's reason) shows no empty box.
+            && source.GetData() is var data and not ""
         )
         {
             chosen = view;
             view.Element.Active = true;
-            view.Init(source.GetData());
+            view.Init(data);
             if (!view.fixedPosition)
                 Place(view.Element, pointer);
         }

@@ -6,7 +6,8 @@ namespace Korvane.UI.Tooltips;
 
 /// <summary>
 /// A source on a UI object: it selects itself while pressed and held still, so it works alike under a finger and a
-/// mouse. Hovering alone shows nothing.
+/// mouse. On a desktop a pointer resting on it shows it too; a finger has no hover, so on a phone the press is the
+/// only way.
 /// </summary>
 public abstract class TooltipUIData : TooltipData, IHoverable, IPressable
 {
@@ -16,21 +17,39 @@ public abstract class TooltipUIData : TooltipData, IHoverable, IPressable
     private float mouseStay = TooltipSystem.DELAY;
     private bool mouseHere;
 
-    public virtual void OnPointerEnter(PointerEvent e) { }
+    /// <summary>The player's help setting: tooltips on UI objects show unless it has been switched off.</summary>
+    public static bool HelpShown =>
+        Platform.Store is not { } store
+        || !store.Has(HelpPreferenceKey)
+        || store.GetInt(HelpPreferenceKey) == 1;
 
-    public virtual void OnPointerExit(PointerEvent e) { }
+    public virtual void OnPointerEnter(PointerEvent e)
+    {
+        if (HelpShown && TooltipSystem.Instance is { ShowsOnHover: true } system)
+            system.OnTooltipHover(this);
+    }
+
+    public virtual void OnPointerExit(PointerEvent e) => EndHover();
 
     public virtual void OnPointerDown(PointerEvent e)
     {
-        var store = Platform.Store;
-        if (store is null || !store.Has(HelpPreferenceKey) || store.GetInt(HelpPreferenceKey) == 1)
+        // A press is the player acting; the hover has said its piece until the pointer comes back.
+        EndHover();
+        if (HelpShown)
             StartRoutine(Held());
     }
 
     public virtual void OnPointerUp(PointerEvent e)
     {
         mouseHere = false;
+        EndHover();
         TooltipSystem.Instance?.OnTooltipExit();
+    }
+
+    private void EndHover()
+    {
+        if (TooltipSystem.Instance is { } system && system.Hovered == this)
+            system.OnTooltipHoverEnd();
     }
 
     private IEnumerator<Wait?> Held()

@@ -33,7 +33,7 @@ public sealed partial class InfraBuildWindow
 
         var where = kit.Card(
             kit.Text("", TextRole.Body, out window.Coordinates),
-            new Element("arrival")
+            window.Arrival = new Element("arrival")
                 .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
                 .Preferred(height: 24)
                 .Add(
@@ -85,9 +85,16 @@ public sealed partial class InfraBuildWindow
             ),
             window.OtherNeeds
         );
-        var send = kit.Actions(
-            kit.Button(ButtonStyle.Confirm, Game("infra_send_but"), out window.SendButton)
-        );
+        window.NeedsCard = needs;
+        // Named as the kit's actions row, so that on a phone it stands at the window's foot like every other.
+        var send = new Element("actions")
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .Add(
+                kit.Actions(
+                    kit.Button(ButtonStyle.Confirm, Game("infra_send_but"), out window.SendButton)
+                ),
+                kit.Reason(out window.SendReason)
+            );
         Element content;
         if (theme.IsMobile)
             content = new Element("content")
@@ -183,6 +190,8 @@ public sealed partial class InfraBuildWindow
             kit.Number("", out total, 64)
         );
         total.Bold = false;
+        // Read from the divider, so a need and what the town has stand together: "100 / 50".
+        total.Align = Align.Left;
         return group;
     }
 

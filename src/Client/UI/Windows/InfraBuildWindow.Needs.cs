@@ -99,6 +99,7 @@ public sealed partial class InfraBuildWindow
     {
         makeBuildAction = sender;
         actionNeedsPath = needsPath;
+        UpdateSend();
     }
 
     public void SetupNeedDominiosAndWorker(
@@ -132,7 +133,6 @@ public sealed partial class InfraBuildWindow
         IReadOnlyDictionary<int, float>? otherGoods
     )
     {
-        SendButton.Interactable = true;
         var now = GameManager.ServerTime;
         var town = CurrentTown;
         var freeDominion = town is null ? 0 : town.Dominion - town.DominionUsed;

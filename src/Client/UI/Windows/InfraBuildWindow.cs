@@ -12,6 +12,7 @@ using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Shell;
 using Korvane.UI.Core;
+using Korvane.UI.Kit;
 using Korvane.UI.Widgets;
 using Korvane.Views;
 using KRVN.Network.Packets;
@@ -69,6 +70,15 @@ public sealed partial class InfraBuildWindow : UIElementController
         AlluminiumValue = null!,
         GunpowderValue = null!;
     public Element EmptyList = null!;
+
+    /// <summary>The card of needs, which has nothing to show while no action is offered.</summary>
+    public Element NeedsCard = null!;
+
+    /// <summary>The workers' walk, which means nothing while there is nowhere to send them.</summary>
+    public Element Arrival = null!;
+
+    /// <summary>Says why the send button cannot be pressed.</summary>
+    public ReasonLine SendReason = null!;
 
     /// <summary>Goods of a cost that none of the named groups shows, one line each.</summary>
     public Element OtherNeeds = null!;
@@ -173,8 +183,11 @@ public sealed partial class InfraBuildWindow : UIElementController
         Init(hex.X, hex.Y);
         var empty = !_mapBuildObjWidget.Exists(r => r.Element.Active);
         EmptyList.Active = empty;
+        NeedsCard.Active = !empty;
+        Arrival.Active = !empty;
         if (empty)
             SetActiveAllWidget(false);
+        UpdateSend();
     }
 
     public void Init(ushort x, ushort y)
@@ -185,8 +198,6 @@ public sealed partial class InfraBuildWindow : UIElementController
             row.Chosen = false;
         }
         makeBuildAction = null;
-        // Nothing is chosen yet, so there is nothing to send; choosing a row sets out its needs and enables it.
-        SendButton.Interactable = false;
         actionNeedsPath = false;
         SetupNeedDominiosAndWorker(0, 0, 0, 0, 0, 0, 0);
         _x = x;
@@ -398,6 +409,18 @@ public sealed partial class InfraBuildWindow : UIElementController
         if (!Q_RVN.Transport.TryDeserialize<TimeSpan>(data, out var time))
             return;
         ArrivalTime.Text = Korvane.Helpers.Timer.GetTimeString(time);
+    }
+
+    /// <summary>
+    /// The send button can be pressed only when it would send something: an action is chosen, and one that walks has
+    /// a way there. Otherwise the line under it says why. What the town lacks is shown in red and left to the server.
+    /// </summary>
+    private void UpdateSend()
+    {
+        // With nothing offered the list itself says so; a second line would only repeat it.
+        var noWay = makeBuildAction is not null && actionNeedsPath && Route is null;
+        SendButton.Interactable = makeBuildAction is not null && !noWay;
+        SendReason.Show(noWay ? UIText.Get(LangSection.Game_win, "infra_no_way_txt") : null);
     }
 
     private bool OwnCell => CurrentTown?.OwnMap?.Exists(c => c.x == _x && c.y == _y) ?? false;

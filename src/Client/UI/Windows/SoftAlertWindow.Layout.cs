@@ -13,7 +13,14 @@ public sealed partial class SoftAlertWindow
             window,
             UIText.Get(LangSection.General, "notice_title"),
             kit.Paragraph(out window.AlertText),
-            kit.Actions(kit.Button(ButtonStyle.Confirm, "", out window.OkButton, out window.OkText))
+            kit.Actions(
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    UIText.Get(LangSection.General, "cancel_but"),
+                    out window.CancelButton
+                ),
+                kit.Button(ButtonStyle.Confirm, "", out window.OkButton, out window.OkText)
+            )
         );
     }
 }

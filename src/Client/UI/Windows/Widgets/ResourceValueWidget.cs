@@ -25,7 +25,7 @@ public sealed class ResourceValueWidget : BaseWidget<Res>
         SetText(
             res.ResourceID == TimeResource
                 ? Korvane.Helpers.Timer.GetTimeString(TimeSpan.FromMinutes(value))
-                : FormatHelper.LargeNumberFormat(value)
+                : Korvane.City.Figures.Large(value)
         );
         Element.Active = true;
     }
