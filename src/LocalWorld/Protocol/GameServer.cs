@@ -149,6 +149,7 @@ public sealed class GameServer : IDisposable
             {
                 runtime.AdvanceAll(runtime.Now, pushes);
                 outcome = requests.Handle(connection, packet);
+                runtime.Commit();
             }
             catch (Exception failure)
             {

@@ -5,7 +5,10 @@ using Korvane.LocalWorld.World;
 
 namespace Korvane.LocalWorld.WebApi;
 
-/// <summary>The web API's account actions and the world list. The caller holds the world's lock.</summary>
+/// <summary>
+/// The web API's account actions and the world list. The caller holds the world's lock for <see cref="Run"/>;
+/// the actions that read nothing of the world are answered by <see cref="Unlocked"/> without it.
+/// </summary>
 public sealed class ApiActions(
     WorldRuntime runtime,
     SignInStandIns providers,
@@ -20,18 +23,24 @@ public sealed class ApiActions(
 
     private AccountBook Accounts => runtime.Accounts;
 
-    public JsonNode Run(string action, JsonObject? body, WebSession? session) =>
+    /// <summary>The answer of an action that needs nothing of the world, or null when it needs the lock.</summary>
+    public JsonNode? Unlocked(string action) =>
         action switch
         {
             "GetWorlds" => Worlds(),
+            "ForgotPassword" or "FCMRefreshToken" or "ReportLaucherEvent" => ApiReply.Ok(),
+            _ => null,
+        };
+
+    public JsonNode Run(string action, JsonObject? body, WebSession? session) =>
+        action switch
+        {
             "Login" => Login(body ?? new JsonObject()),
             "Register" => Register(body ?? new JsonObject()),
-            "ForgotPassword" => ApiReply.Ok(),
             "GetUserInfo" => session is null ? NotSignedIn() : UserInfo(session),
             "ConnectAuthProvider" => session is null
                 ? NotSignedIn()
                 : Connect(session, body ?? new JsonObject()),
-            "FCMRefreshToken" or "ReportLaucherEvent" => ApiReply.Ok(),
             _ => ApiReply.Error(AccountErrors.BadRequest, $"Unknown action {action}."),
         };
 

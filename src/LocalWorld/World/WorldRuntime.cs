@@ -1,5 +1,6 @@
 using Korvane.LocalWorld.Accounts;
 using Korvane.LocalWorld.Hosting;
+using Korvane.LocalWorld.Storage;
 using Korvane.LocalWorld.Towns;
 using KRVN.Network.Packets;
 
@@ -29,6 +30,14 @@ public sealed class WorldRuntime(
 
     public DateTime Now => Clock.Now;
 
+    /// <summary>Where the world's changes are made lasting; none for a world kept only in memory.</summary>
+    public WorldStore? Store { get; set; }
+
+    /// <summary>
+    /// Makes what the last order and clock changed lasting, before its answer is sent. The caller holds the lock.
+    /// </summary>
+    public void Commit() => Store?.Commit(World, Accounts);
+
     /// <summary>Moves every player's towns to now; the changed ones go to their owners.</summary>
     public void Tick()
     {
@@ -36,6 +45,9 @@ public sealed class WorldRuntime(
         lock (World.Gate)
         {
             AdvanceAll(Now, pushes);
+            // What the clock did follows from the stored records and the time, so only a change is worth a commit.
+            if (World.Changed)
+                Commit();
         }
         foreach (var (user, packet) in pushes)
             Pushed?.Invoke(user, packet);
