@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Korvane.LocalWorld.Hosting;
 using Korvane.LocalWorld.Storage;
+using Korvane.LocalWorld.World;
 using KRVN.Network.Packets;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
@@ -32,6 +33,48 @@ public class StoreTests
             Assert.Equal("Stonehold", stored.Towns[town].Name);
             Assert.NotNull(accounts.ByEmail("keeper@example.org"));
         }
+    }
+
+    [Fact]
+    public async Task A_commit_finds_generated_towns_that_went_and_cells_that_changed_and_a_sweep_finds_the_rest()
+    {
+        await using var world = await TestWorld.StartAsync();
+        var runtime = world.Host.Runtime;
+        ushort gone,
+            renamed,
+            kept;
+        int cell;
+        lock (runtime.World.Gate)
+        {
+            var generated = runtime.World.OtherTowns.Keys.Order().ToList();
+            (gone, kept, renamed) = (generated[0], generated[1], generated[^1]);
+            runtime.World.OtherTowns.Remove(gone);
+            runtime.World.OtherTowns[renamed].Name = "Renamed";
+            cell = runtime.World.Map.Packed[HexGrid.Index(500, 500)] ^= 1;
+            runtime.Commit();
+        }
+        using (var store = Reader(world, out var stored))
+        {
+            Assert.False(stored.OtherTowns.ContainsKey(gone));
+            Assert.Equal(runtime.World.OtherTowns[kept].Name, stored.OtherTowns[kept].Name);
+            Assert.Equal(cell, stored.Map.Packed[HexGrid.Index(500, 500)]);
+        }
+        world.Host.SaveNow();
+        using (Reader(world, out var swept))
+        {
+            Assert.Equal("Renamed", swept.OtherTowns[renamed].Name);
+            Assert.Equal(runtime.World.OtherTowns.Count, swept.OtherTowns.Count);
+        }
+    }
+
+    private static WorldStore Reader(TestWorld world, out WorldState stored)
+    {
+        var (store, state, _) = WorldStore.Open(
+            Path.Combine(world.Folder, WorldStore.FileName),
+            TestCatalogue.Make()
+        );
+        stored = state;
+        return store;
     }
 
     [Fact]
@@ -155,6 +198,77 @@ public class StoreTests
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.Contains("Generated a new world", world.Log.ToString());
         Assert.True(File.Exists(Path.Combine(folder, WorldStore.FileName)));
+    }
+
+    [Fact]
+    public async Task A_crowded_world_opens_from_the_store_about_as_fast_as_from_the_earlier_file()
+    {
+        var folder = TestWorld.NewFolder();
+        var earlier = TestWorld.NewFolder();
+        var clock = new FakeTimeProvider(TestWorld.Start);
+        var catalogue = TestCatalogue.Make();
+        try
+        {
+            var options = TestWorld.Options(folder, clock, TextWriter.Null) with
+            {
+                Catalogue = catalogue,
+                Crowded = true,
+            };
+            await using (
+                var host = await LocalWorldHost.StartAsync(
+                    options,
+                    TestContext.Current.CancellationToken
+                )
+            )
+            {
+                lock (host.Runtime.World.Gate)
+                {
+                    Assert.True(host.Runtime.World.OtherTowns.Count > 10_000);
+                    new WorldFile(earlier).Save(
+                        WorldFile.Capture(
+                            host.Runtime.World,
+                            host.Runtime.Accounts,
+                            host.Runtime.Now
+                        )
+                    );
+                }
+            }
+            var path = Path.Combine(folder, WorldStore.FileName);
+            var fromStore = Median(() =>
+            {
+                var (store, world, _) = WorldStore.Open(path, catalogue);
+                store.Dispose();
+                return world.OtherTowns.Count;
+            });
+            var fromFile = Median(() =>
+                new WorldFile(earlier).Load(catalogue).World.OtherTowns.Count
+            );
+            TestContext.Current.TestOutputHelper?.WriteLine(
+                $"Crowded world opened from the store in {fromStore.TotalMilliseconds:F0} ms ({new FileInfo(path).Length} bytes), from the earlier file in {fromFile.TotalMilliseconds:F0} ms."
+            );
+            Assert.True(
+                fromStore < fromFile * 2 + TimeSpan.FromMilliseconds(200),
+                $"The store took {fromStore.TotalMilliseconds:F0} ms, the file {fromFile.TotalMilliseconds:F0} ms."
+            );
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+            Directory.Delete(earlier, recursive: true);
+        }
+    }
+
+    private static TimeSpan Median(Func<int> open)
+    {
+        var times = new List<TimeSpan>();
+        for (var run = 0; run < 3; run++)
+        {
+            var watch = Stopwatch.StartNew();
+            Assert.True(open() > 10_000);
+            times.Add(watch.Elapsed);
+        }
+        times.Sort();
+        return times[1];
     }
 
     /// <summary>

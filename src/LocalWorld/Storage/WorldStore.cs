@@ -26,8 +26,8 @@ public sealed class WorldStore : IDisposable
     private readonly RecordTable sessions = new("sessions");
     private readonly RecordTable players = new("players");
     private readonly RecordTable towns = new("towns");
-    private readonly RecordTable others = new("others");
-    private readonly RecordTable otherTowns = new("other_towns");
+    private readonly BlockTable<User> others = new("others");
+    private readonly BlockTable<TownDTO> otherTowns = new("other_towns");
     private readonly RecordTable states = new("states");
     private readonly MapTable map = new();
     private readonly RecordTable[] tables;
@@ -37,7 +37,7 @@ public sealed class WorldStore : IDisposable
     {
         PathName = path;
         connection = Connect(path);
-        tables = [world, accounts, sessions, players, towns, others, otherTowns, states];
+        tables = [world, accounts, sessions, players, towns, others.Rows, otherTowns.Rows, states];
     }
 
     public string PathName { get; private set; }
@@ -119,9 +119,14 @@ public sealed class WorldStore : IDisposable
         {
             foreach (var table in tables)
                 table.Drop();
+            others.Drop();
+            otherTowns.Drop();
             map.Drop();
             throw;
         }
+        // The block tables settle their rows along with the ids they hold.
+        others.Settle();
+        otherTowns.Settle();
         foreach (var table in tables)
             table.Settle();
         map.Settle();
@@ -172,18 +177,18 @@ public sealed class WorldStore : IDisposable
         foreach (var (id, item) in state.States)
             states.Offer(id, Write(item));
         states.Keep(id => state.States.ContainsKey((int)id));
-        foreach (var (id, user) in state.Others)
-        {
-            if (everything || !others.Holds(id))
-                others.Offer(id, Write(user));
-        }
-        others.Keep(id => state.Others.ContainsKey((int)id));
-        foreach (var (id, town) in state.OtherTowns)
-        {
-            if (everything || !otherTowns.Holds(id))
-                otherTowns.Offer(id, Write(town));
-        }
-        otherTowns.Keep(id => state.OtherTowns.ContainsKey((ushort)id));
+        others.Offer(
+            state.Others.Keys.Select(id => (long)id),
+            id => state.Others.ContainsKey((int)id),
+            id => state.Others[(int)id],
+            everything
+        );
+        otherTowns.Offer(
+            state.OtherTowns.Keys.Select(id => (long)id),
+            id => state.OtherTowns.ContainsKey((ushort)id),
+            id => state.OtherTowns[(ushort)id],
+            everything
+        );
         map.Offer(state.Map);
     }
 
@@ -207,16 +212,10 @@ public sealed class WorldStore : IDisposable
             WorldAssembly.AddPlayer(state, Read<UserAvatar>(bytes));
         foreach (var (_, bytes) in towns.ReadAll(connection))
             WorldAssembly.AddTown(state, Read<TownAvatar>(bytes));
-        foreach (var (_, bytes) in others.ReadAll(connection))
-        {
-            var user = Read<User>(bytes);
+        foreach (var user in others.ReadAll(connection, user => user.UserID))
             state.Others[user.UserID] = user;
-        }
-        foreach (var (_, bytes) in otherTowns.ReadAll(connection))
-        {
-            var town = Read<TownDTO>(bytes);
+        foreach (var town in otherTowns.ReadAll(connection, town => town.TownID))
             state.OtherTowns[town.TownID] = town;
-        }
         foreach (var (_, bytes) in states.ReadAll(connection))
         {
             var item = Read<StateAvatarDTO>(bytes);
