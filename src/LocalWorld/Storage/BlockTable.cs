@@ -48,6 +48,7 @@ internal sealed class BlockTable<T>(string name)
     /// whose bytes differ from those stored.
     /// </summary>
     public void Offer(
+        int count,
         IEnumerable<long> ids,
         Func<long, bool> exists,
         Func<long, T> recordOf,
@@ -61,10 +62,14 @@ internal sealed class BlockTable<T>(string name)
             if (everything || !storedIds.Contains(id))
                 changed.Add(id >> Shift);
         }
-        foreach (var id in storedIds)
+        // As many as stored and none new: none went either.
+        if (everything || changed.Count > 0 || count != storedIds.Count)
         {
-            if (!exists(id))
-                changed.Add(id >> Shift);
+            foreach (var id in storedIds)
+            {
+                if (!exists(id))
+                    changed.Add(id >> Shift);
+            }
         }
         if (changed.Count == 0)
             return;

@@ -174,16 +174,25 @@ public sealed class WorldStore : IDisposable
         foreach (var (id, town) in state.Towns)
             towns.Offer(id, Write(town));
         towns.Keep(id => state.Towns.ContainsKey((ushort)id));
+        // The states of account players are what their orders change; the generated ones wait for a sweep.
+        var ownStates = new HashSet<int>();
+        foreach (var player in state.Players.Values)
+            ownStates.Add(player.State);
         foreach (var (id, item) in state.States)
-            states.Offer(id, Write(item));
+        {
+            if (everything || ownStates.Contains(id) || !states.Holds(id))
+                states.Offer(id, Write(item));
+        }
         states.Keep(id => state.States.ContainsKey((int)id));
         others.Offer(
+            state.Others.Count,
             state.Others.Keys.Select(id => (long)id),
             id => state.Others.ContainsKey((int)id),
             id => state.Others[(int)id],
             everything
         );
         otherTowns.Offer(
+            state.OtherTowns.Count,
             state.OtherTowns.Keys.Select(id => (long)id),
             id => state.OtherTowns.ContainsKey((ushort)id),
             id => state.OtherTowns[(ushort)id],
