@@ -32,10 +32,19 @@ public sealed class ApiActions(
             _ => null,
         };
 
-    public JsonNode Run(string action, JsonObject? body, WebSession? session) =>
+    /// <summary>
+    /// Runs a world's action. <paramref name="matchedDigest"/> is the stored password digest that an e-mail
+    /// log-in's password was found to match, outside the lock, since the slow digest would stall every player.
+    /// </summary>
+    public JsonNode Run(
+        string action,
+        JsonObject? body,
+        WebSession? session,
+        string? matchedDigest = null
+    ) =>
         action switch
         {
-            "Login" => Login(body ?? new JsonObject()),
+            "Login" => Login(body ?? new JsonObject(), matchedDigest),
             "Register" => Register(body ?? new JsonObject()),
             "GetUserInfo" => session is null ? NotSignedIn() : UserInfo(session),
             "ConnectAuthProvider" => session is null
@@ -59,7 +68,13 @@ public sealed class ApiActions(
             },
         ];
 
-    private JsonObject Login(JsonObject body)
+    /// <summary>The e-mail of an e-mail log-in and its password, or null for every other kind of log-in.</summary>
+    public static (string Email, string Password)? EmailLogin(string action, JsonObject? body) =>
+        action == "Login" && body?["emailLogin"] is JsonObject email
+            ? (Text(email, "email") ?? "", Text(email, "password") ?? "")
+            : null;
+
+    private JsonObject Login(JsonObject body, string? matchedDigest)
     {
         var language = Text(body, "lang") ?? "en";
         Account? account = null;
@@ -76,10 +91,13 @@ public sealed class ApiActions(
         }
         else if (body["emailLogin"] is JsonObject email)
         {
-            account = Accounts.CheckPassword(
-                Text(email, "email") ?? "",
-                Text(email, "password") ?? ""
-            );
+            // A digest changed since it was matched, by a new password meanwhile, does not let the old one in.
+            account =
+                matchedDigest is not null
+                && Accounts.ByEmail(Text(email, "email") ?? "") is { } known
+                && known.PasswordHash == matchedDigest
+                    ? known
+                    : null;
         }
         else
         {

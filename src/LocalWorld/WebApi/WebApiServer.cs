@@ -159,13 +159,25 @@ public sealed class WebApiServer : IAsyncDisposable
                     await Hold(look, parsed as JsonObject ?? [], session, http.RequestAborted)
                         .ConfigureAwait(false)
                 );
+        var matched = ApiActions.EmailLogin(action, parsed as JsonObject) is var (email, password)
+            ? MatchedDigest(email, password)
+            : null;
         JsonNode reply;
         lock (runtime.World.Gate)
         {
-            reply = actions.Run(action, parsed as JsonObject, session);
+            reply = actions.Run(action, parsed as JsonObject, session, matched);
             runtime.Commit();
         }
         return Json(reply);
+    }
+
+    /// <summary>The account's password digest when the password matches it, compared outside the world's lock.</summary>
+    private string? MatchedDigest(string email, string password)
+    {
+        string? digest;
+        lock (runtime.World.Gate)
+            digest = runtime.Accounts.ByEmail(email)?.PasswordHash;
+        return digest is { Length: > 0 } && PasswordHash.Verify(password, digest) ? digest : null;
     }
 
     /// <summary>
