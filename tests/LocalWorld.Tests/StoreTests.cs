@@ -78,6 +78,41 @@ public class StoreTests
     }
 
     [Fact]
+    public async Task An_order_whose_commit_fails_is_refused_and_its_change_is_written_by_the_next_commit()
+    {
+        await using var world = await TestWorld.StartAsync();
+        var (game, town) = await world.NewPlayerAsync("keeper@example.org", "Keeper");
+        using (game)
+        {
+            var path = Path.Combine(world.Folder, WorldStore.FileName);
+            Alter(path, "ALTER TABLE players RENAME TO players_away");
+            var (refused, _) = game.Ask(
+                new ChangePlayerNamePacket(new CommandData { Name = "Stonekeeper" })
+            );
+            Assert.False(refused.Status);
+            Alter(path, "ALTER TABLE players_away RENAME TO players");
+            var (answer, _) = game.Ask(
+                new ChangeTownNamePacket(new LightCommandData { TownID = town, Name = "Stonehold" })
+            );
+            Assert.True(answer.Status, GameClient.Text(answer));
+        }
+        using (Reader(world, out var stored))
+        {
+            Assert.Contains(stored.Players.Values, player => player.Name == "Stonekeeper");
+            Assert.Equal("Stonehold", stored.Towns[town].Name);
+        }
+    }
+
+    private static void Alter(string path, string statement)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = statement;
+        command.ExecuteNonQuery();
+    }
+
+    [Fact]
     public async Task A_world_killed_right_after_an_answered_order_reopens_with_the_order_applied()
     {
         var folder = TestWorld.NewFolder();

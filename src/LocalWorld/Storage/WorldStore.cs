@@ -97,8 +97,9 @@ public sealed class WorldStore : IDisposable
 
     /// <summary>
     /// Writes what changed since the last commit, in one transaction; false when nothing had. The generated
-    /// players and towns are many and rarely change, so they are compared only when <paramref name="everything"/>
-    /// is asked for; otherwise only their coming and going is found.
+    /// players, towns and states are many and change only through the world, so they are compared only when
+    /// <paramref name="everything"/> is asked for (by the sweep); otherwise only their coming and going is found.
+    /// A failed commit stores nothing and leaves everything to be written by the next.
     /// </summary>
     public bool Commit(WorldState state, AccountBook book, bool everything = false)
     {
@@ -122,6 +123,7 @@ public sealed class WorldStore : IDisposable
             others.Drop();
             otherTowns.Drop();
             map.Drop();
+            state.Changed = true;
             throw;
         }
         // The block tables settle their rows along with the ids they hold.
