@@ -77,9 +77,6 @@ public sealed class LocalWorldHost : IAsyncDisposable
     /// <summary>The web API, for the features that add held actions to it and ring its bells.</summary>
     public WebApiServer Web => web;
 
-    /// <summary>How long opening the world took, from its store, its earlier file or a new map.</summary>
-    public TimeSpan OpenTime { get; private set; }
-
     public static async Task<LocalWorldHost> StartAsync(
         LocalWorldOptions options,
         CancellationToken token = default
@@ -88,14 +85,13 @@ public sealed class LocalWorldHost : IAsyncDisposable
         var folder = options.DataFolder ?? Hosting.DataFolder.Default();
         Hosting.DataFolder.Ensure(folder);
         var instanceLock = InstanceLock.Acquire(folder);
+        WorldStore? store = null;
         try
         {
             var clock = new UtcClock(options.Clock);
             var catalogue = CatalogueSource.Load(options);
             var secrets = WorldSecrets.LoadOrCreate(folder, clock.GetUtcNow());
-            var opening = Stopwatch.StartNew();
-            var (store, world, accounts) = Open(folder, catalogue, options, clock);
-            var openTime = opening.Elapsed;
+            (store, var world, var accounts) = Open(folder, catalogue, options, clock);
             world.NewTown = CatalogueSource.LoadNewTown(options);
             if (options.Crowded)
             {
@@ -131,7 +127,6 @@ public sealed class LocalWorldHost : IAsyncDisposable
             var host = new LocalWorldHost(instanceLock, store, runtime, game, web, options)
             {
                 DataFolder = folder,
-                OpenTime = openTime,
             };
             host.WriteClientSettings(folder, secrets, endpoint, options.MaxFrameSize);
             options.Log.WriteLine($"Web API:        {web.BaseAddress}");
@@ -142,6 +137,7 @@ public sealed class LocalWorldHost : IAsyncDisposable
         }
         catch
         {
+            store?.Dispose();
             instanceLock.Dispose();
             throw;
         }
