@@ -86,6 +86,20 @@ public sealed class LongPollTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_held_request_is_answered_empty_when_the_world_stops_rather_than_holding_the_stop()
+    {
+        var held = api.CallAsync(Action, new JsonObject { ["timeout"] = "30" });
+        await looked.Task.WaitAsync(Patience, TestContext.Current.CancellationToken);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        await world.Host.DisposeAsync();
+        Assert.Equal(
+            "[]",
+            (await held.WaitAsync(Patience, TestContext.Current.CancellationToken)).ToJsonString()
+        );
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), $"The stop took {watch.Elapsed}.");
+    }
+
+    [Fact]
     public async Task A_ring_between_the_look_and_the_wait_still_ends_the_wait()
     {
         var bells = new Doorbells();
