@@ -53,7 +53,18 @@ public sealed class GameClient : IDisposable
                 s.OnOpen = game.open.Set;
             }
         );
-        new Thread(game.client.RunReceive) { IsBackground = true }.Start();
+        new Thread(() =>
+        {
+            // A connection the world has already dropped ends here; the wait below tells the test.
+            try
+            {
+                game.client.RunReceive();
+            }
+            catch (InvalidOperationException) { }
+        })
+        {
+            IsBackground = true,
+        }.Start();
         Assert.True(game.open.Wait(Patience), "The connection did not open.");
         return game;
     }

@@ -52,7 +52,7 @@ public class HostingTests
             {
                 "secrets.json",
                 LocalWorldHost.ClientSettingsName,
-                WorldFile.FileName,
+                WorldStore.FileName,
             }
         )
         {
@@ -65,7 +65,7 @@ public class HostingTests
     public async Task A_second_start_on_the_same_folder_is_refused_and_leaves_the_file_alone()
     {
         await using var world = await TestWorld.StartAsync();
-        var file = Path.Combine(world.Folder, WorldFile.FileName);
+        var file = Path.Combine(world.Folder, WorldStore.FileName);
         var before = File.ReadAllBytes(file);
         var options = TestWorld.Options(
             world.Folder,
@@ -169,55 +169,6 @@ public class HostingTests
             foreach (var id in sessions.Skip(1))
                 Assert.NotNull(second.Runtime.Accounts.Session(id));
         }
-    }
-
-    [Fact]
-    public async Task A_damaged_world_file_is_set_aside_with_a_message_and_a_new_world_is_made()
-    {
-        var folder = TestWorld.NewFolder();
-        var clock = new FakeTimeProvider(TestWorld.Start);
-        await (await TestWorld.StartAsync(folder, clock)).Host.DisposeAsync();
-        var file = Path.Combine(folder, WorldFile.FileName);
-        var bytes = File.ReadAllBytes(file);
-        bytes.AsSpan(bytes.Length / 2, 64).Fill(0x5A);
-        File.WriteAllBytes(file, bytes);
-        await using var world = await TestWorld.StartAsync(folder, clock);
-        Assert.Contains("could not be read", world.Log.ToString());
-        var aside = Directory.GetFiles(folder, "world.damaged-*.dat");
-        Assert.Single(aside);
-        Assert.Equal(bytes, File.ReadAllBytes(aside[0]));
-        Assert.Contains("Generated a new world", world.Log.ToString());
-    }
-
-    [Fact]
-    public async Task A_change_is_saved_by_the_save_loop_without_a_stop()
-    {
-        await using var world = await TestWorld.StartAsync();
-        var file = Path.Combine(world.Folder, WorldFile.FileName);
-        var before = File.GetLastWriteTimeUtc(file);
-        var stamp = File.ReadAllBytes(file);
-        using var api = world.Api();
-        await api.CallAsync("Register", Register("saver@example.org", "saver"));
-        world.Clock.Advance(TimeSpan.FromSeconds(6));
-        var saved = SpinWait.SpinUntil(
-            () => !File.ReadAllBytes(file).AsSpan().SequenceEqual(stamp),
-            TimeSpan.FromSeconds(20)
-        );
-        Assert.True(saved, $"The file was not rewritten after {before}.");
-        Assert.False(File.Exists(file + ".new"));
-    }
-
-    [Fact]
-    public async Task A_whole_world_saves_in_well_under_a_second_into_a_few_megabytes()
-    {
-        await using var world = await TestWorld.StartAsync();
-        world.Host.SaveNow();
-        var (time, bytes) = world.Host.LastSave;
-        TestContext.Current.TestOutputHelper?.WriteLine(
-            $"{world.Log.ToString().Split('\n')[0].Trim()} Save: {time.TotalMilliseconds:F0} ms, {bytes} bytes."
-        );
-        Assert.InRange(bytes, 100_000, 20_000_000);
-        Assert.True(time < TimeSpan.FromSeconds(3), $"Saving took {time.TotalMilliseconds} ms.");
     }
 
     internal static System.Text.Json.Nodes.JsonObject Register(string email, string name) =>

@@ -5,12 +5,13 @@ using Korvane.LocalWorld.Protocol;
 using Korvane.LocalWorld.Storage;
 using Korvane.LocalWorld.WebApi;
 using Korvane.LocalWorld.World;
+using Microsoft.Data.Sqlite;
 using NetLib;
 
 namespace Korvane.LocalWorld.Hosting;
 
 /// <summary>
-/// A running local world: its game endpoint and web API on loopback, the file it keeps, and the client
+/// A running local world: its game endpoint and web API on loopback, the store it keeps, and the client
 /// settings that lead a client to it. Start one with <see cref="StartAsync"/>, end it with <see cref="DisposeAsync"/>.
 /// </summary>
 public sealed class LocalWorldHost : IAsyncDisposable
@@ -22,18 +23,17 @@ public sealed class LocalWorldHost : IAsyncDisposable
     private const int CrowdedSpacing = 1;
 
     private readonly InstanceLock instanceLock;
-    private readonly WorldFile file;
+    private readonly WorldStore store;
     private readonly GameServer game;
     private readonly WebApiServer web;
     private readonly ITimer ticker;
-    private readonly ITimer saver;
+    private readonly ITimer sweeper;
     private readonly TextWriter log;
-    private readonly Lock saving = new();
     private int disposed;
 
     private LocalWorldHost(
         InstanceLock instanceLock,
-        WorldFile file,
+        WorldStore store,
         WorldRuntime runtime,
         GameServer game,
         WebApiServer web,
@@ -41,7 +41,7 @@ public sealed class LocalWorldHost : IAsyncDisposable
     )
     {
         this.instanceLock = instanceLock;
-        this.file = file;
+        this.store = store;
         Runtime = runtime;
         this.game = game;
         this.web = web;
@@ -52,8 +52,8 @@ public sealed class LocalWorldHost : IAsyncDisposable
             TimeSpan.FromSeconds(1),
             TimeSpan.FromSeconds(1)
         );
-        saver = runtime.Clock.CreateTimer(
-            _ => SaveIfChanged(),
+        sweeper = runtime.Clock.CreateTimer(
+            _ => Sweep(),
             null,
             options.SaveInterval,
             options.SaveInterval
@@ -74,8 +74,8 @@ public sealed class LocalWorldHost : IAsyncDisposable
 
     public SignInStandIns Providers => web.Providers;
 
-    /// <summary>How long the last save took, and how large the file was.</summary>
-    public (TimeSpan Time, long Bytes) LastSave { get; private set; }
+    /// <summary>The web API, for the features that add held actions to it and ring its bells.</summary>
+    public WebApiServer Web => web;
 
     public static async Task<LocalWorldHost> StartAsync(
         LocalWorldOptions options,
@@ -85,22 +85,25 @@ public sealed class LocalWorldHost : IAsyncDisposable
         var folder = options.DataFolder ?? Hosting.DataFolder.Default();
         Hosting.DataFolder.Ensure(folder);
         var instanceLock = InstanceLock.Acquire(folder);
+        WorldStore? store = null;
         try
         {
             var clock = new UtcClock(options.Clock);
             var catalogue = CatalogueSource.Load(options);
             var secrets = WorldSecrets.LoadOrCreate(folder, clock.GetUtcNow());
-            var file = new WorldFile(folder);
-            var (world, accounts) = Open(file, catalogue, options, clock);
+            (store, var world, var accounts) = Open(folder, catalogue, options, clock);
             world.NewTown = CatalogueSource.LoadNewTown(options);
             if (options.Crowded)
             {
                 world.TownSpacing = CrowdedSpacing;
                 world.WholeMapInSight = true;
             }
-            var runtime = new WorldRuntime(world, accounts, clock, secrets);
+            var runtime = new WorldRuntime(world, accounts, clock, secrets) { Store = store };
             lock (world.Gate)
+            {
                 runtime.Open(secrets.DemoPassword, secrets.SecondPassword);
+                store.Commit(world, accounts, everything: true);
+            }
             var settings = new ServerSettings
             {
                 Certificate = secrets.Certificate,
@@ -115,15 +118,15 @@ public sealed class LocalWorldHost : IAsyncDisposable
                 secrets.Certificate,
                 () => endpoint,
                 new Outbox(folder, clock),
-                options.WebPort
+                options.WebPort,
+                options.HoldLimit
             );
             await web.StartAsync(token).ConfigureAwait(false);
-            var host = new LocalWorldHost(instanceLock, file, runtime, game, web, options)
+            var host = new LocalWorldHost(instanceLock, store, runtime, game, web, options)
             {
                 DataFolder = folder,
             };
             host.WriteClientSettings(folder, secrets, endpoint, options.MaxFrameSize);
-            host.SaveNow();
             options.Log.WriteLine($"Web API:        {web.BaseAddress}");
             options.Log.WriteLine($"Game endpoint:  {endpoint}");
             options.Log.WriteLine($"Client settings: {host.SettingsPath}");
@@ -132,6 +135,7 @@ public sealed class LocalWorldHost : IAsyncDisposable
         }
         catch
         {
+            store?.Dispose();
             instanceLock.Dispose();
             throw;
         }
@@ -142,28 +146,19 @@ public sealed class LocalWorldHost : IAsyncDisposable
         if (Interlocked.Exchange(ref disposed, 1) != 0)
             return;
         ticker.Dispose();
-        saver.Dispose();
+        sweeper.Dispose();
         game.Dispose();
         await web.DisposeAsync().ConfigureAwait(false);
         SaveNow();
+        store.Dispose();
         instanceLock.Dispose();
     }
 
-    /// <summary>Writes the world now, whether or not it changed.</summary>
+    /// <summary>Commits every change now, the generated players' and towns' too.</summary>
     public void SaveNow()
     {
-        lock (saving)
-        {
-            var watch = Stopwatch.StartNew();
-            WorldDocument document;
-            lock (Runtime.World.Gate)
-            {
-                document = WorldFile.Capture(Runtime.World, Runtime.Accounts, Runtime.Now);
-                Runtime.World.Changed = false;
-            }
-            file.Save(document);
-            LastSave = (watch.Elapsed, new FileInfo(file.PathName).Length);
-        }
+        lock (Runtime.World.Gate)
+            store.Commit(Runtime.World, Runtime.Accounts, everything: true);
     }
 
     /// <summary>Runs one tick of the world by hand, as the timer does each second.</summary>
@@ -179,43 +174,69 @@ public sealed class LocalWorldHost : IAsyncDisposable
         }
     }
 
-    private void SaveIfChanged()
+    // Orders commit what they change at once; this finds what changed in the many generated records besides.
+    private void Sweep()
     {
-        bool changed;
-        lock (Runtime.World.Gate)
-            changed = Runtime.World.Changed;
-        if (!changed)
-            return;
         try
         {
-            SaveNow();
+            lock (Runtime.World.Gate)
+                store.Sweep(Runtime.World, Runtime.Accounts);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is SqliteException or IOException)
         {
             log.WriteLine($"The world could not be saved: {failure.Message}");
         }
     }
 
-    private static (WorldState, AccountBook) Open(
-        WorldFile file,
+    private static (WorldStore, WorldState, AccountBook) Open(
+        string folder,
         Q_RVN.GameSetting catalogue,
         LocalWorldOptions options,
         UtcClock clock
     )
     {
-        if (file.Exists)
+        var path = Path.Combine(folder, WorldStore.FileName);
+        var earlier = new WorldFile(folder);
+        if (File.Exists(path))
         {
             try
             {
-                var (world, accounts, _) = file.Load(catalogue);
-                return (world, accounts);
+                var opened = WorldStore.Open(path, catalogue);
+                // A store made from an earlier file, with the file still beside it: the move aside was cut short.
+                if (earlier.Exists)
+                    SetAside.Move(earlier.PathName, "imported", clock.Now);
+                return opened;
             }
             catch (Exception failure)
             {
-                var aside = file.SetAside(clock.Now);
+                var aside = SetAside.Move(path, "damaged", clock.Now, WorldStore.Companions);
+                options.Log.WriteLine(
+                    $"The stored world could not be read ({failure.Message}); it was moved to {aside} and a new world is made."
+                );
+            }
+        }
+        else if (earlier.Exists)
+        {
+            (WorldState, AccountBook, DateTime)? loaded = null;
+            try
+            {
+                loaded = earlier.Load(catalogue);
+            }
+            catch (Exception failure)
+            {
+                var aside = SetAside.Move(earlier.PathName, "damaged", clock.Now);
                 options.Log.WriteLine(
                     $"The world file could not be read ({failure.Message}); it was moved to {aside} and a new world is made."
                 );
+            }
+            if (loaded is var (world, accounts, _))
+            {
+                var imported = WorldStore.Create(path, world, accounts);
+                var kept = SetAside.Move(earlier.PathName, "imported", clock.Now);
+                options.Log.WriteLine(
+                    $"The world file was moved into {path}; the file itself is kept as {kept}."
+                );
+                return (imported, world, accounts);
             }
         }
         var watch = Stopwatch.StartNew();
@@ -226,11 +247,12 @@ public sealed class LocalWorldHost : IAsyncDisposable
             settlement.PopulateCrowded(clock.Now, CrowdedTowns);
         else
             settlement.Populate(clock.Now);
-        fresh.Changed = true;
+        var accountBook = new AccountBook();
+        var created = WorldStore.Create(path, fresh, accountBook);
         options.Log.WriteLine(
             $"Generated a new world from seed {options.Seed} in {watch.ElapsedMilliseconds} ms."
         );
-        return (fresh, new AccountBook());
+        return (created, fresh, accountBook);
     }
 
     private void WriteClientSettings(

@@ -26,8 +26,14 @@ public sealed record LocalWorldOptions
     /// <summary>The seed of a newly generated world.</summary>
     public int Seed { get; init; } = 1207;
 
-    /// <summary>How often a changed world is written to its file.</summary>
+    /// <summary>
+    /// How often the generated players and towns are compared with the store; every order commits what it
+    /// changed at once.
+    /// </summary>
     public TimeSpan SaveInterval { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The longest the web API holds a request open while it waits for news.</summary>
+    public TimeSpan HoldLimit { get; init; } = WebApi.WebApiServer.DefaultHoldLimit;
 
     /// <summary>
     /// A crowded world to measure the client against: towns three cells apart over the land, up to 20,000,

@@ -150,13 +150,13 @@ public sealed class GameServer : IDisposable
             {
                 runtime.AdvanceAll(runtime.Now, pushes);
                 outcome = requests.Handle(connection, packet);
+                runtime.Commit();
             }
             catch (Exception failure)
             {
                 log.WriteLine($"Request {packet.GetType().Name} failed: {failure}");
                 outcome = Outcome.Refused(Texts.Get(connection.Language, Texts.Failed));
             }
-            runtime.Commit();
         }
         foreach (var (user, push) in pushes)
             PushToPlayer(user, push);

@@ -9,8 +9,9 @@ using Q_RVN;
 namespace Korvane.LocalWorld.Storage;
 
 /// <summary>
-/// The one file that holds a world and its accounts. It is replaced whole, through a temporary file and a
-/// rename, so that a crash leaves either the old or the new world and never half of one.
+/// The single file in which earlier builds kept a world and its accounts, replaced whole every few seconds. A
+/// world found only in this form is read once and moved into the store; the writer stays so that a file of
+/// this form can still be made.
 /// </summary>
 public sealed class WorldFile(string folder)
 {
@@ -74,21 +75,9 @@ public sealed class WorldFile(string folder)
         foreach (var (user, luck) in document.Luck)
             world.Luck[user] = luck;
         foreach (var player in Read<List<UserAvatar>>(document.Players))
-        {
-            player.QuestMachine = new QuestMachine { UserId = player.UserID };
-            player.Towns = [];
-            world.Players[player.UserID] = player;
-        }
+            WorldAssembly.AddPlayer(world, player);
         foreach (var town in Read<List<TownAvatar>>(document.Towns))
-        {
-            var ownerId =
-                town.OwnerUser?.UserID
-                ?? throw new InvalidDataException($"Town {town.TownID} has no owner.");
-            if (!world.Players.TryGetValue(ownerId, out var owner))
-                throw new InvalidDataException($"Town {town.TownID} belongs to no known player.");
-            town.MoveToPlayer(owner);
-            world.Towns[town.TownID] = town;
-        }
+            WorldAssembly.AddTown(world, town);
         foreach (var user in Read<List<User>>(document.Others))
             world.Others[user.UserID] = user;
         foreach (var town in Read<List<TownDTO>>(document.OtherTowns))
@@ -100,17 +89,6 @@ public sealed class WorldFile(string folder)
         foreach (var session in document.Sessions)
             accounts.Replace(session);
         return (world, accounts, document.SavedAt);
-    }
-
-    /// <summary>Moves a file that cannot be read out of the way, keeping it for a look; returns where it went.</summary>
-    public string SetAside(DateTime now)
-    {
-        var aside = Path.Combine(
-            Path.GetDirectoryName(PathName)!,
-            $"world.damaged-{now:yyyyMMdd-HHmmss}.dat"
-        );
-        File.Move(PathName, aside, overwrite: true);
-        return aside;
     }
 
     private static byte[] Write<T>(T value) =>

@@ -5,7 +5,10 @@ using Korvane.LocalWorld.World;
 
 namespace Korvane.LocalWorld.WebApi;
 
-/// <summary>The web API's account actions and the world list. The caller holds the world's lock.</summary>
+/// <summary>
+/// The web API's account actions and the world list. The caller holds the world's lock for <see cref="Run"/>;
+/// the actions that read nothing of the world are answered by <see cref="Unlocked"/> without it.
+/// </summary>
 public sealed class ApiActions(
     WorldRuntime runtime,
     SignInStandIns providers,
@@ -24,18 +27,33 @@ public sealed class ApiActions(
 
     private AccountBook Accounts => runtime.Accounts;
 
-    public JsonNode Run(string action, JsonObject? body, WebSession? session) =>
+    /// <summary>The answer of an action that needs nothing of the world, or null when it needs the lock.</summary>
+    public JsonNode? Unlocked(string action) =>
         action switch
         {
             "GetWorlds" => Worlds(),
-            "Login" => Login(body ?? new JsonObject()),
+            "ForgotPassword" or "FCMRefreshToken" or "ReportLaucherEvent" => ApiReply.Ok(),
+            _ => null,
+        };
+
+    /// <summary>
+    /// Runs a world's action. <paramref name="matchedDigest"/> is the stored password digest that an e-mail
+    /// log-in's password was found to match, outside the lock, since the slow digest would stall every player.
+    /// </summary>
+    public JsonNode Run(
+        string action,
+        JsonObject? body,
+        WebSession? session,
+        string? matchedDigest = null
+    ) =>
+        action switch
+        {
+            "Login" => Login(body ?? new JsonObject(), matchedDigest),
             "Register" => Register(body ?? new JsonObject()),
-            "ForgotPassword" => ApiReply.Ok(),
             "GetUserInfo" => session is null ? NotSignedIn() : UserInfo(session),
             "ConnectAuthProvider" => session is null
                 ? NotSignedIn()
                 : Connect(session, body ?? new JsonObject()),
-            "FCMRefreshToken" or "ReportLaucherEvent" => ApiReply.Ok(),
             _ => ApiReply.Error(AccountErrors.BadRequest, $"Unknown action {action}."),
         };
 
@@ -54,7 +72,13 @@ public sealed class ApiActions(
             },
         ];
 
-    private JsonObject Login(JsonObject body)
+    /// <summary>The e-mail of an e-mail log-in and its password, or null for every other kind of log-in.</summary>
+    public static (string Email, string Password)? EmailLogin(string action, JsonObject? body) =>
+        action == "Login" && body?["emailLogin"] is JsonObject email
+            ? (Text(email, "email") ?? "", Text(email, "password") ?? "")
+            : null;
+
+    private JsonObject Login(JsonObject body, string? matchedDigest)
     {
         var language = Text(body, "lang") ?? "en";
         Account? account = null;
@@ -71,10 +95,13 @@ public sealed class ApiActions(
         }
         else if (body["emailLogin"] is JsonObject email)
         {
-            account = Accounts.CheckPassword(
-                Text(email, "email") ?? "",
-                Text(email, "password") ?? ""
-            );
+            // A digest changed since it was matched, by a new password meanwhile, does not let the old one in.
+            account =
+                matchedDigest is not null
+                && Accounts.ByEmail(Text(email, "email") ?? "") is { } known
+                && known.PasswordHash == matchedDigest
+                    ? known
+                    : null;
         }
         else
         {

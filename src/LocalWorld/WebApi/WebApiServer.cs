@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
@@ -18,7 +20,8 @@ namespace Korvane.LocalWorld.WebApi;
 
 /// <summary>
 /// The web API over HTTPS on loopback: the signed action endpoint, the token refresh, the browser sign-in's
-/// return address, and the providers' stand-in endpoints.
+/// return address, and the providers' stand-in endpoints. Only the actions that touch the world take its lock,
+/// and a held action waits for its news on a doorbell, holding neither a thread nor the lock.
 /// </summary>
 public sealed class WebApiServer : IAsyncDisposable
 {
@@ -27,6 +30,9 @@ public sealed class WebApiServer : IAsyncDisposable
     public const string BrowserReturnPath = "/api/auth.php";
     public const int MaxBody = 64 * 1024;
 
+    /// <summary>The longest a held action waits for news, whatever its request asks.</summary>
+    public static readonly TimeSpan DefaultHoldLimit = TimeSpan.FromSeconds(30);
+
     private static readonly JsonNodeOptions NodeOptions = new()
     {
         PropertyNameCaseInsensitive = false,
@@ -34,20 +40,25 @@ public sealed class WebApiServer : IAsyncDisposable
     private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 10 };
 
     private readonly WorldRuntime runtime;
+    private readonly CancellationTokenSource stopping = new();
     private readonly SignInStandIns providers = new();
     private readonly ApiActions actions;
     private readonly ReplayGuard replays;
     private readonly WebApplication app;
+    private readonly ConcurrentDictionary<string, HeldAction> held = new();
+    private readonly TimeSpan holdLimit;
 
     public WebApiServer(
         WorldRuntime runtime,
         X509Certificate2 certificate,
         Func<string> gameEndpoint,
         Outbox? outbox = null,
-        int port = 0
+        int port = 0,
+        TimeSpan? holdLimit = null
     )
     {
         this.runtime = runtime;
+        this.holdLimit = holdLimit ?? DefaultHoldLimit;
         actions = new ApiActions(runtime, providers, gameEndpoint, outbox);
         replays = new ReplayGuard(runtime.Clock);
         var builder = WebApplication.CreateSlimBuilder();
@@ -69,6 +80,12 @@ public sealed class WebApiServer : IAsyncDisposable
 
     public SignInStandIns Providers => providers;
 
+    /// <summary>The bells that end held requests; ring an account's when news for it arrives.</summary>
+    public Doorbells Doorbells { get; } = new();
+
+    /// <summary>Makes <paramref name="action"/> one that a request may hold open for news.</summary>
+    public void Hold(string action, HeldAction look) => held[action] = look;
+
     /// <summary>"https://127.0.0.1:PORT/".</summary>
     public string BaseAddress { get; private set; } = "";
 
@@ -84,8 +101,10 @@ public sealed class WebApiServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        await stopping.CancelAsync().ConfigureAwait(false);
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+        stopping.Dispose();
     }
 
     private async Task<IResult> Action(HttpContext http)
@@ -99,9 +118,12 @@ public sealed class WebApiServer : IAsyncDisposable
         var action = http.Request.Query["action"].ToString();
         if (!ulong.TryParse(http.Request.Query["sessionID"].ToString(), out var sessionId))
             return Json(ApiReply.Error(AccountErrors.BadRequest, "No session id."));
-        WebSession? session;
-        lock (runtime.World.Gate)
-            session = sessionId == 0 ? null : runtime.Accounts.Session(sessionId);
+        WebSession? session = null;
+        if (sessionId != 0)
+        {
+            lock (runtime.World.Gate)
+                session = runtime.Accounts.Session(sessionId);
+        }
         if (sessionId != 0 && session is null)
             return Json(
                 ApiReply.Error(AccountErrors.NotSignedIn, "The session has ended; sign in again.")
@@ -128,10 +150,96 @@ public sealed class WebApiServer : IAsyncDisposable
         if (action == "GoogleLogin")
             return await GoogleLogin(parsed["id"]?.ToString() ?? "", http.RequestAborted)
                 .ConfigureAwait(false);
+        if (actions.Unlocked(action) is { } free)
+            return Json(free);
+        if (held.TryGetValue(action, out var look))
+            return session is null
+                ? Json(ApiReply.Error(AccountErrors.NotSignedIn, "Sign in first."))
+                : Json(
+                    await Hold(look, parsed as JsonObject ?? [], session, http.RequestAborted)
+                        .ConfigureAwait(false)
+                );
+        var matched = ApiActions.EmailLogin(action, parsed as JsonObject) is var (email, password)
+            ? MatchedDigest(email, password)
+            : null;
         JsonNode reply;
         lock (runtime.World.Gate)
-            reply = actions.Run(action, parsed as JsonObject, session);
+        {
+            reply = actions.Run(action, parsed as JsonObject, session, matched);
+            runtime.Commit();
+        }
         return Json(reply);
+    }
+
+    /// <summary>The account's password digest when the password matches it, compared outside the world's lock.</summary>
+    private string? MatchedDigest(string email, string password)
+    {
+        string? digest;
+        lock (runtime.World.Gate)
+            digest = runtime.Accounts.ByEmail(email)?.PasswordHash;
+        return digest is { Length: > 0 } && PasswordHash.Verify(password, digest) ? digest : null;
+    }
+
+    /// <summary>
+    /// Looks for news under the lock; while there is none, waits outside it on the account's bell, until the
+    /// request's own "timeout" (in seconds) or the hold limit, whichever is shorter.
+    /// </summary>
+    private async Task<JsonNode> Hold(
+        HeldAction action,
+        JsonObject body,
+        WebSession session,
+        CancellationToken aborted
+    )
+    {
+        var clock = runtime.Clock;
+        var until = clock.GetUtcNow() + HoldFor(body);
+        using var ending = CancellationTokenSource.CreateLinkedTokenSource(aborted, stopping.Token);
+        while (true)
+        {
+            long seen;
+            JsonNode? news;
+            lock (runtime.World.Gate)
+            {
+                seen = Doorbells.Rings(session.AccountId);
+                news = action.Look(body, session);
+                runtime.Commit();
+            }
+            if (news is not null)
+                return news;
+            var left = until - clock.GetUtcNow();
+            bool rung;
+            try
+            {
+                rung = await Doorbells
+                    .WaitAsync(session.AccountId, seen, left, clock, ending.Token)
+                    .ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (!aborted.IsCancellationRequested)
+            {
+                // The world is stopping: the client hears that nothing came, and asks the next world.
+                rung = false;
+            }
+            if (!rung)
+                return action.Nothing.DeepClone();
+        }
+    }
+
+    private TimeSpan HoldFor(JsonObject body)
+    {
+        var asked = body["timeout"] switch
+        {
+            JsonValue value when value.TryGetValue<int>(out var seconds) => seconds,
+            JsonValue value
+                when value.TryGetValue<string>(out var text)
+                    && int.TryParse(
+                        text,
+                        NumberStyles.None,
+                        CultureInfo.InvariantCulture,
+                        out var seconds
+                    ) => seconds,
+            _ => int.MaxValue,
+        };
+        return asked >= holdLimit.TotalSeconds ? holdLimit : TimeSpan.FromSeconds(asked);
     }
 
     /// <summary>The signature covers the query as sent, the salt, the session's key and the body as sent.</summary>

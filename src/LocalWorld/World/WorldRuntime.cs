@@ -3,6 +3,7 @@ using Korvane.LocalWorld.Clock;
 using Korvane.LocalWorld.DevConsole;
 using Korvane.LocalWorld.Hosting;
 using Korvane.LocalWorld.Protocol;
+using Korvane.LocalWorld.Storage;
 using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.Trade;
 using KRVN.Network.Packets;
@@ -114,11 +115,13 @@ public sealed class WorldRuntime
         PlayerDue.Nudge(player, now);
     }
 
+    /// <summary>Where the world's changes are made lasting; none for a world kept only in memory.</summary>
+    public WorldStore? Store { get; set; }
+
     /// <summary>
-    /// Makes what the last order and clock changed lasting, before its answer is sent. The caller holds the lock;
-    /// the store fills this in.
+    /// Makes what the last order and clock changed lasting, before its answer is sent. The caller holds the lock.
     /// </summary>
-    public void Commit() { }
+    public void Commit() => Store?.Commit(World, Accounts);
 
     /// <summary>Takes every moment due by now; the changed towns and players go to their owners.</summary>
     public void Tick()
@@ -127,7 +130,9 @@ public sealed class WorldRuntime
         lock (World.Gate)
         {
             AdvanceAll(Now, pushes);
-            Commit();
+            // What the clock did follows from the stored records and the time, so only a change is worth a commit.
+            if (World.Changed)
+                Commit();
         }
         foreach (var (user, packet) in pushes)
             Pushed?.Invoke(user, packet);
