@@ -25,7 +25,7 @@ internal sealed class StartBench : IBench
             ours.Add(Game(display, server));
             baseline.Add(Bare(display));
         }
-        return new Figure(Name, Median(ours), Median(baseline), "ms", 3);
+        return new Figure(Name, new Sample(ours), new Sample(baseline), "ms", 3);
     }
 
     private static double Game(VirtualDisplay display, ServerProcess server)
@@ -72,11 +72,5 @@ internal sealed class StartBench : IBench
         {
             Programs.Stop(bare);
         }
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }
