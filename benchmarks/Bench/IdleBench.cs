@@ -10,6 +10,10 @@ internal sealed class IdleBench : IBench
     private const int Runs = 3;
     private static readonly TimeSpan Span = TimeSpan.FromSeconds(10);
 
+    // The first seconds of a city still load its pictures and compile what runs often into faster code: the
+    // start of a game, not its rest.
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(20);
+
     public string Name => "idle";
 
     public Figure Run()
@@ -36,8 +40,7 @@ internal sealed class IdleBench : IBench
     {
         using var game = new GameProcess(display, server, shot, arguments);
         game.SignIn();
-        // The city's pictures load and the first figures settle before the span starts.
-        Thread.Sleep(3000);
+        Thread.Sleep(Settling);
         var before = game.ProcessorTime();
         Thread.Sleep(Span);
         var used = game.ProcessorTime() - before;
