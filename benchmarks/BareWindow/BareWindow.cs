@@ -74,6 +74,6 @@ internal static unsafe class BareWindow
             font,
             paint
         );
-        surface.Present();
+        surface.Present(null);
     }
 }

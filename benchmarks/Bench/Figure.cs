@@ -2,27 +2,25 @@ using System.Globalization;
 
 namespace Korvane.Bench;
 
-/// <summary>One line of the report: our figure, the baseline's, their ratio and the most it may be.</summary>
-internal sealed record Figure(string Name, double Ours, double Baseline, string Unit, double Limit)
+/// <summary>One line of the report: our figure, the baseline's, the ratio of their medians and the most it may be.</summary>
+internal sealed record Figure(string Name, Sample Ours, Sample Baseline, string Unit, double Limit)
 {
-    public const string Header = "name          ours          baseline      ratio   at most";
+    public const string Header =
+        "name          ratio   at most  ours (spread, runs) / baseline (spread, runs)";
 
-    public double Ratio => Ours / Baseline;
+    public double Ratio => Ours.Median / Baseline.Median;
 
     public bool Holds => Ratio <= Limit;
 
     public override string ToString() =>
         string.Format(
             CultureInfo.InvariantCulture,
-            "{0,-13} {1,-13} {2,-13} {3,-7:0.00} {4:0.00}{5}",
+            "{0,-13} {1,-7:0.000} {2,-8:0.00} {3} / {4}{5}",
             Name,
-            Format(Ours),
-            Format(Baseline),
             Ratio,
             Limit,
-            Holds ? "" : "  over"
+            Ours.Format(Unit),
+            Baseline.Format(Unit),
+            Holds ? "" : "  OVER ITS LIMIT"
         );
-
-    private string Format(double value) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:0.###} {1}", value, Unit);
 }

@@ -18,15 +18,9 @@ internal sealed class LongListBench : IBench
 
     public Figure Run()
     {
-        var ours = Median(() => FrameMs(20_000));
-        var baseline = Median(() => FrameMs(50));
+        var ours = Sample.Of(5, () => FrameMs(20_000));
+        var baseline = Sample.Of(5, () => FrameMs(50));
         return new Figure(Name, ours, baseline, "ms", 1.2);
-    }
-
-    private static double Median(Func<double> measure)
-    {
-        var times = Enumerable.Range(0, 5).Select(_ => measure()).Order().ToArray();
-        return times[times.Length / 2];
     }
 
     private static double FrameMs(int count)

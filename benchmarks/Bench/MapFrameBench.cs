@@ -33,7 +33,7 @@ internal sealed class MapFrameBench : IBench
         return new Figure(Name, ours, baseline, "ms", 1.5);
     }
 
-    private static (double Ms, int Sprites) Ours()
+    private static (Sample Ms, int Sprites) Ours()
     {
         var world = new LargeWorld(Catalogue.Rules);
         using var run = new HeadlessRunner(Width, Height) { FailOnLoggedError = true };
@@ -64,7 +64,7 @@ internal sealed class MapFrameBench : IBench
             ServerTime = () => clock,
             GameEvents = gameEvents,
         };
-        var town = IdleBench.Town(Catalogue.Rules);
+        var town = SettledTown.Create(Catalogue.Rules);
         context.OwnTowns.Add(town);
         run.Runtime.Screen.Add(CityScreen.Create(context, out var main, screen));
         main.ShowTown(town);
@@ -91,15 +91,12 @@ internal sealed class MapFrameBench : IBench
         }
         for (var i = 0; i < Frames; i++)
             Pan();
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < Frames; i++)
-            Pan();
-        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / Frames;
+        var ms = Spans(Pan);
         var view = screen.Root.GetInDescendants<Korvane.Engine.World.WorldView>()!;
         return (ms, view.DrawnSprites);
     }
 
-    private static double Baseline(int sprites)
+    private static Sample Baseline(int sprites)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));
         using var atlas = Atlas();
@@ -129,11 +126,22 @@ internal sealed class MapFrameBench : IBench
         }
         for (var i = 0; i < Frames; i++)
             Draw(i);
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < Frames; i++)
-            Draw(i);
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / Frames;
+        var frame = 0;
+        return Spans(() => Draw(frame++));
     }
+
+    /// <summary>The mean frame of each of five spans of the frames, so that the figure shows its spread.</summary>
+    private static Sample Spans(Action frame) =>
+        Sample.Of(
+            5,
+            () =>
+            {
+                var start = Stopwatch.GetTimestamp();
+                for (var i = 0; i < Frames / 5; i++)
+                    frame();
+                return Stopwatch.GetElapsedTime(start).TotalMilliseconds / (Frames / 5);
+            }
+        );
 
     /// <summary>A 512x512 sheet of 64 coloured cells, standing for the map's tile sheet.</summary>
     private static SKImage Atlas()

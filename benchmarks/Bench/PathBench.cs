@@ -20,10 +20,10 @@ internal sealed class PathBench : IBench
         var end = map.Index(550, 500);
         float ours = 0,
             baseline = 0;
-        var oursMs = Timing.MedianMs(() =>
+        var oursMs = Sample.Timed(() =>
             ours = dejstra.GetDistance(map, start, end, out _, true, PathLayer.Land)
         );
-        var baselineMs = Timing.MedianMs(() => baseline = Dijkstra(map, start, end));
+        var baselineMs = Sample.Timed(() => baseline = Dijkstra(map, start, end));
         if (Math.Abs(ours - baseline) > 0.01f)
             throw new InvalidOperationException($"The searches disagree: {ours} and {baseline}");
         return new Figure(Name, oursMs, baselineMs, "ms", 1.0);

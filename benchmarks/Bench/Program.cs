@@ -26,11 +26,15 @@ if (chosen.Length == 0)
 }
 Console.WriteLine(Figure.Header);
 var failed = 0;
+var over = new List<string>();
 foreach (var bench in chosen)
 {
     try
     {
-        Console.WriteLine(bench.Run());
+        var figure = bench.Run();
+        Console.WriteLine(figure);
+        if (!figure.Holds)
+            over.Add(figure.Name);
     }
     catch (Exception e) when (e is InvalidOperationException or IOException)
     {
@@ -39,4 +43,6 @@ foreach (var bench in chosen)
         failed++;
     }
 }
-return failed == 0 ? 0 : 1;
+if (over.Count > 0)
+    Console.WriteLine("Over its limit: " + string.Join(", ", over));
+return failed == 0 && over.Count == 0 ? 0 : 1;

@@ -21,6 +21,9 @@ internal static class Programs
 
     public static string Game => Built("src/Desktop", "Korvane");
 
+    /// <summary>The command a player starts the game with.</summary>
+    public static string Play => Path.Combine(Root.Value, "play");
+
     public static string BareWindow => Built("benchmarks/BareWindow", "BareWindow");
 
     public static string LocalWorld => Built("src/LocalWorld", "Korvane.LocalWorld");

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Korvane.Bench;
 
 /// <summary>
-/// From starting the game's process to its log-in form on screen, against a bare window of one line of text,
-/// both under the same virtual display, with the game's world in another process.
+/// From ./play, with nothing to build, to the game's log-in form drawn once its busy state has ended, against a
+/// bare window of one line of text compiled the same way, both under the same virtual display, with the game's
+/// world in another process.
 /// </summary>
 internal sealed class StartBench : IBench
 {
@@ -19,13 +20,16 @@ internal sealed class StartBench : IBench
         using var server = new ServerProcess(crowded: false);
         var ours = new List<double>();
         var baseline = new List<double>();
+        // One start of each first, untimed, so that both find their files in the system's cache.
+        Game(display, server);
+        Bare(display);
         // Taken in turns, so that a busy moment of the machine falls on both sides alike.
         for (var i = 0; i < Runs; i++)
         {
             ours.Add(Game(display, server));
             baseline.Add(Bare(display));
         }
-        return new Figure(Name, Median(ours), Median(baseline), "ms", 3);
+        return new Figure(Name, new Sample(ours), new Sample(baseline), "ms", 3);
     }
 
     private static double Game(VirtualDisplay display, ServerProcess server)
@@ -36,7 +40,7 @@ internal sealed class StartBench : IBench
             var log = Path.Combine(data, "korvane.log");
             var watch = Stopwatch.StartNew();
             var game = Process.Start(
-                display.Program(Programs.Game, "--data", data, "--settings", server.SettingsPath)
+                display.Program(Programs.Play, "--data", data, "--settings", server.SettingsPath)
             )!;
             try
             {
@@ -72,11 +76,5 @@ internal sealed class StartBench : IBench
         {
             Programs.Stop(bare);
         }
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }

@@ -19,13 +19,13 @@ internal sealed class WorldLoadBench : IBench
         var bytes = CrowdedWorld.SnapshotAsync().GetAwaiter().GetResult();
         Console.Error.WriteLine($"world-load: a snapshot of {bytes.Length / 1048576.0:0.0} MiB");
         using var client = new OfflineClient();
-        var ours = Timing.MedianMs(() => client.Game.ApplySnapshot(bytes), runs: 5);
-        var decode = Timing.MedianMs(() => Transport.Deserialize<object?[]>(bytes), runs: 5);
-        Console.Error.WriteLine($"world-load: {decode:0} ms of ours is decoding");
+        var ours = Sample.Timed(() => client.Game.ApplySnapshot(bytes), runs: 5);
+        var decode = Sample.Timed(() => Transport.Deserialize<object?[]>(bytes), runs: 5);
+        Console.Error.WriteLine($"world-load: {decode.Median:0} ms of ours is decoding");
         var filled = client.Game.Map2.Count(c => c is not null);
         if (filled != Cells || Korvane.Network.NetworkManager.Towns.List.Count < 20_000)
             throw new InvalidOperationException($"The load filled {filled} cells.");
-        var baseline = Timing.MedianMs(
+        var baseline = Sample.Timed(
             () =>
             {
                 var graph = new BinaryFormatter().Deserialize(new MemoryStream(bytes));

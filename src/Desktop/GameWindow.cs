@@ -21,6 +21,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private bool _minimised;
     private float _displayScale = 1;
     private float _pixelDensity = 1;
+    private readonly List<SKRectI> _changed = [];
 
     private GameWindow(SDL_Window* window, IWindowSurface surface, ILog log, bool mouseIsTouch)
     {
@@ -46,6 +47,12 @@ internal sealed unsafe partial class GameWindow : IDisposable
     public Signal<bool> Paused { get; } = new();
 
     public string SurfaceName => _surface.Name;
+
+    /// <summary>
+    /// Draws the whole window every frame, as if everything always changed: only to measure what drawing just the
+    /// changes saves.
+    /// </summary>
+    public bool RedrawEveryFrame { get; set; }
 
     /// <summary>Raised after each frame is on screen.</summary>
     public event Action? Presented;
@@ -134,6 +141,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
         SDL_Event e;
         while (!_quit)
         {
+            if (RedrawEveryFrame)
+                Runtime.Invalidate();
             var busy = Runtime.NeedsRedraw;
             var elapsedMs = (int)Stopwatch.GetElapsedTime(last).TotalMilliseconds;
             // Frames keep to 60 a second from their starts: after a long one (a scene being built) the next
@@ -184,8 +193,10 @@ internal sealed unsafe partial class GameWindow : IDisposable
         var canvas = _surface.Begin(w, h);
         if (canvas is null)
             return;
-        Runtime.Draw(canvas);
-        _surface.Present();
+        if (_surface.IsFresh)
+            Runtime.Invalidate();
+        var pieces = Runtime.DrawChanges(canvas, _changed);
+        _surface.Present(pieces ? _changed : null);
         Presented?.Invoke();
     }
 

@@ -4,7 +4,11 @@ using static SDL.SDL3;
 
 namespace Korvane.Desktop;
 
-/// <summary>Skia on the window's OpenGL context.</summary>
+/// <summary>
+/// Skia on the window's OpenGL context. Frames are drawn into a picture of their own that outlives each swap,
+/// since what the window's back buffer holds after one is not defined; a frame that changed a little draws only
+/// that into it, and then the picture is copied to the window.
+/// </summary>
 internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const uint Rgba8 = 0x8058;
@@ -13,6 +17,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _gr;
     private SKSurface? _surface;
+    private SKSurface? _frame;
+    private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private GRBackendRenderTarget? _target;
     private int _width;
     private int _height;
@@ -25,6 +31,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
     }
 
     public string Name => "OpenGL";
+
+    public bool IsFresh { get; private set; } = true;
 
     /// <summary>Sets up OpenGL for the window, or returns null (and why) when it cannot.</summary>
     public static GlSurface? TryCreate(SDL_Window* window, out string? failure)
@@ -54,11 +62,13 @@ internal sealed unsafe class GlSurface : IWindowSurface
 
     public SKCanvas? Begin(int width, int height)
     {
+        IsFresh = false;
         if (width <= 0 || height <= 0)
             return null;
-        if (_surface is null || width != _width || height != _height)
+        if (_surface is null || _frame is null || width != _width || height != _height)
         {
             _surface?.Dispose();
+            _frame?.Dispose();
             _target?.Dispose();
             _target = new GRBackendRenderTarget(
                 width,
@@ -73,14 +83,25 @@ internal sealed unsafe class GlSurface : IWindowSurface
                 GRSurfaceOrigin.BottomLeft,
                 SKColorType.Rgba8888
             );
+            _frame = SKSurface.Create(
+                _gr,
+                false,
+                new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul),
+                0,
+                GRSurfaceOrigin.BottomLeft
+            );
             _width = width;
             _height = height;
+            IsFresh = true;
         }
-        return _surface?.Canvas;
+        return _frame?.Canvas;
     }
 
-    public void Present()
+    public void Present(IReadOnlyList<SKRectI>? changed)
     {
+        if (_surface is null || _frame is null)
+            return;
+        _surface.Canvas.DrawSurface(_frame, 0, 0, _copy);
         _gr.Flush();
         // Offscreen layers and replaced atlas images would otherwise stay cached up to Skia's whole budget.
         _gr.PurgeUnusedResources(UnusedMilliseconds);
@@ -89,8 +110,10 @@ internal sealed unsafe class GlSurface : IWindowSurface
 
     public void Dispose()
     {
+        _frame?.Dispose();
         _surface?.Dispose();
         _target?.Dispose();
+        _copy.Dispose();
         _gr.Dispose();
         SDL_GL_DestroyContext(_context);
     }

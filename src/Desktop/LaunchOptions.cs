@@ -12,6 +12,9 @@ internal sealed record LaunchOptions
     /// <summary>Where to save the last drawn frame as PNG when the window closes.</summary>
     public string? SaveFrameOnExit { get; init; }
 
+    /// <summary>Draws the whole window every frame, for measuring what drawing only the changes saves.</summary>
+    public bool RedrawEveryFrame { get; init; }
+
     /// <summary>The deployment's settings file; the game starts only with one.</summary>
     public string? SettingsFile { get; init; }
 
@@ -36,6 +39,7 @@ internal sealed record LaunchOptions
                 {
                     SaveFrameOnExit = Path.GetFullPath(Next("--save-frame-on-exit")),
                 },
+                "--redraw-every-frame" => options with { RedrawEveryFrame = true },
                 _ => throw new ArgumentException($"Unknown option {args[i]}."),
             };
         }

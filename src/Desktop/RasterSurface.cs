@@ -12,8 +12,11 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
 
     public string Name => "raster";
 
+    public bool IsFresh { get; private set; } = true;
+
     public SKCanvas? Begin(int width, int height)
     {
+        IsFresh = false;
         var pixels = SDL_GetWindowSurface(window);
         if (pixels is null || pixels->w <= 0 || pixels->h <= 0)
             return null;
@@ -28,14 +31,29 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
                 SKAlphaType.Premul
             );
             _surface = SKSurface.Create(info, pixels->pixels, pixels->pitch);
+            IsFresh = true;
         }
         return _surface?.Canvas;
     }
 
-    public void Present()
+    public void Present(IReadOnlyList<SKRectI>? changed)
     {
         _surface?.Flush();
-        SDL_UpdateWindowSurface(window);
+        if (changed is null)
+        {
+            SDL_UpdateWindowSurface(window);
+            return;
+        }
+        var rects = stackalloc SDL_Rect[changed.Count];
+        for (var i = 0; i < changed.Count; i++)
+            rects[i] = new SDL_Rect
+            {
+                x = changed[i].Left,
+                y = changed[i].Top,
+                w = changed[i].Width,
+                h = changed[i].Height,
+            };
+        SDL_UpdateWindowSurfaceRects(window, rects, changed.Count);
     }
 
     public void Dispose() => _surface?.Dispose();

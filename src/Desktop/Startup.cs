@@ -80,6 +80,7 @@ internal static class Startup
         log.Info(
             $"Window open, drawing with {window.SurfaceName}, layout {(mode == Platforms.Mobile ? "mobile" : "desktop")}"
         );
+        window.RedrawEveryFrame = options.RedrawEveryFrame;
         var runtime = window.Runtime;
         runtime.ClearColor = Korvane.Engine.Drawing.Color.FromHex("#1E2A32");
         using var sprites = library.GetAwaiter().GetResult();

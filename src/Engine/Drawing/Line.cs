@@ -50,6 +50,7 @@ public sealed class Line : Visual
     {
         _path?.Dispose();
         _path = null;
-        Invalidate();
+        // Its points may lie outside its element's box.
+        Runtime?.Invalidate();
     }
 }

@@ -37,15 +37,58 @@ public sealed class Renderer
         _painter.Canvas = canvas;
         _painter.PixelScale = _runtime.PixelScale;
         SortLayers();
-        var screen = new Rect(0, 0, _runtime.ScreenSize.X, _runtime.ScreenSize.Y);
+        DrawAll(new Rect(0, 0, _runtime.ScreenSize.X, _runtime.ScreenSize.Y));
+        canvas.ResetMatrix();
+    }
+
+    /// <summary>
+    /// Draws the screen again inside each piece only, over what the canvas already holds, and adds the pixel
+    /// rectangles drawn to <paramref name="drawn"/>.
+    /// </summary>
+    public void DrawPieces(SKCanvas canvas, IReadOnlyList<Rect> pieces, List<SKRectI> drawn)
+    {
+        DrawnElements = 0;
+        _painter.Canvas = canvas;
+        _painter.PixelScale = _runtime.PixelScale;
+        SortLayers();
+        var scale = _runtime.PixelScale;
+        var height = _runtime.ScreenSize.Y;
+        foreach (var piece in pieces)
+        {
+            // Whole pixels, so that the edge of a piece is drawn exactly as a whole frame would draw it.
+            var pixels = SKRectI.Ceiling(
+                new SKRect(
+                    piece.Left * scale,
+                    (height - piece.Top) * scale,
+                    piece.Right * scale,
+                    (height - piece.Bottom) * scale
+                )
+            );
+            drawn.Add(pixels);
+            canvas.Save();
+            canvas.ResetMatrix();
+            canvas.ClipRect(pixels);
+            canvas.Clear(_runtime.ClearColor.ToSkia());
+            // What stands just outside the piece may still overhang into it.
+            var near = Rect.FromMinMax(
+                piece.Min - new Vector2(Damage.Margin),
+                piece.Max + new Vector2(Damage.Margin)
+            );
+            DrawAll(near);
+            canvas.Restore();
+        }
+        canvas.ResetMatrix();
+    }
+
+    private void DrawAll(Rect clip)
+    {
         foreach (var e in _sorted)
             if (e.DrawLayer < 0)
-                DrawLayered(e, screen);
-        DrawElement(_runtime.Screen, 1, screen, root: _runtime.Screen);
+                DrawLayered(e, clip);
+        DrawElement(_runtime.Screen, 1, clip, root: _runtime.Screen);
         foreach (var e in _sorted)
             if (e.DrawLayer > 0)
-                DrawLayered(e, screen);
-        canvas.ResetMatrix();
+                DrawLayered(e, clip);
     }
 
     /// <summary>Appends every element that takes a hit at the screen point, topmost first.</summary>

@@ -25,9 +25,15 @@ public abstract class Visual : Component
     /// <summary>Draws into the box (0, 0, width, height), y-down, of the element.</summary>
     public abstract void Draw(Painter painter, float width, float height);
 
-    protected void Invalidate() => Runtime?.Invalidate();
+    /// <summary>Asks for the element's box to be drawn again: what a visual draws changed, not where.</summary>
+    protected void Invalidate()
+    {
+        if (Element is { } element)
+            Runtime?.Invalidate(element);
+    }
 
-    protected internal override void OnShown() => Invalidate();
+    // Once hidden it has no box to give, so what it covered is found by drawing the whole screen.
+    protected internal override void OnShown() => Runtime?.Invalidate();
 
-    protected internal override void OnHidden() => Invalidate();
+    protected internal override void OnHidden() => Runtime?.Invalidate();
 }

@@ -24,7 +24,7 @@ public sealed partial class Runtime
             Routines.RunEndOfFrame();
             RunDestroyQueue();
             SettleLayout();
-            if (_needsRedraw)
+            if (NeedsRedraw)
                 Input.RefreshHover();
         }
         finally

@@ -19,7 +19,6 @@ public sealed partial class Runtime
     private readonly List<Component> _batch = [];
     private readonly List<object> _destroyQueue = [];
     private readonly List<Element> _transformRoots = [];
-    private bool _needsRedraw = true;
     private const int UpdateList = 1;
     private const int LateUpdateList = 2;
 
@@ -73,12 +72,18 @@ public sealed partial class Runtime
 
     public Color ClearColor { get; set; } = Color.Black;
 
-    public bool NeedsRedraw => _needsRedraw;
+    public bool NeedsRedraw => !Damage.IsEmpty;
+
+    /// <summary>What the next frame must draw again.</summary>
+    public Damage Damage { get; } = new();
 
     public Signal Resized { get; } = new();
 
-    /// <summary>Asks for the next frame to be drawn.</summary>
-    public void Invalidate() => _needsRedraw = true;
+    /// <summary>Asks for the next frame to draw the whole screen.</summary>
+    public void Invalidate() => Damage.All();
+
+    /// <summary>Asks for the next frame to draw again what the element covers.</summary>
+    public void Invalidate(Element element) => Damage.Changed(element);
 
     public void Resize(Vector2 size, float pixelScale)
     {
@@ -100,11 +105,29 @@ public sealed partial class Runtime
     public void FindAll<T>(List<T> into, bool includeInactive = false)
         where T : class => Screen.GetAllInDescendants(into, includeInactive);
 
-    /// <summary>Draws the screen onto a canvas whose pixels are <see cref="PixelScale"/> to the unit.</summary>
+    /// <summary>Draws the whole screen onto a canvas whose pixels are <see cref="PixelScale"/> to the unit.</summary>
     public void Draw(SkiaSharp.SKCanvas canvas)
     {
-        _needsRedraw = false;
+        Damage.Clear();
         Renderer.Draw(canvas);
+    }
+
+    /// <summary>
+    /// Draws only what changed since the last draw onto a canvas that still holds the last frame, and puts the
+    /// pixel rectangles drawn into <paramref name="drawn"/>; false when it drew the whole screen.
+    /// </summary>
+    public bool DrawChanges(SkiaSharp.SKCanvas canvas, List<SkiaSharp.SKRectI> drawn)
+    {
+        drawn.Clear();
+        Damage.Settle(new Rect(0, 0, ScreenSize.X, ScreenSize.Y));
+        if (Damage.IsFull)
+        {
+            Draw(canvas);
+            return false;
+        }
+        Renderer.DrawPieces(canvas, Damage.Pieces, drawn);
+        Damage.Clear();
+        return true;
     }
 
     internal void Register(Component c)
@@ -132,7 +155,7 @@ public sealed partial class Runtime
     internal void TransformChanged(Element element)
     {
         _transformRoots.Add(element);
-        _needsRedraw = true;
+        Damage.Moving(element);
     }
 
     internal void ElementHidden(Element element) => Input.ElementHidden(element);

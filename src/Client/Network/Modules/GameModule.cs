@@ -22,12 +22,16 @@ public sealed partial class GameModule : BaseNetworkModule
     private bool isCaching;
 
     public GameModule(PackageHandlerBase packetHandler, NetworkManager owner)
-        : base(packetHandler) => this.owner = owner;
+        : base(packetHandler)
+    {
+        this.owner = owner;
+        Map = new CellGrid(Map2, MAP_SIZE_X, MAP_SIZE_Y, () => Width);
+    }
 
     public int Luck { get; private set; }
 
     /// <summary>The known cells by column and row; null where the player has no knowledge.</summary>
-    public MapHex?[,] Map { get; } = new MapHex?[MAP_SIZE_X, MAP_SIZE_Y];
+    public CellGrid Map { get; }
 
     /// <summary>The same cells by linear map index, which starts at 1.</summary>
     public MapHex?[] Map2 { get; } = new MapHex?[MAP_SIZE_X * MAP_SIZE_Y + 1];
@@ -208,7 +212,6 @@ public sealed partial class GameModule : BaseNetworkModule
         cell.x = x;
         cell.y = y;
         Map2[index] = cell;
-        Map[x, y] = cell;
         return true;
     }
 

@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Korvane.Bench;
+
+/// <summary>One side's figure over several runs: the median is reported, with the spread it came from.</summary>
+internal sealed class Sample
+{
+    private readonly double[] _values;
+
+    public Sample(IEnumerable<double> values)
+    {
+        _values = values.Order().ToArray();
+        if (_values.Length == 0)
+            throw new InvalidOperationException("A figure needs at least one run.");
+    }
+
+    public double Median => _values[_values.Length / 2];
+
+    public double Min => _values[0];
+
+    public double Max => _values[^1];
+
+    public int Runs => _values.Length;
+
+    /// <summary>Times <paramref name="run"/> <paramref name="runs"/> times after one run to warm up.</summary>
+    public static Sample Timed(Action run, int runs = 9)
+    {
+        run();
+        var times = new double[runs];
+        for (var i = 0; i < runs; i++)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            run();
+            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return new Sample(times);
+    }
+
+    public static Sample Of(int runs, Func<double> measure) =>
+        new(Enumerable.Range(0, runs).Select(_ => measure()).ToArray());
+
+    public string Format(string unit) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "{0:0.###} {1} ({2:0.###}-{3:0.###}, {4} runs)",
+            Median,
+            unit,
+            Min,
+            Max,
+            Runs
+        );
+}
