@@ -141,8 +141,9 @@ public sealed partial class BattleLog
                 return 1;
             }
             default:
-                if (currentSimpleString is not null)
-                    currentSimpleString.Text += " " + command;
+                // The blanks around words are the log's own spacing: a line shows single blanks.
+                if (currentSimpleString is not null && command.Trim() is { Length: > 0 } plain)
+                    currentSimpleString.Text += " " + plain;
                 return 0;
         }
     }
