@@ -125,7 +125,7 @@ public sealed partial class BattleLog
                 else if (currentSimpleString.Text.Length == 0)
                     currentSimpleString.Text = text;
                 else
-                    currentSimpleString.Text += " " + text;
+                    currentSimpleString.Text = Join(currentSimpleString.Text, text);
                 return 0;
             }
             case 'U':
@@ -143,7 +143,7 @@ public sealed partial class BattleLog
             default:
                 // The blanks around words are the log's own spacing: a line shows single blanks.
                 if (currentSimpleString is not null && command.Trim() is { Length: > 0 } plain)
-                    currentSimpleString.Text += " " + plain;
+                    currentSimpleString.Text = Join(currentSimpleString.Text, plain);
                 return 0;
         }
     }
@@ -191,8 +191,12 @@ public sealed partial class BattleLog
         if (currentSimpleString is null)
             NewSimpleString(text);
         else
-            currentSimpleString.Text += " " + text;
+            currentSimpleString.Text = Join(currentSimpleString.Text, text);
     }
+
+    // One blank between words: a text that ends in its own blank, as "Attacker: " does, takes no second one.
+    private static string Join(string line, string word) =>
+        line.Length > 0 && char.IsWhiteSpace(line[^1]) ? line + word.TrimStart() : line + " " + word;
 
     // A section key while a line is current joins that line; the section is left alone.
     private void SectionLine(string text, RoundItem section)
@@ -200,7 +204,7 @@ public sealed partial class BattleLog
         if (currentSimpleString is null)
             NewGlobalSimpleString(text, section);
         else
-            currentSimpleString.Text += " " + text;
+            currentSimpleString.Text = Join(currentSimpleString.Text, text);
     }
 
     public void NewSimpleString(string text)

@@ -64,6 +64,7 @@ public sealed partial class BattleLog
             )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(attacker.Flexible(1, 0), defender.Flexible(1, 0));
+        log.sides = sides;
         log._resourcesContent = new Element("resources")
             .With(new RowLayout { Spacing = Theme.Step(4), Align = Align.Left, StretchAcross = false })
             .Preferred(height: TownKit.LineHeight(theme));

@@ -55,6 +55,9 @@ public sealed partial class BattleLog : BaseWidget
     public Element _roundContent = null!;
     public Element _resourcesContent = null!;
 
+    /// <summary>The two sides' cards.</summary>
+    public Element sides = null!;
+
     /// <summary>Where the section lines go: the view's own element unless the layout says otherwise.</summary>
     public Element sections = null!;
 
@@ -73,6 +76,7 @@ public sealed partial class BattleLog : BaseWidget
     {
         Reset();
         isReport = true;
+        sides.Active = true;
         // A subject too short to name a town leaves the town of the battle empty; the rest still draws.
         cityOfBattle = subject.Length > SubjectPrefix ? subject[SubjectPrefix..].Trim() : "";
         warData = data;
@@ -95,6 +99,8 @@ public sealed partial class BattleLog : BaseWidget
         Reset();
         isReport = false;
         warData = null;
+        // A local run names no players or towns: the emulator shows its armies beside the report.
+        sides.Active = false;
         Run(log.ToString());
     }
 

@@ -58,4 +58,82 @@ public static class TacticsKit
             .MinHeight(theme.ControlHeight)
             .Add(name.Flexible(), row.hasAdvanced, row.Selected);
     }
+
+    /// <summary>The picture of a battle group, as the column heads of a split show it.</summary>
+    public static string GroupPicture(int group) =>
+        @"Textures\03_Cards\UnitCard\Groups\group_" + group + "_" + GroupNames[group - 1];
+
+    private static readonly string[] GroupNames =
+    [
+        "attack",
+        "reserve",
+        "arrows",
+        "flank_left",
+        "flank_right",
+        "manoeuvre_left",
+        "manoeuvre_right",
+    ];
+
+    /// <summary>A narrow field for a percentage; Enter ends the edit as leaving the field does.</summary>
+    public static Element PercentInput(UIKit kit, out TextField field)
+    {
+        var input = kit.TextInput("", out field);
+        field.Padding = new Thickness(Theme.Step(1), Theme.Step(1));
+        var shown = field;
+        field.Submitted.AddPermanent(_ => shown.Runtime?.Input.Focus(null));
+        return input.Fixed(ArmyKit.PercentWidth(kit.Theme), kit.Theme.ControlHeight);
+    }
+
+    /// <summary>The heads of the seven group columns: each group's picture with its name as a tooltip.</summary>
+    public static Element GroupHeads(UIKit kit, float lead, out Element[] manoeuvre)
+    {
+        var theme = kit.Theme;
+        var sprites = Korvane.Helpers.ResourcesContainer.Instance;
+        var row = new Element("group heads")
+            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left })
+            .Preferred(height: theme.RowHeight)
+            .Add(new Element("lead").Fixed(lead, 1));
+        var heads = new List<Element>();
+        for (var group = 1; group <= 7; group++)
+        {
+            var head = new Element("group " + group)
+                .Fixed(ArmyKit.PercentWidth(theme), theme.RowHeight)
+                .With(new Image(Color.Transparent))
+                .With(new Korvane.UI.Tooltips.TooltipText(UIText.Get(LangSection.Edict_win, "battle_group_" + group)))
+                .Add(
+                    new Element("picture")
+                        .Fill(2)
+                        .With(new Image(sprites?.Picture(GroupPicture(group))) { PreserveAspect = true, HitTest = false })
+                );
+            heads.Add(head);
+            row.Add(head);
+        }
+        manoeuvre = [heads[5], heads[6]];
+        return row;
+    }
+
+    /// <summary>A unit's split: its tile, then a percentage field for each group.</summary>
+    public static Element SplitRow(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var widget = new TacticWidget();
+        var tile = ArmyKit.UnitTile(kit, widget, ArmyKit.TileSize(theme), carries: false);
+        var row = new Element("TacticWidget")
+            .With(new Image(Color.Transparent))
+            .With(new Korvane.UI.Tooltips.TooltipText())
+            .With(widget)
+            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left })
+            .Preferred(height: ArmyKit.TileSize(theme))
+            .Add(tile.Fixed(ArmyKit.TileSize(theme), ArmyKit.TileSize(theme)));
+        var inputs = new Element[7];
+        inputs[0] = PercentInput(kit, out widget.IF_Attack);
+        inputs[1] = PercentInput(kit, out widget.IF_Reserv);
+        inputs[2] = PercentInput(kit, out widget.IF_Archer);
+        inputs[3] = PercentInput(kit, out widget.IF_LeftF);
+        inputs[4] = PercentInput(kit, out widget.IF_RightF);
+        inputs[5] = PercentInput(kit, out widget.IF_LeftM);
+        inputs[6] = PercentInput(kit, out widget.IF_RightM);
+        widget.manoeuvre = [inputs[5], inputs[6]];
+        return row.Add(inputs);
+    }
 }
