@@ -165,7 +165,7 @@ public sealed partial class EmulatorTab
     }
 
     /// <summary>The armies change sides; the tactics and the bonuses stay where they are.</summary>
-    private void Swap()
+    private void SwapSides()
     {
         var defence = new Dictionary<int, int>(DArmy);
         var attack = new Dictionary<int, int>(AArmy);

@@ -67,6 +67,14 @@ public sealed partial class EmulatorTab : UITabHandler
     /// <summary>The whole log with its markup expanded, as the text view and the copy show it.</summary>
     public string LogText => BLog.Text;
 
+    public Button ChooseUnits => AddUnit;
+    public Button Swap => SwapButton;
+
+    /// <summary>The bonus inputs: the attacker's and the defender's war spirit, then their protection.</summary>
+    public TextField BonusField(int index) => Bonuses[index];
+
+    public string TacticCaption(bool isAttack) => (isAttack ? attackTacticName : defenceTacticName).Text;
+
     public IReadOnlyDictionary<int, EmulatorAttackWidget> AttackRows => _emulatorAttackWidget;
     public IReadOnlyDictionary<int, EmulatorDefenceWidget> DefenceRows => _emulatorDefenceWidget;
 
@@ -99,13 +107,13 @@ public sealed partial class EmulatorTab : UITabHandler
         CurrentRound = 0;
         CurrentBF = -1;
         AddUnit.Clicked.RemoveAll();
-        AddUnit.Clicked.Add(ChooseUnits);
+        AddUnit.Clicked.Add(OpenUnitPicker);
         SelectAttackTactic.Clicked.RemoveAll();
         SelectAttackTactic.Clicked.Add(() => ChooseTactic(true));
         SelectDeffenceTactic.Clicked.RemoveAll();
         SelectDeffenceTactic.Clicked.Add(() => ChooseTactic(false));
         SwapButton.Clicked.RemoveAll();
-        SwapButton.Clicked.Add(Swap);
+        SwapButton.Clicked.Add(SwapSides);
         SendEmail.Clicked.RemoveAll();
         SendEmail.Clicked.Add(CopyLog);
         logButton.Clicked.RemoveAll();
@@ -238,7 +246,7 @@ public sealed partial class EmulatorTab : UITabHandler
         oTextLog.Active = wasShown;
     }
 
-    private void ChooseUnits()
+    private void OpenUnitPicker()
     {
         var picker = UIManager.Instance?.Show<Units.UnitSelectorWindow>(UIEnum.UIElement.window_unit_selector);
         picker?.Refresh(AArmy.Keys).GetResult(OnUnitsChosen);
