@@ -12,6 +12,17 @@ namespace Korvane.Army;
 /// <summary>The pieces the army screens share, drawn from the kit's theme.</summary>
 public static class ArmyKit
 {
+    /// <summary>The colour of each battle task, 1 to 5, as the tactic rows mark them; entry 0 serves no task.</summary>
+    public static readonly Color[] TaskColors =
+    [
+        Color.FromHex("#000000"),
+        Color.FromHex("#D44949"),
+        Color.FromHex("#5BB039"),
+        Color.FromHex("#D4BF24"),
+        Color.FromHex("#366ADF"),
+        Color.FromHex("#712B6E"),
+    ];
+
     /// <summary>A unit tile's side: large enough for a thumb on a phone.</summary>
     public static float TileSize(Theme theme) => theme.IsMobile ? 52 : 44;
 
@@ -20,7 +31,7 @@ public static class ArmyKit
     /// <summary>The width of a count or percentage cell.</summary>
     public static float CountWidth(Theme theme) => theme.IsMobile ? 88 : 76;
 
-    public static float PercentWidth(Theme theme) => theme.IsMobile ? 52 : 44;
+    public static float PercentWidth(Theme theme) => theme.IsMobile ? 48 : 44;
 
     /// <summary>
     /// A unit icon over its task's background, with its name as a tooltip, carrying <paramref name="widget"/>. A

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Army.Emulator;
+using Korvane.Army.Tactics;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
@@ -29,6 +30,7 @@ public sealed partial class EdictsWindow
             "parameters_tab",
             TownParametersTab.Template
         ),
+        EdictsPage.Of<TacticsTab>(EdictsGroup.Army, "tactics_tab", TacticsTab.Template),
         EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),
     ];
 

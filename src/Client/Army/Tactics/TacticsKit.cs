@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Engine.Controls;
+using Korvane.Engine.Text;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
@@ -136,4 +137,68 @@ public static class TacticsKit
         widget.manoeuvre = [inputs[5], inputs[6]];
         return row.Add(inputs);
     }
+
+    /// <summary>A battle task's basic split: its picture and name, then a percentage for each group.</summary>
+    public static Element BasicRow(UIKit kit, float lead)
+    {
+        var theme = kit.Theme;
+        var widget = new BasicTacticWidget();
+        var size = ArmyKit.SmallTileSize(theme);
+        var name = kit.Text("", TextRole.Body, out widget.BattlefieldName);
+        widget.BattlefieldName.Bold = true;
+        var task = new Element("task")
+            .Fixed(lead, theme.ControlHeight)
+            .With(new RowLayout { Spacing = Theme.Step(2) })
+            .Add(
+                new Element("picture")
+                    .Fixed(size, size)
+                    .With(new Image { PreserveAspect = true, HitTest = false }, out widget.TaskImage),
+                name.Preferred(width: lead - size - Theme.Step(2))
+            );
+        var row = new Element("BasicTacticWidget")
+            .With(widget)
+            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left })
+            .Preferred(height: theme.ControlHeight + Theme.Step(1))
+            .Add(task);
+        widget.Assault = PercentInput(kit, out widget.IFAssault);
+        widget.Reserve = PercentInput(kit, out widget.IFReserve);
+        widget.Ranged = PercentInput(kit, out widget.IFRanged);
+        widget.Flank_Left = PercentInput(kit, out widget.IFFlank_Left);
+        widget.Flank_Right = PercentInput(kit, out widget.IFFlank_Right);
+        widget.Maneuver_Left = PercentInput(kit, out widget.IFManeuver_Left);
+        widget.Maneuver_Right = PercentInput(kit, out widget.IFManeuver_Right);
+        return row.Add(
+            widget.Assault,
+            widget.Reserve,
+            widget.Ranged,
+            widget.Flank_Left,
+            widget.Flank_Right,
+            widget.Maneuver_Left,
+            widget.Maneuver_Right
+        );
+    }
+
+    /// <summary>A pill that switches a panel on; one of a group is on at a time.</summary>
+    public static Element PanelSwitch(UIKit kit, string caption, ToggleGroup group, bool isOn, out Toggle toggle)
+    {
+        var theme = kit.Theme;
+        var fill = new Element("on")
+            .Fill()
+            .With(new Image(theme.Slate) { CornerRadius = theme.ControlHeight / 2, HitTest = false });
+        var text = kit.Text(caption, TextRole.Body, out var label, Align.Center);
+        label.Bold = true;
+        label.HitTest = false;
+        toggle = new Toggle(isOn) { Mark = fill, FocusOutline = theme.Brass, Group = group };
+        fill.Active = isOn;
+        label.Color = isOn ? theme.OnDark : theme.Ink;
+        var shown = label;
+        toggle.Changed.AddPermanent(on => shown.Color = on ? theme.OnDark : theme.Ink);
+        return new Element(caption)
+            .With(new Image(theme.Rule.MixedWith(theme.Parchment, 0.4f)) { CornerRadius = theme.ControlHeight / 2 })
+            .With(toggle)
+            .Add(fill, text.Fill(new Thickness(Theme.Step(4), 0)))
+            .Preferred(width: theme.IsMobile ? 200 : 180, height: theme.IsMobile ? 44 : 32)
+            .MinHeight(theme.IsMobile ? 44 : 32);
+    }
 }
+
