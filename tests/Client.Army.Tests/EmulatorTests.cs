@@ -157,6 +157,33 @@ public sealed class EmulatorTests : IDisposable
     }
 
     [Fact]
+    public void The_rounds_show_each_sides_counts_read_only_and_the_whole_battle_is_typed_into_again()
+    {
+        tab.ShowLog(EmulatorPictures.Battle());
+        ui.Run.Step();
+        var war = tab.War!;
+        Assert.False(tab.PreviousRound.Interactable);
+        ui.Run.Click(tab.NextRound.Element);
+        Assert.Equal(1, tab.CurrentRound);
+        var first = tab.MakeArmyWarEmulator();
+        Assert.Equal(first[6][WarEntry.AttackStartStat].ToString(), tab.AttackRows[6].Start.Text);
+        Assert.True(tab.AttackRows[6].Start.IsReadOnly);
+
+        for (var round = 2; round <= WarTable.LastRound; round++)
+            ui.Run.Click(tab.NextRound.Element);
+        Assert.False(tab.NextRound.Interactable);
+        Assert.Equal(war.Survivors(true, 6).ToString("N0"), tab.AttackRows[6].End.Text);
+        Assert.Equal(war.Survivors(false, 7).ToString("N0"), tab.DefenceRows[7].End.Text);
+
+        for (var round = WarTable.LastRound; round > 0; round--)
+            ui.Run.Click(tab.PreviousRound.Element);
+        Assert.False(tab.AttackRows[6].Start.IsReadOnly);
+        Assert.Equal("120", tab.AttackRows[6].Start.Text);
+        Type(tab.AttackRows[6].Start, "10");
+        Assert.Equal(10, tab.AArmy[6]);
+    }
+
+    [Fact]
     public void The_quick_editor_changes_the_tabs_own_copy_and_never_the_shared_default_tactic()
     {
         tab.ShowLog(new(new() { [8] = 100 }, new() { [7] = 100 }, Tactic.DefaultValue, Tactic.DefaultValue, 0, 0, 0, 0));

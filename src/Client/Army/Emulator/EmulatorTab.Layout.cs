@@ -53,10 +53,19 @@ public sealed partial class EmulatorTab
         tab.DefenceRoot = Column("defence rows");
         tab.emptyArmies = kit.Text(Text("emulator_empty"), TextRole.Muted, Align.Center)
             .Preferred(height: theme.RowHeight * 2);
+        var stepper = new Element("rounds")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: theme.IconButtonSize)
+            .Add(
+                kit.IconButton(GlyphKind.Minus, Text("emulator_previous_round"), out tab.previousRound),
+                kit.Text("", TextRole.Body, out tab.roundLabel, Align.Center).Flexible(),
+                kit.IconButton(GlyphKind.Plus, Text("emulator_next_round"), out tab.nextRound)
+            );
         var rows = new Element("rows")
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
+                stepper,
                 new Element("columns")
                     .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true, Align = Align.Top })
                     .With(new FitContent { Vertical = FitMode.Preferred })

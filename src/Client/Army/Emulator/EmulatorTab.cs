@@ -41,6 +41,9 @@ public sealed partial class EmulatorTab : UITabHandler
     private TextField WarBonusD = null!;
     private TextField DefBonusA = null!;
     private TextField DefBonusD = null!;
+    private Button previousRound = null!;
+    private Button nextRound = null!;
+    private Label roundLabel = null!;
 
     public BackButton? backButton { get; private set; }
 
@@ -68,6 +71,8 @@ public sealed partial class EmulatorTab : UITabHandler
     public string LogText => BLog.Text;
 
     public Button ChooseUnits => AddUnit;
+    public Button NextRound => nextRound;
+    public Button PreviousRound => previousRound;
     public Button Swap => SwapButton;
 
     /// <summary>The bonus inputs: the attacker's and the defender's war spirit, then their protection.</summary>
@@ -118,6 +123,10 @@ public sealed partial class EmulatorTab : UITabHandler
         SendEmail.Clicked.Add(CopyLog);
         logButton.Clicked.RemoveAll();
         logButton.Clicked.Add(OnBtnDebugLog);
+        previousRound.Clicked.RemoveAll();
+        previousRound.Clicked.Add(() => StepRound(-1));
+        nextRound.Clicked.RemoveAll();
+        nextRound.Clicked.Add(() => StepRound(1));
         AttackTactic = Tactic.DefaultValue;
         DefenceTactic = Tactic.DefaultValue;
         ShowTacticNames();
@@ -202,6 +211,7 @@ public sealed partial class EmulatorTab : UITabHandler
             DArmyE[unitId] = DArmyE.GetValueOrDefault(unitId) + entry[WarEntry.DefenceCountStat];
         }
         ShowResult(AArmyE, DArmyE);
+        ShowRound();
     }
 
     /// <summary>
