@@ -118,12 +118,13 @@ public sealed partial class BattleLog
             }
         );
         var who = new Element("who")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = false })
             .Preferred(height: theme.RowHeight + Theme.Step(4))
             .Add(
                 drawn,
                 new Element("names")
                     .With(new ColumnLayout { StretchAcross = true })
+                    .Preferred(height: theme.RowHeight * 2 - 12)
                     .Add(name.Preferred(height: theme.RowHeight - 4), from.Preferred(height: theme.RowHeight - 8))
                     .Flexible()
             );
@@ -151,7 +152,7 @@ public sealed partial class BattleLog
         item.oClose = new Element("closed")
             .Fixed(size, size)
             .With(new Glyph(GlyphKind.ChevronDown) { Color = theme.MutedInk, HitTest = false });
-        item.oClose.Rotation = -MathF.PI / 2;
+        item.oClose.Rotation = 90;
         var title = kit.Text(caption, TextRole.Body, out item.number);
         item.number.Bold = true;
         item.number.HitTest = false;

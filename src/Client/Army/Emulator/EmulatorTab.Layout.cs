@@ -32,7 +32,7 @@ public sealed partial class EmulatorTab
             kit.Button(ButtonStyle.Secondary, Text("emulator_units_but"), out tab.AddUnit),
             kit.Button(ButtonStyle.Secondary, Text("emulator_swap_but"), out tab.SwapButton),
             kit.Button(ButtonStyle.Secondary, Text("emulator_copy_log_but"), out tab.SendEmail),
-            kit.Button(ButtonStyle.Secondary, Text("emulator_text_log_but"), out tab.logButton),
+            kit.Button(ButtonStyle.Secondary, Text("emulator_text_log_but"), out tab.logButton, out tab.logCaption),
         };
         var title = kit.Text(Text("emulator_tab"), TextRole.Heading);
         title.Name = "Text";
@@ -57,9 +57,9 @@ public sealed partial class EmulatorTab
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: theme.IconButtonSize)
             .Add(
-                kit.IconButton(GlyphKind.Minus, Text("emulator_previous_round"), out tab.previousRound),
+                Pointing(kit.IconButton(GlyphKind.ChevronDown, Text("emulator_previous_round"), out tab.previousRound), -1),
                 kit.Text("", TextRole.Body, out tab.roundLabel, Align.Center).Flexible(),
-                kit.IconButton(GlyphKind.Plus, Text("emulator_next_round"), out tab.nextRound)
+                Pointing(kit.IconButton(GlyphKind.ChevronDown, Text("emulator_next_round"), out tab.nextRound), 1)
             );
         var rows = new Element("rows")
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
@@ -139,6 +139,14 @@ public sealed partial class EmulatorTab
         }
         tab.oTextLog.Active = false;
         return root;
+    }
+
+    // A chevron turned to point back (-1) or on (1).
+    private static Element Pointing(Element button, int direction)
+    {
+        if (button.FindChild("icon") is { } icon)
+            icon.Rotation = direction * 90;
+        return button;
     }
 
     private static Element Buttons(UIKit kit, Element first, Element second) =>

@@ -5,6 +5,7 @@ using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Shell;
+using Korvane.UI;
 using Korvane.UI.Core;
 using Korvane.UI.Core.Tabs;
 using Q_RVN;
@@ -34,6 +35,7 @@ public sealed partial class EmulatorTab : UITabHandler
     private Button SwapButton = null!;
     private Button SendEmail = null!;
     private Button logButton = null!;
+    private Label logCaption = null!;
     private Element oTextLog = null!;
     private Element oBattleScroll = null!;
     private Element emptyArmies = null!;
@@ -254,6 +256,8 @@ public sealed partial class EmulatorTab : UITabHandler
         var wasShown = oBattleScroll.Active;
         oBattleScroll.Active = !wasShown;
         oTextLog.Active = wasShown;
+        // The button names the view it leads to.
+        logCaption.Text = UIText.Get(LangSection.Edict_win, wasShown ? "emulator_report_but" : "emulator_text_log_but");
     }
 
     private void OpenUnitPicker()
