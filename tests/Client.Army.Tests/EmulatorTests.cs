@@ -43,7 +43,11 @@ public sealed class EmulatorTests : IDisposable
     {
         var condition = EmulatorPictures.Battle();
         condition.ATactic.AdvancedTactic[8] = new() { [4] = 100 };
-        var calculator = new WarCalculator(ui.Catalogue, LocalizationHelper.Lang, LocalizationHelper.Lang);
+        var calculator = new WarCalculator(
+            ui.Catalogue,
+            LocalizationHelper.Lang,
+            LocalizationHelper.Lang
+        );
         var war = calculator.MakeWar(condition);
         var report = new JsonObject
         {
@@ -56,8 +60,14 @@ public sealed class EmulatorTests : IDisposable
                     {
                         condition = new
                         {
-                            AArmy = condition.AArmy.ToDictionary(p => p.Key.ToString(), p => p.Value),
-                            DArmy = condition.DArmy.ToDictionary(p => p.Key.ToString(), p => p.Value),
+                            AArmy = condition.AArmy.ToDictionary(
+                                p => p.Key.ToString(),
+                                p => p.Value
+                            ),
+                            DArmy = condition.DArmy.ToDictionary(
+                                p => p.Key.ToString(),
+                                p => p.Value
+                            ),
                             ATactic = Json(condition.ATactic),
                             DTactic = Json(condition.DTactic),
                             condition.WarBonusA,
@@ -80,8 +90,15 @@ public sealed class EmulatorTests : IDisposable
         var replayed = EmulatorTab.Replay(report)!;
         ui.Run.Step(2);
         Assert.Same(tab, replayed);
-        Assert.Equal(Survivors(war, true, condition.AArmy.Keys), tab.AArmyE.Where(p => condition.AArmy.ContainsKey(p.Key)).ToDictionary());
-        Assert.Equal(Survivors(war, false, condition.DArmy.Keys), tab.DArmyE.Where(p => condition.DArmy.ContainsKey(p.Key)).ToDictionary());
+        Assert.NotNull(tab.backButton);
+        Assert.Equal(
+            Survivors(war, true, condition.AArmy.Keys),
+            tab.AArmyE.Where(p => condition.AArmy.ContainsKey(p.Key)).ToDictionary()
+        );
+        Assert.Equal(
+            Survivors(war, false, condition.DArmy.Keys),
+            tab.DArmyE.Where(p => condition.DArmy.ContainsKey(p.Key)).ToDictionary()
+        );
         Assert.Equal((10, 12), (tab.WarBonusAV, tab.DefBonusDV));
         Assert.Equal(100, tab.AttackTactic.AdvancedTactic[8][4]);
         // Each unit of either side stands on both, with an end count.
@@ -95,14 +112,36 @@ public sealed class EmulatorTests : IDisposable
         {
             tactic.Id,
             tactic.Name,
-            BaseTactic = tactic.BaseTactic.ToDictionary(p => p.Key.ToString(), p => p.Value.ToDictionary(g => g.Key.ToString(), g => g.Value)),
-            AdvancedTactic = tactic.AdvancedTactic.ToDictionary(p => p.Key.ToString(), p => p.Value.ToDictionary(g => g.Key.ToString(), g => g.Value)),
+            BaseTactic = tactic.BaseTactic.ToDictionary(
+                p => p.Key.ToString(),
+                p => p.Value.ToDictionary(g => g.Key.ToString(), g => g.Value)
+            ),
+            AdvancedTactic = tactic.AdvancedTactic.ToDictionary(
+                p => p.Key.ToString(),
+                p => p.Value.ToDictionary(g => g.Key.ToString(), g => g.Value)
+            ),
         };
 
     [Fact]
     public void Counts_and_bonuses_that_do_not_read_are_refused_and_the_battle_runs_again()
     {
-        tab.ShowLog(new(new() { [6] = 50, [-1] = 9, [999] = 3 }, new() { [7] = 40 }, new Tactic(), new Tactic(), 0, 0, 0, 0));
+        tab.ShowLog(
+            new(
+                new()
+                {
+                    [6] = 50,
+                    [-1] = 9,
+                    [999] = 3,
+                },
+                new() { [7] = 40 },
+                new Tactic(),
+                new Tactic(),
+                0,
+                0,
+                0,
+                0
+            )
+        );
         ui.Run.Step();
         Assert.Equal([6, 7], tab.AArmy.Keys.Order());
         var before = tab.LogText;
@@ -126,13 +165,20 @@ public sealed class EmulatorTests : IDisposable
         Assert.Equal("0", tab.AttackRows[6].End.Text);
         Type(tab.AttackRows[6].Start, "80");
         Assert.Equal(80, tab.AArmy[6]);
+
+        ui.Run.Click(tab.CopyLog.Element);
+        Assert.Equal(tab.LogText, ((MemoryPlatform)ui.Run.Runtime.Platform).Clipboard);
+        Assert.Contains("Round", tab.LogText);
+        Assert.DoesNotContain("[[%", tab.LogText);
     }
 
     [Fact]
     public void Swapping_moves_the_armies_and_the_unit_picker_adds_and_removes_on_both_sides()
     {
         var tactic = new Tactic { Id = 4, Name = "Wedge" };
-        tab.ShowLog(new(new() { [6] = 50 }, new() { [7] = 40 }, tactic, Tactic.DefaultValue, 5, 0, 0, 0));
+        tab.ShowLog(
+            new(new() { [6] = 50 }, new() { [7] = 40 }, tactic, Tactic.DefaultValue, 5, 0, 0, 0)
+        );
         ui.Run.Step();
         Assert.Equal("Wedge", tab.TacticCaption(true));
         Assert.Equal("Basic tactics", tab.TacticCaption(false));
@@ -186,7 +232,18 @@ public sealed class EmulatorTests : IDisposable
     [Fact]
     public void The_quick_editor_changes_the_tabs_own_copy_and_never_the_shared_default_tactic()
     {
-        tab.ShowLog(new(new() { [8] = 100 }, new() { [7] = 100 }, Tactic.DefaultValue, Tactic.DefaultValue, 0, 0, 0, 0));
+        tab.ShowLog(
+            new(
+                new() { [8] = 100 },
+                new() { [7] = 100 },
+                Tactic.DefaultValue,
+                Tactic.DefaultValue,
+                0,
+                0,
+                0,
+                0
+            )
+        );
         ui.Run.Click(tab.AttackRows[8].End.Element);
         Assert.True(tab.QuickEditor.Element.IsActiveInHierarchy);
         Assert.True(tab.AttackRows[8].bg_active.Active);
@@ -194,7 +251,10 @@ public sealed class EmulatorTests : IDisposable
 
         Type(tab.QuickEditor.AdvancedTacticIF[1], "100");
         Assert.NotSame(Tactic.DefaultValue, tab.AttackTactic);
-        Assert.Equal([100, 0, 0, 0, 0, 0, 0], tab.AttackTactic.AdvancedTactic[8].OrderBy(p => p.Key).Select(p => p.Value));
+        Assert.Equal(
+            [100, 0, 0, 0, 0, 0, 0],
+            tab.AttackTactic.AdvancedTactic[8].OrderBy(p => p.Key).Select(p => p.Value)
+        );
         Assert.False(Tactic.DefaultValue.AdvancedTactic.ContainsKey(8));
         Assert.Same(Tactic.DefaultValue, tab.DefenceTactic);
     }
@@ -224,7 +284,12 @@ public sealed class EmulatorTests : IDisposable
             ui.Run.Step();
             worst = TimeSpan.FromTicks(Math.Max(worst.Ticks, clock.Elapsed.Ticks));
         }
-        TestContext.Current.SendDiagnosticMessage("emulator run with its report: worst " + worst.TotalMilliseconds + " ms");
-        Assert.True(worst < TimeSpan.FromMilliseconds(100), "the slowest run took " + worst.TotalMilliseconds + " ms");
+        TestContext.Current.SendDiagnosticMessage(
+            "emulator run with its report: worst " + worst.TotalMilliseconds + " ms"
+        );
+        Assert.True(
+            worst < TimeSpan.FromMilliseconds(100),
+            "the slowest run took " + worst.TotalMilliseconds + " ms"
+        );
     }
 }

@@ -14,7 +14,12 @@ public sealed class TacticsPictures
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void The_tactics_page_draws_without_a_logged_error(Platforms layout, int width, int height, string language)
+    public void The_tactics_page_draws_without_a_logged_error(
+        Platforms layout,
+        int width,
+        int height,
+        string language
+    )
     {
         using var ui = new ArmyScreen(layout, width, height, language);
         var name = layout.ToString().ToLowerInvariant() + "-" + language;

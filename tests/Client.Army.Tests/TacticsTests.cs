@@ -44,7 +44,11 @@ public sealed class TacticsTests
         var wedge = new Tactic { Id = 1, Name = "Wedge" };
         wedge.AdvancedTactic[8] = new() { [4] = 100 };
         ui.OwnTactics.Add(wedge);
-        ui.StateTactics = new() { [0] = new Tactic(), [1] = new Tactic { Id = 1, Name = "Phalanx" } };
+        ui.StateTactics = new()
+        {
+            [0] = new Tactic(),
+            [1] = new Tactic { Id = 1, Name = "Phalanx" },
+        };
         var tab = ui.Show<EdictsWindow>(UIElement.window_edicts).SwitchTab<TacticsTab>()!;
         ui.Run.Step(2);
 
@@ -58,7 +62,10 @@ public sealed class TacticsTests
         Assert.Equal("Wedge", tab.NameField.Text);
         Assert.True(tab.SaveButton.Interactable);
         Assert.NotSame(wedge, tab.LoadedTactic);
-        Assert.Equal([0, 8], tab.UnitWidgets.Where(w => w.Element.Active).Select(w => w.UnitID).Order());
+        Assert.Equal(
+            [0, 8],
+            tab.UnitWidgets.Where(w => w.Element.Active).Select(w => w.UnitID).Order()
+        );
 
         // Unit 0 keeps its split; another unit's icon takes its split away, and a third gives one back.
         tab.ActivateUnit(0);
@@ -73,7 +80,10 @@ public sealed class TacticsTests
         tab.LoadedTactic.AdvancedTactic[8][2] = 60;
         tab.OnUnitsChosen([8, 14]);
         Assert.Equal(40, tab.LoadedTactic.AdvancedTactic[8][1]);
-        Assert.Equal((50, 50), (tab.LoadedTactic.AdvancedTactic[14][6], tab.LoadedTactic.AdvancedTactic[14][7]));
+        Assert.Equal(
+            (50, 50),
+            (tab.LoadedTactic.AdvancedTactic[14][6], tab.LoadedTactic.AdvancedTactic[14][7])
+        );
         var manoeuvre = tab.UnitWidgets[14];
         Assert.True(manoeuvre.Element.Active);
         Assert.True(manoeuvre.manoeuvre.All(e => e.Active));
@@ -91,7 +101,11 @@ public sealed class TacticsTests
     [Fact]
     public void New_save_and_delete_send_copies_and_a_refusal_is_shown()
     {
-        using var net = new ClientHarness(TownFixture.SharedCatalogueValue, width: 540, height: 960);
+        using var net = new ClientHarness(
+            TownFixture.SharedCatalogueValue,
+            width: 540,
+            height: 960
+        );
         LocalizationSettings.Loader = () =>
         {
             using var stream = File.OpenRead(Path.Combine(TownFixture.Resources, "texts.json"));
@@ -100,7 +114,9 @@ public sealed class TacticsTests
         LocalizationSettings.Unload();
         Localization.Use(null, net.Runner.Log, "en");
         UIText.Source = (section, key) =>
-            Localization.IsThereSuchKey(key, section) ? Localization.GetLocalizedString(key, section) : null;
+            Localization.IsThereSuchKey(key, section)
+                ? Localization.GetLocalizedString(key, section)
+                : null;
         var previous = ArmySource.Current;
         var wedge = new Tactic { Id = 3, Name = "Wedge" };
         ArmySource.Current = new ArmySource
@@ -122,8 +138,13 @@ public sealed class TacticsTests
             var tab = page.Get<TacticsTab>()!;
 
             tab.NewButton.Press();
-            var made = net.Next(ClientOpCode.CS_NewTactic).Graph<NewTacticPacket>().TacticCommandData!;
-            Assert.Equal((12, true, "New tactic", 0), (made.TownID, made.isSelf, made.tactic.Name, made.tactic.Id));
+            var made = net.Next(ClientOpCode.CS_NewTactic)
+                .Graph<NewTacticPacket>()
+                .TacticCommandData!;
+            Assert.Equal(
+                (12, true, "New tactic", 0),
+                (made.TownID, made.isSelf, made.tactic.Name, made.tactic.Id)
+            );
             Assert.NotSame(tab.LoadedTactic, made.tactic);
 
             tab.TacticValueChanged(wedge, true);
@@ -139,7 +160,9 @@ public sealed class TacticsTests
             Assert.Equal("Wedge, deep", tab.NameField.Text);
 
             tab.DeleteButton.Press();
-            var deleted = net.Next(ClientOpCode.CS_DeleteTactic).Graph<DeleteTacticPacket>().TacticCommandData!;
+            var deleted = net.Next(ClientOpCode.CS_DeleteTactic)
+                .Graph<DeleteTacticPacket>()
+                .TacticCommandData!;
             Assert.Equal((12, 3, true), (deleted.TownID, deleted.Number, deleted.isSelf));
         }
         finally

@@ -55,9 +55,19 @@ public sealed partial class EmulatorTab
         foreach (var (unitId, stats) in table)
         {
             if (_emulatorAttackWidget.TryGetValue(unitId, out var attack))
-                Show(attack, unitId, stats[WarEntry.AttackStartStat], stats[WarEntry.AttackCountStat]);
+                Show(
+                    attack,
+                    unitId,
+                    stats[WarEntry.AttackStartStat],
+                    stats[WarEntry.AttackCountStat]
+                );
             if (_emulatorDefenceWidget.TryGetValue(unitId, out var defence))
-                Show(defence, unitId, stats[WarEntry.DefenceStartStat], stats[WarEntry.DefenceCountStat]);
+                Show(
+                    defence,
+                    unitId,
+                    stats[WarEntry.DefenceStartStat],
+                    stats[WarEntry.DefenceCountStat]
+                );
         }
         Order(AttackRoot);
         Order(DefenceRoot);

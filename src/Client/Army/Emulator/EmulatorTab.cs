@@ -73,6 +73,7 @@ public sealed partial class EmulatorTab : UITabHandler
     public string LogText => BLog.Text;
 
     public Button ChooseUnits => AddUnit;
+    public Button CopyLog => SendEmail;
     public Button NextRound => nextRound;
     public Button PreviousRound => previousRound;
     public Button Swap => SwapButton;
@@ -80,7 +81,8 @@ public sealed partial class EmulatorTab : UITabHandler
     /// <summary>The bonus inputs: the attacker's and the defender's war spirit, then their protection.</summary>
     public TextField BonusField(int index) => Bonuses[index];
 
-    public string TacticCaption(bool isAttack) => (isAttack ? attackTacticName : defenceTacticName).Text;
+    public string TacticCaption(bool isAttack) =>
+        (isAttack ? attackTacticName : defenceTacticName).Text;
 
     public IReadOnlyDictionary<int, EmulatorAttackWidget> AttackRows => _emulatorAttackWidget;
     public IReadOnlyDictionary<int, EmulatorDefenceWidget> DefenceRows => _emulatorDefenceWidget;
@@ -89,16 +91,27 @@ public sealed partial class EmulatorTab : UITabHandler
     // battle loaded by a report keeps its tactics and bonuses.
     protected override void OnCreated()
     {
+        // The window's own back button: the chat gives it a back action that returns to the chat.
+        if (Element.GetInAncestors<Korvane.Town.EdictsWindow>() is { } window)
+        {
+            var found = new List<BackButton>();
+            window.Element.GetAllInDescendants(found, includeInactive: true);
+            backButton = found.FirstOrDefault();
+        }
         if (_emulatorAttackWidget.Count == 0 && ArmySource.Current.Catalogue() is { } catalogue)
             foreach (var unitId in catalogue.UnitDictionary.Keys)
             {
-                var attack = Korvane.UI.Widgets.UITemplatesCache.Take<EmulatorAttackWidget>(AttackRoot, attackRow);
+                var attack = Korvane.UI.Widgets.UITemplatesCache.Take<EmulatorAttackWidget>(
+                    AttackRoot,
+                    attackRow
+                );
                 attack.isAttack = true;
                 _emulatorAttackWidget[unitId] = attack;
-                _emulatorDefenceWidget[unitId] = Korvane.UI.Widgets.UITemplatesCache.Take<EmulatorDefenceWidget>(
-                    DefenceRoot,
-                    defenceRow
-                );
+                _emulatorDefenceWidget[unitId] =
+                    Korvane.UI.Widgets.UITemplatesCache.Take<EmulatorDefenceWidget>(
+                        DefenceRoot,
+                        defenceRow
+                    );
             }
         Start();
     }
@@ -122,7 +135,7 @@ public sealed partial class EmulatorTab : UITabHandler
         SwapButton.Clicked.RemoveAll();
         SwapButton.Clicked.Add(SwapSides);
         SendEmail.Clicked.RemoveAll();
-        SendEmail.Clicked.Add(CopyLog);
+        SendEmail.Clicked.Add(CopyLogToClipboard);
         logButton.Clicked.RemoveAll();
         logButton.Clicked.Add(OnBtnDebugLog);
         previousRound.Clicked.RemoveAll();
@@ -163,7 +176,12 @@ public sealed partial class EmulatorTab : UITabHandler
     private static int ReadBonus(TextField field, int current)
     {
         if (
-            int.TryParse(field.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            int.TryParse(
+                field.Text.Trim(),
+                NumberStyles.AllowLeadingSign,
+                CultureInfo.InvariantCulture,
+                out var value
+            )
             && value >= 0
         )
             return value;
@@ -193,7 +211,11 @@ public sealed partial class EmulatorTab : UITabHandler
         DArmyE.Clear();
         if (ArmySource.Current.Catalogue() is not { } catalogue)
             return;
-        var calculator = new WarCalculator(catalogue, LocalizationHelper.Lang, LocalizationHelper.Lang);
+        var calculator = new WarCalculator(
+            catalogue,
+            LocalizationHelper.Lang,
+            LocalizationHelper.Lang
+        );
         War = calculator.MakeWar(
             Fighting(AArmy, catalogue),
             Fighting(DArmy, catalogue),
@@ -248,7 +270,7 @@ public sealed partial class EmulatorTab : UITabHandler
     private static string Count(int count) => count.ToString("N0", CultureInfo.CurrentCulture);
 
     /// <summary>The log with its markup expanded goes on the system clipboard.</summary>
-    private void CopyLog() => Runtime?.Platform.SetClipboard(BLog.Text);
+    private void CopyLogToClipboard() => Runtime?.Platform.SetClipboard(BLog.Text);
 
     /// <summary>Switches between the battle report and the plain text log.</summary>
     public void OnBtnDebugLog()
@@ -257,18 +279,25 @@ public sealed partial class EmulatorTab : UITabHandler
         oBattleScroll.Active = !wasShown;
         oTextLog.Active = wasShown;
         // The button names the view it leads to.
-        logCaption.Text = UIText.Get(LangSection.Edict_win, wasShown ? "emulator_report_but" : "emulator_text_log_but");
+        logCaption.Text = UIText.Get(
+            LangSection.Edict_win,
+            wasShown ? "emulator_report_but" : "emulator_text_log_but"
+        );
     }
 
     private void OpenUnitPicker()
     {
-        var picker = UIManager.Instance?.Show<Units.UnitSelectorWindow>(UIEnum.UIElement.window_unit_selector);
+        var picker = UIManager.Instance?.Show<Units.UnitSelectorWindow>(
+            UIEnum.UIElement.window_unit_selector
+        );
         picker?.Refresh(AArmy.Keys).GetResult(OnUnitsChosen);
     }
 
     private void ChooseTactic(bool isAttack)
     {
-        var picker = UIManager.Instance?.Show<TacticSelectorWindow>(UIEnum.UIElement.window_tactic_selector);
+        var picker = UIManager.Instance?.Show<TacticSelectorWindow>(
+            UIEnum.UIElement.window_tactic_selector
+        );
         picker?.GetResult(tactic =>
         {
             if (isAttack)

@@ -47,7 +47,10 @@ public sealed class BasicTacticWidget : BaseWidget
         Maneuver_Right.Active = battlefield > 4;
         TaskImage.Sprite = Units.UnitPictures.Task(battlefield);
         TaskImage.Color = BattlefieldCollor[battlefield];
-        if (ArmySource.Current.Catalogue()?.BattleTaskDictionary.GetValueOrDefault(battlefield) is { } task)
+        if (
+            ArmySource.Current.Catalogue()?.BattleTaskDictionary.GetValueOrDefault(battlefield) is
+            { } task
+        )
             BattlefieldName.Text = Vesk.Localization.LocalizationHelper.GetLocalizedString(task);
         Element.Active = true;
     }

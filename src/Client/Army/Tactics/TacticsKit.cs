@@ -1,9 +1,9 @@
 using System.Numerics;
 using Korvane.Engine.Controls;
-using Korvane.Engine.Text;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
 using Korvane.UI;
 using Korvane.UI.Kit;
 using Vesk.Localization;
@@ -100,11 +100,21 @@ public static class TacticsKit
             var head = new Element("group " + group)
                 .Fixed(ArmyKit.PercentWidth(theme), theme.RowHeight)
                 .With(new Image(Color.Transparent))
-                .With(new Korvane.UI.Tooltips.TooltipText(UIText.Get(LangSection.Edict_win, "battle_group_" + group)))
+                .With(
+                    new Korvane.UI.Tooltips.TooltipText(
+                        UIText.Get(LangSection.Edict_win, "battle_group_" + group)
+                    )
+                )
                 .Add(
                     new Element("picture")
                         .Fill(2)
-                        .With(new Image(sprites?.Picture(GroupPicture(group))) { PreserveAspect = true, HitTest = false })
+                        .With(
+                            new Image(sprites?.Picture(GroupPicture(group)))
+                            {
+                                PreserveAspect = true,
+                                HitTest = false,
+                            }
+                        )
                 );
             heads.Add(head);
             row.Add(head);
@@ -152,7 +162,10 @@ public static class TacticsKit
             .Add(
                 new Element("picture")
                     .Fixed(size, size)
-                    .With(new Image { PreserveAspect = true, HitTest = false }, out widget.TaskImage),
+                    .With(
+                        new Image { PreserveAspect = true, HitTest = false },
+                        out widget.TaskImage
+                    ),
                 name.Preferred(width: lead - size - Theme.Step(2))
             );
         var row = new Element("BasicTacticWidget")
@@ -179,26 +192,43 @@ public static class TacticsKit
     }
 
     /// <summary>A pill that switches a panel on; one of a group is on at a time.</summary>
-    public static Element PanelSwitch(UIKit kit, string caption, ToggleGroup group, bool isOn, out Toggle toggle)
+    public static Element PanelSwitch(
+        UIKit kit,
+        string caption,
+        ToggleGroup group,
+        bool isOn,
+        out Toggle toggle
+    )
     {
         var theme = kit.Theme;
         var fill = new Element("on")
             .Fill()
-            .With(new Image(theme.Slate) { CornerRadius = theme.ControlHeight / 2, HitTest = false });
+            .With(
+                new Image(theme.Slate) { CornerRadius = theme.ControlHeight / 2, HitTest = false }
+            );
         var text = kit.Text(caption, TextRole.Body, out var label, Align.Center);
         label.Bold = true;
         label.HitTest = false;
-        toggle = new Toggle(isOn) { Mark = fill, FocusOutline = theme.Brass, Group = group };
+        toggle = new Toggle(isOn)
+        {
+            Mark = fill,
+            FocusOutline = theme.Brass,
+            Group = group,
+        };
         fill.Active = isOn;
         label.Color = isOn ? theme.OnDark : theme.Ink;
         var shown = label;
         toggle.Changed.AddPermanent(on => shown.Color = on ? theme.OnDark : theme.Ink);
         return new Element(caption)
-            .With(new Image(theme.Rule.MixedWith(theme.Parchment, 0.4f)) { CornerRadius = theme.ControlHeight / 2 })
+            .With(
+                new Image(theme.Rule.MixedWith(theme.Parchment, 0.4f))
+                {
+                    CornerRadius = theme.ControlHeight / 2,
+                }
+            )
             .With(toggle)
             .Add(fill, text.Fill(new Thickness(Theme.Step(4), 0)))
             .Preferred(width: theme.IsMobile ? 200 : 180, height: theme.IsMobile ? 44 : 32)
             .MinHeight(theme.IsMobile ? 44 : 32);
     }
 }
-

@@ -41,7 +41,8 @@ public sealed partial class TacticsTab
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
             .Add(
-                kit.Button(ButtonStyle.Secondary, Text("new_tactic_but"), out tab.ButtonNewTactic).Flexible(),
+                kit.Button(ButtonStyle.Secondary, Text("new_tactic_but"), out tab.ButtonNewTactic)
+                    .Flexible(),
                 kit.Button(ButtonStyle.Danger, Text("delete_tactic_but"), out tab.Delete).Flexible()
             );
         var listPane = new Element("list")
@@ -70,8 +71,20 @@ public sealed partial class TacticsTab
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: theme.IsMobile ? 44 : 32)
             .Add(
-                TacticsKit.PanelSwitch(kit, Text("basic_tactic_part"), switches, true, out tab.BaseTacticButton),
-                TacticsKit.PanelSwitch(kit, Text("advanced_tactic_part"), switches, false, out tab.AdvancedTacticButton),
+                TacticsKit.PanelSwitch(
+                    kit,
+                    Text("basic_tactic_part"),
+                    switches,
+                    true,
+                    out tab.BaseTacticButton
+                ),
+                TacticsKit.PanelSwitch(
+                    kit,
+                    Text("advanced_tactic_part"),
+                    switches,
+                    false,
+                    out tab.AdvancedTacticButton
+                ),
                 new Element("gap").Flexible(),
                 tab.addUnits
             );

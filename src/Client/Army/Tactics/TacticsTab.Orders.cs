@@ -48,7 +48,12 @@ public sealed partial class TacticsTab
     {
         if (ArmySource.Current.CurrentTown() is not { } town)
             return;
-        NetworkInterface.CS_NewTactic(town.TownID, TacticList.Copy(LoadedTactic), name, isSelfTactic.IsOn);
+        NetworkInterface.CS_NewTactic(
+            town.TownID,
+            TacticList.Copy(LoadedTactic),
+            name,
+            isSelfTactic.IsOn
+        );
         NetworkManager.WaitForLastResponse(null, null, false);
     }
 
@@ -56,7 +61,13 @@ public sealed partial class TacticsTab
     {
         if (ArmySource.Current.CurrentTown() is not { } town)
             return;
-        NetworkInterface.CS_SaveTactic(town.TownID, TacticList.Copy(LoadedTactic), name, LoadedTactic.Id, selectedIsSelf);
+        NetworkInterface.CS_SaveTactic(
+            town.TownID,
+            TacticList.Copy(LoadedTactic),
+            name,
+            LoadedTactic.Id,
+            selectedIsSelf
+        );
         NetworkManager.WaitForLastResponse(null, null, false);
     }
 
@@ -74,7 +85,9 @@ public sealed partial class TacticsTab
     /// </summary>
     private void ChooseUnits()
     {
-        var picker = UIManager.Instance?.Show<Units.UnitSelectorWindow>(UIEnum.UIElement.window_unit_selector);
+        var picker = UIManager.Instance?.Show<Units.UnitSelectorWindow>(
+            UIEnum.UIElement.window_unit_selector
+        );
         picker?.Refresh(LoadedTactic.AdvancedTactic.Keys).GetResult(OnUnitsChosen);
     }
 

@@ -197,9 +197,9 @@ public sealed partial class TacticsTab : UITabHandler
         foreach (var (task, row) in _basicTacticWidget)
         foreach (var (group, field) in row.BF)
             field.SetTextSilently(
-                (LoadedTactic.BaseTactic.GetValueOrDefault(task)?.GetValueOrDefault(group) ?? 0).ToString(
-                    CultureInfo.InvariantCulture
-                )
+                (
+                    LoadedTactic.BaseTactic.GetValueOrDefault(task)?.GetValueOrDefault(group) ?? 0
+                ).ToString(CultureInfo.InvariantCulture)
             );
     }
 
@@ -213,7 +213,10 @@ public sealed partial class TacticsTab : UITabHandler
         foreach (var (id, tactic) in Tactics)
         {
             if (!_tacticsListWidget.TryGetValue(id, out var row))
-                _tacticsListWidget[id] = row = UITemplatesCache.Take<TacticsListWidget>(TacticListRoot, listRow);
+                _tacticsListWidget[id] = row = UITemplatesCache.Take<TacticsListWidget>(
+                    TacticListRoot,
+                    listRow
+                );
             row.Init(tactic, TacticValueChanged, isSelf);
         }
         emptyList.Active = Tactics.Count == 0;
@@ -233,7 +236,10 @@ public sealed partial class TacticsTab : UITabHandler
         TacticName.SetTextSilently(
             selected != 0
                 ? LoadedTactic.Name
-                : Korvane.UI.UIText.Get(Vesk.Localization.LangSection.Edict_win, "basic_tactics_but")
+                : Korvane.UI.UIText.Get(
+                    Vesk.Localization.LangSection.Edict_win,
+                    "basic_tactics_but"
+                )
         );
         var editable = selected != 0;
         if (Save is not null)
