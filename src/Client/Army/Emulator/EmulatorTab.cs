@@ -69,8 +69,8 @@ public sealed partial class EmulatorTab : UITabHandler
     public int CurrentRound { get; set; }
     public int CurrentBF { get; set; } = 1;
 
-    /// <summary>The whole log with its markup expanded, as the text view and the copy show it.</summary>
-    public string LogText => BLog.Text;
+    /// <summary>The whole log with its markup expanded, its lines ended by CR LF, as the copy takes it.</summary>
+    public string LogText { get; private set; } = "";
 
     public Button ChooseUnits => AddUnit;
     public Button CopyLog => SendEmail;
@@ -206,7 +206,7 @@ public sealed partial class EmulatorTab : UITabHandler
     /// <summary>Fights the battle with the armies, tactics and bonuses as they stand, and shows the outcome.</summary>
     public void MakeWar()
     {
-        BLog.Text = "";
+        BLog.Text = LogText = "";
         AArmyE.Clear();
         DArmyE.Clear();
         if (ArmySource.Current.Catalogue() is not { } catalogue)
@@ -226,7 +226,9 @@ public sealed partial class EmulatorTab : UITabHandler
             DefBonusAV,
             DefBonusDV
         );
-        BLog.Text = LocalizationHelper.Localize(calculator.WarLog.ToString());
+        LogText = LocalizationHelper.Localize(calculator.WarLog.ToString());
+        // A label breaks lines at LF; a CR would show as a mark of its own.
+        BLog.Text = LogText.Replace("\r\n", "\n", StringComparison.Ordinal);
         battleLog.InitFromEmulator(calculator.WarLog);
         foreach (var (_, group) in Groups(War[WarTable.LastRound]))
         foreach (var (unitId, entry) in group)
@@ -270,7 +272,7 @@ public sealed partial class EmulatorTab : UITabHandler
     private static string Count(int count) => count.ToString("N0", CultureInfo.CurrentCulture);
 
     /// <summary>The log with its markup expanded goes on the system clipboard.</summary>
-    private void CopyLogToClipboard() => Runtime?.Platform.SetClipboard(BLog.Text);
+    private void CopyLogToClipboard() => Runtime?.Platform.SetClipboard(LogText);
 
     /// <summary>Switches between the battle report and the plain text log.</summary>
     public void OnBtnDebugLog()

@@ -22,10 +22,9 @@ public sealed partial class TacticSelectorWindow
         var list = kit.Scroller(window.TacticListRoot, Theme.Step(3), out var viewport);
         window.empty = kit.EmptyNotice(Text("tactics_empty"));
         viewport.Add(window.empty);
+        list.Preferred(height: theme.IsMobile ? 680 : 280);
         if (theme.IsMobile)
             list.Flexible(1, 1);
-        else
-            list.Preferred(height: 280);
         return kit.Window(
             window,
             Text("tactic_selector_title"),

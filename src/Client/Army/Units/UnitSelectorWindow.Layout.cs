@@ -23,17 +23,17 @@ public sealed partial class UnitSelectorWindow
         window.unitTemplate = () =>
             ArmyKit.UnitTile(kit, new Units(), ArmyKit.TileSize(theme), choosable: true);
         var scroll = kit.Scroller(window.UnitRoot, Theme.Step(3), out _);
+        // On a phone the groups take the height the hint and the button leave.
+        scroll.Preferred(height: theme.IsMobile ? 680 : 400);
         if (theme.IsMobile)
             scroll.Flexible(1, 1);
-        else
-            scroll.Preferred(height: 400);
         return kit.Window(
             window,
             Text("unit_selector_title"),
             out _,
             out window.CloseButton,
             theme.WindowWidth,
-            kit.Text(Text("unit_selector_hint"), TextRole.Muted),
+            Hint(kit),
             scroll,
             kit.Actions(
                 kit.Button(
@@ -43,6 +43,14 @@ public sealed partial class UnitSelectorWindow
                 )
             )
         );
+    }
+
+    private static Element Hint(UIKit kit)
+    {
+        var hint = kit.Paragraph(out var label, TextRole.Muted);
+        // A phone has no right button: a long press explains there.
+        label.Text = Text(kit.Theme.IsMobile ? "unit_selector_hint_touch" : "unit_selector_hint");
+        return hint;
     }
 
     // A battle task's heading over its units, as many to a row as fit.
