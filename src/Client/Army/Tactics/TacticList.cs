@@ -22,6 +22,17 @@ public static class TacticList
         return list;
     }
 
+    /// <summary>How many tactics a list holds, and whose they are.</summary>
+    public static string Count(bool isSelf, int count) =>
+        string.Format(
+            System.Globalization.CultureInfo.CurrentCulture,
+            Korvane.UI.UIText.Get(
+                Vesk.Localization.LangSection.Edict_win,
+                isSelf ? "tactics_count_own" : "tactics_count_state"
+            ),
+            count
+        );
+
     /// <summary>A deep copy, so that edits and requests never reach the records the state modules hold.</summary>
     public static Tactic Copy(Tactic tactic) =>
         Transport.Clone(tactic)

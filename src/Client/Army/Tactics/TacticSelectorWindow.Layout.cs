@@ -31,7 +31,14 @@ public sealed partial class TacticSelectorWindow
             out _,
             out window.CloseButton,
             theme.DialogWidth,
-            kit.CheckRow(Text("own_tactics_check"), true, out window.isSelfTactic),
+            new Element("list switch")
+                .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+                .Preferred(height: theme.ControlHeight)
+                .Add(
+                    kit.CheckRow(Text("own_tactics_check"), true, out window.isSelfTactic)
+                        .Flexible(),
+                    kit.Text("", TextRole.Muted, out window.listInfo)
+                ),
             list,
             kit.Actions(
                 kit.Button(

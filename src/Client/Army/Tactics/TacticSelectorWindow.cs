@@ -17,6 +17,7 @@ public sealed partial class TacticSelectorWindow : UIElementController
     private Toggle isSelfTactic = null!;
     private Element TacticListRoot = null!;
     private Element empty = null!;
+    private Korvane.Engine.Text.Label listInfo = null!;
     private Func<Element> rowTemplate = null!;
     private Dictionary<int, TacticsListWidget>? _tacticsListWidget;
 
@@ -64,6 +65,7 @@ public sealed partial class TacticSelectorWindow : UIElementController
             row.Init(tactic, TacticValueChanged, isSelf);
         }
         empty.Active = Tactics.Count == 0;
+        listInfo.Text = TacticList.Count(isSelf, Tactics.Count);
         TacticValueChanged(Tactic.DefaultValue, isSelf);
     }
 

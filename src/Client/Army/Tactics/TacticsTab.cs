@@ -220,14 +220,7 @@ public sealed partial class TacticsTab : UITabHandler
             row.Init(tactic, TacticValueChanged, isSelf);
         }
         emptyList.Active = Tactics.Count == 0;
-        TacCurrentValue.Text = string.Format(
-            CultureInfo.CurrentCulture,
-            Korvane.UI.UIText.Get(
-                Vesk.Localization.LangSection.Edict_win,
-                isSelf ? "tactics_count_own" : "tactics_count_state"
-            ),
-            Tactics.Count
-        );
+        TacCurrentValue.Text = TacticList.Count(isSelf, Tactics.Count);
         MakeSelected();
     }
 
