@@ -1,4 +1,3 @@
-using Korvane.Engine.Text;
 using Korvane.UI.Widgets;
 using Vesk.Localization;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Korvane.Army.Tactics;
 using Korvane.Engine.Scene;
-using Korvane.Shell;
 using Q_RVN;
 
 namespace Korvane.Army.Emulator;

@@ -4,7 +4,6 @@ using Korvane.Army.Tactics;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
-using Korvane.Shell;
 using Korvane.UI;
 using Korvane.UI.Core;
 using Korvane.UI.Core.Tabs;
