@@ -1,4 +1,6 @@
 using System.Numerics;
+using Korvane.Army.Emulator;
+using Korvane.Army.Tactics;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
@@ -28,6 +30,8 @@ public sealed partial class EdictsWindow
             "parameters_tab",
             TownParametersTab.Template
         ),
+        EdictsPage.Of<TacticsTab>(EdictsGroup.Army, "tactics_tab", TacticsTab.Template),
+        EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>
