@@ -9,6 +9,16 @@ namespace Korvane.City;
 /// </summary>
 public sealed class CityDecorQuad
 {
+    /// <summary>The climates whose picture sets a zone draws from, by the climate's number.</summary>
+    public enum PlaceClimate
+    {
+        DecorationDesert = 0,
+        DecorationGrassland = 1,
+        DecorationSavannanah = 2,
+        DecorationSnow = 4,
+        DecorationTundra = 5,
+    }
+
     static readonly float[] climatPropability = [1, 1, 0.5f, 1, 0.5f, 1];
     static readonly int[][] itemSpriteIndex =
     [
@@ -116,7 +126,7 @@ public sealed class CityDecorQuad
         foreach (var point in points)
         {
             var k = random.Below(pictures.Length);
-            var picture = placeClimate == (int)CityClimate.Ocean ? -1 : pictures[k];
+            var picture = Enum.IsDefined((PlaceClimate)placeClimate) ? pictures[k] : -1;
             _items.Add(new DecorItem(point, picture));
         }
     }

@@ -124,7 +124,7 @@ public sealed class CityView : UIElementController
             container.Add(element);
         }
         Camera = new Element("CityCamera").Fill().Add(_background, _main);
-        root.Add(Camera);
+        root.Add(Camera, new Element("CityId").With(new CityId()));
         CityDecorZoneLayout.Fill(cityDecorZones);
     }
 
