@@ -1,0 +1,102 @@
+using System.Globalization;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Town.Tables;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using Q_RVN;
+using Vesk.Localization;
+
+namespace Korvane.Encyclopedia;
+
+/// <summary>The five specialisations of a town against the production types: each one's bonus in percent.</summary>
+public sealed class BaseSpecializationView : KnView
+{
+    /// <summary>The production types the table has a column for, in the catalogue's order.</summary>
+    public const int Columns = 7;
+
+    /// <summary>The town specialisations, a row each.</summary>
+    public const int Specialisations = 5;
+
+    public Label[] baseTextArray { get; private set; } = [];
+    public Label[] scienceTextArray { get; private set; } = [];
+    public Label[] extractionTextArray { get; private set; } = [];
+    public Label[] productionTextArray { get; private set; } = [];
+    public Label[] agricultureTextArray { get; private set; } = [];
+    public Dictionary<int, Label[]> specTextDictionary { get; } = [];
+    public Label[] headings { get; private set; } = [];
+    public Label[] names { get; private set; } = [];
+
+    private readonly string viewTitle = KnKit.Text("kn_specialisations");
+
+    public override string GetTitle() => viewTitle;
+
+    public override void UpdateTab(object data)
+    {
+        Clear();
+        if (TownTableSource.Current.Catalogue() is not { } catalogue)
+            return;
+        specTextDictionary.Clear();
+        specTextDictionary[0] = baseTextArray;
+        specTextDictionary[1] = scienceTextArray;
+        specTextDictionary[2] = extractionTextArray;
+        specTextDictionary[3] = productionTextArray;
+        specTextDictionary[4] = agricultureTextArray;
+        for (var i = 0; i < headings.Length && i < catalogue.ProductionTypes.Count; i++)
+            headings[i].Text = LocalizationHelper.GetLocalizedString(catalogue.ProductionTypes[i]);
+        foreach (var (spec, texts) in specTextDictionary)
+        {
+            if (catalogue.SpecializationTypes.Find(t => t.TypeID == spec) is { } type)
+                names[spec].Text = LocalizationHelper.GetLocalizedString(type);
+            for (var i = 0; i < texts.Length; i++)
+            {
+                var column = catalogue.ProductionTypes[i].TypeID;
+                // A production type a specialisation does not name keeps its output as it is.
+                var v = catalogue.SpecializationBonus[spec].GetValueOrDefault(column, 1f);
+                texts[i].Text = Percent(v);
+            }
+        }
+    }
+
+    /// <summary>The bonus in whole percent, halves to the even neighbour: 0.125 reads 12.</summary>
+    public static string Percent(float bonus) =>
+        ((int)MathF.Round(bonus * 100f, MidpointRounding.ToEven)).ToString(CultureInfo.CurrentCulture);
+
+    /// <summary>A table: a row to each specialisation, a column to each production type.</summary>
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var view = new BaseSpecializationView();
+        var width = theme.IsMobile ? 52f : 88f;
+        var rowHeight = KnKit.RowHeight(theme);
+        Element Row(string name, out Label first, out Label[] cells, TextRole role)
+        {
+            var row = new Element(name)
+                .With(new RowLayout { Spacing = Theme.Step(1), StretchAcross = true })
+                .Preferred(height: rowHeight * (role == TextRole.Muted ? 2 : 1))
+                .Add(kit.Text("", TextRole.Body, out first).Flexible());
+            cells = new Label[Columns];
+            for (var i = 0; i < Columns; i++)
+            {
+                row.Add(kit.Text("", role, out cells[i], Align.Right).Preferred(width: width));
+                if (role == TextRole.Muted)
+                    cells[i].Wrap = true;
+            }
+            return row;
+        }
+        var table = KnKit.Rows(kit, "kn_specialisation_table");
+        table.Add(Row("heading", out _, out var headings, TextRole.Muted));
+        var names = new Label[Specialisations];
+        var rows = new Label[Specialisations][];
+        for (var spec = 0; spec < Specialisations; spec++)
+            table.Add(Row("spec" + spec, out names[spec], out rows[spec], TextRole.Number));
+        view.headings = headings;
+        view.names = names;
+        (view.baseTextArray, view.scienceTextArray, view.extractionTextArray, view.productionTextArray, view.agricultureTextArray) =
+            (rows[0], rows[1], rows[2], rows[3], rows[4]);
+        var note = kit.Paragraph(out var text).Preferred(height: rowHeight * 2);
+        text.Text = KnKit.Text("kn_specialisations_desc");
+        return KnKit.Page(view, table, note);
+    }
+}
