@@ -47,6 +47,13 @@ public static class KnKit
     /// <summary>At most two decimals, no trailing zeros.</summary>
     public static string Decimals(double value) => FormatHelper.NumberFormat(value);
 
+    /// <summary>Shows a sprite; a picture without one is not drawn at all, rather than as a blank card.</summary>
+    public static void Show(Image image, Sprite? sprite)
+    {
+        image.Sprite = sprite;
+        image.Enabled = sprite is not null;
+    }
+
     /// <summary>A picture of a list by index; none past its end.</summary>
     public static Sprite? At(List<Sprite?> list, int index) =>
         index >= 0 && index < list.Count ? list[index] : null;
@@ -146,6 +153,21 @@ public static class KnKit
             ? sprites.MapTiles[climate, relief]
             : null;
 
+    /// <summary>
+    /// A deposit's icon; a kind of land shows the first tile that counts as it, a kind of town a small town.
+    /// </summary>
+    public static Sprite? DepositIcon(GameSetting catalogue, int deposit)
+    {
+        if (Sprites?.DepositIcons.GetValueOrDefault(deposit) is { } icon)
+            return icon;
+        if (PseudoDeposits.IsLand(deposit))
+            foreach (var (relief, climates) in catalogue.ReliefClimatDeposit ?? [])
+                foreach (var (climate, kind) in climates)
+                    if (kind == deposit && MapTile(climate, relief) is { } tile)
+                        return tile;
+        return PseudoDeposits.IsPseudo(deposit) ? Sprites?.CityBySize(0) : null;
+    }
+
     /// <summary>A relief's tile in the first climate that draws it.</summary>
     public static Sprite? ReliefTile(int relief)
     {
@@ -176,8 +198,8 @@ public static class KnKit
         PediaButton.Set(tile, true, true, PediaButton.PediaPageType.ClimateView, climate, 1);
         grid = Flow(kit, cell, "Grid");
         return new Element("climate")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Add(tile.Fixed(cell.X, cell.Y), grid.Flexible());
+            .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
+            .Add(tile.Fixed(cell.X, cell.Y).Flexible(0, 0), grid.Flexible());
     }
 
     /// <summary>A tile beside a wrapping line (<paramref name="grid"/>) of what belongs to it.</summary>
@@ -186,8 +208,8 @@ public static class KnKit
         var cell = TileSize(kit.Theme);
         grid = Flow(kit, cell, "Grid");
         return new Element("row")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Add(tile.Fixed(cell.X, cell.Y), grid.Flexible());
+            .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
+            .Add(tile.Fixed(cell.X, cell.Y).Flexible(0, 0), grid.Flexible());
     }
 
     /// <summary>A production type's picture and name with a figure.</summary>
@@ -227,8 +249,8 @@ public static class KnKit
         PediaButton.Set(tile, true, true, PediaButton.PediaPageType.BuildView, build.BuildID, level);
         rows = new Element("rows").With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true });
         return new Element("block")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Add(tile.Fixed(cell.X, cell.Y), rows.Flexible());
+            .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
+            .Add(tile.Fixed(cell.X, cell.Y).Flexible(0, 0), rows.Flexible());
     }
 
     /// <summary>A wrapping line of chips or tiles, as many to a line as fit.</summary>
@@ -313,7 +335,7 @@ public static class KnKit
             .Add(
                 new Element("picture")
                     .Fixed(size, size)
-                    .With(new Image(picture) { PreserveAspect = true, HitTest = false }),
+                    .With(new Image(picture) { PreserveAspect = true, HitTest = false, Enabled = picture is not null }),
                 caption.Flexible(1, 1)
             );
     }
@@ -329,7 +351,7 @@ public static class KnKit
             .Add(
                 new Element("icon")
                     .Fill(2)
-                    .With(new Image(picture) { PreserveAspect = true, HitTest = false })
+                    .With(new Image(picture) { PreserveAspect = true, HitTest = false, Enabled = picture is not null })
             );
         var figure = kit.Text(value, TextRole.Number, out var number);
         number.Align = Align.Right;

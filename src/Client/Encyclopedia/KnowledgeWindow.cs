@@ -91,8 +91,10 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
 
     protected override void OnUpdate()
     {
+        // The tree alone, as a phone shows it, or no page yet: the encyclopedia's own name.
+        var tree = viewObject is { Active: false } && subjectObject is not null;
         if (viewTitleText is not null)
-            viewTitleText.Text = CurrentView?.GetTitle() ?? "";
+            viewTitleText.Text = CurrentView is { } view && !tree ? view.GetTitle() : KnKit.Text("kn_title");
     }
 
     /// <summary>Shows the page whose class is named <paramref name="viewId"/>, drawn from <paramref name="data"/>.</summary>

@@ -39,7 +39,7 @@ public sealed class AdvisorView : KnView
             CreateObject(KnKit.TypeRow(kit, catalogue, type, "+" + KnKit.General(v * 100) + "%"), resourceContent!);
         foreach (var (resource, v) in catalogue.AdviserBonus.GetValueOrDefault(a) ?? [])
             CreateObject(KnKit.ResourceRow(kit, resource, "+" + KnKit.General(v * 100) + "%"), resourceContent!);
-        icon!.Sprite = KnKit.Sprites?.AdviserArt.GetValueOrDefault(a);
+        KnKit.Show(icon!, KnKit.Sprites?.AdviserArt.GetValueOrDefault(a));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(adviser);
     }
 
@@ -49,7 +49,7 @@ public sealed class AdvisorView : KnView
         var head = KnKit.Head(kit, out var picture, KnKit.Fact(kit, KnKit.Text("kn_adviser_cost"), out var cost));
         view.icon = picture;
         view.costValueText = cost;
-        view.resourceContent = KnKit.Chips(kit, "kn_adviser_bonus");
+        view.resourceContent = KnKit.Rows(kit, "kn_adviser_bonus");
         var description = KnKit.Description(kit, out var text);
         view.descriptionText = text;
         return KnKit.Page(view, head, description, view.resourceContent);

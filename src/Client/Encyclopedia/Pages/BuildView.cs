@@ -208,13 +208,13 @@ public sealed partial class BuildView : KnView
             5 or 6 or 7 => (KnKit.At(KnKit.Sprites?.CSwater ?? [], 0), 7),
             _ => ((Sprite?)null, 0),
         };
-        buildConstructionSiteImage!.Sprite = picture;
-        PediaButton.Set(buildConstructionSiteImage.Element, true, true, PediaPageType.ReliefView, relief, 1);
+        KnKit.Show(buildConstructionSiteImage!, picture);
+        PediaButton.Set(buildConstructionSiteImage!.Element, true, true, PediaPageType.ReliefView, relief, 1);
         buildConstructionSiteText!.Text = catalogue.ReliefRootDictionary.TryGetValue(site, out var root)
             ? LocalizationHelper.GetLocalizedString(root)
             : "";
 
-        buildImage!.Sprite = KnKit.Sprites?.BuildingSprites.GetValueOrDefault(buildId);
+        KnKit.Show(buildImage!, KnKit.Sprites?.BuildingSprites.GetValueOrDefault(buildId));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(build);
         ArterUpdateTab();
     }

@@ -40,7 +40,7 @@ public sealed partial class CityStatsView : KnView
         var res = catalogue.ResDictionary[r];
         var sprites = KnKit.Sprites;
         viewTitle = LocalizationHelper.GetLocalizedString(res);
-        itemImage!.Sprite = sprites?.ResourceIcons.GetValueOrDefault(r);
+        KnKit.Show(itemImage!, sprites?.ResourceIcons.GetValueOrDefault(r));
         itemBackground!.Color = ColorHelper.GetColorForRes(r);
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(res);
 

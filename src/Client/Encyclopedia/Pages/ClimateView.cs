@@ -47,8 +47,8 @@ public sealed partial class ClimateView : KnView
                 }
                 var cell = KnKit.Tile(
                     kit,
-                    KnKit.Sprites?.DepositIcons.GetValueOrDefault(deposit),
-                    LocalizationHelper.GetLocalizedString(catalogue.DepositDictionary[deposit])
+                    KnKit.DepositIcon(catalogue, deposit),
+                    LocalizationHelper.GetLocalizedString(PseudoDeposits.Record(catalogue, deposit))
                 );
                 PediaButton.Set(cell, true, true, PediaPageType.DepositView, deposit, 1);
                 CreateObject(cell, grid);
@@ -58,7 +58,7 @@ public sealed partial class ClimateView : KnView
         foreach (var (type, bonus) in catalogue.ClimateBonus.GetValueOrDefault(id) ?? [])
             CreateObject(KnKit.TypeRow(kit, catalogue, type, KnKit.General(bonus * 100) + "%"), productionContent!);
 
-        climateImage!.Sprite = KnKit.MapTile(id, 0);
+        KnKit.Show(climateImage!, KnKit.MapTile(id, 0));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(climate);
     }
 
@@ -68,7 +68,7 @@ public sealed partial class ClimateView : KnView
         var head = KnKit.Head(kit, out var picture);
         view.climateImage = picture;
         view.tableContent = KnKit.Rows(kit, "kn_deposits_by_relief");
-        view.productionContent = KnKit.Chips(kit, "kn_production_bonus");
+        view.productionContent = KnKit.Rows(kit, "kn_production_bonus");
         var description = KnKit.Description(kit, out var text);
         view.descriptionText = text;
         return KnKit.Page(view, head, description, view.productionContent, view.tableContent);

@@ -50,19 +50,19 @@ public sealed partial class ConstructionSiteView : KnView
         switch (id)
         {
             case 1 or 3 or 4 or 5 or 8 or 9:
-                iconImage!.Sprite = KnKit.At(sprites?.CSbase ?? [], 0);
-                constructionSiteBackgroundImage!.Sprite = KnKit.At(sprites?.CSbase ?? [], 0);
+                KnKit.Show(iconImage!, KnKit.At(sprites?.CSbase ?? [], 0));
+                KnKit.Show(constructionSiteBackgroundImage!, KnKit.At(sprites?.CSbase ?? [], 0));
                 break;
             case 2:
-                iconImage!.Sprite = KnKit.At(sprites?.CShill ?? [], 0);
-                constructionSiteBackgroundImage!.Sprite = KnKit.At(sprites?.CSbase ?? [], 0);
+                KnKit.Show(iconImage!, KnKit.At(sprites?.CShill ?? [], 0));
+                KnKit.Show(constructionSiteBackgroundImage!, KnKit.At(sprites?.CSbase ?? [], 0));
                 break;
             case 6:
-                iconImage!.Sprite = sprites?.OceanCSwater;
-                constructionSiteBackgroundImage!.Sprite = sprites?.OceanCSwater;
+                KnKit.Show(iconImage!, sprites?.OceanCSwater);
+                KnKit.Show(constructionSiteBackgroundImage!, sprites?.OceanCSwater);
                 break;
             default:
-                iconImage!.Sprite = null;
+                KnKit.Show(iconImage!, null);
                 break;
         }
         typeText!.Text = viewTitle;

@@ -36,7 +36,7 @@ public sealed partial class DepositView : KnView
         if (TownTableSource.Current.Catalogue() is not { } catalogue)
             return;
         var id = IdOf(data);
-        var deposit = catalogue.DepositDictionary[id];
+        var deposit = PseudoDeposits.Record(catalogue, id);
         var sprites = KnKit.Sprites;
         viewTitle = LocalizationHelper.GetLocalizedString(deposit);
 
@@ -100,8 +100,8 @@ public sealed partial class DepositView : KnView
             CreateObject(row, baseProductionContent!);
         }
 
-        icon!.Sprite = sprites?.DepositIcons.GetValueOrDefault(id);
-        colonizedIcon!.Sprite = sprites?.DepositColonizedIcons.GetValueOrDefault(id);
+        KnKit.Show(icon!, KnKit.DepositIcon(catalogue, id));
+        KnKit.Show(colonizedIcon!, sprites?.DepositColonizedIcons.GetValueOrDefault(id));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(deposit);
     }
 }

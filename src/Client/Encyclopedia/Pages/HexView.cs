@@ -82,9 +82,9 @@ public sealed partial class HexView : KnView
             LeftLink(GoToUserButton.Set(ownerUserText!.Element, owner?.UserID ?? 0));
             if (ownerCountryFlag!.Element.IsActiveInHierarchy)
                 LeftLink(GoToStateButton.Set(ownerCountryFlag.Element, owner?.State ?? 0));
-            ownerTownImage!.Sprite = source.TownSprite(town);
+            KnKit.Show(ownerTownImage!, source.TownSprite(town));
             LeftLink(GoToTownButton.Set(ownerTownText!.Element, town.TownID));
-            LeftLink(GoToTownButton.Set(ownerTownImage.Element, town.TownID));
+            LeftLink(GoToTownButton.Set(ownerTownImage!.Element, town.TownID));
             if (state is not null)
             {
                 ownerCountryFlag.flagInfo = new Flag.FlagInfo(state);
@@ -109,7 +109,7 @@ public sealed partial class HexView : KnView
         }
 
         // A deposit takes the row even where the cell is also improved; an unrevealed one still leads to its page.
-        depositImprovementImage!.Sprite = null;
+        KnKit.Show(depositImprovementImage!, null);
         depositImprovementText!.Text = "";
         if (cell.deposit != 0 && catalogue.DepositDictionary.TryGetValue(cell.deposit, out var deposit))
         {
@@ -119,7 +119,7 @@ public sealed partial class HexView : KnView
                 && record.isKnown;
             if (known)
             {
-                depositImprovementImage.Sprite = sprites?.DepositIcons.GetValueOrDefault(deposit.DepositID);
+                KnKit.Show(depositImprovementImage!, sprites?.DepositIcons.GetValueOrDefault(deposit.DepositID));
                 depositImprovementText.Text = LocalizationHelper.GetLocalizedString(deposit);
             }
             PediaButton.Set(depositImprovementItem!, true, true, PediaPageType.DepositView, deposit.DepositID, 1);
@@ -127,23 +127,22 @@ public sealed partial class HexView : KnView
         else if (cell.improvement != 0)
         {
             var improvement = catalogue.ImprovementDictionary[cell.improvement];
-            depositImprovementImage.Sprite = sprites?.ImprovementIcons.GetValueOrDefault(improvement.ImprovementID);
+            KnKit.Show(depositImprovementImage!, sprites?.ImprovementIcons.GetValueOrDefault(improvement.ImprovementID));
             depositImprovementText.Text =
                 LocalizationHelper.GetLocalizedString(improvement) + "-" + cell.level.ToString(CultureInfo.InvariantCulture);
             PediaButton.Set(depositImprovementItem!, true, true, PediaPageType.ImprovementView, improvement.ImprovementID, 1);
         }
 
-        hexImage!.Sprite = tile?.GetTexture() ?? KnKit.MapTile(climate.ClimateID, relief.ReliefID);
-        reliefImage!.Sprite = KnKit.MapTile(climate.ClimateID, relief.ReliefID);
+        KnKit.Show(hexImage!, tile?.GetTexture() ?? KnKit.MapTile(climate.ClimateID, relief.ReliefID));
+        KnKit.Show(reliefImage!, KnKit.MapTile(climate.ClimateID, relief.ReliefID));
         reliefText!.Text = reliefName;
-        PediaButton.Set(reliefImage.Element, true, true, PediaPageType.ReliefView, relief.ReliefID, 1);
-        climateImage!.Sprite = KnKit.MapTile(climate.ClimateID, 0);
+        PediaButton.Set(reliefImage!.Element, true, true, PediaPageType.ReliefView, relief.ReliefID, 1);
+        KnKit.Show(climateImage!, KnKit.MapTile(climate.ClimateID, 0));
         climateText!.Text = LocalizationHelper.GetLocalizedString(climate);
-        PediaButton.Set(climateImage.Element, true, true, PediaPageType.ClimateView, climate.ClimateID, 1);
-        infrastructureImage!.Sprite = roadPicture;
-        infrastructureImage.Enabled = roadPicture is not null;
+        PediaButton.Set(climateImage!.Element, true, true, PediaPageType.ClimateView, climate.ClimateID, 1);
+        KnKit.Show(infrastructureImage!, roadPicture);
         infrastructureText!.Text = roadText;
-        PediaButton.Set(infrastructureImage.Element, true, true, PediaPageType.InfrastructureView, cell.road, 1);
+        PediaButton.Set(infrastructureImage!.Element, true, true, PediaPageType.InfrastructureView, cell.road, 1);
 
         formulaOriginalPriceText!.Text = KnKit.General(move);
         formulaDividerText!.Text = "/" + roadValue.ToString(CultureInfo.CurrentCulture);

@@ -109,7 +109,7 @@ public sealed partial class ImprovementView : KnView
         foreach (var (science, _) in catalogue.ScienceImprovement.GetValueOrDefault(improvementId) ?? [])
             CreateObject(KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]), scienceContent!);
 
-        icon!.Sprite = sprites?.ImprovementIcons.GetValueOrDefault(improvementId);
+        KnKit.Show(icon!, sprites?.ImprovementIcons.GetValueOrDefault(improvementId));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(improvement);
         ArterUpdateTab();
     }

@@ -61,7 +61,7 @@ public sealed partial class InfrastructureView : KnView
         foreach (var science in catalogue.ScienceInfrastructure.GetValueOrDefault(id) ?? [])
             CreateObject(KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]), scienceContent!);
 
-        icon!.Sprite = KnKit.At(KnKit.Sprites?.RoadIconSprite ?? [], id);
+        KnKit.Show(icon!, KnKit.At(KnKit.Sprites?.RoadIconSprite ?? [], id));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(road);
     }
 

@@ -57,8 +57,8 @@ public sealed partial class ReliefView : KnView
                 }
                 var cell = KnKit.Tile(
                     kit,
-                    sprites?.DepositIcons.GetValueOrDefault(deposit),
-                    LocalizationHelper.GetLocalizedString(catalogue.DepositDictionary[deposit])
+                    KnKit.DepositIcon(catalogue, deposit),
+                    LocalizationHelper.GetLocalizedString(PseudoDeposits.Record(catalogue, deposit))
                 );
                 PediaButton.Set(cell, true, true, PediaPageType.DepositView, deposit, 1);
                 CreateObject(cell, grid);
@@ -107,24 +107,24 @@ public sealed partial class ReliefView : KnView
                 shown = c;
                 break;
             }
-        climateImage!.Sprite = KnKit.MapTile(shown, id);
+        KnKit.Show(climateImage!, KnKit.MapTile(shown, id));
 
         switch (relief.ReliefRoot)
         {
             case 1 or 3 or 5 or 8 or 9:
-                constructionSiteImage!.Sprite = KnKit.At(sprites?.CSbase ?? [], 0);
-                constructionSiteBackgroundImage!.Sprite = KnKit.At(sprites?.CSbase ?? [], 0);
+                KnKit.Show(constructionSiteImage!, KnKit.At(sprites?.CSbase ?? [], 0));
+                KnKit.Show(constructionSiteBackgroundImage!, KnKit.At(sprites?.CSbase ?? [], 0));
                 break;
             case 2:
-                constructionSiteImage!.Sprite = KnKit.At(sprites?.CShill ?? [], 0);
-                constructionSiteBackgroundImage!.Sprite = KnKit.At(sprites?.CSbase ?? [], 0);
+                KnKit.Show(constructionSiteImage!, KnKit.At(sprites?.CShill ?? [], 0));
+                KnKit.Show(constructionSiteBackgroundImage!, KnKit.At(sprites?.CSbase ?? [], 0));
                 break;
             case 4 or 6:
-                constructionSiteImage!.Sprite = sprites?.OceanCSwater;
-                constructionSiteBackgroundImage!.Sprite = sprites?.OceanCSwater;
+                KnKit.Show(constructionSiteImage!, sprites?.OceanCSwater);
+                KnKit.Show(constructionSiteBackgroundImage!, sprites?.OceanCSwater);
                 break;
             default:
-                constructionSiteImage!.Sprite = null;
+                KnKit.Show(constructionSiteImage!, null);
                 break;
         }
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(relief);
@@ -138,7 +138,7 @@ public sealed partial class ReliefView : KnView
         view.constructionSiteImage = site;
         view.constructionSiteBackgroundImage = ground;
         view.tableContent = KnKit.Rows(kit, "kn_deposits_by_climate");
-        view.productionContent = KnKit.Chips(kit, "kn_production_bonus");
+        view.productionContent = KnKit.Rows(kit, "kn_production_bonus");
         view.infrastructureItemContent = KnKit.Tiles(kit, "kn_roads");
         view.improvementContent = KnKit.Tiles(kit, "kn_fields_on");
         var description = KnKit.Description(kit, out var text);

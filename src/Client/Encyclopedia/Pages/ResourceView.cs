@@ -62,11 +62,18 @@ public sealed partial class ResourceView : KnView
                 continue;
             if (!levels[levels.Keys.Max()].TryGetValue(id, out var amount) || amount <= 0)
                 continue;
-            var tile = KnKit.Tile(kit, sprites?.BuildingSprites.GetValueOrDefault(buildId), "+" + ((int)amount).ToString(System.Globalization.CultureInfo.CurrentCulture));
+            var tile = KnKit.Tile(
+                kit,
+                sprites?.BuildingSprites.GetValueOrDefault(buildId),
+                LocalizationHelper.GetLocalizedString(build)
+                    + "\n+"
+                    + ((int)amount).ToString(System.Globalization.CultureInfo.CurrentCulture)
+            );
             PediaButton.Set(tile, true, true, PediaPageType.BuildView, buildId, 1);
             CreateObject(tile, buildIncomeContent!);
         }
 
+        var landShown = false;
         foreach (var (deposit, yields) in catalogue.DepositBaseDictionary)
         {
             if (!yields.TryGetValue(id, out var yield))
@@ -80,8 +87,9 @@ public sealed partial class ResourceView : KnView
             };
             var item = CreateObject(KnKit.Tile(kit, picture, DepositName(catalogue, deposit, text)), productionContent!);
             PediaButton.Set(item, true, true, PediaPageType.DepositView, deposit, 1);
-            if (deposit is < -6 or > -1)
+            if (!PseudoDeposits.IsLand(deposit))
                 continue;
+            landShown = true;
             // Land that yields the resource of itself: one tile to each climate and relief it lies on.
             foreach (var (relief, climates) in catalogue.ReliefClimatDeposit ?? [])
                 foreach (var (climate, found) in climates)
@@ -92,6 +100,22 @@ public sealed partial class ResourceView : KnView
                         CreateObject(KnKit.Tile(kit, KnKit.MapTile(climate, relief), LandName(catalogue, climate, relief, text)), productionContent!);
                     }
         }
+
+        // The land's own yield: the catalogue keeps it by relief and climate rather than under the land kinds.
+        if (!landShown)
+            foreach (var (relief, climates) in catalogue.ReliefClimatBaseProduction)
+                foreach (var (climate, yields) in climates)
+                    foreach (var made in yields)
+                        if (made.resource == id)
+                        {
+                            var tile = KnKit.Tile(
+                                kit,
+                                KnKit.MapTile(climate, relief),
+                                LandName(catalogue, climate, relief, "+" + KnKit.General(made.value * 100) + "%")
+                            );
+                            PediaButton.Set(tile, true, true, PediaPageType.ReliefView, relief, 1);
+                            CreateObject(tile, productionContent!);
+                        }
 
         foreach (var (buildId, levels) in catalogue.BuildDepositBase)
         {
@@ -112,7 +136,7 @@ public sealed partial class ResourceView : KnView
                 }
         }
 
-        icon!.Sprite = sprites?.ResourceIcons.GetValueOrDefault(id);
+        KnKit.Show(icon!, sprites?.ResourceIcons.GetValueOrDefault(id));
         durabilityText!.Text = KnKit.General(res.durability);
         resourceTypeText!.Text = viewTitle;
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(res);

@@ -165,7 +165,7 @@ public sealed partial class ScienceView : KnView
         view.bonusContent = KnKit.Chips(kit, "kn_bonuses");
         view.unitContent = KnKit.Tiles(kit, "kn_units");
         view.depositContent = KnKit.Tiles(kit, "kn_deposits");
-        view.productionContent = KnKit.Chips(kit, "kn_production_bonus");
+        view.productionContent = KnKit.Rows(kit, "kn_production_bonus");
         view.improvementContent = KnKit.Tiles(kit, "kn_improvements");
         view.infrastructureContent = KnKit.Tiles(kit, "kn_roads");
         view.buildContent = KnKit.Tiles(kit, "kn_buildings");

@@ -52,7 +52,7 @@ public sealed partial class UnitView
         view.featureAttackTownText = attackTown;
         var features = KnKit.Rows(kit, "kn_features").Add(damage, view.featureScoutObject, townDamage);
 
-        view.defenceContent = KnKit.Chips(kit, "kn_defence");
+        view.defenceContent = KnKit.Rows(kit, "kn_defence");
         view.effectiveBattletaskContent = KnKit.Tiles(kit, "kn_main_task");
         view.availiableBattletaskContent = KnKit.Tiles(kit, "kn_other_tasks");
         view.availiableBattletaskObject = view.availiableBattletaskContent;

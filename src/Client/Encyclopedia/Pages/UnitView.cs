@@ -55,9 +55,9 @@ public sealed partial class UnitView : KnView
         var unit = catalogue.UnitDictionary[IdOf(data)];
         var sprites = KnKit.Sprites;
         viewTitle = LocalizationHelper.GetLocalizedString(unit);
-        unitImage!.Sprite = sprites?.UnitImages.GetValueOrDefault(unit.UnitID);
-        battletaskBackgroundImage!.Sprite = sprites?.UnitTacticIcons.GetValueOrDefault(unit.BattleTask);
-        battletaskImage!.Sprite = sprites?.UnitIcons.GetValueOrDefault(unit.UnitID);
+        KnKit.Show(unitImage!, sprites?.UnitImages.GetValueOrDefault(unit.UnitID));
+        KnKit.Show(battletaskBackgroundImage!, sprites?.UnitTacticIcons.GetValueOrDefault(unit.BattleTask));
+        KnKit.Show(battletaskImage!, sprites?.UnitIcons.GetValueOrDefault(unit.UnitID));
         parameterAttackText!.Text = Decimal(unit.Attack);
         parameterHealthText!.Text = Decimal(unit.Health);
         parameterWeightText!.Text = Decimal(unit.Volume);
@@ -65,7 +65,7 @@ public sealed partial class UnitView : KnView
         speedShallowWaterText!.Text = KnKit.Decimals(unit.SpeedShell);
         speedDeepWaterText!.Text = KnKit.Decimals(unit.SpeedDeep);
         speedAirText!.Text = KnKit.Decimals(unit.SpeedAir);
-        featureDamageTypeImage!.Sprite = KnKit.DamagePicture(sprites?.DamageTypeImages ?? [], unit.DamageType);
+        KnKit.Show(featureDamageTypeImage!, KnKit.DamagePicture(sprites?.DamageTypeImages ?? [], unit.DamageType));
         featureDamageTypeText!.Text = KnKit.Text("kn_damage_" + Decimal(unit.DamageType));
         featureScoutObject!.Active = unit.Scout;
         featureAttackTownText!.Element.Parent!.Active = unit.AttackTown > 0;

@@ -21,26 +21,28 @@ public static class KnCatalogueTree
             Page(tree, "sciences", nameof(ScienceView), science.ScienceID, science);
 
         Subject(tree, "buildings", "kn_subject_buildings");
-        foreach (var root in catalogue.BuildRootsDictionary.Values)
+        // A subject to each kind of building, as the building window sorts them; families stay together.
+        foreach (var (type, token) in catalogue.BuildType.OrderBy(t => t.Key))
         {
-            var members = catalogue.BuildDictionary.Values.Where(b =>
-                b.Active && b.BuildRoot == root.BuildRootID
-            );
-            if (!members.Any())
+            var members = catalogue
+                .BuildRootsDictionary.Values.Where(r => r.BuildType == type)
+                .SelectMany(r => catalogue.BuildDictionary.Values.Where(b => b.Active && b.BuildRoot == r.BuildRootID))
+                .ToList();
+            if (members.Count == 0)
                 continue;
-            var family = "buildings/" + Decimal(root.BuildRootID);
+            var kind = "buildings/" + token;
             tree.Add(
                 new KnSubjectData
                 {
-                    id = family,
+                    id = kind,
                     parentId = "buildings",
-                    name = root.Name ?? "",
-                    localizationToken = root.Token ?? "",
-                    localizationSection = nameof(LangSection.Game_win),
+                    name = token,
+                    localizationToken = "build_type_" + token,
+                    localizationSection = nameof(LangSection.Builds),
                 }
             );
             foreach (var build in members)
-                Page(tree, family, nameof(BuildView), build.BuildID, build);
+                Page(tree, kind, nameof(BuildView), build.BuildID, build);
         }
         Subject(tree, "sites", "kn_subject_sites", "buildings");
         foreach (var site in catalogue.ReliefRootDictionary.Values.Where(r => r.Active))
@@ -86,6 +88,9 @@ public static class KnCatalogueTree
         Subject(tree, "deposits", "kn_subject_deposits", "land");
         foreach (var deposit in catalogue.DepositDictionary.Values.Where(d => d.DepositID > 0))
             Page(tree, "deposits", nameof(DepositView), deposit.DepositID, deposit);
+        // Then the kinds of land and of town, as the climate and relief pages list them.
+        foreach (var id in catalogue.DepositPlace.Keys.Where(PseudoDeposits.IsPseudo).OrderDescending())
+            Page(tree, "deposits", nameof(DepositView), id, PseudoDeposits.Record(catalogue, id));
         Subject(tree, "improvements", "kn_subject_improvements", "land");
         foreach (var improvement in catalogue.ImprovementDictionary.Values)
             Page(tree, "improvements", nameof(ImprovementView), improvement.ImprovementID, improvement);

@@ -87,7 +87,9 @@ public sealed class KnPage : KnElementObject
             case nameof(ScienceView):
                 return Known(KnView.IdOf(page.viewData));
             case nameof(DepositView):
-                return Known(catalogue.ScienceDeposit[KnView.IdOf(page.viewData)]);
+                // Land and town kinds lie open to everyone.
+                return !catalogue.ScienceDeposit.TryGetValue(KnView.IdOf(page.viewData), out var reveals)
+                    || Known(reveals);
             default:
                 return false;
         }
