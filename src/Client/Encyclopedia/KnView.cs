@@ -44,6 +44,15 @@ public abstract class KnView : UITabHandler
         return row;
     }
 
+    /// <summary>
+    /// Records a change the page made in place, such as another level, so that the back button returns to it.
+    /// </summary>
+    protected void Record(object data)
+    {
+        if (Element.GetInAncestors<KnowledgeWindow>() is { } window)
+            window.navigation.PushToBack1(() => window.ShowView(GetType().Name, data));
+    }
+
     /// <summary>The rules id in a boxed integer or in the decimal text of a tree page.</summary>
     public static int IdOf(object data) =>
         data switch

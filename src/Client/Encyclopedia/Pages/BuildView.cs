@@ -42,6 +42,9 @@ public sealed partial class BuildView : KnView
     private string viewTitle = "";
     private UIKit kit = null!;
 
+    // Set while the page opens on its level, which is no step for the back button.
+    private bool filling;
+
     /// <summary>The level shown, for the selector and the tests.</summary>
     public int level { get; private set; }
 
@@ -77,8 +80,11 @@ public sealed partial class BuildView : KnView
             toggle.Changed.RemoveAll();
             toggle.Changed.Add(on =>
             {
-                if (on)
-                    UpdateView(id, shown);
+                if (!on)
+                    return;
+                UpdateView(id, shown);
+                if (!filling)
+                    Record(new[] { id, shown });
             });
             if (i == requested)
                 chosen = toggle;
@@ -100,7 +106,11 @@ public sealed partial class BuildView : KnView
             }
 
         if (chosen is not null)
+        {
+            filling = true;
             chosen.IsOn = true;
+            filling = false;
+        }
         else
             UpdateView(id, requested);
     }

@@ -47,7 +47,7 @@ public sealed partial class HexView
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: KnKit.RowHeight(theme))
             .Add(
-                kit.Text(KnKit.Text("kn_state"), TextRole.Muted).Preferred(width: Caption),
+                kit.Text(KnKit.Text("kn_state"), TextRole.Muted).Preferred(width: Caption(theme)),
                 new Element("flag").Fixed(size * 1.5f, size).With(new Flag(), out var flag),
                 kit.Text("", TextRole.Body, out var stateName).Flexible()
             );
@@ -64,7 +64,15 @@ public sealed partial class HexView
         return KnKit.Page(view, head, movement, ownership, view.challengerBlock);
     }
 
-    private const float Caption = 168;
+    private static float Caption(Theme theme) => theme.IsMobile ? 112 : 168;
+
+    // A caption that wraps rather than crowd the picture beside it on a phone.
+    private static Element Caption(UIKit kit, string caption)
+    {
+        var text = kit.Text(caption, TextRole.Muted, out var label).Preferred(width: Caption(kit.Theme));
+        label.Wrap = true;
+        return text;
+    }
 
     // A line of the cell's head: a caption, a picture that links to the subject's page and its name.
     private static Element Line(UIKit kit, string caption, out Image picture, out Label name)
@@ -76,8 +84,10 @@ public sealed partial class HexView
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: size)
             .Add(
-                kit.Text(caption, TextRole.Muted).Preferred(width: Caption),
-                new Element("picture").Fixed(size, size).With(new Image { PreserveAspect = true }, out picture),
+                Caption(kit, caption),
+                new Element("picture")
+                    .Fixed(size, size)
+                    .With(new Image { PreserveAspect = true, Enabled = false }, out picture),
                 kit.Text("", TextRole.Body, out name).Flexible()
             );
     }

@@ -168,7 +168,6 @@ public sealed partial class HexView : KnView
         if (!Transport.TryDeserialize<List<ushort>>(answer.Data ?? [], out var towns) || towns is null)
             return;
         var source = KnowledgeSource.Current;
-        challengerBlock!.Active = towns.Count > 0;
         foreach (var id in towns)
         {
             if (source.Town(id) is not { } town || source.User(town.User) is not { } owner)
@@ -177,6 +176,8 @@ public sealed partial class HexView : KnView
             challengerContent!.Add(row);
             row.Get<FlagUserTownWidget>()!.Init(source.State(owner.State), owner, town, true);
         }
+        // Shown once its rows stand, so that the check for an empty section sees them.
+        challengerBlock!.Active = towns.Count > 0;
     }
 
     private static void LeftLink(UniversalButton link) => (link.leftButton, link.rightButton) = (true, false);

@@ -32,6 +32,9 @@ public sealed partial class ImprovementView : KnView
     private string viewTitle = "";
     private UIKit kit = null!;
 
+    // Set while the page opens on its level, which is no step for the back button.
+    private bool filling;
+
     public override string GetTitle() => viewTitle;
 
     public override void UpdateTab(object data)
@@ -43,7 +46,8 @@ public sealed partial class ImprovementView : KnView
         var levels = catalogue.ImprovementCost[id].Keys;
         minLevel = levels.Min();
         maxLevel = levels.Max();
-        level = minLevel;
+        // A level the back button returns to comes with the id.
+        level = data is int[] { Length: 2 } pair && levels.Contains(pair[1]) ? pair[1] : minLevel;
         foreach (var child in levelContent!.Children.ToArray())
             child.Destroy();
         var group = levelContent.Get<ToggleGroup>();
@@ -56,13 +60,21 @@ public sealed partial class ImprovementView : KnView
             toggle.Changed.RemoveAll();
             toggle.Changed.Add(on =>
             {
-                if (on)
-                    UpdateView(id, shown);
+                if (!on)
+                    return;
+                UpdateView(id, shown);
+                if (!filling)
+                    Record(new[] { id, shown });
             });
-            first ??= toggle;
+            if (i == level)
+                first = toggle;
         }
         if (first is not null)
+        {
+            filling = true;
             first.IsOn = true;
+            filling = false;
+        }
         UpdateView(id, level);
     }
 
