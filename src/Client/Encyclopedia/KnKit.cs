@@ -1,17 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using Korvane.Engine.Controls;
-using Korvane.Helpers;
-using Korvane.UI.Links;
-using Korvane.UI.Windows.Widgets;
-using Q_RVN;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Helpers;
 using Korvane.UI;
 using Korvane.UI.Kit;
+using Korvane.UI.Links;
 using Korvane.UI.Small;
+using Korvane.UI.Windows.Widgets;
+using Q_RVN;
 using Vesk.Localization;
 
 namespace Korvane.Encyclopedia;
@@ -76,8 +76,23 @@ public static class KnKit
         label.Wrap = true;
         widget.nameText = label;
         var tile = new Element("KnScienceWidget")
-            .With(new Image(UnknownScience) { CornerRadius = theme.SmallCorner, OutlineColor = theme.Rule, OutlineWidth = 1 }, out var backdrop)
-            .With(new RowLayout { Padding = new Thickness(Theme.Step(2), Theme.Step(1)), Align = Align.Center, StretchAcross = true })
+            .With(
+                new Image(UnknownScience)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Rule,
+                    OutlineWidth = 1,
+                },
+                out var backdrop
+            )
+            .With(
+                new RowLayout
+                {
+                    Padding = new Thickness(Theme.Step(2), Theme.Step(1)),
+                    Align = Align.Center,
+                    StretchAcross = true,
+                }
+            )
             .Add(caption.Flexible(1, 1))
             .With(widget);
         widget.backroundImage = backdrop;
@@ -102,7 +117,14 @@ public static class KnKit
         };
         return new Element("level")
             .Fixed(size + Theme.Step(2), size)
-            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner, OutlineColor = theme.Rule, OutlineWidth = 1 })
+            .With(
+                new Image(theme.Card)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Rule,
+                    OutlineWidth = 1,
+                }
+            )
             .With(toggle)
             .Add(kit.Text(caption, TextRole.Body, Align.Center).Fill(), mark);
     }
@@ -121,9 +143,14 @@ public static class KnKit
     {
         var sprites = Sprites;
         var name = LocalizationHelper.GetLocalizedString(unit);
-        var tile = Tile(kit, sprites?.UnitIcons.GetValueOrDefault(unit.UnitID), caption.Length == 0 ? name : name + "\n" + caption);
+        var tile = Tile(
+            kit,
+            sprites?.UnitIcons.GetValueOrDefault(unit.UnitID),
+            caption.Length == 0 ? name : name + "\n" + caption
+        );
         if (sprites?.UnitBackground.GetValueOrDefault(unit.BattleTask) is { } ground)
-            tile.FindChild("picture")!.With(new Image(ground) { PreserveAspect = true, HitTest = false });
+            tile.FindChild("picture")!
+                .With(new Image(ground) { PreserveAspect = true, HitTest = false });
         PediaButton.Set(tile, true, true, PediaButton.PediaPageType.UnitView, unit.UnitID, 1);
         return tile;
     }
@@ -137,7 +164,13 @@ public static class KnKit
         row.Add(
             new Element("type")
                 .Fixed(size, size)
-                .With(new Image(At(Sprites?.ProductionTypeSprite ?? [], type)) { PreserveAspect = true, HitTest = false })
+                .With(
+                    new Image(At(Sprites?.ProductionTypeSprite ?? [], type))
+                    {
+                        PreserveAspect = true,
+                        HitTest = false,
+                    }
+                )
         );
         row.FindChild("type")!.MoveTo(0);
         return row;
@@ -162,9 +195,9 @@ public static class KnKit
             return icon;
         if (PseudoDeposits.IsLand(deposit))
             foreach (var (relief, climates) in catalogue.ReliefClimatDeposit ?? [])
-                foreach (var (climate, kind) in climates)
-                    if (kind == deposit && MapTile(climate, relief) is { } tile)
-                        return tile;
+            foreach (var (climate, kind) in climates)
+                if (kind == deposit && MapTile(climate, relief) is { } tile)
+                    return tile;
         return PseudoDeposits.IsPseudo(deposit) ? Sprites?.CityBySize(0) : null;
     }
 
@@ -194,7 +227,11 @@ public static class KnKit
     public static Element LandRow(UIKit kit, sbyte climate, GameSetting catalogue, out Element grid)
     {
         var cell = TileSize(kit.Theme);
-        var tile = Tile(kit, MapTile(climate, 0), LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate]));
+        var tile = Tile(
+            kit,
+            MapTile(climate, 0),
+            LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate])
+        );
         PediaButton.Set(tile, true, true, PediaButton.PediaPageType.ClimateView, climate, 1);
         grid = Flow(kit, cell, "Grid");
         return new Element("climate")
@@ -237,7 +274,11 @@ public static class KnKit
                 new Element("ground")
                     .Fixed(size, size)
                     .With(new Image { PreserveAspect = true, HitTest = false }, out ground)
-                    .Add(new Element("picture").Fill().With(new Image { PreserveAspect = true, HitTest = false }, out site))
+                    .Add(
+                        new Element("picture")
+                            .Fill()
+                            .With(new Image { PreserveAspect = true, HitTest = false }, out site)
+                    )
             );
     }
 
@@ -245,9 +286,22 @@ public static class KnKit
     public static Element BonusBlock(UIKit kit, Build build, int level, out Element rows)
     {
         var cell = TileSize(kit.Theme);
-        var tile = Tile(kit, Sprites?.BuildingSprites.GetValueOrDefault(build.BuildID), LocalizationHelper.GetLocalizedString(build));
-        PediaButton.Set(tile, true, true, PediaButton.PediaPageType.BuildView, build.BuildID, level);
-        rows = new Element("rows").With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true });
+        var tile = Tile(
+            kit,
+            Sprites?.BuildingSprites.GetValueOrDefault(build.BuildID),
+            LocalizationHelper.GetLocalizedString(build)
+        );
+        PediaButton.Set(
+            tile,
+            true,
+            true,
+            PediaButton.PediaPageType.BuildView,
+            build.BuildID,
+            level
+        );
+        rows = new Element("rows").With(
+            new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
+        );
         return new Element("block")
             .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
             .Add(tile.Fixed(cell.X, cell.Y).Flexible(0, 0), rows.Flexible());
@@ -255,9 +309,12 @@ public static class KnKit
 
     /// <summary>A wrapping line of chips or tiles, as many to a line as fit.</summary>
     public static Element Flow(UIKit kit, Vector2 cell, string name = "flow") =>
-        new Element(name).With(new GridLayout { CellSize = cell, Spacing = new Vector2(Theme.Step(2)) });
+        new Element(name).With(
+            new GridLayout { CellSize = cell, Spacing = new Vector2(Theme.Step(2)) }
+        );
 
-    public static Vector2 ChipCell(Theme theme) => new(theme.IsMobile ? 156 : 132, RowHeight(theme));
+    public static Vector2 ChipCell(Theme theme) =>
+        new(theme.IsMobile ? 156 : 132, RowHeight(theme));
 
     /// <summary>The caption band of a section: a brass rule under a serif caption.</summary>
     public static Element Header(UIKit kit)
@@ -279,11 +336,7 @@ public static class KnKit
 
     /// <summary>A section of rows, one under another; it hides while it holds none.</summary>
     public static Element Rows(UIKit kit, string key) =>
-        Section(
-            kit,
-            key,
-            new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
-        );
+        Section(kit, key, new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true });
 
     /// <summary>A section of tiles, as many to a line as fit; it hides while it holds none.</summary>
     public static Element Tiles(UIKit kit, string key) => Grid(kit, key, TileSize(kit.Theme));
@@ -322,7 +375,14 @@ public static class KnKit
         label.Size = theme.SmallSize;
         label.Wrap = true;
         return new Element("tile")
-            .With(new Surface(theme.Card) { Corner = theme.SmallCorner, Rim = theme.Rule, RimWidth = 1 })
+            .With(
+                new Surface(theme.Card)
+                {
+                    Corner = theme.SmallCorner,
+                    Rim = theme.Rule,
+                    RimWidth = 1,
+                }
+            )
             .With(
                 new ColumnLayout
                 {
@@ -335,13 +395,26 @@ public static class KnKit
             .Add(
                 new Element("picture")
                     .Fixed(size, size)
-                    .With(new Image(picture) { PreserveAspect = true, HitTest = false, Enabled = picture is not null }),
+                    .With(
+                        new Image(picture)
+                        {
+                            PreserveAspect = true,
+                            HitTest = false,
+                            Enabled = picture is not null,
+                        }
+                    ),
                 caption.Flexible(1, 1)
             );
     }
 
     /// <summary>A row of a small picture, its caption and a figure at the right.</summary>
-    public static Element ValueRow(UIKit kit, Sprite? picture, string caption, string value, Color? backdrop = null)
+    public static Element ValueRow(
+        UIKit kit,
+        Sprite? picture,
+        string caption,
+        string value,
+        Color? backdrop = null
+    )
     {
         var theme = kit.Theme;
         var size = ChipSize(theme);
@@ -351,7 +424,14 @@ public static class KnKit
             .Add(
                 new Element("icon")
                     .Fill(2)
-                    .With(new Image(picture) { PreserveAspect = true, HitTest = false, Enabled = picture is not null })
+                    .With(
+                        new Image(picture)
+                        {
+                            PreserveAspect = true,
+                            HitTest = false,
+                            Enabled = picture is not null,
+                        }
+                    )
             );
         var figure = kit.Text(value, TextRole.Number, out var number);
         number.Align = Align.Right;
@@ -389,7 +469,14 @@ public static class KnKit
         var size = HeadPicture(theme);
         var frame = new Element("picture")
             .Fixed(size, size)
-            .With(new Surface(theme.Card) { Corner = theme.Corner, Rim = theme.Rule, RimWidth = 1 })
+            .With(
+                new Surface(theme.Card)
+                {
+                    Corner = theme.Corner,
+                    Rim = theme.Rule,
+                    RimWidth = 1,
+                }
+            )
             .Add(
                 new Element("image")
                     .Fill(Theme.Step(2))

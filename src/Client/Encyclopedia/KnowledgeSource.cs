@@ -1,8 +1,8 @@
-using KRVN.Network.Packets;
 using Korvane.Engine.Drawing;
 using Korvane.Map;
 using Korvane.Map.View;
 using Korvane.Network;
+using KRVN.Network.Packets;
 using Q_RVN;
 
 namespace Korvane.Encyclopedia;
@@ -45,7 +45,9 @@ public sealed class KnowledgeSource
             AskContest = (x, y, answer) =>
             {
                 NetworkManager.Send(
-                    new GetTownOwnersForHexPacket(new LightCommandData { x = (ushort)x, y = (ushort)y })
+                    new GetTownOwnersForHexPacket(
+                        new LightCommandData { x = (ushort)x, y = (ushort)y }
+                    )
                 );
                 NetworkManager.BeginWaitForResponse(answer, ContestWaitSeconds);
             },

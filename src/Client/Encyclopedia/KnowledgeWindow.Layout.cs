@@ -40,7 +40,12 @@ public sealed partial class KnowledgeWindow
     ];
 
     public static Element Template(UIKit kit) =>
-        Template(kit, TownTableSource.Current.Catalogue() is { } catalogue ? KnCatalogueTree.From(catalogue) : new KnAsset());
+        Template(
+            kit,
+            TownTableSource.Current.Catalogue() is { } catalogue
+                ? KnCatalogueTree.From(catalogue)
+                : new KnAsset()
+        );
 
     /// <summary>
     /// Parchment under a dark title bar with back, the tree's switch and close; the tree of subjects on the left and
@@ -58,7 +63,13 @@ public sealed partial class KnowledgeWindow
             .Add(
                 new Element("paper_bg")
                     .Fill()
-                    .With(new Surface(theme.Parchment) { Corner = corner, ShadowDepth = theme.IsMobile ? 0 : 12 }),
+                    .With(
+                        new Surface(theme.Parchment)
+                        {
+                            Corner = corner,
+                            ShadowDepth = theme.IsMobile ? 0 : 12,
+                        }
+                    ),
                 new Element("paper_border")
                     .Fill()
                     .With(
@@ -78,7 +89,12 @@ public sealed partial class KnowledgeWindow
                 onDark: true
             )
             .With(new BackButton());
-        var tree = kit.IconButton(GlyphKind.Menu, KnKit.Text("kn_tree"), out var treeButton, onDark: true);
+        var tree = kit.IconButton(
+            GlyphKind.Menu,
+            KnKit.Text("kn_tree"),
+            out var treeButton,
+            onDark: true
+        );
         var close = kit.IconButton(
             GlyphKind.Close,
             UIText.Get(LangSection.General, "close_but"),
@@ -117,7 +133,11 @@ public sealed partial class KnowledgeWindow
 
         // The page: every page lies in one column, of which the tab strip shows one.
         var pages = new Element("Pages").With(
-            new ColumnLayout { Padding = new Thickness(Theme.Step(1), 0, Theme.Step(3), Theme.Step(4)), StretchAcross = true }
+            new ColumnLayout
+            {
+                Padding = new Thickness(Theme.Step(1), 0, Theme.Step(3), Theme.Step(4)),
+                StretchAcross = true,
+            }
         );
         pages.With(new FitContent { Vertical = FitMode.Preferred });
         var scroll = kit.Scroller(pages, Theme.Step(3), out var viewport);
@@ -142,7 +162,9 @@ public sealed partial class KnowledgeWindow
         else
         {
             leftPanel.StretchLeft(treeWidth);
-            pageArea.Fill(new Thickness(treeWidth + Theme.Step(5), Theme.Step(4), Theme.Step(3), 0));
+            pageArea.Fill(
+                new Thickness(treeWidth + Theme.Step(5), Theme.Step(4), Theme.Step(3), 0)
+            );
             body.Add(
                 leftPanel,
                 new Element("rule")
@@ -167,7 +189,9 @@ public sealed partial class KnowledgeWindow
             .With(window)
             .With(new UITabManager([.. tabs], -1))
             .Add(new Element("Element").Fill().Add(view));
-        bar.With(new DraggableElement { draggableRectTransform = root, fixedPosition = theme.IsMobile });
+        bar.With(
+            new DraggableElement { draggableRectTransform = root, fixedPosition = theme.IsMobile }
+        );
         if (theme.IsMobile)
             root.Fill();
         else
@@ -180,7 +204,8 @@ public sealed partial class KnowledgeWindow
     {
         var content = template(kit);
         var view =
-            content.Get<KnView>() ?? throw new InvalidOperationException(content.Name + " carries no page.");
+            content.Get<KnView>()
+            ?? throw new InvalidOperationException(content.Name + " carries no page.");
         content.Active = false;
         pages.Add(content);
         return view;
@@ -193,7 +218,12 @@ public sealed partial class KnowledgeWindow
         var node = new KnSubject();
         var button = new Button
         {
-            Colors = new StateColors(Color.Transparent, theme.Rule.WithAlpha(0.6f), theme.Rule, Color.Transparent),
+            Colors = new StateColors(
+                Color.Transparent,
+                theme.Rule.WithAlpha(0.6f),
+                theme.Rule,
+                Color.Transparent
+            ),
             FocusOutline = theme.Brass,
         };
         var markSize = KnKit.ChipSize(theme) - Theme.Step(2);
@@ -204,7 +234,15 @@ public sealed partial class KnowledgeWindow
         var caption = new Element("Caption")
             .With(new Image(Color.Transparent) { CornerRadius = theme.SmallCorner })
             .With(button)
-            .With(new RowLayout { Padding = new Thickness(Theme.Step(1), 0), Spacing = Theme.Step(2), Align = Align.Left, StretchAcross = true })
+            .With(
+                new RowLayout
+                {
+                    Padding = new Thickness(Theme.Step(1), 0),
+                    Spacing = Theme.Step(2),
+                    Align = Align.Left,
+                    StretchAcross = true,
+                }
+            )
             .Preferred(height: theme.IsMobile ? 44 : theme.ControlHeight - 4)
             .Add(new Element("mark").Fixed(markSize, markSize).With(mark), text.Flexible());
         node.titleName = label;
@@ -216,8 +254,17 @@ public sealed partial class KnowledgeWindow
             .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
             .Add(
                 caption,
-                new Element("SubjectSub").With(new ColumnLayout { Padding = indent, Spacing = Theme.Step(1), StretchAcross = true }),
-                new Element("PageSub").With(new ColumnLayout { Padding = indent, StretchAcross = true })
+                new Element("SubjectSub").With(
+                    new ColumnLayout
+                    {
+                        Padding = indent,
+                        Spacing = Theme.Step(1),
+                        StretchAcross = true,
+                    }
+                ),
+                new Element("PageSub").With(
+                    new ColumnLayout { Padding = indent, StretchAcross = true }
+                )
             );
     }
 
@@ -233,11 +280,20 @@ public sealed partial class KnowledgeWindow
         };
         var button = new Button
         {
-            Colors = new StateColors(Color.Transparent, theme.Rule.WithAlpha(0.6f), theme.Rule, Color.Transparent),
+            Colors = new StateColors(
+                Color.Transparent,
+                theme.Rule.WithAlpha(0.6f),
+                theme.Rule,
+                Color.Transparent
+            ),
             FocusOutline = theme.Brass,
         };
         var text = kit.Text("", TextRole.Body, out var label);
-        var state = new Image(Color.Transparent) { CornerRadius = theme.SmallCorner, HitTest = false };
+        var state = new Image(Color.Transparent)
+        {
+            CornerRadius = theme.SmallCorner,
+            HitTest = false,
+        };
         node.titleName = label;
         node.button = button;
         node.image = state;
@@ -245,7 +301,14 @@ public sealed partial class KnowledgeWindow
             .With(new Image(Color.Transparent) { CornerRadius = theme.SmallCorner })
             .With(button)
             .With(node)
-            .With(new RowLayout { Padding = new Thickness(Theme.Step(2), 0), Align = Align.Left, StretchAcross = true })
+            .With(
+                new RowLayout
+                {
+                    Padding = new Thickness(Theme.Step(2), 0),
+                    Align = Align.Left,
+                    StretchAcross = true,
+                }
+            )
             .Preferred(height: theme.IsMobile ? 40 : theme.RowHeight - 4)
             .Add(new Element("state").Fill().ExcludedFromLayout().With(state), text.Flexible());
     }

@@ -94,7 +94,8 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
         // The tree alone, as a phone shows it, or no page yet: the encyclopedia's own name.
         var tree = viewObject is { Active: false } && subjectObject is not null;
         if (viewTitleText is not null)
-            viewTitleText.Text = CurrentView is { } view && !tree ? view.GetTitle() : KnKit.Text("kn_title");
+            viewTitleText.Text =
+                CurrentView is { } view && !tree ? view.GetTitle() : KnKit.Text("kn_title");
     }
 
     /// <summary>Shows the page whose class is named <paramref name="viewId"/>, drawn from <paramref name="data"/>.</summary>
@@ -102,7 +103,10 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
     {
         var tab =
             Array.Find(tabManager.tabs, t => t.handlerType.Name == viewId)
-            ?? throw new ArgumentException("The encyclopedia has no page " + viewId + ".", nameof(viewId));
+            ?? throw new ArgumentException(
+                "The encyclopedia has no page " + viewId + ".",
+                nameof(viewId)
+            );
         if (tab == tabManager.CurrentTab && ReferenceEquals(data, currentViewData))
             return;
         ResetView();
@@ -129,7 +133,9 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
 
     /// <summary>Opens the page of the map cell at (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public static void ShowCell(int x, int y) =>
-        UIManager.Instance?.Show<KnowledgeWindow>(UIElement.window_knowledge)?.ShowView<HexView>(new[] { x, y });
+        UIManager
+            .Instance?.Show<KnowledgeWindow>(UIElement.window_knowledge)
+            ?.ShowView<HexView>(new[] { x, y });
 
     public void ResetView()
     {

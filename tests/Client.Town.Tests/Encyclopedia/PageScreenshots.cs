@@ -17,15 +17,29 @@ public sealed class PageScreenshots
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void The_pages_read_well(string name, Platforms layout, int width, int height, string language)
+    public void The_pages_read_well(
+        string name,
+        Platforms layout,
+        int width,
+        int height,
+        string language
+    )
     {
         using var pedia = new Pedia(layout, width, height, language);
         pedia.Save("tree-" + name);
         var catalogue = pedia.Screen.Town.Catalogue;
-        var farm = catalogue.BuildDictionary.Values.First(b => b.Active && catalogue.BuildCost[b.BuildID].Count >= 3);
+        var farm = catalogue.BuildDictionary.Values.First(b =>
+            b.Active && catalogue.BuildCost[b.BuildID].Count >= 3
+        );
         pedia.Open<BuildView>(new[] { farm.BuildID, 3 });
         pedia.Save("build-" + name);
-        pedia.Open<UnitView>(catalogue.UnitDictionary.Values.First(u => u.Active && catalogue.UnitFrom.ContainsKey(u.UnitID)).UnitID);
+        pedia.Open<UnitView>(
+            catalogue
+                .UnitDictionary.Values.First(u =>
+                    u.Active && catalogue.UnitFrom.ContainsKey(u.UnitID)
+                )
+                .UnitID
+        );
         pedia.Save("unit-" + name);
         pedia.Open<ResourceView>(0);
         pedia.Save("resource-" + name);

@@ -15,8 +15,14 @@ public sealed class PageSweepTests
         using var pedia = new Pedia(language: language);
         var keys = new List<string>();
         var tree = new List<Label>();
-        pedia.Window.Element.FindPath("Element/View/Body/Navigation")!.GetAllInDescendants(tree, includeInactive: true);
-        keys.AddRange(tree.Select(l => l.Text).Where(t => t.Length == 0 || Pedia.IsKey(t)).Select(t => "tree: " + t));
+        pedia
+            .Window.Element.FindPath("Element/View/Body/Navigation")!
+            .GetAllInDescendants(tree, includeInactive: true);
+        keys.AddRange(
+            tree.Select(l => l.Text)
+                .Where(t => t.Length == 0 || Pedia.IsKey(t))
+                .Select(t => "tree: " + t)
+        );
         var kinds = new HashSet<string>();
         foreach (var node in pedia.Window.pages)
         {
@@ -28,7 +34,12 @@ public sealed class PageSweepTests
             var title = page.GetTitle();
             if (title.Length == 0 || Pedia.IsKey(title))
                 keys.Add(node.data.viewId + " " + node.data.viewData + " title: " + title);
-            keys.AddRange(pedia.Texts().Where(Pedia.IsKey).Select(t => node.data.viewId + " " + node.data.viewData + ": " + t));
+            keys.AddRange(
+                pedia
+                    .Texts()
+                    .Where(Pedia.IsKey)
+                    .Select(t => node.data.viewId + " " + node.data.viewData + ": " + t)
+            );
         }
         Assert.Empty(keys);
         // The cell page opens from the map; every other kind is reachable from the tree.

@@ -11,7 +11,12 @@ namespace Korvane.Town.Tests.Encyclopedia;
 /// <summary>The encyclopedia open in the main scene's window manager over the town fixture.</summary>
 internal sealed partial class Pedia : IDisposable
 {
-    public Pedia(Platforms layout = Platforms.Desktop, int width = 1280, int height = 720, string language = "en")
+    public Pedia(
+        Platforms layout = Platforms.Desktop,
+        int width = 1280,
+        int height = 720,
+        string language = "en"
+    )
     {
         Screen = new TownScreen(layout, width, height, language);
         Window = Screen.Show<KnowledgeWindow>(UIElement.window_knowledge);
@@ -22,7 +27,8 @@ internal sealed partial class Pedia : IDisposable
     public KnowledgeWindow Window { get; }
     public HeadlessRunner Run => Screen.Run;
 
-    public KnView Page => Window.CurrentView ?? throw new InvalidOperationException("No page is shown.");
+    public KnView Page =>
+        Window.CurrentView ?? throw new InvalidOperationException("No page is shown.");
 
     /// <summary>Opens a page as a link does, with a new data object.</summary>
     public T Open<T>(object data)
@@ -42,7 +48,10 @@ internal sealed partial class Pedia : IDisposable
     {
         var labels = new List<Label>();
         Page.Element.GetAllInDescendants(labels);
-        return labels.Where(l => l.Element.IsActiveInHierarchy && l.Enabled).Select(l => l.Text).ToList();
+        return labels
+            .Where(l => l.Element.IsActiveInHierarchy && l.Enabled)
+            .Select(l => l.Text)
+            .ToList();
     }
 
     /// <summary>A text that reads as a key: lower case words joined by underscores.</summary>

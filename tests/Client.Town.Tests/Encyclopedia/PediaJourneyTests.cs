@@ -41,7 +41,12 @@ public sealed class PediaJourneyTests
         lock (game.Host.Runtime.World.Gate)
         {
             var stored = game.Host.Runtime.World.Map.Cell(cell.x, cell.y);
-            (stored.climate, stored.relief, stored.deposit, stored.road) = (Ocean, Shore, FishShoal, 2);
+            (stored.climate, stored.relief, stored.deposit, stored.road) = (
+                Ocean,
+                Shore,
+                FishShoal,
+                2
+            );
             game.Host.Runtime.World.Map.Store(stored);
         }
         game.Console("map", changesTown: false);
@@ -58,11 +63,17 @@ public sealed class PediaJourneyTests
         var road = game.Catalogue.InfrastructureDictionary[2].Value;
         Assert.Equal(
             (KnKit.General(shore), "/" + road, "=" + KnKit.General(shore / road)),
-            (page.formulaOriginalPriceText!.Text, page.formulaDividerText!.Text, page.formulaSumText!.Text)
+            (
+                page.formulaOriginalPriceText!.Text,
+                page.formulaDividerText!.Text,
+                page.formulaSumText!.Text
+            )
         );
         Assert.Equal("Builder", page.ownerUserText!.Text);
         Assert.Equal(own.Name, page.ownerTownText!.Text);
-        game.StepUntil(() => page.challengerContent!.GetInDescendants<FlagUserTownWidget>() is not null);
+        game.StepUntil(() =>
+            page.challengerContent!.GetInDescendants<FlagUserTownWidget>() is not null
+        );
         var contender = page.challengerContent!.GetInDescendants<FlagUserTownWidget>()!;
         Assert.Equal(own.Name, contender.townNameText!.Text);
         Assert.True(page.challengerBlock!.Active);
@@ -73,12 +84,13 @@ public sealed class PediaJourneyTests
         Click(game, page.depositImprovementItem!);
         var deposit = Assert.IsType<DepositView>(window.CurrentView);
         Assert.Equal(
-            Vesk.Localization.LocalizationHelper.GetLocalizedString(game.Catalogue.DepositDictionary[FishShoal]),
+            Vesk.Localization.LocalizationHelper.GetLocalizedString(
+                game.Catalogue.DepositDictionary[FishShoal]
+            ),
             deposit.GetTitle()
         );
-        var block = Tiles(deposit.buildBonusContent!).First(t =>
-            t.Get<PediaButton>()!.pageType == PediaButton.PediaPageType.BuildView
-        );
+        var block = Tiles(deposit.buildBonusContent!)
+            .First(t => t.Get<PediaButton>()!.pageType == PediaButton.PediaPageType.BuildView);
         // The block names the level whose bonus it shows: the highest.
         var opened = block.Get<PediaButton>()!.level;
         Click(game, block);
@@ -104,7 +116,12 @@ public sealed class PediaJourneyTests
         var unitId = unitTile.Get<PediaButton>()!.pageId;
         Click(game, unitTile);
         var unit = Assert.IsType<UnitView>(window.CurrentView);
-        Assert.Equal(Vesk.Localization.LocalizationHelper.GetLocalizedString(game.Catalogue.UnitDictionary[unitId]), unit.GetTitle());
+        Assert.Equal(
+            Vesk.Localization.LocalizationHelper.GetLocalizedString(
+                game.Catalogue.UnitDictionary[unitId]
+            ),
+            unit.GetTitle()
+        );
         var scienceTile = unit.scienceContent!.GetInDescendants<KnScienceWidget>()!;
         Click(game, scienceTile.Element);
         var science = Assert.IsType<ScienceView>(window.CurrentView);

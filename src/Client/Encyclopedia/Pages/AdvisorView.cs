@@ -36,9 +36,15 @@ public sealed class AdvisorView : KnView
             KnKit.Text("encyclopedia_luck_day")
         );
         foreach (var (type, v) in catalogue.AdviserProduction.GetValueOrDefault(a) ?? [])
-            CreateObject(KnKit.TypeRow(kit, catalogue, type, "+" + KnKit.General(v * 100) + "%"), resourceContent!);
+            CreateObject(
+                KnKit.TypeRow(kit, catalogue, type, "+" + KnKit.General(v * 100) + "%"),
+                resourceContent!
+            );
         foreach (var (resource, v) in catalogue.AdviserBonus.GetValueOrDefault(a) ?? [])
-            CreateObject(KnKit.ResourceRow(kit, resource, "+" + KnKit.General(v * 100) + "%"), resourceContent!);
+            CreateObject(
+                KnKit.ResourceRow(kit, resource, "+" + KnKit.General(v * 100) + "%"),
+                resourceContent!
+            );
         KnKit.Show(icon!, KnKit.Sprites?.AdviserArt.GetValueOrDefault(a));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(adviser);
     }
@@ -46,7 +52,11 @@ public sealed class AdvisorView : KnView
     public static Element Template(UIKit kit)
     {
         var view = new AdvisorView { kit = kit };
-        var head = KnKit.Head(kit, out var picture, KnKit.Fact(kit, KnKit.Text("kn_adviser_cost"), out var cost));
+        var head = KnKit.Head(
+            kit,
+            out var picture,
+            KnKit.Fact(kit, KnKit.Text("kn_adviser_cost"), out var cost)
+        );
         view.icon = picture;
         view.costValueText = cost;
         view.resourceContent = KnKit.Rows(kit, "kn_adviser_bonus");

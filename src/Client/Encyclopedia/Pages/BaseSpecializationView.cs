@@ -61,7 +61,9 @@ public sealed class BaseSpecializationView : KnView
 
     /// <summary>The bonus in whole percent, halves to the even neighbour: 0.125 reads 12.</summary>
     public static string Percent(float bonus) =>
-        ((int)MathF.Round(bonus * 100f, MidpointRounding.ToEven)).ToString(CultureInfo.CurrentCulture);
+        ((int)MathF.Round(bonus * 100f, MidpointRounding.ToEven)).ToString(
+            CultureInfo.CurrentCulture
+        );
 
     /// <summary>A table: a row to each specialisation, a column to each production type.</summary>
     public static Element Template(UIKit kit)
@@ -93,8 +95,13 @@ public sealed class BaseSpecializationView : KnView
             table.Add(Row("spec" + spec, out names[spec], out rows[spec], TextRole.Number));
         view.headings = headings;
         view.names = names;
-        (view.baseTextArray, view.scienceTextArray, view.extractionTextArray, view.productionTextArray, view.agricultureTextArray) =
-            (rows[0], rows[1], rows[2], rows[3], rows[4]);
+        (
+            view.baseTextArray,
+            view.scienceTextArray,
+            view.extractionTextArray,
+            view.productionTextArray,
+            view.agricultureTextArray
+        ) = (rows[0], rows[1], rows[2], rows[3], rows[4]);
         var note = kit.Paragraph(out var text).Preferred(height: rowHeight * 2);
         text.Text = KnKit.Text("kn_specialisations_desc");
         return KnKit.Page(view, table, note);

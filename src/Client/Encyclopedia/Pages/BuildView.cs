@@ -123,7 +123,8 @@ public sealed partial class BuildView : KnView
             return;
         this.level = level;
         var build = catalogue.BuildDictionary[buildId];
-        viewTitle = LocalizationHelper.GetLocalizedString(build) + "-" + FormatHelper.ToRomain(level);
+        viewTitle =
+            LocalizationHelper.GetLocalizedString(build) + "-" + FormatHelper.ToRomain(level);
 
         if (
             catalogue.ProductionBonus.TryGetValue(buildId, out var bonuses)
@@ -131,11 +132,11 @@ public sealed partial class BuildView : KnView
             && catalogue.BuildRootBaseProduction.TryGetValue(build.BuildRoot, out var covered)
         )
             foreach (var (type, resources) in covered)
-                foreach (var resource in resources)
-                    Row(
-                        resourceProductionContent!,
-                        ProductionRow(type, resource, "+" + KnKit.Decimals(bonus * 100) + "%")
-                    );
+            foreach (var resource in resources)
+                Row(
+                    resourceProductionContent!,
+                    ProductionRow(type, resource, "+" + KnKit.Decimals(bonus * 100) + "%")
+                );
 
         if (
             catalogue.ResourceProduction.TryGetValue(buildId, out var production)
@@ -169,7 +170,10 @@ public sealed partial class BuildView : KnView
         )
             foreach (var (resource, v) in given)
                 if (catalogue.ResDictionary.TryGetValue(resource, out var res) && !res.common)
-                    Row(townBonusContent!, KnKit.ResourceRow(kit, resource, "+" + KnKit.Decimals(v)));
+                    Row(
+                        townBonusContent!,
+                        KnKit.ResourceRow(kit, resource, "+" + KnKit.Decimals(v))
+                    );
 
         if (catalogue.BuildUnit.TryGetValue(buildId, out var trained))
             foreach (var unitId in trained)
@@ -177,9 +181,16 @@ public sealed partial class BuildView : KnView
                 if (!catalogue.UnitDictionary.TryGetValue(unitId, out var unit) || !unit.Active)
                     continue;
                 double minutes = catalogue.UnitCost[unitId][Time];
-                if (catalogue.BuildTrain.TryGetValue(buildId, out var train) && train.TryGetValue(level, out var speed))
+                if (
+                    catalogue.BuildTrain.TryGetValue(buildId, out var train)
+                    && train.TryGetValue(level, out var speed)
+                )
                     minutes /= speed;
-                var tile = KnKit.UnitTile(kit, unit, Helpers.Timer.GetTimeString(TimeSpan.FromMinutes(minutes)));
+                var tile = KnKit.UnitTile(
+                    kit,
+                    unit,
+                    Helpers.Timer.GetTimeString(TimeSpan.FromMinutes(minutes))
+                );
                 CreateObject(tile, unitContent!);
             }
 
@@ -199,7 +210,8 @@ public sealed partial class BuildView : KnView
         {
             var tile = KnKit.ScienceTile(kit, catalogue.ScienceDictionary[opener.ScienceID]);
             var name = tile.Get<KnScienceWidget>()!.nameText!;
-            name.Text += " +" + opener.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            name.Text +=
+                " +" + opener.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
             CreateObject(tile, scienceContent!);
         }
 
@@ -219,8 +231,18 @@ public sealed partial class BuildView : KnView
             _ => ((Sprite?)null, 0),
         };
         KnKit.Show(buildConstructionSiteImage!, picture);
-        PediaButton.Set(buildConstructionSiteImage!.Element, true, true, PediaPageType.ReliefView, relief, 1);
-        buildConstructionSiteText!.Text = catalogue.ReliefRootDictionary.TryGetValue(site, out var root)
+        PediaButton.Set(
+            buildConstructionSiteImage!.Element,
+            true,
+            true,
+            PediaPageType.ReliefView,
+            relief,
+            1
+        );
+        buildConstructionSiteText!.Text = catalogue.ReliefRootDictionary.TryGetValue(
+            site,
+            out var root
+        )
             ? LocalizationHelper.GetLocalizedString(root)
             : "";
 

@@ -45,19 +45,43 @@ public sealed partial class CityStatsView : KnView
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(res);
 
         foreach (var (buildId, levels) in catalogue.BuildBonus)
-            if (Active(catalogue, buildId) && levels.Count > 0 && levels[levels.Keys.Max()].TryGetValue(r, out var v))
-                Building(catalogue, buildId, "+" + (r == GameConstant.Dominion ? v.ToString("n2", CultureInfo.CurrentCulture) : Whole(v)));
+            if (
+                Active(catalogue, buildId)
+                && levels.Count > 0
+                && levels[levels.Keys.Max()].TryGetValue(r, out var v)
+            )
+                Building(
+                    catalogue,
+                    buildId,
+                    "+"
+                        + (
+                            r == GameConstant.Dominion
+                                ? v.ToString("n2", CultureInfo.CurrentCulture)
+                                : Whole(v)
+                        )
+                );
         foreach (var (buildId, levels) in catalogue.ResourceProduction)
-            if (Active(catalogue, buildId) && levels.Count > 0 && levels[levels.Keys.Max()].TryGetValue(r, out var v) && v > 0)
+            if (
+                Active(catalogue, buildId)
+                && levels.Count > 0
+                && levels[levels.Keys.Max()].TryGetValue(r, out var v)
+                && v > 0
+            )
                 Building(catalogue, buildId, "+" + Whole(v));
 
         foreach (var (adviser, bonuses) in catalogue.AdviserBonus)
-            if (bonuses.TryGetValue(r, out var v) && catalogue.Advisors?.GetValueOrDefault(adviser) is { } record)
+            if (
+                bonuses.TryGetValue(r, out var v)
+                && catalogue.Advisors?.GetValueOrDefault(adviser) is { } record
+            )
             {
                 var tile = KnKit.Tile(
                     kit,
                     sprites?.AdviserArt.GetValueOrDefault(adviser),
-                    LocalizationHelper.GetLocalizedString(record) + "\n+" + KnKit.General(v * 100) + "%"
+                    LocalizationHelper.GetLocalizedString(record)
+                        + "\n+"
+                        + KnKit.General(v * 100)
+                        + "%"
                 );
                 PediaButton.Set(tile, true, true, PediaPageType.AdvisorView, adviser, 1);
                 CreateObject(tile, adviserContent!);
@@ -69,7 +93,10 @@ public sealed partial class CityStatsView : KnView
                 var row = KnKit.ResourceRow(
                     kit,
                     consumed,
-                    KnKit.General(bonus.ConsumptionValue * 100) + " → +" + KnKit.General(bonus.BonusValue * 100 - 100) + "%"
+                    KnKit.General(bonus.ConsumptionValue * 100)
+                        + " → +"
+                        + KnKit.General(bonus.BonusValue * 100 - 100)
+                        + "%"
                 );
                 PediaButton.Set(row, true, true, PediaPageType.ResourceView, r, 1);
                 CreateObject(row, resourceContent!);
@@ -107,7 +134,15 @@ public sealed partial class CityStatsView : KnView
         var head = KnKit.Head(kit, out var picture);
         // The quantity's icon on a disc of its colour.
         var frame = picture.Element;
-        var disc = new Element("disc").Fill().With(new Image(Color.Transparent) { CornerRadius = KnKit.HeadPicture(theme) / 2, HitTest = false });
+        var disc = new Element("disc")
+            .Fill()
+            .With(
+                new Image(Color.Transparent)
+                {
+                    CornerRadius = KnKit.HeadPicture(theme) / 2,
+                    HitTest = false,
+                }
+            );
         frame.Parent!.Add(disc);
         disc.MoveTo(0);
         view.itemImage = picture;
@@ -118,6 +153,14 @@ public sealed partial class CityStatsView : KnView
         view.scienceContent = KnKit.Sciences(kit, "kn_raised_by_sciences");
         var description = KnKit.Description(kit, out var text);
         view.descriptionText = text;
-        return KnKit.Page(view, head, description, view.buildContent, view.adviserContent, view.resourceContent, view.scienceContent);
+        return KnKit.Page(
+            view,
+            head,
+            description,
+            view.buildContent,
+            view.adviserContent,
+            view.resourceContent,
+            view.scienceContent
+        );
     }
 }

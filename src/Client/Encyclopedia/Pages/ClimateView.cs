@@ -40,7 +40,11 @@ public sealed partial class ClimateView : KnView
             {
                 if (!rows.TryGetValue(relief, out var grid))
                 {
-                    var tile = KnKit.Tile(kit, KnKit.MapTile(id, relief), LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief]));
+                    var tile = KnKit.Tile(
+                        kit,
+                        KnKit.MapTile(id, relief),
+                        LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
+                    );
                     PediaButton.Set(tile, true, true, PediaPageType.ReliefView, relief, 1);
                     CreateObject(KnKit.LinkedRow(kit, tile, out grid), tableContent!);
                     rows[relief] = grid;
@@ -56,7 +60,10 @@ public sealed partial class ClimateView : KnView
         }
 
         foreach (var (type, bonus) in catalogue.ClimateBonus.GetValueOrDefault(id) ?? [])
-            CreateObject(KnKit.TypeRow(kit, catalogue, type, KnKit.General(bonus * 100) + "%"), productionContent!);
+            CreateObject(
+                KnKit.TypeRow(kit, catalogue, type, KnKit.General(bonus * 100) + "%"),
+                productionContent!
+            );
 
         KnKit.Show(climateImage!, KnKit.MapTile(id, 0));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(climate);

@@ -71,8 +71,14 @@ public sealed partial class ConstructionSiteView : KnView
     public static Element Template(UIKit kit)
     {
         var view = new ConstructionSiteView { kit = kit };
-        var head = KnKit.Head(kit, out var ground, KnKit.Fact(kit, KnKit.Text("kn_site"), out var type));
-        var site = new Element("site").Fill().With(new Image { PreserveAspect = true, HitTest = false }, out var icon);
+        var head = KnKit.Head(
+            kit,
+            out var ground,
+            KnKit.Fact(kit, KnKit.Text("kn_site"), out var type)
+        );
+        var site = new Element("site")
+            .Fill()
+            .With(new Image { PreserveAspect = true, HitTest = false }, out var icon);
         ground.Element.Add(site);
         view.constructionSiteBackgroundImage = ground;
         view.iconImage = icon;

@@ -19,7 +19,9 @@ public sealed partial class DepositView
             .Preferred(height: size)
             .Add(
                 kit.Text(KnKit.Text("kn_worked"), TextRole.Muted).Flexible(),
-                new Element("picture").Fixed(size, size).With(new Image { PreserveAspect = true }, out var colonized)
+                new Element("picture")
+                    .Fixed(size, size)
+                    .With(new Image { PreserveAspect = true }, out var colonized)
             );
         var head = KnKit.Head(kit, out var picture, worked);
         view.icon = picture;

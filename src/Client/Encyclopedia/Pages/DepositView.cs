@@ -48,10 +48,17 @@ public sealed partial class DepositView : KnView
             {
                 if (grid is null)
                 {
-                    var row = CreateObject(KnKit.LandRow(kit, climate, catalogue, out grid), tableContent!);
+                    var row = CreateObject(
+                        KnKit.LandRow(kit, climate, catalogue, out grid),
+                        tableContent!
+                    );
                     row.Active = true;
                 }
-                var cell = KnKit.Tile(kit, KnKit.MapTile(climate, relief), LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief]));
+                var cell = KnKit.Tile(
+                    kit,
+                    KnKit.MapTile(climate, relief),
+                    LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
+                );
                 PediaButton.Set(cell, true, true, PediaPageType.ReliefView, relief, 1);
                 CreateObject(cell, grid);
             }
@@ -59,13 +66,19 @@ public sealed partial class DepositView : KnView
 
         foreach (var (key, science) in catalogue.ScienceDeposit)
             if (key == id)
-                CreateObject(KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]), scienceContent!);
+                CreateObject(
+                    KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]),
+                    scienceContent!
+                );
 
         var blocks = new List<(Element Block, float Total)>();
         var yields = catalogue.DepositBaseDictionary.GetValueOrDefault(id) ?? [];
         foreach (var build in catalogue.BuildDictionary.Values)
         {
-            if (!build.Active || !catalogue.ProductionBonus.TryGetValue(build.BuildID, out var bonuses))
+            if (
+                !build.Active
+                || !catalogue.ProductionBonus.TryGetValue(build.BuildID, out var bonuses)
+            )
                 continue;
             if (bonuses.Count == 0)
                 continue;
@@ -75,17 +88,31 @@ public sealed partial class DepositView : KnView
             var bonus = bonuses[top];
             Element? block = null;
             var total = 0f;
-            foreach (var (type, resources) in catalogue.BuildRootBaseProduction.GetValueOrDefault(build.BuildRoot) ?? [])
-                foreach (var resource in resources)
-                    foreach (var (yielded, yieldBase) in yields)
-                        if (yielded == resource && yieldBase.ProductionTypeID == type)
-                        {
-                            block ??= CreateObject(KnKit.BonusBlock(kit, build, top, out _), buildBonusContent!);
-                            block.FindChild("rows")!.Add(
-                                KnKit.ProductionRow(kit, type, resource, "+" + KnKit.Decimals(bonus * 100) + "%")
-                            );
-                            total += bonus;
-                        }
+            foreach (
+                var (type, resources) in catalogue.BuildRootBaseProduction.GetValueOrDefault(
+                    build.BuildRoot
+                ) ?? []
+            )
+            foreach (var resource in resources)
+            foreach (var (yielded, yieldBase) in yields)
+                if (yielded == resource && yieldBase.ProductionTypeID == type)
+                {
+                    block ??= CreateObject(
+                        KnKit.BonusBlock(kit, build, top, out _),
+                        buildBonusContent!
+                    );
+                    block
+                        .FindChild("rows")!
+                        .Add(
+                            KnKit.ProductionRow(
+                                kit,
+                                type,
+                                resource,
+                                "+" + KnKit.Decimals(bonus * 100) + "%"
+                            )
+                        );
+                    total += bonus;
+                }
             if (block is not null)
                 blocks.Add((block, total));
         }
@@ -96,7 +123,12 @@ public sealed partial class DepositView : KnView
 
         foreach (var (resource, yield) in yields)
         {
-            var row = KnKit.ProductionRow(kit, yield.ProductionTypeID, resource, "+" + KnKit.General(yield.Value * 100) + "%");
+            var row = KnKit.ProductionRow(
+                kit,
+                yield.ProductionTypeID,
+                resource,
+                "+" + KnKit.General(yield.Value * 100) + "%"
+            );
             CreateObject(row, baseProductionContent!);
         }
 

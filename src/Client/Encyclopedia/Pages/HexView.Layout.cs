@@ -15,15 +15,28 @@ public sealed partial class HexView
     {
         var theme = kit.Theme;
         var view = new HexView();
-        var climate = Line(kit, KnKit.Text("kn_climate"), out var climateImage, out var climateText);
+        var climate = Line(
+            kit,
+            KnKit.Text("kn_climate"),
+            out var climateImage,
+            out var climateText
+        );
         var relief = Line(kit, KnKit.Text("kn_relief"), out var reliefImage, out var reliefText);
-        var deposit = Line(kit, KnKit.Text("kn_deposit_or_improvement"), out var depositImage, out var depositText);
+        var deposit = Line(
+            kit,
+            KnKit.Text("kn_deposit_or_improvement"),
+            out var depositImage,
+            out var depositText
+        );
         var road = Line(kit, KnKit.Text("kn_road"), out var roadImage, out var roadText);
         var head = KnKit.Head(kit, out var picture, climate, relief, deposit, road);
         (view.hexImage, view.climateImage, view.climateText) = (picture, climateImage, climateText);
         (view.reliefImage, view.reliefText) = (reliefImage, reliefText);
-        (view.depositImprovementItem, view.depositImprovementImage, view.depositImprovementText) =
-            (deposit, depositImage, depositText);
+        (view.depositImprovementItem, view.depositImprovementImage, view.depositImprovementText) = (
+            deposit,
+            depositImage,
+            depositText
+        );
         (view.infrastructureImage, view.infrastructureText) = (roadImage, roadText);
 
         var formula = new Element("formula")
@@ -34,11 +47,18 @@ public sealed partial class HexView
                 kit.Text("", TextRole.Number, out var divider),
                 kit.Text("", TextRole.Number, out var sum)
             );
-        (view.formulaOriginalPriceText, view.formulaDividerText, view.formulaSumText) = (price, divider, sum);
-        var movement = KnKit.Rows(kit, "kn_move_cost").Add(
-            kit.Text(KnKit.Text("kn_move_formula"), TextRole.Muted).Preferred(height: KnKit.RowHeight(theme)),
-            formula
+        (view.formulaOriginalPriceText, view.formulaDividerText, view.formulaSumText) = (
+            price,
+            divider,
+            sum
         );
+        var movement = KnKit
+            .Rows(kit, "kn_move_cost")
+            .Add(
+                kit.Text(KnKit.Text("kn_move_formula"), TextRole.Muted)
+                    .Preferred(height: KnKit.RowHeight(theme)),
+                formula
+            );
 
         var owner = Line(kit, KnKit.Text("kn_owner"), out _, out var ownerName);
         var town = Line(kit, KnKit.Text("kn_town"), out var townImage, out var townName);
@@ -54,8 +74,17 @@ public sealed partial class HexView
         var block = new Element("town")
             .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
             .Add(town, state);
-        (view.ownerUserText, view.ownerTownText, view.ownerCountryText) = (ownerName, townName, stateName);
-        (view.ownerTownImage, view.ownerCountryFlag, view.ownerCountryItem, view.townBlock) = (townImage, flag, state, block);
+        (view.ownerUserText, view.ownerTownText, view.ownerCountryText) = (
+            ownerName,
+            townName,
+            stateName
+        );
+        (view.ownerTownImage, view.ownerCountryFlag, view.ownerCountryItem, view.townBlock) = (
+            townImage,
+            flag,
+            state,
+            block
+        );
         var ownership = KnKit.Rows(kit, "kn_ownership").Add(owner, block);
 
         view.challengerBlock = KnKit.Rows(kit, "kn_contenders");
@@ -69,7 +98,8 @@ public sealed partial class HexView
     // A caption that wraps rather than crowd the picture beside it on a phone.
     private static Element Caption(UIKit kit, string caption)
     {
-        var text = kit.Text(caption, TextRole.Muted, out var label).Preferred(width: Caption(kit.Theme));
+        var text = kit.Text(caption, TextRole.Muted, out var label)
+            .Preferred(width: Caption(kit.Theme));
         label.Wrap = true;
         return text;
     }

@@ -2,12 +2,12 @@ using System.Globalization;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
-using KRVN.Network.Packets;
 using Korvane.Network;
 using Korvane.States;
 using Korvane.Town.Tables;
 using Korvane.UI.Kit;
 using Korvane.UI.Links;
+using KRVN.Network.Packets;
 using Q_RVN;
 using Vesk.Localization;
 using static Korvane.UI.Links.PediaButton;
@@ -52,7 +52,10 @@ public sealed partial class HexView : KnView
     public override void UpdateTab(object data)
     {
         Clear();
-        if (TownTableSource.Current.Catalogue() is not { } catalogue || data is not int[] { Length: 2 } xy)
+        if (
+            TownTableSource.Current.Catalogue() is not { } catalogue
+            || data is not int[] { Length: 2 } xy
+        )
             return;
         var (x, y) = (xy[0], xy[1]);
         var source = KnowledgeSource.Current;
@@ -64,7 +67,8 @@ public sealed partial class HexView : KnView
         var relief = catalogue.ReliefDictionary[tile?.GetRelief() ?? cell.relief];
         var reliefName = LocalizationHelper.GetLocalizedString(relief);
 
-        Infrastructure? road = cell.road != 0 ? catalogue.InfrastructureDictionary[cell.road] : null;
+        Infrastructure? road =
+            cell.road != 0 ? catalogue.InfrastructureDictionary[cell.road] : null;
         var roadPicture = road is null ? null : KnKit.At(sprites?.RoadIconSprite ?? [], cell.road);
         var roadText = road is null ? reliefName : LocalizationHelper.GetLocalizedString(road);
         var move = relief.Move;
@@ -72,7 +76,9 @@ public sealed partial class HexView : KnView
         var cost = move / roadValue;
 
         var town = cell.city_id != 0 ? source.Town(cell.city_id) : null;
-        string ownerName, townName, stateName;
+        string ownerName,
+            townName,
+            stateName;
         if (town is not null)
         {
             var owner = source.User(town.User);
@@ -111,38 +117,88 @@ public sealed partial class HexView : KnView
         // A deposit takes the row even where the cell is also improved; an unrevealed one still leads to its page.
         KnKit.Show(depositImprovementImage!, null);
         depositImprovementText!.Text = "";
-        if (cell.deposit != 0 && catalogue.DepositDictionary.TryGetValue(cell.deposit, out var deposit))
+        if (
+            cell.deposit != 0
+            && catalogue.DepositDictionary.TryGetValue(cell.deposit, out var deposit)
+        )
         {
-            var known = catalogue.ScienceDeposit.TryGetValue(deposit.DepositID, out var science)
+            var known =
+                catalogue.ScienceDeposit.TryGetValue(deposit.DepositID, out var science)
                 && TownTableSource.Current.Sciences() is { } sciences
                 && sciences.TryGetValue(science, out var record)
                 && record.isKnown;
             if (known)
             {
-                KnKit.Show(depositImprovementImage!, sprites?.DepositIcons.GetValueOrDefault(deposit.DepositID));
+                KnKit.Show(
+                    depositImprovementImage!,
+                    sprites?.DepositIcons.GetValueOrDefault(deposit.DepositID)
+                );
                 depositImprovementText.Text = LocalizationHelper.GetLocalizedString(deposit);
             }
-            PediaButton.Set(depositImprovementItem!, true, true, PediaPageType.DepositView, deposit.DepositID, 1);
+            PediaButton.Set(
+                depositImprovementItem!,
+                true,
+                true,
+                PediaPageType.DepositView,
+                deposit.DepositID,
+                1
+            );
         }
         else if (cell.improvement != 0)
         {
             var improvement = catalogue.ImprovementDictionary[cell.improvement];
-            KnKit.Show(depositImprovementImage!, sprites?.ImprovementIcons.GetValueOrDefault(improvement.ImprovementID));
+            KnKit.Show(
+                depositImprovementImage!,
+                sprites?.ImprovementIcons.GetValueOrDefault(improvement.ImprovementID)
+            );
             depositImprovementText.Text =
-                LocalizationHelper.GetLocalizedString(improvement) + "-" + cell.level.ToString(CultureInfo.InvariantCulture);
-            PediaButton.Set(depositImprovementItem!, true, true, PediaPageType.ImprovementView, improvement.ImprovementID, 1);
+                LocalizationHelper.GetLocalizedString(improvement)
+                + "-"
+                + cell.level.ToString(CultureInfo.InvariantCulture);
+            PediaButton.Set(
+                depositImprovementItem!,
+                true,
+                true,
+                PediaPageType.ImprovementView,
+                improvement.ImprovementID,
+                1
+            );
         }
 
-        KnKit.Show(hexImage!, tile?.GetTexture() ?? KnKit.MapTile(climate.ClimateID, relief.ReliefID));
+        KnKit.Show(
+            hexImage!,
+            tile?.GetTexture() ?? KnKit.MapTile(climate.ClimateID, relief.ReliefID)
+        );
         KnKit.Show(reliefImage!, KnKit.MapTile(climate.ClimateID, relief.ReliefID));
         reliefText!.Text = reliefName;
-        PediaButton.Set(reliefImage!.Element, true, true, PediaPageType.ReliefView, relief.ReliefID, 1);
+        PediaButton.Set(
+            reliefImage!.Element,
+            true,
+            true,
+            PediaPageType.ReliefView,
+            relief.ReliefID,
+            1
+        );
         KnKit.Show(climateImage!, KnKit.MapTile(climate.ClimateID, 0));
         climateText!.Text = LocalizationHelper.GetLocalizedString(climate);
-        PediaButton.Set(climateImage!.Element, true, true, PediaPageType.ClimateView, climate.ClimateID, 1);
+        PediaButton.Set(
+            climateImage!.Element,
+            true,
+            true,
+            PediaPageType.ClimateView,
+            climate.ClimateID,
+            1
+        );
         KnKit.Show(infrastructureImage!, roadPicture);
         infrastructureText!.Text = roadText;
-        PediaButton.Set(infrastructureImage!.Element, true, true, PediaPageType.InfrastructureView, cell.road, 1);
+        PediaButton.Set(
+            infrastructureImage!.Element,
+            true,
+            true,
+            PediaPageType.InfrastructureView,
+            cell.road,
+            1
+        );
 
         formulaOriginalPriceText!.Text = KnKit.General(move);
         formulaDividerText!.Text = "/" + roadValue.ToString(CultureInfo.CurrentCulture);
@@ -165,7 +221,10 @@ public sealed partial class HexView : KnView
     {
         if (!answer.Status || cell != asked || IsDestroyed)
             return;
-        if (!Transport.TryDeserialize<List<ushort>>(answer.Data ?? [], out var towns) || towns is null)
+        if (
+            !Transport.TryDeserialize<List<ushort>>(answer.Data ?? [], out var towns)
+            || towns is null
+        )
             return;
         var source = KnowledgeSource.Current;
         foreach (var id in towns)
@@ -180,5 +239,6 @@ public sealed partial class HexView : KnView
         challengerBlock!.Active = towns.Count > 0;
     }
 
-    private static void LeftLink(UniversalButton link) => (link.leftButton, link.rightButton) = (true, false);
+    private static void LeftLink(UniversalButton link) =>
+        (link.leftButton, link.rightButton) = (true, false);
 }

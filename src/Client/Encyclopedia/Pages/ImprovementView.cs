@@ -86,40 +86,81 @@ public sealed partial class ImprovementView : KnView
             return;
         var improvement = catalogue.ImprovementDictionary[improvementId];
         var sprites = KnKit.Sprites;
-        viewTitle = LocalizationHelper.GetLocalizedString(improvement) + "-" + FormatHelper.ToRomain(shownLevel);
+        viewTitle =
+            LocalizationHelper.GetLocalizedString(improvement)
+            + "-"
+            + FormatHelper.ToRomain(shownLevel);
 
-        foreach (var (climate, reliefs) in catalogue.ImprovementClimateRelief.GetValueOrDefault(improvementId) ?? [])
+        foreach (
+            var (climate, reliefs) in catalogue.ImprovementClimateRelief.GetValueOrDefault(
+                improvementId
+            ) ?? []
+        )
         {
             Element? grid = null;
             foreach (var relief in reliefs)
             {
                 if (grid is null)
                     CreateObject(KnKit.LandRow(kit, climate, catalogue, out grid), tableContent!);
-                var cell = KnKit.Tile(kit, KnKit.MapTile(climate, relief), LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief]));
+                var cell = KnKit.Tile(
+                    kit,
+                    KnKit.MapTile(climate, relief),
+                    LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
+                );
                 PediaButton.Set(cell, true, true, PediaPageType.ReliefView, relief, 1);
                 CreateObject(cell, grid);
             }
         }
 
-        if (catalogue.ImprovementBonus.TryGetValue(improvementId, out var bonuses) && bonuses.TryGetValue(shownLevel, out var bonus))
+        if (
+            catalogue.ImprovementBonus.TryGetValue(improvementId, out var bonuses)
+            && bonuses.TryGetValue(shownLevel, out var bonus)
+        )
             foreach (var (resource, fraction) in bonus)
             {
                 var percent = Math.Round(fraction * 100, MidpointRounding.ToEven);
-                CreateObject(KnKit.ResourceRow(kit, resource, "+" + percent.ToString(System.Globalization.CultureInfo.CurrentCulture) + "%"), bonusContent!);
+                CreateObject(
+                    KnKit.ResourceRow(
+                        kit,
+                        resource,
+                        "+"
+                            + percent.ToString(System.Globalization.CultureInfo.CurrentCulture)
+                            + "%"
+                    ),
+                    bonusContent!
+                );
             }
 
-        if (catalogue.ImprovementCost.TryGetValue(improvementId, out var costs) && costs.TryGetValue(shownLevel, out var cost))
+        if (
+            catalogue.ImprovementCost.TryGetValue(improvementId, out var costs)
+            && costs.TryGetValue(shownLevel, out var cost)
+        )
             foreach (var (resource, amount) in cost)
-                CreateObject(KnKit.ResourceRow(kit, resource, FormatHelper.LargeNumberFormat(amount)), costContent!);
-        if (catalogue.ImprovementUnitCost.TryGetValue(improvementId, out var unitCosts) && unitCosts.TryGetValue(shownLevel, out var units))
+                CreateObject(
+                    KnKit.ResourceRow(kit, resource, FormatHelper.LargeNumberFormat(amount)),
+                    costContent!
+                );
+        if (
+            catalogue.ImprovementUnitCost.TryGetValue(improvementId, out var unitCosts)
+            && unitCosts.TryGetValue(shownLevel, out var units)
+        )
             foreach (var (unit, count) in units)
                 CreateObject(
-                    KnKit.UnitTile(kit, catalogue.UnitDictionary[unit], FormatHelper.LargeNumberFormatWithSeparate(count)),
+                    KnKit.UnitTile(
+                        kit,
+                        catalogue.UnitDictionary[unit],
+                        FormatHelper.LargeNumberFormatWithSeparate(count)
+                    ),
                     costContent!
                 );
 
-        foreach (var (science, _) in catalogue.ScienceImprovement.GetValueOrDefault(improvementId) ?? [])
-            CreateObject(KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]), scienceContent!);
+        foreach (
+            var (science, _) in catalogue.ScienceImprovement.GetValueOrDefault(improvementId) ?? []
+        )
+            CreateObject(
+                KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]),
+                scienceContent!
+            );
 
         KnKit.Show(icon!, sprites?.ImprovementIcons.GetValueOrDefault(improvementId));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(improvement);
@@ -132,9 +173,20 @@ public sealed partial class ImprovementView : KnView
         var view = new ImprovementView { kit = kit };
         var levels = new Element("levels")
             .With(new ToggleGroup())
-            .With(new Engine.Layout.RowLayout { Spacing = UI.Theme.Step(1), Align = Engine.Layout.Align.Left })
+            .With(
+                new Engine.Layout.RowLayout
+                {
+                    Spacing = UI.Theme.Step(1),
+                    Align = Engine.Layout.Align.Left,
+                }
+            )
             .Preferred(height: theme.ControlHeight);
-        var head = KnKit.Head(kit, out var picture, kit.Text(KnKit.Text("kn_levels"), TextRole.Muted), levels);
+        var head = KnKit.Head(
+            kit,
+            out var picture,
+            kit.Text(KnKit.Text("kn_levels"), TextRole.Muted),
+            levels
+        );
         view.icon = picture;
         view.levelContent = levels;
         view.tableContent = KnKit.Rows(kit, "kn_laid_on");
@@ -143,6 +195,14 @@ public sealed partial class ImprovementView : KnView
         view.scienceContent = KnKit.Sciences(kit, "kn_opened_by");
         var description = KnKit.Description(kit, out var text);
         view.descriptionText = text;
-        return KnKit.Page(view, head, description, view.bonusContent, view.costContent, view.scienceContent, view.tableContent);
+        return KnKit.Page(
+            view,
+            head,
+            description,
+            view.bonusContent,
+            view.costContent,
+            view.scienceContent,
+            view.tableContent
+        );
     }
 }

@@ -35,7 +35,8 @@ public sealed partial class InfrastructureView : KnView
         var id = IdOf(data);
         var road = catalogue.InfrastructureDictionary[id];
         viewTitle = LocalizationHelper.GetLocalizedString(road);
-        bonusText!.Text = (road.Value * 100).ToString(System.Globalization.CultureInfo.CurrentCulture) + "%";
+        bonusText!.Text =
+            (road.Value * 100).ToString(System.Globalization.CultureInfo.CurrentCulture) + "%";
 
         foreach (var (relief, costs) in catalogue.InfrastructureCost.GetValueOrDefault(id) ?? [])
         {
@@ -51,15 +52,27 @@ public sealed partial class InfrastructureView : KnView
             if (TunnelReliefs.Contains(relief))
                 grid.Add(kit.Text(KnKit.Text("encyclopedia_tunnel_required"), TextRole.Muted));
             foreach (var (resource, amount) in costs)
-                grid.Add(KnKit.ResourceRow(kit, resource, ((int)amount).ToString(System.Globalization.CultureInfo.CurrentCulture)));
-            if (catalogue.InfrastructureUnitCost.GetValueOrDefault(id)?.GetValueOrDefault(relief) is { } units)
+                grid.Add(
+                    KnKit.ResourceRow(
+                        kit,
+                        resource,
+                        ((int)amount).ToString(System.Globalization.CultureInfo.CurrentCulture)
+                    )
+                );
+            if (
+                catalogue.InfrastructureUnitCost.GetValueOrDefault(id)?.GetValueOrDefault(relief) is
+                { } units
+            )
                 foreach (var (unit, count) in units)
                     grid.Add(KnKit.UnitRow(kit, catalogue.UnitDictionary[unit], count));
             row.Active = true;
         }
 
         foreach (var science in catalogue.ScienceInfrastructure.GetValueOrDefault(id) ?? [])
-            CreateObject(KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]), scienceContent!);
+            CreateObject(
+                KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]),
+                scienceContent!
+            );
 
         KnKit.Show(icon!, KnKit.At(KnKit.Sprites?.RoadIconSprite ?? [], id));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(road);
@@ -68,7 +81,11 @@ public sealed partial class InfrastructureView : KnView
     public static Element Template(UIKit kit)
     {
         var view = new InfrastructureView { kit = kit };
-        var head = KnKit.Head(kit, out var picture, KnKit.Fact(kit, KnKit.Text("kn_road_speed"), out var bonus));
+        var head = KnKit.Head(
+            kit,
+            out var picture,
+            KnKit.Fact(kit, KnKit.Text("kn_road_speed"), out var bonus)
+        );
         view.icon = picture;
         view.bonusText = bonus;
         view.tableContent = KnKit.Rows(kit, "kn_road_cost");

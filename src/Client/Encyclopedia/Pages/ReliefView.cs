@@ -46,26 +46,29 @@ public sealed partial class ReliefView : KnView
 
         var rows = new Dictionary<sbyte, Element>();
         foreach (var (deposit, places) in catalogue.DepositPlace)
-            foreach (var (climate, reliefs) in places)
+        foreach (var (climate, reliefs) in places)
+        {
+            if (!reliefs.Contains(id))
+                continue;
+            if (!rows.TryGetValue(climate, out var grid))
             {
-                if (!reliefs.Contains(id))
-                    continue;
-                if (!rows.TryGetValue(climate, out var grid))
-                {
-                    CreateObject(KnKit.LandRow(kit, climate, catalogue, out grid), tableContent!);
-                    rows[climate] = grid;
-                }
-                var cell = KnKit.Tile(
-                    kit,
-                    KnKit.DepositIcon(catalogue, deposit),
-                    LocalizationHelper.GetLocalizedString(PseudoDeposits.Record(catalogue, deposit))
-                );
-                PediaButton.Set(cell, true, true, PediaPageType.DepositView, deposit, 1);
-                CreateObject(cell, grid);
+                CreateObject(KnKit.LandRow(kit, climate, catalogue, out grid), tableContent!);
+                rows[climate] = grid;
             }
+            var cell = KnKit.Tile(
+                kit,
+                KnKit.DepositIcon(catalogue, deposit),
+                LocalizationHelper.GetLocalizedString(PseudoDeposits.Record(catalogue, deposit))
+            );
+            PediaButton.Set(cell, true, true, PediaPageType.DepositView, deposit, 1);
+            CreateObject(cell, grid);
+        }
 
         foreach (var (type, bonus) in catalogue.ReliefBonus.GetValueOrDefault(id) ?? [])
-            CreateObject(KnKit.TypeRow(kit, catalogue, type, KnKit.General(bonus * 100) + "%"), productionContent!);
+            CreateObject(
+                KnKit.TypeRow(kit, catalogue, type, KnKit.General(bonus * 100) + "%"),
+                productionContent!
+            );
 
         foreach (var (road, costs) in catalogue.InfrastructureCost)
             if (costs.ContainsKey(id))
@@ -83,9 +86,16 @@ public sealed partial class ReliefView : KnView
         var climates = catalogue.ImprovementClimateRelief.TryGetValue(Fields, out var land)
             ? land.Where(l => l.Value.Contains(id)).Select(l => l.Key).ToList()
             : [];
-        if (climates.Count > 0 && catalogue.ImprovementDictionary.TryGetValue(Fields, out var fields))
+        if (
+            climates.Count > 0
+            && catalogue.ImprovementDictionary.TryGetValue(Fields, out var fields)
+        )
         {
-            var tile = KnKit.Tile(kit, sprites?.ImprovementIcons.GetValueOrDefault(Fields), LocalizationHelper.GetLocalizedString(fields));
+            var tile = KnKit.Tile(
+                kit,
+                sprites?.ImprovementIcons.GetValueOrDefault(Fields),
+                LocalizationHelper.GetLocalizedString(fields)
+            );
             PediaButton.Set(tile, true, true, PediaPageType.ImprovementView, Fields, 1);
             CreateObject(tile, improvementContent!);
         }
@@ -133,7 +143,11 @@ public sealed partial class ReliefView : KnView
     public static Element Template(UIKit kit)
     {
         var view = new ReliefView { kit = kit };
-        var head = KnKit.Head(kit, out var picture, KnKit.SitePicture(kit, out var site, out var ground));
+        var head = KnKit.Head(
+            kit,
+            out var picture,
+            KnKit.SitePicture(kit, out var site, out var ground)
+        );
         view.climateImage = picture;
         view.constructionSiteImage = site;
         view.constructionSiteBackgroundImage = ground;

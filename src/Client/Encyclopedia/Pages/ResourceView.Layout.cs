@@ -24,6 +24,13 @@ public sealed partial class ResourceView
         view.productionContent = KnKit.Tiles(kit, "kn_base_yield");
         var description = KnKit.Description(kit, out var descriptionText);
         view.descriptionText = descriptionText;
-        return KnKit.Page(view, head, description, view.bonusContent, view.buildIncomeContent, view.productionContent);
+        return KnKit.Page(
+            view,
+            head,
+            description,
+            view.bonusContent,
+            view.buildIncomeContent,
+            view.productionContent
+        );
     }
 }

@@ -49,7 +49,11 @@ public sealed partial class ResourceView : KnView
         {
             var raised = Math.Round(consumption.BonusValue * 100 - 100, MidpointRounding.ToEven);
             CreateObject(
-                KnKit.ResourceRow(kit, consumption.BonusResourceID, "+" + raised.ToString(System.Globalization.CultureInfo.CurrentCulture) + "%"),
+                KnKit.ResourceRow(
+                    kit,
+                    consumption.BonusResourceID,
+                    "+" + raised.ToString(System.Globalization.CultureInfo.CurrentCulture) + "%"
+                ),
                 bonusContent!
             );
             bonuses++;
@@ -85,37 +89,52 @@ public sealed partial class ResourceView : KnView
                 >= -9 and <= -7 => townSprite,
                 _ => KnKit.At(sprites?.ProductionTypeSprite ?? [], yield.ProductionTypeID),
             };
-            var item = CreateObject(KnKit.Tile(kit, picture, DepositName(catalogue, deposit, text)), productionContent!);
+            var item = CreateObject(
+                KnKit.Tile(kit, picture, DepositName(catalogue, deposit, text)),
+                productionContent!
+            );
             PediaButton.Set(item, true, true, PediaPageType.DepositView, deposit, 1);
             if (!PseudoDeposits.IsLand(deposit))
                 continue;
             landShown = true;
             // Land that yields the resource of itself: one tile to each climate and relief it lies on.
             foreach (var (relief, climates) in catalogue.ReliefClimatDeposit ?? [])
-                foreach (var (climate, found) in climates)
-                    if (found == deposit)
-                    {
-                        if (!item.IsDestroyed)
-                            item.Destroy();
-                        CreateObject(KnKit.Tile(kit, KnKit.MapTile(climate, relief), LandName(catalogue, climate, relief, text)), productionContent!);
-                    }
+            foreach (var (climate, found) in climates)
+                if (found == deposit)
+                {
+                    if (!item.IsDestroyed)
+                        item.Destroy();
+                    CreateObject(
+                        KnKit.Tile(
+                            kit,
+                            KnKit.MapTile(climate, relief),
+                            LandName(catalogue, climate, relief, text)
+                        ),
+                        productionContent!
+                    );
+                }
         }
 
         // The land's own yield: the catalogue keeps it by relief and climate rather than under the land kinds.
         if (!landShown)
             foreach (var (relief, climates) in catalogue.ReliefClimatBaseProduction)
-                foreach (var (climate, yields) in climates)
-                    foreach (var made in yields)
-                        if (made.resource == id)
-                        {
-                            var tile = KnKit.Tile(
-                                kit,
-                                KnKit.MapTile(climate, relief),
-                                LandName(catalogue, climate, relief, "+" + KnKit.General(made.value * 100) + "%")
-                            );
-                            PediaButton.Set(tile, true, true, PediaPageType.ReliefView, relief, 1);
-                            CreateObject(tile, productionContent!);
-                        }
+            foreach (var (climate, yields) in climates)
+            foreach (var made in yields)
+                if (made.resource == id)
+                {
+                    var tile = KnKit.Tile(
+                        kit,
+                        KnKit.MapTile(climate, relief),
+                        LandName(
+                            catalogue,
+                            climate,
+                            relief,
+                            "+" + KnKit.General(made.value * 100) + "%"
+                        )
+                    );
+                    PediaButton.Set(tile, true, true, PediaPageType.ReliefView, relief, 1);
+                    CreateObject(tile, productionContent!);
+                }
 
         foreach (var (buildId, levels) in catalogue.BuildDepositBase)
         {
@@ -129,7 +148,9 @@ public sealed partial class ResourceView : KnView
                         sprites?.BuildingSprites.GetValueOrDefault(buildId),
                         LocalizationHelper.GetLocalizedString(catalogue.BuildDictionary[buildId])
                             + "\n"
-                            + ((int)(share.Value * 100)).ToString(System.Globalization.CultureInfo.CurrentCulture)
+                            + ((int)(share.Value * 100)).ToString(
+                                System.Globalization.CultureInfo.CurrentCulture
+                            )
                     );
                     PediaButton.Set(tile, true, true, PediaPageType.BuildView, buildId, 1);
                     CreateObject(tile, productionContent!);
@@ -148,7 +169,12 @@ public sealed partial class ResourceView : KnView
             ? LocalizationHelper.GetLocalizedString(record) + "\n" + text
             : text;
 
-    private static string LandName(GameSetting catalogue, sbyte climate, sbyte relief, string text) =>
+    private static string LandName(
+        GameSetting catalogue,
+        sbyte climate,
+        sbyte relief,
+        string text
+    ) =>
         LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate])
         + ", "
         + LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])

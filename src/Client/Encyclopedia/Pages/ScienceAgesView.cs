@@ -49,7 +49,10 @@ public sealed class ScienceAgesView : KnView
             rowDictionary[i] = CreateObject(Row(kit), tableRowRoot!);
         foreach (var (science, bonus) in catalogue.ScienceBonus)
             if (bonus.ContainsKey(GameConstant.ScienceView))
-                CreateObject(KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]), compareScienceForAgeUp!);
+                CreateObject(
+                    KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]),
+                    compareScienceForAgeUp!
+                );
         selectorAgeNextButton!.Clicked.RemoveAll();
         selectorAgeNextButton.Clicked.Add(Next);
         selectorAgePrevButton!.Clicked.RemoveAll();
@@ -64,8 +67,12 @@ public sealed class ScienceAgesView : KnView
         {
             var row = rowDictionary[i];
             row.FindChild("RowNumber")!.Get<Label>()!.Text = i.ToString(CultureInfo.CurrentCulture);
-            row.FindChild("Now")!.Get<Label>()!.Text = Percent(CalkulateAgeCoefficient(CurrentAge, i));
-            row.FindChild("Compare")!.Get<Label>()!.Text = Percent(CalkulateAgeCoefficient(ageToCompare, i));
+            row.FindChild("Now")!.Get<Label>()!.Text = Percent(
+                CalkulateAgeCoefficient(CurrentAge, i)
+            );
+            row.FindChild("Compare")!.Get<Label>()!.Text = Percent(
+                CalkulateAgeCoefficient(ageToCompare, i)
+            );
         }
     }
 
@@ -77,7 +84,8 @@ public sealed class ScienceAgesView : KnView
 
     /// <summary>A weight in whole percent, halves to the even neighbour.</summary>
     public static string Percent(double coefficient) =>
-        Math.Round(coefficient * 100, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture) + "%";
+        Math.Round(coefficient * 100, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture)
+        + "%";
 
     public void Next()
     {
@@ -126,7 +134,11 @@ public sealed class ScienceAgesView : KnView
         return new Element("row")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: KnKit.RowHeight(kit.Theme) - Theme.Step(1))
-            .Add(Cell("RowNumber", TextRole.Muted), Cell("Now", TextRole.Number), Cell("Compare", TextRole.Number));
+            .Add(
+                Cell("RowNumber", TextRole.Muted),
+                Cell("Now", TextRole.Number),
+                Cell("Compare", TextRole.Number)
+            );
     }
 
     public static Element Template(UIKit kit)
@@ -134,7 +146,11 @@ public sealed class ScienceAgesView : KnView
         var theme = kit.Theme;
         var view = new ScienceAgesView { kit = kit };
         var current = KnKit.Fact(kit, KnKit.Text("kn_current_age"), out var currentAge);
-        var previous = kit.IconButton(GlyphKind.Minus, KnKit.Text("kn_age_previous"), out var previousButton);
+        var previous = kit.IconButton(
+            GlyphKind.Minus,
+            KnKit.Text("kn_age_previous"),
+            out var previousButton
+        );
         var next = kit.IconButton(GlyphKind.Plus, KnKit.Text("kn_age_next"), out var nextButton);
         var selector = new Element("selector")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
@@ -142,7 +158,8 @@ public sealed class ScienceAgesView : KnView
             .Add(
                 kit.Text(KnKit.Text("kn_compare_age"), TextRole.Muted).Flexible(),
                 previous,
-                kit.Text("", TextRole.Number, out var compared, Align.Center).Preferred(width: theme.ControlHeight),
+                kit.Text("", TextRole.Number, out var compared, Align.Center)
+                    .Preferred(width: theme.ControlHeight),
                 next
             );
         (view.currentAgeText, view.selectorAgeCurrent) = (currentAge, compared);
@@ -152,14 +169,24 @@ public sealed class ScienceAgesView : KnView
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: KnKit.RowHeight(theme))
             .Add(
-                kit.Text(KnKit.Text("kn_place"), TextRole.Muted, Align.Right).Preferred(width: width),
-                kit.Text(KnKit.Text("kn_age_now"), TextRole.Muted, Align.Right).Preferred(width: width),
-                kit.Text(KnKit.Text("kn_age_compared"), TextRole.Muted, Align.Right).Preferred(width: width)
+                kit.Text(KnKit.Text("kn_place"), TextRole.Muted, Align.Right)
+                    .Preferred(width: width),
+                kit.Text(KnKit.Text("kn_age_now"), TextRole.Muted, Align.Right)
+                    .Preferred(width: width),
+                kit.Text(KnKit.Text("kn_age_compared"), TextRole.Muted, Align.Right)
+                    .Preferred(width: width)
             );
         view.tableRowRoot = KnKit.Rows(kit, "kn_age_weights").Add(heading);
         view.compareScienceForAgeUp = KnKit.Sciences(kit, "kn_age_up");
         var description = KnKit.Description(kit, out var text);
         text.Text = KnKit.Text("kn_ages_desc");
-        return KnKit.Page(view, description, current, selector, view.compareScienceForAgeUp, view.tableRowRoot);
+        return KnKit.Page(
+            view,
+            description,
+            current,
+            selector,
+            view.compareScienceForAgeUp,
+            view.tableRowRoot
+        );
     }
 }

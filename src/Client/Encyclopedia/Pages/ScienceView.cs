@@ -60,9 +60,15 @@ public sealed partial class ScienceView : KnView
 
         CreateObject(KnKit.ScienceTile(kit, science), selfScienceContent!);
         foreach (var parent in parents)
-            CreateObject(KnKit.ScienceTile(kit, catalogue.ScienceDictionary[parent]), prevSciencesTree!);
+            CreateObject(
+                KnKit.ScienceTile(kit, catalogue.ScienceDictionary[parent]),
+                prevSciencesTree!
+            );
         foreach (var child in children)
-            CreateObject(KnKit.ScienceTile(kit, catalogue.ScienceDictionary[child]), nextSciencesTree!);
+            CreateObject(
+                KnKit.ScienceTile(kit, catalogue.ScienceDictionary[child]),
+                nextSciencesTree!
+            );
         costText!.Text = FormatHelper.LargeNumberFormat(science.cost);
     }
 
@@ -80,14 +86,22 @@ public sealed partial class ScienceView : KnView
     private void ShowUnits(GameSetting catalogue)
     {
         foreach (var (unitId, sciences) in catalogue.ScienceUnit ?? [])
-            if (sciences.Contains(id) && catalogue.UnitDictionary.TryGetValue(unitId, out var unit) && unit.Active)
+            if (
+                sciences.Contains(id)
+                && catalogue.UnitDictionary.TryGetValue(unitId, out var unit)
+                && unit.Active
+            )
                 CreateObject(KnKit.UnitTile(kit, unit, ""), unitContent!);
     }
 
     private void ShowDeposits(GameSetting catalogue)
     {
         foreach (var (depositId, science) in catalogue.ScienceDeposit)
-            if (science == id && depositId > 0 && catalogue.DepositDictionary.TryGetValue(depositId, out var deposit))
+            if (
+                science == id
+                && depositId > 0
+                && catalogue.DepositDictionary.TryGetValue(depositId, out var deposit)
+            )
             {
                 var tile = KnKit.Tile(
                     kit,
@@ -102,18 +116,26 @@ public sealed partial class ScienceView : KnView
     private void ShowProductions(GameSetting catalogue)
     {
         foreach (var (type, value) in catalogue.ScienceProductionBonus.GetValueOrDefault(id) ?? [])
-            CreateObject(KnKit.TypeRow(kit, catalogue, type, "+" + KnKit.General(value * 100) + "%"), productionContent!);
+            CreateObject(
+                KnKit.TypeRow(kit, catalogue, type, "+" + KnKit.General(value * 100) + "%"),
+                productionContent!
+            );
     }
 
     private void ShowImprovements(GameSetting catalogue)
     {
         foreach (var (improvementId, levels) in catalogue.ScienceImprovement)
-            if (levels.TryGetValue(id, out var level) && catalogue.ImprovementDictionary.TryGetValue(improvementId, out var improvement))
+            if (
+                levels.TryGetValue(id, out var level)
+                && catalogue.ImprovementDictionary.TryGetValue(improvementId, out var improvement)
+            )
             {
                 var tile = KnKit.Tile(
                     kit,
                     KnKit.Sprites?.ImprovementIcons.GetValueOrDefault(improvementId),
-                    LocalizationHelper.GetLocalizedString(improvement) + "-" + FormatHelper.ToRomain(level)
+                    LocalizationHelper.GetLocalizedString(improvement)
+                        + "-"
+                        + FormatHelper.ToRomain(level)
                 );
                 PediaButton.Set(tile, true, true, PediaPageType.ImprovementView, improvementId, 1);
                 CreateObject(tile, improvementContent!);
@@ -123,7 +145,10 @@ public sealed partial class ScienceView : KnView
     private void ShowInfrastructures(GameSetting catalogue)
     {
         foreach (var (roadId, sciences) in catalogue.ScienceInfrastructure)
-            if (sciences.Contains(id) && catalogue.InfrastructureDictionary.TryGetValue(roadId, out var road))
+            if (
+                sciences.Contains(id)
+                && catalogue.InfrastructureDictionary.TryGetValue(roadId, out var road)
+            )
             {
                 var tile = KnKit.Tile(
                     kit,
@@ -138,7 +163,11 @@ public sealed partial class ScienceView : KnView
     private void ShowBuilds(GameSetting catalogue)
     {
         foreach (var opened in catalogue.ScienceBuildList)
-            if (opened.ScienceID == id && catalogue.BuildDictionary.TryGetValue(opened.BuildID, out var build) && build.Active)
+            if (
+                opened.ScienceID == id
+                && catalogue.BuildDictionary.TryGetValue(opened.BuildID, out var build)
+                && build.Active
+            )
             {
                 var tile = KnKit.Tile(
                     kit,

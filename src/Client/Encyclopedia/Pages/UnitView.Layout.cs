@@ -17,7 +17,11 @@ public sealed partial class UnitView
         var task = new Element("task")
             .Fixed(size, size)
             .With(new Image { PreserveAspect = true, HitTest = false }, out var taskIcon)
-            .Add(new Element("icon").Fill().With(new Image { PreserveAspect = true, HitTest = false }, out var unitIcon));
+            .Add(
+                new Element("icon")
+                    .Fill()
+                    .With(new Image { PreserveAspect = true, HitTest = false }, out var unitIcon)
+            );
         var head = KnKit.Head(
             kit,
             out var picture,
@@ -33,24 +37,37 @@ public sealed partial class UnitView
         view.unitImage = picture;
         view.battletaskBackgroundImage = taskIcon;
         view.battletaskImage = unitIcon;
-        (view.parameterAttackText, view.parameterHealthText, view.parameterWeightText) = (attack, health, weight);
-        (view.speedLandText, view.speedShallowWaterText, view.speedDeepWaterText, view.speedAirText) =
-            (land, shallow, deep, air);
+        (view.parameterAttackText, view.parameterHealthText, view.parameterWeightText) = (
+            attack,
+            health,
+            weight
+        );
+        (
+            view.speedLandText,
+            view.speedShallowWaterText,
+            view.speedDeepWaterText,
+            view.speedAirText
+        ) = (land, shallow, deep, air);
 
         var damage = new Element("damage")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: KnKit.RowHeight(theme))
             .Add(
                 kit.Text(KnKit.Text("kn_damage_type"), TextRole.Muted),
-                new Element("type").Fixed(size, size).With(new Image { PreserveAspect = true }, out var damageImage),
+                new Element("type")
+                    .Fixed(size, size)
+                    .With(new Image { PreserveAspect = true }, out var damageImage),
                 kit.Text("", TextRole.Body, out var damageName).Flexible()
             );
         view.featureDamageTypeImage = damageImage;
         view.featureDamageTypeText = damageName;
-        view.featureScoutObject = kit.Text(KnKit.Text("kn_scout"), TextRole.Body).Preferred(height: KnKit.RowHeight(theme));
+        view.featureScoutObject = kit.Text(KnKit.Text("kn_scout"), TextRole.Body)
+            .Preferred(height: KnKit.RowHeight(theme));
         var townDamage = KnKit.Fact(kit, KnKit.Text("kn_attack_town"), out var attackTown);
         view.featureAttackTownText = attackTown;
-        var features = KnKit.Rows(kit, "kn_features").Add(damage, view.featureScoutObject, townDamage);
+        var features = KnKit
+            .Rows(kit, "kn_features")
+            .Add(damage, view.featureScoutObject, townDamage);
 
         view.defenceContent = KnKit.Rows(kit, "kn_defence");
         view.effectiveBattletaskContent = KnKit.Tiles(kit, "kn_main_task");

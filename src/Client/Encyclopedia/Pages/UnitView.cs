@@ -56,7 +56,10 @@ public sealed partial class UnitView : KnView
         var sprites = KnKit.Sprites;
         viewTitle = LocalizationHelper.GetLocalizedString(unit);
         KnKit.Show(unitImage!, sprites?.UnitImages.GetValueOrDefault(unit.UnitID));
-        KnKit.Show(battletaskBackgroundImage!, sprites?.UnitTacticIcons.GetValueOrDefault(unit.BattleTask));
+        KnKit.Show(
+            battletaskBackgroundImage!,
+            sprites?.UnitTacticIcons.GetValueOrDefault(unit.BattleTask)
+        );
         KnKit.Show(battletaskImage!, sprites?.UnitIcons.GetValueOrDefault(unit.UnitID));
         parameterAttackText!.Text = Decimal(unit.Attack);
         parameterHealthText!.Text = Decimal(unit.Health);
@@ -65,14 +68,20 @@ public sealed partial class UnitView : KnView
         speedShallowWaterText!.Text = KnKit.Decimals(unit.SpeedShell);
         speedDeepWaterText!.Text = KnKit.Decimals(unit.SpeedDeep);
         speedAirText!.Text = KnKit.Decimals(unit.SpeedAir);
-        KnKit.Show(featureDamageTypeImage!, KnKit.DamagePicture(sprites?.DamageTypeImages ?? [], unit.DamageType));
+        KnKit.Show(
+            featureDamageTypeImage!,
+            KnKit.DamagePicture(sprites?.DamageTypeImages ?? [], unit.DamageType)
+        );
         featureDamageTypeText!.Text = KnKit.Text("kn_damage_" + Decimal(unit.DamageType));
         featureScoutObject!.Active = unit.Scout;
         featureAttackTownText!.Element.Parent!.Active = unit.AttackTown > 0;
         featureAttackTownText.Text = Decimal(unit.AttackTown);
 
         foreach (var science in catalogue.ScienceUnit?.GetValueOrDefault(unit.UnitID) ?? [])
-            CreateObject(KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]), scienceContent!);
+            CreateObject(
+                KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]),
+                scienceContent!
+            );
 
         if (catalogue.UnitDefence.TryGetValue(unit.UnitID, out var defences))
             foreach (var (type, factor) in defences)
@@ -87,7 +96,10 @@ public sealed partial class UnitView : KnView
                 );
 
         foreach (var (buildId, units) in catalogue.BuildUnit)
-            if (units.Contains(unit.UnitID) && catalogue.BuildDictionary.TryGetValue(buildId, out var build))
+            if (
+                units.Contains(unit.UnitID)
+                && catalogue.BuildDictionary.TryGetValue(buildId, out var build)
+            )
             {
                 var tile = KnKit.Tile(
                     kit,
@@ -110,11 +122,19 @@ public sealed partial class UnitView : KnView
                     ),
                     costContent!
                 );
-        foreach (var (resource, upkeep) in catalogue.UnitMaintance.GetValueOrDefault(unit.UnitID) ?? [])
-            CreateObject(KnKit.ResourceRow(kit, resource, Amount(resource, upkeep.Value)), maintanceContent!);
+        foreach (
+            var (resource, upkeep) in catalogue.UnitMaintance.GetValueOrDefault(unit.UnitID) ?? []
+        )
+            CreateObject(
+                KnKit.ResourceRow(kit, resource, Amount(resource, upkeep.Value)),
+                maintanceContent!
+            );
 
         CreateObject(BattleTask(catalogue, unit.BattleTask), effectiveBattletaskContent!);
-        if (catalogue.AdditionalBattleTask.TryGetValue(unit.UnitID, out var tasks) && tasks.Count > 0)
+        if (
+            catalogue.AdditionalBattleTask.TryGetValue(unit.UnitID, out var tasks)
+            && tasks.Count > 0
+        )
         {
             foreach (var task in tasks)
                 CreateObject(BattleTask(catalogue, task), availiableBattletaskContent!);
@@ -127,8 +147,7 @@ public sealed partial class UnitView : KnView
     }
 
     /// <summary>How much less damage the unit takes from a type: 2 halves it, 50%.</summary>
-    public static string Defence(float factor) =>
-        Decimal((int)((1f - 1f / factor) * 100f)) + "%";
+    public static string Defence(float factor) => Decimal((int)((1f - 1f / factor) * 100f)) + "%";
 
     private Element BattleTask(GameSetting catalogue, int task) =>
         KnKit.Tile(

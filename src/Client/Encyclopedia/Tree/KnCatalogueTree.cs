@@ -26,7 +26,11 @@ public static class KnCatalogueTree
         {
             var members = catalogue
                 .BuildRootsDictionary.Values.Where(r => r.BuildType == type)
-                .SelectMany(r => catalogue.BuildDictionary.Values.Where(b => b.Active && b.BuildRoot == r.BuildRootID))
+                .SelectMany(r =>
+                    catalogue.BuildDictionary.Values.Where(b =>
+                        b.Active && b.BuildRoot == r.BuildRootID
+                    )
+                )
                 .ToList();
             if (members.Count == 0)
                 continue;
@@ -89,11 +93,19 @@ public static class KnCatalogueTree
         foreach (var deposit in catalogue.DepositDictionary.Values.Where(d => d.DepositID > 0))
             Page(tree, "deposits", nameof(DepositView), deposit.DepositID, deposit);
         // Then the kinds of land and of town, as the climate and relief pages list them.
-        foreach (var id in catalogue.DepositPlace.Keys.Where(PseudoDeposits.IsPseudo).OrderDescending())
+        foreach (
+            var id in catalogue.DepositPlace.Keys.Where(PseudoDeposits.IsPseudo).OrderDescending()
+        )
             Page(tree, "deposits", nameof(DepositView), id, PseudoDeposits.Record(catalogue, id));
         Subject(tree, "improvements", "kn_subject_improvements", "land");
         foreach (var improvement in catalogue.ImprovementDictionary.Values)
-            Page(tree, "improvements", nameof(ImprovementView), improvement.ImprovementID, improvement);
+            Page(
+                tree,
+                "improvements",
+                nameof(ImprovementView),
+                improvement.ImprovementID,
+                improvement
+            );
         Subject(tree, "roads", "kn_subject_roads", "land");
         foreach (var road in catalogue.InfrastructureDictionary.Values)
             Page(tree, "roads", nameof(InfrastructureView), road.ID, road);
@@ -106,7 +118,12 @@ public static class KnCatalogueTree
         && resource != GameConstant.Time
         && resource != GameConstant.Money;
 
-    private static void Subject(List<KnElement> tree, string id, string token, string parent = "") =>
+    private static void Subject(
+        List<KnElement> tree,
+        string id,
+        string token,
+        string parent = ""
+    ) =>
         tree.Add(
             new KnSubjectData
             {
@@ -117,7 +134,13 @@ public static class KnCatalogueTree
             }
         );
 
-    private static void Page(List<KnElement> tree, string parent, string view, int id, ILocalizable record) =>
+    private static void Page(
+        List<KnElement> tree,
+        string parent,
+        string view,
+        int id,
+        ILocalizable record
+    ) =>
         tree.Add(
             new KnPageData
             {
@@ -131,7 +154,13 @@ public static class KnCatalogueTree
             }
         );
 
-    private static void Page(List<KnElement> tree, string parent, string view, int id, string token) =>
+    private static void Page(
+        List<KnElement> tree,
+        string parent,
+        string view,
+        int id,
+        string token
+    ) =>
         tree.Add(
             new KnPageData
             {

@@ -83,13 +83,17 @@ public sealed class KnPage : KnElementObject
                 return sciences is null || sciences.TrueForAll(Known);
             case nameof(BuildView):
                 var build = KnView.IdOf(page.viewData);
-                return catalogue.ScienceBuildList.Exists(s => s.BuildID == build && Known(s.ScienceID));
+                return catalogue.ScienceBuildList.Exists(s =>
+                    s.BuildID == build && Known(s.ScienceID)
+                );
             case nameof(ScienceView):
                 return Known(KnView.IdOf(page.viewData));
             case nameof(DepositView):
                 // Land and town kinds lie open to everyone.
-                return !catalogue.ScienceDeposit.TryGetValue(KnView.IdOf(page.viewData), out var reveals)
-                    || Known(reveals);
+                return !catalogue.ScienceDeposit.TryGetValue(
+                        KnView.IdOf(page.viewData),
+                        out var reveals
+                    ) || Known(reveals);
             default:
                 return false;
         }
