@@ -1,7 +1,6 @@
 using Korvane.Encyclopedia;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
-using Korvane.Shell;
 
 namespace Korvane.City;
 
@@ -9,5 +8,5 @@ namespace Korvane.City;
 public sealed class KnowledgeButton : Component
 {
     protected override void OnCreated() =>
-        Element.Get<Button>()?.Clicked.AddPermanent(InputController.Switch<KnowledgeWindow>);
+        Element.Get<Button>()?.Clicked.AddPermanent(KnowledgeWindow.Switch);
 }

@@ -131,6 +131,15 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
         ShowView(tab.handlerType.Name, data);
     }
 
+    /// <summary>Opens the encyclopedia, or closes it when it is open: the K key and the town's button.</summary>
+    public static void Switch()
+    {
+        if (UIManager.GetActiveWindow<KnowledgeWindow>() is { } shown)
+            UIManager.Instance?.Hide(shown);
+        else
+            UIManager.Instance?.Show(UIElement.window_knowledge);
+    }
+
     /// <summary>Opens the page of the map cell at (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public static void ShowCell(int x, int y) =>
         UIManager

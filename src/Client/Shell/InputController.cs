@@ -42,7 +42,7 @@ public sealed class InputController : Component
                 SwitchEdicts<TownBalanceTab>();
                 return;
             case "ShowKnown":
-                Switch<KnowledgeWindow>();
+                KnowledgeWindow.Switch();
                 return;
             default:
                 OnButton?.Invoke(button);

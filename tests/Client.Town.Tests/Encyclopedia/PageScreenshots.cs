@@ -27,6 +27,10 @@ public sealed class PageScreenshots
     {
         using var pedia = new Pedia(layout, width, height, language);
         pedia.Save("tree-" + name);
+        foreach (var id in new[] { "buildings", "buildings/production", "land", "deposits" })
+            pedia.Window.subjects.First(s => s.data!.id == id).Toggle();
+        pedia.Run.Step(2);
+        pedia.Save("tree-open-" + name);
         var catalogue = pedia.Screen.Town.Catalogue;
         var farm = catalogue.BuildDictionary.Values.First(b =>
             b.Active && catalogue.BuildCost[b.BuildID].Count >= 3

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
@@ -27,6 +28,7 @@ public sealed class BaseSpecializationView : KnView
     public Dictionary<int, Label[]> specTextDictionary { get; } = [];
     public Label[] headings { get; private set; } = [];
     public Label[] names { get; private set; } = [];
+    public Image[] pictures { get; private set; } = [];
 
     private readonly string viewTitle = KnKit.Text("kn_specialisations");
 
@@ -44,7 +46,16 @@ public sealed class BaseSpecializationView : KnView
         specTextDictionary[3] = productionTextArray;
         specTextDictionary[4] = agricultureTextArray;
         for (var i = 0; i < headings.Length && i < catalogue.ProductionTypes.Count; i++)
-            headings[i].Text = LocalizationHelper.GetLocalizedString(catalogue.ProductionTypes[i]);
+        {
+            var type = catalogue.ProductionTypes[i];
+            headings[i].Text = LocalizationHelper.GetLocalizedString(type);
+            KnKit.Show(pictures[i], KnKit.At(KnKit.Sprites?.ProductionTypeSprite ?? [], type.TypeID));
+            // The picture alone names the column on a phone: its name shows on pointing at it.
+            if (pictures[i].Element.Get<UI.Tooltips.TooltipText>() is { } tip)
+                tip.Text = headings[i].Text;
+            else
+                pictures[i].Element.AddComponent(new UI.Tooltips.TooltipText(headings[i].Text));
+        }
         foreach (var (spec, texts) in specTextDictionary)
         {
             if (catalogue.SpecializationTypes.Find(t => t.TypeID == spec) is { } type)
@@ -70,25 +81,48 @@ public sealed class BaseSpecializationView : KnView
     {
         var theme = kit.Theme;
         var view = new BaseSpecializationView();
-        var width = theme.IsMobile ? 52f : 88f;
+        var width = theme.IsMobile ? 48f : 88f;
         var rowHeight = KnKit.RowHeight(theme);
         Element Row(string name, out Label first, out Label[] cells, TextRole role)
         {
             var row = new Element(name)
                 .With(new RowLayout { Spacing = Theme.Step(1), StretchAcross = true })
                 .Preferred(height: rowHeight * (role == TextRole.Muted ? 2 : 1))
-                .Add(kit.Text("", TextRole.Body, out first).Flexible());
+                .Add(kit.Text("", TextRole.Body, out first).Flexible().MinWidth(0));
+            if (theme.IsMobile)
+                first.Size = theme.SmallSize;
             cells = new Label[Columns];
             for (var i = 0; i < Columns; i++)
             {
-                row.Add(kit.Text("", role, out cells[i], Align.Right).Preferred(width: width));
+                row.Add(kit.Text("", role, out cells[i], Align.Right).Fixed(width: width));
                 if (role == TextRole.Muted)
                     cells[i].Wrap = true;
             }
             return row;
         }
         var table = KnKit.Rows(kit, "kn_specialisation_table");
-        table.Add(Row("heading", out _, out var headings, TextRole.Muted));
+        // Each column under its production type's picture; a phone has no room for the names as well.
+        var size = KnKit.ChipSize(theme);
+        var icons = new Element("icons")
+            .With(new RowLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .Preferred(height: size)
+            .Add(new Element("corner").Flexible().MinWidth(0));
+        var pictures = new Image[Columns];
+        for (var i = 0; i < Columns; i++)
+            icons.Add(
+                new Element("type")
+                    .Fixed(width, size)
+                    .Add(
+                        new Element("icon")
+                            .Place(Anchors.Right, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(size, size))
+                            .With(new Image { PreserveAspect = true, Enabled = false }, out pictures[i])
+                    )
+            );
+        view.pictures = pictures;
+        table.Add(icons);
+        var heading = Row("heading", out _, out var headings, TextRole.Muted);
+        heading.Active = !theme.IsMobile;
+        table.Add(heading);
         var names = new Label[Specialisations];
         var rows = new Label[Specialisations][];
         for (var spec = 0; spec < Specialisations; spec++)

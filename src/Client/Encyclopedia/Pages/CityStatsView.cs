@@ -95,7 +95,7 @@ public sealed partial class CityStatsView : KnView
                     consumed,
                     KnKit.General(bonus.ConsumptionValue * 100)
                         + " → +"
-                        + KnKit.General(bonus.BonusValue * 100 - 100)
+                        + KnKit.General(Settled(bonus.BonusValue * 100 - 100))
                         + "%"
                 );
                 PediaButton.Set(row, true, true, PediaPageType.ResourceView, r, 1);
@@ -125,6 +125,9 @@ public sealed partial class CityStatsView : KnView
     private static bool Active(GameSetting catalogue, int buildId) =>
         catalogue.BuildDictionary.TryGetValue(buildId, out var build) && build.Active;
 
+    // A factor such as 1.2 is not exact in single precision; a bonus reads to three decimals at most.
+    private static float Settled(float percent) => MathF.Round(percent, 3);
+
     private static string Whole(float value) => ((int)value).ToString(CultureInfo.CurrentCulture);
 
     public static Element Template(UIKit kit)
@@ -149,7 +152,7 @@ public sealed partial class CityStatsView : KnView
         view.itemBackground = disc.Get<Image>();
         view.buildContent = KnKit.Tiles(kit, "kn_raised_by_buildings");
         view.adviserContent = KnKit.Tiles(kit, "kn_raised_by_advisers");
-        view.resourceContent = KnKit.Chips(kit, "kn_raised_by_goods");
+        view.resourceContent = KnKit.Rows(kit, "kn_raised_by_goods");
         view.scienceContent = KnKit.Sciences(kit, "kn_raised_by_sciences");
         var description = KnKit.Description(kit, out var text);
         view.descriptionText = text;

@@ -60,7 +60,7 @@ public sealed partial class HexView
                 formula
             );
 
-        var owner = Line(kit, KnKit.Text("kn_owner"), out _, out var ownerName);
+        var owner = Line(kit, KnKit.Text("kn_owner"), out var ownerImage, out var ownerName);
         var town = Line(kit, KnKit.Text("kn_town"), out var townImage, out var townName);
         var size = KnKit.ChipSize(theme);
         var state = new Element("state")

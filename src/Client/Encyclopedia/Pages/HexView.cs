@@ -37,6 +37,7 @@ public sealed partial class HexView : KnView
     public Label? ownerUserText { get; set; }
     public Label? ownerTownText { get; set; }
     public Label? ownerCountryText { get; set; }
+    public Image? ownerUserImage { get; set; }
     public Image? ownerTownImage { get; set; }
     public Flag? ownerCountryFlag { get; set; }
     public Element? ownerCountryItem { get; set; }
@@ -86,6 +87,7 @@ public sealed partial class HexView : KnView
             ownerName = owner?.Name ?? "";
             townName = town.Name ?? "";
             LeftLink(GoToUserButton.Set(ownerUserText!.Element, owner?.UserID ?? 0));
+            LeftLink(GoToUserButton.Set(ownerUserImage!.Element, owner?.UserID ?? 0));
             if (ownerCountryFlag!.Element.IsActiveInHierarchy)
                 LeftLink(GoToStateButton.Set(ownerCountryFlag.Element, owner?.State ?? 0));
             KnKit.Show(ownerTownImage!, source.TownSprite(town));
@@ -112,6 +114,7 @@ public sealed partial class HexView : KnView
             townName = KnKit.Text("encyclopedia_missing");
             stateName = KnKit.Text("encyclopedia_missing");
             GoToUserButton.Set(ownerUserText!.Element, 0);
+            GoToUserButton.Set(ownerUserImage!.Element, 0);
         }
 
         // A deposit takes the row even where the cell is also improved; an unrevealed one still leads to its page.
