@@ -210,6 +210,37 @@ public static class KnKit
         return null;
     }
 
+    /// <summary>A unit's icon and a count, as compact as a resource's chip; both buttons open the unit's page.</summary>
+    public static Element UnitChip(UIKit kit, Unit unit, int count)
+    {
+        var theme = kit.Theme;
+        var size = ChipSize(theme);
+        var value = kit.Text(
+            FormatHelper.LargeNumberFormatWithSeparate(count),
+            TextRole.Body,
+            out var label
+        );
+        label.Bold = true;
+        var chip = new Element("UnitValueWidget")
+            .With(new Image(Color.Transparent))
+            .With(new RowLayout { Spacing = Theme.Step(2) })
+            .Preferred(height: RowHeight(theme))
+            .Add(
+                new Element("icon")
+                    .Fixed(size, size)
+                    .With(
+                        new Image(Sprites?.UnitIcons.GetValueOrDefault(unit.UnitID))
+                        {
+                            PreserveAspect = true,
+                            HitTest = false,
+                        }
+                    ),
+                value
+            );
+        PediaButton.Set(chip, true, true, PediaButton.PediaPageType.UnitView, unit.UnitID, 1);
+        return chip;
+    }
+
     /// <summary>A unit's icon with a count; both buttons open the unit's page.</summary>
     public static Element UnitRow(UIKit kit, Unit unit, int count)
     {

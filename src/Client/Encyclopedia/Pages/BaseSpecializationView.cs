@@ -49,7 +49,10 @@ public sealed class BaseSpecializationView : KnView
         {
             var type = catalogue.ProductionTypes[i];
             headings[i].Text = LocalizationHelper.GetLocalizedString(type);
-            KnKit.Show(pictures[i], KnKit.At(KnKit.Sprites?.ProductionTypeSprite ?? [], type.TypeID));
+            KnKit.Show(
+                pictures[i],
+                KnKit.At(KnKit.Sprites?.ProductionTypeSprite ?? [], type.TypeID)
+            );
             // The picture alone names the column on a phone: its name shows on pointing at it.
             if (pictures[i].Element.Get<UI.Tooltips.TooltipText>() is { } tip)
                 tip.Text = headings[i].Text;
@@ -114,8 +117,15 @@ public sealed class BaseSpecializationView : KnView
                     .Fixed(width, size)
                     .Add(
                         new Element("icon")
-                            .Place(Anchors.Right, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(size, size))
-                            .With(new Image { PreserveAspect = true, Enabled = false }, out pictures[i])
+                            .Place(
+                                Anchors.Right,
+                                System.Numerics.Vector2.Zero,
+                                new System.Numerics.Vector2(size, size)
+                            )
+                            .With(
+                                new Image { PreserveAspect = true, Enabled = false },
+                                out pictures[i]
+                            )
                     )
             );
         view.pictures = pictures;

@@ -146,11 +146,7 @@ public sealed partial class ImprovementView : KnView
         )
             foreach (var (unit, count) in units)
                 CreateObject(
-                    KnKit.UnitTile(
-                        kit,
-                        catalogue.UnitDictionary[unit],
-                        FormatHelper.LargeNumberFormatWithSeparate(count)
-                    ),
+                    KnKit.UnitChip(kit, catalogue.UnitDictionary[unit], count),
                     costContent!
                 );
 

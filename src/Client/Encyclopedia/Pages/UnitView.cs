@@ -115,11 +115,7 @@ public sealed partial class UnitView : KnView
         if (catalogue.UnitFrom.TryGetValue(unit.UnitID, out var from))
             foreach (var (other, amount) in from)
                 CreateObject(
-                    KnKit.UnitTile(
-                        kit,
-                        catalogue.UnitDictionary[other],
-                        FormatHelper.LargeNumberFormatWithSeparate(amount)
-                    ),
+                    KnKit.UnitChip(kit, catalogue.UnitDictionary[other], amount),
                     costContent!
                 );
         foreach (
