@@ -100,6 +100,21 @@ public static class KnKit
         return tile;
     }
 
+    /// <summary>The level switches of a page, as many to a line as fit; at most one is on.</summary>
+    public static Element Levels(UIKit kit)
+    {
+        var size = kit.Theme.ControlHeight;
+        return new Element("levels")
+            .With(new ToggleGroup())
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(size + Theme.Step(2), size),
+                    Spacing = new Vector2(Theme.Step(1)),
+                }
+            );
+    }
+
     /// <summary>A level's switch in the building page's selector.</summary>
     public static Element LevelToggle(UIKit kit, string caption, out Toggle toggle)
     {

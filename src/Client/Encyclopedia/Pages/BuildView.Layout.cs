@@ -14,10 +14,7 @@ public sealed partial class BuildView
     {
         var theme = kit.Theme;
         var view = new BuildView { kit = kit };
-        var levels = new Element("levels")
-            .With(new ToggleGroup())
-            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left })
-            .Preferred(height: theme.ControlHeight);
+        var levels = KnKit.Levels(kit);
         var siteSize = KnKit.ChipSize(theme) + Theme.Step(4);
         var site = new Element("site")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })

@@ -167,16 +167,7 @@ public sealed partial class ImprovementView : KnView
     {
         var theme = kit.Theme;
         var view = new ImprovementView { kit = kit };
-        var levels = new Element("levels")
-            .With(new ToggleGroup())
-            .With(
-                new Engine.Layout.RowLayout
-                {
-                    Spacing = UI.Theme.Step(1),
-                    Align = Engine.Layout.Align.Left,
-                }
-            )
-            .Preferred(height: theme.ControlHeight);
+        var levels = KnKit.Levels(kit);
         var head = KnKit.Head(
             kit,
             out var picture,
