@@ -50,7 +50,7 @@ public abstract class KnView : UITabHandler
     protected void Record(object data)
     {
         if (Element.GetInAncestors<KnowledgeWindow>() is { } window)
-            window.navigation.PushToBack1(() => window.ShowView(GetType().Name, data));
+            window.navigation.PushToBack1(() => window.Restore(GetType().Name, data));
     }
 
     /// <summary>The rules id in a boxed integer or in the decimal text of a tree page.</summary>

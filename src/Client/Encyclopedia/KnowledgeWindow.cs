@@ -99,7 +99,15 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
     }
 
     /// <summary>Shows the page whose class is named <paramref name="viewId"/>, drawn from <paramref name="data"/>.</summary>
-    public void ShowView(string viewId, object data)
+    public void ShowView(string viewId, object data) => Show(viewId, data, again: false);
+
+    /// <summary>
+    /// Returns to a page recorded on the back stack: drawn even from the data object shown, since the page may have
+    /// changed in place since (another level), and recorded again as the current step.
+    /// </summary>
+    public void Restore(string viewId, object data) => Show(viewId, data, again: true);
+
+    private void Show(string viewId, object data, bool again)
     {
         var tab =
             Array.Find(tabManager.tabs, t => t.handlerType.Name == viewId)
@@ -107,7 +115,7 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
                 "The encyclopedia has no page " + viewId + ".",
                 nameof(viewId)
             );
-        if (tab == tabManager.CurrentTab && ReferenceEquals(data, currentViewData))
+        if (!again && tab == tabManager.CurrentTab && ReferenceEquals(data, currentViewData))
             return;
         ResetView();
         tabManager.SwitchTab(tab);
@@ -118,7 +126,7 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
             registeredViews.Add(view);
         view.UpdateTab(data);
         view.ArterUpdateTab();
-        navigation.PushToBack1(() => ShowView(viewId, data));
+        navigation.PushToBack1(() => Restore(viewId, data));
     }
 
     /// <summary>Shows the first page that is a <typeparamref name="T"/>.</summary>

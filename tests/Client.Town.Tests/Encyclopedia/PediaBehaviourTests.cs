@@ -64,8 +64,16 @@ public sealed class PediaBehaviourTests
             ),
             Values(page.costContent!)
         );
-        // A bare id opens the first level.
-        Assert.Equal(1, pedia.Open<BuildView>(id).level);
+        // A bare id opens the first level; a level chosen is a step that the back button undoes.
+        var first = pedia.Open<BuildView>(id);
+        Assert.Equal(1, first.level);
+        pedia.Run.Click(first.levelContent!.Children[2]);
+        pedia.Run.Step();
+        Assert.Equal(3, first.level);
+        pedia.Run.Click(pedia.Window.Element.GetInDescendants<BackButton>()!.Element);
+        pedia.Run.Step();
+        Assert.Equal(1, first.level);
+        Assert.True(first.levelContent!.Children[0].Get<Korvane.Engine.Controls.Toggle>()!.IsOn);
     }
 
     [Theory]

@@ -79,6 +79,7 @@ public sealed partial class HexView
             townName,
             stateName
         );
+        view.ownerUserImage = ownerImage;
         (view.ownerTownImage, view.ownerCountryFlag, view.ownerCountryItem, view.townBlock) = (
             townImage,
             flag,
