@@ -25,7 +25,7 @@ public static class KnKit
     /// <summary>The caption band's room at a section's top.</summary>
     public const float HeaderHeight = 40;
 
-    public static Vector2 TileSize(Theme theme) => theme.IsMobile ? new(148, 132) : new(124, 112);
+    public static Vector2 TileSize(Theme theme) => theme.IsMobile ? new(148, 140) : new(124, 120);
 
     public static float TilePicture(Theme theme) => theme.IsMobile ? 72 : 60;
 
@@ -351,6 +351,27 @@ public static class KnKit
         return new Element("block")
             .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
             .Add(tile.Fixed(cell.X, cell.Y).Flexible(0, 0), rows.Flexible());
+    }
+
+    /// <summary>A resource's chip and name with a figure, in a list of rows; both buttons open its page.</summary>
+    public static Element NamedResourceRow(
+        UIKit kit,
+        GameSetting catalogue,
+        int resource,
+        string value
+    )
+    {
+        var row = ValueRow(
+            kit,
+            Sprites?.ResourceIcons.GetValueOrDefault(resource),
+            catalogue.ResDictionary.TryGetValue(resource, out var res)
+                ? LocalizationHelper.GetLocalizedString(res)
+                : "",
+            value,
+            ColorHelper.GetColorForRes(resource)
+        );
+        PediaButton.Set(row, true, true, PediaButton.PediaPageType.ResourceView, resource, 1);
+        return row;
     }
 
     /// <summary>A wrapping line of chips or tiles, as many to a line as fit.</summary>

@@ -42,7 +42,12 @@ public sealed class AdvisorView : KnView
             );
         foreach (var (resource, v) in catalogue.AdviserBonus.GetValueOrDefault(a) ?? [])
             CreateObject(
-                KnKit.ResourceRow(kit, resource, "+" + KnKit.General(v * 100) + "%"),
+                KnKit.NamedResourceRow(
+                    kit,
+                    catalogue,
+                    resource,
+                    "+" + KnKit.General(v * 100) + "%"
+                ),
                 resourceContent!
             );
         KnKit.Show(icon!, KnKit.Sprites?.AdviserArt.GetValueOrDefault(a));

@@ -41,7 +41,8 @@ public sealed partial class CityStatsView : KnView
         var sprites = KnKit.Sprites;
         viewTitle = LocalizationHelper.GetLocalizedString(res);
         KnKit.Show(itemImage!, sprites?.ResourceIcons.GetValueOrDefault(r));
-        itemBackground!.Color = ColorHelper.GetColorForRes(r);
+        // A wash of the quantity's colour, as its chip has everywhere, soft enough for the picture to stand on.
+        itemBackground!.Color = ColorHelper.GetColorForRes(r).WithAlpha(0.35f);
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(res);
 
         foreach (var (buildId, levels) in catalogue.BuildBonus)
@@ -90,8 +91,9 @@ public sealed partial class CityStatsView : KnView
         foreach (var (consumed, bonus) in catalogue.ResourceConsumptionBonuses)
             if (bonus.BonusResourceID == r)
             {
-                var row = KnKit.ResourceRow(
+                var row = KnKit.NamedResourceRow(
                     kit,
+                    catalogue,
                     consumed,
                     KnKit.General(bonus.ConsumptionValue * 100)
                         + " → +"
