@@ -29,8 +29,6 @@ public sealed partial class CatalogueTests
         UIElement.window_new_deal,
         // states
         UIElement.window_state_edit,
-        // science and the encyclopedia
-        UIElement.window_knowledge,
         // quests and the tutorial
         UIElement.window_quest_info,
         UIElement.window_quest_list,

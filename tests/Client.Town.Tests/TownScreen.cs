@@ -10,9 +10,14 @@ namespace Korvane.Town.Tests;
 /// </summary>
 public sealed class TownScreen : IDisposable
 {
-    public TownScreen(Platforms layout = Platforms.Desktop, int width = 1280, int height = 720)
+    public TownScreen(
+        Platforms layout = Platforms.Desktop,
+        int width = 1280,
+        int height = 720,
+        string language = "en"
+    )
     {
-        Town = new TownFixture(layout, width, height);
+        Town = new TownFixture(layout, width, height, language);
         World = new FakeWorld { Settings = Town.Catalogue };
         Korvane.Shell.ClientHost.Services.Network = World;
         Root = UIRoot.Create(Town.Kit, UICatalogue.Main(Town.Kit), out var manager);

@@ -120,9 +120,6 @@ public sealed partial class MapManager : Component
             OnMapLoaded(new MapLoaded());
     }
 
-    /// <summary>Encyclopedia pages for a cell open through this; the encyclopedia sets it when it exists.</summary>
-    public Action<int, int>? ShowHexHelp { get; set; }
-
     private void OnMapLoaded(MapLoaded e)
     {
         _buildKnownMap = false;
@@ -144,6 +141,6 @@ public sealed partial class MapManager : Component
     private void OnHelpByHex(HelpByHex e)
     {
         if (e.hex is { } hex)
-            ShowHexHelp?.Invoke(hex.X, hex.Y);
+            Encyclopedia.KnowledgeWindow.ShowCell(hex.X, hex.Y);
     }
 }

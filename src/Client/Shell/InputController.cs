@@ -1,3 +1,4 @@
+using Korvane.Encyclopedia;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using Korvane.Game;
@@ -39,6 +40,9 @@ public sealed class InputController : Component
         {
             case "ShowEdInfo":
                 SwitchEdicts<TownBalanceTab>();
+                return;
+            case "ShowKnown":
+                KnowledgeWindow.Switch();
                 return;
             default:
                 OnButton?.Invoke(button);

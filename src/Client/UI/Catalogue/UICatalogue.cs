@@ -89,6 +89,11 @@ public static class UICatalogue
                     () => OldBuildingWindow.Template(kit),
                     layers
                 ),
+                Window<Encyclopedia.KnowledgeWindow>(
+                    UIElement.window_knowledge,
+                    () => Encyclopedia.KnowledgeWindow.Template(kit),
+                    layers
+                ),
                 Window<RocketManageWindow>(
                     UIElement.rocket_manage_window,
                     () => RocketManageWindow.Template(kit),

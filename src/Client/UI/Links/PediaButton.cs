@@ -1,3 +1,4 @@
+using Korvane.Encyclopedia;
 using Korvane.Engine.Scene;
 using Korvane.UI.Core;
 
@@ -54,5 +55,8 @@ public sealed class PediaButton : UniversalButton
     public object PageData() =>
         pageType == PediaPageType.BuildView ? new[] { pageId, level } : pageId;
 
-    public override void GO() => UIManager.Instance?.Show(UIEnum.UIElement.window_knowledge);
+    public override void GO() =>
+        UIManager
+            .Instance?.Show<KnowledgeWindow>(UIEnum.UIElement.window_knowledge)
+            ?.ShowView(pageType.ToString(), PageData());
 }

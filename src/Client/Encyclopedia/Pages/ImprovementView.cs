@@ -1,0 +1,195 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Helpers;
+using Korvane.Town.Tables;
+using Korvane.UI.Kit;
+using Korvane.UI.Links;
+using Vesk.Localization;
+using static Korvane.UI.Links.PediaButton;
+
+namespace Korvane.Encyclopedia;
+
+/// <summary>
+/// An improvement of the map, level by level: the land it can be laid on, what the chosen level gives and costs,
+/// and the sciences that open it.
+/// </summary>
+public sealed partial class ImprovementView : KnView
+{
+    public Image? icon { get; set; }
+    public Element? levelContent { get; set; }
+    public Element? tableContent { get; set; }
+    public Element? bonusContent { get; set; }
+    public Element? costContent { get; set; }
+    public Element? scienceContent { get; set; }
+    public Label? descriptionText { get; set; }
+    public int maxLevel { get; private set; }
+    public int minLevel { get; private set; }
+    public int level { get; private set; }
+
+    private string viewTitle = "";
+    private UIKit kit = null!;
+
+    // Set while the page opens on its level, which is no step for the back button.
+    private bool filling;
+
+    public override string GetTitle() => viewTitle;
+
+    public override void UpdateTab(object data)
+    {
+        Clear();
+        if (TownTableSource.Current.Catalogue() is not { } catalogue)
+            return;
+        var id = IdOf(data);
+        var levels = catalogue.ImprovementCost[id].Keys;
+        minLevel = levels.Min();
+        maxLevel = levels.Max();
+        // A level the back button returns to comes with the id.
+        level = data is int[] { Length: 2 } pair && levels.Contains(pair[1]) ? pair[1] : minLevel;
+        foreach (var child in levelContent!.Children.ToArray())
+            child.Destroy();
+        var group = levelContent.Get<ToggleGroup>();
+        Toggle? first = null;
+        for (var i = minLevel; i <= maxLevel; i++)
+        {
+            levelContent.Add(KnKit.LevelToggle(kit, FormatHelper.ToRomain(i), out var toggle));
+            toggle.Group = group;
+            var shown = i;
+            toggle.Changed.RemoveAll();
+            toggle.Changed.Add(on =>
+            {
+                if (!on)
+                    return;
+                UpdateView(id, shown);
+                if (!filling)
+                    Record(new[] { id, shown });
+            });
+            if (i == level)
+                first = toggle;
+        }
+        if (first is not null)
+        {
+            filling = true;
+            first.IsOn = true;
+            filling = false;
+        }
+        UpdateView(id, level);
+    }
+
+    /// <summary>Redraws the page for one level.</summary>
+    public void UpdateView(int improvementId, int shownLevel)
+    {
+        Clear();
+        if (TownTableSource.Current.Catalogue() is not { } catalogue)
+            return;
+        var improvement = catalogue.ImprovementDictionary[improvementId];
+        var sprites = KnKit.Sprites;
+        viewTitle =
+            LocalizationHelper.GetLocalizedString(improvement)
+            + "-"
+            + FormatHelper.ToRomain(shownLevel);
+
+        foreach (
+            var (climate, reliefs) in catalogue.ImprovementClimateRelief.GetValueOrDefault(
+                improvementId
+            ) ?? []
+        )
+        {
+            Element? grid = null;
+            foreach (var relief in reliefs)
+            {
+                if (grid is null)
+                    CreateObject(KnKit.LandRow(kit, climate, catalogue, out grid), tableContent!);
+                var cell = KnKit.Tile(
+                    kit,
+                    KnKit.MapTile(climate, relief),
+                    LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
+                );
+                PediaButton.Set(cell, true, true, PediaPageType.ReliefView, relief, 1);
+                CreateObject(cell, grid);
+            }
+        }
+
+        if (
+            catalogue.ImprovementBonus.TryGetValue(improvementId, out var bonuses)
+            && bonuses.TryGetValue(shownLevel, out var bonus)
+        )
+            foreach (var (resource, fraction) in bonus)
+            {
+                var percent = Math.Round(fraction * 100, MidpointRounding.ToEven);
+                CreateObject(
+                    KnKit.ResourceRow(
+                        kit,
+                        resource,
+                        "+"
+                            + percent.ToString(System.Globalization.CultureInfo.CurrentCulture)
+                            + "%"
+                    ),
+                    bonusContent!
+                );
+            }
+
+        if (
+            catalogue.ImprovementCost.TryGetValue(improvementId, out var costs)
+            && costs.TryGetValue(shownLevel, out var cost)
+        )
+            foreach (var (resource, amount) in cost)
+                CreateObject(
+                    KnKit.ResourceRow(kit, resource, FormatHelper.LargeNumberFormat(amount)),
+                    costContent!
+                );
+        if (
+            catalogue.ImprovementUnitCost.TryGetValue(improvementId, out var unitCosts)
+            && unitCosts.TryGetValue(shownLevel, out var units)
+        )
+            foreach (var (unit, count) in units)
+                CreateObject(
+                    KnKit.UnitChip(kit, catalogue.UnitDictionary[unit], count),
+                    costContent!
+                );
+
+        foreach (
+            var (science, _) in catalogue.ScienceImprovement.GetValueOrDefault(improvementId) ?? []
+        )
+            CreateObject(
+                KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]),
+                scienceContent!
+            );
+
+        KnKit.Show(icon!, sprites?.ImprovementIcons.GetValueOrDefault(improvementId));
+        descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(improvement);
+        ArterUpdateTab();
+    }
+
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var view = new ImprovementView { kit = kit };
+        var levels = KnKit.Levels(kit);
+        var head = KnKit.Head(
+            kit,
+            out var picture,
+            kit.Text(KnKit.Text("kn_levels"), TextRole.Muted),
+            levels
+        );
+        view.icon = picture;
+        view.levelContent = levels;
+        view.tableContent = KnKit.Rows(kit, "kn_laid_on");
+        view.bonusContent = KnKit.Chips(kit, "kn_gives");
+        view.costContent = KnKit.Chips(kit, "kn_cost");
+        view.scienceContent = KnKit.Sciences(kit, "kn_opened_by");
+        var description = KnKit.Description(kit, out var text);
+        view.descriptionText = text;
+        return KnKit.Page(
+            view,
+            head,
+            description,
+            view.bonusContent,
+            view.costContent,
+            view.scienceContent,
+            view.tableContent
+        );
+    }
+}

@@ -1,0 +1,170 @@
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Helpers;
+using Korvane.Town.Tables;
+using Korvane.UI.Kit;
+using Korvane.UI.Links;
+using Q_RVN;
+using Vesk.Localization;
+using static Korvane.UI.Links.PediaButton;
+
+namespace Korvane.Encyclopedia;
+
+/// <summary>
+/// A relief: the deposits that lie on it in each climate, its production bonuses, the roads it takes, where fields
+/// can be laid on it, and the building site it offers a town.
+/// </summary>
+public sealed partial class ReliefView : KnView
+{
+    /// <summary>The improvement whose land the page shows: the fields every town lays first.</summary>
+    private const int Fields = 6;
+
+    public Image? climateImage { get; set; }
+    public Image? constructionSiteImage { get; set; }
+    public Image? constructionSiteBackgroundImage { get; set; }
+    public Element? tableContent { get; set; }
+    public Element? productionContent { get; set; }
+    public Element? improvementContent { get; set; }
+    public Element? infrastructureItemContent { get; set; }
+    public Label? descriptionText { get; set; }
+
+    private string viewTitle = "";
+    private UIKit kit = null!;
+
+    public override string GetTitle() => viewTitle;
+
+    public override void UpdateTab(object data)
+    {
+        Clear();
+        if (TownTableSource.Current.Catalogue() is not { } catalogue)
+            return;
+        var id = (sbyte)IdOf(data);
+        var relief = catalogue.ReliefDictionary[id];
+        var sprites = KnKit.Sprites;
+        viewTitle = LocalizationHelper.GetLocalizedString(relief);
+
+        var rows = new Dictionary<sbyte, Element>();
+        foreach (var (deposit, places) in catalogue.DepositPlace)
+        foreach (var (climate, reliefs) in places)
+        {
+            if (!reliefs.Contains(id))
+                continue;
+            if (!rows.TryGetValue(climate, out var grid))
+            {
+                CreateObject(KnKit.LandRow(kit, climate, catalogue, out grid), tableContent!);
+                rows[climate] = grid;
+            }
+            var cell = KnKit.Tile(
+                kit,
+                KnKit.DepositIcon(catalogue, deposit),
+                LocalizationHelper.GetLocalizedString(PseudoDeposits.Record(catalogue, deposit))
+            );
+            PediaButton.Set(cell, true, true, PediaPageType.DepositView, deposit, 1);
+            CreateObject(cell, grid);
+        }
+
+        foreach (var (type, bonus) in catalogue.ReliefBonus.GetValueOrDefault(id) ?? [])
+            CreateObject(
+                KnKit.TypeRow(kit, catalogue, type, KnKit.General(bonus * 100) + "%"),
+                productionContent!
+            );
+
+        foreach (var (road, costs) in catalogue.InfrastructureCost)
+            if (costs.ContainsKey(id))
+            {
+                var tile = KnKit.Tile(
+                    kit,
+                    KnKit.At(sprites?.RoadIconSprite ?? [], road),
+                    LocalizationHelper.GetLocalizedString(catalogue.InfrastructureDictionary[road])
+                );
+                PediaButton.Set(tile, true, true, PediaPageType.InfrastructureView, road, 1);
+                CreateObject(tile, infrastructureItemContent!);
+            }
+
+        // Where fields can be laid on this relief: the improvement, then each climate that allows it.
+        var climates = catalogue.ImprovementClimateRelief.TryGetValue(Fields, out var land)
+            ? land.Where(l => l.Value.Contains(id)).Select(l => l.Key).ToList()
+            : [];
+        if (
+            climates.Count > 0
+            && catalogue.ImprovementDictionary.TryGetValue(Fields, out var fields)
+        )
+        {
+            var tile = KnKit.Tile(
+                kit,
+                sprites?.ImprovementIcons.GetValueOrDefault(Fields),
+                LocalizationHelper.GetLocalizedString(fields)
+            );
+            PediaButton.Set(tile, true, true, PediaPageType.ImprovementView, Fields, 1);
+            CreateObject(tile, improvementContent!);
+        }
+        foreach (var climate in climates)
+        {
+            var tile = KnKit.Tile(
+                kit,
+                KnKit.MapTile(climate, id),
+                LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate])
+            );
+            PediaButton.Set(tile, true, true, PediaPageType.ClimateView, climate, 1);
+            CreateObject(tile, improvementContent!);
+        }
+
+        var shown = 0;
+        for (var c = 0; c < ResourcesContainer.ClimateCount; c++)
+            if (KnKit.MapTile(c, id) is not null)
+            {
+                shown = c;
+                break;
+            }
+        KnKit.Show(climateImage!, KnKit.MapTile(shown, id));
+
+        switch (relief.ReliefRoot)
+        {
+            case 1 or 3 or 5 or 8 or 9:
+                KnKit.Show(constructionSiteImage!, KnKit.At(sprites?.CSbase ?? [], 0));
+                KnKit.Show(constructionSiteBackgroundImage!, KnKit.At(sprites?.CSbase ?? [], 0));
+                break;
+            case 2:
+                KnKit.Show(constructionSiteImage!, KnKit.At(sprites?.CShill ?? [], 0));
+                KnKit.Show(constructionSiteBackgroundImage!, KnKit.At(sprites?.CSbase ?? [], 0));
+                break;
+            case 4 or 6:
+                KnKit.Show(constructionSiteImage!, sprites?.OceanCSwater);
+                KnKit.Show(constructionSiteBackgroundImage!, sprites?.OceanCSwater);
+                break;
+            default:
+                KnKit.Show(constructionSiteImage!, null);
+                break;
+        }
+        descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(relief);
+    }
+
+    public static Element Template(UIKit kit)
+    {
+        var view = new ReliefView { kit = kit };
+        var head = KnKit.Head(
+            kit,
+            out var picture,
+            KnKit.SitePicture(kit, out var site, out var ground)
+        );
+        view.climateImage = picture;
+        view.constructionSiteImage = site;
+        view.constructionSiteBackgroundImage = ground;
+        view.tableContent = KnKit.Rows(kit, "kn_deposits_by_climate");
+        view.productionContent = KnKit.Rows(kit, "kn_production_bonus");
+        view.infrastructureItemContent = KnKit.Tiles(kit, "kn_roads");
+        view.improvementContent = KnKit.Tiles(kit, "kn_fields_on");
+        var description = KnKit.Description(kit, out var text);
+        view.descriptionText = text;
+        return KnKit.Page(
+            view,
+            head,
+            description,
+            view.productionContent,
+            view.tableContent,
+            view.infrastructureItemContent,
+            view.improvementContent
+        );
+    }
+}

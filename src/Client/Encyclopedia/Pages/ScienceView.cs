@@ -1,0 +1,219 @@
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Helpers;
+using Korvane.Town.Tables;
+using Korvane.UI.Kit;
+using Korvane.UI.Links;
+using Q_RVN;
+using Vesk.Localization;
+using static Korvane.UI.Links.PediaButton;
+
+namespace Korvane.Encyclopedia;
+
+/// <summary>
+/// A science: what it costs, the sciences before and after it, and everything it opens: bonuses, units, deposits,
+/// production, improvements, roads and buildings.
+/// </summary>
+public sealed partial class ScienceView : KnView
+{
+    public int id { get; private set; }
+    public Label? costText { get; set; }
+    public Element? selfScienceContent { get; set; }
+    public Element? buildContent { get; set; }
+    public Element? prevSciencesTree { get; set; }
+    public Element? nextSciencesTree { get; set; }
+    public Element? bonusContent { get; set; }
+    public Element? unitContent { get; set; }
+    public Element? depositContent { get; set; }
+    public Element? productionContent { get; set; }
+    public Element? improvementContent { get; set; }
+    public Element? infrastructureContent { get; set; }
+    public Label? scienceDescription { get; set; }
+
+    private string viewTitle = "";
+    private UIKit kit = null!;
+
+    public override string GetTitle() => viewTitle;
+
+    public override void UpdateTab(object data)
+    {
+        Clear();
+        if (TownTableSource.Current.Catalogue() is not { } catalogue)
+            return;
+        id = IdOf(data);
+        var science = catalogue.ScienceDictionary[id];
+        viewTitle = LocalizationHelper.GetLocalizedString(science);
+        scienceDescription!.Text = LocalizationHelper.GetLocalizedDescription(science);
+        var parents = catalogue.ScienceParentsDictionary.GetValueOrDefault(id)?.parents ?? [];
+        var children = catalogue
+            .ScienceParentsDictionary.Where(p => p.Value.parents.Contains(id))
+            .Select(p => p.Key)
+            .ToList();
+
+        ShowBonuses(catalogue);
+        ShowUnits(catalogue);
+        ShowDeposits(catalogue);
+        ShowProductions(catalogue);
+        ShowImprovements(catalogue);
+        ShowInfrastructures(catalogue);
+        ShowBuilds(catalogue);
+
+        CreateObject(KnKit.ScienceTile(kit, science), selfScienceContent!);
+        foreach (var parent in parents)
+            CreateObject(
+                KnKit.ScienceTile(kit, catalogue.ScienceDictionary[parent]),
+                prevSciencesTree!
+            );
+        foreach (var child in children)
+            CreateObject(
+                KnKit.ScienceTile(kit, catalogue.ScienceDictionary[child]),
+                nextSciencesTree!
+            );
+        costText!.Text = FormatHelper.LargeNumberFormat(science.cost);
+    }
+
+    private void ShowBonuses(GameSetting catalogue)
+    {
+        foreach (var (resource, value) in catalogue.ScienceBonus.GetValueOrDefault(id) ?? [])
+        {
+            var row = KnKit.ResourceRow(kit, resource, "+" + KnKit.General(value));
+            // The chip names the resource; the row itself leads back to this science, as its right click did.
+            PediaButton.Set(row, false, true, PediaPageType.ScienceView, id, 1);
+            CreateObject(row, bonusContent!);
+        }
+    }
+
+    private void ShowUnits(GameSetting catalogue)
+    {
+        foreach (var (unitId, sciences) in catalogue.ScienceUnit ?? [])
+            if (
+                sciences.Contains(id)
+                && catalogue.UnitDictionary.TryGetValue(unitId, out var unit)
+                && unit.Active
+            )
+                CreateObject(KnKit.UnitTile(kit, unit, ""), unitContent!);
+    }
+
+    private void ShowDeposits(GameSetting catalogue)
+    {
+        foreach (var (depositId, science) in catalogue.ScienceDeposit)
+            if (
+                science == id
+                && depositId > 0
+                && catalogue.DepositDictionary.TryGetValue(depositId, out var deposit)
+            )
+            {
+                var tile = KnKit.Tile(
+                    kit,
+                    KnKit.Sprites?.DepositIcons.GetValueOrDefault(depositId),
+                    LocalizationHelper.GetLocalizedString(deposit)
+                );
+                PediaButton.Set(tile, true, true, PediaPageType.DepositView, depositId, 1);
+                CreateObject(tile, depositContent!);
+            }
+    }
+
+    private void ShowProductions(GameSetting catalogue)
+    {
+        foreach (var (type, value) in catalogue.ScienceProductionBonus.GetValueOrDefault(id) ?? [])
+            CreateObject(
+                KnKit.TypeRow(kit, catalogue, type, "+" + KnKit.General(value * 100) + "%"),
+                productionContent!
+            );
+    }
+
+    private void ShowImprovements(GameSetting catalogue)
+    {
+        foreach (var (improvementId, levels) in catalogue.ScienceImprovement)
+            if (
+                levels.TryGetValue(id, out var level)
+                && catalogue.ImprovementDictionary.TryGetValue(improvementId, out var improvement)
+            )
+            {
+                var tile = KnKit.Tile(
+                    kit,
+                    KnKit.Sprites?.ImprovementIcons.GetValueOrDefault(improvementId),
+                    LocalizationHelper.GetLocalizedString(improvement)
+                        + "-"
+                        + FormatHelper.ToRomain(level)
+                );
+                PediaButton.Set(tile, true, true, PediaPageType.ImprovementView, improvementId, 1);
+                CreateObject(tile, improvementContent!);
+            }
+    }
+
+    private void ShowInfrastructures(GameSetting catalogue)
+    {
+        foreach (var (roadId, sciences) in catalogue.ScienceInfrastructure)
+            if (
+                sciences.Contains(id)
+                && catalogue.InfrastructureDictionary.TryGetValue(roadId, out var road)
+            )
+            {
+                var tile = KnKit.Tile(
+                    kit,
+                    KnKit.At(KnKit.Sprites?.RoadIconSprite ?? [], roadId),
+                    LocalizationHelper.GetLocalizedString(road)
+                );
+                PediaButton.Set(tile, true, true, PediaPageType.InfrastructureView, roadId, 1);
+                CreateObject(tile, infrastructureContent!);
+            }
+    }
+
+    private void ShowBuilds(GameSetting catalogue)
+    {
+        foreach (var opened in catalogue.ScienceBuildList)
+            if (
+                opened.ScienceID == id
+                && catalogue.BuildDictionary.TryGetValue(opened.BuildID, out var build)
+                && build.Active
+            )
+            {
+                var tile = KnKit.Tile(
+                    kit,
+                    KnKit.Sprites?.BuildingSprites.GetValueOrDefault(opened.BuildID),
+                    LocalizationHelper.GetLocalizedString(build)
+                        + "+"
+                        + opened.Level.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
+                PediaButton.Set(tile, true, true, PediaPageType.BuildView, opened.BuildID, 1);
+                CreateObject(tile, buildContent!);
+            }
+    }
+
+    /// <summary>The cost beside the science between those before and after it; then what it opens.</summary>
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var view = new ScienceView { kit = kit };
+        view.prevSciencesTree = KnKit.Sciences(kit, "kn_requires");
+        view.selfScienceContent = KnKit.Sciences(kit, "kn_science");
+        view.nextSciencesTree = KnKit.Sciences(kit, "kn_leads_to");
+        var cost = KnKit.Fact(kit, KnKit.Text("kn_science_cost"), out var costText);
+        view.costText = costText;
+        view.bonusContent = KnKit.Chips(kit, "kn_bonuses");
+        view.unitContent = KnKit.Tiles(kit, "kn_units");
+        view.depositContent = KnKit.Tiles(kit, "kn_deposits");
+        view.productionContent = KnKit.Rows(kit, "kn_production_bonus");
+        view.improvementContent = KnKit.Tiles(kit, "kn_improvements");
+        view.infrastructureContent = KnKit.Tiles(kit, "kn_roads");
+        view.buildContent = KnKit.Tiles(kit, "kn_buildings");
+        var description = KnKit.Description(kit, out var text);
+        view.scienceDescription = text;
+        return KnKit.Page(
+            view,
+            cost,
+            description,
+            view.prevSciencesTree,
+            view.selfScienceContent,
+            view.nextSciencesTree,
+            view.buildContent,
+            view.unitContent,
+            view.bonusContent,
+            view.productionContent,
+            view.depositContent,
+            view.improvementContent,
+            view.infrastructureContent
+        );
+    }
+}
