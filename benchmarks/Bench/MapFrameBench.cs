@@ -7,6 +7,7 @@ using Korvane.Map;
 using Korvane.Map.View;
 using Korvane.Network.Events;
 using Korvane.UI;
+using Korvane.UI.Catalogue;
 using Korvane.UI.Kit;
 using SkiaSharp;
 
@@ -66,7 +67,9 @@ internal sealed class MapFrameBench : IBench
         };
         var town = SettledTown.Create(Catalogue.Rules);
         context.OwnTowns.Add(town);
-        run.Runtime.Screen.Add(CityScreen.Create(context, out var main, screen));
+        var root = CityScreen.Create(context, out var main, screen);
+        var kit = new UIKit(new Theme(Platforms.Desktop));
+        run.Runtime.Screen.Add(root, UIRoot.Create(kit, UICatalogue.Main(kit, main), out _));
         main.ShowTown(town);
         main.Views.OpenMap();
         networkEvents.Publish(new MapLoaded());
