@@ -1,3 +1,5 @@
+using Korvane.LocalWorld.Profiles;
+using Korvane.LocalWorld.States;
 using Korvane.LocalWorld.Accounts;
 using Korvane.LocalWorld.Clock;
 using Korvane.LocalWorld.DevConsole;
@@ -44,6 +46,8 @@ public sealed class WorldRuntime
         TownFeature.Register(this);
         MapFeature.Register(this);
         TradeFeature.Register(this);
+        StateFeature.Register(this);
+        NoteFeature.Register(this);
         ConsoleFeature.Register(this);
     }
 
