@@ -40,6 +40,9 @@ public sealed class InputController : Component
             case "ShowEdInfo":
                 SwitchEdicts<TownBalanceTab>();
                 return;
+            case "ShowProfileWorld":
+                Switch<Profiles.WorldProfileWindow>();
+                return;
             default:
                 OnButton?.Invoke(button);
                 return;

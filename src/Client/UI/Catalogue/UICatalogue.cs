@@ -1,4 +1,5 @@
 using Korvane.City;
+using Korvane.Profiles;
 using Korvane.Town;
 using Korvane.UI.Core;
 using Korvane.UI.Kit;
@@ -75,6 +76,16 @@ public static class UICatalogue
                 Window<OldBuildingWindow>(
                     UIElement.window_old_building,
                     () => OldBuildingWindow.Template(kit),
+                    layers
+                ),
+                Window<WorldProfileWindow>(
+                    UIElement.window_profile_world,
+                    () => WorldProfileWindow.Template(kit),
+                    layers
+                ),
+                Window<StateProfileWindow>(
+                    UIElement.window_profile_state,
+                    () => StateProfileWindow.Template(kit),
                     layers
                 ),
                 Window<RocketManageWindow>(

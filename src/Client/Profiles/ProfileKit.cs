@@ -1,0 +1,58 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Core;
+using Korvane.UI.Kit;
+using Vesk.Localization;
+
+namespace Korvane.Profiles;
+
+/// <summary>The pieces the profile windows share, drawn from the kit.</summary>
+public static class ProfileKit
+{
+    /// <summary>The back control: one step back on the profiles' stack, or closing when there is none.</summary>
+    public static Element Back(UIKit kit) =>
+        kit.IconButton(GlyphKind.Back, UIText.Get(LangSection.General, "back_but"), out _)
+            .With(new BackButton());
+
+    /// <summary>A name search with its button.</summary>
+    public static Element SearchBar(UIKit kit, out TextField field, out Button button) =>
+        new Element("search")
+            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+            .Preferred(height: kit.Theme.ControlHeight + Theme.Step(1))
+            .Add(
+                kit.SearchField(out field).Flexible(),
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    UIText.Get(LangSection.General, "search_but"),
+                    out button
+                )
+            );
+
+    /// <summary>The sort controls, under a caption.</summary>
+    public static Element SortBar(UIKit kit, params Element[] buttons) =>
+        new Element("sort")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: kit.Theme.ControlHeight)
+            .Add([kit.Text(UIText.Get(LangSection.General, "sort_by_title"), TextRole.Muted), .. buttons]);
+
+    /// <summary>A list with a height of its own on a desktop; on a phone it takes what the window leaves.</summary>
+    public static Element ListBox(Theme theme, Element list, float height = 360) =>
+        theme.IsMobile ? list.Flexible(1, 1) : list.Preferred(height: height);
+
+    /// <summary>A caption over a value, for the figures at the head of a profile.</summary>
+    public static Element Figure(UIKit kit, string caption, out Label value)
+    {
+        var text = kit.Text("", TextRole.Number, out value);
+        value.Align = Align.Left;
+        return new Element(caption)
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .Add(
+                kit.Text(caption, TextRole.Muted),
+                text
+            )
+            .Preferred(height: kit.Theme.SmallSize + kit.Theme.BodySize + Theme.Step(3));
+    }
+}
