@@ -42,6 +42,27 @@ public static class ProfileKit
     public static Element ListBox(Theme theme, Element list, float height = 360) =>
         theme.IsMobile ? list.Flexible(1, 1) : list.Preferred(height: height);
 
+    /// <summary>Captions over a list's columns, spaced as the kit's table rows and clear of the scroll bar.</summary>
+    public static Element Header(UIKit kit, params Element[] cells) =>
+        new Element("header")
+            .With(
+                new RowLayout
+                {
+                    Padding = new Thickness(Theme.Step(3), 0, Theme.Step(6), 0),
+                    Spacing = Theme.Step(3),
+                    StretchAcross = true,
+                }
+            )
+            .Preferred(height: kit.Theme.SmallSize + Theme.Step(2))
+            .Add(cells);
+
+    /// <summary>A column's caption; a width of 0 leaves it to the layout.</summary>
+    public static Element Caption(UIKit kit, string text, float width, Align align = Align.Left)
+    {
+        var caption = kit.Text(text, TextRole.Muted, align);
+        return width > 0 ? caption.Preferred(width: width) : caption;
+    }
+
     /// <summary>A caption over a value, for the figures at the head of a profile.</summary>
     public static Element Figure(UIKit kit, string caption, out Label value)
     {

@@ -31,4 +31,21 @@ public sealed partial class StateProfileUserWidget
         }
         return kit.TableRow([.. cells]).With(widget);
     }
+
+    public static Element Header(UIKit kit)
+    {
+        var cells = new List<Element>
+        {
+            ProfileKit.Caption(kit, Text("member_column"), 0).Flexible(),
+            new Element("rocket").Preferred(20, 20),
+            ProfileKit.Caption(kit, Text("country_population_title"), 96, Align.Right),
+            ProfileKit.Caption(kit, Text("country_towns_title"), 64, Align.Right),
+        };
+        if (!kit.Theme.IsMobile)
+            cells.Add(ProfileKit.Caption(kit, Text("position_column"), 160));
+        return ProfileKit.Header(kit, [.. cells]);
+    }
+
+    private static string Text(string key) =>
+        UIText.Get(Vesk.Localization.LangSection.Country_profile_win, key);
 }

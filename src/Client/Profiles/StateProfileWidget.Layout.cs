@@ -41,8 +41,9 @@ public sealed partial class StateProfileWidget
             out var cancelButton
         );
         widget.CancelJoinButton = cancelButton;
-        join.MinWidth(theme.IsMobile ? 112 : 104);
-        cancel.MinWidth(theme.IsMobile ? 112 : 104);
+        // Both the same width, so that the figures stand in the same columns whichever shows.
+        join.Preferred(width: ButtonWidth(theme));
+        cancel.Preferred(width: ButtonWidth(theme));
         var cells = new List<Element> { flag, name, tag, members, towns };
         if (!theme.IsMobile)
         {
@@ -62,6 +63,33 @@ public sealed partial class StateProfileWidget
         name.Flexible();
         return row;
     }
+
+    /// <summary>The captions over the rows' columns.</summary>
+    public static Element Header(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var flagSize = theme.RowHeight - Theme.Step(2);
+        var cells = new List<Element>
+        {
+            new Element("flag").Preferred(flagSize * 1.25f, flagSize).Flexible(0),
+            Caption(kit, Text("state_column"), 0).Flexible(),
+            Caption(kit, Text("tag_column"), 56),
+            Caption(kit, Text("sort_members_but"), 72, Align.Right),
+            Caption(kit, Text("sort_towns_but"), 72, Align.Right),
+        };
+        if (!theme.IsMobile)
+        {
+            cells.Add(Caption(kit, Text("sort_population_but"), 88, Align.Right));
+            cells.Add(Caption(kit, Text("sort_size_but"), 64, Align.Right));
+        }
+        cells.Add(new Element("controls").Preferred(width: 20 + Theme.Step(3) + ButtonWidth(theme)));
+        return ProfileKit.Header(kit, [.. cells]);
+    }
+
+    private static Element Caption(UIKit kit, string text, float width, Align align = Align.Left) =>
+        ProfileKit.Caption(kit, text, width, align);
+
+    private static float ButtonWidth(Theme theme) => theme.IsMobile ? 124 : 128;
 
     /// <summary>Tall enough for the buttons in it.</summary>
     public static float RowHeight(Theme theme) => theme.ControlHeight + Theme.Step(2);

@@ -91,6 +91,7 @@ public sealed partial class StateProfileWindow
             window.unknownNotice,
             search,
             sorts,
+            StateProfileUserWidget.Header(kit),
             ProfileKit.ListBox(theme, list, 300)
         );
     }

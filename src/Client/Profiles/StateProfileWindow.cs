@@ -64,8 +64,8 @@ public sealed partial class StateProfileWindow : UIElementController, IUINavigat
 
     /// <summary>Shows the window for a state: the way every link opens it.</summary>
     public static void Open(int stateId) =>
-        UIManager
-            .Instance?.Show<StateProfileWindow>(UIEnum.UIElement.window_profile_state)
+        ProfileWindows
+            .Show<StateProfileWindow>(UIEnum.UIElement.window_profile_state)
             ?.Refresh(stateId);
 
     protected override void OnCreated() =>

@@ -73,6 +73,7 @@ public sealed partial class WorldProfileWindow
             marks,
             search,
             ProfileKit.SortBar(kit, [.. sorts]),
+            StateProfileWidget.Header(kit),
             ProfileKit.ListBox(theme, list)
         );
         return root;

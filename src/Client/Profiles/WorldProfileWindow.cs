@@ -67,6 +67,9 @@ public sealed partial class WorldProfileWindow : UIElementController, IUINavigat
 
     public WorldProfileWindow() => Navigation = new UINavigationManager();
 
+    public static WorldProfileWindow? Open() =>
+        ProfileWindows.Show<WorldProfileWindow>(UIEnum.UIElement.window_profile_world);
+
     /// <summary>Back on the shared stack, for every profile window.</summary>
     public static bool GoBack() => Navigation.Back();
 
@@ -77,7 +80,7 @@ public sealed partial class WorldProfileWindow : UIElementController, IUINavigat
     protected override void OnShown()
     {
         UIManager.Instance?.Hide(UIEnum.UIElement.window_knowledge);
-        Navigation.PushToBack1(() => UIManager.Instance?.Show(UIEnum.UIElement.window_profile_world));
+        Navigation.PushToBack1(() => Open());
         filterableList = new FilterableDataList<WorldFilter, WorldStateUserItemModel>(
             UpdateView,
             WorldFilter.User

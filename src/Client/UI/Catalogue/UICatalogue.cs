@@ -78,12 +78,12 @@ public static class UICatalogue
                     () => OldBuildingWindow.Template(kit),
                     layers
                 ),
-                Window<WorldProfileWindow>(
+                Kept<WorldProfileWindow>(
                     UIElement.window_profile_world,
                     () => WorldProfileWindow.Template(kit),
                     layers
                 ),
-                Window<StateProfileWindow>(
+                Kept<StateProfileWindow>(
                     UIElement.window_profile_state,
                     () => StateProfileWindow.Template(kit),
                     layers
@@ -157,6 +157,21 @@ public static class UICatalogue
     )
         where T : UIElementController =>
         new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
+
+    /// <summary>
+    /// A window kept while hidden: the linked profiles share a back stack that a new world profile would empty.
+    /// </summary>
+    private static UIElementData Kept<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template))
+        {
+            layer = layers.Windows,
+            dontDestroy = true,
+        };
 
     /// <summary>The dialogs of every scene: modal, on the top layer, one instance each.</summary>
     private static UIElementData?[] SharedDialogs(UIKit kit, UILayers layers) =>
