@@ -38,7 +38,6 @@ public sealed partial class CatalogueTests
         UIElement.window_quest_list,
         UIElement.window_quest_view,
         // profiles, mail, chat and the shop
-        UIElement.window_profile_city,
         UIElement.window_profile_user,
         UIElement.window_messages,
         UIElement.window_new_mail,

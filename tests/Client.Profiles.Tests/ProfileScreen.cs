@@ -41,7 +41,7 @@ internal sealed class ProfileScreen : IDisposable
         NetworkManager.User.SetList(
             [
                 new User { UserID = Mira, Name = "Mira <b>Vale</b>", State = Harbour, StatePosition = 1 },
-                new User { UserID = Osk, Name = "Osk", State = Harbour },
+                new User { UserID = Osk, Name = "Osk", State = Harbour, AccountId = 7 },
                 new User { UserID = Loner, Name = "Loner", State = Hidden },
                 new User { UserID = Player.UserID, Name = Player.Name, State = Player.State },
             ]

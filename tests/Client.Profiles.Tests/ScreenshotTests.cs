@@ -39,4 +39,28 @@ public sealed class ScreenshotTests
         ui.Run.Step(2);
         Pictures.Save(ui.Run, Name("state", layout, language));
     }
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void Town_profile(Platforms layout, string language)
+    {
+        using var ui = new ProfileScreen(layout, language);
+        Korvane.UI.Windows.CityProfileWindow.Open(203);
+        ui.Run.Step(2);
+        var request = ui.Ui.Net.Next(KRVN.Network.Packets.ClientOpCode.GetTownNotes);
+        request.Answer(
+            true,
+            "",
+            Q_RVN.Transport.Serialize(
+                new List<Q_RVN.TownNote>
+                {
+                    new() { NoteID = 1, TownID = 203, UserID = ProfileScreen.Osk, Text = "Timber for salt, any day.", CreatedAt = new DateTime(2026, 5, 30, 18, 4, 0) },
+                    new() { NoteID = 2, TownID = 203, UserID = ui.Player.UserID, Text = "Strong walls <b>here</b>", CreatedAt = new DateTime(2026, 5, 31, 9, 30, 0) },
+                }
+            )
+        );
+        var window = Korvane.UI.Core.UIManager.GetActiveWindow<Korvane.UI.Windows.CityProfileWindow>()!;
+        ui.Ui.Net.StepUntil(() => window.commentTab!.scroll.Data.Count == 2);
+        Pictures.Save(ui.Run, Name("town", layout, language));
+    }
 }

@@ -83,6 +83,11 @@ public static class UICatalogue
                     () => WorldProfileWindow.Template(kit),
                     layers
                 ),
+                Kept<CityProfileWindow>(
+                    UIElement.window_profile_city,
+                    () => CityProfileWindow.Template(kit),
+                    layers
+                ),
                 Kept<StateProfileWindow>(
                     UIElement.window_profile_state,
                     () => StateProfileWindow.Template(kit),
