@@ -63,4 +63,17 @@ public sealed class ScreenshotTests
         ui.Ui.Net.StepUntil(() => window.commentTab!.scroll.Data.Count == 2);
         Pictures.Save(ui.Run, Name("town", layout, language));
     }
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void Player_profile(Platforms layout, string language)
+    {
+        using var ui = new ProfileScreen(layout, language);
+        Korvane.UI.Windows.UserProfileWindow.Open(ProfileScreen.Mira);
+        ui.Run.Step(2);
+        Pictures.Save(ui.Run, Name("player", layout, language));
+        ui.Ui.Manager.Show(UIElement.user_name_window);
+        ui.Run.Step(2);
+        Pictures.Save(ui.Run, Name("name", layout, language));
+    }
 }

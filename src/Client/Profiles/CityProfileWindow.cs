@@ -192,7 +192,13 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
     /// <summary>Closes the windows, brings up the map on the town and selects its cell once its tile is drawn.</summary>
     public void GoToMap()
     {
-        if (town is not { } target || MapManager.Instance is not { } map)
+        if (town is not null)
+            GoToMap(town);
+    }
+
+    public static void GoToMap(TownDTO target)
+    {
+        if (MapManager.Instance is not { } map)
             return;
         UIManager.HideAllWindows();
         if (City.ViewsManager.IsCityView)

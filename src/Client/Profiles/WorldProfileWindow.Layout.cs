@@ -46,6 +46,7 @@ public sealed partial class WorldProfileWindow
                 ProfileKit.Back(kit),
                 window.farView.Flexible(),
                 window.nearView.Flexible(),
+                kit.Button(ButtonStyle.Secondary, Text("own_profile_but"), out window.ownProfileButton),
                 view
             );
 

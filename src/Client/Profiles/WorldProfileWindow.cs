@@ -46,6 +46,7 @@ public sealed partial class WorldProfileWindow : UIElementController, IUINavigat
     public Button? populationButton;
     public Button? sizeButton;
     public Button changeViewButton = null!;
+    public Button ownProfileButton = null!;
     public Label? changeViewCaption;
     public string nearCaption = "";
     public string farCaption = "";
@@ -75,7 +76,16 @@ public sealed partial class WorldProfileWindow : UIElementController, IUINavigat
 
     public bool Back() => GoBack();
 
-    protected override void OnCreated() => closeButton.Clicked.AddPermanent(() => Navigation.Clear1());
+    protected override void OnCreated()
+    {
+        closeButton.Clicked.AddPermanent(() => Navigation.Clear1());
+        // The player's own profile is where the own name is changed.
+        ownProfileButton.Clicked.AddPermanent(() =>
+        {
+            if (NetworkManager.User?.Avatar is { } player)
+                UI.Windows.UserProfileWindow.Open(player.UserID);
+        });
+    }
 
     protected override void OnShown()
     {

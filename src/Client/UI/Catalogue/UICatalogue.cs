@@ -88,6 +88,16 @@ public static class UICatalogue
                     () => CityProfileWindow.Template(kit),
                     layers
                 ),
+                Kept<UserProfileWindow>(
+                    UIElement.window_profile_user,
+                    () => UserProfileWindow.Template(kit),
+                    layers
+                ),
+                Modal<UserNameWindow>(
+                    UIElement.user_name_window,
+                    () => UserNameWindow.Template(kit),
+                    layers
+                ),
                 Kept<StateProfileWindow>(
                     UIElement.window_profile_state,
                     () => StateProfileWindow.Template(kit),
