@@ -15,7 +15,16 @@ public static class ProfileKit
     /// <summary>The back control: one step back on the profiles' stack, or closing when there is none.</summary>
     public static Element Back(UIKit kit) =>
         kit.IconButton(GlyphKind.Back, UIText.Get(LangSection.General, "back_but"), out _)
-            .With(new BackButton());
+            .With(new BackButton())
+            .MinWidth(kit.Theme.IconButtonSize);
+
+    /// <summary>Makes a table row take presses, so that the link on it opens a profile.</summary>
+    public static Element Pressable(Element row)
+    {
+        if (row.Get<Engine.Drawing.Image>() is { } card)
+            card.HitTest = true;
+        return row;
+    }
 
     /// <summary>A name search with its button.</summary>
     public static Element SearchBar(UIKit kit, out TextField field, out Button button) =>

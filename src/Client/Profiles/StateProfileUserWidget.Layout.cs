@@ -29,7 +29,7 @@ public sealed partial class StateProfileUserWidget
             cells.Add(kit.Text("", TextRole.Muted, out var position).Preferred(width: 160));
             widget.positionText = position;
         }
-        return kit.TableRow([.. cells]).With(widget);
+        return ProfileKit.Pressable(kit.TableRow([.. cells])).With(widget);
     }
 
     public static Element Header(UIKit kit)

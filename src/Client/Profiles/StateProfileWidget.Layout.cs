@@ -55,7 +55,7 @@ public sealed partial class StateProfileWidget
         cells.Add(hold);
         cells.Add(join);
         cells.Add(cancel);
-        var row = kit.TableRow([.. cells])
+        var row = ProfileKit.Pressable(kit.TableRow([.. cells]))
             .With(widget)
             .Preferred(height: RowHeight(theme));
         // The name, not the flag, takes the spare width.

@@ -46,7 +46,7 @@ public sealed partial class UserProfileWindow
             new Element("rocket").Preferred(20, 20),
             ProfileKit.Caption(kit, Text("player_population_but"), theme.IsMobile ? 64 : 96, Align.Right),
             ProfileKit.Caption(kit, Text("player_distance_but"), 56, Align.Right),
-            new Element("controls").Preferred(width: theme.IsMobile ? 104 : 4 * 104 + 3 * Theme.Step(3))
+            new Element("controls").Preferred(width: UserTownWidget.ControlsWidth(theme))
         );
         var root = kit.Window(
             window,

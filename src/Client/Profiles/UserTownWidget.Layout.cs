@@ -24,12 +24,12 @@ public sealed partial class UserTownWidget
             rocket,
             kit.Number("", out widget.populationText, theme.IsMobile ? 64 : 96),
             kit.Number("", out widget.distanceText, 56),
-            Small(kit, Text("town_trade_but"), out widget.tradeButton),
-            Small(kit, Text("town_defend_but"), out widget.defenceButton),
-            Small(kit, Text("town_attack_but"), out widget.attackButton),
-            Small(kit, Text("town_map_but"), out widget.goToMapButton),
+            Small(kit, Text("town_trade_but"), out widget.tradeButton, ButtonWidth),
+            Small(kit, Text("town_defend_but"), out widget.defenceButton, ButtonWidth),
+            Small(kit, Text("town_attack_but"), out widget.attackButton, ButtonWidth),
+            Small(kit, Text("town_map_but"), out widget.goToMapButton, MapButtonWidth),
         };
-        var row = kit.TableRow([.. cells]).With(widget);
+        var row = ProfileKit.Pressable(kit.TableRow([.. cells])).With(widget);
         if (theme.IsMobile)
         {
             // A phone has room for one button on the row; the others wait on the town profile the row opens.
@@ -39,8 +39,20 @@ public sealed partial class UserTownWidget
         return row.Preferred(height: RowHeight(theme));
     }
 
-    private static Element Small(UIKit kit, string caption, out Engine.Controls.Button button) =>
-        kit.Button(ButtonStyle.Secondary, caption, out button).MinWidth(0).Preferred(width: 104);
+    public const float ButtonWidth = 112;
+
+    public const float MapButtonWidth = 140;
+
+    /// <summary>The width the row's buttons take, for the caption row over them.</summary>
+    public static float ControlsWidth(Theme theme) =>
+        theme.IsMobile ? MapButtonWidth : 3 * (ButtonWidth + Theme.Step(3)) + MapButtonWidth;
+
+    private static Element Small(
+        UIKit kit,
+        string caption,
+        out Engine.Controls.Button button,
+        float width
+    ) => kit.Button(ButtonStyle.Secondary, caption, out button).MinWidth(0).Preferred(width: width);
 
     public static float RowHeight(Theme theme) => theme.ControlHeight + Theme.Step(2);
 
