@@ -29,6 +29,8 @@ public sealed class TownMapView : Component
         if (owner != map)
             Attach(map);
         map.MoveToHexTownMapCamera(new Coord(x, y));
+        // On the tile's own centre, which is where its picture is drawn; the big map's camera keeps its own habit.
+        camera!.Position = MapGeometry.Centre(x, y);
     }
 
     protected override void OnShown()
