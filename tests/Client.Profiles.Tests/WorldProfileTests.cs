@@ -50,6 +50,17 @@ public sealed class WorldProfileTests : IDisposable
         Assert.Equal(["Harbour League", "Marsh Crown"], Names(window));
     }
 
+    [Fact]
+    public void The_W_key_opens_the_world_profile_and_closes_it_again()
+    {
+        ui.Run.Press(Korvane.Engine.Input.Key.W);
+        ui.Run.Step(2);
+        Assert.True(UIManager.IsWindowShowed<WorldProfileWindow>());
+        ui.Run.Press(Korvane.Engine.Input.Key.W);
+        ui.Run.Step(2);
+        Assert.False(UIManager.IsWindowShowed<WorldProfileWindow>());
+    }
+
     [Theory]
     [InlineData(15, 20, false)]
     [InlineData(17, 17, true)]
