@@ -5,7 +5,7 @@ using Q_RVN;
 
 namespace LocalWorld.Tests;
 
-/// <summary>Applying to a state, withdrawing the application and leaving, between the two seeded players.</summary>
+/// <summary>Applying to a state, withdrawing, leaving and renaming, between the two seeded players.</summary>
 public sealed class StateMembershipTests : IAsyncLifetime
 {
     private TestWorld world = null!;
@@ -117,6 +117,23 @@ public sealed class StateMembershipTests : IAsyncLifetime
         // Out of every public state, there is nothing left to leave.
         Assert.False(second.Ask(new LeaveStatePacket(new CommandData())).Answer.Status);
     }
+
+    [Fact]
+    public void A_new_name_is_answered_then_pushed_to_the_player_and_to_everyone_else_and_a_taken_one_refused()
+    {
+        var (answer, pushes) = second.Ask(Rename("  Tamsin Reed "));
+        Assert.True(answer.Status, GameClient.Text(answer));
+        Assert.Equal("Tamsin Reed", Assert.Single(pushes.OfType<UserAvatarUpdatePacket>()).UserAvatar!.Name);
+        var heard = demo.Next<UserUpdatePacket>(u => u.User?.UserID == Player(SecondPlayer.Email).UserID).User!;
+        Assert.Equal("Tamsin Reed", heard.Name);
+
+        var taken = demo.Ask(Rename("tamsin reed")).Answer;
+        Assert.False(taken.Status);
+        Assert.Equal("That name is already in use.", GameClient.Text(taken));
+        Assert.Equal(DemoAccount.Name, Player(DemoAccount.Email).Name);
+    }
+
+    private static ChangePlayerNamePacket Rename(string name) => new(new CommandData { Name = name });
 
     private static AskJoinPacket Join(int stateId) =>
         new(new CommandData { TownID = 1, StateID = stateId });
