@@ -30,32 +30,48 @@ internal sealed class ProfileScreen : IDisposable
         // Settled long ago, so that applying is open.
         Player.StateChangeTime = OrdersScreen.Now.AddDays(-30);
         NetworkManager.User.SetAvatar(Player);
-        NetworkManager.State.Set(
-            [
-                State(Harbour, "Harbour League", "HBL", true, size: 3),
-                State(Marsh, "Marsh Crown", "MCR", true, size: 9),
-                State(Hidden, "Quiet Hollow", "QH", false, size: 1),
-                State(Player.State, Player.Name ?? "", "", false, size: 1),
-            ]
-        );
-        NetworkManager.User.SetList(
-            [
-                new User { UserID = Mira, Name = "Mira <b>Vale</b>", State = Harbour, StatePosition = 1 },
-                new User { UserID = Osk, Name = "Osk", State = Harbour, AccountId = 7 },
-                new User { UserID = Loner, Name = "Loner", State = Hidden },
-                new User { UserID = Player.UserID, Name = Player.Name, State = Player.State },
-            ]
-        );
+        NetworkManager.State.Set([
+            State(Harbour, "Harbour League", "HBL", true, size: 3),
+            State(Marsh, "Marsh Crown", "MCR", true, size: 9),
+            State(Hidden, "Quiet Hollow", "QH", false, size: 1),
+            State(Player.State, Player.Name ?? "", "", false, size: 1),
+        ]);
+        NetworkManager.User.SetList([
+            new User
+            {
+                UserID = Mira,
+                Name = "Mira <b>Vale</b>",
+                State = Harbour,
+                StatePosition = 1,
+            },
+            new User
+            {
+                UserID = Osk,
+                Name = "Osk",
+                State = Harbour,
+                AccountId = 7,
+            },
+            new User
+            {
+                UserID = Loner,
+                Name = "Loner",
+                State = Hidden,
+            },
+            new User
+            {
+                UserID = Player.UserID,
+                Name = Player.Name,
+                State = Player.State,
+            },
+        ]);
         var own = Ui.Town;
-        NetworkManager.Towns.Set(
-            [
-                Summary(own.TownID, own.Name ?? "", Player.UserID, own.x, own.y, 120),
-                Summary(201, "Saltmere", Mira, 40 + 17, 21 + 17, 10.9),
-                Summary(202, "Reedby", Mira, 10, 60, 20.2),
-                Summary(203, "Oskholm", Osk, 40 + 15, 21 + 20, 50),
-                Summary(204, "Hollow End", Loner, 40 - 3, 21 + 4, 7),
-            ]
-        );
+        NetworkManager.Towns.Set([
+            Summary(own.TownID, own.Name ?? "", Player.UserID, own.x, own.y, 120),
+            Summary(201, "Saltmere", Mira, 40 + 17, 21 + 17, 10.9),
+            Summary(202, "Reedby", Mira, 10, 60, 20.2),
+            Summary(203, "Oskholm", Osk, 40 + 15, 21 + 20, 50),
+            Summary(204, "Hollow End", Loner, 40 - 3, 21 + 4, 7),
+        ]);
     }
 
     private readonly string folder = Path.Combine(

@@ -10,7 +10,12 @@ namespace Client.Profiles.Tests;
 /// <summary>The client's services over the headless runner, so that the server time reads the test's clock.</summary>
 internal static class ProfileServices
 {
-    public static FakeTimeProvider Install(HeadlessRunner run, DateTime now, Platforms layout, string folder)
+    public static FakeTimeProvider Install(
+        HeadlessRunner run,
+        DateTime now,
+        Platforms layout,
+        string folder
+    )
     {
         var clock = new FakeTimeProvider(new DateTimeOffset(now, TimeSpan.Zero));
         clock.SetLocalTimeZone(TimeZoneInfo.Utc);

@@ -54,12 +54,27 @@ public sealed class ScreenshotTests
             Q_RVN.Transport.Serialize(
                 new List<Q_RVN.TownNote>
                 {
-                    new() { NoteID = 1, TownID = 203, UserID = ProfileScreen.Osk, Text = "Timber for salt, any day.", CreatedAt = new DateTime(2026, 5, 30, 18, 4, 0) },
-                    new() { NoteID = 2, TownID = 203, UserID = ui.Player.UserID, Text = "Strong walls <b>here</b>", CreatedAt = new DateTime(2026, 5, 31, 9, 30, 0) },
+                    new()
+                    {
+                        NoteID = 1,
+                        TownID = 203,
+                        UserID = ProfileScreen.Osk,
+                        Text = "Timber for salt, any day.",
+                        CreatedAt = new DateTime(2026, 5, 30, 18, 4, 0),
+                    },
+                    new()
+                    {
+                        NoteID = 2,
+                        TownID = 203,
+                        UserID = ui.Player.UserID,
+                        Text = "Strong walls <b>here</b>",
+                        CreatedAt = new DateTime(2026, 5, 31, 9, 30, 0),
+                    },
                 }
             )
         );
-        var window = Korvane.UI.Core.UIManager.GetActiveWindow<Korvane.UI.Windows.CityProfileWindow>()!;
+        var window =
+            Korvane.UI.Core.UIManager.GetActiveWindow<Korvane.UI.Windows.CityProfileWindow>()!;
         ui.Ui.Net.StepUntil(() => window.commentTab!.scroll.Data.Count == 2);
         Pictures.Save(ui.Run, Name("town", layout, language));
     }

@@ -63,7 +63,12 @@ public sealed class TownProfileTests : IDisposable
     {
         var ownerless = ProfileScreen.Summary(300, "Ruin", 0, 5, 5, 1);
         Assert.Equal("Ruin", CityProfileWindow.Title(ownerless, null));
-        var drifter = new User { UserID = 9, Name = "Drifter", State = 999 };
+        var drifter = new User
+        {
+            UserID = 9,
+            Name = "Drifter",
+            State = 999,
+        };
         Assert.Equal("Ruin, Drifter", CityProfileWindow.Title(ownerless, drifter));
     }
 
@@ -137,11 +142,18 @@ public sealed class TownProfileTests : IDisposable
         page.inputField.Text = "Good harbour";
         ui.Press(page.postButton.Element);
         var sent = ui.Ui.Net.Next(ClientOpCode.CS_AddTownNote).Graph<AddTownNotePacket>();
-        Assert.Equal((201, "Good harbour"), ((int)sent.LightCommandData!.TownID, sent.LightCommandData.Description));
+        Assert.Equal(
+            (201, "Good harbour"),
+            ((int)sent.LightCommandData!.TownID, sent.LightCommandData.Description)
+        );
 
-        EventDispatcher.NetworkEvents.Publish(new TownNoteAdded(Note(5, 202, ui.Player.UserID, "x")));
+        EventDispatcher.NetworkEvents.Publish(
+            new TownNoteAdded(Note(5, 202, ui.Player.UserID, "x"))
+        );
         Assert.True(ui.Ui.NothingSent());
-        EventDispatcher.NetworkEvents.Publish(new TownNoteAdded(Note(6, 201, ui.Player.UserID, "y")));
+        EventDispatcher.NetworkEvents.Publish(
+            new TownNoteAdded(Note(6, 201, ui.Player.UserID, "y"))
+        );
         AnswerNotes(201, Note(6, 201, ui.Player.UserID, "y"));
         Assert.Single(page.scroll.Data);
     }
@@ -157,11 +169,19 @@ public sealed class TownProfileTests : IDisposable
         var second = ui.Ui.Net.Next(ClientOpCode.GetTownNotes);
         Assert.Equal(202, second.Graph<GetTownNotesPacket>().CommandData!.TownID);
 
-        late.Answer(true, "", Transport.Serialize(new List<TownNote> { Note(1, 201, ProfileScreen.Mira, "old") }));
+        late.Answer(
+            true,
+            "",
+            Transport.Serialize(new List<TownNote> { Note(1, 201, ProfileScreen.Mira, "old") })
+        );
         Settle();
         Assert.Empty(page.scroll.Data);
 
-        second.Answer(true, "", Transport.Serialize(new List<TownNote> { Note(2, 202, ProfileScreen.Mira, "new") }));
+        second.Answer(
+            true,
+            "",
+            Transport.Serialize(new List<TownNote> { Note(2, 202, ProfileScreen.Mira, "new") })
+        );
         ui.Ui.Net.StepUntil(() => page.scroll.Data.Count == 1);
         Assert.Equal([2], page.scroll.Data.Select(n => n.NoteID));
 

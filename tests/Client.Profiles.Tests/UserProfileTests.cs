@@ -26,7 +26,10 @@ public sealed class UserProfileTests : IDisposable
     public void The_name_line_joins_the_state_without_a_blank_and_leaves_an_unknown_state_out()
     {
         Assert.Equal("Mira <b>Vale</b>,Harbour League", Open(ProfileScreen.Mira).userNameText.Text);
-        Assert.Equal("Drifter", UserProfileWindow.NameLine(new User { Name = "Drifter", State = 999 }));
+        Assert.Equal(
+            "Drifter",
+            UserProfileWindow.NameLine(new User { Name = "Drifter", State = 999 })
+        );
     }
 
     [Fact]

@@ -34,11 +34,15 @@ public sealed class ProfileJourneyTests
         play.EnterWorld("profiles-city");
 
         using var api = new ApiClient(game.Host.Settings, game.Clock);
-        var session = await api.LoginAsync(SecondPlayer.Email, game.Host.Runtime.Secrets.SecondPassword);
+        var session = await api.LoginAsync(
+            SecondPlayer.Email,
+            game.Host.Runtime.Secrets.SecondPassword
+        );
         using var tamsin = GameClient.Connect(game.Host.Settings);
         tamsin.SignIn(session);
 
-        int stateId, tamsinId;
+        int stateId,
+            tamsinId;
         ushort wrenfield;
         string stateName;
         lock (game.Host.Runtime.World.Gate)
@@ -55,7 +59,12 @@ public sealed class ProfileJourneyTests
         var worldWindow = game.Window<WorldProfileWindow>("the world profile");
         game.Type(worldWindow.searchField, stateName);
         game.Click(worldWindow.searchButton!.Element);
-        var row = Shown<StateProfileWidget>(game, worldWindow.worldScroll.List!, w => w.model?.state.StateId == stateId, "the row of the second player's state");
+        var row = Shown<StateProfileWidget>(
+            game,
+            worldWindow.worldScroll.List!,
+            w => w.model?.state.StateId == stateId,
+            "the row of the second player's state"
+        );
         game.Screens.Save("profile-world");
 
         // State, then its member.
@@ -64,28 +73,54 @@ public sealed class ProfileJourneyTests
         game.StepUntil(() => stateWindow.StateId == stateId, "the state's profile");
         game.Type(stateWindow.searchField, SecondPlayer.Name);
         game.Click(stateWindow.searchButton!.Element);
-        var member = Shown<StateProfileUserWidget>(game, stateWindow.userScroll.List!, w => w.model?.UserId == tamsinId, "the second player among the members");
+        var member = Shown<StateProfileUserWidget>(
+            game,
+            stateWindow.userScroll.List!,
+            w => w.model?.UserId == tamsinId,
+            "the second player among the members"
+        );
         game.Screens.Save("profile-state");
         game.Click(member.nameText.Element);
         var userWindow = game.Window<UserProfileWindow>("the player profile");
         game.StepUntil(() => userWindow.UserId == tamsinId, "the second player's profile");
-        var town = Shown<Profiles.UserTownWidget>(game, userWindow.townScroll.List!, w => w.town?.TownId == wrenfield, "the second player's town");
+        var town = Shown<Profiles.UserTownWidget>(
+            game,
+            userWindow.townScroll.List!,
+            w => w.town?.TownId == wrenfield,
+            "the second player's town"
+        );
         game.Screens.Save("profile-player");
 
         // Town, with the note the second player left.
         game.Click(town.townNameText.Element);
         var townWindow = game.Window<CityProfileWindow>("the town profile");
         var notes = townWindow.commentTab!;
-        game.StepUntil(() => notes.scroll.Data.Any(n => n.Text == SecondPlayer.Greeting), "the second player's note");
+        game.StepUntil(
+            () => notes.scroll.Data.Any(n => n.Text == SecondPlayer.Greeting),
+            "the second player's note"
+        );
         game.Screens.Save("profile-town");
 
         const string text = "Fair prices at <b>Harbourne</b>";
         game.Type(notes.inputField, text);
         game.Click(notes.postButton.Element);
-        game.StepUntil(() => notes.scroll.Data.Any(n => n.Text == text), "the posted note in the list");
+        game.StepUntil(
+            () => notes.scroll.Data.Any(n => n.Text == text),
+            "the posted note in the list"
+        );
         Assert.Equal(text, tamsin.Next<TownNoteAddedPacket>().Note!.Text);
-        var mine = Shown<TownNoteWidget>(game, notes.scroll.List!, w => w.note?.Text == text, "the posted note's row");
-        var theirs = Shown<TownNoteWidget>(game, notes.scroll.List!, w => w.note?.Text == SecondPlayer.Greeting, "the second player's note's row");
+        var mine = Shown<TownNoteWidget>(
+            game,
+            notes.scroll.List!,
+            w => w.note?.Text == text,
+            "the posted note's row"
+        );
+        var theirs = Shown<TownNoteWidget>(
+            game,
+            notes.scroll.List!,
+            w => w.note?.Text == SecondPlayer.Greeting,
+            "the second player's note's row"
+        );
         Assert.False(theirs.deleteButton.Interactable);
         game.Screens.Save("profile-town-note");
         game.Click(mine.deleteButton.Element);
@@ -95,7 +130,10 @@ public sealed class ProfileJourneyTests
         // Back through all four.
         var back = townWindow.Element.GetInDescendants<Korvane.UI.Core.BackButton>()!;
         game.Click(back.Element);
-        game.StepUntil(() => userWindow.Element.IsActiveInHierarchy && userWindow.UserId == tamsinId, "back to the player");
+        game.StepUntil(
+            () => userWindow.Element.IsActiveInHierarchy && userWindow.UserId == tamsinId,
+            "back to the player"
+        );
         game.Click(userWindow.Element.GetInDescendants<Korvane.UI.Core.BackButton>()!.Element);
         game.StepUntil(() => stateWindow.Element.IsActiveInHierarchy, "back to the state");
         game.Click(stateWindow.Element.GetInDescendants<Korvane.UI.Core.BackButton>()!.Element);
@@ -103,7 +141,12 @@ public sealed class ProfileJourneyTests
         Assert.False(townWindow.Element.IsActiveInHierarchy);
 
         // Applying turns Join into Withdraw.
-        row = Shown<StateProfileWidget>(game, worldWindow.worldScroll.List!, w => w.model?.state.StateId == stateId, "the state's row again");
+        row = Shown<StateProfileWidget>(
+            game,
+            worldWindow.worldScroll.List!,
+            w => w.model?.state.StateId == stateId,
+            "the state's row again"
+        );
         Assert.True(row.JoinButton.Element.Active);
         game.Click(row.JoinButton.Element);
         var alert = game.Window<SoftAlertWindow>("the application's confirmation");
@@ -111,7 +154,9 @@ public sealed class ProfileJourneyTests
         alert.Element.GetAllInDescendants(buttons);
         game.Click(buttons.Single(b => b.Element.Parent?.Name == "actions").Element);
         game.StepUntil(
-            () => NetworkManager.User.Avatar?.StateApplications?.Contains(stateId) == true && row.CancelJoinButton!.Element.Active,
+            () =>
+                NetworkManager.User.Avatar?.StateApplications?.Contains(stateId) == true
+                && row.CancelJoinButton!.Element.Active,
             "the withdraw control"
         );
         Assert.False(row.JoinButton.Element.Active);
@@ -133,8 +178,12 @@ public sealed class ProfileJourneyTests
         T? found = null;
         game.StepUntil(
             () =>
-                (found = list.ShownRows.Select(r => r.Get<T>()).FirstOrDefault(w => w is not null && match(w)))
-                is not null,
+                (
+                    found = list
+                        .ShownRows.Select(r => r.Get<T>())
+                        .FirstOrDefault(w => w is not null && match(w))
+                )
+                    is not null,
             what
         );
         return found!;

@@ -52,7 +52,9 @@ public sealed class StateMembershipTests : IAsyncLifetime
 
         (answer, pushes) = demo.Ask(new StateJoinCancelPacket());
         Assert.True(answer.Status, GameClient.Text(answer));
-        Assert.Empty(Assert.Single(pushes.OfType<UserAvatarUpdatePacket>()).UserAvatar!.StateApplications!);
+        Assert.Empty(
+            Assert.Single(pushes.OfType<UserAvatarUpdatePacket>()).UserAvatar!.StateApplications!
+        );
         Assert.DoesNotContain(demoId, second.Next<StateAvatarPacket>().StateAvatar!.Applicant);
         Assert.DoesNotContain(demoId, Read(w => w.States[stateId].Applicant));
 
@@ -63,11 +65,16 @@ public sealed class StateMembershipTests : IAsyncLifetime
     [Fact]
     public void A_second_application_replaces_the_first()
     {
-        var states = Read(w => w.States.Values.Where(s => s.Public).Select(s => s.StateId).Take(2).ToList());
+        var states = Read(w =>
+            w.States.Values.Where(s => s.Public).Select(s => s.StateId).Take(2).ToList()
+        );
         Assert.True(demo.Ask(Join(states[0])).Answer.Status);
         Assert.True(demo.Ask(Join(states[1])).Answer.Status);
         Assert.Equal([states[1]], Player(DemoAccount.Email).StateApplications);
-        Assert.DoesNotContain(Player(DemoAccount.Email).UserID, Read(w => w.States[states[0]].Applicant));
+        Assert.DoesNotContain(
+            Player(DemoAccount.Email).UserID,
+            Read(w => w.States[states[0]].Applicant)
+        );
     }
 
     [Fact]
@@ -123,8 +130,13 @@ public sealed class StateMembershipTests : IAsyncLifetime
     {
         var (answer, pushes) = second.Ask(Rename("  Tamsin Reed "));
         Assert.True(answer.Status, GameClient.Text(answer));
-        Assert.Equal("Tamsin Reed", Assert.Single(pushes.OfType<UserAvatarUpdatePacket>()).UserAvatar!.Name);
-        var heard = demo.Next<UserUpdatePacket>(u => u.User?.UserID == Player(SecondPlayer.Email).UserID).User!;
+        Assert.Equal(
+            "Tamsin Reed",
+            Assert.Single(pushes.OfType<UserAvatarUpdatePacket>()).UserAvatar!.Name
+        );
+        var heard = demo.Next<UserUpdatePacket>(u =>
+            u.User?.UserID == Player(SecondPlayer.Email).UserID
+        ).User!;
         Assert.Equal("Tamsin Reed", heard.Name);
 
         var taken = demo.Ask(Rename("tamsin reed")).Answer;
@@ -133,7 +145,8 @@ public sealed class StateMembershipTests : IAsyncLifetime
         Assert.Equal(DemoAccount.Name, Player(DemoAccount.Email).Name);
     }
 
-    private static ChangePlayerNamePacket Rename(string name) => new(new CommandData { Name = name });
+    private static ChangePlayerNamePacket Rename(string name) =>
+        new(new CommandData { Name = name });
 
     private static AskJoinPacket Join(int stateId) =>
         new(new CommandData { TownID = 1, StateID = stateId });

@@ -21,7 +21,9 @@ public sealed class TownNoteTests : IAsyncLifetime
             world.Host.Runtime.Secrets.SecondPassword
         );
         lock (world.Host.Runtime.World.Gate)
-            wrenfield = world.Host.Runtime.World.Towns.Values.Single(t => t.Name == "Wrenfield").TownID;
+            wrenfield = world
+                .Host.Runtime.World.Towns.Values.Single(t => t.Name == "Wrenfield")
+                .TownID;
     }
 
     public async ValueTask DisposeAsync()
@@ -33,7 +35,9 @@ public sealed class TownNoteTests : IAsyncLifetime
 
     private List<TownNote> Notes(GameClient client, int townId)
     {
-        var answer = client.Ask(new GetTownNotesPacket(new CommandData { TownID = (ushort)townId })).Answer;
+        var answer = client
+            .Ask(new GetTownNotesPacket(new CommandData { TownID = (ushort)townId }))
+            .Answer;
         Assert.True(answer.Status, GameClient.Text(answer));
         return Q_RVN.Transport.Deserialize<List<TownNote>>(answer.Data!);
     }
@@ -56,7 +60,10 @@ public sealed class TownNoteTests : IAsyncLifetime
         Assert.Equal("Good roads <b>here</b>", heard.Text);
         Assert.Equal(wrenfield, heard.TownID);
         Assert.Equal(TestWorld.Start.UtcDateTime, heard.CreatedAt);
-        Assert.Equal(heard.NoteID, Assert.Single(pushes.OfType<TownNoteAddedPacket>()).Note!.NoteID);
+        Assert.Equal(
+            heard.NoteID,
+            Assert.Single(pushes.OfType<TownNoteAddedPacket>()).Note!.NoteID
+        );
         Assert.Equal([seeded.NoteID, heard.NoteID], Notes(second, wrenfield).Select(n => n.NoteID));
 
         var foreign = second.Ask(Remove(heard.NoteID)).Answer;
@@ -92,7 +99,9 @@ public sealed class TownNoteTests : IAsyncLifetime
     [Fact]
     public void Notes_of_an_unknown_town_are_refused_and_a_long_note_is_refused()
     {
-        Assert.False(demo.Ask(new GetTownNotesPacket(new CommandData { TownID = 65_000 })).Answer.Status);
+        Assert.False(
+            demo.Ask(new GetTownNotesPacket(new CommandData { TownID = 65_000 })).Answer.Status
+        );
         Assert.False(demo.Ask(Add(wrenfield, new string('a', 501))).Answer.Status);
         Assert.True(demo.Ask(Add(wrenfield, new string('a', 500))).Answer.Status);
     }

@@ -62,7 +62,12 @@ public sealed partial class CityProfileWindow
                 .Add(ActionRow(kit, buttons[..3]), ActionRow(kit, buttons[3..]))
             : ActionRow(kit, buttons);
 
-        var captions = new[] { Text("town_notes_tab"), Text("town_streams_tab"), Text("town_attacks_tab") };
+        var captions = new[]
+        {
+            Text("town_notes_tab"),
+            Text("town_streams_tab"),
+            Text("town_attacks_tab"),
+        };
         var strip = kit.Tabs(captions, out var tabButtons);
         var notes = CommentTab.Template(kit);
         window.commentTab = notes.Get<CommentTab>();
@@ -72,13 +77,11 @@ public sealed partial class CityProfileWindow
         window.attackTab = attacks.Get<AttackTab>();
         var pageArea = new Element("pages").Add(notes, streams, attacks);
         pageArea = theme.IsMobile ? pageArea.Flexible(1, 1) : pageArea.Preferred(height: 250);
-        var manager = new UITabManager(
-            [
-                new UITab(captions[0], tabButtons[0], window.commentTab!),
-                new UITab(captions[1], tabButtons[1], streams.Get<OfferTab>()!),
-                new UITab(captions[2], tabButtons[2], window.attackTab!),
-            ]
-        );
+        var manager = new UITabManager([
+            new UITab(captions[0], tabButtons[0], window.commentTab!),
+            new UITab(captions[1], tabButtons[1], streams.Get<OfferTab>()!),
+            new UITab(captions[2], tabButtons[2], window.attackTab!),
+        ]);
         pageArea.With(manager);
         window.pages = manager;
 
@@ -118,12 +121,20 @@ public sealed partial class CityProfileWindow
         var picture = new Image(Color.Transparent) { HitTest = false };
         window.miracleBuildImage = picture;
         var levelBadge = new Element("level")
-            .Place(Anchors.BottomRight, new Vector2(-Theme.Step(1), Theme.Step(1)), new Vector2(36, 24))
+            .Place(
+                Anchors.BottomRight,
+                new Vector2(-Theme.Step(1), Theme.Step(1)),
+                new Vector2(36, 24)
+            )
             .With(new Surface(theme.Slate) { Corner = theme.SmallCorner })
             .Add(kit.Text("", TextRole.OnDark, out var level, Align.Center).Fill());
         window.miracleBuildLvlText = level;
         var queue = new Element("queue")
-            .Place(Anchors.TopRight, new Vector2(-Theme.Step(1), -Theme.Step(1)), new Vector2(20, 20))
+            .Place(
+                Anchors.TopRight,
+                new Vector2(-Theme.Step(1), -Theme.Step(1)),
+                new Vector2(20, 20)
+            )
             .With(new Glyph(GlyphKind.Clock) { Color = theme.Brass, HitTest = false });
         window.miracleBuildQueueObject = queue;
         var countdown = kit.Text("", TextRole.Muted, out var left, Align.Center)
@@ -132,7 +143,12 @@ public sealed partial class CityProfileWindow
         return new Element("wonder")
             .Preferred(size, size)
             .With(ground)
-            .Add(new Element("picture").Fill(new Thickness(Theme.Step(2))).With(picture), levelBadge, queue, countdown);
+            .Add(
+                new Element("picture").Fill(new Thickness(Theme.Step(2))).With(picture),
+                levelBadge,
+                queue,
+                countdown
+            );
     }
 
     private static string Text(string key) => UIText.Get(LangSection.Game_win, key);

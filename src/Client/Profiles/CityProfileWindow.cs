@@ -77,7 +77,16 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
 
     protected override void OnHidden()
     {
-        foreach (var button in new[] { tradeButton, defenceButton, attackButton, sendMailButton, goToMapButton })
+        foreach (
+            var button in new[]
+            {
+                tradeButton,
+                defenceButton,
+                attackButton,
+                sendMailButton,
+                goToMapButton,
+            }
+        )
             button.Clicked.RemoveAll();
         EventDispatcher.NetworkEvents.Unsubscribe<TownAvatarUpdate>(OnTownAvatarUpdate);
         EventDispatcher.GameEvents.Unsubscribe<ChangedCurrentTown>(OnCurrentTownChanged);
@@ -125,8 +134,9 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
         townMap.Centre(town.x, town.y);
         townNameText.Text = Title(town, owner);
         townSizeText.Text = (map?.GetTownSize(town) ?? 0).ToString();
-        townDistanceText.Text =
-            currentTown is { } here ? MapManager.HexDistance(here, town).ToString() : "";
+        townDistanceText.Text = currentTown is { } here
+            ? MapManager.HexDistance(here, town).ToString()
+            : "";
         totalPopulationText.Text = FormatHelper.LargeNumberFormat(town.totalPopulation);
         ShowWonder(town, map);
         UpdateOffers();
@@ -157,7 +167,9 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
         if (town.MiracleBuilding != 0)
         {
             miracleBuildImage.Element.Active = true;
-            miracleBuildImage.Sprite = pictures?.BuildingSprites.GetValueOrDefault(town.MiracleBuilding);
+            miracleBuildImage.Sprite = pictures?.BuildingSprites.GetValueOrDefault(
+                town.MiracleBuilding
+            );
             if (miracleBuildLvlText is not null)
             {
                 miracleBuildLvlText.Element.Parent!.Active = true;

@@ -65,7 +65,10 @@ public sealed partial class CommentTab : UITabHandler
                 // A late answer for a town no longer shown, or a failed one, changes nothing.
                 if (!answer.Status || answer.Data is null || town?.TownID != asked)
                     return;
-                if (Transport.TryDeserialize<List<TownNote>>(answer.Data, out var notes) && notes is not null)
+                if (
+                    Transport.TryDeserialize<List<TownNote>>(answer.Data, out var notes)
+                    && notes is not null
+                )
                     scroll.OnItemChangeRequested(notes);
             },
             AnswerWait

@@ -45,7 +45,10 @@ public static class ProfileKit
         new Element("sort")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: kit.Theme.ControlHeight)
-            .Add([kit.Text(UIText.Get(LangSection.General, "sort_by_title"), TextRole.Muted), .. buttons]);
+            .Add([
+                kit.Text(UIText.Get(LangSection.General, "sort_by_title"), TextRole.Muted),
+                .. buttons,
+            ]);
 
     /// <summary>A list with a height of its own on a desktop; on a phone it takes what the window leaves.</summary>
     public static Element ListBox(Theme theme, Element list, float height = 360) =>
@@ -79,10 +82,7 @@ public static class ProfileKit
         value.Align = Align.Left;
         return new Element(caption)
             .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
-            .Add(
-                kit.Text(caption, TextRole.Muted),
-                text
-            )
+            .Add(kit.Text(caption, TextRole.Muted), text)
             .Preferred(height: kit.Theme.SmallSize + kit.Theme.BodySize + Theme.Step(3));
     }
 }

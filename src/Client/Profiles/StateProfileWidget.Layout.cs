@@ -55,7 +55,8 @@ public sealed partial class StateProfileWidget
         cells.Add(hold);
         cells.Add(join);
         cells.Add(cancel);
-        var row = ProfileKit.Pressable(kit.TableRow([.. cells]))
+        var row = ProfileKit
+            .Pressable(kit.TableRow([.. cells]))
             .With(widget)
             .Preferred(height: RowHeight(theme));
         // The name, not the flag, takes the spare width.
@@ -82,7 +83,9 @@ public sealed partial class StateProfileWidget
             cells.Add(Caption(kit, Text("sort_population_but"), 88, Align.Right));
             cells.Add(Caption(kit, Text("sort_size_but"), 64, Align.Right));
         }
-        cells.Add(new Element("controls").Preferred(width: 20 + Theme.Step(3) + ButtonWidth(theme)));
+        cells.Add(
+            new Element("controls").Preferred(width: 20 + Theme.Step(3) + ButtonWidth(theme))
+        );
         return ProfileKit.Header(kit, [.. cells]);
     }
 

@@ -39,7 +39,11 @@ public sealed partial class StateProfileWindow
             .With(new RowLayout { Spacing = Theme.Step(6), StretchAcross = true })
             .Add(
                 ProfileKit.Figure(kit, Text("country_members_title"), out var members),
-                ProfileKit.Figure(kit, Text("country_population_title"), out window.statePopulationText),
+                ProfileKit.Figure(
+                    kit,
+                    Text("country_population_title"),
+                    out window.statePopulationText
+                ),
                 ProfileKit.Figure(kit, Text("country_cells_title"), out window.stateSizeText)
             );
         window.dynastiesCountry = members;
@@ -57,9 +61,17 @@ public sealed partial class StateProfileWindow
             .Preferred(20, 20)
             .With(new Glyph(GlyphKind.Clock) { Color = theme.MutedInk, HitTest = false });
         window.askJoinHoldImage = hold;
-        var join = kit.Button(ButtonStyle.Confirm, Text("apply_state_but"), out window.askJoinButton)
+        var join = kit.Button(
+                ButtonStyle.Confirm,
+                Text("apply_state_but"),
+                out window.askJoinButton
+            )
             .With(new TooltipText());
-        var leave = kit.Button(ButtonStyle.Danger, Text("leave_state_but"), out window.askLeaveButton);
+        var leave = kit.Button(
+            ButtonStyle.Danger,
+            Text("leave_state_but"),
+            out window.askLeaveButton
+        );
         var bar = new Element("controls")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)

@@ -12,8 +12,7 @@ public sealed partial class UserNameWindow : UIElementController
 
     protected override void OnCreated() => okButton.Clicked.AddPermanent(OkButtonClick);
 
-    protected override void OnShown() =>
-        inputField.Text = NetworkManager.User?.Avatar?.Name ?? "";
+    protected override void OnShown() => inputField.Text = NetworkManager.User?.Avatar?.Name ?? "";
 
     public void OkButtonClick()
     {

@@ -32,19 +32,36 @@ public sealed partial class UserProfileWindow
                 ProfileKit.Back(kit),
                 kit.Text("", TextRole.Heading, out window.userNameText).Flexible(),
                 kit.Button(ButtonStyle.Secondary, Text("player_rename_but"), out var rename),
-                kit.Button(ButtonStyle.Secondary, Text("player_mail_but"), out window.sendMailButton)
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    Text("player_mail_but"),
+                    out window.sendMailButton
+                )
             );
         window.renameButton = rename;
         var sorts = ProfileKit.SortBar(
             kit,
-            kit.Button(ButtonStyle.Secondary, Text("player_population_but"), out window.populationButton),
-            kit.Button(ButtonStyle.Secondary, Text("player_distance_but"), out window.distanceButton)
+            kit.Button(
+                ButtonStyle.Secondary,
+                Text("player_population_but"),
+                out window.populationButton
+            ),
+            kit.Button(
+                ButtonStyle.Secondary,
+                Text("player_distance_but"),
+                out window.distanceButton
+            )
         );
         var header = ProfileKit.Header(
             kit,
             ProfileKit.Caption(kit, Text("player_town_column"), 0).Flexible(),
             new Element("rocket").Preferred(20, 20),
-            ProfileKit.Caption(kit, Text("player_population_but"), theme.IsMobile ? 64 : 96, Align.Right),
+            ProfileKit.Caption(
+                kit,
+                Text("player_population_but"),
+                theme.IsMobile ? 64 : 96,
+                Align.Right
+            ),
             ProfileKit.Caption(kit, Text("player_distance_but"), 56, Align.Right),
             new Element("controls").Preferred(width: UserTownWidget.ControlsWidth(theme))
         );

@@ -93,7 +93,12 @@ public sealed partial class UserProfileWindow : UIElementController, IUINavigati
         foreach (var town in NetworkManager.Towns?.List.Values ?? (IEnumerable<TownDTO>)[])
         {
             if (town.User == userId)
-                rows.Add(new UserTownItemModel(town, here is null ? 0 : MapManager.HexDistance(here, town)));
+                rows.Add(
+                    new UserTownItemModel(
+                        town,
+                        here is null ? 0 : MapManager.HexDistance(here, town)
+                    )
+                );
         }
         userNameText.Text = NameLine(user);
         // Mail goes to the player's account; a player of the world's own has none.

@@ -46,7 +46,11 @@ public sealed partial class WorldProfileWindow
                 ProfileKit.Back(kit),
                 window.farView.Flexible(),
                 window.nearView.Flexible(),
-                kit.Button(ButtonStyle.Secondary, Text("own_profile_but"), out window.ownProfileButton),
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    Text("own_profile_but"),
+                    out window.ownProfileButton
+                ),
                 view
             );
 

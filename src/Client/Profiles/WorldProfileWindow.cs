@@ -207,7 +207,8 @@ public sealed partial class WorldProfileWindow : UIElementController, IUINavigat
     /// <summary>Straight distance below <see cref="NearDistance"/>, as a square root in single precision.</summary>
     public static bool IsNear(int dx, int dy) => MathF.Sqrt(dx * dx + dy * dy) < NearDistance;
 
-    private static List<User> Users() => [.. (IEnumerable<User>?)NetworkManager.User?.List?.Values ?? []];
+    private static List<User> Users() =>
+        [.. (IEnumerable<User>?)NetworkManager.User?.List?.Values ?? []];
 
     public void UpdateView() => worldScroll.OnItemChangeRequested(filterableList.DataToShow);
 }

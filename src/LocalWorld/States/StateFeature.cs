@@ -12,6 +12,9 @@ public static class StateFeature
         var orders = runtime.Orders;
         orders.On<AskJoinPacket, CommandData>(p => p.CommandData, StateOrders.Apply);
         orders.On<StateJoinCancelPacket>((c, _) => StateOrders.Withdraw(c));
-        orders.On<LeaveStatePacket, CommandData>(p => p.CommandData, (c, _) => StateOrders.Leave(c));
+        orders.On<LeaveStatePacket, CommandData>(
+            p => p.CommandData,
+            (c, _) => StateOrders.Leave(c)
+        );
     }
 }

@@ -60,9 +60,7 @@ public static class StateOrders
         c.World.Changed = true;
         if (created)
             outcome.Push(new StateAddPacket(Snapshot.Public(own)));
-        outcome
-            .Push(new StateAvatarPacket(own))
-            .Push(new UserAvatarUpdatePacket(c.Player));
+        outcome.Push(new StateAvatarPacket(own)).Push(new UserAvatarUpdatePacket(c.Player));
         outcome.ToEveryone.Add(new UserUpdatePacket(TownSettingsOrders.Public(c.Player)));
         outcome.ToEveryone.Add(new StateUpdatePacket(Snapshot.Public(left)));
         Tell(c, left, outcome);

@@ -1,5 +1,5 @@
-using Korvane.LocalWorld.States;
 using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.States;
 using Korvane.LocalWorld.Towns;
 
 namespace Korvane.LocalWorld.World;
@@ -63,7 +63,10 @@ public static class SecondPlayer
     /// </summary>
     private static void JoinFirstState(WorldState world, Q_RVN.UserAvatar player, DateTime now)
     {
-        var state = world.States.Values.Where(s => s.Public).OrderBy(s => s.StateId).FirstOrDefault();
+        var state = world
+            .States.Values.Where(s => s.Public)
+            .OrderBy(s => s.StateId)
+            .FirstOrDefault();
         if (state is null)
             return;
         var own = world.States[player.State];

@@ -1,10 +1,10 @@
-using Korvane.LocalWorld.Profiles;
-using Korvane.LocalWorld.States;
 using Korvane.LocalWorld.Accounts;
 using Korvane.LocalWorld.Clock;
 using Korvane.LocalWorld.DevConsole;
 using Korvane.LocalWorld.Hosting;
+using Korvane.LocalWorld.Profiles;
 using Korvane.LocalWorld.Protocol;
+using Korvane.LocalWorld.States;
 using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.Trade;
 using KRVN.Network.Packets;
