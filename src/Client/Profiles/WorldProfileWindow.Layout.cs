@@ -39,20 +39,24 @@ public sealed partial class WorldProfileWindow
         window.farView = kit.Text(Text("far_view_mark"), TextRole.Heading);
         window.nearView = kit.Text(Text("near_view_mark"), TextRole.Heading);
         window.nearView.Active = false;
+        var own = kit.Button(
+            ButtonStyle.Secondary,
+            Text("own_profile_but"),
+            out window.ownProfileButton
+        );
         var marks = new Element("view")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
-            .Add(
-                ProfileKit.Back(kit),
-                window.farView.Flexible(),
-                window.nearView.Flexible(),
-                kit.Button(
-                    ButtonStyle.Secondary,
-                    Text("own_profile_but"),
-                    out window.ownProfileButton
-                ),
-                view
-            );
+            .Add(ProfileKit.Back(kit), window.farView.Flexible(), window.nearView.Flexible());
+        // A phone gives the two buttons a row of their own, under the view's name.
+        var choices = theme.IsMobile
+            ? new Element("choices")
+                .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+                .Preferred(height: theme.ControlHeight)
+                .Add(own.Flexible(), view.Flexible())
+            : null;
+        if (choices is null)
+            marks.Add(own, view);
 
         var sorts = new List<Element>
         {
@@ -75,11 +79,14 @@ public sealed partial class WorldProfileWindow
             out _,
             out window.closeButton,
             theme.IsMobile ? 0 : theme.WindowWidth + 200,
-            marks,
-            search,
-            ProfileKit.SortBar(kit, [.. sorts]),
-            StateProfileWidget.Header(kit),
-            ProfileKit.ListBox(theme, list)
+            [
+                marks,
+                .. (choices is null ? Array.Empty<Element>() : [choices]),
+                search,
+                ProfileKit.SortBar(kit, [.. sorts]),
+                StateProfileWidget.Header(kit),
+                ProfileKit.ListBox(theme, list),
+            ]
         );
         return root;
     }
