@@ -34,15 +34,10 @@ public sealed partial class CatalogueTests
         UIElement.window_quest_list,
         UIElement.window_quest_view,
         // profiles, mail, chat and the shop
-        UIElement.window_profile_world,
-        UIElement.window_profile_city,
-        UIElement.window_profile_state,
-        UIElement.window_profile_user,
         UIElement.window_messages,
         UIElement.window_new_mail,
         UIElement.window_donation,
         UIElement.widget_chat,
-        UIElement.user_name_window,
         UIElement.single_input_window,
         // drawn inside their screens
         UIElement.view_authentication,

@@ -124,8 +124,14 @@ public sealed class ProtocolTests : IAsyncLifetime
         var users = parts.OfType<List<User>>().Single();
         Assert.Contains(users, u => u.UserID == GameConstant.BARBARIANS_ID);
         Assert.Contains(users, u => u.UserID == GameConstant.SAVAGES_ID);
-        Assert.All(users, u => Assert.Equal(0, u.AccountId));
         var player = parts.OfType<UserAvatar>().Single();
+        // A player with an account is written to by it, so the account travels; it is not the user id, and the
+        // world's own people have none.
+        var demo = users.Single(u => u.UserID == player.UserID);
+        Assert.Equal(player.AccountId, demo.AccountId);
+        Assert.NotEqual(0, demo.AccountId);
+        Assert.NotEqual(demo.UserID, demo.AccountId);
+        Assert.All(users.Where(u => u.UserID <= 0), u => Assert.Equal(0, u.AccountId));
         var state = parts.OfType<StateAvatarDTO>().Single();
         Assert.False(state.Public);
         Assert.Equal(player.State, state.StateId);

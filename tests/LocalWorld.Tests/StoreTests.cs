@@ -67,6 +67,38 @@ public class StoreTests
         }
     }
 
+    [Fact]
+    public async Task Notes_are_rows_that_come_and_go_with_their_commits()
+    {
+        await using var world = await TestWorld.StartAsync();
+        var runtime = world.Host.Runtime;
+        int kept,
+            gone;
+        lock (runtime.World.Gate)
+        {
+            var state = runtime.World;
+            var town = state.OtherTowns.Keys.First();
+            (kept, gone) = (state.NextNoteId++, state.NextNoteId++);
+            foreach (var id in new[] { kept, gone })
+                state.Notes[id] = new Q_RVN.TownNote
+                {
+                    NoteID = id,
+                    TownID = town,
+                    Text = "note " + id,
+                };
+            runtime.Commit();
+            state.Notes.Remove(gone);
+            runtime.Commit();
+        }
+        using (Reader(world, out var stored))
+        {
+            Assert.Equal(runtime.World.Notes.Keys.Order(), stored.Notes.Keys.Order());
+            Assert.Equal("note " + kept, stored.Notes[kept].Text);
+            Assert.DoesNotContain(gone, stored.Notes.Keys);
+            Assert.Equal(runtime.World.NextNoteId, stored.NextNoteId);
+        }
+    }
+
     private static WorldStore Reader(TestWorld world, out WorldState stored)
     {
         var (store, state, _) = WorldStore.Open(

@@ -44,6 +44,9 @@ public sealed class InputController : Component
             case "ShowKnown":
                 KnowledgeWindow.Switch();
                 return;
+            case "ShowProfileWorld":
+                Switch<Profiles.WorldProfileWindow>();
+                return;
             default:
                 OnButton?.Invoke(button);
                 return;

@@ -102,6 +102,10 @@ internal static class MainScreenWiring
                 else
                     keys?.Invoke(button);
             };
+            // A secondary click on a state's flag opens that state's profile.
+            Korvane.States.FlagRClickOpenProfile.ProfileRequested.AddPermanent(
+                Korvane.Profiles.StateProfileWindow.Open
+            );
             _mapKeyHooked = true;
         }
         yield return 1f;

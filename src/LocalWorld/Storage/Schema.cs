@@ -21,6 +21,9 @@ public static class Schema
             CREATE TABLE other_towns (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
             CREATE TABLE states (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
             """,
+        """
+            CREATE TABLE notes (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
+            """,
     ];
 
     public static int Version => Steps.Length;

@@ -16,6 +16,7 @@ public sealed class WorldDocument
     public int NextUserId { get; set; }
     public int NextStateId { get; set; }
     public int NextTownId { get; set; }
+    public int NextNoteId { get; set; } = 1;
     public int NextAccountId { get; set; }
     public List<Account> Accounts { get; set; } = new();
     public List<WebSession> Sessions { get; set; } = new();
@@ -27,4 +28,5 @@ public sealed class WorldDocument
     public byte[] Others { get; set; } = [];
     public byte[] OtherTowns { get; set; } = [];
     public byte[] States { get; set; } = [];
+    public byte[] Notes { get; set; } = [];
 }

@@ -30,6 +30,7 @@ public sealed class WorldFile(string folder)
             NextUserId = world.NextUserId,
             NextStateId = world.NextStateId,
             NextTownId = world.NextTownId,
+            NextNoteId = world.NextNoteId,
             NextAccountId = accounts.NextAccountId,
             Accounts = JsonSerializer.Deserialize<List<Account>>(
                 JsonSerializer.SerializeToUtf8Bytes(accounts.Accounts)
@@ -43,6 +44,7 @@ public sealed class WorldFile(string folder)
             Others = Write(new List<User>(world.Others.Values)),
             OtherTowns = Write(new List<TownDTO>(world.OtherTowns.Values)),
             States = Write(new List<StateAvatarDTO>(world.States.Values)),
+            Notes = Write(new List<TownNote>(world.Notes.Values)),
         };
 
     public void Save(WorldDocument document)
@@ -71,6 +73,7 @@ public sealed class WorldFile(string folder)
             NextUserId = document.NextUserId,
             NextStateId = document.NextStateId,
             NextTownId = document.NextTownId,
+            NextNoteId = document.NextNoteId,
         };
         foreach (var (user, luck) in document.Luck)
             world.Luck[user] = luck;
@@ -84,6 +87,10 @@ public sealed class WorldFile(string folder)
             world.OtherTowns[town.TownID] = town;
         foreach (var state in Read<List<StateAvatarDTO>>(document.States))
             world.States[state.StateId] = state;
+        // A file saved before towns had notes holds none.
+        if (document.Notes.Length > 0)
+            foreach (var note in Read<List<TownNote>>(document.Notes))
+                world.Notes[note.NoteID] = note;
         var accounts = new AccountBook { NextAccountId = document.NextAccountId };
         accounts.Accounts.AddRange(document.Accounts);
         foreach (var session in document.Sessions)

@@ -8,5 +8,8 @@ public sealed class WorldRecord
     public int NextStateId { get; set; }
     public int NextTownId { get; set; }
     public int NextAccountId { get; set; }
+
+    /// <summary>A store from before notes has none, so it counts from the first.</summary>
+    public int NextNoteId { get; set; } = 1;
     public SortedDictionary<int, int> Luck { get; set; } = new();
 }

@@ -29,6 +29,7 @@ public sealed class WorldStore : IDisposable
     private readonly BlockTable<User> others = new("others");
     private readonly BlockTable<TownDTO> otherTowns = new("other_towns");
     private readonly RecordTable states = new("states");
+    private readonly RecordTable notes = new("notes");
     private readonly MapTable map = new();
     private readonly RecordTable[] tables;
     private bool sweepDue;
@@ -37,7 +38,18 @@ public sealed class WorldStore : IDisposable
     {
         PathName = path;
         connection = Connect(path);
-        tables = [world, accounts, sessions, players, towns, others.Rows, otherTowns.Rows, states];
+        tables =
+        [
+            world,
+            accounts,
+            sessions,
+            players,
+            towns,
+            others.Rows,
+            otherTowns.Rows,
+            states,
+            notes,
+        ];
     }
 
     public string PathName { get; private set; }
@@ -157,6 +169,7 @@ public sealed class WorldStore : IDisposable
             NextStateId = state.NextStateId,
             NextTownId = state.NextTownId,
             NextAccountId = book.NextAccountId,
+            NextNoteId = state.NextNoteId,
             Luck = new SortedDictionary<int, int>(state.Luck),
         };
         world.Offer(WorldRow, JsonSerializer.SerializeToUtf8Bytes(record));
@@ -186,6 +199,9 @@ public sealed class WorldStore : IDisposable
                 states.Offer(id, Write(item));
         }
         states.Keep(id => state.States.ContainsKey((int)id));
+        foreach (var (id, note) in state.Notes)
+            notes.Offer(id, Write(note));
+        notes.Keep(id => state.Notes.ContainsKey((int)id));
         others.Offer(
             state.Others.Count,
             state.Others.Keys.Select(id => (long)id),
@@ -216,6 +232,7 @@ public sealed class WorldStore : IDisposable
             NextUserId = record.NextUserId,
             NextStateId = record.NextStateId,
             NextTownId = record.NextTownId,
+            NextNoteId = record.NextNoteId,
         };
         foreach (var (user, luck) in record.Luck)
             state.Luck[user] = luck;
@@ -231,6 +248,11 @@ public sealed class WorldStore : IDisposable
         {
             var item = Read<StateAvatarDTO>(bytes);
             state.States[item.StateId] = item;
+        }
+        foreach (var (_, bytes) in notes.ReadAll(connection))
+        {
+            var note = Read<TownNote>(bytes);
+            state.Notes[note.NoteID] = note;
         }
         var book = new AccountBook { NextAccountId = record.NextAccountId };
         foreach (var (_, bytes) in accounts.ReadAll(connection))

@@ -104,7 +104,7 @@ public static class TownSettingsOrders
         new()
         {
             UserID = user.UserID,
-            AccountId = 0,
+            AccountId = user.AccountId,
             State = user.State,
             Name = user.Name,
             StatePosition = user.StatePosition,

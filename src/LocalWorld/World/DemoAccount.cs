@@ -47,9 +47,14 @@ public static class DemoAccount
         foreach (var town in world.TownsOf(player.UserID))
             TownProduction.Recalculate(world, town);
         player.Money!.AcountMoney = 25_000;
+        // Long enough on its own that the account may apply to a state at once.
+        player.StateChangeTime = now - SettledFor;
         world.Luck[player.UserID] = 500;
         return account!;
     }
+
+    /// <summary>How long ago the seeded players last changed state.</summary>
+    public static readonly TimeSpan SettledFor = TimeSpan.FromDays(30);
 
     /// <summary>The town that keeps free places.</summary>
     public const int OpenTown = 1;

@@ -1,4 +1,5 @@
 using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.States;
 using Korvane.LocalWorld.Towns;
 
 namespace Korvane.LocalWorld.World;
@@ -38,8 +39,41 @@ public static class SecondPlayer
                     )
             ) ?? settlement.FindSite();
         if (site is var (sx, sy))
-            TownFactory.Found(world, player, sx, sy, "Wrenfield", now);
+        {
+            var town = TownFactory.Found(world, player, sx, sy, "Wrenfield", now);
+            world.Notes[world.NextNoteId] = new Q_RVN.TownNote
+            {
+                NoteID = world.NextNoteId++,
+                TownID = town.TownID,
+                UserID = player.UserID,
+                Text = Greeting,
+                CreatedAt = now,
+            };
+        }
+        JoinFirstState(world, player, now);
         return account!;
+    }
+
+    /// <summary>The note the second player leaves on their own town, so that a town profile has one to show.</summary>
+    public const string Greeting = "Traders welcome: ask for salt and timber.";
+
+    /// <summary>
+    /// The second player belongs to the world's first public state, so that a state's member list leads to a
+    /// player who can answer.
+    /// </summary>
+    private static void JoinFirstState(WorldState world, Q_RVN.UserAvatar player, DateTime now)
+    {
+        var state = world
+            .States.Values.Where(s => s.Public)
+            .OrderBy(s => s.StateId)
+            .FirstOrDefault();
+        if (state is null)
+            return;
+        var own = world.States[player.State];
+        player.State = state.StateId;
+        player.StateChangeTime = now - DemoAccount.SettledFor;
+        StateOrders.Recount(world, own);
+        StateOrders.Recount(world, state);
     }
 
     private static Q_RVN.TownAvatar? DemoTown(WorldState world, AccountBook accounts)

@@ -68,6 +68,15 @@ public static class Texts
             [nameof(NoSuchScience)] = "There is no science {0}.",
             [nameof(NoSuchState)] = "There is no state {0}.",
             [nameof(LastTown)] = "A player's last town cannot be destroyed.",
+            [nameof(AlreadyMember)] = "You already belong to that state.",
+            [nameof(StateHold)] = "You changed state less than seven days ago.",
+            [nameof(NoApplication)] = "You have no application to withdraw.",
+            [nameof(NoStateToLeave)] = "You belong to no state you could leave.",
+            [nameof(NoteEmpty)] = "Type a note first.",
+            [nameof(NoteTooLong)] = "A note may have at most {0} letters.",
+            [nameof(NoteHasControls)] = "A note cannot hold control characters.",
+            [nameof(NoSuchNote)] = "There is no such note.",
+            [nameof(NotYourNote)] = "Only its author may delete a note.",
         },
         ["ru"] = new()
         {
@@ -131,6 +140,15 @@ public static class Texts
             [nameof(NoSuchScience)] = "Науки {0} нет.",
             [nameof(NoSuchState)] = "Государства {0} нет.",
             [nameof(LastTown)] = "Последний город игрока нельзя уничтожить.",
+            [nameof(AlreadyMember)] = "Вы уже состоите в этом государстве.",
+            [nameof(StateHold)] = "Вы сменили государство меньше семи дней назад.",
+            [nameof(NoApplication)] = "У вас нет заявки, которую можно отозвать.",
+            [nameof(NoStateToLeave)] = "Вы не состоите в государстве, из которого можно выйти.",
+            [nameof(NoteEmpty)] = "Сначала напишите заметку.",
+            [nameof(NoteTooLong)] = "В заметке может быть не больше {0} знаков.",
+            [nameof(NoteHasControls)] = "Заметка не может содержать управляющие символы.",
+            [nameof(NoSuchNote)] = "Такой заметки нет.",
+            [nameof(NotYourNote)] = "Удалить заметку может только её автор.",
         },
     };
 
@@ -191,6 +209,15 @@ public static class Texts
     public const string NoSuchTown = nameof(NoSuchTown);
     public const string NoSuchScience = nameof(NoSuchScience);
     public const string NoSuchState = nameof(NoSuchState);
+    public const string AlreadyMember = nameof(AlreadyMember);
+    public const string StateHold = nameof(StateHold);
+    public const string NoApplication = nameof(NoApplication);
+    public const string NoStateToLeave = nameof(NoStateToLeave);
+    public const string NoteEmpty = nameof(NoteEmpty);
+    public const string NoteTooLong = nameof(NoteTooLong);
+    public const string NoteHasControls = nameof(NoteHasControls);
+    public const string NoSuchNote = nameof(NoSuchNote);
+    public const string NotYourNote = nameof(NotYourNote);
     public const string LastTown = nameof(LastTown);
 
     public static string Get(string? language, string key, params object[] args)

@@ -2,7 +2,9 @@ using Korvane.LocalWorld.Accounts;
 using Korvane.LocalWorld.Clock;
 using Korvane.LocalWorld.DevConsole;
 using Korvane.LocalWorld.Hosting;
+using Korvane.LocalWorld.Profiles;
 using Korvane.LocalWorld.Protocol;
+using Korvane.LocalWorld.States;
 using Korvane.LocalWorld.Storage;
 using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.Trade;
@@ -45,6 +47,8 @@ public sealed class WorldRuntime
         TownFeature.Register(this);
         MapFeature.Register(this);
         TradeFeature.Register(this);
+        StateFeature.Register(this);
+        NoteFeature.Register(this);
         ConsoleFeature.Register(this);
     }
 

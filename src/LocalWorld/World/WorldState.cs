@@ -44,6 +44,9 @@ public sealed class WorldState
 
     public Dictionary<int, StateAvatarDTO> States { get; } = new();
 
+    /// <summary>The notes players left on towns, by note id.</summary>
+    public Dictionary<int, TownNote> Notes { get; } = new();
+
     /// <summary>Each player's luck, the currency that hastens work.</summary>
     public Dictionary<int, int> Luck { get; } = new();
 
@@ -58,6 +61,8 @@ public sealed class WorldState
     public int NextStateId { get; set; } = 1;
 
     public int NextTownId { get; set; } = 1;
+
+    public int NextNoteId { get; set; } = 1;
 
     public bool Changed { get; set; }
 
@@ -88,6 +93,11 @@ public sealed class WorldState
                 yield return town;
         }
     }
+
+    /// <summary>Whether a town of any kind has that id.</summary>
+    public bool HasTown(int townId) =>
+        townId is > 0 and <= ushort.MaxValue
+        && (Towns.ContainsKey((ushort)townId) || OtherTowns.ContainsKey((ushort)townId));
 
     public bool IsTownAt(int x, int y) => Map.TownAt(x, y) != 0 && TownCentreAt(x, y);
 

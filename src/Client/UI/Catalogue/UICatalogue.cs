@@ -1,6 +1,7 @@
 using Korvane.Army.Tactics;
 using Korvane.Army.Units;
 using Korvane.City;
+using Korvane.Profiles;
 using Korvane.Town;
 using Korvane.UI.Core;
 using Korvane.UI.Kit;
@@ -94,6 +95,31 @@ public static class UICatalogue
                     () => Encyclopedia.KnowledgeWindow.Template(kit),
                     layers
                 ),
+                Kept<WorldProfileWindow>(
+                    UIElement.window_profile_world,
+                    () => WorldProfileWindow.Template(kit),
+                    layers
+                ),
+                Kept<CityProfileWindow>(
+                    UIElement.window_profile_city,
+                    () => CityProfileWindow.Template(kit),
+                    layers
+                ),
+                Kept<UserProfileWindow>(
+                    UIElement.window_profile_user,
+                    () => UserProfileWindow.Template(kit),
+                    layers
+                ),
+                Modal<UserNameWindow>(
+                    UIElement.user_name_window,
+                    () => UserNameWindow.Template(kit),
+                    layers
+                ),
+                Kept<StateProfileWindow>(
+                    UIElement.window_profile_state,
+                    () => StateProfileWindow.Template(kit),
+                    layers
+                ),
                 Window<RocketManageWindow>(
                     UIElement.rocket_manage_window,
                     () => RocketManageWindow.Template(kit),
@@ -163,6 +189,21 @@ public static class UICatalogue
     )
         where T : UIElementController =>
         new(id.ToString(), UITemplate.Of<T>(id.ToString(), template)) { layer = layers.Windows };
+
+    /// <summary>
+    /// A window kept while hidden: the linked profiles share a back stack that a new world profile would empty.
+    /// </summary>
+    private static UIElementData Kept<T>(
+        UIElement id,
+        Func<Engine.Scene.Element> template,
+        UILayers layers
+    )
+        where T : UIElementController =>
+        new(id.ToString(), UITemplate.Of<T>(id.ToString(), template))
+        {
+            layer = layers.Windows,
+            dontDestroy = true,
+        };
 
     /// <summary>The dialogs of every scene: modal, on the top layer, one instance each.</summary>
     private static UIElementData?[] SharedDialogs(UIKit kit, UILayers layers) =>

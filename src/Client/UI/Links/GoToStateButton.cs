@@ -1,5 +1,5 @@
 using Korvane.Engine.Scene;
-using Korvane.UI.Core;
+using Korvane.Profiles;
 
 namespace Korvane.UI.Links;
 
@@ -20,6 +20,6 @@ public sealed class GoToStateButton : UniversalButton
     public override void GO()
     {
         if (stateId > 0)
-            UIManager.Instance?.Show(UIEnum.UIElement.window_profile_state);
+            StateProfileWindow.Open(stateId);
     }
 }

@@ -29,7 +29,7 @@ public sealed class GoToTownButton : UniversalButton
     public override void GO()
     {
         if (townId != 0)
-            UIManager.Instance?.Show(UIEnum.UIElement.window_profile_city);
+            Windows.CityProfileWindow.Open(townId);
         else
             StartRoutine(ShowMap());
     }

@@ -1,5 +1,4 @@
 using Korvane.Engine.Scene;
-using Korvane.UI.Core;
 
 namespace Korvane.UI.Links;
 
@@ -18,6 +17,6 @@ public sealed class GoToUserButton : UniversalButton
     public override void GO()
     {
         if (userId > 0)
-            UIManager.Instance?.Show(UIEnum.UIElement.window_profile_user);
+            Windows.UserProfileWindow.Open(userId);
     }
 }

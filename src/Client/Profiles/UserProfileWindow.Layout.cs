@@ -1,0 +1,84 @@
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Profiles;
+using Korvane.UI.Kit;
+using Vesk.Localization;
+
+namespace Korvane.UI.Windows;
+
+public sealed partial class UserProfileWindow
+{
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var window = new UserProfileWindow();
+        var scroll = new UserTownScroll();
+        var list = kit.List(
+            () => UserTownWidget.Template(kit),
+            scroll.BindRow,
+            Text("player_no_towns_notice"),
+            out var rows
+        );
+        rows.FixedRowHeight = UserTownWidget.RowHeight(theme);
+        scroll.List = rows;
+        window.townScroll = scroll;
+        list.With(scroll);
+
+        var heading = new Element("heading")
+            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight)
+            .Add(
+                ProfileKit.Back(kit),
+                kit.Text("", TextRole.Heading, out window.userNameText).Flexible(),
+                kit.Button(ButtonStyle.Secondary, Text("player_rename_but"), out var rename),
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    Text("player_mail_but"),
+                    out window.sendMailButton
+                )
+            );
+        window.renameButton = rename;
+        var sorts = ProfileKit.SortBar(
+            kit,
+            kit.Button(
+                ButtonStyle.Secondary,
+                Text("player_population_but"),
+                out window.populationButton
+            ),
+            kit.Button(
+                ButtonStyle.Secondary,
+                Text("player_distance_but"),
+                out window.distanceButton
+            )
+        );
+        var header = ProfileKit.Header(
+            kit,
+            ProfileKit.Caption(kit, Text("player_town_column"), 0).Flexible(),
+            new Element("rocket").Preferred(20, 20),
+            ProfileKit.Caption(
+                kit,
+                Text("player_population_but"),
+                theme.IsMobile ? 64 : 96,
+                Align.Right
+            ),
+            ProfileKit.Caption(kit, Text("player_distance_but"), 56, Align.Right),
+            new Element("controls").Preferred(width: UserTownWidget.ControlsWidth(theme))
+        );
+        var root = kit.Window(
+            window,
+            Text("player_profile_title"),
+            out _,
+            out var close,
+            theme.IsMobile ? 0 : theme.WindowWidth + 200,
+            heading,
+            sorts,
+            header,
+            ProfileKit.ListBox(theme, list)
+        );
+        window.CloseButton = close;
+        return root;
+    }
+
+    private static string Text(string key) => UIText.Get(LangSection.World_win, key);
+}
