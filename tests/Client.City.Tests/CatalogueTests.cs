@@ -24,8 +24,6 @@ public sealed partial class CatalogueTests
         UIElement.window_unit_send,
         UIElement.window_units_hire,
         UIElement.window_unit_send_recon,
-        UIElement.window_tactic_selector,
-        UIElement.window_unit_selector,
         // trade
         UIElement.window_fast_trade,
         UIElement.window_new_deal,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvane.Army.Emulator;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
@@ -28,6 +29,7 @@ public sealed partial class EdictsWindow
             "parameters_tab",
             TownParametersTab.Template
         ),
+        EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>

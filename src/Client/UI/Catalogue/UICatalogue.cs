@@ -1,3 +1,5 @@
+using Korvane.Army.Tactics;
+using Korvane.Army.Units;
 using Korvane.City;
 using Korvane.Town;
 using Korvane.UI.Core;
@@ -60,6 +62,16 @@ public static class UICatalogue
                 Modal<ResourceProductionSelectionWindow>(
                     UIElement.window_resource_production_selector,
                     () => ResourceProductionSelectionWindow.Template(kit),
+                    layers
+                ),
+                Modal<UnitSelectorWindow>(
+                    UIElement.window_unit_selector,
+                    () => UnitSelectorWindow.Template(kit),
+                    layers
+                ),
+                Modal<TacticSelectorWindow>(
+                    UIElement.window_tactic_selector,
+                    () => TacticSelectorWindow.Template(kit),
                     layers
                 ),
                 Window<InfraBuildWindow>(

@@ -1,0 +1,4 @@
+namespace Korvane.Army.Emulator;
+
+/// <summary>A unit row of the defending army.</summary>
+public sealed class EmulatorDefenceWidget : EmulatorWidget;
