@@ -68,6 +68,12 @@ public static class Texts
             [nameof(NoSuchScience)] = "There is no science {0}.",
             [nameof(NoSuchState)] = "There is no state {0}.",
             [nameof(LastTown)] = "A player's last town cannot be destroyed.",
+            [nameof(BuildingIdle)] = "That building is switched off.",
+            [nameof(NoSuchUnit)] = "There is no such unit.",
+            [nameof(CannotHire)] = "That building cannot hire that unit.",
+            [nameof(LineFull)] = "That building's production line is full.",
+            [nameof(NotEnoughPeople)] = "At least {0} people must stay in the town.",
+            [nameof(LacksUnits)] = "The town lacks the units: {0}.",
         },
         ["ru"] = new()
         {
@@ -131,6 +137,12 @@ public static class Texts
             [nameof(NoSuchScience)] = "Науки {0} нет.",
             [nameof(NoSuchState)] = "Государства {0} нет.",
             [nameof(LastTown)] = "Последний город игрока нельзя уничтожить.",
+            [nameof(BuildingIdle)] = "Это здание отключено.",
+            [nameof(NoSuchUnit)] = "Такого отряда нет.",
+            [nameof(CannotHire)] = "Это здание не может нанять такой отряд.",
+            [nameof(LineFull)] = "Очередь найма этого здания заполнена.",
+            [nameof(NotEnoughPeople)] = "В городе должно остаться не меньше {0} жителей.",
+            [nameof(LacksUnits)] = "В городе не хватает отрядов: {0}.",
         },
     };
 
@@ -192,6 +204,12 @@ public static class Texts
     public const string NoSuchScience = nameof(NoSuchScience);
     public const string NoSuchState = nameof(NoSuchState);
     public const string LastTown = nameof(LastTown);
+    public const string BuildingIdle = nameof(BuildingIdle);
+    public const string NoSuchUnit = nameof(NoSuchUnit);
+    public const string CannotHire = nameof(CannotHire);
+    public const string LineFull = nameof(LineFull);
+    public const string NotEnoughPeople = nameof(NotEnoughPeople);
+    public const string LacksUnits = nameof(LacksUnits);
 
     public static string Get(string? language, string key, params object[] args)
     {

@@ -1,4 +1,5 @@
 using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.Armies;
 using Korvane.LocalWorld.Clock;
 using Korvane.LocalWorld.DevConsole;
 using Korvane.LocalWorld.Hosting;
@@ -44,6 +45,7 @@ public sealed class WorldRuntime
         TownFeature.Register(this);
         MapFeature.Register(this);
         TradeFeature.Register(this);
+        ArmyFeature.Register(this);
         ConsoleFeature.Register(this);
     }
 
