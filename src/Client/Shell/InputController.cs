@@ -1,3 +1,4 @@
+using Korvane.Army.Hire;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using Korvane.Game;
@@ -31,14 +32,17 @@ public sealed class InputController : Component
 
     protected override void OnCreated() => HotKeys.Map(Runtime!.Input);
 
-    // The management window's pages answer their own keys; the market, science and state pages and the army
-    // page join here as they are built.
+    // The management window's pages answer their own keys; the market, science and state pages join here as
+    // they are built.
     private static void Act(string button)
     {
         switch (button)
         {
             case "ShowEdInfo":
                 SwitchEdicts<TownBalanceTab>();
+                return;
+            case "ShowEdWar":
+                SwitchEdicts<UnitsProductionTab>();
                 return;
             default:
                 OnButton?.Invoke(button);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Army.Emulator;
+using Korvane.Army.Hire;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
@@ -28,6 +29,11 @@ public sealed partial class EdictsWindow
             EdictsGroup.Town,
             "parameters_tab",
             TownParametersTab.Template
+        ),
+        EdictsPage.Of<UnitsProductionTab>(
+            EdictsGroup.Army,
+            "units_production_tab",
+            UnitsProductionTab.Template
         ),
         EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),
     ];

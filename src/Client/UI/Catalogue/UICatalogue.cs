@@ -1,3 +1,4 @@
+using Korvane.Army.Hire;
 using Korvane.Army.Tactics;
 using Korvane.Army.Units;
 using Korvane.City;
@@ -87,6 +88,11 @@ public static class UICatalogue
                 Window<OldBuildingWindow>(
                     UIElement.window_old_building,
                     () => OldBuildingWindow.Template(kit),
+                    layers
+                ),
+                Window<UnitsHireWindow>(
+                    UIElement.window_units_hire,
+                    () => UnitsHireWindow.Template(kit),
                     layers
                 ),
                 Window<RocketManageWindow>(
