@@ -20,7 +20,7 @@ public sealed partial class UnitsHireWindow
 
     /// <summary>
     /// The building's level under the title; the unit choice; the chosen unit's card beside its costs on a desktop
-    /// (above them on a phone); the amount with Max; and Cancel and Hire.
+    /// (above them on a phone), scrolling; under them, always in reach, the amount with Max, and Cancel and Hire.
     /// </summary>
     public static Element Template(UIKit kit)
     {
@@ -95,7 +95,8 @@ public sealed partial class UnitsHireWindow
         window.ResContainer = new Element("cost block")
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true, Align = Align.Top })
             .With(new FitContent { Vertical = FitMode.Preferred })
-            .Add(kit.Text(Text("hire_costs"), TextRole.Heading), costs, usedUp, amountRow);
+            .Add(kit.Text(Text("hire_costs"), TextRole.Heading), costs, usedUp);
+        window.AmountBlock = amountRow;
 
         var details = theme.IsMobile
             ? new Element("details")
@@ -125,6 +126,7 @@ public sealed partial class UnitsHireWindow
             out window.CloseButton,
             theme.WindowWidth,
             scroll,
+            amountRow,
             kit.Actions(
                 kit.Button(ButtonStyle.Secondary, UIText.Get(LangSection.General, "cancel_but"), out window.CanselButton),
                 kit.Button(ButtonStyle.Confirm, Text("hire_but"), out window.HireUnit)

@@ -45,6 +45,7 @@ public sealed partial class UnitsHireWindow : UIElementController
     private Button HireUnit = null!;
     private Element NoUnits = null!;
     private Element ResContainer = null!;
+    private Element AmountBlock = null!;
     private Func<Element> unitTemplate = null!;
     private readonly List<Units.Units> _unitsWidgets = [];
     private List<int> offered = [];
@@ -162,6 +163,7 @@ public sealed partial class UnitsHireWindow : UIElementController
         NoUnits.Active = !any;
         UnitSelection.Active = any;
         ResContainer.Active = any;
+        AmountBlock.Active = any;
         UnitsCard.Element.Active = any;
         if (any)
         {
