@@ -4,11 +4,27 @@ using Q_RVN;
 
 namespace Korvane.LocalWorld.Armies;
 
-/// <summary>The orders on a town's units: hiring them in its military buildings.</summary>
+/// <summary>The orders on armies: hiring units, disbanding them, and the tactics they fight with.</summary>
 public static class ArmyFeature
 {
     public static void Register(WorldRuntime runtime)
     {
-        runtime.Orders.On<BuildUnitPacket, CommandData>(p => p.CommandData, HireOrders.Hire);
+        var orders = runtime.Orders;
+        orders.On<BuildUnitPacket, CommandData>(p => p.CommandData, HireOrders.Hire);
+        orders.On<RemoveUnitPacket, CommandData>(p => p.CommandData, GarrisonOrders.Disband);
+        orders.On<NewTacticPacket, TacticCommandData>(p => p.TacticCommandData, TacticOrders.Add);
+        orders.On<SaveTacticPacket, TacticCommandData>(p => p.TacticCommandData, TacticOrders.Save);
+        orders.On<DeleteTacticPacket, TacticCommandData>(
+            p => p.TacticCommandData,
+            TacticOrders.Delete
+        );
+        orders.On<SetTownTacticPacket, TacticCommandData>(
+            p => p.TacticCommandData,
+            TacticOrders.SetTown
+        );
+        orders.On<SetUnitsMoveTacticPacket, TacticCommandData>(
+            p => p.TacticCommandData,
+            TacticOrders.SetArmy
+        );
     }
 }

@@ -56,7 +56,7 @@ public static class HireOrders
         foreach (var (unit, count) in usedUp)
         {
             if (town.UnitsInTown.GetValueOrDefault(unit) < (long)count * d.Amount)
-                return c.Refuse(Texts.LacksUnits, UnitName(catalogue, unit));
+                return c.Refuse(Texts.LacksUnits, UnitNames.Of(catalogue, unit));
         }
 
         Stores.Pay(catalogue, town, goods, d.Amount);
@@ -94,11 +94,6 @@ public static class HireOrders
             minutes = (long)(minutes / factor);
         return TimeSpan.FromMinutes(minutes);
     }
-
-    private static string UnitName(GameSetting catalogue, int unit) =>
-        catalogue.UnitDictionary.TryGetValue(unit, out var u) && !string.IsNullOrEmpty(u.Name)
-            ? u.Name!
-            : $"#{unit}";
 
     private static string Whole(double value) =>
         Math.Floor(value).ToString(CultureInfo.InvariantCulture);

@@ -74,6 +74,10 @@ public static class Texts
             [nameof(LineFull)] = "That building's production line is full.",
             [nameof(NotEnoughPeople)] = "At least {0} people must stay in the town.",
             [nameof(LacksUnits)] = "The town lacks the units: {0}.",
+            [nameof(NoSuchTactic)] = "There is no such tactic.",
+            [nameof(BasicTacticStays)] = "The basic tactic cannot be deleted.",
+            [nameof(TacticNameMarkup)] = "A tactic's name cannot hold \"(\", \"[[\" or \"<\".",
+            [nameof(NoSuchArmy)] = "There is no such army.",
         },
         ["ru"] = new()
         {
@@ -143,6 +147,10 @@ public static class Texts
             [nameof(LineFull)] = "Очередь найма этого здания заполнена.",
             [nameof(NotEnoughPeople)] = "В городе должно остаться не меньше {0} жителей.",
             [nameof(LacksUnits)] = "В городе не хватает отрядов: {0}.",
+            [nameof(NoSuchTactic)] = "Такой тактики нет.",
+            [nameof(BasicTacticStays)] = "Основную тактику удалить нельзя.",
+            [nameof(TacticNameMarkup)] = "В названии тактики не может быть «(», «[[» или «<».",
+            [nameof(NoSuchArmy)] = "Такой армии нет.",
         },
     };
 
@@ -210,6 +218,10 @@ public static class Texts
     public const string LineFull = nameof(LineFull);
     public const string NotEnoughPeople = nameof(NotEnoughPeople);
     public const string LacksUnits = nameof(LacksUnits);
+    public const string NoSuchTactic = nameof(NoSuchTactic);
+    public const string BasicTacticStays = nameof(BasicTacticStays);
+    public const string TacticNameMarkup = nameof(TacticNameMarkup);
+    public const string NoSuchArmy = nameof(NoSuchArmy);
 
     public static string Get(string? language, string key, params object[] args)
     {
