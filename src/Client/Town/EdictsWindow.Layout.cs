@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Army.Emulator;
+using Korvane.Army.Garrison;
 using Korvane.Army.Hire;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
@@ -35,6 +36,7 @@ public sealed partial class EdictsWindow
             "units_production_tab",
             UnitsProductionTab.Template
         ),
+        EdictsPage.Of<UnitsManagmentTab>(EdictsGroup.Army, "garrison_tab", UnitsManagmentTab.Template),
         EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),
     ];
 
