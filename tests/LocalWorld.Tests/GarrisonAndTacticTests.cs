@@ -139,3 +139,23 @@ public sealed class GarrisonAndTacticTests : IAsyncLifetime
         Assert.Equal("There is no such tactic.", GameClient.Text(missing));
     }
 }
+
+public sealed class DemoArmyTests
+{
+    [Fact]
+    public async Task The_demonstration_account_has_a_garrison_and_a_tactic_its_first_town_defends_with()
+    {
+        await using var world = await TestWorld.StartAsync(gameRules: true);
+        using var demo = await world.SignedInAsync(Korvane.LocalWorld.World.DemoAccount.Email, world.DemoPassword);
+        var state = world.Host.Runtime.World;
+        lock (state.Gate)
+        {
+            var player = state.Players.Values.Single(p => p.Name == Korvane.LocalWorld.World.DemoAccount.Name);
+            var towns = state.TownsOf(player.UserID).ToList();
+            Assert.All(towns, t => Assert.NotEmpty(t.UnitsInTown));
+            Assert.DoesNotContain(towns.SelectMany(t => t.UnitsInTown.Values), n => n <= 0);
+            Assert.Equal([0, 1], player.Tactics!.Select(t => t.Id));
+            Assert.Equal(1, towns[0].tacticId);
+        }
+    }
+}
