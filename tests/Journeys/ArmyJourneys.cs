@@ -83,4 +83,49 @@ public sealed class ArmyJourneys
         game.StepUntil(() => line.AddUnit.Interactable, "the idle line to offer hiring again");
         game.Screens.Save("production-idle");
     }
+
+    [Theory]
+    [MemberData(nameof(PlayJourneys.Players), MemberType = typeof(PlayJourneys))]
+    public async Task A_player_disbands_part_of_the_garrison_on_the_garrison_page(Platforms layout, string language)
+    {
+        await using var game = await Game.StartAsync(layout, language, "garrison");
+        var play = new Player(game);
+        play.SignIn(Korvane.LocalWorld.World.DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword);
+        play.EnterWorld("city");
+
+        game.Run.Press(Key.U);
+        var edicts = game.Window<EdictsWindow>("the management window");
+        var entry = edicts.tabManager.tabs.First(t => t.handler is Army.Garrison.UnitsManagmentTab).button!;
+        // On a phone the page list is a drawer behind the menu button.
+        if (!entry.Element.IsActiveInHierarchy && edicts.MenuButton is { Element.IsActiveInHierarchy: true } menu)
+            game.Click(menu.Element);
+        game.Click(entry.Element);
+        game.StepUntil(() => edicts.ActivePage is Army.Garrison.UnitsManagmentTab, "the garrison page");
+        var page = (Army.Garrison.UnitsManagmentTab)edicts.ActivePage!;
+        game.Screens.Save("garrison");
+
+        // The own units' row, its first unit, five of them, and Disband.
+        var own = page.Rows.First(r => r.Element.IsActiveInHierarchy && r.unitsMove.Task == Army.Garrison.Garrison.TASK_SELF_UNITS);
+        game.Click(own.Element);
+        game.StepUntil(() => page.SelectedUnitsMove?.Task == Army.Garrison.Garrison.TASK_SELF_UNITS, "the own units chosen");
+        // On a desktop the units stand beside the list; on a phone the first is chosen with the row.
+        if (layout == Platforms.Desktop)
+        {
+            var icon = page.Icons.Last(i => i.Element.IsActiveInHierarchy);
+            game.Click(icon.Element);
+            game.StepUntil(() => page.selectedUnitId == icon.UnitID, "the unit chosen");
+        }
+        var unit = page.selectedUnitId;
+        var before = game.Town.UnitsInTown![unit];
+        page.Amount.Text = "";
+        game.Type(page.Amount, "5");
+        game.Screens.Save("garrison-disband");
+        game.Click(page.Retire.Element);
+        game.StepUntil(
+            () => game.Town.UnitsInTown!.GetValueOrDefault(unit) == before - 5,
+            "five units fewer in the garrison"
+        );
+        game.StepUntil(() => page.Amount.Text == "0", "the amount back to 0");
+        game.Screens.Save("garrison-disbanded");
+    }
 }

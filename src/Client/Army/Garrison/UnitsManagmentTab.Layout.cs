@@ -103,7 +103,13 @@ public sealed partial class UnitsManagmentTab
                 ),
                 tab.oTacticBtn,
                 tab.UnitSelection,
-                card,
+                card
+            );
+        // The amount and the orders stay in reach below whatever scrolls.
+        var controls = new Element("controls")
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
                 Line(kit, Text("hire_amount"), amount.Flexible(), kit.Button(ButtonStyle.Secondary, Text("hire_max_but"), out tab.MaxUnitButton).Preferred(width: 96)),
                 actions
             );
@@ -118,7 +124,10 @@ public sealed partial class UnitsManagmentTab
                 .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
                 .With(new FitContent { Vertical = FitMode.Preferred })
                 .Add(filters, search, tab.emptyList, rowsScroll.Preferred(height: 320), details);
-            body = kit.Scroller(column, Theme.Step(3), out _).Flexible(1, 1);
+            body = new Element("body")
+                .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                .Flexible(1, 1)
+                .Add(kit.Scroller(column, Theme.Step(3), out _).Flexible(1, 1), controls);
         }
         else
         {
@@ -130,7 +139,11 @@ public sealed partial class UnitsManagmentTab
                 .Flexible(1, 1)
                 .Add(
                     left.Fixed(width: 0).Flexible(1, 1),
-                    kit.Scroller(details, Theme.Step(3), out _).Fixed(width: 0).Flexible(1, 1)
+                    new Element("details side")
+                        .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                        .Fixed(width: 0)
+                        .Flexible(1, 1)
+                        .Add(kit.Scroller(details, Theme.Step(3), out _).Flexible(1, 1), controls)
                 );
         }
         return new Element("garrison")

@@ -314,7 +314,9 @@ public sealed partial class UnitsManagmentTab : UITabHandler
             icon.Selected = !chosen && icon.Element.Active && icon.UnitID == unitId;
             chosen |= icon.Selected;
         }
-        OnAmount(UnitAmountInput.Text);
+        // Another unit may hold fewer: the amount comes down to it, but a 0 left by a disband stays.
+        if (TypedAmount() > Available())
+            UnitAmountInput.SetTextSilently(Available().ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>How many of the chosen unit the chosen row holds: the town's own units for a town row.</summary>
@@ -350,7 +352,7 @@ public sealed partial class UnitsManagmentTab : UITabHandler
         if (amount < 1)
             return;
         NetworkInterface.CS_RemoveUnitFromTown(town.TownID, selectedUnitId, amount);
-        NetworkManager.WaitForLastResponse(() => UnitAmountInput.Text = "0", null, false);
+        NetworkManager.WaitForLastResponse(() => UnitAmountInput.SetTextSilently("0"), null, false);
     }
 
     private void SendBackPart()
