@@ -57,7 +57,8 @@ public sealed class ArmyScreen : IDisposable
     public Dictionary<int, ScienceKnown>? Sciences { get; set; }
 
     public T Show<T>(Korvane.UI.Core.UIEnum.UIElement id)
-        where T : class => Manager.Show<T>(id) ?? throw new InvalidOperationException(id + " did not open");
+        where T : class =>
+        Manager.Show<T>(id) ?? throw new InvalidOperationException(id + " did not open");
 
     public static string Artifact(string name)
     {

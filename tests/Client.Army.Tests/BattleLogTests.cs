@@ -17,12 +17,35 @@ public sealed class BattleLogTests : IDisposable
     public BattleLogTests()
     {
         var view = BattleLog.Template(ui.Fixture.Kit);
-        ui.Run.Runtime.Screen.Add(new Element("page").Fill().With(new ColumnLayout { StretchAcross = true }).Add(view));
+        ui.Run.Runtime.Screen.Add(
+            new Element("page").Fill().With(new ColumnLayout { StretchAcross = true }).Add(view)
+        );
         ui.Run.Step();
         log = view.Get<BattleLog>()!;
-        ui.Towns.Add(new TownDTO { TownID = 17, User = 5, Name = "Ash, upon Wyre" });
-        ui.Users.Add(new User { UserID = 5, Name = "Ostrak, the Hume", State = 3 });
-        ui.Users.Add(new User { UserID = 6, Name = "Edrin", State = 0 });
+        ui.Towns.Add(
+            new TownDTO
+            {
+                TownID = 17,
+                User = 5,
+                Name = "Ash, upon Wyre",
+            }
+        );
+        ui.Users.Add(
+            new User
+            {
+                UserID = 5,
+                Name = "Ostrak, the Hume",
+                State = 3,
+            }
+        );
+        ui.Users.Add(
+            new User
+            {
+                UserID = 6,
+                Name = "Edrin",
+                State = 0,
+            }
+        );
         ui.States[3] = new StateDTO { StateId = 3, Flag = 123456 };
     }
 
@@ -48,18 +71,32 @@ public sealed class BattleLogTests : IDisposable
         + CrLf;
 
     static string Header =>
-        K("attacking_army_morale_warlogtxt") + "0.05" + CrLf
-        + K("attack_player_army_warlogtxt") + " Edrin" + CrLf
-        + K("from_the_city_warlogtxt") + " Ashford, north (412:388)" + CrLf
-        + K("defense_player_army_warlogtxt") + " Ostrak, the Hume" + CrLf
-        + K("from_the_city_warlogtxt") + " Ash, upon Wyre (421:396)" + CrLf
-        + K("coordinates_warlogtxt") + " 421 : 396" + CrLf;
+        K("attacking_army_morale_warlogtxt")
+        + "0.05"
+        + CrLf
+        + K("attack_player_army_warlogtxt")
+        + " Edrin"
+        + CrLf
+        + K("from_the_city_warlogtxt")
+        + " Ashford, north (412:388)"
+        + CrLf
+        + K("defense_player_army_warlogtxt")
+        + " Ostrak, the Hume"
+        + CrLf
+        + K("from_the_city_warlogtxt")
+        + " Ash, upon Wyre (421:396)"
+        + CrLf
+        + K("coordinates_warlogtxt")
+        + " 421 : 396"
+        + CrLf;
 
     static string Rounds(int count)
     {
         var text = new StringBuilder();
         for (var n = 1; n <= count; n++)
-            text.Append(Round(n)).Append(Loss(true, "unit_swordsman", 18)).Append(Loss(false, "unit_archer", 6));
+            text.Append(Round(n))
+                .Append(Loss(true, "unit_swordsman", 18))
+                .Append(Loss(false, "unit_archer", 6));
         return text.ToString();
     }
 
@@ -75,7 +112,11 @@ public sealed class BattleLogTests : IDisposable
     public void Commands_keep_names_whole_drop_the_colon_and_end_lines_only_at_cr_lf()
     {
         var commands = WarLogCommands.Of(
-            K("from_the_city_warlogtxt") + " Ash, upon Wyre (1:2)" + CrLf + Loss(true, "unit_archer", 5) + "a\nb"
+            K("from_the_city_warlogtxt")
+                + " Ash, upon Wyre (1:2)"
+                + CrLf
+                + Loss(true, "unit_archer", 5)
+                + "a\nb"
         );
         Assert.Equal(
             [
@@ -103,8 +144,14 @@ public sealed class BattleLogTests : IDisposable
         );
         ui.Run.Step();
 
-        Assert.Equal(("Edrin", "Ashford, north"), (log._attackerPlayerNameText.Text, log.attackTownName.Text));
-        Assert.Equal(("Ostrak, the Hume", "Ash, upon Wyre"), (log._defensePlayerNameText.Text, log.defenseTownName.Text));
+        Assert.Equal(
+            ("Edrin", "Ashford, north"),
+            (log._attackerPlayerNameText.Text, log.attackTownName.Text)
+        );
+        Assert.Equal(
+            ("Ostrak, the Hume", "Ash, upon Wyre"),
+            (log._defensePlayerNameText.Text, log.defenseTownName.Text)
+        );
         Assert.Equal(17, log.defenseTownName.Element.Get<GoToTownButton>()!.townId);
         Assert.Null(log.attackTownName.Element.Get<GoToTownButton>());
         Assert.Equal(5, log._defensePlayerNameText.Element.Get<GoToUserButton>()!.userId);
@@ -116,7 +163,10 @@ public sealed class BattleLogTests : IDisposable
         Assert.Equal(4, log.roundItems.Count);
         Assert.All(log.roundItems, r => Assert.False(r.isOpen));
         Assert.Equal("Round  4", log.roundItems[3].number.Text);
-        var losses = log._roundContent.Children.Select(c => c.Get<UnitsLoss>()).OfType<UnitsLoss>().ToList();
+        var losses = log
+            ._roundContent.Children.Select(c => c.Get<UnitsLoss>())
+            .OfType<UnitsLoss>()
+            .ToList();
         Assert.Equal(4, losses.Count);
         Assert.Equal(" -18", losses[0].trAttack.Children.Single().Get<UnitCell>()!.amount.Text);
         Assert.Equal(" -6", losses[0].trDefend.Children.Single().Get<UnitCell>()!.amount.Text);
@@ -124,8 +174,14 @@ public sealed class BattleLogTests : IDisposable
         log.roundItems[0].OnOpenCloseBtn();
         Assert.True(losses[0].Element.Active);
 
-        Assert.Equal(["120", "40"], log._attackerArmyContent.Children.Select(c => c.Get<UnitCell>()!.amount.Text));
-        Assert.Equal(["60"], log._defenseArmyContent.Children.Select(c => c.Get<UnitCell>()!.amount.Text));
+        Assert.Equal(
+            ["120", "40"],
+            log._attackerArmyContent.Children.Select(c => c.Get<UnitCell>()!.amount.Text)
+        );
+        Assert.Equal(
+            ["60"],
+            log._defenseArmyContent.Children.Select(c => c.Get<UnitCell>()!.amount.Text)
+        );
         var coordinates = Lines().Single(l => l.Contains("421 : 396"));
         Assert.Equal("at the cell  421 : 396", coordinates);
     }
@@ -143,11 +199,18 @@ public sealed class BattleLogTests : IDisposable
     {
         ui.Towns[0].User = owner;
         var text =
-            K("attack_player_army_warlogtxt") + " Edrin" + CrLf
-            + K("the_battle_begins_warlogtxt") + "2026-06-0112:00" + CrLf
+            K("attack_player_army_warlogtxt")
+            + " Edrin"
+            + CrLf
+            + K("the_battle_begins_warlogtxt")
+            + "2026-06-0112:00"
+            + CrLf
             + Rounds(3)
-            + K("attack_army_won_and_returns_home_warlogtxt") + CrLf
-            + K("wood", "Resources") + " 1240" + CrLf;
+            + K("attack_army_won_and_returns_home_warlogtxt")
+            + CrLf
+            + K("wood", "Resources")
+            + " 1240"
+            + CrLf;
         log.InitFromMessage(subject, text, null);
         ui.Run.Step();
 
@@ -167,24 +230,47 @@ public sealed class BattleLogTests : IDisposable
     public void An_emulator_log_opens_its_rounds_and_the_odd_commands_read_as_the_grammar_says()
     {
         var text =
-            "7" + CrLf
-            + K("from_the_city_warlogtxt") + CrLf
-            + K("round_warlogtxt") + CrLf
-            + K("flank_strike_warlogtxt") + " " + K("unit_archer", "Units") + " " + K("x", "Sciences") + " 12" + CrLf
+            "7"
+            + CrLf
+            + K("from_the_city_warlogtxt")
+            + CrLf
+            + K("round_warlogtxt")
+            + CrLf
+            + K("flank_strike_warlogtxt")
+            + " "
+            + K("unit_archer", "Units")
+            + " "
+            + K("x", "Sciences")
+            + " 12"
+            + CrLf
             + Round(1)
-            + Loss(true, "unit_archer", 2) + Loss(true, "unit_swordsman", 3)
-            + K("reserve_joins_attack_group_warlogtxt") + CrLf
+            + Loss(true, "unit_archer", 2)
+            + Loss(true, "unit_swordsman", 3)
+            + K("reserve_joins_attack_group_warlogtxt")
+            + CrLf
             + Loss(false, "unit_archer", 1);
         log.InitFromEmulator(new StringBuilder(text));
         ui.Run.Step();
 
         Assert.True(log.roundItems.Single().isOpen);
         Assert.Equal(
-            ["from the town", "Round", "A strike at the flank! Archer Sciences-x 12", "", "The reserves join the battle."],
+            [
+                "from the town",
+                "Round",
+                "A strike at the flank! Archer Sciences-x 12",
+                "",
+                "The reserves join the battle.",
+            ],
             Lines()
         );
-        var losses = log._roundContent.Children.Select(c => c.Get<UnitsLoss>()).OfType<UnitsLoss>().ToList();
-        Assert.Equal([2, 1], losses.Select(l => l.trAttack.Children.Count + l.trDefend.Children.Count));
+        var losses = log
+            ._roundContent.Children.Select(c => c.Get<UnitsLoss>())
+            .OfType<UnitsLoss>()
+            .ToList();
+        Assert.Equal(
+            [2, 1],
+            losses.Select(l => l.trAttack.Children.Count + l.trDefend.Children.Count)
+        );
         Assert.False(log._resourcesContent.Active);
 
         // Drawn again, the view starts from nothing.

@@ -14,8 +14,20 @@ public sealed class EmulatorPictures
 
     public static WarCalculator.WarCondition Battle() =>
         new(
-            new() { [6] = 120, [7] = 80, [8] = 40, [9] = 6 },
-            new() { [4] = 90, [7] = 60, [12] = 40, [3] = 50 },
+            new()
+            {
+                [6] = 120,
+                [7] = 80,
+                [8] = 40,
+                [9] = 6,
+            },
+            new()
+            {
+                [4] = 90,
+                [7] = 60,
+                [12] = 40,
+                [3] = 50,
+            },
             new Tactic(),
             new Tactic(),
             10,
@@ -26,7 +38,12 @@ public sealed class EmulatorPictures
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void The_emulator_draws_without_a_logged_error(Platforms layout, int width, int height, string language)
+    public void The_emulator_draws_without_a_logged_error(
+        Platforms layout,
+        int width,
+        int height,
+        string language
+    )
     {
         using var ui = new ArmyScreen(layout, width, height, language);
         var name = layout.ToString().ToLowerInvariant() + "-" + language;

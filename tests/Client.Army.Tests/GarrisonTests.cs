@@ -15,7 +15,14 @@ public sealed class GarrisonTests : IDisposable
     public void Dispose() => ui.Dispose();
 
     static TroopsMove Army(int id, int task, Dictionary<int, int> units, DateTime? end = null) =>
-        new() { Id = id, Task = task, Units = units, TimeEnd = end, Tactic = new Tactic() };
+        new()
+        {
+            Id = id,
+            Task = task,
+            Units = units,
+            TimeEnd = end,
+            Tactic = new Tactic(),
+        };
 
     static TroopsMove Elsewhere(TroopsMove move)
     {
@@ -29,7 +36,12 @@ public sealed class GarrisonTests : IDisposable
     [InlineData(1234.9, 123)]
     public void Militia_is_one_to_ten_people_from_two_hundred_on(double people, int militia)
     {
-        var town = new TownAvatarDTO { TownID = 2, Population = new Resorce(people, 0, 0), UnitsInTown = [] };
+        var town = new TownAvatarDTO
+        {
+            TownID = 2,
+            Population = new Resorce(people, 0, 0),
+            UnitsInTown = [],
+        };
         var rows = Garrison.GetFullGarrison(town, TownFixture.Now, new GameSetting());
         Assert.Equal(militia, rows.Militia.Units!.GetValueOrDefault(Garrison.MilitiaUnit));
     }
@@ -38,7 +50,10 @@ public sealed class GarrisonTests : IDisposable
     [InlineData(100, 70)]
     [InlineData(120, 120)]
     [InlineData(20, 0)]
-    public void Arrived_armies_join_the_garrison_smallest_first_while_there_is_room(int max, int joined)
+    public void Arrived_armies_join_the_garrison_smallest_first_while_there_is_room(
+        int max,
+        int joined
+    )
     {
         var now = TownFixture.Now;
         var town = new TownAvatarDTO
@@ -50,7 +65,11 @@ public sealed class GarrisonTests : IDisposable
                 // Arriving at the moment itself does not count yet.
                 Army(3, 7, new() { [7] = 999 }, now),
             ],
-            SelfUnitsMove = [Army(4, 8, new() { [7] = 40 }), Elsewhere(Army(5, 3, new() { [7] = 500 }))],
+            SelfUnitsMove =
+            [
+                Army(4, 8, new() { [7] = 40 }),
+                Elsewhere(Army(5, 3, new() { [7] = 500 })),
+            ],
         };
         var part = Garrison.GetExternalPartOfGarrison(town, now, max);
         Assert.Equal(joined, part.Units!.Values.Sum());
@@ -60,13 +79,40 @@ public sealed class GarrisonTests : IDisposable
     public void The_largest_garrison_is_the_base_the_culture_and_the_switched_on_buildings_bonus()
     {
         var catalogue = new GameSetting();
-        catalogue.BuildBonus[5] = new() { [1] = new() { [GameConstant.GarrisonBonusResource] = 30.9f } };
+        catalogue.BuildBonus[5] = new()
+        {
+            [1] = new() { [GameConstant.GarrisonBonusResource] = 30.9f },
+        };
         var places = new[]
         {
-            new PlaceHolder { isAvalaible = true, isActive = true, build = 5, buildlevel = 1 },
-            new PlaceHolder { isAvalaible = true, isActive = false, build = 5, buildlevel = 1 },
-            new PlaceHolder { isAvalaible = false, isActive = true, build = 5, buildlevel = 1 },
-            new PlaceHolder { isAvalaible = true, isActive = true, build = 5, buildlevel = 2 },
+            new PlaceHolder
+            {
+                isAvalaible = true,
+                isActive = true,
+                build = 5,
+                buildlevel = 1,
+            },
+            new PlaceHolder
+            {
+                isAvalaible = true,
+                isActive = false,
+                build = 5,
+                buildlevel = 1,
+            },
+            new PlaceHolder
+            {
+                isAvalaible = false,
+                isActive = true,
+                build = 5,
+                buildlevel = 1,
+            },
+            new PlaceHolder
+            {
+                isAvalaible = true,
+                isActive = true,
+                build = 5,
+                buildlevel = 2,
+            },
         };
         var town = new TownAvatarDTO { Places = places, Culture = 123.9 };
         Assert.Equal(5000 + 123 + 30, Garrison.GetTownMaxGarrisonSize(town, catalogue));
@@ -79,14 +125,34 @@ public sealed class GarrisonTests : IDisposable
     [InlineData("7", "07:00:00")]
     [InlineData("2561", "25:61:00")]
     [InlineData("ab", "")]
-    public void A_typed_garrison_time_is_read_as_hours_minutes_and_seconds(string typed, string time) =>
-        Assert.Equal(time, Garrison.FormatingInputTime(typed));
+    public void A_typed_garrison_time_is_read_as_hours_minutes_and_seconds(
+        string typed,
+        string time
+    ) => Assert.Equal(time, Garrison.FormatingInputTime(typed));
 
     /// <summary>Own swordsmen and archers, 250 people, an ally's army stationed here and an own attack on the way.</summary>
     internal static void Arm(ArmyScreen ui)
     {
-        ui.Towns.Add(new TownDTO { TownID = 4, User = 7, Name = "Brindle <b>Hold</b>", x = 40, y = 12 });
-        ui.Towns.Add(new TownDTO { TownID = 3, User = 1, Name = "Home", x = 30, y = 10 });
+        ui.Towns.Add(
+            new TownDTO
+            {
+                TownID = 4,
+                User = 7,
+                Name = "Brindle <b>Hold</b>",
+                x = 40,
+                y = 12,
+            }
+        );
+        ui.Towns.Add(
+            new TownDTO
+            {
+                TownID = 3,
+                User = 1,
+                Name = "Home",
+                x = 30,
+                y = 10,
+            }
+        );
         ui.Users.Add(new User { UserID = 7, Name = "Tamsin" });
         ui.Users.Add(new User { UserID = 1, Name = "Captain" });
         var now = TownFixture.Now;
@@ -100,11 +166,33 @@ public sealed class GarrisonTests : IDisposable
             UnitsInTown = new() { [6] = 40, [7] = 12 },
             IncomingUnitsMove =
             [
-                new TroopsMove { Id = 11, Task = 8, TownID = 4, OriginTownID = 4, x = 40, y = 12, Units = new() { [6] = 25, [-1] = 3 }, Tactic = new Tactic() },
+                new TroopsMove
+                {
+                    Id = 11,
+                    Task = 8,
+                    TownID = 4,
+                    OriginTownID = 4,
+                    x = 40,
+                    y = 12,
+                    Units = new() { [6] = 25, [-1] = 3 },
+                    Tactic = new Tactic(),
+                },
             ],
             SelfUnitsMove =
             [
-                new TroopsMove { Id = 12, Task = 3, TownID = 4, OriginTownID = 3, x = 40, y = 12, TimeStart = now, TimeEnd = now.AddMinutes(95), Units = new() { [7] = 30, [9] = 5 }, Tactic = new Tactic() },
+                new TroopsMove
+                {
+                    Id = 12,
+                    Task = 3,
+                    TownID = 4,
+                    OriginTownID = 3,
+                    x = 40,
+                    y = 12,
+                    TimeStart = now,
+                    TimeEnd = now.AddMinutes(95),
+                    Units = new() { [7] = 30, [9] = 5 },
+                    Tactic = new Tactic(),
+                },
             ],
             Tactic = new Tactic(),
         };
@@ -146,7 +234,9 @@ public sealed class GarrisonTests : IDisposable
     public void The_amount_keeps_to_what_the_row_holds_and_the_buttons_follow_the_row()
     {
         var page = Page();
-        page.SelectDivision(UnitsManagmentTab.globalList.Single(m => m.Task == Garrison.TASK_SELF_UNITS));
+        page.SelectDivision(
+            UnitsManagmentTab.globalList.Single(m => m.Task == Garrison.TASK_SELF_UNITS)
+        );
         page.SelectUnit(6);
         page.Amount.Text = "1000";
         Assert.Equal("40", page.Amount.Text);
@@ -156,7 +246,9 @@ public sealed class GarrisonTests : IDisposable
         Assert.False(page.Return.Element.Active);
 
         // The militia's unit is not among the town's own units: nothing to disband.
-        page.SelectDivision(UnitsManagmentTab.globalList.Single(m => m.Task == Garrison.TASK_MILITIA));
+        page.SelectDivision(
+            UnitsManagmentTab.globalList.Single(m => m.Task == Garrison.TASK_MILITIA)
+        );
         page.Amount.Text = "3";
         Assert.Equal("0", page.Amount.Text);
 
@@ -168,14 +260,24 @@ public sealed class GarrisonTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PickerPictures.Layouts), MemberType = typeof(PickerPictures))]
-    public void The_garrison_page_draws_without_a_logged_error(Platforms layout, int width, int height, string language)
+    public void The_garrison_page_draws_without_a_logged_error(
+        Platforms layout,
+        int width,
+        int height,
+        string language
+    )
     {
         using var screen = new ArmyScreen(layout, width, height, language);
         Arm(screen);
         var edicts = screen.Show<EdictsWindow>(UIElement.window_edicts);
         edicts.SwitchTab<UnitsManagmentTab>();
         screen.Run.Step(3);
-        screen.Run.SavePng(ArmyScreen.Artifact("garrison-" + layout.ToString().ToLowerInvariant() + "-" + language));
-        Assert.DoesNotContain(screen.Run.Log.Entries, e => e.Level >= Korvane.Engine.Scene.LogLevel.Error);
+        screen.Run.SavePng(
+            ArmyScreen.Artifact("garrison-" + layout.ToString().ToLowerInvariant() + "-" + language)
+        );
+        Assert.DoesNotContain(
+            screen.Run.Log.Entries,
+            e => e.Level >= Korvane.Engine.Scene.LogLevel.Error
+        );
     }
 }

@@ -36,12 +36,21 @@ public sealed class HireTests : IDisposable
             resources[k] = new Resorce(500, 0, 0);
         var places = new PlaceHolder[TownAvatar.PLACE_LENGTH];
         for (var k = 0; k < places.Length; k++)
-            places[k] = new PlaceHolder { Id = k, isAvalaible = true, isActive = true };
+            places[k] = new PlaceHolder
+            {
+                Id = k,
+                isAvalaible = true,
+                isActive = true,
+            };
         (places[0].build, places[0].buildlevel) = (Build(catalogue, "chieftain_hall"), 1);
         (places[1].build, places[1].buildlevel) = (Build(catalogue, "warrior_camp"), 2);
         var queue = new BuildingQueue();
         foreach (var place in places)
-            queue.Items[place.Id] = new BuildingQueueItem { IsFakeQueue = true, PlaceID = place.Id };
+            queue.Items[place.Id] = new BuildingQueueItem
+            {
+                IsFakeQueue = true,
+                PlaceID = place.Id,
+            };
         var lines = new UnitQueue();
         lines.Items[0] = new() { [0] = new UnitQueueItem(true) { PlaceID = 0 } };
         lines.Items[1] = new() { [0] = new UnitQueueItem(true) { PlaceID = 1 } };
@@ -118,7 +127,12 @@ public sealed class HireTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MaxCases))]
-    public void The_Max_rule_is_never_below_zero(double people, int populationCost, int stock, int expected)
+    public void The_Max_rule_is_never_below_zero(
+        double people,
+        int populationCost,
+        int stock,
+        int expected
+    )
     {
         var settings = new GameSetting();
         settings.ResDictionary[1] = new Res { common = true };
@@ -149,7 +163,10 @@ public sealed class HireTests : IDisposable
         Assert.Equal(1, window.UnitsAmount);
         window = Open(Hall);
         Assert.Equal((militia, 3), (window.UnitID, window.UnitsAmount));
-        Assert.Equal(militia, ui.Fixture.Preferences.GetInt($"UnitForHire[{ui.Town!.Places![Hall].build}]"));
+        Assert.Equal(
+            militia,
+            ui.Fixture.Preferences.GetInt($"UnitForHire[{ui.Town!.Places![Hall].build}]")
+        );
 
         Korvane.Network.Events.EventDispatcher.GameEvents.Publish(
             new Korvane.Views.ChangedCurrentTown(new TownAvatarDTO { TownID = 9 })
@@ -165,6 +182,9 @@ public sealed class HireTests : IDisposable
         settings.BuildTrain[5] = new() { [2] = 1.5f };
         var place = new PlaceHolder { build = 5, buildlevel = 2 };
         Assert.Equal(80, UnitsHireWindow.TrainingMinutes(settings, place, 60 * 2));
-        Assert.Equal(121, UnitsHireWindow.TrainingMinutes(settings, new PlaceHolder { build = 6 }, 121));
+        Assert.Equal(
+            121,
+            UnitsHireWindow.TrainingMinutes(settings, new PlaceHolder { build = 6 }, 121)
+        );
     }
 }

@@ -49,7 +49,14 @@ public sealed class PickerPictures
         ui.Town = new TownAvatarDTO
         {
             TownID = 1,
-            UnitsInTown = new() { [6] = 120, [7] = 80, [8] = 40, [9] = 6, [12] = 12345 },
+            UnitsInTown = new()
+            {
+                [6] = 120,
+                [7] = 80,
+                [8] = 40,
+                [9] = 6,
+                [12] = 12345,
+            },
         };
         var column = new Element("units")
             .Fill(16)

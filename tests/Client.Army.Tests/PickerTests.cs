@@ -38,7 +38,12 @@ public sealed class PickerTests : IDisposable
         ui.Run.Click(picker.unitsItems[6].Element);
         ui.Run.Click(picker.unitsItems[5].Element);
         ui.Run.Click(picker.Apply.Element);
-        Assert.Equal([[5, 7]], results);
+        Assert.Equal(
+            [
+                [5, 7],
+            ],
+            results
+        );
         Assert.False(picker.Element.IsActiveInHierarchy);
 
         // A second refresh only re-marks; closing hands back nothing.
@@ -56,7 +61,11 @@ public sealed class PickerTests : IDisposable
         var own = ui.OwnTactics;
         own.Add(new Tactic { Id = 3, Name = "[b]Wedge[/b], left" });
         var basic = new Tactic { Id = 0, Name = "ignored" };
-        ui.StateTactics = new() { [0] = basic, [3] = new Tactic { Id = 3, Name = "Shield wall" } };
+        ui.StateTactics = new()
+        {
+            [0] = basic,
+            [3] = new Tactic { Id = 3, Name = "Shield wall" },
+        };
         ui.StateTactics[3].AdvancedTactic[6] = new() { [1] = 100 };
         var chosen = new List<Tactic>();
         var picker = ui.Show<TacticSelectorWindow>(UIElement.window_tactic_selector);

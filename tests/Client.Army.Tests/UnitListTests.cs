@@ -21,7 +21,8 @@ public sealed class UnitListTests : IDisposable
         return element.Get<UnitsInTown>()!;
     }
 
-    static TroopsMove Move(int task, Dictionary<int, int> units) => new() { Task = task, Units = units };
+    static TroopsMove Move(int task, Dictionary<int, int> units) =>
+        new() { Task = task, Units = units };
 
     static List<(int Unit, string Count)> Shown(UnitsInTown panel) =>
         [.. panel._unitsValue.Where(r => r.Element.Active).Select(r => (r.UnitID, r.Amount!.Text))];
@@ -32,10 +33,24 @@ public sealed class UnitListTests : IDisposable
         ui.Town = new TownAvatarDTO
         {
             TownID = 4,
-            UnitsInTown = new() { [7] = 12345, [6] = 5, [999] = 3, [-1] = 2 },
+            UnitsInTown = new()
+            {
+                [7] = 12345,
+                [6] = 5,
+                [999] = 3,
+                [-1] = 2,
+            },
             IncomingUnitsMove =
             [
-                Move(8, new() { [6] = 7, [-1] = 1, [998] = 4 }),
+                Move(
+                    8,
+                    new()
+                    {
+                        [6] = 7,
+                        [-1] = 1,
+                        [998] = 4,
+                    }
+                ),
                 Move(3, new() { [5] = 40 }),
                 Move(4, new() { [6] = 100 }),
                 Move(9, new() { [2] = 1 }),
@@ -63,7 +78,11 @@ public sealed class UnitListTests : IDisposable
 
         // Hidden, it no longer listens.
         panel.Element.Active = false;
-        ui.Town = new TownAvatarDTO { TownID = 6, UnitsInTown = new() { [6] = 1 } };
+        ui.Town = new TownAvatarDTO
+        {
+            TownID = 6,
+            UnitsInTown = new() { [6] = 1 },
+        };
         Korvane.Network.Events.EventDispatcher.GameEvents.Publish(
             new Korvane.Views.UpdatedTownAvatar(ui.Town)
         );

@@ -26,7 +26,10 @@ public sealed class ArmyJourneys
         game.Advance(TimeSpan.FromHours(4));
 
         // The hall's war button opens the hire window for its place.
-        var hall = Array.FindIndex(game.Town.Places!, p => game.Town.UnitQueue!.Items.ContainsKey(p.Id));
+        var hall = Array.FindIndex(
+            game.Town.Places!,
+            p => game.Town.UnitQueue!.Items.ContainsKey(p.Id)
+        );
         Assert.True(hall >= 0, "A new town has a building that hires.");
         game.Click(city.City.GetBuildingPlace(hall).Element.FindChild("Hit")!);
         var building = game.Window<OldBuildingWindow>("the hall's window");
@@ -42,7 +45,10 @@ public sealed class ArmyJourneys
             amount >= 1,
             $"Max offers at least one unit, not {amount}, to {game.Town.PopulationValue(Game.Start.UtcDateTime.AddHours(4))} people."
         );
-        Assert.Equal(amount.ToString(System.Globalization.CultureInfo.InvariantCulture), hire.AmountField.Text);
+        Assert.Equal(
+            amount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            hire.AmountField.Text
+        );
         game.StepUntil(() => hire.Hire.Interactable, "Hire to be offered for the Max amount");
         game.Screens.Save("hire-max");
         game.Click(hire.Hire.Element);
@@ -62,7 +68,9 @@ public sealed class ArmyJourneys
         var edicts = game.Window<EdictsWindow>("the management window");
         game.StepUntil(() => edicts.ActivePage is UnitsProductionTab, "the unit production page");
         var page = (UnitsProductionTab)edicts.ActivePage!;
-        var line = page.Lines.First(l => l.Element.IsActiveInHierarchy && l.Rows[0].Element.IsActiveInHierarchy);
+        var line = page.Lines.First(l =>
+            l.Element.IsActiveInHierarchy && l.Rows[0].Element.IsActiveInHierarchy
+        );
         var row = line.Rows[0];
         game.StepUntil(() => row.timer.View!.Text.Length > 0, "the order's countdown");
         var before = row.timer.View!.Text;
@@ -86,28 +94,48 @@ public sealed class ArmyJourneys
 
     [Theory]
     [MemberData(nameof(PlayJourneys.Players), MemberType = typeof(PlayJourneys))]
-    public async Task A_player_disbands_part_of_the_garrison_on_the_garrison_page(Platforms layout, string language)
+    public async Task A_player_disbands_part_of_the_garrison_on_the_garrison_page(
+        Platforms layout,
+        string language
+    )
     {
         await using var game = await Game.StartAsync(layout, language, "garrison");
         var play = new Player(game);
-        play.SignIn(Korvane.LocalWorld.World.DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword);
+        play.SignIn(
+            Korvane.LocalWorld.World.DemoAccount.Email,
+            game.Host.Runtime.Secrets.DemoPassword
+        );
         play.EnterWorld("city");
 
         game.Run.Press(Key.U);
         var edicts = game.Window<EdictsWindow>("the management window");
-        var entry = edicts.tabManager.tabs.First(t => t.handler is Army.Garrison.UnitsManagmentTab).button!;
+        var entry = edicts
+            .tabManager.tabs.First(t => t.handler is Army.Garrison.UnitsManagmentTab)
+            .button!;
         // On a phone the page list is a drawer behind the menu button.
-        if (!entry.Element.IsActiveInHierarchy && edicts.MenuButton is { Element.IsActiveInHierarchy: true } menu)
+        if (
+            !entry.Element.IsActiveInHierarchy
+            && edicts.MenuButton is { Element.IsActiveInHierarchy: true } menu
+        )
             game.Click(menu.Element);
         game.Click(entry.Element);
-        game.StepUntil(() => edicts.ActivePage is Army.Garrison.UnitsManagmentTab, "the garrison page");
+        game.StepUntil(
+            () => edicts.ActivePage is Army.Garrison.UnitsManagmentTab,
+            "the garrison page"
+        );
         var page = (Army.Garrison.UnitsManagmentTab)edicts.ActivePage!;
         game.Screens.Save("garrison");
 
         // The own units' row, its first unit, five of them, and Disband.
-        var own = page.Rows.First(r => r.Element.IsActiveInHierarchy && r.unitsMove.Task == Army.Garrison.Garrison.TASK_SELF_UNITS);
+        var own = page.Rows.First(r =>
+            r.Element.IsActiveInHierarchy
+            && r.unitsMove.Task == Army.Garrison.Garrison.TASK_SELF_UNITS
+        );
         game.Click(own.Element);
-        game.StepUntil(() => page.SelectedUnitsMove?.Task == Army.Garrison.Garrison.TASK_SELF_UNITS, "the own units chosen");
+        game.StepUntil(
+            () => page.SelectedUnitsMove?.Task == Army.Garrison.Garrison.TASK_SELF_UNITS,
+            "the own units chosen"
+        );
         // On a desktop the units stand beside the list; on a phone the first is chosen with the row.
         if (layout == Platforms.Desktop)
         {

@@ -17,7 +17,9 @@ public sealed class GarrisonAndTacticTests : IAsyncLifetime
         var state = world.Host.Runtime.World;
         lock (state.Gate)
         {
-            worker = state.Catalogue.UnitDictionary.Values.First(u => u.token == "unit_worker").UnitID;
+            worker = state
+                .Catalogue.UnitDictionary.Values.First(u => u.token == "unit_worker")
+                .UnitID;
             state.Towns[town].UnitsInTown[worker] = 5;
         }
     }
@@ -29,7 +31,16 @@ public sealed class GarrisonAndTacticTests : IAsyncLifetime
     }
 
     private (ResponsePacket Answer, List<PacketBase> Pushes) Disband(int unit, int amount) =>
-        game.Ask(new RemoveUnitPacket(new CommandData { TownID = town, UnitID = unit, Amount = amount }));
+        game.Ask(
+            new RemoveUnitPacket(
+                new CommandData
+                {
+                    TownID = town,
+                    UnitID = unit,
+                    Amount = amount,
+                }
+            )
+        );
 
     [Fact]
     public void Disbanding_takes_the_units_from_the_garrison_and_gives_their_people_back()
@@ -54,7 +65,10 @@ public sealed class GarrisonAndTacticTests : IAsyncLifetime
     [InlineData(0, "That amount is not allowed.")]
     [InlineData(-4, "That amount is not allowed.")]
     [InlineData(6, "The town lacks the units")]
-    public void Disbanding_more_than_the_town_holds_or_nothing_is_refused(int amount, string message)
+    public void Disbanding_more_than_the_town_holds_or_nothing_is_refused(
+        int amount,
+        string message
+    )
     {
         var (answer, pushes) = Disband(worker, amount);
         Assert.False(answer.Status);
@@ -93,27 +107,55 @@ public sealed class GarrisonAndTacticTests : IAsyncLifetime
         Assert.Equal((1, "Wedge"), (defended.tacticId, defended.Tactic!.Name));
 
         var (saved, savedPushes) = game.Ask(
-            new SaveTacticPacket(new TacticCommandData { TownID = town, Number = 1, tactic = Wedge("Hammer") })
+            new SaveTacticPacket(
+                new TacticCommandData
+                {
+                    TownID = town,
+                    Number = 1,
+                    tactic = Wedge("Hammer"),
+                }
+            )
         );
         Assert.True(saved.Status, GameClient.Text(saved));
-        Assert.Equal("Hammer", savedPushes.OfType<UserAvatarUpdatePacket>().Single().UserAvatar!.Tactics![1].Name);
+        Assert.Equal(
+            "Hammer",
+            savedPushes.OfType<UserAvatarUpdatePacket>().Single().UserAvatar!.Tactics![1].Name
+        );
 
-        var (basic, _) = game.Ask(new DeleteTacticPacket(new TacticCommandData { TownID = town, Number = 0 }));
+        var (basic, _) = game.Ask(
+            new DeleteTacticPacket(new TacticCommandData { TownID = town, Number = 0 })
+        );
         Assert.Equal("The basic tactic cannot be deleted.", GameClient.Text(basic));
         var (deleted, deletedPushes) = game.Ask(
             new DeleteTacticPacket(new TacticCommandData { TownID = town, Number = 1 })
         );
         Assert.True(deleted.Status, GameClient.Text(deleted));
-        Assert.Equal([0], deletedPushes.OfType<UserAvatarUpdatePacket>().Single().UserAvatar!.Tactics!.Select(t => t.Id));
+        Assert.Equal(
+            [0],
+            deletedPushes
+                .OfType<UserAvatarUpdatePacket>()
+                .Single()
+                .UserAvatar!.Tactics!.Select(t => t.Id)
+        );
         // The town that fought with it falls back to the basic tactic.
-        Assert.Equal(0, deletedPushes.OfType<TownAvatarUpdatePacket>().Single().TownAvatar!.tacticId);
+        Assert.Equal(
+            0,
+            deletedPushes.OfType<TownAvatarUpdatePacket>().Single().TownAvatar!.tacticId
+        );
     }
 
     [Fact]
     public void The_states_list_keeps_its_own_ids_and_its_record_is_pushed()
     {
         var (added, pushes) = game.Ask(
-            new NewTacticPacket(new TacticCommandData { TownID = town, isSelf = false, tactic = Wedge("Line") })
+            new NewTacticPacket(
+                new TacticCommandData
+                {
+                    TownID = town,
+                    isSelf = false,
+                    tactic = Wedge("Line"),
+                }
+            )
         );
         Assert.True(added.Status, GameClient.Text(added));
         var state = Assert.Single(pushes.OfType<StateAvatarPacket>()).StateAvatar!;
@@ -134,7 +176,14 @@ public sealed class GarrisonAndTacticTests : IAsyncLifetime
         Assert.False(answer.Status);
         Assert.Empty(pushes);
         var (missing, _) = game.Ask(
-            new SaveTacticPacket(new TacticCommandData { TownID = town, Number = 7, tactic = Wedge("Fine") })
+            new SaveTacticPacket(
+                new TacticCommandData
+                {
+                    TownID = town,
+                    Number = 7,
+                    tactic = Wedge("Fine"),
+                }
+            )
         );
         Assert.Equal("There is no such tactic.", GameClient.Text(missing));
     }
@@ -146,11 +195,16 @@ public sealed class DemoArmyTests
     public async Task The_demonstration_account_has_a_garrison_and_a_tactic_its_first_town_defends_with()
     {
         await using var world = await TestWorld.StartAsync(gameRules: true);
-        using var demo = await world.SignedInAsync(Korvane.LocalWorld.World.DemoAccount.Email, world.DemoPassword);
+        using var demo = await world.SignedInAsync(
+            Korvane.LocalWorld.World.DemoAccount.Email,
+            world.DemoPassword
+        );
         var state = world.Host.Runtime.World;
         lock (state.Gate)
         {
-            var player = state.Players.Values.Single(p => p.Name == Korvane.LocalWorld.World.DemoAccount.Name);
+            var player = state.Players.Values.Single(p =>
+                p.Name == Korvane.LocalWorld.World.DemoAccount.Name
+            );
             var towns = state.TownsOf(player.UserID).ToList();
             Assert.All(towns, t => Assert.NotEmpty(t.UnitsInTown));
             Assert.DoesNotContain(towns.SelectMany(t => t.UnitsInTown.Values), n => n <= 0);

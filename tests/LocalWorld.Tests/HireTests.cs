@@ -60,9 +60,9 @@ public sealed class HireTests : IAsyncLifetime
         {
             var t = state.Towns[town];
             t.UpdateTownAvatar(TestWorld.Start.UtcDateTime);
-            bread = state.Catalogue.UnitCost[worker].Keys.First(r =>
-                state.Catalogue.ResDictionary[r].common
-            );
+            bread = state
+                .Catalogue.UnitCost[worker]
+                .Keys.First(r => state.Catalogue.ResDictionary[r].common);
             breadBefore = t.Resources[bread].Value;
             peopleBefore = t.Population.Value;
         }
@@ -82,11 +82,7 @@ public sealed class HireTests : IAsyncLifetime
         );
         Assert.Equal(TestWorld.Start.UtcDateTime + minutes, order.TimeEnd);
         Assert.Equal(breadBefore - 3 * cost[bread], hiring.Resources![bread].Value, 6);
-        Assert.Equal(
-            peopleBefore - 3 * cost[GameConstant.Population],
-            hiring.Population!.Value,
-            6
-        );
+        Assert.Equal(peopleBefore - 3 * cost[GameConstant.Population], hiring.Population!.Value, 6);
         Assert.False(hiring.UnitsInTown!.ContainsKey(worker));
 
         // A second order waits behind the first and starts when it ends.

@@ -41,7 +41,10 @@ public static class ArmyKit
         icon.With(new Image { PreserveAspect = true, HitTest = false }, out widget.UnitIcon);
         var tile = new Element("unit")
             .Fixed(size, size)
-            .With(new Image(theme.Rule) { CornerRadius = theme.SmallCorner }, out widget.BackGroundIcon)
+            .With(
+                new Image(theme.Rule) { CornerRadius = theme.SmallCorner },
+                out widget.BackGroundIcon
+            )
             .Add(icon);
         if (carries)
             tile.With(new TooltipText()).With(widget);
@@ -81,11 +84,19 @@ public static class ArmyKit
                 .Add(
                     new Element("tick")
                         .Place(Anchors.TopRight, new Vector2(-2, -2), new Vector2(badge, badge))
-                        .With(new Image(theme.Confirm) { CornerRadius = badge / 2, HitTest = false })
+                        .With(
+                            new Image(theme.Confirm) { CornerRadius = badge / 2, HitTest = false }
+                        )
                         .Add(
                             new Element("glyph")
                                 .Fill(badge / 5)
-                                .With(new Glyph(GlyphKind.Plus) { Color = theme.OnDark, HitTest = false })
+                                .With(
+                                    new Glyph(GlyphKind.Plus)
+                                    {
+                                        Color = theme.OnDark,
+                                        HitTest = false,
+                                    }
+                                )
                         )
                 );
             chosen.Active = false;

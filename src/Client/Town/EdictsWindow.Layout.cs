@@ -36,7 +36,11 @@ public sealed partial class EdictsWindow
             "units_production_tab",
             UnitsProductionTab.Template
         ),
-        EdictsPage.Of<UnitsManagmentTab>(EdictsGroup.Army, "garrison_tab", UnitsManagmentTab.Template),
+        EdictsPage.Of<UnitsManagmentTab>(
+            EdictsGroup.Army,
+            "garrison_tab",
+            UnitsManagmentTab.Template
+        ),
         EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),
     ];
 

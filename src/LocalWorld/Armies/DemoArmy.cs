@@ -29,7 +29,9 @@ public static class DemoArmy
             foreach (var (token, count) in Garrison)
             {
                 // A catalogue without the unit, as a test's may be, leaves it out.
-                var unit = catalogue.UnitDictionary.Values.FirstOrDefault(u => u.token == "unit_" + token);
+                var unit = catalogue.UnitDictionary.Values.FirstOrDefault(u =>
+                    u.token == "unit_" + token
+                );
                 if (unit is not null)
                     UnitLines.Join(towns[k], unit.UnitID, k == 0 ? count : count / 2);
             }

@@ -21,7 +21,11 @@ public static class GarrisonOrders
         if (town.UnitsInTown.GetValueOrDefault(d.UnitID) < d.Amount)
             return c.Refuse(Texts.LacksUnits, UnitNames.Of(catalogue, d.UnitID));
         UnitLines.Join(town, d.UnitID, -d.Amount);
-        var people = catalogue.UnitCost.GetValueOrDefault(d.UnitID)?.GetValueOrDefault(GameConstant.Population) ?? 0;
+        var people =
+            catalogue
+                .UnitCost.GetValueOrDefault(d.UnitID)
+                ?.GetValueOrDefault(GameConstant.Population)
+            ?? 0;
         town.Population.Value += (double)people * d.Amount;
         return BuildingOrders.Changed(c, town);
     }

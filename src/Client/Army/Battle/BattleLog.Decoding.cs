@@ -67,7 +67,11 @@ public sealed partial class BattleLog
                 var count = Next(i, 3);
                 if (currentUnitsLoss is null)
                     NewUnitsLoss();
-                currentUnitsLoss!.AddLossUnit(command == "War-attack_losses_warlogtxt", unit, count);
+                currentUnitsLoss!.AddLossUnit(
+                    command == "War-attack_losses_warlogtxt",
+                    unit,
+                    count
+                );
                 return 3;
             }
             case "War-attacking_army_morale_warlogtxt":
@@ -106,7 +110,10 @@ public sealed partial class BattleLog
             {
                 var next = Next(i, 1);
                 roundItemReinforcement.Show(true);
-                NewGlobalSimpleString(next.StartsWith(' ') ? next[1..] : next, roundItemReinforcement);
+                NewGlobalSimpleString(
+                    next.StartsWith(' ') ? next[1..] : next,
+                    roundItemReinforcement
+                );
                 return 1;
             }
         }
@@ -137,7 +144,10 @@ public sealed partial class BattleLog
             case 'R':
             {
                 var amount = Next(i, 1);
-                AddResource(command[Math.Min(10, command.Length)..], amount.Length > 0 ? amount[1..] : amount);
+                AddResource(
+                    command[Math.Min(10, command.Length)..],
+                    amount.Length > 0 ? amount[1..] : amount
+                );
                 return 1;
             }
             default:
@@ -153,7 +163,10 @@ public sealed partial class BattleLog
 
     private int FromTheCity(int i)
     {
-        var side = cityFlag[0] == 1 ? 0 : cityFlag[1] == 1 ? 1 : -1;
+        var side =
+            cityFlag[0] == 1 ? 0
+            : cityFlag[1] == 1 ? 1
+            : -1;
         if (side < 0)
         {
             Append(War(commands[i]));
@@ -184,7 +197,9 @@ public sealed partial class BattleLog
             );
 
     private static FormatException Malformed(string command, string token) =>
-        new("The war log's " + command + " is followed by \"" + token + "\", which it cannot read.");
+        new(
+            "The war log's " + command + " is followed by \"" + token + "\", which it cannot read."
+        );
 
     private void Append(string text)
     {
@@ -196,7 +211,9 @@ public sealed partial class BattleLog
 
     // One blank between words: a text that ends in its own blank, as "Attacker: " does, takes no second one.
     private static string Join(string line, string word) =>
-        line.Length > 0 && char.IsWhiteSpace(line[^1]) ? line + word.TrimStart() : line + " " + word;
+        line.Length > 0 && char.IsWhiteSpace(line[^1])
+            ? line + word.TrimStart()
+            : line + " " + word;
 
     // A section key while a line is current joins that line; the section is left alone.
     private void SectionLine(string text, RoundItem section)

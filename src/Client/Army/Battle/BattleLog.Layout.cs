@@ -60,13 +60,25 @@ public sealed partial class BattleLog
             .With<LayoutGroup>(
                 theme.IsMobile
                     ? new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true }
-                    : new RowLayout { Spacing = Theme.Step(3), StretchAcross = true, Align = Align.Top }
+                    : new RowLayout
+                    {
+                        Spacing = Theme.Step(3),
+                        StretchAcross = true,
+                        Align = Align.Top,
+                    }
             )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(attacker.Flexible(1, 0), defender.Flexible(1, 0));
         log.sides = sides;
         log._resourcesContent = new Element("resources")
-            .With(new RowLayout { Spacing = Theme.Step(4), Align = Align.Left, StretchAcross = false })
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(4),
+                    Align = Align.Left,
+                    StretchAcross = false,
+                }
+            )
             .Preferred(height: TownKit.LineHeight(theme));
         log._resourcesContent.Active = false;
         log._roundContent = new Element("rounds")
@@ -124,7 +136,10 @@ public sealed partial class BattleLog
                 drawn,
                 new Element("names")
                     .With(new ColumnLayout { StretchAcross = true })
-                    .Add(name.Preferred(height: theme.RowHeight - 4), from.Preferred(height: theme.RowHeight - 8))
+                    .Add(
+                        name.Preferred(height: theme.RowHeight - 4),
+                        from.Preferred(height: theme.RowHeight - 8)
+                    )
                     .Flexible()
             );
         return kit.Card(kit.Text(caption.ToUpperInvariant(), TextRole.Muted), who, army)
@@ -132,7 +147,10 @@ public sealed partial class BattleLog
     }
 
     private static Vector2 CellSize(Theme theme) =>
-        new(ArmyKit.SmallTileSize(theme) + Theme.Step(1) + ArmyKit.CountWidth(theme), ArmyKit.SmallTileSize(theme));
+        new(
+            ArmyKit.SmallTileSize(theme) + Theme.Step(1) + ArmyKit.CountWidth(theme),
+            ArmyKit.SmallTileSize(theme)
+        );
 
     // A round or a section: a header that folds what follows it.
     internal static Element Entry(UIKit kit, string caption)
@@ -156,7 +174,12 @@ public sealed partial class BattleLog
         item.number.Bold = true;
         item.number.HitTest = false;
         return new Element("round")
-            .With(new Image(theme.Rule.MixedWith(theme.Parchment, 0.5f)) { CornerRadius = theme.SmallCorner })
+            .With(
+                new Image(theme.Rule.MixedWith(theme.Parchment, 0.5f))
+                {
+                    CornerRadius = theme.SmallCorner,
+                }
+            )
             .With(item.header)
             .With(item)
             .With(
@@ -180,7 +203,13 @@ public sealed partial class BattleLog
         return new Element("line")
             .With(line)
             .With(new Image(Color.Transparent) { HitTest = false })
-            .With(new ColumnLayout { Padding = new Thickness(Theme.Step(4), 0, 0, 0), StretchAcross = true })
+            .With(
+                new ColumnLayout
+                {
+                    Padding = new Thickness(Theme.Step(4), 0, 0, 0),
+                    StretchAcross = true,
+                }
+            )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(text);
     }
@@ -191,13 +220,27 @@ public sealed partial class BattleLog
         var row = new UnitsLoss { unitCell = () => Cell(kit, true) };
         Element Column(string name) =>
             new Element(name)
-                .With(new GridLayout { CellSize = CellSize(theme), Spacing = new Vector2(Theme.Step(2), Theme.Step(1)) })
+                .With(
+                    new GridLayout
+                    {
+                        CellSize = CellSize(theme),
+                        Spacing = new Vector2(Theme.Step(2), Theme.Step(1)),
+                    }
+                )
                 .Flexible(1, 0);
         row.trAttack = Column("attacker");
         row.trDefend = Column("defender");
         return new Element("losses")
             .With(row)
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true, Padding = new Thickness(Theme.Step(4), 0, 0, 0), Align = Align.Top })
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(3),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(4), 0, 0, 0),
+                    Align = Align.Top,
+                }
+            )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(row.trAttack, row.trDefend);
     }

@@ -87,7 +87,10 @@ public sealed partial class BattleLog
         foreach (var (id, res) in catalogue?.ResDictionary ?? [])
             if (res.token == token)
             {
-                var row = UITemplatesCache.Take<ResourceValueWidget>(_resourcesContent, resourceTemplate);
+                var row = UITemplatesCache.Take<ResourceValueWidget>(
+                    _resourcesContent,
+                    resourceTemplate
+                );
                 row.UpdateWidget(id, amount).Element.Active = true;
                 return;
             }
@@ -105,7 +108,11 @@ public sealed partial class BattleLog
         var catalogue = ArmySource.Current.Catalogue();
         foreach (var (key, value) in army ?? [])
         {
-            var unitId = int.Parse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+            var unitId = int.Parse(
+                key,
+                NumberStyles.AllowLeadingSign,
+                CultureInfo.InvariantCulture
+            );
             if (unitId == NoUnit || catalogue?.UnitDictionary.ContainsKey(unitId) != true)
                 continue;
             AddArmy(container, unitId, value?.GetValue<int>() ?? 0);

@@ -111,16 +111,18 @@ public sealed partial class BattleLog : BaseWidget
     public static JsonObject? Condition(JsonObject data)
     {
         var json = data["json"];
-        var document = json is JsonValue value && value.TryGetValue<string>(out var text)
-            ? JsonNode.Parse(text) as JsonObject
-            : json as JsonObject;
+        var document =
+            json is JsonValue value && value.TryGetValue<string>(out var text)
+                ? JsonNode.Parse(text) as JsonObject
+                : json as JsonObject;
         if (document is null)
             return null;
         return document["condition"] as JsonObject ?? document;
     }
 
     /// <summary>Whether a report reached its fourth round, which is when the emulator can replay it.</summary>
-    public static bool CanReplay(string message) => message.Contains(RoundOf4, StringComparison.Ordinal);
+    public static bool CanReplay(string message) =>
+        message.Contains(RoundOf4, StringComparison.Ordinal);
 
     private void Run(string text)
     {

@@ -38,7 +38,14 @@ public static class ReportCondition
     {
         var units = new Dictionary<int, int>();
         foreach (var (key, value) in army ?? [])
-            if (int.TryParse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var unitId))
+            if (
+                int.TryParse(
+                    key,
+                    NumberStyles.AllowLeadingSign,
+                    CultureInfo.InvariantCulture,
+                    out var unitId
+                )
+            )
                 units[unitId] = Int(value) ?? 0;
         return units;
     }
@@ -50,7 +57,8 @@ public static class ReportCondition
         if (json is null)
             return tactic;
         tactic.Id = Int(json["Id"]) ?? 0;
-        tactic.Name = json["Name"] is JsonValue name && name.TryGetValue<string>(out var text) ? text : "";
+        tactic.Name =
+            json["Name"] is JsonValue name && name.TryGetValue<string>(out var text) ? text : "";
         if (json["BaseTactic"] is JsonObject basic)
             tactic.BaseTactic = Splits(basic);
         if (json["AdvancedTactic"] is JsonObject advanced)
@@ -62,7 +70,14 @@ public static class ReportCondition
     {
         var splits = new Dictionary<int, Dictionary<int, int>>();
         foreach (var (key, value) in json)
-            if (int.TryParse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
+            if (
+                int.TryParse(
+                    key,
+                    NumberStyles.AllowLeadingSign,
+                    CultureInfo.InvariantCulture,
+                    out var id
+                )
+            )
                 splits[id] = Army(value as JsonObject);
         return splits;
     }

@@ -25,7 +25,8 @@ public sealed class RoundItem : Korvane.UI.Widgets.BaseWidget
     public void Init(string title, bool open)
     {
         Element.Active = true;
-        number.Text = Localization.GetLocalizedString("round_warlogtxt", LangSection.War) + " " + title;
+        number.Text =
+            Localization.GetLocalizedString("round_warlogtxt", LangSection.War) + " " + title;
         SetOpen(open);
     }
 

@@ -29,7 +29,9 @@ public sealed class UnitCell : Korvane.UI.Widgets.BaseWidget
                 Show(unitId, amountText);
                 return;
             }
-        throw new FormatException("The war log names a unit \"" + token + "\" that the catalogue lacks.");
+        throw new FormatException(
+            "The war log names a unit \"" + token + "\" that the catalogue lacks."
+        );
     }
 
     private void Show(int unitId, string text)
@@ -38,7 +40,9 @@ public sealed class UnitCell : Korvane.UI.Widgets.BaseWidget
         amount.Text = text;
         var unit = ArmySource.Current.Catalogue()?.UnitDictionary[unitId];
         var sprites = ResourcesContainer.Instance;
-        iconBack.Sprite = unit is null ? null : sprites?.UnitBackground.GetValueOrDefault(unit.BattleTask);
+        iconBack.Sprite = unit is null
+            ? null
+            : sprites?.UnitBackground.GetValueOrDefault(unit.BattleTask);
         icon.Sprite = sprites?.UnitIcons.GetValueOrDefault(unitId);
         if (Element.Get<TooltipText>() is { } tip && unit is not null)
             tip.Text = LocalizationHelper.GetLocalizedString(unit);

@@ -35,16 +35,25 @@ public sealed partial class EmulatorTab
         emptyArmies.Active = AArmy.Count == 0;
     }
 
-    public void ActivateAttackUnit(int unitId, int count) => Activate(_emulatorAttackWidget, AArmy, unitId, count, AttackRoot);
+    public void ActivateAttackUnit(int unitId, int count) =>
+        Activate(_emulatorAttackWidget, AArmy, unitId, count, AttackRoot);
 
     public void ActivateDeffenceUnit(int unitId, int count) =>
         Activate(_emulatorDefenceWidget, DArmy, unitId, count, DefenceRoot);
 
-    public void DeActivateAttackUnit(int unitId) => Deactivate(_emulatorAttackWidget, AArmy, unitId);
+    public void DeActivateAttackUnit(int unitId) =>
+        Deactivate(_emulatorAttackWidget, AArmy, unitId);
 
-    public void DeActivateDeffenceUnit(int unitId) => Deactivate(_emulatorDefenceWidget, DArmy, unitId);
+    public void DeActivateDeffenceUnit(int unitId) =>
+        Deactivate(_emulatorDefenceWidget, DArmy, unitId);
 
-    private void Activate<T>(Dictionary<int, T> rows, Dictionary<int, int> army, int unitId, int count, Element root)
+    private void Activate<T>(
+        Dictionary<int, T> rows,
+        Dictionary<int, int> army,
+        int unitId,
+        int count,
+        Element root
+    )
         where T : EmulatorWidget
     {
         army[unitId] = Math.Max(0, count);
@@ -69,7 +78,8 @@ public sealed partial class EmulatorTab
         });
         row.onclick = id => PickForQuickEdit(id, row.isAttack);
         row.Init(unitId);
-        row.bg_active.Active = fastEditor.Active && FastTacticEdit.UnitID == unitId && row.isAttack == fastIsAttack;
+        row.bg_active.Active =
+            fastEditor.Active && FastTacticEdit.UnitID == unitId && row.isAttack == fastIsAttack;
     }
 
     private void Deactivate<T>(Dictionary<int, T> rows, Dictionary<int, int> army, int unitId)
@@ -99,7 +109,12 @@ public sealed partial class EmulatorTab
     }
 
     private static int ParseDefault(string text, int fallback) =>
-        int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+        int.TryParse(
+            text.Trim(),
+            NumberStyles.AllowLeadingSign,
+            CultureInfo.InvariantCulture,
+            out var value
+        )
             ? value
             : fallback;
 
@@ -110,7 +125,8 @@ public sealed partial class EmulatorTab
     public void ShowLog(WarCalculator.WarCondition condition)
     {
         var catalogue = ArmySource.Current.Catalogue();
-        bool Known(int unitId) => unitId != NoUnit && catalogue?.UnitDictionary.ContainsKey(unitId) == true;
+        bool Known(int unitId) =>
+            unitId != NoUnit && catalogue?.UnitDictionary.ContainsKey(unitId) == true;
         foreach (var row in _emulatorAttackWidget.Values)
             row.SetActive(false);
         foreach (var row in _emulatorDefenceWidget.Values)
@@ -192,7 +208,9 @@ public sealed partial class EmulatorTab
             row.bg_active.Active = !isAttack && row.UnitID == unitId;
         fastIsAttack = isAttack;
         var tactic = isAttack ? AttackTactic : DefenceTactic;
-        var task = ArmySource.Current.Catalogue()?.UnitDictionary.GetValueOrDefault(unitId)?.BattleTask ?? 0;
+        var task =
+            ArmySource.Current.Catalogue()?.UnitDictionary.GetValueOrDefault(unitId)?.BattleTask
+            ?? 0;
         var split = tactic.AdvancedTactic.TryGetValue(unitId, out var own)
             ? own
             : tactic.BaseTactic.GetValueOrDefault(task) ?? SplitRule.DefaultFor(task);

@@ -41,12 +41,33 @@ public sealed partial class EmulatorTab
             .Preferred(height: theme.ControlHeight);
 
         var sides = new Element("sides")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true, Align = Align.Top })
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(3),
+                    StretchAcross = true,
+                    Align = Align.Top,
+                }
+            )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
-                Side(kit, Text("emulator_attacker"), out tab.SelectAttackTactic, out tab.attackTacticName, out tab.WarBonusA, out tab.DefBonusA)
+                Side(
+                        kit,
+                        Text("emulator_attacker"),
+                        out tab.SelectAttackTactic,
+                        out tab.attackTacticName,
+                        out tab.WarBonusA,
+                        out tab.DefBonusA
+                    )
                     .Flexible(1, 0),
-                Side(kit, Text("emulator_defender"), out tab.SelectDeffenceTactic, out tab.defenceTacticName, out tab.WarBonusD, out tab.DefBonusD)
+                Side(
+                        kit,
+                        Text("emulator_defender"),
+                        out tab.SelectDeffenceTactic,
+                        out tab.defenceTacticName,
+                        out tab.WarBonusD,
+                        out tab.DefBonusD
+                    )
                     .Flexible(1, 0)
             );
         tab.AttackRoot = Column("attack rows");
@@ -58,7 +79,14 @@ public sealed partial class EmulatorTab
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
                 new Element("columns")
-                    .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true, Align = Align.Top })
+                    .With(
+                        new RowLayout
+                        {
+                            Spacing = Theme.Step(3),
+                            StretchAcross = true,
+                            Align = Align.Top,
+                        }
+                    )
                     .With(new FitContent { Vertical = FitMode.Preferred })
                     .Add(tab.AttackRoot.Flexible(1, 0), tab.DefenceRoot.Flexible(1, 0)),
                 tab.emptyArmies
@@ -67,7 +95,11 @@ public sealed partial class EmulatorTab
         var heads = TacticsKit.GroupHeads(kit, ArmyKit.TileSize(theme), out _);
         var split = TacticsKit.SplitRow(kit);
         tab.FastTacticEdit = split.Get<TacticWidget>()!;
-        tab.fastEditor = kit.Card(kit.Text(Text("emulator_quick_split"), TextRole.Muted), heads, split)
+        tab.fastEditor = kit.Card(
+                kit.Text(Text("emulator_quick_split"), TextRole.Muted),
+                heads,
+                split
+            )
             .With(new FitContent { Vertical = FitMode.Preferred });
         tab.fastEditor.Active = false;
 
@@ -122,7 +154,9 @@ public sealed partial class EmulatorTab
                 new Element("body")
                     .With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
                     .Add(
-                        kit.Scroller(armies, Theme.Step(3), out _).Preferred(width: 470).Flexible(0, 1),
+                        kit.Scroller(armies, Theme.Step(3), out _)
+                            .Preferred(width: 470)
+                            .Flexible(0, 1),
                         reportPane.Flexible(1, 1)
                     )
                     .Flexible(1, 1)
@@ -169,7 +203,10 @@ public sealed partial class EmulatorTab
         new Element(caption)
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: kit.Theme.ControlHeight)
-            .Add(kit.Text(caption, TextRole.Body).Flexible(), TacticsKit.PercentInput(kit, out field));
+            .Add(
+                kit.Text(caption, TextRole.Body).Flexible(),
+                TacticsKit.PercentInput(kit, out field)
+            );
 
     // A unit of one side: the icon, the count at the start to type, and the count at the end.
     private static Element Row<T>(UIKit kit, T widget)
@@ -185,7 +222,13 @@ public sealed partial class EmulatorTab
         widget.bg_onhover = new Element("hover")
             .Fill()
             .ExcludedFromLayout()
-            .With(new Image(theme.Rule.WithAlpha(0.5f)) { CornerRadius = theme.SmallCorner, HitTest = false });
+            .With(
+                new Image(theme.Rule.WithAlpha(0.5f))
+                {
+                    CornerRadius = theme.SmallCorner,
+                    HitTest = false,
+                }
+            );
         widget.bg_onhover.Active = false;
         widget.bg_active = new Element("active")
             .Fill()
@@ -201,7 +244,8 @@ public sealed partial class EmulatorTab
             );
         widget.bg_active.Active = false;
         var tile = ArmyKit.UnitTile(kit, widget, size, carries: false);
-        var start = kit.TextInput("", out widget.Start).Fixed(ArmyKit.CountWidth(theme), theme.ControlHeight);
+        var start = kit.TextInput("", out widget.Start)
+            .Fixed(ArmyKit.CountWidth(theme), theme.ControlHeight);
         widget.Start.Padding = new Thickness(Theme.Step(2), Theme.Step(1));
         var shown = widget.Start;
         widget.Start.Submitted.AddPermanent(_ => shown.Runtime?.Input.Focus(null));
@@ -211,8 +255,22 @@ public sealed partial class EmulatorTab
             .With(widget.button)
             .With(new TooltipText())
             .With(widget)
-            .With(new RowLayout { Padding = new Thickness(Theme.Step(1), 0, Theme.Step(2), 0), Spacing = Theme.Step(2), StretchAcross = true })
+            .With(
+                new RowLayout
+                {
+                    Padding = new Thickness(Theme.Step(1), 0, Theme.Step(2), 0),
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                }
+            )
             .Preferred(height: size + Theme.Step(2))
-            .Add(widget.bg_onhover, widget.bg_active, tile, start, new Element("gap").Flexible(), end);
+            .Add(
+                widget.bg_onhover,
+                widget.bg_active,
+                tile,
+                start,
+                new Element("gap").Flexible(),
+                end
+            );
     }
 }

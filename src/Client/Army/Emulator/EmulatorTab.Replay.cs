@@ -14,7 +14,10 @@ public sealed partial class EmulatorTab
     /// </summary>
     public static EmulatorTab? Replay(JsonObject report)
     {
-        if (report["data"] is not JsonObject data || ReportCondition.Read(data) is not { } condition)
+        if (
+            report["data"] is not JsonObject data
+            || ReportCondition.Read(data) is not { } condition
+        )
             return null;
         var edicts = UIManager.Instance?.Show<EdictsWindow>(UIEnum.UIElement.window_edicts);
         if (edicts?.OpenEmulator() is not { } tab)

@@ -77,13 +77,17 @@ public sealed partial class EmulatorTab : UITabHandler
         if (_emulatorAttackWidget.Count == 0 && ArmySource.Current.Catalogue() is { } catalogue)
             foreach (var unitId in catalogue.UnitDictionary.Keys)
             {
-                var attack = Korvane.UI.Widgets.UITemplatesCache.Take<EmulatorAttackWidget>(AttackRoot, attackRow);
+                var attack = Korvane.UI.Widgets.UITemplatesCache.Take<EmulatorAttackWidget>(
+                    AttackRoot,
+                    attackRow
+                );
                 attack.isAttack = true;
                 _emulatorAttackWidget[unitId] = attack;
-                _emulatorDefenceWidget[unitId] = Korvane.UI.Widgets.UITemplatesCache.Take<EmulatorDefenceWidget>(
-                    DefenceRoot,
-                    defenceRow
-                );
+                _emulatorDefenceWidget[unitId] =
+                    Korvane.UI.Widgets.UITemplatesCache.Take<EmulatorDefenceWidget>(
+                        DefenceRoot,
+                        defenceRow
+                    );
             }
         Start();
     }
@@ -144,7 +148,12 @@ public sealed partial class EmulatorTab : UITabHandler
     private static int ReadBonus(TextField field, int current)
     {
         if (
-            int.TryParse(field.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            int.TryParse(
+                field.Text.Trim(),
+                NumberStyles.AllowLeadingSign,
+                CultureInfo.InvariantCulture,
+                out var value
+            )
             && value >= 0
         )
             return value;
@@ -174,7 +183,11 @@ public sealed partial class EmulatorTab : UITabHandler
         DArmyE.Clear();
         if (ArmySource.Current.Catalogue() is not { } catalogue)
             return;
-        var calculator = new WarCalculator(catalogue, LocalizationHelper.Lang, LocalizationHelper.Lang);
+        var calculator = new WarCalculator(
+            catalogue,
+            LocalizationHelper.Lang,
+            LocalizationHelper.Lang
+        );
         War = calculator.MakeWar(
             Fighting(AArmy, catalogue),
             Fighting(DArmy, catalogue),
@@ -240,13 +253,17 @@ public sealed partial class EmulatorTab : UITabHandler
 
     private void ChooseUnits()
     {
-        var picker = UIManager.Instance?.Show<Units.UnitSelectorWindow>(UIEnum.UIElement.window_unit_selector);
+        var picker = UIManager.Instance?.Show<Units.UnitSelectorWindow>(
+            UIEnum.UIElement.window_unit_selector
+        );
         picker?.Refresh(AArmy.Keys).GetResult(OnUnitsChosen);
     }
 
     private void ChooseTactic(bool isAttack)
     {
-        var picker = UIManager.Instance?.Show<TacticSelectorWindow>(UIEnum.UIElement.window_tactic_selector);
+        var picker = UIManager.Instance?.Show<TacticSelectorWindow>(
+            UIEnum.UIElement.window_tactic_selector
+        );
         picker?.GetResult(tactic =>
         {
             if (isAttack)

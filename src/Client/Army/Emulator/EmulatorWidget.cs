@@ -21,7 +21,8 @@ public class EmulatorWidget : Units.Units, IHoverable
 
     public bool isAttack { get; set; }
 
-    protected override void OnCreated() => Own(button.Clicked.AddPermanent(() => onclick?.Invoke(UnitID)));
+    protected override void OnCreated() =>
+        Own(button.Clicked.AddPermanent(() => onclick?.Invoke(UnitID)));
 
     public void OnPointerEnter(PointerEvent e) => bg_onhover.Active = true;
 

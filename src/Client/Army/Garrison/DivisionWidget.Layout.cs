@@ -17,15 +17,25 @@ public sealed partial class DivisionWidget
     public static Element Template(UIKit kit)
     {
         var theme = kit.Theme;
-        var row = new DivisionWidget { NormalColor = theme.Card, SelectedColor = theme.Brass.WithAlpha(0.35f) };
+        var row = new DivisionWidget
+        {
+            NormalColor = theme.Card,
+            SelectedColor = theme.Brass.WithAlpha(0.35f),
+        };
         var size = ArmyKit.SmallTileSize(theme) + Theme.Step(2);
         var picture = new Element("type")
             .Fixed(size, size)
-            .With(new Image(Color.Transparent) { CornerRadius = theme.SmallCorner, HitTest = false }, out row.TypeBackgroundImage)
+            .With(
+                new Image(Color.Transparent) { CornerRadius = theme.SmallCorner, HitTest = false },
+                out row.TypeBackgroundImage
+            )
             .Add(
                 new Element("icon")
                     .Fill(Theme.Step(1))
-                    .With(new Image { PreserveAspect = true, HitTest = false }, out row.TypeIconImage)
+                    .With(
+                        new Image { PreserveAspect = true, HitTest = false },
+                        out row.TypeIconImage
+                    )
             );
         // A long name is cut at the figures rather than running under them.
         var names = new Element("names")
@@ -44,24 +54,42 @@ public sealed partial class DivisionWidget
         row.TownName.Bold = true;
         var count = Quiet(kit.Number("", out var people, ArmyKit.CountWidth(theme)));
         row.UnitsCountText = people;
-        row.tradersObject = Quiet(kit.Number("", out row.tradersValueText, ArmyKit.PercentWidth(theme))).Fill();
+        row.tradersObject = Quiet(
+                kit.Number("", out row.tradersValueText, ArmyKit.PercentWidth(theme))
+            )
+            .Fill();
         var countdown = Quiet(kit.Number("", out var left, theme.IsMobile ? 96 : 88)).Fill();
         countdown.With(new Helpers.Timer { View = left }, out row.ArivalTimer);
         // Each figure keeps its column while hidden, so that the rows line up.
-        var traders = new Element("traders").Fixed(ArmyKit.PercentWidth(theme)).Add(row.tradersObject);
+        var traders = new Element("traders")
+            .Fixed(ArmyKit.PercentWidth(theme))
+            .Add(row.tradersObject);
         var arrival = new Element("arrival").Fixed(theme.IsMobile ? 96 : 88).Add(countdown);
-        var button = new Button { Colors = StateColors.From(Color.Transparent, theme.Rule.WithAlpha(0.4f)) };
+        var button = new Button
+        {
+            Colors = StateColors.From(Color.Transparent, theme.Rule.WithAlpha(0.4f)),
+        };
         button.Clicked.AddPermanent(row.OnClick);
         // The face under the row carries the selection tint; the button on top only answers presses.
         var face = new Element("face")
             .Fill()
-            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner, HitTest = false }, out row.Background)
+            .With(
+                new Image(theme.Card) { CornerRadius = theme.SmallCorner, HitTest = false },
+                out row.Background
+            )
             .ExcludedFromLayout();
         return new Element("division")
             .With(row)
             .With(new Image(Color.Transparent) { CornerRadius = theme.SmallCorner })
             .With(button)
-            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true, Padding = new Thickness(Theme.Step(2), Theme.Step(1)) })
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(2), Theme.Step(1)),
+                }
+            )
             .Preferred(height: theme.IsMobile ? 64 : 52)
             .Add(face, picture, names.Fixed(width: 0).Flexible(), count, traders, arrival);
     }

@@ -70,12 +70,20 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         task >= 0 && task < mapUnitMove.Length ? mapUnitMove[task] : null;
 
     public static string MissionText(int task) =>
-        Task(task) is { } row ? LocalizationHelper.GetLocalizedString(row.key, LangSection.Edict_win) : "";
+        Task(task) is { } row
+            ? LocalizationHelper.GetLocalizedString(row.key, LangSection.Edict_win)
+            : "";
 
     public void Init(TroopsMove move, int? currentTownId, bool showEndDate) =>
         Init(move, currentTownId, _ => { }, false, showEndDate);
 
-    public void Init(TroopsMove move, int? currentTownId, Action<TroopsMove> callback, bool selected, bool showEndDate)
+    public void Init(
+        TroopsMove move,
+        int? currentTownId,
+        Action<TroopsMove> callback,
+        bool selected,
+        bool showEndDate
+    )
     {
         Callback = callback;
         unitsMove = move;
@@ -86,7 +94,13 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         OwnerName.Text = owner?.Name ?? "";
         TownName.Text = town is null
             ? string.Format(CultureInfo.InvariantCulture, "({0}:{1})", move.x, move.y)
-            : string.Format(CultureInfo.InvariantCulture, "{0} ({1}:{2})", town.Name, town.x, town.y);
+            : string.Format(
+                CultureInfo.InvariantCulture,
+                "{0} ({1}:{2})",
+                town.Name,
+                town.x,
+                town.y
+            );
         ArivalTimer.showEndDate = showEndDate;
         ArivalTimer.timeEnd = move.TimeEnd;
         ArivalTimer.Element.Active = move.TimeEnd is { } end && end > GameManager.ServerTime;
@@ -110,8 +124,12 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         if (TypePictures?.Invoke(picture) is { } tint)
             TypeBackgroundImage.Color = tint;
         // The chip carries the army's first unit the catalogue knows.
-        var first = (move.Units ?? []).Keys.FirstOrDefault(u => source.Catalogue()?.UnitDictionary.ContainsKey(u) == true, -1);
-        TypeIconImage.Sprite = first < 0 ? null : ResourcesContainer.Instance?.UnitIcons.GetValueOrDefault(first);
+        var first = (move.Units ?? []).Keys.FirstOrDefault(
+            u => source.Catalogue()?.UnitDictionary.ContainsKey(u) == true,
+            -1
+        );
+        TypeIconImage.Sprite =
+            first < 0 ? null : ResourcesContainer.Instance?.UnitIcons.GetValueOrDefault(first);
     }
 
     /// <summary>The army's size in people: each unit's population cost times its count.</summary>
@@ -127,7 +145,10 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
     }
 
     public static int GetUnitSize(int unitId) =>
-        ArmySource.Current.Catalogue()?.UnitCost.GetValueOrDefault(unitId)?.GetValueOrDefault(GameConstant.Population)
+        ArmySource
+            .Current.Catalogue()
+            ?.UnitCost.GetValueOrDefault(unitId)
+            ?.GetValueOrDefault(GameConstant.Population)
         ?? 0;
 
     /// <summary>The kind of the movement seen from the current town: what comes to it, or what it sent.</summary>
@@ -138,7 +159,9 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         var f = (int)row.filterType;
         var incoming = ArmySource.Current.CurrentTown()?.IncomingUnitsMove;
         if (
-            row.filterType is UnitsMoveFilterTypes.they_attacks_me or UnitsMoveFilterTypes.they_defend_me
+            row.filterType
+                is UnitsMoveFilterTypes.they_attacks_me
+                    or UnitsMoveFilterTypes.they_defend_me
             && incoming?.Exists(m => ReferenceEquals(m, move)) != true
         )
             f++;
@@ -152,7 +175,10 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         if (source.Towns().FirstOrDefault(t => t.TownID == (ushort)move.TownID) is not { } town)
             return "";
         var owner = source.User(town.User)?.Name ?? "";
-        return string.Create(CultureInfo.InvariantCulture, $"{owner} {town.Name}({town.x}:{town.y})");
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{owner} {town.Name}({town.x}:{town.y})"
+        );
     }
 
     public void OnClick() => Callback?.Invoke(unitsMove);

@@ -49,11 +49,24 @@ public sealed partial class UnitsManagmentTab
         };
 
         var filters = new Element("filters")
-            .With(new GridLayout { CellSize = new Vector2(theme.IsMobile ? 160 : 150, theme.ControlHeight), Spacing = new Vector2(Theme.Step(2), Theme.Step(2)) })
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(theme.IsMobile ? 160 : 150, theme.ControlHeight),
+                    Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
+                }
+            )
             .With(new FitContent { Vertical = FitMode.Preferred });
         tab.filterButtons = new Toggle[FilterCaptions.Length];
         for (var k = 0; k < FilterCaptions.Length; k++)
-            filters.Add(FilterToggle(kit, Text(FilterCaptions[k]), tab.filterColours[k], out tab.filterButtons[k]));
+            filters.Add(
+                FilterToggle(
+                    kit,
+                    Text(FilterCaptions[k]),
+                    tab.filterColours[k],
+                    out tab.filterButtons[k]
+                )
+            );
 
         tab.listRoot = new Element("rows")
             .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
@@ -63,7 +76,16 @@ public sealed partial class UnitsManagmentTab
         var rowsScroll = kit.Scroller(tab.listRoot, Theme.Step(3), out _);
 
         tab.UnitSelection = new Element("icons")
-            .With(new GridLayout { CellSize = new Vector2(ArmyKit.TileSize(theme) + Theme.Step(2) + ArmyKit.CountWidth(theme), ArmyKit.TileSize(theme)), Spacing = new Vector2(Theme.Step(2), Theme.Step(2)) })
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(
+                        ArmyKit.TileSize(theme) + Theme.Step(2) + ArmyKit.CountWidth(theme),
+                        ArmyKit.TileSize(theme)
+                    ),
+                    Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
+                }
+            )
             .With(new FitContent { Vertical = FitMode.Preferred });
         var card = UnitsCard.Template(kit);
         tab.UnitsCard = card.Get<UnitsCard>()!;
@@ -71,35 +93,83 @@ public sealed partial class UnitsManagmentTab
         var amount = kit.TextInput(Text("hire_amount_hint"), out tab.UnitAmountInput);
         tab.UnitAmountInput.Text = "0";
         var actions = new Element("actions")
-            .With(new GridLayout { CellSize = new Vector2(theme.IsMobile ? 160 : 132, theme.ControlHeight), Spacing = new Vector2(Theme.Step(2), Theme.Step(2)) })
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(theme.IsMobile ? 160 : 132, theme.ControlHeight),
+                    Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
+                }
+            )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
                 kit.Button(ButtonStyle.Danger, Text("garrison_retire_but"), out tab.RetireButton),
-                kit.Button(ButtonStyle.Secondary, Text("garrison_return_but"), out tab.ReturnButton),
-                kit.Button(ButtonStyle.Secondary, Text("garrison_return_all_but"), out tab.ReturnAllButton),
-                Holder(kit.Button(ButtonStyle.Secondary, Text("garrison_emulator_but"), out tab.emulatorButton), out tab.oEmulatorBtn)
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    Text("garrison_return_but"),
+                    out tab.ReturnButton
+                ),
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    Text("garrison_return_all_but"),
+                    out tab.ReturnAllButton
+                ),
+                Holder(
+                    kit.Button(
+                        ButtonStyle.Secondary,
+                        Text("garrison_emulator_but"),
+                        out tab.emulatorButton
+                    ),
+                    out tab.oEmulatorBtn
+                )
             );
 
-        tab.garrisonTimeRow = Line(kit, Text("garrison_time"), kit.TextInput("00:00:00", out tab.garrisonTimeInput).Preferred(width: 140));
+        tab.garrisonTimeRow = Line(
+            kit,
+            Text("garrison_time"),
+            kit.TextInput("00:00:00", out tab.garrisonTimeInput).Preferred(width: 140)
+        );
         tab.oTacticBtn = Line(
             kit,
             Text("garrison_army_tactic"),
-            kit.Text("", TextRole.Body, out tab.UnitTacticSelectorLabelText, Align.Right).Flexible(),
-            kit.Button(ButtonStyle.Secondary, Text("garrison_choose_but"), out tab.UnitTacticSelectorButton)
+            kit.Text("", TextRole.Body, out tab.UnitTacticSelectorLabelText, Align.Right)
+                .Flexible(),
+            kit.Button(
+                ButtonStyle.Secondary,
+                Text("garrison_choose_but"),
+                out tab.UnitTacticSelectorButton
+            )
         );
         var details = new Element("details")
-            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true, Align = Align.Top })
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Align = Align.Top,
+                }
+            )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
-                kit.Text("", TextRole.Heading, out tab.troopHeaderText).Preferred(height: theme.RowHeight),
-                kit.Text("", TextRole.Muted, out tab.unitsHeader).Preferred(height: theme.RowHeight - Theme.Step(2)),
-                Line(kit, Text("garrison_max_size"), kit.Number("", out tab.TownMaxGarrisonSizeText, ArmyKit.CountWidth(theme))),
+                kit.Text("", TextRole.Heading, out tab.troopHeaderText)
+                    .Preferred(height: theme.RowHeight),
+                kit.Text("", TextRole.Muted, out tab.unitsHeader)
+                    .Preferred(height: theme.RowHeight - Theme.Step(2)),
+                Line(
+                    kit,
+                    Text("garrison_max_size"),
+                    kit.Number("", out tab.TownMaxGarrisonSizeText, ArmyKit.CountWidth(theme))
+                ),
                 tab.garrisonTimeRow,
                 Line(
                     kit,
                     Text("garrison_town_tactic"),
-                    kit.Text("", TextRole.Body, out tab.TownTacticSelectorLabelText, Align.Right).Flexible(),
-                    kit.Button(ButtonStyle.Secondary, Text("garrison_choose_but"), out tab.TownTacticSelectorButton)
+                    kit.Text("", TextRole.Body, out tab.TownTacticSelectorLabelText, Align.Right)
+                        .Flexible(),
+                    kit.Button(
+                        ButtonStyle.Secondary,
+                        Text("garrison_choose_but"),
+                        out tab.TownTacticSelectorButton
+                    )
                 ),
                 tab.oTacticBtn,
                 tab.UnitSelection,
@@ -110,7 +180,13 @@ public sealed partial class UnitsManagmentTab
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
-                Line(kit, Text("hire_amount"), amount.Flexible(), kit.Button(ButtonStyle.Secondary, Text("hire_max_but"), out tab.MaxUnitButton).Preferred(width: 96)),
+                Line(
+                    kit,
+                    Text("hire_amount"),
+                    amount.Flexible(),
+                    kit.Button(ButtonStyle.Secondary, Text("hire_max_but"), out tab.MaxUnitButton)
+                        .Preferred(width: 96)
+                ),
                 actions
             );
 
@@ -149,7 +225,14 @@ public sealed partial class UnitsManagmentTab
         return new Element("garrison")
             .Fill()
             .With(tab)
-            .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true, Padding = new Thickness(Theme.Step(4)) })
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.Step(3),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(4)),
+                }
+            )
             .Add(title.Preferred(height: theme.ControlHeight), body);
     }
 
@@ -168,18 +251,47 @@ public sealed partial class UnitsManagmentTab
         var theme = kit.Theme;
         var mark = new Element("on")
             .Fill()
-            .With(new Image(Color.Transparent) { CornerRadius = theme.SmallCorner, OutlineColor = theme.Ink, OutlineWidth = 2, HitTest = false });
-        toggle = new Toggle { Mark = mark, Colors = StateColors.From(theme.Card, theme.Rule), FocusOutline = theme.Brass };
+            .With(
+                new Image(Color.Transparent)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Ink,
+                    OutlineWidth = 2,
+                    HitTest = false,
+                }
+            );
+        toggle = new Toggle
+        {
+            Mark = mark,
+            Colors = StateColors.From(theme.Card, theme.Rule),
+            FocusOutline = theme.Brass,
+        };
         mark.Active = false;
         var chip = theme.IsMobile ? 20f : 16f;
         var text = kit.Text(caption, TextRole.Body, out var label);
         label.HitTest = false;
         return new Element(caption)
-            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner, OutlineColor = theme.Rule, OutlineWidth = 1 })
+            .With(
+                new Image(theme.Card)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Rule,
+                    OutlineWidth = 1,
+                }
+            )
             .With(toggle)
-            .With(new RowLayout { Spacing = Theme.Step(2), Padding = new Thickness(Theme.Step(2), 0), Align = Align.Left })
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    Padding = new Thickness(Theme.Step(2), 0),
+                    Align = Align.Left,
+                }
+            )
             .Add(
-                new Element("colour").Fixed(chip, chip).With(new Image(colour) { CornerRadius = 3, HitTest = false }),
+                new Element("colour")
+                    .Fixed(chip, chip)
+                    .With(new Image(colour) { CornerRadius = 3, HitTest = false }),
                 text.Flexible(),
                 mark.ExcludedFromLayout()
             );

@@ -99,7 +99,11 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     {
         // Rewritten without firing again, so that a clamped amount settles in one step.
         Own(UnitAmountInput.TextChanged.AddPermanent(OnAmount));
-        Own(MaxUnitButton.Clicked.AddPermanent(() => UnitAmountInput.Text = Available().ToString(CultureInfo.InvariantCulture)));
+        Own(
+            MaxUnitButton.Clicked.AddPermanent(() =>
+                UnitAmountInput.Text = Available().ToString(CultureInfo.InvariantCulture)
+            )
+        );
         Own(TownTacticSelectorButton.Clicked.AddPermanent(() => PickTactic(forTown: true)));
         Own(UnitTacticSelectorButton.Clicked.AddPermanent(() => PickTactic(forTown: false)));
         Own(filterInput.TextChanged.AddPermanent(_ => UpdateUnitList()));
@@ -156,7 +160,13 @@ public sealed partial class UnitsManagmentTab : UITabHandler
         {
             var now = GameManager.ServerTime;
             garrisonTimeInput.SetTextSilently(
-                string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", now.Hour, now.Minute, now.Second)
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0:D2}:{1:D2}:{2:D2}",
+                    now.Hour,
+                    now.Minute,
+                    now.Second
+                )
             );
         }
     }
@@ -175,7 +185,10 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     public bool FilterPredicate(TroopsMove move)
     {
         var search = filterInput.Text;
-        if (search.Length > 0 && !DivisionWidget.NameForSearch(move).Contains(search, StringComparison.Ordinal))
+        if (
+            search.Length > 0
+            && !DivisionWidget.NameForSearch(move).Contains(search, StringComparison.Ordinal)
+        )
             return false;
         var kind = DivisionWidget.FilterType(move);
         for (var k = 0; k < filterButtons.Length; k++)
@@ -195,7 +208,8 @@ public sealed partial class UnitsManagmentTab : UITabHandler
             var element = rowTemplate();
             listRoot.Add(element);
             var row = element.Get<DivisionWidget>()!;
-            row.TypePictures = kind => kind >= 0 && kind < filterColours.Length ? filterColours[kind] : null;
+            row.TypePictures = kind =>
+                kind >= 0 && kind < filterColours.Length ? filterColours[kind] : null;
             rows.Add(row);
         }
         for (var k = 0; k < rows.Count; k++)
@@ -203,13 +217,14 @@ public sealed partial class UnitsManagmentTab : UITabHandler
             var shown = k < globalList.Count;
             rows[k].Element.Active = shown;
             if (shown)
-                rows[k].Init(
-                    globalList[k],
-                    town?.TownID,
-                    SelectDivision,
-                    ReferenceEquals(globalList[k], SelectedUnitsMove),
-                    false
-                );
+                rows[k]
+                    .Init(
+                        globalList[k],
+                        town?.TownID,
+                        SelectDivision,
+                        ReferenceEquals(globalList[k], SelectedUnitsMove),
+                        false
+                    );
         }
         emptyList.Active = globalList.Count == 0;
     }
@@ -261,7 +276,9 @@ public sealed partial class UnitsManagmentTab : UITabHandler
             ? mission
             : string.Format(CultureInfo.InvariantCulture, "{0} ({1}:{2})", mission, move.x, move.y);
         UpdateUnitSelection();
-        var known = (move.Units ?? []).Keys.Where(u => Catalogue?.UnitDictionary.ContainsKey(u) == true).ToList();
+        var known = (move.Units ?? [])
+            .Keys.Where(u => Catalogue?.UnitDictionary.ContainsKey(u) == true)
+            .ToList();
         UnitsCard.Element.Active = known.Count > 0;
         if (known.Count > 0)
             SelectUnit(known[0]);
@@ -334,13 +351,21 @@ public sealed partial class UnitsManagmentTab : UITabHandler
             return;
         var available = Available();
         // With none to hand the amount is 0, so that nothing is sent.
-        var settled = available <= 0 ? 0 : amount <= 0 ? 1 : Math.Min(amount, available);
+        var settled =
+            available <= 0 ? 0
+            : amount <= 0 ? 1
+            : Math.Min(amount, available);
         if (settled != amount)
             UnitAmountInput.SetTextSilently(settled.ToString(CultureInfo.InvariantCulture));
     }
 
     private int TypedAmount() =>
-        int.TryParse(UnitAmountInput.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)
+        int.TryParse(
+            UnitAmountInput.Text,
+            NumberStyles.Integer,
+            CultureInfo.InvariantCulture,
+            out var amount
+        )
             ? amount
             : 0;
 
@@ -357,10 +382,16 @@ public sealed partial class UnitsManagmentTab : UITabHandler
 
     private void SendBackPart()
     {
-        if (SelectedUnitsMove is not { Task: 8 } move || move.Units?.ContainsKey(selectedUnitId) != true)
+        if (
+            SelectedUnitsMove is not { Task: 8 } move
+            || move.Units?.ContainsKey(selectedUnitId) != true
+        )
             return;
         var amount = Math.Clamp(TypedAmount(), 0, move.Units[selectedUnitId]);
-        NetworkInterface.CS_SendBackArmy(move.Id, new Dictionary<int, int> { [selectedUnitId] = amount });
+        NetworkInterface.CS_SendBackArmy(
+            move.Id,
+            new Dictionary<int, int> { [selectedUnitId] = amount }
+        );
     }
 
     private void SendBackAll()
@@ -389,7 +420,9 @@ public sealed partial class UnitsManagmentTab : UITabHandler
 
     private void PickTactic(bool forTown)
     {
-        var picker = UIManager.Instance?.Show<TacticSelectorWindow>(UIElement.window_tactic_selector);
+        var picker = UIManager.Instance?.Show<TacticSelectorWindow>(
+            UIElement.window_tactic_selector
+        );
         picker?.GetResult(tactic =>
         {
             if (Town is not { } town || SelectedUnitsMove is not { } move)
@@ -424,17 +457,19 @@ public sealed partial class UnitsManagmentTab : UITabHandler
         if (SelectedUnitsMove is not { } move)
             return;
         var edicts = UIManager.Instance?.Show<EdictsWindow>(UIElement.window_edicts);
-        edicts?.OpenEmulator()?.ShowLog(
-            new WarCalculator.WarCondition(
-                [],
-                new Dictionary<int, int>(move.Units ?? []),
-                new Tactic(),
-                move.Tactic ?? new Tactic(),
-                0,
-                0,
-                0,
-                0
-            )
-        );
+        edicts
+            ?.OpenEmulator()
+            ?.ShowLog(
+                new WarCalculator.WarCondition(
+                    [],
+                    new Dictionary<int, int>(move.Units ?? []),
+                    new Tactic(),
+                    move.Tactic ?? new Tactic(),
+                    0,
+                    0,
+                    0,
+                    0
+                )
+            );
     }
 }

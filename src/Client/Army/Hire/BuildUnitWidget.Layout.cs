@@ -18,7 +18,12 @@ public sealed partial class BuildUnitWidget
         var art = theme.IsMobile ? 72f : 64f;
         var picture = new Element("art")
             .Fixed(art, art)
-            .With(new Image(theme.Rule.MixedWith(theme.Card, 0.5f)) { CornerRadius = theme.SmallCorner })
+            .With(
+                new Image(theme.Rule.MixedWith(theme.Card, 0.5f))
+                {
+                    CornerRadius = theme.SmallCorner,
+                }
+            )
             .Add(
                 new Element("picture")
                     .Fill(Theme.Step(1))
@@ -39,7 +44,13 @@ public sealed partial class BuildUnitWidget
         line.BtnAddContainer = new Element("add")
             .With(new RowLayout { Spacing = Theme.Step(2) })
             .Preferred(height: theme.ControlHeight)
-            .Add(kit.Button(ButtonStyle.Confirm, UIText.Get(LangSection.Game_win, "hire_units_but"), out line.AddUnit));
+            .Add(
+                kit.Button(
+                    ButtonStyle.Confirm,
+                    UIText.Get(LangSection.Game_win, "hire_units_but"),
+                    out line.AddUnit
+                )
+            );
         line.Controls = new Element("controls")
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred })
@@ -49,7 +60,8 @@ public sealed partial class BuildUnitWidget
             .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
-                kit.Text("", TextRole.Heading, out line.Bld_name).Preferred(height: theme.RowHeight),
+                kit.Text("", TextRole.Heading, out line.Bld_name)
+                    .Preferred(height: theme.RowHeight),
                 line.Description,
                 line.Controls
             );

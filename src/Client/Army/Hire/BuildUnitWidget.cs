@@ -7,11 +7,11 @@ using Korvane.Game;
 using Korvane.Helpers;
 using Korvane.UI;
 using Korvane.UI.Core;
-using static Korvane.UI.Core.UIEnum;
 using Korvane.UI.Links;
 using Korvane.UI.Widgets;
 using Q_RVN;
 using Vesk.Localization;
+using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.Army.Hire;
 
@@ -61,7 +61,14 @@ public sealed partial class BuildUnitWidget : BaseWidget
             ? LocalizationHelper.GetLocalizedString(build)
             : "";
         BuildArt.Sprite = ResourcesContainer.Instance?.BuildingSprites.GetValueOrDefault(ph.build);
-        PediaButton.Set(Element, false, true, PediaButton.PediaPageType.BuildView, ph.build, ph.buildlevel);
+        PediaButton.Set(
+            Element,
+            false,
+            true,
+            PediaButton.PediaPageType.BuildView,
+            ph.build,
+            ph.buildlevel
+        );
         foreach (var row in _unitsBuild)
             row.SetActive(false);
         var timer = BuildTimeValue.Element.Get<Helpers.Timer>();

@@ -27,7 +27,8 @@ public sealed partial class UnitsHireWindow
         var theme = kit.Theme;
         var window = new UnitsHireWindow();
         var size = ArmyKit.TileSize(theme);
-        window.unitTemplate = () => ArmyKit.UnitTile(kit, new Units.Units(), size, selectable: true);
+        window.unitTemplate = () =>
+            ArmyKit.UnitTile(kit, new Units.Units(), size, selectable: true);
 
         var level = new Element("level")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
@@ -72,7 +73,12 @@ public sealed partial class UnitsHireWindow
         window.TimeExpence = time.Get<ResourceValuePresenter>()!;
         costs.Add(people, time);
         var usedUp = new Element("used up")
-            .With(new GridLayout { CellSize = new Vector2(size + Theme.Step(2) + ArmyKit.CountWidth(theme), size) })
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(size + Theme.Step(2) + ArmyKit.CountWidth(theme), size),
+                }
+            )
             .With(new FitContent { Vertical = FitMode.Preferred });
         window.UnitsFrom = new UnitsValue[UsedUpCells];
         for (var k = 0; k < UsedUpCells; k++)
@@ -87,13 +93,22 @@ public sealed partial class UnitsHireWindow
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: theme.ControlHeight + Theme.Step(1))
             .Add(
-                kit.Text(Text("hire_amount"), TextRole.Body).Preferred(width: theme.IsMobile ? 120 : 96),
+                kit.Text(Text("hire_amount"), TextRole.Body)
+                    .Preferred(width: theme.IsMobile ? 120 : 96),
                 amount.Preferred(width: 120).Flexible(1, 0),
-                kit.Button(ButtonStyle.Secondary, Text("hire_max_but"), out window.MaxUnit).Preferred(width: 96)
+                kit.Button(ButtonStyle.Secondary, Text("hire_max_but"), out window.MaxUnit)
+                    .Preferred(width: 96)
             );
 
         window.ResContainer = new Element("cost block")
-            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true, Align = Align.Top })
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Align = Align.Top,
+                }
+            )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(kit.Text(Text("hire_costs"), TextRole.Heading), costs, usedUp);
         window.AmountBlock = amountRow;
@@ -128,7 +143,11 @@ public sealed partial class UnitsHireWindow
             scroll,
             amountRow,
             kit.Actions(
-                kit.Button(ButtonStyle.Secondary, UIText.Get(LangSection.General, "cancel_but"), out window.CanselButton),
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    UIText.Get(LangSection.General, "cancel_but"),
+                    out window.CanselButton
+                ),
                 kit.Button(ButtonStyle.Confirm, Text("hire_but"), out window.HireUnit)
             )
         );

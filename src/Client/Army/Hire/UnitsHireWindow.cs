@@ -86,7 +86,8 @@ public sealed partial class UnitsHireWindow : UIElementController
         set => Store(Key("AmountForHire"), value);
     }
 
-    private string Key(string name) => string.Create(CultureInfo.InvariantCulture, $"{name}[{buildId}]");
+    private string Key(string name) =>
+        string.Create(CultureInfo.InvariantCulture, $"{name}[{buildId}]");
 
     private static void Store(string key, int value)
     {
@@ -134,7 +135,10 @@ public sealed partial class UnitsHireWindow : UIElementController
             widget.SetActive(false);
         var town = ArmySource.Current.CurrentTown();
         var settings = ArmySource.Current.Catalogue();
-        ph = town?.Places is { } places && place >= 0 && place < places.Length ? places[place] : null;
+        ph =
+            town?.Places is { } places && place >= 0 && place < places.Length
+                ? places[place]
+                : null;
         if (ph is null || settings is null)
         {
             Hide();
@@ -262,7 +266,10 @@ public sealed partial class UnitsHireWindow : UIElementController
         double max = ((long)town.PopulationValue(now) - MinPopulationForUnitHire) / people;
         foreach (var (resource, amount) in cost)
         {
-            if (amount > 0 && settings.ResDictionary.GetValueOrDefault(resource) is { common: true })
+            if (
+                amount > 0
+                && settings.ResDictionary.GetValueOrDefault(resource) is { common: true }
+            )
                 max = Math.Truncate(Math.Min(max, town.ResorceValue(resource, now) / amount));
         }
         return (int)Math.Clamp(max, 0, int.MaxValue);
@@ -270,7 +277,10 @@ public sealed partial class UnitsHireWindow : UIElementController
 
     private void MaxRule()
     {
-        if (ArmySource.Current.Catalogue() is not { } settings || ArmySource.Current.CurrentTown() is not { } town)
+        if (
+            ArmySource.Current.Catalogue() is not { } settings
+            || ArmySource.Current.CurrentTown() is not { } town
+        )
             return;
         var max = MaxAmount(settings, town, _UnitID, GameManager.ServerTime);
         Amount.Text = max.ToString(CultureInfo.InvariantCulture);
@@ -304,7 +314,11 @@ public sealed partial class UnitsHireWindow : UIElementController
 
     private void Send()
     {
-        if (ArmySource.Current.CurrentTown() is not { } town || !offered.Contains(_UnitID) || UnitsAmount < 1)
+        if (
+            ArmySource.Current.CurrentTown() is not { } town
+            || !offered.Contains(_UnitID)
+            || UnitsAmount < 1
+        )
             return;
         var amount = UnitsAmount;
         NetworkManager.Send(

@@ -23,12 +23,22 @@ public sealed partial class UnitsProductionTab
                 Align.Center
             )
             .Preferred(height: theme.RowHeight * 2);
-        var title = kit.Text(UIText.Get(LangSection.Edict_win, "units_production_tab"), TextRole.Heading);
+        var title = kit.Text(
+            UIText.Get(LangSection.Edict_win, "units_production_tab"),
+            TextRole.Heading
+        );
         title.Name = "Text";
         return new Element("units production")
             .Fill()
             .With(tab)
-            .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true, Padding = new Thickness(Theme.Step(4)) })
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.Step(3),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(4)),
+                }
+            )
             .Add(
                 title.Preferred(height: theme.ControlHeight),
                 tab.NoBuildingsText,

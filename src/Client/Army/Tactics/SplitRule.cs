@@ -13,8 +13,12 @@ public static class SplitRule
     public static bool Apply(Dictionary<int, int> split, int group, string text)
     {
         if (
-            !int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
-            || value is < 0 or > 100
+            !int.TryParse(
+                text.Trim(),
+                NumberStyles.AllowLeadingSign,
+                CultureInfo.InvariantCulture,
+                out var value
+            ) || value is < 0 or > 100
         )
             return false;
         split[group] = value;
@@ -59,7 +63,9 @@ public static class SplitRule
     {
         var fresh = new Tactic();
         return new Dictionary<int, int>(
-            fresh.BaseTactic.TryGetValue(battleTask, out var row) ? row : fresh.BaseTactic[Tactic.Task_Attack]
+            fresh.BaseTactic.TryGetValue(battleTask, out var row)
+                ? row
+                : fresh.BaseTactic[Tactic.Task_Attack]
         );
     }
 }

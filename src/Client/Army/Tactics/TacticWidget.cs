@@ -35,7 +35,16 @@ public sealed class TacticWidget : Units.Units
     {
         if (AdvancedTacticIF.Count > 0)
             return;
-        TextField[] fields = [IF_Attack, IF_Reserv, IF_Archer, IF_LeftF, IF_RightF, IF_LeftM, IF_RightM];
+        TextField[] fields =
+        [
+            IF_Attack,
+            IF_Reserv,
+            IF_Archer,
+            IF_LeftF,
+            IF_RightF,
+            IF_LeftM,
+            IF_RightM,
+        ];
         for (var i = 0; i < fields.Length; i++)
         {
             var group = i + 1;
@@ -51,7 +60,10 @@ public sealed class TacticWidget : Units.Units
         Init(unitId);
         LoadedTactic = split;
         ShowValues();
-        var task = ArmySource.Current.Catalogue()?.UnitDictionary.GetValueOrDefault(unitId)?.BattleTask;
+        var task = ArmySource
+            .Current.Catalogue()
+            ?.UnitDictionary.GetValueOrDefault(unitId)
+            ?.BattleTask;
         foreach (var element in manoeuvre)
             element.Active = task == Tactic.Task_Maneuver;
     }
@@ -66,6 +78,8 @@ public sealed class TacticWidget : Units.Units
     private void ShowValues()
     {
         foreach (var (group, field) in AdvancedTacticIF)
-            field.SetTextSilently(LoadedTactic.GetValueOrDefault(group).ToString(CultureInfo.InvariantCulture));
+            field.SetTextSilently(
+                LoadedTactic.GetValueOrDefault(group).ToString(CultureInfo.InvariantCulture)
+            );
     }
 }

@@ -99,11 +99,21 @@ public static class TacticsKit
             var head = new Element("group " + group)
                 .Fixed(ArmyKit.PercentWidth(theme), theme.RowHeight)
                 .With(new Image(Color.Transparent))
-                .With(new Korvane.UI.Tooltips.TooltipText(UIText.Get(LangSection.Edict_win, "battle_group_" + group)))
+                .With(
+                    new Korvane.UI.Tooltips.TooltipText(
+                        UIText.Get(LangSection.Edict_win, "battle_group_" + group)
+                    )
+                )
                 .Add(
                     new Element("picture")
                         .Fill(2)
-                        .With(new Image(sprites?.Picture(GroupPicture(group))) { PreserveAspect = true, HitTest = false })
+                        .With(
+                            new Image(sprites?.Picture(GroupPicture(group)))
+                            {
+                                PreserveAspect = true,
+                                HitTest = false,
+                            }
+                        )
                 );
             heads.Add(head);
             row.Add(head);

@@ -20,7 +20,8 @@ public sealed partial class UnitSelectorWindow
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred });
         window.groupTemplate = () => Group(kit);
-        window.unitTemplate = () => ArmyKit.UnitTile(kit, new Units(), ArmyKit.TileSize(theme), choosable: true);
+        window.unitTemplate = () =>
+            ArmyKit.UnitTile(kit, new Units(), ArmyKit.TileSize(theme), choosable: true);
         var scroll = kit.Scroller(window.UnitRoot, Theme.Step(3), out _);
         if (theme.IsMobile)
             scroll.Flexible(1, 1);
@@ -34,7 +35,13 @@ public sealed partial class UnitSelectorWindow
             theme.WindowWidth,
             kit.Text(Text("unit_selector_hint"), TextRole.Muted),
             scroll,
-            kit.Actions(kit.Button(ButtonStyle.Confirm, UIText.Get(LangSection.General, "apply_but"), out window.ApplyButton))
+            kit.Actions(
+                kit.Button(
+                    ButtonStyle.Confirm,
+                    UIText.Get(LangSection.General, "apply_but"),
+                    out window.ApplyButton
+                )
+            )
         );
     }
 
@@ -45,7 +52,11 @@ public sealed partial class UnitSelectorWindow
         var group = new TacGroupWidget();
         var size = ArmyKit.TileSize(theme);
         group.Template = new Element("units").With(
-            new GridLayout { CellSize = new Vector2(size, size), Spacing = new Vector2(Theme.Step(2), Theme.Step(2)) }
+            new GridLayout
+            {
+                CellSize = new Vector2(size, size),
+                Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
+            }
         );
         var heading = kit.Text("", TextRole.Heading, out var name);
         group.GroupName = name;

@@ -84,7 +84,10 @@ public sealed partial class UnitSelectorWindow : UIElementController
         }
         foreach (var (unitId, unit) in catalogue.UnitDictionary)
         {
-            if (!unit.Active || !battleTaskGroupWidgetDictionary.TryGetValue(unit.BattleTask, out var group))
+            if (
+                !unit.Active
+                || !battleTaskGroupWidgetDictionary.TryGetValue(unit.BattleTask, out var group)
+            )
                 continue;
             var icon = UITemplatesCache.Take<Units>(group.Template!, unitTemplate);
             unitsItems[unitId] = icon;

@@ -18,7 +18,12 @@ public sealed partial class UnitsCard
         var small = ArmyKit.SmallTileSize(theme);
         var picture = new Element("picture")
             .Preferred(height: theme.IsMobile ? 160 : 128)
-            .With(new Image(theme.Rule.MixedWith(theme.Card, 0.5f)) { CornerRadius = theme.SmallCorner })
+            .With(
+                new Image(theme.Rule.MixedWith(theme.Card, 0.5f))
+                {
+                    CornerRadius = theme.SmallCorner,
+                }
+            )
             .Add(
                 new Element("art")
                     .Fill(Theme.Step(2))

@@ -18,15 +18,19 @@ public sealed partial class UnitsInTown
             ArmyKit.TileSize(theme) + Theme.Step(2) + ArmyKit.CountWidth(theme),
             ArmyKit.TileSize(theme)
         );
-        panel.container = new Element("units")
-            .With(new GridLayout { CellSize = cell, Spacing = new Vector2(Theme.Step(3), Theme.Step(2)) });
+        panel.container = new Element("units").With(
+            new GridLayout { CellSize = cell, Spacing = new Vector2(Theme.Step(3), Theme.Step(2)) }
+        );
         panel.rowTemplate = () => ArmyKit.CountedTile(kit, new UnitsValue2());
         panel.empty = kit.Text(
             UIText.Get(LangSection.Edict_win, "units_in_town_empty"),
             TextRole.Muted
         );
         return kit.Card(
-                kit.Text(UIText.Get(LangSection.Edict_win, "units_in_town_title"), TextRole.Heading),
+                kit.Text(
+                    UIText.Get(LangSection.Edict_win, "units_in_town_title"),
+                    TextRole.Heading
+                ),
                 panel.container,
                 panel.empty
             )

@@ -69,7 +69,11 @@ public sealed partial class UnitsInTown : Component
                     units[unitId] = count;
                 else if (reported.Add((town.TownID, unitId)))
                     ClientHost.Log.Warning(
-                        "Town " + town.TownID + " holds unit " + unitId + ", which the catalogue lacks."
+                        "Town "
+                            + town.TownID
+                            + " holds unit "
+                            + unitId
+                            + ", which the catalogue lacks."
                     );
             foreach (var move in town.IncomingUnitsMove ?? [])
                 if (move.Task == StayDefence)
@@ -102,10 +106,7 @@ public sealed partial class UnitsInTown : Component
         foreach (var (unitId, count) in units)
             if (unitId != NoUnit && catalogue.UnitDictionary.ContainsKey(unitId))
                 shown.Add((unitId, count));
-        shown.Sort(
-            (a, b) =>
-                Key(catalogue, a.Unit).CompareTo(Key(catalogue, b.Unit))
-        );
+        shown.Sort((a, b) => Key(catalogue, a.Unit).CompareTo(Key(catalogue, b.Unit)));
         return shown;
     }
 
