@@ -76,18 +76,19 @@ public sealed partial class UnitsHireWindow : UIElementController
 
     private int lastUnitId
     {
-        get => Preferences?.GetInt(Key("UnitForHire"), 0) ?? 0;
-        set => Store(Key("UnitForHire"), value);
+        get => Preferences?.GetInt(Key("UnitForHire[{0}]"), 0) ?? 0;
+        set => Store(Key("UnitForHire[{0}]"), value);
     }
 
     private int lastAmount
     {
-        get => Preferences?.GetInt(Key("AmountForHire"), 1) ?? 1;
-        set => Store(Key("AmountForHire"), value);
+        get => Preferences?.GetInt(Key("AmountForHire[{0}]"), 1) ?? 1;
+        set => Store(Key("AmountForHire[{0}]"), value);
     }
 
-    private string Key(string name) =>
-        string.Create(CultureInfo.InvariantCulture, $"{name}[{buildId}]");
+    /// <summary>A preference of the building type, so that all its places share it.</summary>
+    private string Key(string format) =>
+        string.Format(CultureInfo.InvariantCulture, format, buildId);
 
     private static void Store(string key, int value)
     {
