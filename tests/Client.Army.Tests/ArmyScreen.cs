@@ -38,6 +38,7 @@ public sealed class ArmyScreen : IDisposable
             User = id => Users.Find(u => u.UserID == id),
             UserByName = name => Users.Find(u => u.Name == name),
             State = id => States.GetValueOrDefault(id),
+            Sciences = () => Sciences,
         };
         Run.Step();
     }
@@ -53,6 +54,7 @@ public sealed class ArmyScreen : IDisposable
     public List<TownDTO> Towns { get; } = [];
     public List<User> Users { get; } = [];
     public Dictionary<int, StateDTO> States { get; } = [];
+    public Dictionary<int, ScienceKnown>? Sciences { get; set; }
 
     public T Show<T>(Korvane.UI.Core.UIEnum.UIElement id)
         where T : class =>

@@ -22,7 +22,6 @@ public sealed partial class CatalogueTests
     [
         // armies
         UIElement.window_unit_send,
-        UIElement.window_units_hire,
         UIElement.window_unit_send_recon,
         // trade
         UIElement.window_fast_trade,

@@ -29,6 +29,10 @@ public sealed class ArmySource
     public required Func<string, User?> UserByName { get; init; }
     public required Func<int, StateDTO?> State { get; init; }
 
+    /// <summary>The sciences the player's state knows, which decide the units a building offers.</summary>
+    public Func<Dictionary<int, ScienceKnown>?> Sciences { get; init; } =
+        () => NetworkManager.State?.Avatar?.ScienceKnownDictionary;
+
     public static ArmySource Current { get; set; } = Network();
 
     /// <summary>The state modules of the running client.</summary>

@@ -1,4 +1,5 @@
 using Korvane.Encyclopedia;
+using Korvane.Army.Hire;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using Korvane.Game;
@@ -32,8 +33,8 @@ public sealed class InputController : Component
 
     protected override void OnCreated() => HotKeys.Map(Runtime!.Input);
 
-    // The management window's pages answer their own keys; the market, science and state pages and the army
-    // page join here as they are built.
+    // The management window's pages answer their own keys; the market, science and state pages join here as
+    // they are built.
     private static void Act(string button)
     {
         switch (button)
@@ -46,6 +47,9 @@ public sealed class InputController : Component
                 return;
             case "ShowProfileWorld":
                 Switch<Profiles.WorldProfileWindow>();
+                return;
+            case "ShowEdWar":
+                SwitchEdicts<UnitsProductionTab>();
                 return;
             default:
                 OnButton?.Invoke(button);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Korvane.Army.Emulator;
 using Korvane.Army.Tactics;
+using Korvane.Army.Garrison;
+using Korvane.Army.Hire;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
@@ -29,6 +31,16 @@ public sealed partial class EdictsWindow
             EdictsGroup.Town,
             "parameters_tab",
             TownParametersTab.Template
+        ),
+        EdictsPage.Of<UnitsProductionTab>(
+            EdictsGroup.Army,
+            "units_production_tab",
+            UnitsProductionTab.Template
+        ),
+        EdictsPage.Of<UnitsManagmentTab>(
+            EdictsGroup.Army,
+            "garrison_tab",
+            UnitsManagmentTab.Template
         ),
         EdictsPage.Of<TacticsTab>(EdictsGroup.Army, "tactics_tab", TacticsTab.Template),
         EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),

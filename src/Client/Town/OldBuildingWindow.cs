@@ -1,3 +1,4 @@
+using Korvane.Army.Hire;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
@@ -392,7 +393,9 @@ public sealed partial class OldBuildingWindow : UIElementController
         }
         warButtonMainActionImage.Active = true;
         warButtonAdditionalActionImage.Active = false;
-        // The unit hire window comes with the army screens; it opens here for this place.
+        UIManager
+            .Instance?.Show<UnitsHireWindow>(UIElement.window_units_hire)
+            ?.Refresh(buildIndex, _ => Hide());
     }
 
     private static void Confirm(string text, Action action) =>

@@ -59,6 +59,9 @@ public static class TownClock
             case UpdateData.SubTask_ItemTaskComplete:
                 TownWork.CompleteDue(town, at);
                 break;
+            case UpdateData.SubTask_UnitBuildQueue:
+                Armies.UnitLines.CompleteDue(town, at);
+                break;
             case UpdateData.SubTask_ZeroResource:
             case UpdateData.SubTask_LessZeroResource:
                 Shortage(world, town, next.ResourceID);
@@ -74,7 +77,7 @@ public static class TownClock
                 town.Resources[next.ResourceID].Value = town.Storage;
                 break;
             default:
-                // Armies, trades and advisers are not run by this world yet; nothing of theirs is due.
+                // Marches, trades and advisers are not run by this world yet; nothing of theirs is due.
                 break;
         }
     }

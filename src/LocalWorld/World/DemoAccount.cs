@@ -42,8 +42,9 @@ public static class DemoAccount
             var town = TownFactory.Found(world, player, x, y, names[k], now);
             Develop(world, town, now, k);
         }
-        // Each town founded after another changes the others' happiness, so all are brought up to date once the
-        // last stands.
+        Armies.DemoArmy.Ensure(world, player);
+        // Each town founded after another changes the others' happiness, and the garrisons eat, so all are
+        // brought up to date once the last stands.
         foreach (var town in world.TownsOf(player.UserID))
             TownProduction.Recalculate(world, town);
         player.Money!.AcountMoney = 25_000;

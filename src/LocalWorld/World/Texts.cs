@@ -77,6 +77,16 @@ public static class Texts
             [nameof(NoteHasControls)] = "A note cannot hold control characters.",
             [nameof(NoSuchNote)] = "There is no such note.",
             [nameof(NotYourNote)] = "Only its author may delete a note.",
+            [nameof(BuildingIdle)] = "That building is switched off.",
+            [nameof(NoSuchUnit)] = "There is no such unit.",
+            [nameof(CannotHire)] = "That building cannot hire that unit.",
+            [nameof(LineFull)] = "That building's production line is full.",
+            [nameof(NotEnoughPeople)] = "At least {0} people must stay in the town.",
+            [nameof(LacksUnits)] = "The town lacks the units: {0}.",
+            [nameof(NoSuchTactic)] = "There is no such tactic.",
+            [nameof(BasicTacticStays)] = "The basic tactic cannot be deleted.",
+            [nameof(TacticNameMarkup)] = "A tactic's name cannot hold \"(\", \"[[\" or \"<\".",
+            [nameof(NoSuchArmy)] = "There is no such army.",
         },
         ["ru"] = new()
         {
@@ -149,6 +159,16 @@ public static class Texts
             [nameof(NoteHasControls)] = "Заметка не может содержать управляющие символы.",
             [nameof(NoSuchNote)] = "Такой заметки нет.",
             [nameof(NotYourNote)] = "Удалить заметку может только её автор.",
+            [nameof(BuildingIdle)] = "Это здание отключено.",
+            [nameof(NoSuchUnit)] = "Такого отряда нет.",
+            [nameof(CannotHire)] = "Это здание не может нанять такой отряд.",
+            [nameof(LineFull)] = "Очередь найма этого здания заполнена.",
+            [nameof(NotEnoughPeople)] = "В городе должно остаться не меньше {0} жителей.",
+            [nameof(LacksUnits)] = "В городе не хватает отрядов: {0}.",
+            [nameof(NoSuchTactic)] = "Такой тактики нет.",
+            [nameof(BasicTacticStays)] = "Основную тактику удалить нельзя.",
+            [nameof(TacticNameMarkup)] = "В названии тактики не может быть «(», «[[» или «<».",
+            [nameof(NoSuchArmy)] = "Такой армии нет.",
         },
     };
 
@@ -219,6 +239,16 @@ public static class Texts
     public const string NoSuchNote = nameof(NoSuchNote);
     public const string NotYourNote = nameof(NotYourNote);
     public const string LastTown = nameof(LastTown);
+    public const string BuildingIdle = nameof(BuildingIdle);
+    public const string NoSuchUnit = nameof(NoSuchUnit);
+    public const string CannotHire = nameof(CannotHire);
+    public const string LineFull = nameof(LineFull);
+    public const string NotEnoughPeople = nameof(NotEnoughPeople);
+    public const string LacksUnits = nameof(LacksUnits);
+    public const string NoSuchTactic = nameof(NoSuchTactic);
+    public const string BasicTacticStays = nameof(BasicTacticStays);
+    public const string TacticNameMarkup = nameof(TacticNameMarkup);
+    public const string NoSuchArmy = nameof(NoSuchArmy);
 
     public static string Get(string? language, string key, params object[] args)
     {

@@ -1,4 +1,5 @@
 using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.Armies;
 using Korvane.LocalWorld.Clock;
 using Korvane.LocalWorld.DevConsole;
 using Korvane.LocalWorld.Hosting;
@@ -49,6 +50,7 @@ public sealed class WorldRuntime
         TradeFeature.Register(this);
         StateFeature.Register(this);
         NoteFeature.Register(this);
+        ArmyFeature.Register(this);
         ConsoleFeature.Register(this);
     }
 

@@ -1,3 +1,4 @@
+using Korvane.Army.Hire;
 using Korvane.Army.Tactics;
 using Korvane.Army.Units;
 using Korvane.City;
@@ -118,6 +119,11 @@ public static class UICatalogue
                 Kept<StateProfileWindow>(
                     UIElement.window_profile_state,
                     () => StateProfileWindow.Template(kit),
+                    layers
+                ),
+                Window<UnitsHireWindow>(
+                    UIElement.window_units_hire,
+                    () => UnitsHireWindow.Template(kit),
                     layers
                 ),
                 Window<RocketManageWindow>(

@@ -1,0 +1,107 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
+
+namespace Korvane.Army.Garrison;
+
+public sealed partial class DivisionWidget
+{
+    /// <summary>
+    /// The kind's picture; the town over its owner and the mission; then the size in people, the traders and the
+    /// countdown. The whole row is one button.
+    /// </summary>
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var row = new DivisionWidget
+        {
+            NormalColor = theme.Card,
+            SelectedColor = theme.Brass.WithAlpha(0.35f),
+        };
+        var size = ArmyKit.SmallTileSize(theme) + Theme.Step(2);
+        var picture = new Element("type")
+            .Fixed(size, size)
+            .With(
+                new Image(Color.Transparent) { CornerRadius = theme.SmallCorner, HitTest = false },
+                out row.TypeBackgroundImage
+            )
+            .Add(
+                new Element("icon")
+                    .Fill(Theme.Step(1))
+                    .With(
+                        new Image { PreserveAspect = true, HitTest = false },
+                        out row.TypeIconImage
+                    )
+            );
+        // A long name is cut at the figures rather than running under them.
+        var names = new Element("names")
+            .With(new ClipChildren())
+            .With(new ColumnLayout { StretchAcross = true })
+            .Add(
+                Quiet(kit.Text("", TextRole.Body, out row.TownName)).Flexible(1, 1),
+                new Element("owner line")
+                    .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                    .Flexible(1, 1)
+                    .Add(
+                        Quiet(kit.Text("", TextRole.Muted, out row.OwnerName)),
+                        Quiet(kit.Text("", TextRole.Muted, out row.MovementType)).Flexible()
+                    )
+            );
+        row.TownName.Bold = true;
+        var count = Quiet(kit.Number("", out var people, ArmyKit.CountWidth(theme)));
+        row.UnitsCountText = people;
+        row.tradersObject = Quiet(
+                kit.Number("", out row.tradersValueText, ArmyKit.PercentWidth(theme))
+            )
+            .Fill();
+        var countdown = Quiet(kit.Number("", out var left, theme.IsMobile ? 96 : 88)).Fill();
+        countdown.With(new Helpers.Timer { View = left }, out row.ArivalTimer);
+        // Each figure keeps its column while hidden, so that the rows line up.
+        var traders = new Element("traders")
+            .Fixed(ArmyKit.PercentWidth(theme))
+            .Add(row.tradersObject);
+        var arrival = new Element("arrival").Fixed(theme.IsMobile ? 96 : 88).Add(countdown);
+        var button = new Button
+        {
+            Colors = StateColors.From(Color.Transparent, theme.Rule.WithAlpha(0.4f)),
+        };
+        button.Clicked.AddPermanent(row.OnClick);
+        // The face under the row carries the selection tint; the button on top only answers presses.
+        var face = new Element("face")
+            .Fill()
+            .With(
+                new Image(theme.Card) { CornerRadius = theme.SmallCorner, HitTest = false },
+                out row.Background
+            )
+            .ExcludedFromLayout();
+        return new Element("division")
+            .With(row)
+            .With(new Image(Color.Transparent) { CornerRadius = theme.SmallCorner })
+            .With(button)
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(2), Theme.Step(1)),
+                }
+            )
+            .Preferred(height: theme.IsMobile ? 64 : 52)
+            .Add(face, picture, names.Fixed(width: 0).Flexible(), count, traders, arrival);
+    }
+
+    // Text inside the row lets the press through to the row's button.
+    private static Element Quiet(Element text)
+    {
+        if (text.Get<Label>() is { } label)
+            label.HitTest = false;
+        foreach (var child in text.Children)
+            if (child.Get<Label>() is { } inner)
+                inner.HitTest = false;
+        return text;
+    }
+}

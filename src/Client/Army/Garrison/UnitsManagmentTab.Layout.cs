@@ -1,0 +1,299 @@
+using System.Numerics;
+using Korvane.Army.Units;
+using Korvane.Engine.Controls;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using Vesk.Localization;
+
+namespace Korvane.Army.Garrison;
+
+public sealed partial class UnitsManagmentTab
+{
+    /// <summary>The filter toggles' captions, by filter type.</summary>
+    public static readonly string[] FilterCaptions =
+    [
+        "filter_they_attack_me",
+        "filter_i_attack_them",
+        "filter_they_defend_me",
+        "filter_i_defend_them",
+        "filter_garrison",
+        "filter_pacifists",
+    ];
+
+    private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
+
+    /// <summary>
+    /// The filters and the search over the rows on the left, the chosen row's details on the right; on a phone the
+    /// details follow the rows in one scroll.
+    /// </summary>
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var tab = new UnitsManagmentTab
+        {
+            rowTemplate = () => DivisionWidget.Template(kit),
+            iconTemplate = () => ArmyKit.CountedTile(kit, new UnitsValue()),
+            filterColours =
+            [
+                theme.Danger,
+                theme.Danger.MixedWith(theme.Brass, 0.5f),
+                theme.Confirm,
+                theme.Confirm.MixedWith(theme.Brass, 0.5f),
+                theme.Brass,
+                theme.MutedInk,
+            ],
+        };
+
+        var filters = new Element("filters")
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(theme.IsMobile ? 160 : 150, theme.ControlHeight),
+                    Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred });
+        tab.filterButtons = new Toggle[FilterCaptions.Length];
+        for (var k = 0; k < FilterCaptions.Length; k++)
+            filters.Add(
+                FilterToggle(
+                    kit,
+                    Text(FilterCaptions[k]),
+                    tab.filterColours[k],
+                    out tab.filterButtons[k]
+                )
+            );
+
+        tab.listRoot = new Element("rows")
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred });
+        tab.emptyList = kit.Text(Text("garrison_list_empty"), TextRole.Muted, Align.Center)
+            .Preferred(height: theme.RowHeight * 2);
+        var rowsScroll = kit.Scroller(tab.listRoot, Theme.Step(3), out _);
+
+        tab.UnitSelection = new Element("icons")
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(
+                        ArmyKit.TileSize(theme) + Theme.Step(2) + ArmyKit.CountWidth(theme),
+                        ArmyKit.TileSize(theme)
+                    ),
+                    Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred });
+        var card = UnitsCard.Template(kit);
+        tab.UnitsCard = card.Get<UnitsCard>()!;
+
+        var amount = kit.TextInput(Text("hire_amount_hint"), out tab.UnitAmountInput);
+        tab.UnitAmountInput.Text = "0";
+        var actions = new Element("actions")
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(theme.IsMobile ? 160 : 132, theme.ControlHeight),
+                    Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                kit.Button(ButtonStyle.Danger, Text("garrison_retire_but"), out tab.RetireButton),
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    Text("garrison_return_but"),
+                    out tab.ReturnButton
+                ),
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    Text("garrison_return_all_but"),
+                    out tab.ReturnAllButton
+                ),
+                Holder(
+                    kit.Button(
+                        ButtonStyle.Secondary,
+                        Text("garrison_emulator_but"),
+                        out tab.emulatorButton
+                    ),
+                    out tab.oEmulatorBtn
+                )
+            );
+
+        tab.garrisonTimeRow = Line(
+            kit,
+            Text("garrison_time"),
+            kit.TextInput("00:00:00", out tab.garrisonTimeInput).Preferred(width: 140)
+        );
+        tab.oTacticBtn = Line(
+            kit,
+            Text("garrison_army_tactic"),
+            kit.Text("", TextRole.Body, out tab.UnitTacticSelectorLabelText, Align.Right)
+                .Flexible(),
+            kit.Button(
+                ButtonStyle.Secondary,
+                Text("garrison_choose_but"),
+                out tab.UnitTacticSelectorButton
+            )
+        );
+        var details = new Element("details")
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Align = Align.Top,
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                kit.Text("", TextRole.Heading, out tab.troopHeaderText)
+                    .Preferred(height: theme.RowHeight),
+                kit.Text("", TextRole.Muted, out tab.unitsHeader)
+                    .Preferred(height: theme.RowHeight - Theme.Step(2)),
+                Line(
+                    kit,
+                    Text("garrison_max_size"),
+                    kit.Number("", out tab.TownMaxGarrisonSizeText, ArmyKit.CountWidth(theme))
+                ),
+                tab.garrisonTimeRow,
+                Line(
+                    kit,
+                    Text("garrison_town_tactic"),
+                    kit.Text("", TextRole.Body, out tab.TownTacticSelectorLabelText, Align.Right)
+                        .Flexible(),
+                    kit.Button(
+                        ButtonStyle.Secondary,
+                        Text("garrison_choose_but"),
+                        out tab.TownTacticSelectorButton
+                    )
+                ),
+                tab.oTacticBtn,
+                tab.UnitSelection,
+                card
+            );
+        // The amount and the orders stay in reach below whatever scrolls.
+        var controls = new Element("controls")
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                Line(
+                    kit,
+                    Text("hire_amount"),
+                    amount.Flexible(),
+                    kit.Button(ButtonStyle.Secondary, Text("hire_max_but"), out tab.MaxUnitButton)
+                        .Preferred(width: 96)
+                ),
+                actions
+            );
+
+        var title = kit.Text(Text("garrison_tab"), TextRole.Heading);
+        title.Name = "Text";
+        var search = kit.SearchField(out tab.filterInput);
+        Element body;
+        if (theme.IsMobile)
+        {
+            var column = new Element("column")
+                .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
+                .With(new FitContent { Vertical = FitMode.Preferred })
+                .Add(filters, search, tab.emptyList, rowsScroll.Preferred(height: 320), details);
+            body = new Element("body")
+                .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                .Flexible(1, 1)
+                .Add(kit.Scroller(column, Theme.Step(3), out _).Flexible(1, 1), controls);
+        }
+        else
+        {
+            var left = new Element("list side")
+                .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                .Add(filters, search, tab.emptyList, rowsScroll.Flexible(1, 1));
+            body = new Element("sides")
+                .With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
+                .Flexible(1, 1)
+                .Add(
+                    left.Fixed(width: 0).Flexible(1, 1),
+                    new Element("details side")
+                        .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                        .Fixed(width: 0)
+                        .Flexible(1, 1)
+                        .Add(kit.Scroller(details, Theme.Step(3), out _).Flexible(1, 1), controls)
+                );
+        }
+        return new Element("garrison")
+            .Fill()
+            .With(tab)
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.Step(3),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(4)),
+                }
+            )
+            .Add(title.Preferred(height: theme.ControlHeight), body);
+    }
+
+    private static Element Holder(Element button, out Element holder) => holder = button;
+
+    // A caption on the left and its controls on the right.
+    private static Element Line(UIKit kit, string caption, params Element[] controls) =>
+        new Element(caption)
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: kit.Theme.ControlHeight)
+            .Add([kit.Text(caption, TextRole.Body).Flexible(), .. controls]);
+
+    // A filter: the kind's colour and its caption, rimmed while on.
+    private static Element FilterToggle(UIKit kit, string caption, Color colour, out Toggle toggle)
+    {
+        var theme = kit.Theme;
+        var mark = new Element("on")
+            .Fill()
+            .With(
+                new Image(Color.Transparent)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Ink,
+                    OutlineWidth = 2,
+                    HitTest = false,
+                }
+            );
+        toggle = new Toggle
+        {
+            Mark = mark,
+            Colors = StateColors.From(theme.Card, theme.Rule),
+            FocusOutline = theme.Brass,
+        };
+        mark.Active = false;
+        var chip = theme.IsMobile ? 20f : 16f;
+        var text = kit.Text(caption, TextRole.Body, out var label);
+        label.HitTest = false;
+        return new Element(caption)
+            .With(
+                new Image(theme.Card)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Rule,
+                    OutlineWidth = 1,
+                }
+            )
+            .With(toggle)
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    Padding = new Thickness(Theme.Step(2), 0),
+                    Align = Align.Left,
+                }
+            )
+            .Add(
+                new Element("colour")
+                    .Fixed(chip, chip)
+                    .With(new Image(colour) { CornerRadius = 3, HitTest = false }),
+                text.Flexible(),
+                mark.ExcludedFromLayout()
+            );
+    }
+}
