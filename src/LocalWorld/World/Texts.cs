@@ -68,6 +68,9 @@ public static class Texts
             [nameof(NoSuchScience)] = "There is no science {0}.",
             [nameof(NoSuchState)] = "There is no state {0}.",
             [nameof(LastTown)] = "A player's last town cannot be destroyed.",
+            [nameof(NoSuchQuest)] = "There is no such quest.",
+            [nameof(NoRewardYet)] = "That reward is not yours to take yet.",
+            [nameof(CannotSkip)] = "That quest cannot be skipped.",
         },
         ["ru"] = new()
         {
@@ -131,6 +134,9 @@ public static class Texts
             [nameof(NoSuchScience)] = "Науки {0} нет.",
             [nameof(NoSuchState)] = "Государства {0} нет.",
             [nameof(LastTown)] = "Последний город игрока нельзя уничтожить.",
+            [nameof(NoSuchQuest)] = "Такого задания нет.",
+            [nameof(NoRewardYet)] = "Эту награду пока нельзя получить.",
+            [nameof(CannotSkip)] = "От этого задания нельзя отказаться.",
         },
     };
 
@@ -192,6 +198,9 @@ public static class Texts
     public const string NoSuchScience = nameof(NoSuchScience);
     public const string NoSuchState = nameof(NoSuchState);
     public const string LastTown = nameof(LastTown);
+    public const string NoSuchQuest = nameof(NoSuchQuest);
+    public const string NoRewardYet = nameof(NoRewardYet);
+    public const string CannotSkip = nameof(CannotSkip);
 
     public static string Get(string? language, string key, params object[] args)
     {

@@ -3,6 +3,7 @@ using Korvane.LocalWorld.Clock;
 using Korvane.LocalWorld.DevConsole;
 using Korvane.LocalWorld.Hosting;
 using Korvane.LocalWorld.Protocol;
+using Korvane.LocalWorld.Quests;
 using Korvane.LocalWorld.Storage;
 using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.Trade;
@@ -45,6 +46,7 @@ public sealed class WorldRuntime
         TownFeature.Register(this);
         MapFeature.Register(this);
         TradeFeature.Register(this);
+        QuestFeature.Register(this);
         ConsoleFeature.Register(this);
     }
 
