@@ -4,7 +4,7 @@ using Q_RVN;
 
 namespace Korvane.LocalWorld.Quests;
 
-/// <summary>The orders on a player's quests; what the other orders do is counted by <see cref="QuestHook"/>.</summary>
+/// <summary>The orders on a player's quests and reward cards; what the other orders do is counted by <see cref="QuestHook"/>.</summary>
 public static class QuestFeature
 {
     public static void Register(WorldRuntime runtime)
@@ -13,5 +13,6 @@ public static class QuestFeature
         orders.On<ViewedQuestPacket, CommandData>(p => p.CommandData, QuestOrders.Viewed);
         orders.On<SkipQuestPacket, CommandData>(p => p.CommandData, QuestOrders.Skip);
         orders.On<GetQuestRewardPacket, CommandData>(p => p.CommandData, QuestOrders.Reward);
+        orders.On<UseCardPacket, CommandData>(p => p.CommandData, CardOrders.Use);
     }
 }

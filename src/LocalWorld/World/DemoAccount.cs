@@ -1,4 +1,5 @@
 using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.Quests;
 using Korvane.LocalWorld.Towns;
 using Q_RVN;
 
@@ -48,6 +49,7 @@ public static class DemoAccount
             TownProduction.Recalculate(world, town);
         player.Money!.AcountMoney = 25_000;
         world.Luck[player.UserID] = 500;
+        DemoQuests.Seed(world.Catalogue, player);
         return account!;
     }
 

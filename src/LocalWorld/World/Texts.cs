@@ -71,6 +71,7 @@ public static class Texts
             [nameof(NoSuchQuest)] = "There is no such quest.",
             [nameof(NoRewardYet)] = "That reward is not yours to take yet.",
             [nameof(CannotSkip)] = "That quest cannot be skipped.",
+            [nameof(NoSuchCard)] = "You hold no such card.",
         },
         ["ru"] = new()
         {
@@ -137,6 +138,7 @@ public static class Texts
             [nameof(NoSuchQuest)] = "Такого задания нет.",
             [nameof(NoRewardYet)] = "Эту награду пока нельзя получить.",
             [nameof(CannotSkip)] = "От этого задания нельзя отказаться.",
+            [nameof(NoSuchCard)] = "У вас нет такой карты.",
         },
     };
 
@@ -201,6 +203,7 @@ public static class Texts
     public const string NoSuchQuest = nameof(NoSuchQuest);
     public const string NoRewardYet = nameof(NoRewardYet);
     public const string CannotSkip = nameof(CannotSkip);
+    public const string NoSuchCard = nameof(NoSuchCard);
 
     public static string Get(string? language, string key, params object[] args)
     {
