@@ -34,7 +34,6 @@ public sealed partial class CatalogueTests
         // quests and the tutorial
         UIElement.window_quest_info,
         UIElement.window_quest_list,
-        UIElement.window_quest_view,
         // profiles, mail, chat and the shop
         UIElement.window_profile_world,
         UIElement.window_profile_city,
