@@ -131,7 +131,12 @@ public sealed class QuestViewWindowTests
         {
             Conditions =
             [
-                new() { Amount = 0, TmpCounter = 0, TmpBool = true },
+                new()
+                {
+                    Amount = 0,
+                    TmpCounter = 0,
+                    TmpBool = true,
+                },
                 new() { Amount = 5, TmpCounter = 2 },
                 new() { Amount = 3, TmpCounter = 3 },
             ],

@@ -46,7 +46,9 @@ public sealed class DemoQuestTests : IAsyncLifetime
             Assert.Contains(quests, q => q.State == QuestState.Pending);
             Assert.DoesNotContain(quests, q => q.QuestId == "sq_007");
             var types = Demo()
-                .Cards!.Keys.Select(id => world.Host.Runtime.World.Catalogue.CardDictionary[id].Type)
+                .Cards!.Keys.Select(id =>
+                    world.Host.Runtime.World.Catalogue.CardDictionary[id].Type
+                )
                 .Distinct()
                 .Order();
             Assert.Equal([0, 1, 2], types);

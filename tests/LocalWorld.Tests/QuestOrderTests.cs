@@ -27,7 +27,9 @@ public sealed class QuestOrderTests : IAsyncLifetime
     private QuestMachine Machine()
     {
         lock (world.Host.Runtime.World.Gate)
-            return world.Host.Runtime.World.Players.Values.Single(p => p.Name == "Seeker").QuestMachine!;
+            return world
+                .Host.Runtime.World.Players.Values.Single(p => p.Name == "Seeker")
+                .QuestMachine!;
     }
 
     private double Held(int resource)
@@ -37,10 +39,23 @@ public sealed class QuestOrderTests : IAsyncLifetime
     }
 
     private static QuestMachine.ActiveQuest Quest(QuestMachine m, string id) =>
-        m.ActiveQuests.Single(q => q.QuestId == id && (q.ActivePacketId is null || id.StartsWith("daily")) && q.State != QuestState.Pending);
+        m.ActiveQuests.Single(q =>
+            q.QuestId == id
+            && (q.ActivePacketId is null || id.StartsWith("daily"))
+            && q.State != QuestState.Pending
+        );
 
-    private static CommandData ForQuest(ushort town, QuestMachine.ActiveQuest q, bool video = false) =>
-        new() { TownID = town, QuestActiveID = q.Id, isSelf = video };
+    private static CommandData ForQuest(
+        ushort town,
+        QuestMachine.ActiveQuest q,
+        bool video = false
+    ) =>
+        new()
+        {
+            TownID = town,
+            QuestActiveID = q.Id,
+            isSelf = video,
+        };
 
     [Fact]
     public void A_new_player_starts_the_tutorial_and_the_first_day_of_the_month()
@@ -55,7 +70,9 @@ public sealed class QuestOrderTests : IAsyncLifetime
         Assert.Equal(["month", "week_1", "day_1"], running);
         Assert.Equal(
             ["daily_build", "daily_map"],
-            m.ActiveQuests.Where(q => q.State == QuestState.Progress && q.ActivePacketId is not null)
+            m.ActiveQuests.Where(q =>
+                    q.State == QuestState.Progress && q.ActivePacketId is not null
+                )
                 .Select(q => q.QuestId)
         );
     }
@@ -79,13 +96,22 @@ public sealed class QuestOrderTests : IAsyncLifetime
         var (answer, granted) = game.Ask(new GetQuestRewardPacket(ForQuest(town, map, video)));
         Assert.True(answer.Status, GameClient.Text(answer));
         Assert.Equal(
-            [typeof(QuestChangedPacket), typeof(TownAvatarUpdatePacket), typeof(UserAvatarUpdatePacket), typeof(LuckUpdatePacket)],
+            [
+                typeof(QuestChangedPacket),
+                typeof(TownAvatarUpdatePacket),
+                typeof(UserAvatarUpdatePacket),
+                typeof(LuckUpdatePacket),
+            ],
             granted.Select(p => p.GetType())
         );
         Assert.Equal(before + gained, Held(Stone), 6);
         var after = (QuestChangedPacket)granted[0];
         Assert.Equal(QuestState.Done, after.Quests!.ActiveQuests.Single(q => q.Id == map.Id).State);
-        Assert.Equal(before + gained, ((TownAvatarUpdatePacket)granted[1]).TownAvatar!.Resources![Stone].Value, 6);
+        Assert.Equal(
+            before + gained,
+            ((TownAvatarUpdatePacket)granted[1]).TownAvatar!.Resources![Stone].Value,
+            6
+        );
 
         var (again, _) = game.Ask(new GetQuestRewardPacket(ForQuest(town, map, video)));
         Assert.False(again.Status);
@@ -99,22 +125,35 @@ public sealed class QuestOrderTests : IAsyncLifetime
         var m = Machine();
         var build = Quest(m, "daily_build");
         var map = Quest(m, "daily_map");
-        Assert.False(game.Ask(new SkipQuestPacket(new CommandData { QuestActiveID = Quest(m, "sq_001").Id })).Answer.Status);
-        var (skipped, skip) = game.Ask(new SkipQuestPacket(new CommandData { QuestActiveID = build.Id }));
+        Assert.False(
+            game.Ask(
+                new SkipQuestPacket(new CommandData { QuestActiveID = Quest(m, "sq_001").Id })
+            ).Answer.Status
+        );
+        var (skipped, skip) = game.Ask(
+            new SkipQuestPacket(new CommandData { QuestActiveID = build.Id })
+        );
         Assert.True(skipped.Status, GameClient.Text(skipped));
-        Assert.Equal(QuestState.Canceled, skip.OfType<QuestChangedPacket>().Single().ChangedQuests!.Single().State);
+        Assert.Equal(
+            QuestState.Canceled,
+            skip.OfType<QuestChangedPacket>().Single().ChangedQuests!.Single().State
+        );
 
         game.Ask(new MapOpenedPacket());
         game.Ask(new GetQuestRewardPacket(ForQuest(town, map)));
         var day = Machine().ActivePackets.Single(p => p.Id == map.ActivePacketId);
         Assert.Equal((QuestState.Completed, 2), (day.State, day.ConditionCounter));
 
-        var (viewed, seen) = game.Ask(new ViewedQuestPacket(new CommandData { QuestPacketActiveID = day.Id }));
+        var (viewed, seen) = game.Ask(
+            new ViewedQuestPacket(new CommandData { QuestPacketActiveID = day.Id })
+        );
         Assert.True(viewed.Status);
         Assert.True(seen.OfType<QuestChangedPacket>().Single().ChangedPackets!.Single().Viewed);
 
         var (taken, pushes) = game.Ask(
-            new GetQuestRewardPacket(new CommandData { TownID = town, QuestPacketActiveID = day.Id })
+            new GetQuestRewardPacket(
+                new CommandData { TownID = town, QuestPacketActiveID = day.Id }
+            )
         );
         Assert.True(taken.Status, GameClient.Text(taken));
         var sent = pushes.OfType<QuestChangedPacket>().First();
@@ -123,10 +162,7 @@ public sealed class QuestOrderTests : IAsyncLifetime
         var week = packets.Single(p => p.Id == day.ParentId);
         Assert.Same(week, packets.Single(p => p.Id == day.Id).Parent);
         Assert.Equal(1, week.ConditionCounter);
-        Assert.Equal(
-            ["day_1", "day_2", "day_3"],
-            week.Childs!.Select(c => c.PacketId)
-        );
+        Assert.Equal(["day_1", "day_2", "day_3"], week.Childs!.Select(c => c.PacketId));
         Assert.Equal(
             [QuestState.Done, QuestState.Progress, QuestState.Pending],
             week.Childs!.Select(c => c.State)
@@ -142,9 +178,14 @@ public sealed class QuestOrderTests : IAsyncLifetime
     {
         var sq = Quest(Machine(), "sq_001");
         lock (world.Host.Runtime.World.Gate)
-            new Korvane.LocalWorld.Quests.QuestProgress(world.Host.Runtime.World.Catalogue, Machine()).Count(ConditionType.ANY_BUILD_BEGIN_CREATE);
+            new Korvane.LocalWorld.Quests.QuestProgress(
+                world.Host.Runtime.World.Catalogue,
+                Machine()
+            ).Count(ConditionType.ANY_BUILD_BEGIN_CREATE);
         Assert.Equal(QuestState.Completed, Quest(Machine(), "sq_001").State);
-        var refused = game.Ask(new GetQuestRewardPacket(new CommandData { TownID = 0, QuestActiveID = sq.Id })).Answer;
+        var refused = game.Ask(
+            new GetQuestRewardPacket(new CommandData { TownID = 0, QuestActiveID = sq.Id })
+        ).Answer;
         Assert.Equal("That town is not yours.", GameClient.Text(refused));
         var (answer, _) = game.Ask(new GetQuestRewardPacket(ForQuest(town, sq)));
         Assert.True(answer.Status, GameClient.Text(answer));

@@ -42,7 +42,11 @@ public sealed partial class QuestViewWindow
         video.Add(window.rewardAdsLogoGraphic);
         window.getRewardObject = kit.Actions(
             video,
-            kit.Button(ButtonStyle.Confirm, Text("quest_take_reward_but"), out window.getRewardButton)
+            kit.Button(
+                ButtonStyle.Confirm,
+                Text("quest_take_reward_but"),
+                out window.getRewardButton
+            )
         );
         return kit.Window(
             window,
@@ -64,8 +68,16 @@ public sealed partial class QuestViewWindow
                 .Add(
                     window.getRewardObject,
                     kit.Actions(
-                        kit.Button(ButtonStyle.Secondary, Text("quest_return_but"), out window.returnButton),
-                        kit.Button(ButtonStyle.Danger, Text("quest_skip_but"), out window.skipButton)
+                        kit.Button(
+                            ButtonStyle.Secondary,
+                            Text("quest_return_but"),
+                            out window.returnButton
+                        ),
+                        kit.Button(
+                            ButtonStyle.Danger,
+                            Text("quest_skip_but"),
+                            out window.skipButton
+                        )
                     )
                 )
         );

@@ -53,7 +53,11 @@ public sealed partial class QuestViewWindow : UIElementController
     public void Init(int activeQuestId)
     {
         var quest = NetworkManager.User.Quests?.FirstOrDefault(q => q.Id == activeQuestId);
-        if (quest is null || GameManager.Settings?.QuestDictionary.GetValueOrDefault(quest.QuestId ?? "") is not { } dto)
+        if (
+            quest is null
+            || GameManager.Settings?.QuestDictionary.GetValueOrDefault(quest.QuestId ?? "")
+                is not { } dto
+        )
         {
             selectedQuest = null;
             Hide();
@@ -172,7 +176,10 @@ public sealed partial class QuestViewWindow : UIElementController
         UIManager
             .Instance?.Show<SoftAlertWindow>(UIElement.window_alert_soft)
             ?.Init(
-                UIText.Get(LangSection.Game_win, "refuse_quest_possible_complete_future_sure__title"),
+                UIText.Get(
+                    LangSection.Game_win,
+                    "refuse_quest_possible_complete_future_sure__title"
+                ),
                 () =>
                 {
                     NetworkInterface.CS_AskSkipQuest(quest);

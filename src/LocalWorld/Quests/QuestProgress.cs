@@ -95,7 +95,11 @@ public sealed class QuestProgress(GameSetting catalogue, QuestMachine machine)
         {
             foreach (var next in dto.NextQuests ?? [])
             {
-                if (!machine.ActiveQuests.Any(q => q.QuestId == next.QuestID && q.ActivePacketId is null))
+                if (
+                    !machine.ActiveQuests.Any(q =>
+                        q.QuestId == next.QuestID && q.ActivePacketId is null
+                    )
+                )
                     Open(next, null, QuestState.Progress);
             }
         }

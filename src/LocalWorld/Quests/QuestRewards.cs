@@ -53,10 +53,8 @@ public static class QuestRewards
             var amount = reward.Value * factor;
             switch (reward.Type)
             {
-                case QuestRewardType.RESOURCE when town.Resources.TryGetValue(
-                    reward.ResourceId,
-                    out var stock
-                ):
+                case QuestRewardType.RESOURCE
+                    when town.Resources.TryGetValue(reward.ResourceId, out var stock):
                     stock.Value += amount;
                     break;
                 case QuestRewardType.UNIT:
