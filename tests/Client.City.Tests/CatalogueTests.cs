@@ -31,7 +31,6 @@ public sealed partial class CatalogueTests
         // quests and the tutorial
         UIElement.window_quest_info,
         UIElement.window_quest_list,
-        UIElement.window_quest_view,
         // profiles, mail, chat and the shop
         UIElement.window_messages,
         UIElement.window_new_mail,

@@ -9,11 +9,9 @@ namespace Content.Tests;
 /// <summary>What the build put beside the executable reads back as the game reads it.</summary>
 public sealed class CompiledResourcesTests(ITestOutputHelper output)
 {
-    // Quests come with their screens; the other two are kept for the server.
+    // Kept for the server, which reads a packet's children from the packets themselves.
     static readonly HashSet<string> MayBeEmpty =
     [
-        nameof(GameSetting.QuestDictionary),
-        nameof(GameSetting.PacketDictionary),
         nameof(GameSetting.QuestPacketPackets),
         nameof(GameSetting.ImprovementDepositBonus),
     ];

@@ -208,7 +208,7 @@ public sealed class ProtocolTests : IAsyncLifetime
     [InlineData(typeof(NewBarterPacket))]
     [InlineData(typeof(CreateStatePacket))]
     [InlineData(typeof(ChangeSciencePacket))]
-    [InlineData(typeof(GetQuestRewardPacket))]
+    [InlineData(typeof(HoldEventPacket))]
     public async Task Features_not_built_yet_are_refused_with_a_readable_message(Type request)
     {
         using var game = await world.SignedInAsync(DemoAccount.Email, world.DemoPassword);

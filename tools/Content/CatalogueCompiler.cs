@@ -38,6 +38,7 @@ public sealed partial class CatalogueCompiler
         ReadBuildings();
         ReadUnits();
         ReadState();
+        ReadQuests();
         return s;
     }
 

@@ -54,6 +54,10 @@ public static class TextKeys
             keys.Add((LangSection.Edict_win, x.token!, $"council position {id}"));
         foreach (var (id, x) in s.ReliefRootDictionary)
             keys.Add((LangSection.Game_win, x.Token!, $"site kind {id}"));
+        foreach (var id in s.QuestDictionary.Keys)
+            Both(LangSection.Quest, id + "_title", id + "_description", $"quest {id}");
+        foreach (var id in s.PacketDictionary.Keys)
+            Both(LangSection.Quest, id + "_title", id + "_description", $"quest packet {id}");
         foreach (var (id, name) in events)
             keys.Add((LangSection.Events, name, $"event {id}"));
         return keys;

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.Quests;
 using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.World;
 using KRVN.Network.Packets;
@@ -32,7 +33,7 @@ public sealed class Requests(WorldRuntime runtime)
         if (connection.UserId == 0 || !World.Players.TryGetValue(connection.UserId, out var player))
             return Outcome.Refused(Texts.Get(connection.Language, Texts.SignInFirst));
         var c = new OrderContext(World, player, now, connection.Language);
-        var outcome = runtime.Orders.Handle(c, packet);
+        var outcome = QuestHook.Handle(runtime.Orders, c, packet);
         runtime.Settle(c);
         return outcome;
     }

@@ -1,4 +1,5 @@
 using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.Quests;
 using Korvane.LocalWorld.Towns;
 using Q_RVN;
 
@@ -51,6 +52,7 @@ public static class DemoAccount
         // Long enough on its own that the account may apply to a state at once.
         player.StateChangeTime = now - SettledFor;
         world.Luck[player.UserID] = 500;
+        DemoQuests.Seed(world.Catalogue, player);
         return account!;
     }
 

@@ -1,4 +1,5 @@
 using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.Quests;
 using Korvane.LocalWorld.Towns;
 using Q_RVN;
 
@@ -61,6 +62,8 @@ public static class Players
             QuestMachine = new QuestMachine(),
         };
         player.QuestMachine.UserId = player.UserID;
+        // A new player starts with the tutorial and the month's tasks.
+        new QuestProgress(world.Catalogue, player.QuestMachine).Begin();
         var own = new Settlement(world, world.Seed ^ player.UserID).AddState(
             account.Name,
             isPublic: false,

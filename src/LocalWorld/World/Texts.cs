@@ -87,6 +87,10 @@ public static class Texts
             [nameof(BasicTacticStays)] = "The basic tactic cannot be deleted.",
             [nameof(TacticNameMarkup)] = "A tactic's name cannot hold \"(\", \"[[\" or \"<\".",
             [nameof(NoSuchArmy)] = "There is no such army.",
+            [nameof(NoSuchQuest)] = "There is no such quest.",
+            [nameof(NoRewardYet)] = "That reward is not yours to take yet.",
+            [nameof(CannotSkip)] = "That quest cannot be skipped.",
+            [nameof(NoSuchCard)] = "You hold no such card.",
         },
         ["ru"] = new()
         {
@@ -169,6 +173,10 @@ public static class Texts
             [nameof(BasicTacticStays)] = "Основную тактику удалить нельзя.",
             [nameof(TacticNameMarkup)] = "В названии тактики не может быть «(», «[[» или «<».",
             [nameof(NoSuchArmy)] = "Такой армии нет.",
+            [nameof(NoSuchQuest)] = "Такого задания нет.",
+            [nameof(NoRewardYet)] = "Эту награду пока нельзя получить.",
+            [nameof(CannotSkip)] = "От этого задания нельзя отказаться.",
+            [nameof(NoSuchCard)] = "У вас нет такой карты.",
         },
     };
 
@@ -249,6 +257,10 @@ public static class Texts
     public const string BasicTacticStays = nameof(BasicTacticStays);
     public const string TacticNameMarkup = nameof(TacticNameMarkup);
     public const string NoSuchArmy = nameof(NoSuchArmy);
+    public const string NoSuchQuest = nameof(NoSuchQuest);
+    public const string NoRewardYet = nameof(NoRewardYet);
+    public const string CannotSkip = nameof(CannotSkip);
+    public const string NoSuchCard = nameof(NoSuchCard);
 
     public static string Get(string? language, string key, params object[] args)
     {

@@ -6,6 +6,7 @@ using Korvane.LocalWorld.Hosting;
 using Korvane.LocalWorld.Profiles;
 using Korvane.LocalWorld.Protocol;
 using Korvane.LocalWorld.States;
+using Korvane.LocalWorld.Quests;
 using Korvane.LocalWorld.Storage;
 using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.Trade;
@@ -51,6 +52,7 @@ public sealed class WorldRuntime
         StateFeature.Register(this);
         NoteFeature.Register(this);
         ArmyFeature.Register(this);
+        QuestFeature.Register(this);
         ConsoleFeature.Register(this);
     }
 

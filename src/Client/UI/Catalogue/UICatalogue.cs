@@ -131,6 +131,11 @@ public static class UICatalogue
                     () => RocketManageWindow.Template(kit),
                     layers
                 ),
+                Window<Quests.QuestViewWindow>(
+                    UIElement.window_quest_view,
+                    () => Quests.QuestViewWindow.Template(kit),
+                    layers
+                ),
                 new UIElementData(
                     UIElement.window_settings.ToString(),
                     UITemplate.Of<Accounts.SettingWindow>(

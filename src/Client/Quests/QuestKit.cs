@@ -1,0 +1,42 @@
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
+
+namespace Korvane.Quests;
+
+/// <summary>The pieces the quest windows share: a reward card's small picture.</summary>
+public static class QuestKit
+{
+    /// <summary>The card's type as the background, its first reward's icon on it, and the amount beneath.</summary>
+    public static Element CardPicture(UIKit kit, float size)
+    {
+        var widget = new CardSimpleWidget
+        {
+            typeImage = new Image { PreserveAspect = true, HitTest = false },
+            resourceBackgroundImage = new Image { CornerRadius = size / 3, HitTest = false },
+            resourceIconImage = new Image { PreserveAspect = true, HitTest = false },
+            adviserIconImage = new Image { PreserveAspect = true, HitTest = false },
+        };
+        var value = kit.Text("", TextRole.Muted, out widget.valueText, Align.Center);
+        var picture = new Element("Picture")
+            .Preferred(size * 0.75f, size)
+            .Add(
+                new Element("Type").Fill().With(widget.typeImage),
+                new Element("ResourceBack")
+                    .Fill(new Thickness(4, 6))
+                    .With(widget.resourceBackgroundImage),
+                new Element("ResourceIcon")
+                    .Fill(new Thickness(5, 7))
+                    .With(widget.resourceIconImage),
+                new Element("Adviser").Fill(new Thickness(3)).With(widget.adviserIconImage)
+            );
+        return new Element("Card")
+            .With(widget)
+            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left })
+            .Preferred(size * 3, size)
+            .Add(picture, value.Preferred(width: size * 2.25f));
+    }
+}

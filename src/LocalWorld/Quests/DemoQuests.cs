@@ -1,0 +1,55 @@
+using Q_RVN;
+
+namespace Korvane.LocalWorld.Quests;
+
+/// <summary>
+/// The demonstration player's quests part-way: the tutorial taken up to a waiting reward, a day of the month
+/// begun with one task done and one half done, and a hand of cards of every type.
+/// </summary>
+public static class DemoQuests
+{
+    private static readonly (string Quest, ConditionType Deed, int Amount)[] Taken =
+    [
+        ("sq_001", ConditionType.ANY_BUILD_BEGIN_CREATE, 1),
+        ("sq_002", ConditionType.BUILD_BEGIN_CREATE, 1),
+        ("sq_003", ConditionType.CLIENT_MAP_OPENED, 1),
+        ("sq_004", ConditionType.BUILD_BEGIN_CREATE, 1),
+    ];
+
+    /// <summary>Cards by id: bronze goods and hours, silver goods, gold hours.</summary>
+    private static readonly Dictionary<int, int> Hand = new()
+    {
+        [1] = 2,
+        [4] = 1,
+        [5] = 1,
+        [10] = 1,
+    };
+
+    public static void Seed(GameSetting catalogue, UserAvatar player)
+    {
+        var machine = player.QuestMachine ??= new QuestMachine { UserId = player.UserID };
+        var progress = new QuestProgress(catalogue, machine);
+        progress.Begin();
+        foreach (var (id, deed, amount) in Taken)
+        {
+            var quest = machine.ActiveQuests.FirstOrDefault(q => q.QuestId == id);
+            if (quest is null || !catalogue.QuestDictionary.ContainsKey(id))
+                return;
+            var build = quest.Conditions?.FirstOrDefault()?.BuildId ?? 0;
+            progress.Count(deed, amount, buildId: build);
+            quest.UsedReward = true;
+            quest.RewardIteration = 1;
+            progress.Finish(quest, QuestState.Done);
+        }
+        // The deeds above did the day's map task and half its building task; two hires leave the fifth tutorial
+        // quest waiting for its reward.
+        progress.Count(ConditionType.ANY_UNIT_HIRED, 2);
+        progress.Link();
+        player.Cards ??= new();
+        foreach (var (card, count) in Hand)
+        {
+            if (catalogue.CardDictionary.ContainsKey(card))
+                player.Cards[card] = count;
+        }
+    }
+}

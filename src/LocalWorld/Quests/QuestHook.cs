@@ -1,0 +1,80 @@
+using Korvane.LocalWorld.Protocol;
+using Korvane.LocalWorld.Towns;
+using KRVN.Network.Packets;
+using Q_RVN;
+
+namespace Korvane.LocalWorld.Quests;
+
+/// <summary>
+/// Runs every order with the player's quests watching: what the order did counts towards the quests, and a
+/// change of the quests goes to the player before the order's other pushes.
+/// </summary>
+public static class QuestHook
+{
+    public static Outcome Handle(OrderTable orders, OrderContext c, PacketBase packet)
+    {
+        var machine = c.Player.QuestMachine ??= new QuestMachine { UserId = c.Player.UserID };
+        var before = QuestChanges.Take(machine);
+        var outcome = orders.Handle(c, packet);
+        var progress = new QuestProgress(c.World.Catalogue, machine);
+        progress.Begin();
+        if (outcome.Status)
+            Count(progress, packet);
+        progress.Link();
+        if (before.Since(c.World.Catalogue, machine) is { } changed)
+            // The quest change leads, so that the goods and luck a reward brings arrive on a screen that knows why.
+            outcome.ToSender.Insert(0, changed);
+        return outcome;
+    }
+
+    /// <summary>The player's deeds that quests wait for, by the order that did them.</summary>
+    private static void Count(QuestProgress q, PacketBase packet)
+    {
+        switch (packet)
+        {
+            case AskNewBuildingPacket { CommandData: { } d }:
+                q.Count(ConditionType.BUILD_BEGIN_CREATE, buildId: d.BuildID);
+                q.Count(ConditionType.ANY_BUILD_BEGIN_CREATE);
+                break;
+            case AskUpgradeBuildingPacket { CommandData: { } d }:
+                q.Count(ConditionType.BUILD_BEGIN_CREATE, buildId: d.BuildID);
+                q.Count(ConditionType.ANY_BUILD_BEGIN_CREATE);
+                break;
+            case BuildUnitPacket { CommandData: { } d }:
+                q.Count(ConditionType.UNIT_HIRED, d.Amount, resourceId: d.UnitID);
+                q.Count(ConditionType.ANY_UNIT_HIRED, d.Amount);
+                break;
+            case OwnPlacePacket:
+                q.Count(ConditionType.TOWN_PLACEHOLDER_OPENED);
+                break;
+            case ChangeTownNamePacket:
+                q.Count(ConditionType.TOWN_NAME_CHANGED);
+                break;
+            case MapOpenedPacket:
+                q.Count(ConditionType.CLIENT_MAP_OPENED);
+                break;
+            case UseCardPacket:
+                q.Count(ConditionType.USE_CARD);
+                break;
+            case StartUseAdviserPacket:
+                q.Count(ConditionType.ADVISER_ACTIVATED);
+                break;
+            case NewBarterPacket { BarterProposal: { } b }:
+                q.Count(ConditionType.ADD_MARKET_PROPOSAL);
+                q.Count(ConditionType.TRADE_SELL, b.sellValue, resourceId: b.SellResource);
+                q.Count(ConditionType.ANY_TRADE_SELL, b.sellValue);
+                break;
+            case NewStreamProposalPacket:
+                q.Count(ConditionType.ADD_MARKET_PROPOSAL);
+                break;
+            case AcceptBarterPacket:
+            case AcceptStreamProposalPacket:
+                q.Count(ConditionType.ANY_TRADE_BUY);
+                break;
+            case StartTradePacket { CommandData: { } d }:
+                q.Count(ConditionType.TRADE_BUY, Math.Max(1, d.Amount), resourceId: d.ResourceID);
+                q.Count(ConditionType.ANY_TRADE_BUY, Math.Max(1, d.Amount));
+                break;
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using Korvane.Accounts;
+using Korvane.Engine.Storage;
+using Korvane.Game;
+using Korvane.Network;
+using Korvane.Town.Tests;
+using Korvane.UI;
+using Korvane.UI.Core;
+using Korvane.UI.Kit;
+using Q_RVN;
+
+namespace Korvane.Quests.Tests;
+
+/// <summary>The quest view over a new player's real quests: a day's task taken three times over after the video.</summary>
+public sealed class QuestViewWindowTests
+{
+    private const int Stone = 2;
+
+    public static TheoryData<Platforms, int, int, string> Layouts =>
+        new()
+        {
+            { Platforms.Desktop, 1280, 720, "en" },
+            { Platforms.Desktop, 1280, 720, "ru" },
+            { Platforms.Mobile, 540, 960, "en" },
+            { Platforms.Mobile, 540, 960, "ru" },
+        };
+
+    /// <summary>The desktop's rewarded video, kept in the scene as the game keeps it.</summary>
+    private static (LocalRewardedVideo Video, RewardedVideoView View) Video(TownGame game)
+    {
+        var video = new LocalRewardedVideo();
+        var folder = Directory.CreateTempSubdirectory("korvane-quests-").FullName;
+        var ads = new AdMediation(
+            video,
+            new LogAnalytics(game.Run.Log),
+            new Preferences(Path.Combine(folder, "preferences.json"), game.Run.Log),
+            game.Run.Log
+        );
+        game.Run.Runtime.Keep(new Korvane.Engine.Scene.Element("ads").With(ads));
+        var view = RewardedVideoView.Template(new UIKit(new Theme(game.Layout)), video, game.Clock);
+        game.Run.Runtime.Keep(view);
+        return (video, view.Get<RewardedVideoView>()!);
+    }
+
+    private static double Stock(TownGame game) =>
+        Math.Round(game.Town.ResorceValue(Stone, GameManager.ServerTime));
+
+    private static QuestMachine.ActiveQuest Quest(string id) =>
+        NetworkManager.User.Quests!.First(q => q.QuestId == id && q.State > QuestState.Pending);
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public async Task A_day_task_is_taken_three_times_over_after_the_video(
+        Platforms layout,
+        int width,
+        int height,
+        string language
+    )
+    {
+        await using var game = await TownGame.StartAsync(layout, width, height, language: language);
+        var (video, view) = Video(game);
+
+        var waiting = Quest("daily_build");
+        var window = UIManager.Instance!.Show<QuestViewWindow>(UIEnum.UIElement.window_quest_view)!;
+        window.Init(waiting.Id);
+        game.Run.Step(3);
+        Assert.False(window.getRewardObject.Active);
+        Assert.True(window.skipButton.Element.Active);
+        Assert.EndsWith("0 / 2", window.progressText.Text);
+        Pictures.Save(game.Run, $"quest-view-progress-{layout}-{language}".ToLowerInvariant());
+        window.Hide();
+
+        NetworkInterface.CS_NotifyMapOpened();
+        game.StepUntil(() => Quest("daily_map").State == QuestState.Completed);
+        var map = Quest("daily_map");
+        window = UIManager.Instance!.Show<QuestViewWindow>(UIEnum.UIElement.window_quest_view)!;
+        window.Init(map.Id);
+        game.Run.Step(3);
+        Assert.True(window.getRewardObject.Active);
+        Assert.True(window.returnButton.Interactable);
+        Assert.EndsWith("1 / 1", window.progressText.Text);
+        Assert.Single(window.rewardContent.Children);
+        Assert.False(window.cardRewardContent.Active);
+        Pictures.Save(game.Run, $"quest-view-reward-{layout}-{language}".ToLowerInvariant());
+
+        var before = Stock(game);
+        Press.Button(game, window.getRewardButtonX3);
+        game.StepUntil(() => video.IsShowing);
+        game.Advance(RewardedVideoView.Length + TimeSpan.FromSeconds(1));
+        game.Run.Step(2);
+        Assert.True(view.Element.Active);
+        Assert.True(view.FinishButton.IsInteractable);
+        // The placeholder is kept beside the scene and draws beneath a window, so its button is raised, not
+        // clicked: a phone's full-screen window would take the click.
+        view.FinishButton.Clicked.Raise();
+        game.StepUntil(() => !window.Element.Active);
+        game.StepUntil(() => Stock(game) != before);
+        Assert.Equal(before + 3 * 100, Stock(game), 0);
+        Assert.Equal(QuestState.Done, Quest("daily_map").State);
+    }
+
+    [Fact]
+    public async Task A_cancelled_video_sends_nothing_and_the_plain_reward_is_taken_once()
+    {
+        await using var game = await TownGame.StartAsync();
+        var (video, view) = Video(game);
+        NetworkInterface.CS_NotifyMapOpened();
+        game.StepUntil(() => Quest("daily_map").State == QuestState.Completed);
+        var window = UIManager.Instance!.Show<QuestViewWindow>(UIEnum.UIElement.window_quest_view)!;
+        window.Init(Quest("daily_map").Id);
+        game.Run.Step(3);
+        var before = Stock(game);
+
+        Press.Button(game, window.getRewardButtonX3);
+        game.StepUntil(() => video.IsShowing);
+        view.CancelButton.Clicked.Raise();
+        game.Run.Step(5);
+        Assert.True(window.Element.Active);
+        Assert.Equal(QuestState.Completed, Quest("daily_map").State);
+
+        Press.Button(game, window.getRewardButton);
+        game.StepUntil(() => !window.Element.Active);
+        game.StepUntil(() => Stock(game) != before);
+        Assert.Equal(before + 100, Stock(game), 0);
+        Assert.Equal(QuestState.Done, Quest("daily_map").State);
+    }
+
+    [Fact]
+    public void Progress_counts_flags_as_one_and_an_amount_of_zero_as_one_needed()
+    {
+        var quest = new QuestMachine.ActiveQuest
+        {
+            Conditions =
+            [
+                new()
+                {
+                    Amount = 0,
+                    TmpCounter = 0,
+                    TmpBool = true,
+                },
+                new() { Amount = 5, TmpCounter = 2 },
+                new() { Amount = 3, TmpCounter = 3 },
+            ],
+        };
+        Assert.EndsWith(" 6 / 9", QuestViewWindow.Progress(quest));
+    }
+}
