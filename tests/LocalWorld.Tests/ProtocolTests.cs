@@ -201,7 +201,6 @@ public sealed class ProtocolTests : IAsyncLifetime
     [Theory]
     [InlineData(typeof(NewBarterPacket))]
     [InlineData(typeof(CreateStatePacket))]
-    [InlineData(typeof(ChangeSciencePacket))]
     [InlineData(typeof(BuildUnitPacket))]
     [InlineData(typeof(GetQuestRewardPacket))]
     public async Task Features_not_built_yet_are_refused_with_a_readable_message(Type request)

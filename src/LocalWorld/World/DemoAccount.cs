@@ -42,6 +42,7 @@ public static class DemoAccount
             var town = TownFactory.Found(world, player, x, y, names[k], now);
             Develop(world, town, now, k);
         }
+        Science.DemoResearch.Seed(world, player);
         // Each town founded after another changes the others' happiness, so all are brought up to date once the
         // last stands.
         foreach (var town in world.TownsOf(player.UserID))

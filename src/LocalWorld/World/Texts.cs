@@ -68,6 +68,10 @@ public static class Texts
             [nameof(NoSuchScience)] = "There is no science {0}.",
             [nameof(NoSuchState)] = "There is no state {0}.",
             [nameof(LastTown)] = "A player's last town cannot be destroyed.",
+            [nameof(ScienceNotOpen)] = "That science is not open to research yet.",
+            [nameof(NothingToResearch)] = "Choose a science to research first.",
+            [nameof(TooLittleScience)] = "At least 1 science must be put in; the town holds {0}.",
+            [nameof(NotEnoughScience)] = "Not enough science: {0} asked, {1} in store.",
         },
         ["ru"] = new()
         {
@@ -131,6 +135,10 @@ public static class Texts
             [nameof(NoSuchScience)] = "Науки {0} нет.",
             [nameof(NoSuchState)] = "Государства {0} нет.",
             [nameof(LastTown)] = "Последний город игрока нельзя уничтожить.",
+            [nameof(ScienceNotOpen)] = "Эту науку пока нельзя изучать.",
+            [nameof(NothingToResearch)] = "Сначала выберите науку для изучения.",
+            [nameof(TooLittleScience)] = "Вложить можно не меньше 1 науки; в городе {0}.",
+            [nameof(NotEnoughScience)] = "Не хватает науки: нужно {0}, на складе {1}.",
         },
     };
 
@@ -192,6 +200,10 @@ public static class Texts
     public const string NoSuchScience = nameof(NoSuchScience);
     public const string NoSuchState = nameof(NoSuchState);
     public const string LastTown = nameof(LastTown);
+    public const string ScienceNotOpen = nameof(ScienceNotOpen);
+    public const string NothingToResearch = nameof(NothingToResearch);
+    public const string TooLittleScience = nameof(TooLittleScience);
+    public const string NotEnoughScience = nameof(NotEnoughScience);
 
     public static string Get(string? language, string key, params object[] args)
     {

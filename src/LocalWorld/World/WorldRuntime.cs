@@ -3,6 +3,7 @@ using Korvane.LocalWorld.Clock;
 using Korvane.LocalWorld.DevConsole;
 using Korvane.LocalWorld.Hosting;
 using Korvane.LocalWorld.Protocol;
+using Korvane.LocalWorld.Science;
 using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.Trade;
 using KRVN.Network.Packets;
@@ -44,6 +45,7 @@ public sealed class WorldRuntime
         TownFeature.Register(this);
         MapFeature.Register(this);
         TradeFeature.Register(this);
+        ScienceFeature.Register(this);
         ConsoleFeature.Register(this);
     }
 
