@@ -1,6 +1,7 @@
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using Korvane.Game;
+using Korvane.Sciences;
 using Korvane.Town;
 using Korvane.Town.Tabs;
 using Korvane.UI.Core;
@@ -39,6 +40,9 @@ public sealed class InputController : Component
         {
             case "ShowEdInfo":
                 SwitchEdicts<TownBalanceTab>();
+                return;
+            case "ShowEdScience":
+                SwitchEdicts<ScienceTab>();
                 return;
             default:
                 OnButton?.Invoke(button);

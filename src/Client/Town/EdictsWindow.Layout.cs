@@ -4,6 +4,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Sciences;
 using Korvane.Town.Tables;
 using Korvane.Town.Tabs;
 using Korvane.UI;
@@ -28,6 +29,7 @@ public sealed partial class EdictsWindow
             "parameters_tab",
             TownParametersTab.Template
         ),
+        EdictsPage.Of<ScienceTab>(EdictsGroup.Science, "science_tab", ScienceTab.Template),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>
