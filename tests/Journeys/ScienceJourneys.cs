@@ -90,6 +90,32 @@ public sealed class ScienceJourneys
             "masonry gone from the choices"
         );
         game.Screens.Save("science-learned");
+        // On the tree, its node is full and the chart stands on the research that follows.
+        var treeEntry = window.tabManager.tabs.Single(t => t.handlerType == typeof(ScienceTreeTab));
+        game.Click(OnScreen(game, window, treeEntry.button!).Element);
+        game.StepUntil(() => window.ActivePage is ScienceTreeTab, "the science tree");
+        var tree = (ScienceTreeTab)window.ActivePage!;
+        Assert.Equal(1, tree.nodes[Masonry].scienceKnowFillImage.FillAmount);
+        Assert.Equal(
+            tree.nodes[Masonry].LearnedColor,
+            tree.nodes[Masonry].scienceNameBackground.Color
+        );
+        Assert.Equal(
+            -tree.nodes[state().ScienceCurrent].Element.Position,
+            tree.rootContainer.Position
+        );
+        game.Screens.Save("science-tree");
+        // A drag pans the chart, the wheel zooms it, and a click on a node selects it.
+        var was0 = tree.rootContainer.Position;
+        var centre = tree.Element.ScreenBounds.Center;
+        game.Run.Drag(centre, centre + new System.Numerics.Vector2(-200, 0));
+        Assert.True(tree.rootContainer.Position.X < was0.X);
+        var researched = state().ScienceCurrent;
+        game.Click(tree.nodes[researched].Element);
+        Assert.Equal(researched, tree.selectedScience);
+        Assert.Equal(-tree.nodes[researched].Element.Position, tree.rootContainer.Position);
+        game.Screens.Save("science-tree-selected");
+
         // Its building levels are offered to the towns.
         var after = levels();
         foreach (var grant in catalogue.ScienceBuildList.Where(b => b.ScienceID == Masonry))
@@ -107,6 +133,21 @@ public sealed class ScienceJourneys
         game.Run.Step();
         game.Run.MoveMouse(row.Element.ScreenBounds.Center);
         game.Click(row.Element);
+    }
+
+    /// <summary>The menu entry, with its group unfolded and, on a phone, the menu open.</summary>
+    static Korvane.Engine.Controls.Button OnScreen(
+        Game game,
+        EdictsWindow window,
+        Korvane.Engine.Controls.Button entry
+    )
+    {
+        if (
+            !entry.Element.IsActiveInHierarchy
+            && window.MenuButton is { Element.IsActiveInHierarchy: true } menu
+        )
+            game.Click(menu.Element);
+        return entry;
     }
 
     static ScienceWidget Row(IReadOnlyList<ScienceWidget> rows, int id) =>

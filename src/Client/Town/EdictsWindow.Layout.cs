@@ -30,6 +30,11 @@ public sealed partial class EdictsWindow
             TownParametersTab.Template
         ),
         EdictsPage.Of<ScienceTab>(EdictsGroup.Science, "science_tab", ScienceTab.Template),
+        EdictsPage.Of<ScienceTreeTab>(
+            EdictsGroup.Science,
+            "science_tree_tab",
+            ScienceTreeTab.Template
+        ),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>

@@ -1,0 +1,145 @@
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Input;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Game;
+using Korvane.Helpers;
+using Korvane.UI.Links;
+using Q_RVN;
+using Vesk.Localization;
+
+namespace Korvane.Sciences;
+
+/// <summary>
+/// A science on the chart: its name and cost, a fill for how far the state has got with it, coloured for learned,
+/// open and locked, and icons of what it brings (buildings, units, bonuses). A click selects it in the chart; a
+/// right click or a long press opens its encyclopedia page.
+/// </summary>
+public sealed partial class ScienceTreeNodeWidget : Component
+{
+    public delegate void NodeDelegate(int scienceId);
+
+    public int scienceId { get; set; }
+    public Image scienceNameBackground { get; internal set; } = null!;
+    public Image scienceKnowFillImage { get; internal set; } = null!;
+    public Label scienceName { get; internal set; } = null!;
+    public Label scienceCost { get; internal set; } = null!;
+
+    /// <summary>Parent of the icons of what the science brings.</summary>
+    public Element effectContent { get; internal set; } = null!;
+
+    internal Func<Sprite?, string, Element> effectTemplate = null!;
+
+    /// <summary>The layout's name background, kept by a learned science.</summary>
+    public Color LearnedColor { get; internal set; }
+    public Color OpenColor { get; internal set; }
+    public Color LockedColor { get; internal set; }
+    public Color FillColor { get; internal set; }
+
+    public event NodeDelegate? OnSelect;
+
+    protected override void OnCreated()
+    {
+        var link = PediaButton.Set(
+            Element,
+            false,
+            true,
+            PediaButton.PediaPageType.ScienceView,
+            scienceId,
+            1
+        );
+        // Any button selects; a right one also lets the link open the page.
+        link.OnClick = button =>
+        {
+            OnSelect?.Invoke(scienceId);
+            return button == PointerButton.Right;
+        };
+    }
+
+    /// <summary>Draws the node's science: its texts, what it brings, and its state.</summary>
+    public void UpdateWidget(Q_RVN.Science science, GameSetting catalogue)
+    {
+        Clear();
+        scienceId = science.ScienceID;
+        scienceName.Text = LocalizationHelper.GetLocalizedString(science);
+        scienceCost.Text = FormatHelper.LargeNumberFormat(science.cost);
+        var sprites = ResourcesContainer.Instance;
+        foreach (var grant in catalogue.ScienceBuildList)
+            if (
+                grant.ScienceID == scienceId
+                && catalogue.BuildDictionary.TryGetValue(grant.BuildID, out var build)
+                && build.Active
+            )
+                Effect(
+                    sprites?.BuildingSprites.GetValueOrDefault(grant.BuildID),
+                    "+" + grant.Level
+                );
+        foreach (var (unit, needs) in catalogue.ScienceUnit ?? [])
+            if (
+                needs.Contains(scienceId)
+                && catalogue.UnitDictionary.TryGetValue(unit, out var u)
+                && u.Active
+            )
+                Effect(sprites?.UnitIcons.GetValueOrDefault(unit), "");
+        if (catalogue.ScienceBonus.TryGetValue(scienceId, out var bonuses))
+            foreach (var (resource, value) in bonuses)
+                Effect(
+                    sprites?.ResourceIcons.GetValueOrDefault(resource),
+                    "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
+        Element.Name = scienceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Learned, open or locked, as the state's record says now.</summary>
+    public void UpdateState(StateAvatarDTO? state, GameSetting catalogue)
+    {
+        scienceKnowFillImage.Color = FillColor;
+        var known = state?.ScienceKnownDictionary.GetValueOrDefault(scienceId);
+        if (known is { isKnown: true })
+        {
+            Fill(1);
+            scienceNameBackground.Color = LearnedColor;
+        }
+        else if (
+            state is not null
+            && catalogue
+                .GetPosibleForLerningScience(state.ScienceKnownDictionary)
+                .Exists(s => s.ScienceID == scienceId)
+        )
+        {
+            scienceNameBackground.Color = OpenColor;
+            Fill((float)(known?.Known ?? 0));
+        }
+        else
+        {
+            scienceNameBackground.Color = LockedColor;
+            Fill(0);
+        }
+    }
+
+    // The fill is an image without a sprite, so its element is cut to the share as well.
+    private void Fill(float amount)
+    {
+        scienceKnowFillImage.FillAmount = amount;
+        if (scienceKnowFillImage.Element is { } fill)
+        {
+            fill.AnchorMax = new System.Numerics.Vector2(Math.Clamp(amount, 0, 1), 1);
+            fill.OffsetMin = fill.OffsetMax = System.Numerics.Vector2.Zero;
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (var child in effectContent.Children.ToArray())
+            child.Destroy();
+    }
+
+    /// <summary>As many as the card's line holds.</summary>
+    public const int MaxEffects = 5;
+
+    private void Effect(Sprite? icon, string text)
+    {
+        if (effectContent.Children.Count < MaxEffects)
+            effectTemplate(icon, text).SetParent(effectContent);
+    }
+}
