@@ -34,8 +34,8 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
     public int selectedScience { get; private set; } = -1;
     public bool isPointerEnter { get; private set; }
 
-    internal Color EdgeColor;
-    internal Color HighlightColor;
+    public Color EdgeColor { get; internal set; }
+    public Color HighlightColor { get; internal set; }
 
     private float wheel;
 
