@@ -63,7 +63,8 @@ public sealed partial class ScienceTreeNodeWidget : Component
         scienceId = science.ScienceID;
         scienceName.Text = LocalizationHelper.GetLocalizedString(science);
         scienceCost.Text = FormatHelper.LargeNumberFormat(science.cost);
-        var sprites = ResourcesContainer.Instance;
+        // Without a running client (a measurement) the icons stay empty.
+        var sprites = Shell.ClientHost.IsStarted ? ResourcesContainer.Instance : null;
         foreach (var grant in catalogue.ScienceBuildList)
             if (
                 grant.ScienceID == scienceId

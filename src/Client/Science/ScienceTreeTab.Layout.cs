@@ -14,19 +14,22 @@ public sealed partial class ScienceTreeTab
     /// The chart on a card that clips it: a zoom layer at the card's centre, the chart inside it, its edges under
     /// its nodes; every node and edge made from the catalogue.
     /// </summary>
-    public static Element Template(UIKit kit)
+    public static Element Template(UIKit kit) => Template(kit, NetworkManager.Game.Settings);
+
+    public static Element Template(UIKit kit, Q_RVN.GameSetting catalogue)
     {
         var theme = kit.Theme;
         var tab = new ScienceTreeTab
         {
             EdgeColor = theme.MutedInk.WithAlpha(0.45f),
             HighlightColor = theme.Brass,
+            catalogue = catalogue,
         };
         var edges = new Element("edges").Place(Anchors.Center, default, default);
         var nodes = new Element("nodes").Place(Anchors.Center, default, default);
         var chart = new Element("chart").Place(Anchors.Center, default, default).Add(edges, nodes);
         var zoomed = new Element("zoom").Place(Anchors.Center, default, default).Add(chart);
-        ScienceChart.Build(kit, NetworkManager.Game.Settings, nodes, edges);
+        ScienceChart.Build(kit, catalogue, nodes, edges);
         tab.rootContainer = chart;
         tab.edgesContainer = edges;
         var card = new Element("card")

@@ -34,6 +34,9 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
     public int selectedScience { get; private set; } = -1;
     public bool isPointerEnter { get; private set; }
 
+    /// <summary>The rules the chart was made from.</summary>
+    public GameSetting catalogue { get; internal set; } = null!;
+
     public Color EdgeColor { get; internal set; }
     public Color HighlightColor { get; internal set; }
 
@@ -55,7 +58,6 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
     {
         nodes.Clear();
         edges.Clear();
-        var catalogue = NetworkManager.Game.Settings;
         var found = new List<ScienceTreeNodeWidget>();
         rootContainer.GetAllInDescendants(found, includeInactive: true);
         foreach (var node in found)
@@ -102,7 +104,6 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
     public void RefreshNodes()
     {
         var state = NetworkManager.State?.Avatar;
-        var catalogue = NetworkManager.Game.Settings;
         foreach (var node in nodes.Values)
             node.UpdateState(state, catalogue);
     }
@@ -137,8 +138,7 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
             return;
         DeselectScience();
         selectedScience = id;
-        var catalogue = NetworkManager.Game.Settings;
-        foreach (var child in Children(catalogue, id))
+        foreach (var child in Children(id))
             Colour(edges[id][child], HighlightColor);
         if (catalogue.ScienceParentsDictionary.TryGetValue(id, out var parents))
             foreach (var parent in parents.parents)
@@ -155,7 +155,7 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
     }
 
     /// <summary>The sciences that list <paramref name="id"/> as a parent; for the first science, every node from 10.</summary>
-    public List<int> Children(GameSetting catalogue, int id)
+    public List<int> Children(int id)
     {
         if (id == 1)
             return
