@@ -14,7 +14,9 @@ public sealed partial class ScienceTreeTab
     /// The chart on a card that clips it: a zoom layer at the card's centre, the chart inside it, its edges under
     /// its nodes; every node and edge made from the catalogue.
     /// </summary>
-    public static Element Template(UIKit kit) => Template(kit, NetworkManager.Game.Settings);
+    /// <summary>Before the world's rules have come (a screen drawn from stored towns) the chart stays empty.</summary>
+    public static Element Template(UIKit kit) =>
+        Template(kit, NetworkManager.Game?.Settings ?? new Q_RVN.GameSetting());
 
     public static Element Template(UIKit kit, Q_RVN.GameSetting catalogue)
     {

@@ -96,6 +96,8 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
     public override void UpdateTab()
     {
         zoom = 1;
+        if (nodes.Count == 0)
+            return;
         RefreshNodes();
         MoveToNode(Target());
     }
