@@ -15,7 +15,7 @@ namespace Korvane.Sciences;
 public static class ScienceChart
 {
     public const float ColumnStep = 236;
-    public const float RowStep = 96;
+    public const float RowStep = 120;
 
     /// <summary>The chart position (x right, y down) of every science's node centre.</summary>
     public static Dictionary<int, Vector2> Positions(GameSetting catalogue)

@@ -10,7 +10,7 @@ namespace Korvane.Sciences;
 
 public sealed partial class ScienceTreeNodeWidget
 {
-    public static readonly Vector2 Size = new(184, 76);
+    public static readonly Vector2 Size = new(184, 100);
 
     /// <summary>
     /// A card: the name and cost on a strip coloured by the science's state, a fill bar under it, and a line of
@@ -60,9 +60,8 @@ public sealed partial class ScienceTreeNodeWidget
             )
             .With(new Image(theme.Rule) { CornerRadius = 2, HitTest = false })
             .Add(new Element("fill").Fill().With(node.scienceKnowFillImage));
-        node.effectContent = new Element("effects")
-            .Fill(new Thickness(Theme.Step(2), 42, Theme.Step(2), 6))
-            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left });
+        node.effectContent = Line("effects", 42);
+        node.buildContent = Line("buildings", 70);
         node.effectTemplate = (icon, text) => Effect(kit, icon, text);
         return new Element(scienceId.ToString(System.Globalization.CultureInfo.InvariantCulture))
             .With(node.scienceNameBackground)
@@ -79,9 +78,16 @@ public sealed partial class ScienceTreeNodeWidget
                     ),
                 head,
                 bar,
-                node.effectContent
+                node.effectContent,
+                node.buildContent
             );
     }
+
+    // A line of icons, so far below the card's top.
+    private static Element Line(string name, float top) =>
+        new Element(name)
+            .Fill(new Thickness(Theme.Step(2), top, Theme.Step(2), Size.Y - top - 24))
+            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left });
 
     // An icon of what the science brings, with its figure when it has one.
     private static Element Effect(UIKit kit, Sprite? icon, string text)

@@ -25,8 +25,11 @@ public sealed partial class ScienceTreeNodeWidget : Component
     public Label scienceName { get; internal set; } = null!;
     public Label scienceCost { get; internal set; } = null!;
 
-    /// <summary>Parent of the icons of what the science brings.</summary>
+    /// <summary>Parent of the icons of what the science brings, buildings apart.</summary>
     public Element effectContent { get; internal set; } = null!;
+
+    /// <summary>Parent of the buildings the science opens, with the levels.</summary>
+    public Element buildContent { get; internal set; } = null!;
 
     internal Func<Sprite?, string, Element> effectTemplate = null!;
 
@@ -65,6 +68,54 @@ public sealed partial class ScienceTreeNodeWidget : Component
         scienceCost.Text = FormatHelper.LargeNumberFormat(science.cost);
         // Without a running client (a measurement) the icons stay empty.
         var sprites = Shell.ClientHost.IsStarted ? ResourcesContainer.Instance : null;
+        if (catalogue.ScienceBonus.TryGetValue(scienceId, out var bonuses))
+            foreach (var (resource, value) in bonuses)
+            {
+                var icon = Effect(
+                    effectContent,
+                    sprites?.ResourceIcons.GetValueOrDefault(resource),
+                    "+" + Shortest(value)
+                );
+                // The age step links to the ages page, any other quantity to its page of town figures.
+                if (icon is not null)
+                    PediaButton.Set(
+                        icon,
+                        false,
+                        true,
+                        resource == GameConstant.ScienceView
+                            ? PediaButton.PediaPageType.ScienceAgesView
+                            : PediaButton.PediaPageType.CityStatsView,
+                        resource == GameConstant.ScienceView ? 0 : resource,
+                        1
+                    );
+            }
+        if (catalogue.ScienceProductionBonus.TryGetValue(scienceId, out var production))
+            foreach (var (type, share) in production)
+                Effect(
+                    effectContent,
+                    sprites?.ProductionTypeSprite.ElementAtOrDefault(type),
+                    "+" + Shortest(share * 100) + "%"
+                );
+        foreach (var (improvement, grants) in catalogue.ScienceImprovement)
+            if (grants.TryGetValue(scienceId, out var levels))
+                Effect(
+                    effectContent,
+                    sprites?.ImprovementIcons.GetValueOrDefault(improvement),
+                    "+" + levels
+                );
+        foreach (var (kind, needs) in catalogue.ScienceInfrastructure)
+            if (needs.Contains(scienceId))
+                Effect(effectContent, sprites?.RoadIconSprite.ElementAtOrDefault(kind), "");
+        foreach (var (deposit, revealer) in catalogue.ScienceDeposit)
+            if (revealer == scienceId && deposit >= 0)
+                Effect(effectContent, sprites?.DepositIcons.GetValueOrDefault(deposit), "");
+        foreach (var (unit, needs) in catalogue.ScienceUnit ?? [])
+            if (
+                needs.Contains(scienceId)
+                && catalogue.UnitDictionary.TryGetValue(unit, out var u)
+                && u.Active
+            )
+                Effect(effectContent, sprites?.UnitIcons.GetValueOrDefault(unit), "");
         foreach (var grant in catalogue.ScienceBuildList)
             if (
                 grant.ScienceID == scienceId
@@ -72,21 +123,9 @@ public sealed partial class ScienceTreeNodeWidget : Component
                 && build.Active
             )
                 Effect(
+                    buildContent,
                     sprites?.BuildingSprites.GetValueOrDefault(grant.BuildID),
                     "+" + grant.Level
-                );
-        foreach (var (unit, needs) in catalogue.ScienceUnit ?? [])
-            if (
-                needs.Contains(scienceId)
-                && catalogue.UnitDictionary.TryGetValue(unit, out var u)
-                && u.Active
-            )
-                Effect(sprites?.UnitIcons.GetValueOrDefault(unit), "");
-        if (catalogue.ScienceBonus.TryGetValue(scienceId, out var bonuses))
-            foreach (var (resource, value) in bonuses)
-                Effect(
-                    sprites?.ResourceIcons.GetValueOrDefault(resource),
-                    "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 );
         Element.Name = scienceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -133,14 +172,23 @@ public sealed partial class ScienceTreeNodeWidget : Component
     {
         foreach (var child in effectContent.Children.ToArray())
             child.Destroy();
+        foreach (var child in buildContent.Children.ToArray())
+            child.Destroy();
     }
 
-    /// <summary>As many as the card's line holds.</summary>
+    /// <summary>As many as a line of the card holds.</summary>
     public const int MaxEffects = 5;
 
-    private void Effect(Sprite? icon, string text)
+    // The icon's element, or none when the line is full.
+    private Element? Effect(Element line, Sprite? icon, string text)
     {
-        if (effectContent.Children.Count < MaxEffects)
-            effectTemplate(icon, text).SetParent(effectContent);
+        if (line.Children.Count >= MaxEffects)
+            return null;
+        var effect = effectTemplate(icon, text);
+        effect.SetParent(line);
+        return effect.FindChild("Icon");
     }
+
+    private static string Shortest(float value) =>
+        value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
 }
