@@ -3,6 +3,7 @@ using Korvane.Army.Hire;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using Korvane.Game;
+using Korvane.Sciences;
 using Korvane.Town;
 using Korvane.Town.Tabs;
 using Korvane.UI.Core;
@@ -50,6 +51,9 @@ public sealed class InputController : Component
                 return;
             case "ShowEdWar":
                 SwitchEdicts<UnitsProductionTab>();
+                return;
+            case "ShowEdScience":
+                SwitchEdicts<ScienceTab>();
                 return;
             default:
                 OnButton?.Invoke(button);

@@ -8,6 +8,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Sciences;
 using Korvane.Town.Tables;
 using Korvane.Town.Tabs;
 using Korvane.UI;
@@ -44,6 +45,12 @@ public sealed partial class EdictsWindow
         ),
         EdictsPage.Of<TacticsTab>(EdictsGroup.Army, "tactics_tab", TacticsTab.Template),
         EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),
+        EdictsPage.Of<ScienceTab>(EdictsGroup.Science, "science_tab", ScienceTab.Template),
+        EdictsPage.Of<ScienceTreeTab>(
+            EdictsGroup.Science,
+            "science_tree_tab",
+            ScienceTreeTab.Template
+        ),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>

@@ -44,6 +44,7 @@ public static class DemoAccount
             Develop(world, town, now, k);
         }
         Armies.DemoArmy.Ensure(world, player);
+        Science.DemoResearch.Seed(world, player);
         // Each town founded after another changes the others' happiness, and the garrisons eat, so all are
         // brought up to date once the last stands.
         foreach (var town in world.TownsOf(player.UserID))

@@ -65,6 +65,10 @@ public sealed class Settlement(WorldState world, int seed)
             King = ownerId,
             ScienceKnownDictionary = Towns.TownProduction.StartingSciences(world.Catalogue),
         };
+        state.CurrentScienceDistribution = Science.Research.Age(
+            world.Catalogue,
+            state.ScienceKnownDictionary
+        );
         world.States[state.StateId] = state;
         return state;
     }

@@ -91,6 +91,10 @@ public static class Texts
             [nameof(NoRewardYet)] = "That reward is not yours to take yet.",
             [nameof(CannotSkip)] = "That quest cannot be skipped.",
             [nameof(NoSuchCard)] = "You hold no such card.",
+            [nameof(ScienceNotOpen)] = "That science is not open to research yet.",
+            [nameof(NothingToResearch)] = "Choose a science to research first.",
+            [nameof(TooLittleScience)] = "At least 1 science must be put in; the town holds {0}.",
+            [nameof(NotEnoughScience)] = "Not enough science: {0} asked, {1} in store.",
         },
         ["ru"] = new()
         {
@@ -177,6 +181,10 @@ public static class Texts
             [nameof(NoRewardYet)] = "Эту награду пока нельзя получить.",
             [nameof(CannotSkip)] = "От этого задания нельзя отказаться.",
             [nameof(NoSuchCard)] = "У вас нет такой карты.",
+            [nameof(ScienceNotOpen)] = "Эту науку пока нельзя изучать.",
+            [nameof(NothingToResearch)] = "Сначала выберите науку для изучения.",
+            [nameof(TooLittleScience)] = "Вложить можно не меньше 1 науки; в городе {0}.",
+            [nameof(NotEnoughScience)] = "Не хватает науки: нужно {0}, на складе {1}.",
         },
     };
 
@@ -261,6 +269,10 @@ public static class Texts
     public const string NoRewardYet = nameof(NoRewardYet);
     public const string CannotSkip = nameof(CannotSkip);
     public const string NoSuchCard = nameof(NoSuchCard);
+    public const string ScienceNotOpen = nameof(ScienceNotOpen);
+    public const string NothingToResearch = nameof(NothingToResearch);
+    public const string TooLittleScience = nameof(TooLittleScience);
+    public const string NotEnoughScience = nameof(NotEnoughScience);
 
     public static string Get(string? language, string key, params object[] args)
     {

@@ -8,6 +8,7 @@ using Korvane.LocalWorld.Protocol;
 using Korvane.LocalWorld.States;
 using Korvane.LocalWorld.Quests;
 using Korvane.LocalWorld.Storage;
+using Korvane.LocalWorld.Science;
 using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.Trade;
 using KRVN.Network.Packets;
@@ -53,6 +54,7 @@ public sealed class WorldRuntime
         NoteFeature.Register(this);
         ArmyFeature.Register(this);
         QuestFeature.Register(this);
+        ScienceFeature.Register(this);
         ConsoleFeature.Register(this);
     }
 

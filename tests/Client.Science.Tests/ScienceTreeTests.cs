@@ -1,0 +1,153 @@
+using System.Numerics;
+using Korvane.Engine.Drawing;
+using Korvane.Network;
+using Korvane.Network.Events;
+using Korvane.Sciences;
+using Korvane.Town;
+using Korvane.Town.Tests;
+
+namespace Korvane.Science.Tests;
+
+/// <summary>The science tree over a new player's state in a real local world.</summary>
+public sealed class ScienceTreeTests
+{
+    [Fact]
+    public async Task The_chart_has_a_node_per_science_and_an_edge_per_prerequisite_the_merge_science_included()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        var catalogue = game.Catalogue;
+        Assert.Equal(catalogue.ScienceDictionary.Keys.Order(), tree.nodes.Keys.Order());
+        var links = catalogue.ScienceParentsDictionary.SelectMany(e =>
+            e.Value.parents.Select(p => (p, e.Key))
+        );
+        Assert.Equal(
+            links.Order(),
+            tree.edges.SelectMany(e => e.Value.Keys.Select(to => (e.Key, to))).Order()
+        );
+        Assert.Equal("-1-1", tree.edges[-1][1].Name);
+    }
+
+    [Fact]
+    public async Task The_chart_centres_on_the_current_research_and_else_on_the_first_unlearned_science()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        var state = NetworkManager.State.Avatar!;
+        var open = game.Catalogue.GetPosibleForLerningScience(state.ScienceKnownDictionary);
+        state.ScienceCurrent = open[^1].ScienceID;
+        tree.UpdateTab();
+        Assert.Equal(-tree.nodes[open[^1].ScienceID].Element.Position, tree.rootContainer.Position);
+
+        state.ScienceCurrent = 0;
+        tree.UpdateTab();
+        var first = state.ScienceKnownDictionary.First(e => e.Key != -1 && !e.Value.isKnown).Key;
+        Assert.Equal(-tree.nodes[first].Element.Position, tree.rootContainer.Position);
+    }
+
+    [Fact]
+    public async Task A_science_learned_after_the_chart_was_made_shows_learned_at_the_next_state_record()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        var state = NetworkManager.State.Avatar!;
+        var id = game
+            .Catalogue.GetPosibleForLerningScience(state.ScienceKnownDictionary)[0]
+            .ScienceID;
+        var node = tree.nodes[id];
+        Assert.Equal(node.OpenColor, node.scienceNameBackground.Color);
+        Assert.Equal(0, node.scienceKnowFillImage.FillAmount);
+        state.ScienceKnownDictionary[id].Known = 0.3;
+        EventDispatcher.NetworkEvents.Publish(new StateAvatar(state));
+        Assert.Equal(0.3f, node.scienceKnowFillImage.FillAmount, 4);
+        state.ScienceKnownDictionary[id].isKnown = true;
+        EventDispatcher.NetworkEvents.Publish(new StateAvatar(state));
+        Assert.Equal(1, node.scienceKnowFillImage.FillAmount);
+        Assert.Equal(node.LearnedColor, node.scienceNameBackground.Color);
+        var locked = tree.nodes.Values.First(n =>
+            !state.ScienceKnownDictionary[n.scienceId].isKnown
+            && !game
+                .Catalogue.GetPosibleForLerningScience(state.ScienceKnownDictionary)
+                .Exists(s => s.ScienceID == n.scienceId)
+        );
+        Assert.Equal(locked.LockedColor, locked.scienceNameBackground.Color);
+    }
+
+    [Fact]
+    public async Task Selecting_highlights_the_links_to_children_and_from_parents_only()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        tree.OnSelectScience(1);
+        var lit = Lit(tree);
+        Assert.NotEmpty(lit);
+        Assert.All(
+            lit,
+            e => Assert.True(e.from == 1 && e.to.ToString().StartsWith("10") || e == (-1, 1))
+        );
+        // A leaf: only the links from its parents.
+        var leaf = tree.nodes.Keys.First(id => !tree.edges.ContainsKey(id));
+        tree.OnSelectScience(leaf);
+        var parents = game.Catalogue.ScienceParentsDictionary[leaf].parents;
+        Assert.Equal(parents.Select(p => (p, leaf)).Order(), Lit(tree).Order());
+        Assert.Equal(leaf, tree.selectedScience);
+    }
+
+    [Fact]
+    public async Task A_zoom_step_moves_the_scale_toward_its_target_at_most_thirty_a_second()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        var zoomed = tree.rootContainer.Parent!;
+        zoomed.Scale = new Vector2(0.75f);
+        // From zoom position 1, half a position down in one frame of a 60-a-second run.
+        tree.Zoom(-30, 1);
+        Assert.Equal(0.5f, tree.zoom, 4);
+        Assert.NotEqual(1.125f, zoomed.Scale.X);
+        tree.Zoom(0, 1);
+        Assert.Equal(1.125f, zoomed.Scale.X, 4);
+    }
+
+    [Fact]
+    public async Task A_drag_pans_as_far_at_any_frame_rate_and_never_past_the_outermost_node()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        var centre = tree.Element.ScreenBounds.Center;
+        var moved = new List<Vector2>();
+        foreach (var rate in new[] { 30, 120 })
+        {
+            game.Run.FrameTime = TimeSpan.FromSeconds(1.0 / rate);
+            tree.UpdateTab();
+            game.Run.Step();
+            var node = tree.nodes[tree.Target()].Element;
+            var start = node.ScreenBounds.Center;
+            game.Run.Drag(centre + new Vector2(0, 40), centre + new Vector2(-120, 40));
+            moved.Add(node.ScreenBounds.Center - start);
+        }
+        // On the screen the chart goes with the pointer, less the few points before a press counts as a drag.
+        Assert.Equal(moved[0].X, moved[1].X, 0);
+        Assert.InRange(moved[0].X, -120, -100);
+
+        for (var k = 0; k < 40; k++)
+            game.Run.Drag(centre + new Vector2(200, 40), centre + new Vector2(-200, 40));
+        var farthest = tree.nodes.Values.Max(n => n.Element.Position.X);
+        Assert.Equal(-farthest, tree.rootContainer.Position.X, 2);
+    }
+
+    static List<(int from, int to)> Lit(ScienceTreeTab tree) =>
+        [
+            .. tree.edges.SelectMany(e =>
+                e.Value.Where(l => l.Value.Get<Line>()!.Color == tree.HighlightColor)
+                    .Select(l => (e.Key, l.Key))
+            ),
+        ];
+
+    static ScienceTreeTab Open(TownGame game)
+    {
+        var window = game.Windows.Show<EdictsWindow>()!;
+        var tree = window.SwitchTab<ScienceTreeTab>()!;
+        game.Run.Step(2);
+        return tree;
+    }
+}
