@@ -21,6 +21,10 @@ public static class Schema
             CREATE TABLE other_towns (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
             CREATE TABLE states (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
             """,
+        """
+            CREATE TABLE chats (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
+            CREATE TABLE chat_messages (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
+            """,
     ];
 
     public static int Version => Steps.Length;

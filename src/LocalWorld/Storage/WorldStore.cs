@@ -29,6 +29,8 @@ public sealed class WorldStore : IDisposable
     private readonly BlockTable<User> others = new("others");
     private readonly BlockTable<TownDTO> otherTowns = new("other_towns");
     private readonly RecordTable states = new("states");
+    private readonly RecordTable chats = new("chats");
+    private readonly RecordTable chatMessages = new("chat_messages");
     private readonly MapTable map = new();
     private readonly RecordTable[] tables;
     private bool sweepDue;
@@ -37,7 +39,19 @@ public sealed class WorldStore : IDisposable
     {
         PathName = path;
         connection = Connect(path);
-        tables = [world, accounts, sessions, players, towns, others.Rows, otherTowns.Rows, states];
+        tables =
+        [
+            world,
+            accounts,
+            sessions,
+            players,
+            towns,
+            others.Rows,
+            otherTowns.Rows,
+            states,
+            chats,
+            chatMessages,
+        ];
     }
 
     public string PathName { get; private set; }
@@ -107,7 +121,10 @@ public sealed class WorldStore : IDisposable
         sweepDue |= state.Changed && !everything;
         state.Changed = false;
         if (!map.HasPending && !tables.Any(table => table.HasPending))
+        {
+            state.Chats.Settle();
             return false;
+        }
         try
         {
             using var transaction = connection.BeginTransaction();
@@ -132,6 +149,7 @@ public sealed class WorldStore : IDisposable
         foreach (var table in tables)
             table.Settle();
         map.Settle();
+        state.Chats.Settle();
         sweepDue |= !everything;
         return true;
     }
@@ -201,6 +219,18 @@ public sealed class WorldStore : IDisposable
             everything
         );
         map.Offer(state.Map);
+        StageChats(state.Chats, everything);
+    }
+
+    /// <summary>Every chat is compared; of the many messages only those touched since the last commit.</summary>
+    private void StageChats(Chat.ChatBook book, bool everything)
+    {
+        foreach (var (id, chat) in book.Chats)
+            chats.Offer(id, JsonSerializer.SerializeToUtf8Bytes(chat));
+        chats.Keep(id => book.Chats.ContainsKey((int)id));
+        var offered = everything ? book.Messages.Keys : book.Touched;
+        foreach (var id in offered)
+            chatMessages.Offer(id, JsonSerializer.SerializeToUtf8Bytes(book.Messages[id]));
     }
 
     private (WorldState, AccountBook) Load(GameSetting catalogue)
@@ -232,6 +262,10 @@ public sealed class WorldStore : IDisposable
             var item = Read<StateAvatarDTO>(bytes);
             state.States[item.StateId] = item;
         }
+        foreach (var (_, bytes) in chats.ReadAll(connection))
+            state.Chats.Restore(ReadJson<Chat.ChatRecord>(bytes));
+        foreach (var (_, bytes) in chatMessages.ReadAll(connection))
+            state.Chats.Restore(ReadJson<Chat.ChatMessageRecord>(bytes));
         var book = new AccountBook { NextAccountId = record.NextAccountId };
         foreach (var (_, bytes) in accounts.ReadAll(connection))
             book.Accounts.Add(ReadJson<Account>(bytes));

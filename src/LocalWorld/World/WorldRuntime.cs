@@ -1,4 +1,5 @@
 using Korvane.LocalWorld.Accounts;
+using Korvane.LocalWorld.Chat;
 using Korvane.LocalWorld.Clock;
 using Korvane.LocalWorld.DevConsole;
 using Korvane.LocalWorld.Hosting;
@@ -32,8 +33,10 @@ public sealed class WorldRuntime
         Secrets = secrets;
         TownDue = new TownDue(world, clock, Due);
         PlayerDue = new PlayerDue(world, clock, Due, TownDue);
+        ChatReplies = new ChatReplies(world, accounts, clock, Due);
         TownDue.Register();
         PlayerDue.Register();
+        ChatReplies.Register();
         world.TownFounded += town =>
         {
             TownDue.Refresh(town);
@@ -63,6 +66,8 @@ public sealed class WorldRuntime
 
     public PlayerDue PlayerDue { get; }
 
+    public ChatReplies ChatReplies { get; }
+
     public OrderTable Orders { get; } = new();
 
     /// <summary>Records for a player's connections, raised outside the lock.</summary>
@@ -78,6 +83,7 @@ public sealed class WorldRuntime
     {
         DemoAccount.Ensure(World, Accounts, demoPassword, Now);
         SecondPlayer.Ensure(World, Accounts, secondPassword, Now);
+        ChatSeed.Ensure(World, Accounts, Now);
         Reschedule();
         AdvanceAll(Now);
     }
@@ -91,6 +97,7 @@ public sealed class WorldRuntime
         // Each player's money is made once from the towns, then waits for its own moments.
         foreach (var player in World.Players.Values)
             PlayerDue.Nudge(player, Now);
+        ChatReplies.Reschedule();
         scheduled = true;
     }
 

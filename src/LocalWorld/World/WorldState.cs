@@ -44,6 +44,8 @@ public sealed class WorldState
 
     public Dictionary<int, StateAvatarDTO> States { get; } = new();
 
+    public Chat.ChatBook Chats { get; } = new();
+
     /// <summary>Each player's luck, the currency that hastens work.</summary>
     public Dictionary<int, int> Luck { get; } = new();
 
