@@ -60,6 +60,12 @@ public sealed partial class ChatManager : Singleton<ChatManager>
     public void GetChatsLoop()
     {
         void Next() => After(PollPause, GetChatsLoop);
+        // Without a web session the server would only refuse: the loop waits for one instead.
+        if (!PHPAPI.LoggedIn)
+        {
+            Next();
+            return;
+        }
         try
         {
             LoadChats(Next, Next);

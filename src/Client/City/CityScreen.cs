@@ -123,7 +123,7 @@ public sealed class CityScreen : Component
         top.MenuButton.Clicked.AddPermanent(() => Show(UIElement.window_settings));
         top.EdictsButton.Clicked.AddPermanent(() => Show(UIElement.window_edicts));
         top.ShopButton.Clicked.AddPermanent(() => Show(UIElement.window_donation));
-        top.MsgManagerButton.Clicked.AddPermanent(() => Show(UIElement.window_messages));
+        top.MsgManagerButton.Element.AddComponent(new MailButton(_context.Theme));
         top.TownChosen.AddPermanent(Submit);
         top.TaxRequested.AddPermanent(TaxRequested.Raise);
         return root;

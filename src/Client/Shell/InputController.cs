@@ -40,6 +40,9 @@ public sealed class InputController : Component
             case "ShowEdInfo":
                 SwitchEdicts<TownBalanceTab>();
                 return;
+            case "ShowMails":
+                UIManager.Instance?.Show(UIEnum.UIElement.window_messages);
+                return;
             default:
                 OnButton?.Invoke(button);
                 return;
