@@ -55,7 +55,7 @@ public sealed partial class ChatIndicator : Component
 
     public void CheckMails()
     {
-        var chats = ChatManager.Instance?.activeChats ?? new Dictionary<int, ChatManager.Chat>();
+        var chats = ChatManager.Running?.activeChats ?? new Dictionary<int, ChatManager.Chat>();
         if (chatId <= 0)
         {
             SetColors();
@@ -89,7 +89,7 @@ public sealed partial class ChatIndicator : Component
     /// </summary>
     public void SetColors()
     {
-        if (Indicator?.Get<Image>() is not { } image || ChatManager.Instance is not { } manager)
+        if (Indicator?.Get<Image>() is not { } image || ChatManager.Running is not { } manager)
             return;
         var colours = manager.ChatsColorsDict;
         IReadOnlyList<ChatType> types =

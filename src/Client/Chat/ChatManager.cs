@@ -36,6 +36,9 @@ public sealed partial class ChatManager : Singleton<ChatManager>
         Action<PHPAPI.APIError>?
     > Web { get; set; } = (action, body, ok, fail) => PHPAPI.ChatCall(action, body, ok, fail);
 
+    /// <summary>The main screen's chat client; none before the client has started, as in a screen drawn alone.</summary>
+    public static ChatManager? Running => ClientHost.IsStarted ? Instance : null;
+
     public int lastChat;
     public int lastMessage;
     public Dictionary<int, Chat> activeChats = new();
