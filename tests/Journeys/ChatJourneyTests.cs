@@ -10,10 +10,15 @@ namespace Korvane.Journeys;
 /// <summary>The chat over the real web API: the poll, a conversation with the second player, and history.</summary>
 public sealed class ChatJourneyTests
 {
-    [Fact]
-    public async Task The_mail_badge_counts_the_seeded_mail_a_reply_arrives_live_and_history_pages_back()
+    [Theory]
+    [InlineData(Platforms.Desktop, "en")]
+    [InlineData(Platforms.Mobile, "ru")]
+    public async Task The_mail_badge_counts_the_seeded_mail_a_reply_arrives_live_and_history_pages_back(
+        Platforms layout,
+        string language
+    )
     {
-        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "chat");
+        await using var game = await Game.StartAsync(layout, language, "chat");
         var play = new Player(game);
         play.SignIn(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword);
         play.EnterWorld("chat-city");
@@ -27,6 +32,14 @@ public sealed class ChatJourneyTests
         // are the player's own.
         game.StepUntil(() => badge.Count == 3, "the mail badge");
         Assert.True(badge.Indicator!.Active);
+        // The ticker shows the newest news once its first blank moment has passed.
+        var ticker = game.Run.Runtime.FindFirst<NewsPanel>()!;
+        game.StepUntil(() => ticker.newsText!.Text.Length > 0, "the news ticker");
+        Assert.Equal(
+            chats.activeChats[NewsPanel.NewsChat].messages.MaxBy(m => m.id)!.message,
+            ticker.newsText!.Text
+        );
+        game.Screens.Save("mail-badge-and-news");
 
         var personal = chats.activeChats.Values.Single(c => c.chatType == ChatType.personal);
         Assert.Equal(SecondPlayer.Name, personal.name);
