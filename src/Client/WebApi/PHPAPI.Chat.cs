@@ -7,6 +7,12 @@ namespace Korvane.WebApi;
 public static partial class PHPAPI
 {
     /// <summary>
+    /// Actions the server holds open for news. Their connection drops whenever the world goes away, which is no
+    /// fault of the client: the poll asks again a second later, so the loss is only a warning.
+    /// </summary>
+    private static readonly HashSet<string> HeldPolls = ["GetChats"];
+
+    /// <summary>
     /// One chat action: its arguments travel in the body alone, and it never shows the busy overlay, since the
     /// chat talks to the server all the time in the background.
     /// </summary>
