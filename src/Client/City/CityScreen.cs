@@ -123,14 +123,30 @@ public sealed class CityScreen : Component
         top.MenuButton.Clicked.AddPermanent(() => Show(UIElement.window_settings));
         top.EdictsButton.Clicked.AddPermanent(() => Show(UIElement.window_edicts));
         top.ShopButton.Clicked.AddPermanent(() => Show(UIElement.window_donation));
-        top.MsgManagerButton.Clicked.AddPermanent(() => Show(UIElement.window_messages));
+        top.MsgManagerButton.Element.AddComponent(new MailButton(_context.Theme));
         top.TownChosen.AddPermanent(Submit);
         top.TaxRequested.AddPermanent(TaxRequested.Raise);
         return root;
     }
 
     /// <summary>The template of window panel_city_bottom.</summary>
-    public Element BuildBottomPanel() => CityBottomPanel.Create(_context, Reconnect.Raise, out _);
+    public Element BuildBottomPanel()
+    {
+        var root = CityBottomPanel.Create(_context, Reconnect.Raise, out _);
+        // The news ticker stands just above the bottom buttons, clear of the panels at the sides.
+        var theme = _context.Theme;
+        var height = theme.SmallSize * 2;
+        root.Add(
+            new Element("NewsTicker")
+                .Place(
+                    Anchors.Top,
+                    new Vector2(0, height + theme.PanelMargin / 2),
+                    new Vector2(theme.SidePanelWidth * 2, height)
+                )
+                .Add(Korvane.Chat.NewsPanel.Template(theme))
+        );
+        return root;
+    }
 
     /// <summary>The template of window widget_city_statistics, the town card.</summary>
     public Element BuildStatistics()

@@ -41,6 +41,7 @@ public static class ShellScenes
             new Element("Managers")
                 .With(new GameManager())
                 .With(new CityManager())
+                .With(new Korvane.Chat.ChatManager())
                 .With(new ActivityManager())
                 .With(new InputController())
         );

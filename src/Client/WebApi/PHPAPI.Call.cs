@@ -114,7 +114,9 @@ public static partial class PHPAPI
         {
             if (onFail is null)
                 return;
-            if (!reply.Oversized)
+            if (!reply.Oversized && HeldPolls.Contains(action))
+                log.Warning($"Web API action {action} failed to reach the server");
+            else if (!reply.Oversized)
                 log.Error($"Web API action {action} failed to reach the server");
             onFail(new APIError(1, "api.error"));
             return;

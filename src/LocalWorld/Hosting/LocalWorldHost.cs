@@ -121,6 +121,7 @@ public sealed class LocalWorldHost : IAsyncDisposable
                 options.WebPort,
                 options.HoldLimit
             );
+            Chat.ChatFeature.Register(web, runtime);
             await web.StartAsync(token).ConfigureAwait(false);
             var host = new LocalWorldHost(instanceLock, store, runtime, game, web, options)
             {

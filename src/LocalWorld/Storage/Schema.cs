@@ -24,6 +24,10 @@ public static class Schema
         """
             CREATE TABLE notes (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
             """,
+        """
+            CREATE TABLE chats (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
+            CREATE TABLE chat_messages (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
+            """,
     ];
 
     public static int Version => Steps.Length;

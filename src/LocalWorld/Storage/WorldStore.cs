@@ -30,6 +30,8 @@ public sealed class WorldStore : IDisposable
     private readonly BlockTable<TownDTO> otherTowns = new("other_towns");
     private readonly RecordTable states = new("states");
     private readonly RecordTable notes = new("notes");
+    private readonly RecordTable chats = new("chats");
+    private readonly RecordTable chatMessages = new("chat_messages");
     private readonly MapTable map = new();
     private readonly RecordTable[] tables;
     private bool sweepDue;
@@ -49,6 +51,8 @@ public sealed class WorldStore : IDisposable
             otherTowns.Rows,
             states,
             notes,
+            chats,
+            chatMessages,
         ];
     }
 
@@ -119,7 +123,10 @@ public sealed class WorldStore : IDisposable
         sweepDue |= state.Changed && !everything;
         state.Changed = false;
         if (!map.HasPending && !tables.Any(table => table.HasPending))
+        {
+            state.Chats.Settle();
             return false;
+        }
         try
         {
             using var transaction = connection.BeginTransaction();
@@ -144,6 +151,7 @@ public sealed class WorldStore : IDisposable
         foreach (var table in tables)
             table.Settle();
         map.Settle();
+        state.Chats.Settle();
         sweepDue |= !everything;
         return true;
     }
@@ -217,6 +225,18 @@ public sealed class WorldStore : IDisposable
             everything
         );
         map.Offer(state.Map);
+        StageChats(state.Chats, everything);
+    }
+
+    /// <summary>Every chat is compared; of the many messages only those touched since the last commit.</summary>
+    private void StageChats(Chat.ChatBook book, bool everything)
+    {
+        foreach (var (id, chat) in book.Chats)
+            chats.Offer(id, JsonSerializer.SerializeToUtf8Bytes(chat));
+        chats.Keep(id => book.Chats.ContainsKey((int)id));
+        var offered = everything ? book.Messages.Keys : book.Touched;
+        foreach (var id in offered)
+            chatMessages.Offer(id, JsonSerializer.SerializeToUtf8Bytes(book.Messages[id]));
     }
 
     private (WorldState, AccountBook) Load(GameSetting catalogue)
@@ -254,6 +274,10 @@ public sealed class WorldStore : IDisposable
             var note = Read<TownNote>(bytes);
             state.Notes[note.NoteID] = note;
         }
+        foreach (var (_, bytes) in chats.ReadAll(connection))
+            state.Chats.Restore(ReadJson<Chat.ChatRecord>(bytes));
+        foreach (var (_, bytes) in chatMessages.ReadAll(connection))
+            state.Chats.Restore(ReadJson<Chat.ChatMessageRecord>(bytes));
         var book = new AccountBook { NextAccountId = record.NextAccountId };
         foreach (var (_, bytes) in accounts.ReadAll(connection))
             book.Accounts.Add(ReadJson<Account>(bytes));

@@ -25,7 +25,13 @@ public sealed class ApiActions(
     private const string PasswordLetters =
         "abcdefghijkmnpqrstuvwxyzABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
+    private readonly Dictionary<string, Func<JsonObject, WebSession, JsonNode>> features = new();
+
     private AccountBook Accounts => runtime.Accounts;
+
+    /// <summary>Adds a feature's action, which only a signed-in caller may run.</summary>
+    public void On(string action, Func<JsonObject, WebSession, JsonNode> run) =>
+        features[action] = run;
 
     /// <summary>The answer of an action that needs nothing of the world, or null when it needs the lock.</summary>
     public JsonNode? Unlocked(string action) =>
@@ -54,6 +60,9 @@ public sealed class ApiActions(
             "ConnectAuthProvider" => session is null
                 ? NotSignedIn()
                 : Connect(session, body ?? new JsonObject()),
+            _ when features.TryGetValue(action, out var run) => session is null
+                ? NotSignedIn()
+                : run(body ?? new JsonObject(), session),
             _ => ApiReply.Error(AccountErrors.BadRequest, $"Unknown action {action}."),
         };
 

@@ -86,6 +86,10 @@ public sealed class WebApiServer : IAsyncDisposable
     /// <summary>Makes <paramref name="action"/> one that a request may hold open for news.</summary>
     public void Hold(string action, HeldAction look) => held[action] = look;
 
+    /// <summary>Adds a feature's action for signed-in callers; it runs under the world's lock and is committed after.</summary>
+    public void On(string action, Func<JsonObject, WebSession, JsonNode> run) =>
+        actions.On(action, run);
+
     /// <summary>"https://127.0.0.1:PORT/".</summary>
     public string BaseAddress { get; private set; } = "";
 

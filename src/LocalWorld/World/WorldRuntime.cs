@@ -1,5 +1,6 @@
 using Korvane.LocalWorld.Accounts;
 using Korvane.LocalWorld.Armies;
+using Korvane.LocalWorld.Chat;
 using Korvane.LocalWorld.Clock;
 using Korvane.LocalWorld.DevConsole;
 using Korvane.LocalWorld.Hosting;
@@ -37,8 +38,10 @@ public sealed class WorldRuntime
         Secrets = secrets;
         TownDue = new TownDue(world, clock, Due);
         PlayerDue = new PlayerDue(world, clock, Due, TownDue);
+        ChatReplies = new ChatReplies(world, accounts, clock, Due);
         TownDue.Register();
         PlayerDue.Register();
+        ChatReplies.Register();
         world.TownFounded += town =>
         {
             TownDue.Refresh(town);
@@ -73,6 +76,8 @@ public sealed class WorldRuntime
 
     public PlayerDue PlayerDue { get; }
 
+    public ChatReplies ChatReplies { get; }
+
     public OrderTable Orders { get; } = new();
 
     /// <summary>Records for a player's connections, raised outside the lock.</summary>
@@ -88,6 +93,7 @@ public sealed class WorldRuntime
     {
         DemoAccount.Ensure(World, Accounts, demoPassword, Now);
         SecondPlayer.Ensure(World, Accounts, secondPassword, Now);
+        ChatSeed.Ensure(World, Accounts, Now);
         Reschedule();
         AdvanceAll(Now);
     }
@@ -101,6 +107,7 @@ public sealed class WorldRuntime
         // Each player's money is made once from the towns, then waits for its own moments.
         foreach (var player in World.Players.Values)
             PlayerDue.Nudge(player, Now);
+        ChatReplies.Reschedule();
         scheduled = true;
     }
 

@@ -46,6 +46,7 @@ public sealed class WorldState
 
     /// <summary>The notes players left on towns, by note id.</summary>
     public Dictionary<int, TownNote> Notes { get; } = new();
+    public Chat.ChatBook Chats { get; } = new();
 
     /// <summary>Each player's luck, the currency that hastens work.</summary>
     public Dictionary<int, int> Luck { get; } = new();

@@ -42,8 +42,9 @@ public sealed class MapControlsPanel(MapManager manager) : Component
     public Action<Hex>? SendRecon { get; set; } =
         hex => UIManager.Instance?.Show(UIElement.window_unit_send_recon);
 
-    /// <summary>Opens the mail on the personal chat with an account; the chat sets it when it exists.</summary>
-    public Action<int>? MessageToUser { get; set; }
+    /// <summary>Opens the mail on the personal chat with an account.</summary>
+    public Action<int>? MessageToUser { get; set; } =
+        accountId => Korvane.Chat.ChatManager.Running?.MessageToUser(accountId);
 
     /// <summary>The round menu's scale in the world: it grows with the camera's size, so on screen it keeps its own.</summary>
     public float WorldScale { get; private set; } = 1;
