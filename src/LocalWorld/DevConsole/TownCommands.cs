@@ -80,6 +80,8 @@ public static class TownCommands
                 progress.Known = 1;
             }
         }
+        // What was learned moves the state on through the ages, as research does.
+        state.CurrentScienceDistribution = Science.Research.Age(world.Catalogue, known);
         var outcome = Outcome.Ok();
         // Every player of a shared state learns with it.
         foreach (var member in world.Players.Values.Where(p => p.State == state.StateId).ToList())

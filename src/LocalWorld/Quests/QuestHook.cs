@@ -22,8 +22,14 @@ public static class QuestHook
             Count(progress, packet);
         progress.Link();
         if (before.Since(c.World.Catalogue, machine) is { } changed)
-            // The quest change leads, so that the goods and luck a reward brings arrive on a screen that knows why.
-            outcome.ToSender.Insert(0, changed);
+        {
+            // A reward's quest change leads, so that the goods and luck it brings arrive on a screen that knows
+            // why; any other order's own records come first, as its screen waits for them after the answer.
+            if (packet is GetQuestRewardPacket)
+                outcome.ToSender.Insert(0, changed);
+            else
+                outcome.ToSender.Add(changed);
+        }
         return outcome;
     }
 
