@@ -9,4 +9,11 @@ public sealed class WorldRecord
     public int NextTownId { get; set; }
     public int NextAccountId { get; set; }
     public SortedDictionary<int, int> Luck { get; set; } = new();
+
+    /// <summary>The market's proposals, as the rules library's object streams; absent in worlds saved before them.</summary>
+    public byte[]? Barters { get; set; }
+
+    public byte[]? Streams { get; set; }
+
+    public int NextProposalId { get; set; } = 1;
 }
