@@ -40,6 +40,9 @@ public sealed class InputController : Component
             case "ShowEdInfo":
                 SwitchEdicts<TownBalanceTab>();
                 return;
+            case "ShowEdTrade":
+                SwitchEdicts<Korvane.UI.Windows.Tabs.MarketTab>();
+                return;
             default:
                 OnButton?.Invoke(button);
                 return;

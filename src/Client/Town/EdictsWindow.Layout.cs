@@ -14,6 +14,7 @@ using Korvane.UI.Core.Tabs;
 using Korvane.UI.Kit;
 using Korvane.UI.Utils;
 using Korvane.UI.Windows;
+using Korvane.UI.Windows.Tabs;
 using Vesk.Localization;
 
 namespace Korvane.Town;
@@ -32,6 +33,7 @@ public sealed partial class EdictsWindow
         ),
         EdictsPage.Of<TacticsTab>(EdictsGroup.Army, "tactics_tab", TacticsTab.Template),
         EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),
+        EdictsPage.Of<MarketTab>(EdictsGroup.Trade, "market_tab", MarketTab.Template),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>

@@ -1,0 +1,103 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Town;
+using Korvane.UI.Kit;
+using Korvane.UI.Windows.Widgets;
+using Vesk.Localization;
+using Town = Korvane.Town;
+
+namespace Korvane.UI.Windows.Tabs;
+
+/// <summary>The pieces the trade pages share: the market row, its column heads and their widths.</summary>
+public static class TradeKit
+{
+    public static float RowHeight(Theme theme) => theme.IsMobile ? 64 : 52;
+
+    private static float TimeWidth(Theme theme) => theme.IsMobile ? 78 : 96;
+
+    private static float GoodsWidth(Theme theme) => theme.IsMobile ? 76 : 104;
+
+    private static float LotsWidth(Theme theme) => theme.IsMobile ? 52 : 72;
+
+    private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
+
+    public static Element Heads(UIKit kit)
+    {
+        var theme = kit.Theme;
+        Element Head(string key, float width) =>
+            kit.Text(Text(key), TextRole.Muted, Align.Center).Preferred(width: width);
+        return new Element("heads")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), 0),
+                }
+            )
+            .Preferred(height: theme.RowHeight - Theme.Step(2))
+            .Add(
+                kit.Text(Text("market_town_head"), TextRole.Muted).Flexible(),
+                Head("market_time_head", TimeWidth(theme)),
+                Head("market_get_head", GoodsWidth(theme)),
+                Head("market_lots_head", LotsWidth(theme)),
+                Head("market_give_head", GoodsWidth(theme))
+            );
+    }
+
+    public static Element MarketRow(UIKit kit, out MarketDealWidget row)
+    {
+        var theme = kit.Theme;
+        row = new MarketDealWidget();
+        var names = new Element("names")
+            .With(new ColumnLayout { StretchAcross = true, Align = Align.Center })
+            .Add(
+                kit.Text("", TextRole.Body, out row.CityName),
+                kit.Text("", TextRole.Muted, out row.OwnerName)
+            );
+        row.CityName.Bold = true;
+        // The strip on the left tells a land row from a water row.
+        var layer = new Element("layer")
+            .Preferred(width: Theme.Step(1))
+            .With(new Image(theme.Rule) { CornerRadius = 2 }, out row.DealTypeBackgroundImage);
+        return new Element("deal")
+            .With(row)
+            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner })
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
+                }
+            )
+            .Add(
+                layer,
+                names.Flexible(),
+                kit.Text("", TextRole.Body, out row.LandTime, Align.Center)
+                    .Preferred(width: TimeWidth(theme)),
+                Goods(kit, out row.resourceBuyWidget, out row.Size),
+                kit.Text("", TextRole.Body, out row.Amount, Align.Center)
+                    .Preferred(width: LotsWidth(theme)),
+                Goods(kit, out row.resourceSellWidget, out row.Price)
+            );
+    }
+
+    /// <summary>A resource chip and its amount.</summary>
+    private static Element Goods(UIKit kit, out Town.ResourceWidget widget, out Label amount)
+    {
+        var theme = kit.Theme;
+        var chip = TownKit.Chip(theme, TownKit.ChipSize(theme), out var backdrop, out var icon);
+        widget = new Town.ResourceWidget { Background = backdrop, Resource = icon };
+        chip.With(widget);
+        var value = kit.Text("", TextRole.Body, out amount);
+        amount.Bold = true;
+        return new Element("goods")
+            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Center })
+            .Preferred(width: GoodsWidth(theme))
+            .Add(chip, value);
+    }
+}

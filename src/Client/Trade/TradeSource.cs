@@ -1,0 +1,60 @@
+using Korvane.Game;
+using Korvane.Map;
+using Korvane.Network;
+using Korvane.Shell;
+using Q_RVN;
+
+namespace Korvane.UI.Windows.Tabs;
+
+/// <summary>
+/// What the trade pages read of the game: the current town, the market's lists, the towns and players behind
+/// them, the water shores and the route cache. The running client reads the state modules; tests put in their own.
+/// </summary>
+public sealed class TradeSource
+{
+    public required Func<GameSetting?> Catalogue { get; init; }
+    public required Func<TownAvatarDTO?> CurrentTown { get; init; }
+    public required Func<IReadOnlyList<BarterProposalDTO>> Barters { get; init; }
+    public required Func<IReadOnlyList<StreamProposalDTO>> Streams { get; init; }
+    public required Func<int, TownDTO?> Town { get; init; }
+    public required Func<int, User?> User { get; init; }
+    public required Func<int, StateDTO?> State { get; init; }
+
+    /// <summary>How many water-shore cells a town has.</summary>
+    public required Func<int, int> WaterShores { get; init; }
+
+    /// <summary>The cached route from one town to another on a layer, or null while none is known.</summary>
+    public required Func<
+        ushort,
+        ushort,
+        PathLayer,
+        (float Distance, int[] Path)?
+    > Route { get; init; }
+
+    public required Func<float, bool, TimeSpan> MoveTime { get; init; }
+
+    /// <summary>Asks the server for the market of the current town.</summary>
+    public required Action AskRefresh { get; init; }
+
+    public static TradeSource Current { get; set; } = Network();
+
+    public static TradeSource Network() =>
+        new()
+        {
+            Catalogue = () => NetworkManager.Game?.Settings,
+            CurrentTown = () => ClientHost.IsStarted ? CityManager.Instance?.CurrentTown : null,
+            Barters = () => NetworkManager.Trading?.BarterProposals ?? [],
+            Streams = () => NetworkManager.Trading?.StreamProposals ?? [],
+            Town = id => NetworkManager.Towns?.GetTownByID(id),
+            User = id => NetworkManager.User?.GetUserByID(id),
+            State = id => NetworkManager.State?.GetStateById(id),
+            WaterShores = id => MapManager.Instance?.GetTownWaterShoreMaps(id).Count ?? 0,
+            Route = (from, to, layer) =>
+                NetworkManager.Trading?.GetTownDistanceFromCache(from, to, layer) is { } d
+                    ? (d, NetworkManager.Trading.GetTownPathFromCache(from, to, layer) ?? [])
+                    : null,
+            MoveTime = (d, land) =>
+                MapManager.Instance?.GetTradersMoveTime(d, land) ?? TimeSpan.Zero,
+            AskRefresh = () => NetworkManager.Trading?.AskRefresh(),
+        };
+}
