@@ -4,12 +4,15 @@ using Q_RVN;
 
 namespace Korvane.LocalWorld.Trade;
 
-/// <summary>The market's orders: its lists, and a town's own proposals.</summary>
+/// <summary>The market's orders: its lists, a town's own proposals, and the trades taken from them.</summary>
 public static class TradeFeature
 {
     public static void Register(WorldRuntime runtime)
     {
+        new TradeDue(runtime.World, runtime.Due).Register(runtime.TownDue);
         var orders = runtime.Orders;
+        orders.On<AcceptBarterPacket>(TradeOrders.AcceptBarter);
+        orders.On<HasteTradePacket, LightCommandData>(p => p.CommandData, TradeOrders.Haste);
         orders.On<RefreshAllProposalPacket, CommandData>(p => p.CommandData, MarketOrders.Refresh);
         orders.On<RefreshBarterAndStreamPacket, CommandData>(
             p => p.CommandData,

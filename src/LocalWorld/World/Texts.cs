@@ -52,6 +52,7 @@ public static class Texts
             [nameof(NotEnoughLots)] = "Only {0} lots are on offer.",
             [nameof(OwnOffer)] = "A town cannot trade with itself.",
             [nameof(SameGoods)] = "An offer needs two different goods.",
+            [nameof(NotEnoughTraders)] = "Not enough traders: {0} needed, {1} free.",
             [nameof(NoTownGround)] = "A town can stand only on plains, hills, marsh or forest.",
             [nameof(TooFar)] = "That cell is too far from the town's land.",
             [nameof(DepositTaken)] = "That deposit is already worked.",
@@ -124,6 +125,7 @@ public static class Texts
             [nameof(NotEnoughLots)] = "На рынке только {0} лотов.",
             [nameof(OwnOffer)] = "Город не может торговать сам с собой.",
             [nameof(SameGoods)] = "В предложении нужны два разных товара.",
+            [nameof(NotEnoughTraders)] = "Не хватает торговцев: нужно {0}, свободно {1}.",
             [nameof(NoTownGround)] =
                 "Город можно основать только на равнине, холмах, болоте или в лесу.",
             [nameof(TooFar)] = "Эта клетка слишком далеко от земель города.",
@@ -184,6 +186,7 @@ public static class Texts
     public const string NotEnoughLots = nameof(NotEnoughLots);
     public const string OwnOffer = nameof(OwnOffer);
     public const string SameGoods = nameof(SameGoods);
+    public const string NotEnoughTraders = nameof(NotEnoughTraders);
     public const string NoTownGround = nameof(NoTownGround);
     public const string TooFar = nameof(TooFar);
     public const string DepositTaken = nameof(DepositTaken);
