@@ -42,6 +42,9 @@ public sealed class TradeScreen : IDisposable
                 Routes.TryGetValue((from, to, layer), out var d) ? (d, [from, to]) : null,
             MoveTime = (d, land) => TimeSpan.FromHours(d / (land ? 10 : 20)),
             AskRefresh = () => Refreshes++,
+            KnowsScienceMoney = () => KnowsScienceMoney,
+            TradersCost = (missing, land) => missing * (land ? 3 : 7),
+            Accept = (deal, amount) => Accepted.Add((deal, amount)),
         };
         Run.Step();
     }
@@ -60,6 +63,8 @@ public sealed class TradeScreen : IDisposable
     public HashSet<int> Shores { get; } = [];
     public Dictionary<(ushort, ushort, PathLayer), float> Routes { get; } = [];
     public int Refreshes { get; private set; }
+    public bool KnowsScienceMoney { get; set; }
+    public List<(Deal Deal, int Amount)> Accepted { get; } = [];
 
     public T Show<T>(Korvane.UI.Core.UIEnum.UIElement id)
         where T : class =>

@@ -12,7 +12,7 @@ namespace Korvane.UI.Windows.Widgets;
 /// One market row: the proposing town and its owner, the traders' time there, what the current town receives
 /// and gives per lot, and the lots on offer. The time reads "???" until the route is known.
 /// </summary>
-public sealed class MarketDealWidget : BaseWidget<Tabs.Deal>
+public sealed partial class MarketDealWidget : BaseWidget<Tabs.Deal>
 {
     public const string UnknownTime = "???";
 
@@ -46,6 +46,7 @@ public sealed class MarketDealWidget : BaseWidget<Tabs.Deal>
         DealTypeBackgroundImage.Color = deal.IsLand
             ? ColorHelper.landTradeColor
             : ColorHelper.waterTradeColor;
+        FillAmounts(deal);
         Element.Active = true;
     }
 
@@ -54,7 +55,9 @@ public sealed class MarketDealWidget : BaseWidget<Tabs.Deal>
 
     protected override void OnUpdate()
     {
-        if (_deal is not null)
-            ShowArriveTime();
+        if (_deal is null)
+            return;
+        ShowArriveTime();
+        BuyButton.Interactable = _deal.ArriveTime is not null;
     }
 }

@@ -14,7 +14,7 @@ namespace Korvane.UI.Windows.Tabs;
 /// <summary>The pieces the trade pages share: the market row, its column heads and their widths.</summary>
 public static class TradeKit
 {
-    public static float RowHeight(Theme theme) => theme.IsMobile ? 64 : 52;
+    public static float RowHeight(Theme theme) => theme.IsMobile ? 108 : 52;
 
     private static float TimeWidth(Theme theme) => theme.IsMobile ? 78 : 96;
 
@@ -29,7 +29,7 @@ public static class TradeKit
         var theme = kit.Theme;
         Element Head(string key, float width) =>
             kit.Text(Text(key), TextRole.Muted, Align.Center).Preferred(width: width);
-        return new Element("heads")
+        var heads = new Element("heads")
             .With(
                 new RowLayout
                 {
@@ -40,13 +40,20 @@ public static class TradeKit
             )
             .Preferred(height: theme.RowHeight - Theme.Step(2))
             .Add(
+                new Element("layer").Preferred(width: Theme.Step(1)),
                 kit.Text(Text("market_town_head"), TextRole.Muted).Flexible(),
                 Head("market_time_head", TimeWidth(theme)),
                 Head("market_get_head", GoodsWidth(theme)),
                 Head("market_lots_head", LotsWidth(theme)),
                 Head("market_give_head", GoodsWidth(theme))
             );
+        // The buy controls of a desktop row stand beside its goods; their column has no head.
+        if (!theme.IsMobile)
+            heads.Add(new Element("buy").Preferred(width: BuyWidth));
+        return heads;
     }
+
+    private const float BuyWidth = 312;
 
     public static Element MarketRow(UIKit kit, out MarketDealWidget row)
     {
@@ -63,17 +70,8 @@ public static class TradeKit
         var layer = new Element("layer")
             .Preferred(width: Theme.Step(1))
             .With(new Image(theme.Rule) { CornerRadius = 2 }, out row.DealTypeBackgroundImage);
-        return new Element("deal")
-            .With(row)
-            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner })
-            .With(
-                new RowLayout
-                {
-                    Spacing = Theme.Step(2),
-                    StretchAcross = true,
-                    Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
-                }
-            )
+        var info = new Element("info")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
                 layer,
                 names.Flexible(),
@@ -84,6 +82,45 @@ public static class TradeKit
                     .Preferred(width: LotsWidth(theme)),
                 Goods(kit, out row.resourceSellWidget, out row.Price)
             );
+        var buy = new Element("buy")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Align = Align.Center,
+                }
+            )
+            .Add(
+                kit.TextInput("", out row.AmountField)
+                    .Fixed(theme.IsMobile ? 120 : 72, theme.ControlHeight),
+                kit.Button(ButtonStyle.Secondary, Text("market_all_but"), out row.AllButton),
+                kit.Button(ButtonStyle.Confirm, Text("market_buy_but"), out row.BuyButton)
+            );
+        var element = new Element("deal")
+            .With(row)
+            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
+        if (theme.IsMobile)
+            return element
+                .With(
+                    new ColumnLayout
+                    {
+                        Spacing = Theme.Step(2),
+                        StretchAcross = true,
+                        Padding = new Thickness(Theme.Step(3), Theme.Step(2)),
+                    }
+                )
+                .Add(info.Flexible(1, 1), buy.Preferred(height: theme.ControlHeight));
+        return element
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
+                }
+            )
+            .Add(info.Flexible(), buy.Preferred(width: BuyWidth, height: theme.ControlHeight));
     }
 
     /// <summary>A resource chip and its amount.</summary>

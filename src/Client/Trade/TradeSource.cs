@@ -1,4 +1,5 @@
 using Korvane.Game;
+using Korvane.Helpers;
 using Korvane.Map;
 using Korvane.Network;
 using Korvane.Shell;
@@ -36,6 +37,15 @@ public sealed class TradeSource
     /// <summary>Asks the server for the market of the current town.</summary>
     public required Action AskRefresh { get; init; }
 
+    /// <summary>Whether the player's state knows how to trade without traders' limits.</summary>
+    public required Func<bool> KnowsScienceMoney { get; init; }
+
+    /// <summary>The money that the given number of missing traders would cost, on land or water.</summary>
+    public required Func<double, bool, double> TradersCost { get; init; }
+
+    /// <summary>Takes lots of a package or units of a caravan from the current town, and waits for the answer.</summary>
+    public required Action<Deal, int> Accept { get; init; }
+
     public static TradeSource Current { get; set; } = Network();
 
     public static TradeSource Network() =>
@@ -56,5 +66,30 @@ public sealed class TradeSource
             MoveTime = (d, land) =>
                 MapManager.Instance?.GetTradersMoveTime(d, land) ?? TimeSpan.Zero,
             AskRefresh = () => NetworkManager.Trading?.AskRefresh(),
+            KnowsScienceMoney = () =>
+                TradeHelper.KnownSciences?.Invoke().ContainsKey(GameConstant.ScienceMoney) == true,
+            TradersCost = TradeHelper.GetCostForTraders,
+            Accept = (deal, amount) =>
+            {
+                if (CityManager.Instance?.CurrentTown is not { } town)
+                    return;
+                if (deal.SaveBarter is { } barter)
+                    NetworkInterface.CS_AcceptBarter(
+                        barter,
+                        amount,
+                        town.TownID,
+                        deal.Path,
+                        deal.Layer
+                    );
+                else if (deal.SaveStream is { } stream)
+                    NetworkInterface.CS_AcceptStreamProposal(
+                        town.TownID,
+                        stream,
+                        amount,
+                        deal.Path,
+                        deal.Layer
+                    );
+                NetworkManager.WaitForLastResponse(null, null, silent: false);
+            },
         };
 }
