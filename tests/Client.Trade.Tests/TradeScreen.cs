@@ -34,6 +34,11 @@ public sealed class TradeScreen : IDisposable
             CurrentTown = () => Town,
             Barters = () => Barters,
             Streams = () => Streams,
+            OwnBarters = () => OwnBarters,
+            OwnStreams = () => OwnStreams,
+            AskRefreshOwn = () => OwnRefreshes++,
+            ChangeLots = (deal, delta, wait) => Changes.Add((deal.ProposalId, delta, wait)),
+            Withdraw = deal => Withdrawn.Add((deal.ProposalId, deal.Type)),
             Town = id => Towns.Find(t => t.TownID == id),
             User = id => Users.Find(u => u.UserID == id),
             State = id => States.GetValueOrDefault(id),
@@ -63,6 +68,11 @@ public sealed class TradeScreen : IDisposable
     public HashSet<int> Shores { get; } = [];
     public Dictionary<(ushort, ushort, PathLayer), float> Routes { get; } = [];
     public int Refreshes { get; private set; }
+    public int OwnRefreshes { get; private set; }
+    public List<BarterProposal> OwnBarters { get; } = [];
+    public List<StreamProposal> OwnStreams { get; } = [];
+    public List<(int Id, int Delta, bool Waits)> Changes { get; } = [];
+    public List<(int Id, DealType Type)> Withdrawn { get; } = [];
     public bool KnowsScienceMoney { get; set; }
     public List<(Deal Deal, int Amount)> Accepted { get; } = [];
 

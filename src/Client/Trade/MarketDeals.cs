@@ -77,6 +77,43 @@ public static class MarketDeals
         return deal;
     }
 
+    /// <summary>The current town's own proposals, seen from the poster's side: packages first, then caravans.</summary>
+    public static List<Deal> Own(TradeSource source)
+    {
+        var deals = new List<Deal>();
+        foreach (var p in source.OwnBarters())
+        {
+            if (source.Town(p.TownID) is not { } town)
+                continue;
+            var deal = Owned(source, town, 0);
+            deal.Type = DealType.Package;
+            deal.ResourceBuy = p.BuyResource;
+            deal.Size = p.buyValue;
+            deal.Amount = p.number;
+            deal.ResourceSell = p.SellResource;
+            deal.Price = p.sellValue;
+            deal.Whom = p.whom;
+            deal.SaveBarter = p.Barter;
+            deals.Add(deal);
+        }
+        foreach (var p in source.OwnStreams())
+        {
+            if (source.Town(p.TownID) is not { } town)
+                continue;
+            var deal = Owned(source, town, 0);
+            var price = Truncate(p.Price);
+            deal.Type = DealType.Caravan;
+            deal.ResourceBuy = p.Direction ? GameConstant.Money : p.ResourceID;
+            deal.Size = p.Direction ? price : p.ResourceValue;
+            deal.ResourceSell = p.Direction ? p.ResourceID : GameConstant.Money;
+            deal.Price = p.Direction ? p.ResourceValue : price;
+            deal.Whom = p.whom;
+            deal.SaveStream = p.Stream;
+            deals.Add(deal);
+        }
+        return deals;
+    }
+
     /// <summary>Toward zero, as the usual conversion; what no integer holds becomes the smallest one.</summary>
     public static int Truncate(float value) =>
         float.IsFinite(value) && value >= int.MinValue && value < 2147483648f

@@ -16,6 +16,8 @@ public static class TradeKit
 {
     public static float RowHeight(Theme theme) => theme.IsMobile ? 108 : 52;
 
+    public static float OfferRowHeight(Theme theme) => theme.IsMobile ? 156 : 52;
+
     private static float TimeWidth(Theme theme) => theme.IsMobile ? 78 : 96;
 
     private static float GoodsWidth(Theme theme) => theme.IsMobile ? 76 : 104;
@@ -122,6 +124,80 @@ public static class TradeKit
             )
             .Add(info.Flexible(), buy.Preferred(width: BuyWidth, height: theme.ControlHeight));
     }
+
+    /// <summary>An own proposal: the goods given and received, the lots, and the controls that change them.</summary>
+    public static Element OfferRow(UIKit kit, out OfferBarterWidget row)
+    {
+        var theme = kit.Theme;
+        row = new OfferBarterWidget();
+        var info = new Element("info")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(
+                kit.Text("", TextRole.Body, out row.CityName).Flexible(),
+                Goods(kit, out row.ResourceSellWidget, out row.SellSize),
+                Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
+                kit.Text("", TextRole.Body, out row.Amount, Align.Center)
+                    .Preferred(width: LotsWidth(theme))
+            );
+        row.CityName.Bold = true;
+        var mobile = theme.IsMobile;
+        var pause = kit.Button(ButtonStyle.Secondary, Text("offer_pause_but"), out row.PauseOffer);
+        var delete = kit.Button(ButtonStyle.Danger, Text("offer_delete_but"), out row.DeleteOffer);
+        row.PackageControls = new Element("lots")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Center })
+            .Add(
+                kit.TextInput("", out row.AmountField).Fixed(72, theme.ControlHeight),
+                kit.Button(ButtonStyle.Secondary, Text("offer_add_but"), out row.AddAmount),
+                kit.Button(ButtonStyle.Secondary, Text("offer_sub_but"), out row.SubAmount)
+            );
+        var element = new Element("offer")
+            .With(row)
+            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
+        // On a phone the lot controls and the pause and withdraw buttons take a line each under the goods.
+        if (mobile)
+            return element
+                .With(
+                    new ColumnLayout
+                    {
+                        Spacing = Theme.Step(2),
+                        StretchAcross = true,
+                        Padding = new Thickness(Theme.Step(3), Theme.Step(2)),
+                    }
+                )
+                .Add(
+                    info.Flexible(1, 1),
+                    row.PackageControls.Preferred(height: theme.ControlHeight),
+                    new Element("actions")
+                        .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
+                        .Preferred(height: theme.ControlHeight)
+                        .Add(pause, delete)
+                );
+        var controls = new Element("controls")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    Align = Align.Right,
+                    StretchAcross = true,
+                }
+            )
+            .Add(row.PackageControls, pause, delete);
+        return element
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(3),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
+                }
+            )
+            .Add(
+                info.Flexible(),
+                controls.Preferred(width: OfferControlsWidth, height: theme.ControlHeight)
+            );
+    }
+
+    private const float OfferControlsWidth = 560;
 
     /// <summary>A resource chip and its amount.</summary>
     private static Element Goods(UIKit kit, out Town.ResourceWidget widget, out Label amount)

@@ -17,6 +17,8 @@ public sealed class TradeSource
     public required Func<TownAvatarDTO?> CurrentTown { get; init; }
     public required Func<IReadOnlyList<BarterProposalDTO>> Barters { get; init; }
     public required Func<IReadOnlyList<StreamProposalDTO>> Streams { get; init; }
+    public required Func<IReadOnlyList<BarterProposal>> OwnBarters { get; init; }
+    public required Func<IReadOnlyList<StreamProposal>> OwnStreams { get; init; }
     public required Func<int, TownDTO?> Town { get; init; }
     public required Func<int, User?> User { get; init; }
     public required Func<int, StateDTO?> State { get; init; }
@@ -37,6 +39,15 @@ public sealed class TradeSource
     /// <summary>Asks the server for the market of the current town.</summary>
     public required Action AskRefresh { get; init; }
 
+    /// <summary>Asks the server for the current town's own proposals.</summary>
+    public required Action AskRefreshOwn { get; init; }
+
+    /// <summary>Changes a package's lots by a signed difference; waits for the answer when asked to.</summary>
+    public required Action<Deal, int, bool> ChangeLots { get; init; }
+
+    /// <summary>Takes a package or a caravan off the market, and waits for the answer.</summary>
+    public required Action<Deal> Withdraw { get; init; }
+
     /// <summary>Whether the player's state knows how to trade without traders' limits.</summary>
     public required Func<bool> KnowsScienceMoney { get; init; }
 
@@ -55,6 +66,8 @@ public sealed class TradeSource
             CurrentTown = () => ClientHost.IsStarted ? CityManager.Instance?.CurrentTown : null,
             Barters = () => NetworkManager.Trading?.BarterProposals ?? [],
             Streams = () => NetworkManager.Trading?.StreamProposals ?? [],
+            OwnBarters = () => NetworkManager.Trading?.SelfBarterProposals ?? [],
+            OwnStreams = () => NetworkManager.Trading?.SelfStreamProposals ?? [],
             Town = id => NetworkManager.Towns?.GetTownByID(id),
             User = id => NetworkManager.User?.GetUserByID(id),
             State = id => NetworkManager.State?.GetStateById(id),
@@ -66,6 +79,21 @@ public sealed class TradeSource
             MoveTime = (d, land) =>
                 MapManager.Instance?.GetTradersMoveTime(d, land) ?? TimeSpan.Zero,
             AskRefresh = () => NetworkManager.Trading?.AskRefresh(),
+            AskRefreshOwn = () => NetworkManager.Trading?.AskRefreshBarterAndStream(),
+            ChangeLots = (deal, delta, wait) =>
+            {
+                NetworkInterface.CS_CreateOffer((ushort)deal.SaveTownId, deal.ProposalId, delta);
+                if (wait)
+                    NetworkManager.WaitForLastResponse(null, null, silent: false);
+            },
+            Withdraw = deal =>
+            {
+                if (deal.SaveBarter is { } barter)
+                    NetworkInterface.CS_DeleteOffer((ushort)deal.SaveTownId, barter);
+                else
+                    NetworkInterface.CS_DeleteStream((ushort)deal.SaveTownId, deal.ProposalId);
+                NetworkManager.WaitForLastResponse(null, null, silent: false);
+            },
             KnowsScienceMoney = () =>
                 TradeHelper.KnownSciences?.Invoke().ContainsKey(GameConstant.ScienceMoney) == true,
             TradersCost = TradeHelper.GetCostForTraders,
