@@ -47,6 +47,9 @@ public sealed class TradeScreen : IDisposable
                 Routes.TryGetValue((from, to, layer), out var d) ? (d, [from, to]) : null,
             MoveTime = (d, land) => TimeSpan.FromHours(d / (land ? 10 : 20)),
             AskRefresh = () => Refreshes++,
+            Haste = trade => Hastened.Add(trade.Id),
+            Cancel = trade => Cancelled.Add((trade.TownID, trade.Id, trade.isSelf)),
+            Now = () => TownFixture.Now,
             KnowsScienceMoney = () => KnowsScienceMoney,
             TradersCost = (missing, land) => missing * (land ? 3 : 7),
             Accept = (deal, amount) => Accepted.Add((deal, amount)),
@@ -69,6 +72,8 @@ public sealed class TradeScreen : IDisposable
     public Dictionary<(ushort, ushort, PathLayer), float> Routes { get; } = [];
     public int Refreshes { get; private set; }
     public int OwnRefreshes { get; private set; }
+    public List<int> Hastened { get; } = [];
+    public List<(uint Town, int Id, bool IsSelf)> Cancelled { get; } = [];
     public List<BarterProposal> OwnBarters { get; } = [];
     public List<StreamProposal> OwnStreams { get; } = [];
     public List<(int Id, int Delta, bool Waits)> Changes { get; } = [];

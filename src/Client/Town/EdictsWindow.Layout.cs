@@ -35,6 +35,7 @@ public sealed partial class EdictsWindow
         EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),
         EdictsPage.Of<MarketTab>(EdictsGroup.Trade, "market_tab", MarketTab.Template),
         EdictsPage.Of<OffersTab>(EdictsGroup.Trade, "offers_tab", OffersTab.Template),
+        EdictsPage.Of<DealsTab>(EdictsGroup.Trade, "deals_tab", DealsTab.Template),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>

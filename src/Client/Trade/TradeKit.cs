@@ -18,6 +18,8 @@ public static class TradeKit
 
     public static float OfferRowHeight(Theme theme) => theme.IsMobile ? 156 : 52;
 
+    public static float TradeRowHeight(Theme theme) => theme.IsMobile ? 72 : 52;
+
     private static float TimeWidth(Theme theme) => theme.IsMobile ? 78 : 96;
 
     private static float GoodsWidth(Theme theme) => theme.IsMobile ? 76 : 104;
@@ -195,6 +197,63 @@ public static class TradeKit
                 info.Flexible(),
                 controls.Preferred(width: OfferControlsWidth, height: theme.ControlHeight)
             );
+    }
+
+    /// <summary>A trade under way: partner, goods both ways, countdown, traders and its one action.</summary>
+    public static Element TradeRow(UIKit kit, out DealWidget row)
+    {
+        var theme = kit.Theme;
+        row = new DealWidget();
+        var layer = new Element("layer")
+            .Preferred(width: Theme.Step(1))
+            .With(new Image(theme.Rule) { CornerRadius = 2 }, out row.DealTypeBackgroundImage);
+        var names = new Element("names")
+            .With(new ColumnLayout { StretchAcross = true, Align = Align.Center })
+            .Add(
+                kit.Text("", TextRole.Body, out row.CityName),
+                kit.Text("", TextRole.Muted, out row.OwnerName)
+            );
+        row.CityName.Bold = true;
+        var carriers = new Element("carriers")
+            .With(new ColumnLayout { Align = Align.Center })
+            .Preferred(width: LotsWidth(theme))
+            .Add(
+                kit.Text("", TextRole.Muted, out row.traders),
+                kit.Text("", TextRole.Muted, out row.horses)
+            );
+        var info = new Element("info")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(
+                layer,
+                names.Flexible(),
+                Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
+                Goods(kit, out row.ResourceSellWidget, out row.SellSize),
+                kit.Text("", TextRole.Body, out row.Timer, Align.Center)
+                    .Preferred(width: TimeWidth(theme)),
+                carriers
+            );
+        var actions = new Element("actions")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
+            .Preferred(width: 120, height: theme.ControlHeight)
+            .Add(
+                kit.Button(ButtonStyle.Confirm, Text("deal_haste_but"), out row.Haste),
+                kit.Button(ButtonStyle.Danger, Text("deal_cancel_but"), out row.Delete)
+            );
+        return new Element("trade")
+            .With(row)
+            .With(
+                new Image(theme.Card) { CornerRadius = theme.SmallCorner },
+                out row.DealBackground
+            )
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
+                }
+            )
+            .Add(info.Flexible(), actions);
     }
 
     private const float OfferControlsWidth = 560;

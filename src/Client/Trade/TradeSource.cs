@@ -48,6 +48,14 @@ public sealed class TradeSource
     /// <summary>Takes a package or a caravan off the market, and waits for the answer.</summary>
     public required Action<Deal> Withdraw { get; init; }
 
+    /// <summary>Hastens a one-off trade of the current town, and waits for the answer.</summary>
+    public required Action<Trade> Haste { get; init; }
+
+    /// <summary>Cancels a stream, naming the partner's town as the server expects, and waits for the answer.</summary>
+    public required Action<Trade> Cancel { get; init; }
+
+    public required Func<DateTime> Now { get; init; }
+
     /// <summary>Whether the player's state knows how to trade without traders' limits.</summary>
     public required Func<bool> KnowsScienceMoney { get; init; }
 
@@ -94,6 +102,19 @@ public sealed class TradeSource
                     NetworkInterface.CS_DeleteStream((ushort)deal.SaveTownId, deal.ProposalId);
                 NetworkManager.WaitForLastResponse(null, null, silent: false);
             },
+            Haste = trade =>
+            {
+                if (CityManager.Instance?.CurrentTown is not { } town)
+                    return;
+                NetworkInterface.CS_HasteTrade(town.TownID, trade.Id);
+                NetworkManager.WaitForLastResponse(null, null, silent: false);
+            },
+            Cancel = trade =>
+            {
+                NetworkInterface.CS_CancelStream((ushort)trade.TownID, trade.Id, trade.isSelf);
+                NetworkManager.WaitForLastResponse(null, null, silent: false);
+            },
+            Now = () => GameManager.ServerTime,
             KnowsScienceMoney = () =>
                 TradeHelper.KnownSciences?.Invoke().ContainsKey(GameConstant.ScienceMoney) == true,
             TradersCost = TradeHelper.GetCostForTraders,
