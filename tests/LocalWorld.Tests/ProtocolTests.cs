@@ -199,7 +199,7 @@ public sealed class ProtocolTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(typeof(NewBarterPacket))]
+    [InlineData(typeof(StartStreamPacket))]
     [InlineData(typeof(CreateStatePacket))]
     [InlineData(typeof(ChangeSciencePacket))]
     [InlineData(typeof(BuildUnitPacket))]

@@ -8,13 +8,19 @@ namespace Korvane.LocalWorld.Trade;
 /// <summary>Posting, changing and withdrawing a town's own proposals, and the lists that show them.</summary>
 public static class MarketOrders
 {
-    public static Outcome Refresh(OrderContext c, CommandData d) =>
-        c.OwnTown(d.TownID) is { } town
-            ? Outcome
-                .Ok()
-                .Push(MarketLists.Barters(c.World, c.Player.UserID, town.TownID))
-                .Push(MarketLists.Streams(c.World, c.Player.UserID, town.TownID))
-            : c.Refuse(Texts.NotYourTown);
+    /// <summary>
+    /// Always answered with both lists, empty or not, since the client's route search starts from them; without
+    /// a town of the player's to look from, no town's proposals are left out.
+    /// </summary>
+    public static Outcome Refresh(OrderContext c, CommandData? d)
+    {
+        var from = d is null ? null : c.OwnTown(d.TownID);
+        var town = from?.TownID ?? 0;
+        return Outcome
+            .Ok()
+            .Push(MarketLists.Barters(c.World, c.Player.UserID, town))
+            .Push(MarketLists.Streams(c.World, c.Player.UserID, town));
+    }
 
     public static Outcome RefreshOwn(OrderContext c, CommandData d) =>
         c.OwnTown(d.TownID) is { } town

@@ -13,7 +13,7 @@ public static class TradeFeature
         var orders = runtime.Orders;
         orders.On<AcceptBarterPacket>(TradeOrders.AcceptBarter);
         orders.On<HasteTradePacket, LightCommandData>(p => p.CommandData, TradeOrders.Haste);
-        orders.On<RefreshAllProposalPacket, CommandData>(p => p.CommandData, MarketOrders.Refresh);
+        orders.On<RefreshAllProposalPacket>((c, p) => MarketOrders.Refresh(c, p.CommandData));
         orders.On<RefreshBarterAndStreamPacket, CommandData>(
             p => p.CommandData,
             MarketOrders.RefreshOwn
