@@ -8,7 +8,14 @@ public sealed class MarketTests : IAsyncLifetime
 {
     private TestWorld world = null!;
 
-    public async ValueTask InitializeAsync() => world = await TestWorld.StartAsync();
+    public async ValueTask InitializeAsync()
+    {
+        world = await TestWorld.StartAsync();
+        // The seeded offers would mix with the test's own; only the demonstration test keeps them.
+        if (TestContext.Current.TestMethod?.MethodName.Contains("demonstration") != true)
+            lock (world.Host.Runtime.World.Gate)
+                world.Host.Runtime.World.Market = new();
+    }
 
     public async ValueTask DisposeAsync() => await world.DisposeAsync();
 
@@ -178,6 +185,33 @@ public sealed class MarketTests : IAsyncLifetime
         );
         using (store)
             Assert.Equal(4, stored.Market.Streams.Count);
+    }
+
+    [Fact]
+    public async Task The_demonstration_account_finds_other_towns_offers_of_both_kinds_and_directions()
+    {
+        using var demo = await world.SignedInAsync(
+            Korvane.LocalWorld.World.DemoAccount.Email,
+            world.DemoPassword
+        );
+        ushort home;
+        lock (world.Host.Runtime.World.Gate)
+            home = world
+                .Host.Runtime.World.TownsOf(
+                    world
+                        .Host.Runtime.Accounts.ByEmail(Korvane.LocalWorld.World.DemoAccount.Email)!
+                        .UserId
+                )
+                .First()
+                .TownID;
+        var pushes = demo.Ask(Refresh(home)).Pushes;
+        var barters = pushes.OfType<AllBarterTradeUpdatePacket>().Single().BarterProposals!;
+        var streams = pushes.OfType<AllStreamProposalUpdatePacket>().Single().StreamProposals!;
+        Assert.True(barters.Select(b => b.TownID).Distinct().Count() > 2);
+        Assert.Contains(streams, s => s.Direction);
+        Assert.Contains(streams, s => !s.Direction);
+        // Offers for their owner alone stay off the demonstration account's market.
+        Assert.DoesNotContain(barters, b => b.whom == 2);
     }
 
     private static RefreshAllProposalPacket Refresh(ushort town) =>

@@ -216,6 +216,8 @@ public sealed class ProtocolTests : IAsyncLifetime
     public async Task A_market_refresh_is_answered_with_the_market_even_when_it_is_empty()
     {
         using var game = await world.SignedInAsync(DemoAccount.Email, world.DemoPassword);
+        lock (world.Host.Runtime.World.Gate)
+            world.Host.Runtime.World.Market = new();
         var (answer, pushes) = game.Ask(new RefreshAllProposalPacket());
         Assert.True(answer.Status);
         var market = Assert.Single(pushes.OfType<AllBarterTradeUpdatePacket>());

@@ -7,7 +7,14 @@ public sealed class TradeTests : IAsyncLifetime
 {
     private TestWorld world = null!;
 
-    public async ValueTask InitializeAsync() => world = await TestWorld.StartAsync();
+    public async ValueTask InitializeAsync()
+    {
+        world = await TestWorld.StartAsync();
+        // The seeded offers would mix with the test's own; only the demonstration test keeps them.
+        if (TestContext.Current.TestMethod?.MethodName.Contains("demonstration") != true)
+            lock (world.Host.Runtime.World.Gate)
+                world.Host.Runtime.World.Market = new();
+    }
 
     public async ValueTask DisposeAsync() => await world.DisposeAsync();
 

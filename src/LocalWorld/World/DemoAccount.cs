@@ -46,6 +46,8 @@ public static class DemoAccount
         // last stands.
         foreach (var town in world.TownsOf(player.UserID))
             TownProduction.Recalculate(world, town);
+        if (world.TownsOf(player.UserID).FirstOrDefault() is { } home)
+            Trade.MarketSeed.Plant(world, home);
         player.Money!.AcountMoney = 25_000;
         world.Luck[player.UserID] = 500;
         return account!;
