@@ -4,7 +4,7 @@ using Q_RVN;
 namespace Korvane.LocalWorld.Trade;
 
 /// <summary>
-/// A market for the demonstration account to look at: the generated towns nearest its first town post packages
+/// A market for the demonstration account to look at: the generated players' towns nearest its first town post packages
 /// and caravans of both directions, some for everyone and some for their own state or themselves alone.
 /// </summary>
 public static class MarketSeed
@@ -24,7 +24,9 @@ public static class MarketSeed
         if (goods.Length < 2)
             return;
         var sellers = world
-            .OtherTowns.Values.OrderBy(t => HexGrid.Distance(home.x, home.y, t.x, t.y))
+            // The wild peoples' towns do not trade.
+            .OtherTowns.Values.Where(t => t.User > 0)
+            .OrderBy(t => HexGrid.Distance(home.x, home.y, t.x, t.y))
             .ThenBy(t => t.TownID)
             .Take(Sellers)
             .ToList();
