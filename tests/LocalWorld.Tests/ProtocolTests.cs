@@ -205,7 +205,7 @@ public sealed class ProtocolTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(typeof(NewBarterPacket))]
+    [InlineData(typeof(StartStreamPacket))]
     [InlineData(typeof(CreateStatePacket))]
     [InlineData(typeof(HoldEventPacket))]
     public async Task Features_not_built_yet_are_refused_with_a_readable_message(Type request)
@@ -220,6 +220,8 @@ public sealed class ProtocolTests : IAsyncLifetime
     public async Task A_market_refresh_is_answered_with_the_market_even_when_it_is_empty()
     {
         using var game = await world.SignedInAsync(DemoAccount.Email, world.DemoPassword);
+        lock (world.Host.Runtime.World.Gate)
+            world.Host.Runtime.World.Market = new();
         var (answer, pushes) = game.Ask(new RefreshAllProposalPacket());
         Assert.True(answer.Status);
         var market = Assert.Single(pushes.OfType<AllBarterTradeUpdatePacket>());

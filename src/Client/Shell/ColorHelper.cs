@@ -40,6 +40,12 @@ public static class ColorHelper
     public static readonly Color NoRoadPath = Rgba(0x6F9FC7FF);
     public static readonly Color landTradeColor = Rgba(0xF0C736FF);
     public static readonly Color waterTradeColor = Rgba(0x0AA1FFFF);
+
+    // A trade row's state, as light tints of red, magenta and green that keep its text readable.
+    public static readonly Color tradeRunningColor = Rgba(0xFBF5E6FF);
+    public static readonly Color tradeCancelledColor = Rgba(0xF4B4A8FF);
+    public static readonly Color tradeCancelledStoppedColor = Rgba(0xE8B4E8FF);
+    public static readonly Color tradeWaitingColor = Rgba(0xBFE3B4FF);
     public static readonly Color clrAssault = Rgba(0xD44949FF);
     public static readonly Color clrReserve = Rgba(0x5BB039FF);
     public static readonly Color clrRanged = Rgba(0xD4BF24FF);

@@ -1,5 +1,5 @@
-using Korvane.Encyclopedia;
 using Korvane.Army.Hire;
+using Korvane.Encyclopedia;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using Korvane.Game;
@@ -57,6 +57,9 @@ public sealed class InputController : Component
                 return;
             case "ShowMails":
                 UIManager.Instance?.Show(UIEnum.UIElement.window_messages);
+                return;
+            case "ShowEdTrade":
+                SwitchEdicts<Korvane.UI.Windows.Tabs.MarketTab>();
                 return;
             default:
                 OnButton?.Invoke(button);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Korvane.Army.Emulator;
-using Korvane.Army.Tactics;
 using Korvane.Army.Garrison;
 using Korvane.Army.Hire;
+using Korvane.Army.Tactics;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
@@ -17,6 +17,7 @@ using Korvane.UI.Core.Tabs;
 using Korvane.UI.Kit;
 using Korvane.UI.Utils;
 using Korvane.UI.Windows;
+using Korvane.UI.Windows.Tabs;
 using Vesk.Localization;
 
 namespace Korvane.Town;
@@ -45,6 +46,9 @@ public sealed partial class EdictsWindow
         ),
         EdictsPage.Of<TacticsTab>(EdictsGroup.Army, "tactics_tab", TacticsTab.Template),
         EdictsPage.Of<EmulatorTab>(EdictsGroup.Army, "emulator_tab", EmulatorTab.Template),
+        EdictsPage.Of<MarketTab>(EdictsGroup.Trade, "market_tab", MarketTab.Template),
+        EdictsPage.Of<OffersTab>(EdictsGroup.Trade, "offers_tab", OffersTab.Template),
+        EdictsPage.Of<DealsTab>(EdictsGroup.Trade, "deals_tab", DealsTab.Template),
         EdictsPage.Of<ScienceTab>(EdictsGroup.Science, "science_tab", ScienceTab.Template),
         EdictsPage.Of<ScienceTreeTab>(
             EdictsGroup.Science,

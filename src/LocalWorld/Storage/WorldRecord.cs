@@ -12,4 +12,11 @@ public sealed class WorldRecord
     /// <summary>A store from before notes has none, so it counts from the first.</summary>
     public int NextNoteId { get; set; } = 1;
     public SortedDictionary<int, int> Luck { get; set; } = new();
+
+    /// <summary>The market's proposals, as the rules library's object streams; absent in worlds saved before them.</summary>
+    public byte[]? Barters { get; set; }
+
+    public byte[]? Streams { get; set; }
+
+    public int NextProposalId { get; set; } = 1;
 }

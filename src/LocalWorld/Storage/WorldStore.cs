@@ -179,6 +179,9 @@ public sealed class WorldStore : IDisposable
             NextAccountId = book.NextAccountId,
             NextNoteId = state.NextNoteId,
             Luck = new SortedDictionary<int, int>(state.Luck),
+            Barters = Write(state.Market.Barters),
+            Streams = Write(state.Market.Streams),
+            NextProposalId = state.Market.NextId,
         };
         world.Offer(WorldRow, JsonSerializer.SerializeToUtf8Bytes(record));
         var accountIds = new HashSet<long>();
@@ -256,6 +259,12 @@ public sealed class WorldStore : IDisposable
         };
         foreach (var (user, luck) in record.Luck)
             state.Luck[user] = luck;
+        state.Market = new Korvane.LocalWorld.Trade.Market
+        {
+            Barters = record.Barters is { } barters ? Read<List<BarterProposal>>(barters) : new(),
+            Streams = record.Streams is { } streams ? Read<List<StreamProposal>>(streams) : new(),
+            NextId = record.NextProposalId,
+        };
         foreach (var (_, bytes) in players.ReadAll(connection))
             WorldAssembly.AddPlayer(state, Read<UserAvatar>(bytes));
         foreach (var (_, bytes) in towns.ReadAll(connection))

@@ -21,11 +21,15 @@ public sealed class TownDue(WorldState world, UtcClock clock, DueQueue queue)
 
     public void Register() => queue.Handle(Kind, OnDue);
 
+    /// <summary>Told whenever a town is asked again, so that the moments other features keep of it follow.</summary>
+    public event Action<TownAvatar>? Refreshed;
+
     /// <summary>Asks again for a town whose records changed outside the clock, by an order or a command.</summary>
     public void Refresh(TownAvatar town)
     {
         last.Remove(town.TownID);
         Schedule(town);
+        Refreshed?.Invoke(town);
     }
 
     private void Schedule(TownAvatar town)

@@ -1,22 +1,36 @@
-using Korvane.LocalWorld.Protocol;
 using Korvane.LocalWorld.World;
 using KRVN.Network.Packets;
 using Q_RVN;
 
 namespace Korvane.LocalWorld.Trade;
 
-/// <summary>The market: nobody offers anything yet, so every list the client asks for is empty.</summary>
+/// <summary>The market's orders: its lists, a town's own proposals, and the trades taken from them.</summary>
 public static class TradeFeature
 {
     public static void Register(WorldRuntime runtime)
     {
-        runtime.Orders.On<RefreshAllProposalPacket>((c, _) => EmptyLists());
-        runtime.Orders.On<RefreshBarterAndStreamPacket>((c, _) => EmptyLists());
+        new TradeDue(runtime.World, runtime.Due).Register(runtime.TownDue);
+        var orders = runtime.Orders;
+        orders.On<AcceptBarterPacket>(TradeOrders.AcceptBarter);
+        orders.On<HasteTradePacket, LightCommandData>(p => p.CommandData, TradeOrders.Haste);
+        orders.On<RefreshAllProposalPacket>((c, p) => MarketOrders.Refresh(c, p.CommandData));
+        orders.On<RefreshBarterAndStreamPacket, CommandData>(
+            p => p.CommandData,
+            MarketOrders.RefreshOwn
+        );
+        orders.On<NewBarterPacket, BarterProposal>(p => p.BarterProposal, MarketOrders.PostBarter);
+        orders.On<NewStreamProposalPacket, StreamProposal>(
+            p => p.StreamProposal,
+            MarketOrders.PostStream
+        );
+        orders.On<AddBarterPacket, LightCommandData>(p => p.CommandData, MarketOrders.ChangeLots);
+        orders.On<DeleteBarterPacket, LightCommandData>(
+            p => p.CommandData,
+            MarketOrders.WithdrawBarter
+        );
+        orders.On<DeleteStreamPacket, LightCommandData>(
+            p => p.CommandData,
+            MarketOrders.WithdrawStream
+        );
     }
-
-    private static Outcome EmptyLists() =>
-        Outcome
-            .Ok()
-            .Push(new AllBarterTradeUpdatePacket(new List<BarterProposalDTO>()))
-            .Push(new AllStreamProposalUpdatePacket(new List<StreamProposalDTO>()));
 }

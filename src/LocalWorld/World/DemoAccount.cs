@@ -49,6 +49,8 @@ public static class DemoAccount
         // brought up to date once the last stands.
         foreach (var town in world.TownsOf(player.UserID))
             TownProduction.Recalculate(world, town);
+        if (world.TownsOf(player.UserID).FirstOrDefault() is { } home)
+            Trade.MarketSeed.Plant(world, home);
         player.Money!.AcountMoney = 25_000;
         // Long enough on its own that the account may apply to a state at once.
         player.StateChangeTime = now - SettledFor;

@@ -48,6 +48,11 @@ public static class Texts
             [nameof(NoMigration)] =
                 "A player with more than one town, or who has moved already, cannot move.",
             [nameof(NoWay)] = "No way leads there from this town.",
+            [nameof(NoSuchOffer)] = "That offer is no longer on the market.",
+            [nameof(NotEnoughLots)] = "Only {0} lots are on offer.",
+            [nameof(OwnOffer)] = "A town cannot trade with itself.",
+            [nameof(SameGoods)] = "An offer needs two different goods.",
+            [nameof(NotEnoughTraders)] = "Not enough traders: {0} needed, {1} free.",
             [nameof(NoTownGround)] = "A town can stand only on plains, hills, marsh or forest.",
             [nameof(TooFar)] = "That cell is too far from the town's land.",
             [nameof(DepositTaken)] = "That deposit is already worked.",
@@ -143,6 +148,11 @@ public static class Texts
             [nameof(NoMigration)] =
                 "Игрок, у которого больше одного города или который уже переезжал, переехать не может.",
             [nameof(NoWay)] = "Из этого города туда не пройти.",
+            [nameof(NoSuchOffer)] = "Этого предложения уже нет на рынке.",
+            [nameof(NotEnoughLots)] = "На рынке только {0} лотов.",
+            [nameof(OwnOffer)] = "Город не может торговать сам с собой.",
+            [nameof(SameGoods)] = "В предложении нужны два разных товара.",
+            [nameof(NotEnoughTraders)] = "Не хватает торговцев: нужно {0}, свободно {1}.",
             [nameof(NoTownGround)] =
                 "Город можно основать только на равнине, холмах, болоте или в лесу.",
             [nameof(TooFar)] = "Эта клетка слишком далеко от земель города.",
@@ -226,6 +236,11 @@ public static class Texts
     public const string Failed = nameof(Failed);
     public const string NoMigration = nameof(NoMigration);
     public const string NoWay = nameof(NoWay);
+    public const string NoSuchOffer = nameof(NoSuchOffer);
+    public const string NotEnoughLots = nameof(NotEnoughLots);
+    public const string OwnOffer = nameof(OwnOffer);
+    public const string SameGoods = nameof(SameGoods);
+    public const string NotEnoughTraders = nameof(NotEnoughTraders);
     public const string NoTownGround = nameof(NoTownGround);
     public const string TooFar = nameof(TooFar);
     public const string DepositTaken = nameof(DepositTaken);

@@ -48,6 +48,9 @@ public sealed class WorldState
     public Dictionary<int, TownNote> Notes { get; } = new();
     public Chat.ChatBook Chats { get; } = new();
 
+    /// <summary>Every proposal posted on the market.</summary>
+    public Korvane.LocalWorld.Trade.Market Market { get; set; } = new();
+
     /// <summary>Each player's luck, the currency that hastens work.</summary>
     public Dictionary<int, int> Luck { get; } = new();
 

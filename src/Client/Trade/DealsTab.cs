@@ -1,0 +1,86 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Scene;
+using Korvane.Network.Events;
+using Korvane.UI.Core.Tabs;
+using Korvane.UI.Lists;
+using Korvane.Views;
+using Q_RVN;
+
+namespace Korvane.UI.Windows.Tabs;
+
+/// <summary>The current town's trades under way, from its own record, refreshed whenever a town record arrives.</summary>
+public sealed partial class DealsTab : UITabHandler
+{
+    private TextField NameField = null!;
+    private VirtualList dealActiveScroll = null!;
+    private readonly Dictionary<Element, DealWidget> rows = new();
+    private readonly FilterableDataList<DealFilter, Trade> _filterableList;
+    private readonly EventDispatcher.EventDelegate<UpdatedTownAvatar> onTownRecord;
+    private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onTown;
+
+    public DealsTab()
+    {
+        _filterableList = new FilterableDataList<DealFilter, Trade>(UpdateView, DealFilter.Time);
+        onTownRecord = _ => UpdateTab();
+        onTown = _ => UpdateTab();
+    }
+
+    public List<Trade> DataToShow => _filterableList.DataToShow;
+
+    public IEnumerable<DealWidget> ShownRows => dealActiveScroll.ShownRows.Select(row => rows[row]);
+
+    private static TradeSource Source => TradeSource.Current;
+
+    protected override void OnCreated()
+    {
+        _filterableList.AddFilter(
+            DealFilter.Name,
+            new SearchFilter<Trade>(Names, () => NameField.Text.ToLowerInvariant())
+        );
+        _filterableList.AddSortingFilter(
+            DealFilter.Time,
+            new OrderByFilter<Trade, DateTime>(t => t.TimeEnd ?? DateTime.MinValue, true)
+        );
+        Own(NameField.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
+        _filterableList.ResetFilters();
+    }
+
+    public override void UpdateTab()
+    {
+        activeTabName = nameof(DealsTab);
+        EventDispatcher.GameEvents.Subscribe(onTownRecord);
+        EventDispatcher.GameEvents.Subscribe(onTown);
+        UpdateTown(Source.CurrentTown());
+    }
+
+    protected override void OnHidden()
+    {
+        EventDispatcher.GameEvents.Unsubscribe(onTownRecord);
+        EventDispatcher.GameEvents.Unsubscribe(onTown);
+    }
+
+    public void UpdateTown(TownAvatarDTO? town)
+    {
+        _filterableList.Data = town?.Trades ?? [];
+        _filterableList.ApplyFilters(true);
+    }
+
+    public void UpdateView()
+    {
+        dealActiveScroll.SetCount(_filterableList.DataToShow.Count);
+        dealActiveScroll.Refresh();
+    }
+
+    private static string[] Names(Trade trade)
+    {
+        var town = Source.Town((int)trade.TownID);
+        var owner = town is null ? null : Source.User(town.User);
+        return [(town?.Name ?? "").ToLowerInvariant(), (owner?.Name ?? "").ToLowerInvariant()];
+    }
+
+    private void Bind(Element row, int index)
+    {
+        if (index >= 0 && index < _filterableList.DataToShow.Count)
+            rows[row].UpdateDeal(_filterableList.DataToShow[index]);
+    }
+}

@@ -1,0 +1,53 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.UI.Kit;
+using Korvane.UI.Windows.Widgets;
+using Vesk.Localization;
+
+namespace Korvane.UI.Windows.Tabs;
+
+public sealed partial class MarketTab
+{
+    private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
+
+    /// <summary>The title with the search, the kind switches, the column heads and the list of rows.</summary>
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var tab = new MarketTab();
+        var heading = kit.Text(Text("market_tab"), TextRole.Heading, out tab.title);
+        var header = new Element("Header")
+            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight)
+            .Add(heading.Flexible(), kit.SearchField(out tab.NameField).Preferred(width: 220));
+        var kinds = kit.Tabs(
+            [Text("market_all_deals"), Text("market_packages"), Text("market_caravans")],
+            out tab.TypeButtons
+        );
+        var list = kit.List(
+            () => tab.Row(kit),
+            tab.Bind,
+            Text("market_empty"),
+            out tab.marketScroll
+        );
+        tab.marketScroll.FixedRowHeight = TradeKit.RowHeight(theme);
+        var root = new Element(nameof(MarketTab))
+            .With(tab)
+            .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
+            .Add(
+                header,
+                kinds.Preferred(height: theme.ControlHeight),
+                TradeKit.Heads(kit),
+                list.Flexible(1, 1)
+            );
+        return root;
+    }
+
+    private Element Row(UIKit kit)
+    {
+        var element = TradeKit.MarketRow(kit, out var widget);
+        rows[element] = widget;
+        return element;
+    }
+}

@@ -1,0 +1,149 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Network.Events;
+using Korvane.UI.Core.Tabs;
+using Korvane.UI.Lists;
+using Korvane.UI.Windows.Widgets;
+using Korvane.Views;
+
+namespace Korvane.UI.Windows.Tabs;
+
+/// <summary>
+/// The other towns' proposals for the current town, as rows with their traders' times. Routes are found one at
+/// a time on a worker by the trading module; each frame the rows still without a time look in its cache, so
+/// times appear row by row and the list never waits for them.
+/// </summary>
+public sealed partial class MarketTab : UITabHandler
+{
+    private TextField NameField = null!;
+    private Button[] TypeButtons = [];
+    private Label title = null!;
+    private VirtualList marketScroll = null!;
+    private readonly Dictionary<Element, MarketDealWidget> rows = new();
+    private readonly FilterableDataList<MarketFilter, Deal> _filterableList;
+    private readonly EventDispatcher.EventDelegate<BarterProposals> onBarters;
+    private readonly EventDispatcher.EventDelegate<StreamProposals> onStreams;
+    private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onTown;
+
+    public MarketTab()
+    {
+        _filterableList = new FilterableDataList<MarketFilter, Deal>(UpdateView, MarketFilter.None);
+        onBarters = _ => Rebuild();
+        onStreams = _ => Rebuild();
+        onTown = _ => Source.AskRefresh();
+    }
+
+    public bool showBarters { get; private set; } = true;
+    public bool showStreams { get; private set; } = true;
+    public DealsFilter _type { get; private set; }
+
+    public List<Deal> Data => _filterableList.Data;
+
+    public List<Deal> DataToShow => _filterableList.DataToShow;
+
+    public IEnumerable<MarketDealWidget> ShownRows =>
+        marketScroll.ShownRows.Select(row => rows[row]);
+
+    public TextField SearchField => NameField;
+
+    public IReadOnlyList<Button> TypeSwitches => TypeButtons;
+
+    private static TradeSource Source => TradeSource.Current;
+
+    protected override void OnCreated()
+    {
+        _filterableList.AddFilter(
+            MarketFilter.Name,
+            new SearchFilter<Deal>(
+                d => [d.OwnerName.ToLowerInvariant(), (d.TownName ?? "").ToLowerInvariant()],
+                () => NameField.Text.ToLowerInvariant()
+            )
+        );
+        _filterableList.AddFilter(
+            MarketFilter.Type,
+            new PredicateFilter<Deal>(d =>
+                _type switch
+                {
+                    DealsFilter.AllPackages => d.Type == DealType.Package,
+                    DealsFilter.AllCaravans => d.Type == DealType.Caravan,
+                    _ => true,
+                }
+            )
+        );
+        Own(NameField.TextChanged.AddPermanent(_ => ApplyFilters()));
+        for (var i = 0; i < TypeButtons.Length; i++)
+        {
+            var kind = (DealsFilter)i;
+            Own(TypeButtons[i].Clicked.AddPermanent(() => ChooseType(kind)));
+        }
+        _filterableList.ResetFilters();
+        ChooseType(_type);
+    }
+
+    public override void UpdateTab()
+    {
+        activeTabName = nameof(MarketTab);
+        EventDispatcher.NetworkEvents.Subscribe(onBarters);
+        EventDispatcher.NetworkEvents.Subscribe(onStreams);
+        EventDispatcher.GameEvents.Subscribe(onTown);
+        Clear();
+        Source.AskRefresh();
+    }
+
+    protected override void OnHidden()
+    {
+        EventDispatcher.NetworkEvents.Unsubscribe(onBarters);
+        EventDispatcher.NetworkEvents.Unsubscribe(onStreams);
+        EventDispatcher.GameEvents.Unsubscribe(onTown);
+    }
+
+    public void ShowOnlyBarters() => ShowOnly(true, false, "market_tab");
+
+    public void ShowOnlyStreams() => ShowOnly(false, true, "caravans_tab_mobile");
+
+    public void ChooseType(DealsFilter kind)
+    {
+        _type = kind;
+        for (var i = 0; i < TypeButtons.Length; i++)
+            TypeButtons[i].Element.Get<Korvane.UI.Kit.TabMark>()!.Selected = i == (int)kind;
+        ApplyFilters();
+    }
+
+    public void Clear()
+    {
+        _filterableList.Data = [];
+        _filterableList.ApplyFilters(true);
+    }
+
+    /// <summary>Rows from the trading module's lists, filtered and sorted as the page stands.</summary>
+    public void Rebuild()
+    {
+        _filterableList.Data = MarketDeals.Prepare(Source, showBarters, showStreams);
+        _filterableList.ApplyFilters(true);
+    }
+
+    public void UpdateView() => marketScroll.SetCount(_filterableList.DataToShow.Count);
+
+    protected override void OnUpdate()
+    {
+        if (Source.CurrentTown() is { } current)
+            MarketDeals.CalculateArriveTimes(Source, current, _filterableList.Data);
+    }
+
+    private void ShowOnly(bool barters, bool streams, string titleKey)
+    {
+        showBarters = barters;
+        showStreams = streams;
+        title.Text = Text(titleKey);
+        Rebuild();
+    }
+
+    private void ApplyFilters() => _filterableList.ApplyFilters(true);
+
+    private void Bind(Element row, int index)
+    {
+        if (index >= 0 && index < _filterableList.DataToShow.Count)
+            rows[row].UpdateDeal(_filterableList.DataToShow[index]);
+    }
+}

@@ -1,0 +1,89 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Network.Events;
+using Korvane.UI.Core.Tabs;
+using Korvane.UI.Lists;
+using Korvane.Views;
+
+namespace Korvane.UI.Windows.Tabs;
+
+/// <summary>The proposals the current town has posted, rebuilt whenever the server sends the own lists.</summary>
+public sealed partial class OffersTab : UITabHandler
+{
+    private TextField NameField = null!;
+    private VirtualList offersScroll = null!;
+    private readonly Dictionary<Element, OfferBarterWidget> rows = new();
+    private readonly FilterableDataList<MarketFilter, Deal> _filterableList;
+    private readonly EventDispatcher.EventDelegate<SelfBarterProposals> onBarters;
+    private readonly EventDispatcher.EventDelegate<SelfStreamProposals> onStreams;
+    private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onTown;
+
+    public OffersTab()
+    {
+        _filterableList = new FilterableDataList<MarketFilter, Deal>(UpdateView, MarketFilter.Time);
+        onBarters = _ => PrepareDeals();
+        onStreams = _ => PrepareDeals();
+        onTown = _ => UpdateTown();
+    }
+
+    public List<Deal> DataToShow => _filterableList.DataToShow;
+
+    public IEnumerable<OfferBarterWidget> ShownRows =>
+        offersScroll.ShownRows.Select(row => rows[row]);
+
+    private static TradeSource Source => TradeSource.Current;
+
+    protected override void OnCreated()
+    {
+        _filterableList.AddFilter(
+            MarketFilter.Name,
+            new SearchFilter<Deal>(
+                d => [d.OwnerName.ToLowerInvariant(), (d.TownName ?? "").ToLowerInvariant()],
+                () => NameField.Text.ToLowerInvariant()
+            )
+        );
+        Own(NameField.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
+        _filterableList.ResetFilters();
+    }
+
+    public override void UpdateTab()
+    {
+        activeTabName = nameof(OffersTab);
+        EventDispatcher.NetworkEvents.Subscribe(onBarters);
+        EventDispatcher.NetworkEvents.Subscribe(onStreams);
+        EventDispatcher.GameEvents.Subscribe(onTown);
+        UpdateTown();
+    }
+
+    protected override void OnHidden()
+    {
+        EventDispatcher.NetworkEvents.Unsubscribe(onBarters);
+        EventDispatcher.NetworkEvents.Unsubscribe(onStreams);
+        EventDispatcher.GameEvents.Unsubscribe(onTown);
+    }
+
+    public void UpdateTown()
+    {
+        Source.AskRefreshOwn();
+        PrepareDeals();
+    }
+
+    public void PrepareDeals()
+    {
+        _filterableList.Data = MarketDeals.Own(Source);
+        _filterableList.ApplyFilters(true);
+    }
+
+    public void UpdateView()
+    {
+        offersScroll.SetCount(_filterableList.DataToShow.Count);
+        offersScroll.Refresh();
+    }
+
+    private void Bind(Element row, int index)
+    {
+        if (index >= 0 && index < _filterableList.DataToShow.Count)
+            rows[row].UpdateDeal(_filterableList.DataToShow[index]);
+    }
+}

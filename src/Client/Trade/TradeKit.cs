@@ -1,0 +1,275 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Town;
+using Korvane.UI.Kit;
+using Korvane.UI.Windows.Widgets;
+using Vesk.Localization;
+using Town = Korvane.Town;
+
+namespace Korvane.UI.Windows.Tabs;
+
+/// <summary>The pieces the trade pages share: the market row, its column heads and their widths.</summary>
+public static class TradeKit
+{
+    public static float RowHeight(Theme theme) => theme.IsMobile ? 108 : 52;
+
+    public static float OfferRowHeight(Theme theme) => theme.IsMobile ? 156 : 52;
+
+    public static float TradeRowHeight(Theme theme) => theme.IsMobile ? 72 : 52;
+
+    private static float TimeWidth(Theme theme) => theme.IsMobile ? 78 : 96;
+
+    private static float GoodsWidth(Theme theme) => theme.IsMobile ? 76 : 104;
+
+    private static float LotsWidth(Theme theme) => theme.IsMobile ? 52 : 72;
+
+    private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
+
+    public static Element Heads(UIKit kit)
+    {
+        var theme = kit.Theme;
+        Element Head(string key, float width) =>
+            kit.Text(Text(key), TextRole.Muted, Align.Center).Preferred(width: width);
+        var heads = new Element("heads")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), 0),
+                }
+            )
+            .Preferred(height: theme.RowHeight - Theme.Step(2))
+            .Add(
+                new Element("layer").Preferred(width: Theme.Step(1)),
+                kit.Text(Text("market_town_head"), TextRole.Muted).Flexible(),
+                Head("market_time_head", TimeWidth(theme)),
+                Head("market_get_head", GoodsWidth(theme)),
+                Head("market_lots_head", LotsWidth(theme)),
+                Head("market_give_head", GoodsWidth(theme))
+            );
+        // The buy controls of a desktop row stand beside its goods; their column has no head.
+        if (!theme.IsMobile)
+            heads.Add(new Element("buy").Preferred(width: BuyWidth));
+        return heads;
+    }
+
+    private const float BuyWidth = 312;
+
+    public static Element MarketRow(UIKit kit, out MarketDealWidget row)
+    {
+        var theme = kit.Theme;
+        row = new MarketDealWidget();
+        var names = new Element("names")
+            .With(new ColumnLayout { StretchAcross = true, Align = Align.Center })
+            .Add(
+                kit.Text("", TextRole.Body, out row.CityName),
+                kit.Text("", TextRole.Muted, out row.OwnerName)
+            );
+        row.CityName.Bold = true;
+        // The strip on the left tells a land row from a water row.
+        var layer = new Element("layer")
+            .Preferred(width: Theme.Step(1))
+            .With(new Image(theme.Rule) { CornerRadius = 2 }, out row.DealTypeBackgroundImage);
+        var info = new Element("info")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(
+                layer,
+                names.Flexible(),
+                kit.Text("", TextRole.Body, out row.LandTime, Align.Center)
+                    .Preferred(width: TimeWidth(theme)),
+                Goods(kit, out row.resourceBuyWidget, out row.Size),
+                kit.Text("", TextRole.Body, out row.Amount, Align.Center)
+                    .Preferred(width: LotsWidth(theme)),
+                Goods(kit, out row.resourceSellWidget, out row.Price)
+            );
+        var buy = new Element("buy")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Align = Align.Center,
+                }
+            )
+            .Add(
+                kit.TextInput("", out row.AmountField)
+                    .Fixed(theme.IsMobile ? 120 : 72, theme.ControlHeight),
+                kit.Button(ButtonStyle.Secondary, Text("market_all_but"), out row.AllButton),
+                kit.Button(ButtonStyle.Confirm, Text("market_buy_but"), out row.BuyButton)
+            );
+        var element = new Element("deal")
+            .With(row)
+            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
+        if (theme.IsMobile)
+            return element
+                .With(
+                    new ColumnLayout
+                    {
+                        Spacing = Theme.Step(2),
+                        StretchAcross = true,
+                        Padding = new Thickness(Theme.Step(3), Theme.Step(2)),
+                    }
+                )
+                .Add(info.Flexible(1, 1), buy.Preferred(height: theme.ControlHeight));
+        return element
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
+                }
+            )
+            .Add(info.Flexible(), buy.Preferred(width: BuyWidth, height: theme.ControlHeight));
+    }
+
+    /// <summary>An own proposal: the goods given and received, the lots, and the controls that change them.</summary>
+    public static Element OfferRow(UIKit kit, out OfferBarterWidget row)
+    {
+        var theme = kit.Theme;
+        row = new OfferBarterWidget();
+        var info = new Element("info")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(
+                kit.Text("", TextRole.Body, out row.CityName).Flexible(),
+                Goods(kit, out row.ResourceSellWidget, out row.SellSize),
+                Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
+                kit.Text("", TextRole.Body, out row.Amount, Align.Center)
+                    .Preferred(width: LotsWidth(theme))
+            );
+        row.CityName.Bold = true;
+        var mobile = theme.IsMobile;
+        var pause = kit.Button(ButtonStyle.Secondary, Text("offer_pause_but"), out row.PauseOffer);
+        var delete = kit.Button(ButtonStyle.Danger, Text("offer_delete_but"), out row.DeleteOffer);
+        row.PackageControls = new Element("lots")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Center })
+            .Add(
+                kit.TextInput("", out row.AmountField).Fixed(72, theme.ControlHeight),
+                kit.Button(ButtonStyle.Secondary, Text("offer_add_but"), out row.AddAmount),
+                kit.Button(ButtonStyle.Secondary, Text("offer_sub_but"), out row.SubAmount)
+            );
+        var element = new Element("offer")
+            .With(row)
+            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
+        // On a phone the lot controls and the pause and withdraw buttons take a line each under the goods.
+        if (mobile)
+            return element
+                .With(
+                    new ColumnLayout
+                    {
+                        Spacing = Theme.Step(2),
+                        StretchAcross = true,
+                        Padding = new Thickness(Theme.Step(3), Theme.Step(2)),
+                    }
+                )
+                .Add(
+                    info.Flexible(1, 1),
+                    row.PackageControls.Preferred(height: theme.ControlHeight),
+                    new Element("actions")
+                        .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
+                        .Preferred(height: theme.ControlHeight)
+                        .Add(pause, delete)
+                );
+        var controls = new Element("controls")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    Align = Align.Right,
+                    StretchAcross = true,
+                }
+            )
+            .Add(row.PackageControls, pause, delete);
+        return element
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(3),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
+                }
+            )
+            .Add(
+                info.Flexible(),
+                controls.Preferred(width: OfferControlsWidth, height: theme.ControlHeight)
+            );
+    }
+
+    /// <summary>A trade under way: partner, goods both ways, countdown, traders and its one action.</summary>
+    public static Element TradeRow(UIKit kit, out DealWidget row)
+    {
+        var theme = kit.Theme;
+        row = new DealWidget();
+        var layer = new Element("layer")
+            .Preferred(width: Theme.Step(1))
+            .With(new Image(theme.Rule) { CornerRadius = 2 }, out row.DealTypeBackgroundImage);
+        var names = new Element("names")
+            .With(new ColumnLayout { StretchAcross = true, Align = Align.Center })
+            .Add(
+                kit.Text("", TextRole.Body, out row.CityName),
+                kit.Text("", TextRole.Muted, out row.OwnerName)
+            );
+        row.CityName.Bold = true;
+        var carriers = new Element("carriers")
+            .With(new ColumnLayout { Align = Align.Center })
+            .Preferred(width: LotsWidth(theme))
+            .Add(
+                kit.Text("", TextRole.Muted, out row.traders),
+                kit.Text("", TextRole.Muted, out row.horses)
+            );
+        var info = new Element("info")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(
+                layer,
+                names.Flexible(),
+                Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
+                Goods(kit, out row.ResourceSellWidget, out row.SellSize),
+                kit.Text("", TextRole.Body, out row.Timer, Align.Center)
+                    .Preferred(width: TimeWidth(theme)),
+                carriers
+            );
+        var actions = new Element("actions")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
+            .Preferred(width: 120, height: theme.ControlHeight)
+            .Add(
+                kit.Button(ButtonStyle.Confirm, Text("deal_haste_but"), out row.Haste),
+                kit.Button(ButtonStyle.Danger, Text("deal_cancel_but"), out row.Delete)
+            );
+        return new Element("trade")
+            .With(row)
+            .With(
+                new Image(theme.Card) { CornerRadius = theme.SmallCorner },
+                out row.DealBackground
+            )
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
+                }
+            )
+            .Add(info.Flexible(), actions);
+    }
+
+    private const float OfferControlsWidth = 560;
+
+    /// <summary>A resource chip and its amount.</summary>
+    private static Element Goods(UIKit kit, out Town.ResourceWidget widget, out Label amount)
+    {
+        var theme = kit.Theme;
+        var chip = TownKit.Chip(theme, TownKit.ChipSize(theme), out var backdrop, out var icon);
+        widget = new Town.ResourceWidget { Background = backdrop, Resource = icon };
+        chip.With(widget);
+        var value = kit.Text("", TextRole.Body, out amount);
+        amount.Bold = true;
+        return new Element("goods")
+            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Center })
+            .Preferred(width: GoodsWidth(theme))
+            .Add(chip, value);
+    }
+}

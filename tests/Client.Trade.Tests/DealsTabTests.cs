@@ -1,0 +1,160 @@
+using Korvane.Engine.Scene;
+using Korvane.Helpers;
+using Korvane.Town;
+using Korvane.Town.Tests;
+using Korvane.UI;
+using Korvane.UI.Windows.Tabs;
+using Q_RVN;
+using static Korvane.UI.Core.UIEnum;
+
+namespace Client.Trade.Tests;
+
+/// <summary>The active trades page: each row's state, countdown, sides and its haste or cancel.</summary>
+public sealed class DealsTabTests
+{
+    const int Wood = 3;
+    static readonly DateTime Now = TownFixture.Now;
+
+    static Q_RVN.Trade Stream(int id, bool canceled, bool active) =>
+        new()
+        {
+            Id = id,
+            TownID = 2,
+            isStream = true,
+            isCanceled = canceled,
+            isActive = active,
+            TimeStart = Now.AddMinutes(10),
+            TimeEnd = Now.AddHours(1),
+            InResourceId = GameConstant.Money,
+            InValue = 80,
+            OutResourceId = Wood,
+            OutValue = 40,
+            Traders = 3,
+            IsLand = true,
+        };
+
+    static (TradeScreen Ui, DealsTab Tab) Deals(
+        Platforms layout = Platforms.Desktop,
+        int width = 1280,
+        int height = 720,
+        string language = "en"
+    )
+    {
+        var ui = new TradeScreen(layout, width, height, language);
+        ui.Users.Add(new User { UserID = 20, Name = "Tamsin" });
+        ui.Towns.Add(
+            new TownDTO
+            {
+                TownID = 2,
+                User = 20,
+                Name = "Saltmarsh",
+            }
+        );
+        ui.Town = new TownAvatarDTO
+        {
+            TownID = 1,
+            Trades =
+            [
+                new()
+                {
+                    Id = 1,
+                    TownID = 2,
+                    isTrade = true,
+                    TimeStart = Now.AddMinutes(-5),
+                    TimeEnd = Now.AddHours(2),
+                    InResourceId = Wood,
+                    InValue = 20,
+                    OutResourceId = GameConstant.FreeTradeResource,
+                    Traders = 2,
+                    PackAnimal = 1,
+                    IsLand = false,
+                },
+                Stream(2, canceled: true, active: true),
+                Stream(3, canceled: true, active: false),
+                Stream(4, canceled: false, active: false),
+                Stream(5, canceled: false, active: true),
+                new()
+                {
+                    Id = 6,
+                    TownID = 99, // a town the client does not know
+                    isStream = true,
+                    isActive = true,
+                    TimeStart = Now,
+                    InResourceId = GameConstant.FreeTradeResource,
+                    OutResourceId = GameConstant.Money,
+                    OutValue = 5,
+                },
+            ],
+        };
+        var window = ui.Show<EdictsWindow>(UIElement.window_edicts);
+        ui.Run.Step();
+        var tab = window.SwitchTab<DealsTab>()!;
+        ui.Run.Step(2);
+        return (ui, tab);
+    }
+
+    [Fact]
+    public void Rows_show_each_state_with_its_colour_countdown_and_action()
+    {
+        var (ui, tab) = Deals();
+        using var _ = ui;
+        // Sorted by end, a trade without one first.
+        Assert.Equal([6, 2, 3, 4, 5, 1], tab.DataToShow.Select(t => t.Id));
+        var rows = tab.ShownRows.ToDictionary(r => r.trade!.Id);
+        Assert.Equal(
+            [
+                (1, ColorHelper.tradeRunningColor, Now.AddHours(2), true, false),
+                (2, ColorHelper.tradeCancelledColor, Now.AddHours(1), false, false),
+                (3, ColorHelper.tradeCancelledStoppedColor, Now.AddMinutes(10), false, false),
+                (4, ColorHelper.tradeWaitingColor, Now.AddMinutes(10), false, true),
+                (5, ColorHelper.tradeRunningColor, Now.AddHours(1), false, true),
+            ],
+            rows.Values.Where(r => r.trade!.Id <= 5)
+                .OrderBy(r => r.trade!.Id)
+                .Select(r =>
+                    (
+                        r.trade!.Id,
+                        r.DealBackground.Color,
+                        r.CountdownTo,
+                        r.Haste.Element.Active,
+                        r.Delete.Element.Active
+                    )
+                )
+        );
+        Assert.Equal("02:00:00", rows[1].Timer.Text);
+        // Goods for nothing in return: the outgoing side shows the free-trade resource and no amount.
+        Assert.Equal(
+            (GameConstant.FreeTrade, ""),
+            (rows[1].ResourceSellWidget.ResourceID, rows[1].SellSize.Text)
+        );
+        // An unknown partner reads "?"; money for nothing shows its incoming side as nothing.
+        Assert.Equal(("?", "?"), (rows[6].CityName.Text, rows[6].OwnerName.Text));
+        Assert.Equal(
+            (GameConstant.FreeTrade, ""),
+            (rows[6].ResourceBuyWidget.ResourceID, rows[6].BuySize.Text)
+        );
+
+        ui.Run.Click(rows[1].Haste.Element);
+        ui.Run.Click(rows[5].Delete.Element);
+        Assert.Equal([1], ui.Hastened);
+        Assert.Equal([(2u, 5, true)], ui.Cancelled);
+    }
+
+    [Theory]
+    [MemberData(nameof(MarketTabTests.Layouts), MemberType = typeof(MarketTabTests))]
+    public void The_active_trades_page_draws_without_a_logged_error(
+        Platforms layout,
+        int width,
+        int height,
+        string language
+    )
+    {
+        var (ui, tab) = Deals(layout, width, height, language);
+        using var _ = ui;
+        ui.Run.SavePng(
+            TradeScreen.Artifact("deals-" + layout.ToString().ToLowerInvariant() + "-" + language)
+        );
+        Assert.Equal(6, tab.ShownRows.Count());
+        Assert.DoesNotContain(ui.Run.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+}

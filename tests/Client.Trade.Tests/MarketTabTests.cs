@@ -1,0 +1,194 @@
+using Korvane.Engine.Scene;
+using Korvane.Town;
+using Korvane.UI;
+using Korvane.UI.Windows.Tabs;
+using Korvane.UI.Windows.Widgets;
+using Q_RVN;
+using static Korvane.UI.Core.UIEnum;
+
+namespace Client.Trade.Tests;
+
+/// <summary>The market page against a small market: who is listed, "???" turning into times, and the filters.</summary>
+public sealed class MarketTabTests
+{
+    const int Wood = 3;
+    const int Stone = 4;
+
+    public static TheoryData<Platforms, int, int, string> Layouts =>
+        new()
+        {
+            { Platforms.Desktop, 1280, 720, "en" },
+            { Platforms.Mobile, 540, 960, "ru" },
+            { Platforms.Desktop, 1280, 720, "ru" },
+            { Platforms.Mobile, 540, 960, "en" },
+        };
+
+    /// <summary>
+    /// Town 1 is the player's, on the coast; Tamsin's town 2 is on the coast too, Orla's town 3 inland. Town 3
+    /// also posted a package with no lots left, and town 1 one of its own: neither is listed.
+    /// </summary>
+    static void Seed(TradeScreen ui)
+    {
+        ui.Town = new TownAvatarDTO
+        {
+            TownID = 1,
+            Traders = 7,
+            WaterTraders = 2,
+        };
+        ui.Users.Add(new User { UserID = 20, Name = "Tamsin" });
+        ui.Users.Add(new User { UserID = 30, Name = "Orla" });
+        ui.Towns.Add(
+            new TownDTO
+            {
+                TownID = 1,
+                User = 10,
+                Name = "Home",
+            }
+        );
+        ui.Towns.Add(
+            new TownDTO
+            {
+                TownID = 2,
+                User = 20,
+                Name = "Saltmarsh",
+            }
+        );
+        ui.Towns.Add(
+            new TownDTO
+            {
+                TownID = 3,
+                User = 30,
+                Name = "Highfold",
+            }
+        );
+        ui.Shores.UnionWith([1, 2]);
+        ui.Barters.Add(Package(1, 2, 3));
+        ui.Barters.Add(Package(2, 3, 0));
+        ui.Barters.Add(Package(3, 1, 2));
+        ui.Streams.Add(
+            new StreamProposalDTO
+            {
+                Stream = 4,
+                TownID = 3,
+                ResourceID = Wood,
+                Direction = true,
+                Price = 2.9f,
+                ResourceValue = 6,
+            }
+        );
+        ui.Streams.Add(
+            new StreamProposalDTO
+            {
+                Stream = 5,
+                TownID = 2,
+                ResourceID = Stone,
+                Direction = false,
+                Price = 12.5f,
+                ResourceValue = 4,
+            }
+        );
+    }
+
+    static BarterProposalDTO Package(int id, ushort town, int lots) =>
+        new()
+        {
+            Barter = id,
+            TownID = town,
+            SellResource = Wood,
+            sellValue = 10,
+            BuyResource = Stone,
+            buyValue = 5,
+            number = lots,
+        };
+
+    static MarketTab Open(TradeScreen ui)
+    {
+        var window = ui.Show<EdictsWindow>(UIElement.window_edicts);
+        ui.Run.Step();
+        var tab = window.SwitchTab<MarketTab>()!;
+        ui.Run.Step(2);
+        tab.Rebuild();
+        ui.Run.Step(2);
+        return tab;
+    }
+
+    [Fact]
+    public void Rows_show_unknown_times_until_their_route_is_cached_and_only_other_towns_offers_with_lots()
+    {
+        using var ui = new TradeScreen();
+        Seed(ui);
+        var tab = Open(ui);
+        Assert.True(ui.Refreshes > 0);
+
+        // Packages first, each water row right after its land row, and only where both towns touch water.
+        Assert.Equal(
+            [
+                (2, DealType.Package, PathLayer.Land),
+                (2, DealType.Package, PathLayer.WaterShore | PathLayer.WaterDeep),
+                (3, DealType.Caravan, PathLayer.Land),
+                (2, DealType.Caravan, PathLayer.Land),
+                (2, DealType.Caravan, PathLayer.WaterShore | PathLayer.WaterDeep),
+            ],
+            tab.Data.Select(d => (d.SaveTownId, d.Type, d.Layer))
+        );
+        // A seller's caravan gives wood for money, its price cut toward zero; a buyer's the other way round.
+        Assert.Equal((Wood, 6, GameConstant.Money, 2), Sides(tab.Data[2]));
+        Assert.Equal((GameConstant.Money, 12, Stone, 4), Sides(tab.Data[3]));
+        ui.Run.Step();
+        Assert.All(tab.ShownRows, r => Assert.Equal("???", r.LandTime.Text));
+
+        ui.Routes[(1, 2, PathLayer.Land)] = 25;
+        ui.Run.Step(2);
+        var times = tab.ShownRows.Select(r =>
+            (r._deal!.SaveTownId, r._deal.Layer, r.LandTime.Text)
+        );
+        Assert.Contains((2, PathLayer.Land, "02:30:00"), times);
+        Assert.Equal(3, times.Count(t => t.Text == "???"));
+        Assert.Equal([1, 2], tab.Data[0].Path);
+    }
+
+    [Fact]
+    public void The_search_field_and_the_kind_switches_narrow_the_rows()
+    {
+        using var ui = new TradeScreen();
+        Seed(ui);
+        var tab = Open(ui);
+        ui.Run.Click(tab.SearchField.Element);
+        ui.Run.Type("ORLA");
+        ui.Run.Step(2);
+        Assert.Equal([3], tab.DataToShow.Select(d => d.SaveTownId));
+
+        tab.SearchField.Text = "";
+        ui.Run.Click(tab.TypeSwitches[(int)DealsFilter.AllCaravans].Element);
+        ui.Run.Step(2);
+        Assert.All(tab.DataToShow, d => Assert.Equal(DealType.Caravan, d.Type));
+        Assert.Equal(3, tab.DataToShow.Count);
+        ui.Run.Click(tab.TypeSwitches[(int)DealsFilter.AllPackages].Element);
+        ui.Run.Step(2);
+        Assert.Equal(2, tab.DataToShow.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void The_market_page_draws_without_a_logged_error(
+        Platforms layout,
+        int width,
+        int height,
+        string language
+    )
+    {
+        using var ui = new TradeScreen(layout, width, height, language);
+        Seed(ui);
+        var tab = Open(ui);
+        ui.Routes[(1, 2, PathLayer.Land)] = 25;
+        ui.Routes[(1, 3, PathLayer.Land)] = 42;
+        ui.Run.Step(3);
+        ui.Run.SavePng(
+            TradeScreen.Artifact("market-" + layout.ToString().ToLowerInvariant() + "-" + language)
+        );
+        Assert.Equal(5, tab.ShownRows.Count());
+        Assert.DoesNotContain(ui.Run.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    static (int, int, int, int) Sides(Deal d) => (d.ResourceBuy, d.Size, d.ResourceSell, d.Price);
+}

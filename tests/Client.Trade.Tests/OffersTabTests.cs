@@ -1,0 +1,124 @@
+using Korvane.Engine.Scene;
+using Korvane.Town;
+using Korvane.UI;
+using Korvane.UI.Windows.Tabs;
+using Q_RVN;
+using static Korvane.UI.Core.UIEnum;
+
+namespace Client.Trade.Tests;
+
+/// <summary>The own offers page: rows seen from the poster's side and the lot controls of each.</summary>
+public sealed class OffersTabTests
+{
+    const int Wood = 3;
+    const int Stone = 4;
+
+    static (TradeScreen Ui, OffersTab Tab) Offers(
+        Platforms layout = Platforms.Desktop,
+        int width = 1280,
+        int height = 720,
+        string language = "en"
+    )
+    {
+        var ui = new TradeScreen(layout, width, height, language);
+        ui.Town = new TownAvatarDTO { TownID = 1 };
+        ui.Users.Add(new User { UserID = 10, Name = "Me" });
+        ui.Towns.Add(
+            new TownDTO
+            {
+                TownID = 1,
+                User = 10,
+                Name = "Home",
+            }
+        );
+        ui.OwnBarters.Add(
+            new BarterProposal
+            {
+                Barter = 7,
+                TownID = 1,
+                SellResource = Wood,
+                sellValue = 10,
+                BuyResource = Stone,
+                buyValue = 5,
+                number = 3,
+            }
+        );
+        ui.OwnBarters.Add(
+            new BarterProposal
+            {
+                Barter = 9,
+                TownID = 1,
+                SellResource = Stone,
+                sellValue = 4,
+                BuyResource = Wood,
+                buyValue = 8,
+                number = 0,
+            }
+        );
+        ui.OwnStreams.Add(
+            new StreamProposal
+            {
+                Stream = 8,
+                TownID = 1,
+                ResourceID = Wood,
+                Direction = true,
+                Price = 80.7f,
+                ResourceValue = 40,
+            }
+        );
+        var window = ui.Show<EdictsWindow>(UIElement.window_edicts);
+        ui.Run.Step();
+        var tab = window.SwitchTab<OffersTab>()!;
+        ui.Run.Step(2);
+        return (ui, tab);
+    }
+
+    [Fact]
+    public void Packages_change_their_lots_pause_and_withdraw_while_a_caravan_can_only_be_withdrawn()
+    {
+        var (ui, tab) = Offers();
+        using var _ = ui;
+        Assert.True(ui.OwnRefreshes > 0);
+        // A paused package stays listed; the caravan sells 40 wood for 80 money from the poster's side.
+        Assert.Equal([7, 9, 8], tab.DataToShow.Select(d => d.ProposalId));
+        var caravan = tab.DataToShow[2];
+        Assert.Equal(
+            (GameConstant.Money, 80, Wood, 40),
+            (caravan.ResourceBuy, caravan.Size, caravan.ResourceSell, caravan.Price)
+        );
+
+        var rows = tab.ShownRows.ToDictionary(r => r._deal!.ProposalId);
+        var package = rows[7];
+        package.AmountField.Text = "2";
+        ui.Run.Click(package.AddAmount.Element);
+        ui.Run.Click(package.SubAmount.Element);
+        ui.Run.Click(package.PauseOffer.Element);
+        package.AmountField.Text = "lots";
+        ui.Run.Click(package.AddAmount.Element);
+        Assert.Equal([(7, 2, true), (7, -2, true), (7, -3, false)], ui.Changes);
+
+        Assert.False(rows[8].PackageControls.Active);
+        ui.Run.Click(rows[8].DeleteOffer.Element);
+        ui.Run.Click(package.DeleteOffer.Element);
+        Assert.Equal([(8, DealType.Caravan), (7, DealType.Package)], ui.Withdrawn);
+    }
+
+    [Theory]
+    [MemberData(nameof(MarketTabTests.Layouts), MemberType = typeof(MarketTabTests))]
+    public void The_offers_page_draws_without_a_logged_error(
+        Platforms layout,
+        int width,
+        int height,
+        string language
+    )
+    {
+        var (ui, tab) = Offers(layout, width, height, language);
+        using var _ = ui;
+        ui.Run.Step(2);
+        ui.Run.SavePng(
+            TradeScreen.Artifact("offers-" + layout.ToString().ToLowerInvariant() + "-" + language)
+        );
+        Assert.Equal(3, tab.ShownRows.Count());
+        Assert.DoesNotContain(ui.Run.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+}
