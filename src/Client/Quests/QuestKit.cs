@@ -10,8 +10,16 @@ namespace Korvane.Quests;
 /// <summary>The pieces the quest windows share: a reward card's small picture.</summary>
 public static class QuestKit
 {
-    /// <summary>The card's type as the background, its first reward's icon on it, and the amount beneath.</summary>
-    public static Element CardPicture(UIKit kit, float size)
+    /// <summary>The card's type as the background, its first reward's icon on it, and the amount beside it.</summary>
+    public static Element CardPicture(UIKit kit, float size) =>
+        CardPicture(kit, size, out _, Align.Center);
+
+    public static Element CardPicture(
+        UIKit kit,
+        float size,
+        out CardSimpleWidget card,
+        Align amount = Align.Left
+    )
     {
         var widget = new CardSimpleWidget
         {
@@ -20,7 +28,8 @@ public static class QuestKit
             resourceIconImage = new Image { PreserveAspect = true, HitTest = false },
             adviserIconImage = new Image { PreserveAspect = true, HitTest = false },
         };
-        var value = kit.Text("", TextRole.Muted, out widget.valueText, Align.Center);
+        var value = kit.Text("", TextRole.Muted, out widget.valueText, amount);
+        card = widget;
         var picture = new Element("Picture")
             .Preferred(size * 0.75f, size)
             .Add(

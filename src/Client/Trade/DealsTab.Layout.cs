@@ -1,4 +1,3 @@
-using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.UI.Kit;
 using Vesk.Localization;
@@ -12,30 +11,18 @@ public sealed partial class DealsTab
     /// <summary>The title with the search, and the trades under way with their countdowns.</summary>
     public static Element Template(UIKit kit)
     {
-        var theme = kit.Theme;
         var tab = new DealsTab();
-        var header = new Element("Header")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Preferred(height: theme.ControlHeight)
-            .Add(
-                kit.Text(Text("deals_tab"), TextRole.Heading).Flexible(),
-                kit.SearchField(out tab.NameField).Preferred(width: 220)
-            );
-        var list = kit.List(
-            () =>
-            {
-                var element = TradeKit.TradeRow(kit, out var widget);
-                tab.rows[element] = widget;
-                return element;
-            },
+        return TradeKit.ListPage(
+            kit,
+            tab,
+            Text("deals_tab"),
+            out tab.NameField,
+            TradeKit.TradeRow,
+            tab.rows,
             tab.Bind,
             Text("deals_empty"),
+            TradeKit.TradeRowHeight(kit.Theme),
             out tab.dealActiveScroll
         );
-        tab.dealActiveScroll.FixedRowHeight = TradeKit.TradeRowHeight(theme);
-        return new Element(nameof(DealsTab))
-            .With(tab)
-            .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Add(header, list.Flexible(1, 1));
     }
 }

@@ -1,4 +1,3 @@
-using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.UI.Kit;
 using Vesk.Localization;
@@ -12,30 +11,18 @@ public sealed partial class OffersTab
     /// <summary>The title with the search, and the own proposals with their lot controls.</summary>
     public static Element Template(UIKit kit)
     {
-        var theme = kit.Theme;
         var tab = new OffersTab();
-        var header = new Element("Header")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Preferred(height: theme.ControlHeight)
-            .Add(
-                kit.Text(Text("offers_tab"), TextRole.Heading).Flexible(),
-                kit.SearchField(out tab.NameField).Preferred(width: 220)
-            );
-        var list = kit.List(
-            () =>
-            {
-                var element = TradeKit.OfferRow(kit, out var widget);
-                tab.rows[element] = widget;
-                return element;
-            },
+        return TradeKit.ListPage(
+            kit,
+            tab,
+            Text("offers_tab"),
+            out tab.NameField,
+            TradeKit.OfferRow,
+            tab.rows,
             tab.Bind,
             Text("offers_empty"),
+            TradeKit.OfferRowHeight(kit.Theme),
             out tab.offersScroll
         );
-        tab.offersScroll.FixedRowHeight = TradeKit.OfferRowHeight(theme);
-        return new Element(nameof(OffersTab))
-            .With(tab)
-            .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Add(header, list.Flexible(1, 1));
     }
 }

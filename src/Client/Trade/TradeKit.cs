@@ -14,6 +14,50 @@ namespace Korvane.UI.Windows.Tabs;
 /// <summary>The pieces the trade pages share: the market row, its column heads and their widths.</summary>
 public static class TradeKit
 {
+    /// <summary>
+    /// A trade page with a list of its own: the title with the name search, and the rows of one kind under it, each
+    /// row's widget kept by its element for the page's binding.
+    /// </summary>
+    public static Element ListPage<TRow>(
+        UIKit kit,
+        Component page,
+        string title,
+        out TextField search,
+        CreateRow<TRow> createRow,
+        Dictionary<Element, TRow> rows,
+        Action<Element, int> bind,
+        string empty,
+        float rowHeight,
+        out VirtualList list
+    )
+    {
+        var header = new Element("Header")
+            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+            .Preferred(height: kit.Theme.ControlHeight)
+            .Add(
+                kit.Text(title, TextRole.Heading).Flexible(),
+                kit.SearchField(out search).Preferred(width: 220)
+            );
+        var body = kit.List(
+            () =>
+            {
+                var element = createRow(kit, out var widget);
+                rows[element] = widget;
+                return element;
+            },
+            bind,
+            empty,
+            out list
+        );
+        list.FixedRowHeight = rowHeight;
+        return new Element(page.GetType().Name)
+            .With(page)
+            .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
+            .Add(header, body.Flexible(1, 1));
+    }
+
+    public delegate Element CreateRow<TRow>(UIKit kit, out TRow row);
+
     public static float RowHeight(Theme theme) => theme.IsMobile ? 108 : 52;
 
     public static float OfferRowHeight(Theme theme) => theme.IsMobile ? 156 : 52;

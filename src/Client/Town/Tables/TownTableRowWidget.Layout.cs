@@ -69,7 +69,7 @@ public sealed partial class TownTableRowWidget
         widget.flag.Element.Active = false;
         widget.flagContainer.Active = false;
 
-        widget.cardContainer = CardPicture(kit, iconSize, out widget.card);
+        widget.cardContainer = Quests.QuestKit.CardPicture(kit, iconSize, out widget.card);
         widget.cardContainer.Active = false;
 
         var name = kit.Text("", TextRole.Body, out widget.nameText).Flexible();
@@ -157,34 +157,5 @@ public sealed partial class TownTableRowWidget
         arrow.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
         arrow.Rotation = rotation;
         return arrow;
-    }
-
-    // The small card picture: the type's background, the reward's icon, and its amount beside it.
-    private static Element CardPicture(UIKit kit, float size, out CardSimpleWidget card)
-    {
-        var widget = new CardSimpleWidget();
-        widget.typeImage = new Image { PreserveAspect = true, HitTest = false };
-        widget.resourceBackgroundImage = new Image { CornerRadius = size / 3, HitTest = false };
-        widget.resourceIconImage = new Image { PreserveAspect = true, HitTest = false };
-        widget.adviserIconImage = new Image { PreserveAspect = true, HitTest = false };
-        var value = kit.Text("", TextRole.Muted, out widget.valueText);
-        card = widget;
-        var picture = new Element("Picture")
-            .Preferred(size * 0.75f, size)
-            .Add(
-                new Element("Type").Fill().With(widget.typeImage),
-                new Element("ResourceBack")
-                    .Fill(new Thickness(4, 6))
-                    .With(widget.resourceBackgroundImage),
-                new Element("ResourceIcon")
-                    .Fill(new Thickness(5, 7))
-                    .With(widget.resourceIconImage),
-                new Element("Adviser").Fill(new Thickness(3)).With(widget.adviserIconImage)
-            );
-        return new Element("Card")
-            .With(widget)
-            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left })
-            .Preferred(size * 3, size)
-            .Add(picture, value.Preferred(width: size * 2.25f));
     }
 }
