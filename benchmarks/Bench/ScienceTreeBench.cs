@@ -5,6 +5,7 @@ using Korvane.Engine.Scene;
 using Korvane.Sciences;
 using Korvane.UI;
 using Korvane.UI.Kit;
+using SkiaSharp;
 
 namespace Korvane.Bench;
 
@@ -34,10 +35,12 @@ internal sealed class ScienceTreeBench : IBench
         tree.rootContainer.Parent!.Scale = new Vector2(tree.minZoom);
         run.Step();
         Element moved = tree.rootContainer;
+        // Alive until the passes end: a picture disposed before them would draw nothing, and cost nothing.
+        SKImage? shot = null;
         if (still)
         {
             // The same view as one picture: the tab as it stands now, panned the same way.
-            using var shot = run.Render();
+            shot = run.Render();
             page.Active = false;
             moved = new Element("picture")
                 .Place(Anchors.Center, Vector2.Zero, new Vector2(shot.Width, shot.Height))
@@ -49,6 +52,7 @@ internal sealed class ScienceTreeBench : IBench
                     .Add(moved)
             );
             run.Step();
+            ShowsSomething(run);
         }
         var origin = moved.Position;
         var offsets = new Vector2[240];
@@ -66,6 +70,20 @@ internal sealed class ScienceTreeBench : IBench
         Pass();
         var start = Stopwatch.GetTimestamp();
         Pass();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / offsets.Length;
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / offsets.Length;
+        shot?.Dispose();
+        return ms;
+    }
+
+    // A baseline that draws nothing would cost nothing and flatter every figure.
+    private static void ShowsSomething(HeadlessRunner run)
+    {
+        using var frame = run.Render();
+        using var pixels = SKBitmap.FromImage(frame);
+        var centre = pixels.GetPixel(pixels.Width / 2, pixels.Height / 2);
+        if (centre.Red + centre.Green + centre.Blue == 0)
+            throw new InvalidOperationException(
+                "The still picture of the science chart drew nothing."
+            );
     }
 }

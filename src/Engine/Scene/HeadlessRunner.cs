@@ -140,7 +140,7 @@ public sealed class HeadlessRunner : IDisposable
         {
             _surface?.Dispose();
             _surface = SKSurface.Create(
-                new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul)
+                new SKImageInfo(w, h, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
             );
         }
         Runtime.Draw(_surface.Canvas);
