@@ -168,6 +168,8 @@ public sealed class ArmyTests : IAsyncLifetime
         var back = Only(home);
         lock (State.Gate)
         {
+            AssertClockRuns(home);
+            AssertClockRuns(neighbour);
             Assert.Equal(Troop.TroopTask.MoveBack, back.Task);
             var survivors = new[] { spear, sword }
                 .Select(u => (u, expected.Survivors(true, u)))
@@ -212,6 +214,12 @@ public sealed class ArmyTests : IAsyncLifetime
             );
         }
     }
+
+    private void AssertClockRuns(TownAvatar town) =>
+        Assert.True(
+            world.Host.Runtime.Due.When(Korvane.LocalWorld.Towns.TownDue.Kind, town.TownID)
+                > world.Clock.GetUtcNow().UtcDateTime
+        );
 
     /// <summary>The token shapes of the war-log grammar: every line ends in CR LF, every word is markup.</summary>
     internal static void AssertReadable(JsonObject report, string attacker, string town)

@@ -33,7 +33,7 @@ public static class ArmySeed
             neighbour,
             Troop.TroopTask.Attack,
             new() { [u.Spear] = 8, [u.Sword] = 4 },
-            now - TimeSpan.FromMinutes(10)
+            now + TimeSpan.FromMinutes(50)
         );
         March(
             world,
@@ -41,7 +41,7 @@ public static class ArmySeed
             home,
             Troop.TroopTask.Attack,
             new() { [u.Spear] = 10, [u.Archer] = 6 },
-            now - TimeSpan.FromMinutes(5)
+            now + TimeSpan.FromMinutes(25)
         );
         var help = March(
             world,
@@ -180,14 +180,17 @@ public static class ArmySeed
         return own.Count >= 2 && theirs is not null ? (own[0], own[1], theirs) : null;
     }
 
-    /// <summary>An army that set out at <paramref name="start"/> on the straight way, at its slowest unit's pace.</summary>
+    /// <summary>
+    /// An army on the straight way, at its slowest unit's pace, due at <paramref name="arrival"/>: the seeded
+    /// marches end soon after the world opens, so that a player sees them arrive.
+    /// </summary>
     private static Troop March(
         WorldState world,
         TownAvatar from,
         TownAvatar to,
         Troop.TroopTask task,
         Dictionary<int, int> units,
-        DateTime start
+        DateTime arrival
     )
     {
         var distance = HexGrid.Distance(from.x, from.y, to.x, to.y);
@@ -200,8 +203,8 @@ public static class ArmySeed
         var move = new Troop
         {
             Id = Movements.TakeId(world),
-            TimeStart = start,
-            TimeEnd = start + time,
+            TimeStart = arrival - time,
+            TimeEnd = arrival,
             Task = task,
             TownID = to.TownID,
             x = to.x,
