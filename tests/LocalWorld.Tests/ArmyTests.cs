@@ -444,4 +444,55 @@ public sealed class ArmyTests : IAsyncLifetime
             GameClient.Text(demo.Ask(new SetUnitsMoveTacticPacket(set)).Answer)
         );
     }
+
+    [Fact]
+    public void A_fleet_sails_the_shallows_at_its_shore_speed_and_the_open_sea_at_its_deep_water_speed()
+    {
+        List<int> Pair(sbyte relief)
+        {
+            for (var index = 1; index <= HexGrid.CellCount; index++)
+            {
+                var (x, y) = (HexGrid.X(index), HexGrid.Y(index));
+                if (State.Map.Cell(x, y).relief != relief)
+                    continue;
+                foreach (var (nx, ny) in HexGrid.Neighbours(x, y))
+                    if (State.Map.Cell(nx, ny).relief == relief)
+                        return [index, HexGrid.Index(nx, ny)];
+            }
+            throw new InvalidOperationException("No such water.");
+        }
+        int galley;
+        List<int> shallows,
+            open;
+        lock (State.Gate)
+        {
+            galley = State
+                .Catalogue.UnitDictionary.Values.First(u => u.token == "unit_galley")
+                .UnitID;
+            (shallows, open) = (Pair(State.Palette.ShallowWater), Pair(State.Palette.DeepWater));
+        }
+        foreach (var (route, speed) in new[] { (shallows, 4.0), (open, 2.0) })
+        {
+            var (answer, _) = demo.Ask(
+                new GetMoveTimeByPathPacket(
+                    new PathfindingCommandData
+                    {
+                        Path = route,
+                        Layer = PathLayer.WaterShore | PathLayer.WaterDeep,
+                        MoveType = PathfindingCommandData.Move.Unit,
+                        Units = new() { [galley] = 3 },
+                    }
+                )
+            );
+            Assert.True(answer.Status, GameClient.Text(answer));
+            float length;
+            lock (State.Gate)
+                length = Travel.Length(State, route);
+            Assert.Equal(
+                TimeSpan.FromHours(length / speed).TotalSeconds,
+                Transport.Deserialize<TimeSpan>(answer.Data!).TotalSeconds,
+                3
+            );
+        }
+    }
 }
