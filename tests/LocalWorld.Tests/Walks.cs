@@ -46,6 +46,44 @@ public static class Walks
         throw new InvalidOperationException($"No route to ({x};{y}).");
     }
 
+    /// <summary>A shortest chain of neighbours from one cell to another over cells an army of the mode may enter.</summary>
+    public static List<int> ArmyRoute(
+        WorldState world,
+        (int x, int y) from,
+        (int x, int y) to,
+        PathLayer layer = PathLayer.Land
+    )
+    {
+        var (start, target) = (HexGrid.Index(from.x, from.y), HexGrid.Index(to.x, to.y));
+        var back = new Dictionary<int, int> { [start] = 0 };
+        var queue = new Queue<int>([start]);
+        while (queue.Count > 0)
+        {
+            var here = queue.Dequeue();
+            if (here == target)
+            {
+                var route = new List<int>();
+                for (var at = here; at != 0; at = back[at])
+                    route.Add(at);
+                route.Reverse();
+                return route;
+            }
+            foreach (var (nx, ny) in HexGrid.Neighbours(HexGrid.X(here), HexGrid.Y(here)))
+            {
+                var next = HexGrid.Index(nx, ny);
+                if (
+                    back.ContainsKey(next)
+                    || HexGrid.Distance(nx, ny, to.x, to.y) > 60
+                    || (next != target && !Travel.Enters(world, next, layer))
+                )
+                    continue;
+                back[next] = here;
+                queue.Enqueue(next);
+            }
+        }
+        throw new InvalidOperationException($"No way to ({to.x};{to.y}).");
+    }
+
     /// <summary>Free land bordering the town's land.</summary>
     public static (int x, int y) Bordering(WorldState world, TownAvatar town) =>
         town

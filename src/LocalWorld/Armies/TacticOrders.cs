@@ -61,9 +61,18 @@ public static class TacticOrders
         return BuildingOrders.Changed(c, town);
     }
 
-    /// <summary>An army on the way or stationed fights with the tactic given here; the local world has none yet.</summary>
-    public static Outcome SetArmy(OrderContext c, TacticCommandData d) =>
-        c.OwnTown(d.TownID) is null ? c.Refuse(Texts.NotYourTown) : c.Refuse(Texts.NoSuchArmy);
+    /// <summary>The tactic, from the player's own list, that one of the town's armies fights with, by its id.</summary>
+    public static Outcome SetArmy(OrderContext c, TacticCommandData d)
+    {
+        if (c.OwnTown(d.TownID) is not { } town)
+            return c.Refuse(Texts.NotYourTown);
+        if (town.SelfUnitsMove.Find(m => m.Id == d.TroopID) is not { } move)
+            return c.Refuse(Texts.NoSuchArmy);
+        if (!Book(c, isSelf: true).Ids.Contains(d.Number))
+            return c.Refuse(Texts.NoSuchTactic);
+        move.tacticId = d.Number;
+        return BuildingOrders.Changed(c, town);
+    }
 
     /// <summary>
     /// The refusal a tactic's name earns: the rules of every name, and none of the characters that the army

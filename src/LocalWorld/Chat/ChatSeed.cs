@@ -81,6 +81,9 @@ public static class ChatSeed
                 now - TimeSpan.FromHours(1)
             );
         }
+        // Real battles where the catalogue has the armies to fight them; a bare catalogue gets a plain pair.
+        if (Armies.ArmySeed.Report(world, accounts, now))
+            return;
         var reported = now - TimeSpan.FromMinutes(30);
         ChatReports.Post(world, demo.Id, ChatReports.WarIncoming, Battle("Defence"), reported);
         ChatReports.Post(world, demo.Id, ChatReports.WarOutgoing, Battle("Attack"), reported);

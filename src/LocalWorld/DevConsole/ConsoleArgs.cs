@@ -7,9 +7,16 @@ using Q_RVN;
 namespace Korvane.LocalWorld.DevConsole;
 
 /// <summary>One console command's words after its name, read as the ids and amounts the commands name.</summary>
-public sealed class ConsoleArgs(OrderContext c, string[] words)
+public sealed class ConsoleArgs(
+    OrderContext c,
+    string[] words,
+    Accounts.AccountBook? accounts = null
+)
 {
     public OrderContext Context => c;
+
+    /// <summary>The world's accounts, for commands on what is kept by account rather than by player.</summary>
+    public Accounts.AccountBook? Accounts => accounts;
 
     public int Count => words.Length;
 

@@ -31,6 +31,7 @@ public static class ConsoleCommands
         ["luck"] = SenderCommands.Luck,
         ["science"] = SenderCommands.Science,
         ["map"] = SenderCommands.Map,
+        ["reports"] = ReportCommands.Latest,
     };
 
     /// <summary>The client console's server commands that wait for their part of the game.</summary>
@@ -54,14 +55,19 @@ public static class ConsoleCommands
 
     public static IEnumerable<string> Obeyed => Commands.Keys;
 
-    public static Outcome Run(OrderContext c, string? line, string password)
+    public static Outcome Run(
+        OrderContext c,
+        string? line,
+        string password,
+        Accounts.AccountBook? accounts = null
+    )
     {
         var words = (line ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (words.Length < 2 || !Same(words[0], password))
             return c.Refuse(Texts.WrongPassword);
         var command = words[1].ToLowerInvariant();
         if (Commands.TryGetValue(command, out var run))
-            return run(new ConsoleArgs(c, words[2..]));
+            return run(new ConsoleArgs(c, words[2..], accounts));
         return NotYetOpen.Contains(command)
             ? c.Refuse(Texts.CommandNotOpen, command)
             : c.Refuse(Texts.BadCommand);

@@ -8,6 +8,7 @@ public static class ConsoleFeature
 {
     public static void Register(WorldRuntime runtime) =>
         runtime.Orders.On<ConsoleCmdPacket>(
-            (c, p) => ConsoleCommands.Run(c, p.command, runtime.Secrets.ConsolePassword)
+            (c, p) =>
+                ConsoleCommands.Run(c, p.command, runtime.Secrets.ConsolePassword, runtime.Accounts)
         );
 }

@@ -19,4 +19,7 @@ public sealed class WorldRecord
     public byte[]? Streams { get; set; }
 
     public int NextProposalId { get; set; } = 1;
+
+    /// <summary>A store from before armies marched has none, so it counts from the first.</summary>
+    public int NextMovementId { get; set; } = 1;
 }

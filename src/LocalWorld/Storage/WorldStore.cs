@@ -182,6 +182,7 @@ public sealed class WorldStore : IDisposable
             Barters = Write(state.Market.Barters),
             Streams = Write(state.Market.Streams),
             NextProposalId = state.Market.NextId,
+            NextMovementId = state.NextMovementId,
         };
         world.Offer(WorldRow, JsonSerializer.SerializeToUtf8Bytes(record));
         var accountIds = new HashSet<long>();
@@ -256,6 +257,7 @@ public sealed class WorldStore : IDisposable
             NextStateId = record.NextStateId,
             NextTownId = record.NextTownId,
             NextNoteId = record.NextNoteId,
+            NextMovementId = record.NextMovementId,
         };
         foreach (var (user, luck) in record.Luck)
             state.Luck[user] = luck;

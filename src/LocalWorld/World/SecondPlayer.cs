@@ -51,6 +51,7 @@ public static class SecondPlayer
             };
         }
         JoinFirstState(world, player, now);
+        Armies.ArmySeed.Plant(world, accounts, now);
         return account!;
     }
 

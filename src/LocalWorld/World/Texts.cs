@@ -100,6 +100,10 @@ public static class Texts
             [nameof(NothingToResearch)] = "Choose a science to research first.",
             [nameof(TooLittleScience)] = "At least 1 science must be put in; the town holds {0}.",
             [nameof(NotEnoughScience)] = "Not enough science: {0} asked, {1} in store.",
+            [nameof(OwnTownTarget)] = "An army cannot be sent against a town of its own player.",
+            [nameof(ArmyAtHome)] = "The army already stands in that town.",
+            [nameof(NotAScout)] = "That unit cannot scout.",
+            [nameof(NoArmyChosen)] = "Choose at least one unit to send.",
         },
         ["ru"] = new()
         {
@@ -195,6 +199,10 @@ public static class Texts
             [nameof(NothingToResearch)] = "Сначала выберите науку для изучения.",
             [nameof(TooLittleScience)] = "Вложить можно не меньше 1 науки; в городе {0}.",
             [nameof(NotEnoughScience)] = "Не хватает науки: нужно {0}, на складе {1}.",
+            [nameof(OwnTownTarget)] = "Нельзя отправить армию на город своего же игрока.",
+            [nameof(ArmyAtHome)] = "Армия уже стоит в этом городе.",
+            [nameof(NotAScout)] = "Этот отряд не умеет разведывать.",
+            [nameof(NoArmyChosen)] = "Выберите хотя бы один отряд для отправки.",
         },
     };
 
@@ -288,6 +296,10 @@ public static class Texts
     public const string NothingToResearch = nameof(NothingToResearch);
     public const string TooLittleScience = nameof(TooLittleScience);
     public const string NotEnoughScience = nameof(NotEnoughScience);
+    public const string OwnTownTarget = nameof(OwnTownTarget);
+    public const string ArmyAtHome = nameof(ArmyAtHome);
+    public const string NotAScout = nameof(NotAScout);
+    public const string NoArmyChosen = nameof(NoArmyChosen);
 
     public static string Get(string? language, string key, params object[] args)
     {

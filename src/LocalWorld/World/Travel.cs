@@ -47,7 +47,7 @@ public static class Travel
                     : settings.traderWaterSpeed
             );
         else
-            time = Hours(length, settings.unitSpeed, SlowestUnit(c.World.Catalogue, d));
+            time = ArmyTime(c.World, route, d.Units ?? [], d.Layer ?? PathLayer.Land);
         return Outcome.Ok(data: Q_RVN.Transport.Serialize(time));
     }
 
@@ -57,14 +57,62 @@ public static class Travel
         return TimeSpan.FromHours(length / rate);
     }
 
-    private static double SlowestUnit(GameSetting catalogue, PathfindingCommandData d)
+    /// <summary>
+    /// How long an army takes over the route: each half step is paced by the slowest unit on that cell's layer, so
+    /// a fleet sails the shallows at its shore speed and the open sea at its deep-water speed.
+    /// </summary>
+    public static TimeSpan ArmyTime(
+        WorldState world,
+        IReadOnlyList<int> route,
+        IReadOnlyDictionary<int, int> units,
+        PathLayer layer
+    )
+    {
+        var settings = world.Catalogue.WorldSettings;
+        if (settings.fixedMoveTime > 0)
+            return TimeSpan.FromSeconds(settings.fixedMoveTime);
+        double hours = 0;
+        for (var k = 1; k < route.Count; k++)
+            hours +=
+                (Paced(world, route[k - 1], units, layer) + Paced(world, route[k], units, layer))
+                / 2;
+        return TimeSpan.FromHours(hours / (settings.unitSpeed > 0 ? settings.unitSpeed : 1));
+    }
+
+    private static double Paced(
+        WorldState world,
+        int index,
+        IReadOnlyDictionary<int, int> units,
+        PathLayer layer
+    ) => Move(world, index) / Slowest(world.Catalogue, units, CellLayer(world, index, layer));
+
+    /// <summary>The one layer an army of the mode uses on a cell: the water mode splits by the cell's depth.</summary>
+    private static PathLayer CellLayer(WorldState world, int index, PathLayer layer)
+    {
+        if (layer.HasFlag(PathLayer.Air))
+            return PathLayer.Air;
+        if ((layer & (PathLayer.WaterShore | PathLayer.WaterDeep)) == 0)
+            return PathLayer.Land;
+        var deep =
+            Relief(world, index) == world.Palette.DeepWater && layer.HasFlag(PathLayer.WaterDeep);
+        return deep || !layer.HasFlag(PathLayer.WaterShore)
+            ? PathLayer.WaterDeep
+            : PathLayer.WaterShore;
+    }
+
+    /// <summary>The slowest speed above 0 on the layer; 1 for an army with no unit that moves there.</summary>
+    private static double Slowest(
+        GameSetting catalogue,
+        IReadOnlyDictionary<int, int> units,
+        PathLayer layer
+    )
     {
         var slowest = double.MaxValue;
-        foreach (var unitId in d.Units?.Keys ?? Enumerable.Empty<int>())
+        foreach (var unitId in units.Keys)
         {
             if (!catalogue.UnitDictionary.TryGetValue(unitId, out var unit))
                 continue;
-            double speed = d.Layer switch
+            double speed = layer switch
             {
                 PathLayer.WaterShore => unit.SpeedShell,
                 PathLayer.WaterDeep => unit.SpeedDeep,
@@ -77,7 +125,32 @@ public static class Travel
         return slowest == double.MaxValue ? 1 : slowest;
     }
 
-    private static List<int>? Route(List<int>? path)
+    /// <summary>Whether an army of the mode may enter the cell, as the client's path search judges it.</summary>
+    public static bool Enters(WorldState world, int index, PathLayer layer)
+    {
+        if (layer.HasFlag(PathLayer.Air))
+            return true;
+        var relief = Relief(world, index);
+        var here =
+            relief == world.Palette.ShallowWater ? PathLayer.WaterShore
+            : relief == world.Palette.DeepWater ? PathLayer.WaterDeep
+            : PathLayer.Land;
+        var cell = new MapHex();
+        BitHelper.GetMapBit(cell, world.Map.Packed[index]);
+        if (cell.improvement == TunnelImprovement)
+            here |= PathLayer.Land;
+        var common = here & layer;
+        return common == layer || common == here;
+    }
+
+    private static sbyte Relief(WorldState world, int index)
+    {
+        var cell = new MapHex();
+        BitHelper.GetMapBit(cell, world.Map.Packed[index]);
+        return cell.relief;
+    }
+
+    public static List<int>? Route(List<int>? path)
     {
         if (path is null || path.Count == 0 || path.Count > MaxRoute)
             return null;

@@ -68,6 +68,9 @@ public sealed class WorldState
 
     public int NextNoteId { get; set; } = 1;
 
+    /// <summary>The id of the next army to set out; movements are kept with their home towns.</summary>
+    public int NextMovementId { get; set; } = 1;
+
     public bool Changed { get; set; }
 
     /// <summary>How far apart new towns must lie.</summary>
