@@ -9,6 +9,7 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Sciences;
+using Korvane.States.Summaries;
 using Korvane.Town.Tables;
 using Korvane.Town.Tabs;
 using Korvane.UI;
@@ -49,6 +50,21 @@ public sealed partial class EdictsWindow
         EdictsPage.Of<MarketTab>(EdictsGroup.Trade, "market_tab", MarketTab.Template),
         EdictsPage.Of<OffersTab>(EdictsGroup.Trade, "offers_tab", OffersTab.Template),
         EdictsPage.Of<DealsTab>(EdictsGroup.Trade, "deals_tab", DealsTab.Template),
+        EdictsPage.Of<StateSummaryTotalTab>(
+            EdictsGroup.State,
+            "state_total_tab",
+            StateSummaryTotalTab.Template
+        ),
+        EdictsPage.Of<StateSummaryWarTab>(
+            EdictsGroup.State,
+            "state_army_tab",
+            StateSummaryWarTab.Template
+        ),
+        EdictsPage.Of<ReportsScienceTab>(
+            EdictsGroup.State,
+            "state_science_tab",
+            ReportsScienceTab.Template
+        ),
         EdictsPage.Of<ScienceTab>(EdictsGroup.Science, "science_tab", ScienceTab.Template),
         EdictsPage.Of<ScienceTreeTab>(
             EdictsGroup.Science,

@@ -16,5 +16,6 @@ public static class StateFeature
             p => p.CommandData,
             (c, _) => StateOrders.Leave(c)
         );
+        StateReports.Register(runtime);
     }
 }

@@ -72,6 +72,7 @@ public static class Texts
             [nameof(NoSuchTown)] = "There is no town {0}.",
             [nameof(NoSuchScience)] = "There is no science {0}.",
             [nameof(NoSuchState)] = "There is no state {0}.",
+            [nameof(NoSuchReport)] = "There is no report {0}.",
             [nameof(LastTown)] = "A player's last town cannot be destroyed.",
             [nameof(AlreadyMember)] = "You already belong to that state.",
             [nameof(StateHold)] = "You changed state less than seven days ago.",
@@ -171,6 +172,7 @@ public static class Texts
             [nameof(NoSuchTown)] = "Города {0} нет.",
             [nameof(NoSuchScience)] = "Науки {0} нет.",
             [nameof(NoSuchState)] = "Государства {0} нет.",
+            [nameof(NoSuchReport)] = "Отчёта {0} нет.",
             [nameof(LastTown)] = "Последний город игрока нельзя уничтожить.",
             [nameof(AlreadyMember)] = "Вы уже состоите в этом государстве.",
             [nameof(StateHold)] = "Вы сменили государство меньше семи дней назад.",
@@ -268,6 +270,7 @@ public static class Texts
     public const string NoSuchTown = nameof(NoSuchTown);
     public const string NoSuchScience = nameof(NoSuchScience);
     public const string NoSuchState = nameof(NoSuchState);
+    public const string NoSuchReport = nameof(NoSuchReport);
     public const string AlreadyMember = nameof(AlreadyMember);
     public const string StateHold = nameof(StateHold);
     public const string NoApplication = nameof(NoApplication);

@@ -93,6 +93,7 @@ public sealed class WorldRuntime
     {
         DemoAccount.Ensure(World, Accounts, demoPassword, Now);
         SecondPlayer.Ensure(World, Accounts, secondPassword, Now);
+        States.StateReportSeed.Ensure(World, Now);
         ChatSeed.Ensure(World, Accounts, Now);
         Reschedule();
         AdvanceAll(Now);

@@ -12,9 +12,10 @@ public sealed partial class DivisionWidget
 {
     /// <summary>
     /// The kind's picture; the town over its owner and the mission; then the size in people, the traders and the
-    /// countdown. The whole row is one button.
+    /// countdown. The whole row is one button. A report row (<paramref name="report"/>) names the town with its
+    /// owner line and the owner's flag, and lists the army's units under the mission.
     /// </summary>
-    public static Element Template(UIKit kit)
+    public static Element Template(UIKit kit, bool report = false)
     {
         var theme = kit.Theme;
         var row = new DivisionWidget
@@ -40,8 +41,22 @@ public sealed partial class DivisionWidget
         // A long name is cut at the figures rather than running under them.
         var names = new Element("names")
             .With(new ClipChildren())
-            .With(new ColumnLayout { StretchAcross = true })
-            .Add(
+            .With(new ColumnLayout { StretchAcross = true });
+        if (report)
+        {
+            var owner = Lists.OwnerItem.Template(kit);
+            row.OwnerItem = owner.Get<Lists.OwnerItem>()!;
+            row.TownName = row.OwnerItem._townNameText;
+            row.OwnerName = row.OwnerItem._dynastyNameText;
+            row.flag = row.OwnerItem._flag;
+            names.Add(
+                owner,
+                Quiet(kit.Text("", TextRole.Muted, out row.MovementType)),
+                Lists.UnitListView.Template(kit, out row.UnitsListView)
+            );
+        }
+        else
+            names.Add(
                 Quiet(kit.Text("", TextRole.Body, out row.TownName)).Flexible(1, 1),
                 new Element("owner line")
                     .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
@@ -90,9 +105,12 @@ public sealed partial class DivisionWidget
                     Padding = new Thickness(Theme.Step(2), Theme.Step(1)),
                 }
             )
-            .Preferred(height: theme.IsMobile ? 64 : 52)
+            .Preferred(height: RowHeight(theme, report))
             .Add(face, picture, names.Fixed(width: 0).Flexible(), count, traders, arrival);
     }
+
+    public static float RowHeight(Theme theme, bool report) =>
+        (theme.IsMobile ? 64 : 52) + (report ? ArmyKit.SmallTileSize(theme) + Theme.Step(2) : 0);
 
     // Text inside the row lets the press through to the row's button.
     private static Element Quiet(Element text)

@@ -1,10 +1,12 @@
 using System.Globalization;
+using Korvane.Army.Lists;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Game;
 using Korvane.Helpers;
+using Korvane.States;
 using Korvane.UI.Widgets;
 using Q_RVN;
 using Vesk.Localization;
@@ -39,6 +41,8 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         new("militia_unit_mission_edict", UnitsMoveFilterTypes.garrison),
     ];
 
+    /// <summary>When the template has one, it draws the town and its owner in place of the row's own labels.</summary>
+    public OwnerItem? OwnerItem;
     public Image TypeBackgroundImage = null!;
     public Image TypeIconImage = null!;
     public Label TownName = null!;
@@ -48,6 +52,8 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
     public Helpers.Timer ArivalTimer = null!;
     public Element? tradersObject;
     public Label tradersValueText = null!;
+    public Flag? flag;
+    public UnitListView? UnitsListView;
     public Image Background = null!;
     public Action<TroopsMove>? Callback;
     public TroopsMove unitsMove = new();
@@ -91,16 +97,31 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         var source = ArmySource.Current;
         var town = source.Towns().FirstOrDefault(t => t.TownID == (ushort)move.TownID);
         var owner = town is null ? null : source.User(town.User);
-        OwnerName.Text = owner?.Name ?? "";
-        TownName.Text = town is null
-            ? string.Format(CultureInfo.InvariantCulture, "({0}:{1})", move.x, move.y)
-            : string.Format(
-                CultureInfo.InvariantCulture,
-                "{0} ({1}:{2})",
-                town.Name,
-                town.x,
-                town.y
-            );
+        if (flag is not null)
+        {
+            flag.Element.Active = false;
+            if (owner is not null && source.State(owner.State) is { Flag: >= 1 } state)
+            {
+                flag.flagInfo = new Flag.FlagInfo(state.Flag, state.StateId);
+                flag.Element.Active = true;
+                flag.RedrawFlag();
+            }
+        }
+        if (OwnerItem is not null)
+            OwnerItem.SetTown(town?.TownID ?? 0, move.x, move.y);
+        else
+        {
+            OwnerName.Text = owner?.Name ?? "";
+            TownName.Text = town is null
+                ? string.Format(CultureInfo.InvariantCulture, "({0}:{1})", move.x, move.y)
+                : string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0} ({1}:{2})",
+                    town.Name,
+                    town.x,
+                    town.y
+                );
+        }
         ArivalTimer.showEndDate = showEndDate;
         ArivalTimer.timeEnd = move.TimeEnd;
         ArivalTimer.Element.Active = move.TimeEnd is { } end && end > GameManager.ServerTime;
@@ -115,6 +136,7 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         }
         if (UnitsCountText is not null)
             UnitsCountText.Text = FormatHelper.LargeNumberFormatWithSeparate(sizePopulation);
+        UnitsListView?.SetData([.. move.Units ?? []]);
         var picture = move.Task switch
         {
             8 => currentTownId is { } id && id == move.OriginTownID ? 3 : 2,

@@ -59,7 +59,7 @@ public abstract class ItemListView<TModel, TViewHolder> : Component
     }
 
     /// <summary>Shows <paramref name="data"/>, kept by reference, and refills every row.</summary>
-    public void SetData(IReadOnlyList<TModel> data)
+    public virtual void SetData(IReadOnlyList<TModel> data)
     {
         Initialize();
         _data = data;

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Korvane.Army.Lists;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Helpers;
+using Korvane.UI.Kit;
+using Q_RVN;
+
+namespace Korvane.States.Summaries;
+
+/// <summary>One town's science: its rank, what it holds and makes, and its share at the chosen age.</summary>
+public sealed class EdictsStateSummaryScienceItem : Component
+{
+    public OwnerItem _ownerItem = null!;
+    public Label _ratingPositionText = null!;
+    public Label? _scienceProductionText;
+    public Label _availableScienceText = null!;
+    public Label? _currentDistributionText;
+    public Label _otherDistributionText = null!;
+
+    public void Init(ScienceReport.Town town)
+    {
+        _ownerItem.townId = (ushort)town.townId;
+        _ratingPositionText.Text = FormatHelper.NumberFormat(town.order);
+        _availableScienceText.Text = Held((long)town.totalScience, (long)town.production);
+        _otherDistributionText.Text = string.Format(
+            CultureInfo.CurrentCulture,
+            "{0} ({1}%)",
+            FormatHelper.LargeNumberFormatWithSeparate(
+                (long)(town.production * town.otherSciencePercent)
+            ),
+            FormatHelper.NumberFormat(town.otherSciencePercent * 100)
+        );
+    }
+
+    /// <summary>What a town holds, with what it makes an hour beside it.</summary>
+    public static string Held(long total, long production) =>
+        FormatHelper.LargeNumberFormat(total)
+        + " (+"
+        + production.ToString(CultureInfo.InvariantCulture)
+        + ")";
+
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var row = new EdictsStateSummaryScienceItem();
+        var owner = OwnerItem.Template(kit);
+        row._ownerItem = owner.Get<OwnerItem>()!;
+        var number = SummaryKit.NumberWidth(theme);
+        return SummaryKit
+            .Band(kit, nameof(EdictsStateSummaryScienceItem), SummaryKit.RowHeight(theme))
+            .With(row)
+            .Add(
+                kit.Number("", out row._ratingPositionText, SummaryKit.IconWidth(theme) + 8),
+                owner.Fixed(width: 0).Flexible(),
+                kit.Number("", out row._availableScienceText, number),
+                kit.Number("", out row._otherDistributionText, number + 24)
+            );
+    }
+}

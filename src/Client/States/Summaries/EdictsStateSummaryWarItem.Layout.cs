@@ -1,0 +1,75 @@
+using Korvane.Army.Lists;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using Korvane.UI.Lists.Expandables;
+using static Korvane.States.Summaries.SummaryKit;
+
+namespace Korvane.States.Summaries;
+
+public sealed partial class EdictsStateSummaryWarItem
+{
+    /// <summary>The town's line is the button that opens it; under it the garrison, the defenders and the attacks.</summary>
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var row = new EdictsStateSummaryWarItem();
+        var height = RowHeight(theme);
+        var number = NumberWidth(theme);
+        var owner = OwnerItem.Template(kit);
+        row._ownerItem = owner.Get<OwnerItem>()!;
+        row._bodyButton = new Engine.Controls.Button
+        {
+            Colors = Engine.Controls.StateColors.From(theme.Card, theme.Rule),
+            FocusOutline = theme.Brass,
+        };
+        var header = Band(kit, "line", height)
+            .StretchTop(height)
+            .With(row._bodyButton)
+            .Add(
+                owner.Fixed(width: 0).Flexible(),
+                kit.Number("", out row._selfUnitsCountText, number),
+                kit.Number("", out row._garrisonSizeText, number),
+                kit.Number("", out row._defTroopsCount, number),
+                kit.Number("", out row._attacksCount, number)
+            );
+        Element Section(string key, Element content) =>
+            new Element(key)
+                .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+                .Add(kit.Text(Text(key), TextRole.Muted, out _), content);
+        var units = UnitListView.Template(kit, out row._unitsListView, wrap: true);
+        var defenders = DivisionListView.Template(kit, out row._defDivisionListView);
+        var attacks = DivisionListView.Template(kit, out row._attacksDivisionListView);
+        row._expandContent = new Element("body")
+            .With(new Image(theme.Parchment.MixedWith(theme.Card, 0.5f)))
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.Step(3),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3)),
+                }
+            )
+            .Add(
+                Section("summary_garrison_units", units),
+                Section("summary_defenders", defenders),
+                Section("summary_attacks", attacks)
+            );
+        var viewport = new Element("viewport")
+            .Fill(new Thickness(0, height, 0, 0))
+            .With(new ClipChildren())
+            .Add(row._expandContent.With(new FitContent()));
+        row._bodyExpandable = new Expandable(viewport, row._expandContent, row._bodyButton)
+        {
+            speed = 1400,
+        };
+        row._defaultSize = height;
+        return new Element(nameof(EdictsStateSummaryWarItem))
+            .With(row._bodyExpandable)
+            .With(row)
+            .Add(header, viewport);
+    }
+}

@@ -1,0 +1,96 @@
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using static Korvane.States.Summaries.SummaryKit;
+
+namespace Korvane.States.Summaries;
+
+public sealed partial class ReportsScienceTab
+{
+    /// <summary>The title with the state's age and the age stepper; the column heads, the towns and the state's totals.</summary>
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var tab = new ReportsScienceTab { currentScienceAgeNumberColor = theme.Confirm };
+        var number = NumberWidth(theme);
+        var rank = IconWidth(theme) + 8;
+        var current = kit.Text(Text("summary_current_age"), TextRole.Muted, out _);
+        var currentAge = kit.Number("", out var currentLabel, theme.IsMobile ? 32 : 28);
+        tab._currentScienceAgeText = currentLabel;
+        var stepper = new Element("age")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight)
+            .Add(
+                current,
+                currentAge,
+                kit.Text(Text("summary_chosen_age"), TextRole.Body, out _),
+                kit.IconButton(
+                    GlyphKind.Minus,
+                    Text("summary_age_back"),
+                    out tab._backScienceAgeButton
+                ),
+                kit.Number("", out tab._otherScienceAgeText, theme.IsMobile ? 40 : 32),
+                kit.IconButton(
+                    GlyphKind.Plus,
+                    Text("summary_age_next"),
+                    out tab._nextScienceAgeButton
+                )
+            );
+        tab._otherScienceAgeText.Align = Align.Center;
+        var header = theme.IsMobile
+            ? Header(kit, "state_science_tab")
+            : Header(kit, "state_science_tab", stepper);
+        var heads = new Element("heads")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = RowPadding,
+                }
+            )
+            .Preferred(height: theme.RowHeight)
+            .Add(
+                SortHead(kit, "summary_rank_head", rank, out tab._orderButton),
+                Head(kit, "summary_town_head", 0, Align.Left).Flexible(),
+                SortHead(kit, "summary_science_head", number, out tab._totalScienceButton),
+                SortHead(kit, "summary_share_head", number + 24, out var share)
+            );
+        tab._sciencePercentButton = share;
+        var list = kit.List(() => tab.Row(kit), tab.Bind, Text("summary_empty"), out tab._scroll);
+        tab._scroll.FixedRowHeight = RowHeight(theme);
+        // Two sums stay off the row: the available column carries both of them.
+        var hidden = new[] { kit.Number("", out _, 0), kit.Number("", out _, 0) };
+        foreach (var cell in hidden)
+            cell.Active = false;
+        tab._totalColumnsContent = new Element("columns")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(
+                kit.Number("", out _, 0),
+                hidden[0],
+                hidden[1],
+                kit.Number("", out _, number),
+                kit.Number("", out _, number + 24)
+            );
+        var caption = kit.Text(Text("summary_total"), TextRole.Body, out var total);
+        total.Bold = true;
+        var totals = Band(kit, "totals", RowHeight(theme))
+            .Add(caption.Flexible(), tab._totalColumnsContent);
+        var root = new Element(nameof(ReportsScienceTab))
+            .With(tab)
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(header);
+        if (theme.IsMobile)
+            root.Add(stepper);
+        return root.Add(heads, list.Flexible(1, 1), totals);
+    }
+
+    private Element Row(UIKit kit)
+    {
+        var element = EdictsStateSummaryScienceItem.Template(kit);
+        rows[element] = element.Get<EdictsStateSummaryScienceItem>()!;
+        return element;
+    }
+}

@@ -1,0 +1,98 @@
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using static Korvane.States.Summaries.SummaryKit;
+
+namespace Korvane.States.Summaries;
+
+public sealed partial class StateSummaryTotalTab
+{
+    /// <summary>The title with the three filters; the column heads, the towns, and their totals under them.</summary>
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var tab = new StateSummaryTotalTab();
+        var number = NumberWidth(theme);
+        var icon = IconWidth(theme);
+        var filters = new Element("filters")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight)
+            .Add(
+                FilterButton(
+                    kit,
+                    "summary_filter_deposit",
+                    out tab._depositFilterButton,
+                    out tab._depositFilterGraphic
+                ),
+                FilterButton(
+                    kit,
+                    "summary_filter_wonder",
+                    out tab._miracleFilterButton,
+                    out tab._miracleFilterGraphic
+                ),
+                FilterButton(
+                    kit,
+                    "summary_filter_specialization",
+                    out tab._specializationFilterButton,
+                    out tab._specializationFilterGraphic
+                )
+            );
+        // On a phone the filters take a line of their own under the title.
+        var header = theme.IsMobile
+            ? Header(kit, "state_total_tab")
+            : Header(kit, "state_total_tab", filters);
+        var heads = new Element("heads")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = RowPadding,
+                }
+            )
+            .Preferred(height: theme.RowHeight)
+            .Add(
+                Head(kit, "summary_town_head", 0, Align.Left).Flexible(),
+                SortHead(kit, "summary_population_head", number, out tab.populationSorting),
+                SortHead(kit, "summary_culture_head", number, out tab.cultureSorting),
+                SortHead(kit, "summary_dominion_head", number, out tab.dominionSorting),
+                new Element("icons").Preferred(width: 3 * icon + 2 * Theme.Step(2))
+            );
+        var list = kit.List(() => tab.Row(kit), tab.Bind, Text("summary_empty"), out tab._scroll);
+        tab._scroll.FixedRowHeight = RowHeight(theme);
+        // Blank cells keep the totals under their columns; only every other one is written.
+        tab._totalRowColumnsRoot = new Element("columns")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(
+                kit.Number("", out _, number),
+                kit.Number("", out _, 0),
+                kit.Number("", out _, number),
+                kit.Number("", out _, 0),
+                kit.Number("", out _, number)
+            );
+        var caption = kit.Text(Text("summary_total"), TextRole.Body, out var total);
+        total.Bold = true;
+        var totals = Band(kit, "totals", RowHeight(theme))
+            .Add(
+                caption.Flexible(),
+                tab._totalRowColumnsRoot,
+                new Element("icons").Preferred(width: 3 * icon + 2 * Theme.Step(2))
+            );
+        var root = new Element(nameof(StateSummaryTotalTab))
+            .With(tab)
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(header);
+        if (theme.IsMobile)
+            root.Add(filters);
+        return root.Add(heads, list.Flexible(1, 1), totals);
+    }
+
+    private Element Row(UIKit kit)
+    {
+        var element = EdictsStateTownTotalSummaryItem.Template(kit);
+        rows[element] = element.Get<EdictsStateTownTotalSummaryItem>()!;
+        return element;
+    }
+}

@@ -1,0 +1,72 @@
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using static Korvane.States.Summaries.SummaryKit;
+
+namespace Korvane.States.Summaries;
+
+public sealed partial class StateSummaryWarTab
+{
+    /// <summary>The title with the search; the column heads over the towns.</summary>
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var tab = new StateSummaryWarTab();
+        var number = NumberWidth(theme);
+        var search = new Element("search")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight)
+            .Add(
+                kit.SearchField(out tab._nameFilterInputField)
+                    .Preferred(width: theme.IsMobile ? 0 : 220)
+                    .Flexible(theme.IsMobile ? 1 : 0, 0),
+                kit.Button(
+                    ButtonStyle.Secondary,
+                    Text("summary_search"),
+                    out tab._nameFilterSearchButton
+                )
+            );
+        var header = theme.IsMobile
+            ? Header(kit, "state_army_tab")
+            : Header(kit, "state_army_tab", search);
+        var heads = new Element("heads")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = RowPadding,
+                }
+            )
+            .Preferred(height: theme.RowHeight)
+            .Add(
+                Head(kit, "summary_town_head", 0, Align.Left).Flexible(),
+                SortHead(kit, "summary_own_units_head", number, out tab._selfUnitsSortButton),
+                SortHead(kit, "summary_capacity_head", number, out tab._garrisonSortButton),
+                SortHead(kit, "summary_defenders_head", number, out tab._defTroopsSortButton),
+                SortHead(kit, "summary_attacks_head", number, out tab._attackSortButton)
+            );
+        var parameters = new StateSummaryWarParams(
+            () => EdictsStateSummaryWarItem.Template(kit),
+            RowHeight(theme)
+        );
+        tab._scroll = new StateSummaryWarScroll(parameters);
+        var list = kit.List(
+            tab._scroll.CreateRow,
+            tab._scroll.BindRow,
+            Text("summary_empty"),
+            out var rows
+        );
+        rows.RowHeight = tab._scroll.RowHeight;
+        tab._scroll.List = rows;
+        var root = new Element(nameof(StateSummaryWarTab))
+            .With(tab)
+            .With(tab._scroll)
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(header);
+        if (theme.IsMobile)
+            root.Add(search);
+        return root.Add(heads, list.Flexible(1, 1));
+    }
+}
