@@ -78,13 +78,16 @@ public sealed partial class UnitSendWindow
         window.oTraders.With(window.TradersTooltip = new TooltipText());
         window.oAirFuel = Fact(kit, Text("send_fuel"), out window.fuelText);
         window.oAirBombs = Fact(kit, Text("send_bombs"), out window.bombsText);
+        // Two columns of facts on a desktop; a phone lists them down its whole width.
         var march = new Element("march")
-            .With(
-                new GridLayout
-                {
-                    CellSize = new(theme.IsMobile ? 330 : 340, theme.IsMobile ? 30 : 26),
-                    Spacing = new(Theme.Step(4), Theme.Step(1)),
-                }
+            .With<Component>(
+                theme.IsMobile
+                    ? new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
+                    : new GridLayout
+                    {
+                        CellSize = new(340, 26),
+                        Spacing = new(Theme.Step(4), Theme.Step(1)),
+                    }
             )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
@@ -133,9 +136,9 @@ public sealed partial class UnitSendWindow
         caption.Bold = true;
         badge = new Element("badge")
             .With(new Image(fill) { CornerRadius = kit.Theme.SmallCorner, HitTest = false })
-            .With(new RowLayout { Padding = new Thickness(Theme.Step(3), 0) })
-            .Preferred(width: 110, height: kit.Theme.RowHeight - 6)
-            .Add(label.Flexible());
+            .With(new RowLayout { Padding = new Thickness(Theme.Step(3), 0), Align = Align.Center })
+            .Fixed(110, kit.Theme.RowHeight - 8)
+            .Add(label.Preferred(width: 110 - 2 * Theme.Step(3)));
         return badge;
     }
 
@@ -144,6 +147,7 @@ public sealed partial class UnitSendWindow
         new Element(caption)
             .With(new Image(Color.Transparent))
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: kit.Theme.IsMobile ? 30 : 26)
             .Add(
                 kit.Text(caption, TextRole.Muted).Flexible(),
                 kit.Text("", TextRole.Number, out value).Preferred(width: 120)

@@ -131,8 +131,9 @@ public sealed partial class UnitSendWindow : UIElementController
         oAirFuel.Active = air;
         oAirBombs.Active = air && isAttack;
         oTraders.Active = !air;
-        if (air)
-            fuelText.Text = "";
+        // Fuel and bombs of an earlier army must not stand beside a new one.
+        fuelText.Text = "";
+        bombsText.Text = "";
         FillRows(mode);
         AllUnit.Clicked.RemoveAll();
         SendUnitButton.Clicked.RemoveAll();

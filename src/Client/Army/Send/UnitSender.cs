@@ -73,6 +73,12 @@ public sealed class UnitSender : Units.Units
             HowMatchSend.Text = "0";
             return;
         }
+        // A digit typed after the starting 0 reads as the number itself, not as "07".
+        if (text != Format(n))
+        {
+            HowMatchSend.Text = Format(n);
+            return;
+        }
         valueChanged?.Invoke();
     }
 
