@@ -20,9 +20,6 @@ public sealed partial class CatalogueTests
     /// </summary>
     static readonly UIElement[] StillToCome =
     [
-        // armies
-        UIElement.window_unit_send,
-        UIElement.window_unit_send_recon,
         // trade
         UIElement.window_fast_trade,
         UIElement.window_new_deal,

@@ -120,6 +120,41 @@ public sealed partial class MapManager
         return Search(start, end, out paths, out distance, layer);
     }
 
+    /// <summary>
+    /// The same search as <see cref="TryFindPath(TownDTO, TownDTO, Dictionary{int, int}, out List{List{int}}, out float, PathLayer?)"/>,
+    /// made ready on the main thread to run elsewhere: it reads only the cells and the catalogue. None when the
+    /// army cannot use the layer or a water end has no shore.
+    /// </summary>
+    public PathQuery? PrepareArmyPath(
+        TownDTO from,
+        TownDTO to,
+        Dictionary<int, int> army,
+        PathLayer? neededLayer = null
+    ) =>
+        ArmyLayer(army, neededLayer, out var layer)
+        && Ends(from, to, layer, out var start, out var end)
+            ? new PathQuery(PathMap, start, end, layer)
+            : null;
+
+    /// <summary>The same from a town to a cell, by its linear index.</summary>
+    public PathQuery? PrepareArmyPath(
+        TownDTO from,
+        int end,
+        Dictionary<int, int> army,
+        PathLayer? neededLayer = null
+    )
+    {
+        if (!ArmyLayer(army, neededLayer, out var layer))
+            return null;
+        var start = getMapByXY(from.x, from.y);
+        if (
+            (layer & PathLayer.WaterShore) != 0
+            && GetTownWaterShoreMaps(from.TownID) is [var shore, ..]
+        )
+            start = shore;
+        return new PathQuery(PathMap, start, end, layer);
+    }
+
     public IEnumerator<Wait?> TryFindPathRoutine(
         TownDTO town1,
         TownDTO town2,

@@ -6,6 +6,7 @@ using Korvane.Game;
 using Korvane.Helpers;
 using Korvane.Map;
 using Korvane.Map.Events;
+using Korvane.Map.Menu;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Profiles;
@@ -71,6 +72,8 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
     {
         UIManager.Instance?.Hide(UIEnum.UIElement.window_knowledge);
         goToMapButton.Clicked.Add(GoToMap);
+        attackButton.Clicked.Add(() => SendArmy(true));
+        defenceButton.Clicked.Add(() => SendArmy(false));
         EventDispatcher.NetworkEvents.Subscribe<TownAvatarUpdate>(OnTownAvatarUpdate);
         EventDispatcher.GameEvents.Subscribe<ChangedCurrentTown>(OnCurrentTownChanged);
     }
@@ -90,6 +93,12 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
             button.Clicked.RemoveAll();
         EventDispatcher.NetworkEvents.Unsubscribe<TownAvatarUpdate>(OnTownAvatarUpdate);
         EventDispatcher.GameEvents.Unsubscribe<ChangedCurrentTown>(OnCurrentTownChanged);
+    }
+
+    private void SendArmy(bool attack)
+    {
+        if (town is not null)
+            MapControlsPanel.ShowUnitSend(town, attack);
     }
 
     public void Refresh(int townId)

@@ -3,6 +3,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
 using Korvane.Map;
+using Korvane.Map.Menu;
 using Korvane.UI.Links;
 using Korvane.UI.Widgets;
 using Korvane.UI.Windows;
@@ -32,6 +33,8 @@ public sealed partial class UserTownWidget : BaseWidget<UserTownItemModel>
         foreach (var button in new[] { tradeButton, defenceButton, attackButton, goToMapButton })
             button.Clicked.RemoveAll();
         goToMapButton.Clicked.Add(() => CityProfileWindow.GoToMap(model.town));
+        attackButton.Clicked.Add(() => MapControlsPanel.ShowUnitSend(model.town, true));
+        defenceButton.Clicked.Add(() => MapControlsPanel.ShowUnitSend(model.town, false));
         var visible = MapManager.Instance?.IsVisibleTown(model.TownId) == true;
         tradeButton.Interactable = visible;
         defenceButton.Interactable = visible;

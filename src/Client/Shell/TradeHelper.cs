@@ -28,8 +28,11 @@ public static class TradeHelper
         var calculator = new Q_RVN.ResourceHelper(
             town,
             settings,
-            MapCell ?? ((_, _) => new MapHex()),
-            KnownSciences?.Invoke() ?? [],
+            MapCell ?? ((x, y) => Korvane.Map.MapManager.Instance?.GetMapHex(x, y) ?? new MapHex()),
+            // The calculator looks up every science of the catalogue, so it needs the state's whole record.
+            KnownSciences?.Invoke()
+                ?? Network.NetworkManager.State?.Avatar?.ScienceKnownDictionary
+                ?? [],
             towns
         );
         var taxMoney =

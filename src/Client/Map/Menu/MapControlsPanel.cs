@@ -1,4 +1,6 @@
 using System.Numerics;
+using Korvane.Army.Scout;
+using Korvane.Army.Send;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
@@ -34,13 +36,11 @@ public sealed class MapControlsPanel(MapManager manager) : Component
 
     // The feature windows the sectors open. Each window fills itself for the town or cell once it is built: its
     // Refresh call joins the show here.
-    public Action<TownDTO, bool>? SendUnits { get; set; } =
-        (town, attack) => UIManager.Instance?.Show(UIElement.window_unit_send);
+    public Action<TownDTO, bool>? SendUnits { get; set; } = ShowUnitSend;
     public Action<TownDTO>? FastTrade { get; set; } =
         town => UIManager.Instance?.Show(UIElement.window_fast_trade);
     public Action<Hex>? InfraBuild { get; set; } = ShowInfraBuild;
-    public Action<Hex>? SendRecon { get; set; } =
-        hex => UIManager.Instance?.Show(UIElement.window_unit_send_recon);
+    public Action<Hex>? SendRecon { get; set; } = ShowUnitSendRecon;
 
     /// <summary>Opens the mail on the personal chat with an account.</summary>
     public Action<int>? MessageToUser { get; set; } =
@@ -200,6 +200,18 @@ public sealed class MapControlsPanel(MapManager manager) : Component
         if (town is not null && manager.Model.GetUser(town.User) is { } owner)
             MessageToUser?.Invoke(owner.AccountId);
     }
+
+    /// <summary>Opens the army send window on a town, to attack it or to help defend it.</summary>
+    public static void ShowUnitSend(TownDTO target, bool attack) =>
+        UIManager
+            .Instance?.Show<UnitSendWindow>(UIElement.window_unit_send)
+            ?.Refresh(target.TownID, attack);
+
+    /// <summary>Opens the scout window on a cell.</summary>
+    public static void ShowUnitSendRecon(Hex cell) =>
+        UIManager
+            .Instance?.Show<UnitSendReconWindow>(UIElement.window_unit_send_recon)
+            ?.Refresh(new SelectHex(cell));
 
     /// <summary>Opens the hex development window on the cell through the window manager.</summary>
     public static void ShowInfraBuild(Hex cell) =>

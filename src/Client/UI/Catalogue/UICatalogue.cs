@@ -1,4 +1,6 @@
 using Korvane.Army.Hire;
+using Korvane.Army.Scout;
+using Korvane.Army.Send;
 using Korvane.Army.Tactics;
 using Korvane.Army.Units;
 using Korvane.City;
@@ -119,6 +121,16 @@ public static class UICatalogue
                 Kept<StateProfileWindow>(
                     UIElement.window_profile_state,
                     () => StateProfileWindow.Template(kit),
+                    layers
+                ),
+                Window<UnitSendReconWindow>(
+                    UIElement.window_unit_send_recon,
+                    () => UnitSendReconWindow.Template(kit),
+                    layers
+                ),
+                Window<UnitSendWindow>(
+                    UIElement.window_unit_send,
+                    () => UnitSendWindow.Template(kit),
                     layers
                 ),
                 Window<UnitsHireWindow>(
