@@ -23,9 +23,6 @@ public sealed partial class CatalogueTests
         // armies
         UIElement.window_unit_send,
         UIElement.window_unit_send_recon,
-        // trade
-        UIElement.window_fast_trade,
-        UIElement.window_new_deal,
         // states
         UIElement.window_state_edit,
         // quests and the tutorial

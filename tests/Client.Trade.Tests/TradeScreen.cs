@@ -53,6 +53,26 @@ public sealed class TradeScreen : IDisposable
             KnowsScienceMoney = () => KnowsScienceMoney,
             TradersCost = (missing, land) => missing * (land ? 3 : 7),
             Accept = (deal, amount) => Accepted.Add((deal, amount)),
+            Money = () => Money,
+            PublicState = () => PublicState,
+            LandPath = (from, to) => Roads.Contains(to.TownID) ? [from.TownID, to.TownID] : null,
+            AskDistance = (path, answer) => DistanceAsked.Add((path, answer)),
+            AskTime = (path, answer) => TimeAsked.Add((path, answer)),
+            SendTraders = (data, stream, done) =>
+            {
+                Sent.Add((data, stream));
+                done();
+            },
+            PostBarter = (barter, done) =>
+            {
+                PostedBarters.Add(barter);
+                done();
+            },
+            PostStream = (stream, done) =>
+            {
+                PostedStreams.Add(stream);
+                done();
+            },
         };
         Run.Step();
     }
@@ -80,6 +100,16 @@ public sealed class TradeScreen : IDisposable
     public List<(int Id, DealType Type)> Withdrawn { get; } = [];
     public bool KnowsScienceMoney { get; set; }
     public List<(Deal Deal, int Amount)> Accepted { get; } = [];
+    public double Money { get; set; }
+    public bool PublicState { get; set; }
+
+    /// <summary>The towns a land road leads to from the current town.</summary>
+    public HashSet<int> Roads { get; } = [];
+    public List<(List<int> Path, Action<float> Answer)> DistanceAsked { get; } = [];
+    public List<(List<int> Path, Action<TimeSpan> Answer)> TimeAsked { get; } = [];
+    public List<(CommandData Data, bool Stream)> Sent { get; } = [];
+    public List<BarterProposal> PostedBarters { get; } = [];
+    public List<StreamProposal> PostedStreams { get; } = [];
 
     public T Show<T>(Korvane.UI.Core.UIEnum.UIElement id)
         where T : class =>

@@ -71,6 +71,7 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
     {
         UIManager.Instance?.Hide(UIEnum.UIElement.window_knowledge);
         goToMapButton.Clicked.Add(GoToMap);
+        tradeButton.Clicked.Add(() => FastTradeWindow.Open(TownId));
         EventDispatcher.NetworkEvents.Subscribe<TownAvatarUpdate>(OnTownAvatarUpdate);
         EventDispatcher.GameEvents.Subscribe<ChangedCurrentTown>(OnCurrentTownChanged);
     }

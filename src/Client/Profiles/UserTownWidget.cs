@@ -32,6 +32,7 @@ public sealed partial class UserTownWidget : BaseWidget<UserTownItemModel>
         foreach (var button in new[] { tradeButton, defenceButton, attackButton, goToMapButton })
             button.Clicked.RemoveAll();
         goToMapButton.Clicked.Add(() => CityProfileWindow.GoToMap(model.town));
+        tradeButton.Clicked.Add(() => FastTradeWindow.Open(model.TownId));
         var visible = MapManager.Instance?.IsVisibleTown(model.TownId) == true;
         tradeButton.Interactable = visible;
         defenceButton.Interactable = visible;

@@ -20,7 +20,11 @@ public sealed partial class MarketTab
         var header = new Element("Header")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
-            .Add(heading.Flexible(), kit.SearchField(out tab.NameField).Preferred(width: 220));
+            .Add(
+                heading.Flexible(),
+                kit.SearchField(out tab.NameField).Preferred(width: 220),
+                TradeKit.NewDealButton(kit, out tab.NewDealButton)
+            );
         var kinds = kit.Tabs(
             [Text("market_all_deals"), Text("market_packages"), Text("market_caravans")],
             out tab.TypeButtons

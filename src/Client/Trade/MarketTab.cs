@@ -17,6 +17,7 @@ namespace Korvane.UI.Windows.Tabs;
 public sealed partial class MarketTab : UITabHandler
 {
     private TextField NameField = null!;
+    private Button NewDealButton = null!;
     private Button[] TypeButtons = [];
     private Label title = null!;
     private VirtualList marketScroll = null!;
@@ -72,6 +73,7 @@ public sealed partial class MarketTab : UITabHandler
             )
         );
         Own(NameField.TextChanged.AddPermanent(_ => ApplyFilters()));
+        Own(NewDealButton.Clicked.AddPermanent(() => NewDealWindow.Open()));
         for (var i = 0; i < TypeButtons.Length; i++)
         {
             var kind = (DealsFilter)i;

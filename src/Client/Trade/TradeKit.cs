@@ -23,6 +23,7 @@ public static class TradeKit
         Component page,
         string title,
         out TextField search,
+        out Button newDeal,
         CreateRow<TRow> createRow,
         Dictionary<Element, TRow> rows,
         Action<Element, int> bind,
@@ -36,7 +37,8 @@ public static class TradeKit
             .Preferred(height: kit.Theme.ControlHeight)
             .Add(
                 kit.Text(title, TextRole.Heading).Flexible(),
-                kit.SearchField(out search).Preferred(width: 220)
+                kit.SearchField(out search).Preferred(width: 220),
+                NewDealButton(kit, out newDeal)
             );
         var body = kit.List(
             () =>
@@ -55,6 +57,10 @@ public static class TradeKit
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Add(header, body.Flexible(1, 1));
     }
+
+    /// <summary>The button that opens the new offer window, beside every trade page's search.</summary>
+    public static Element NewDealButton(UIKit kit, out Button button) =>
+        kit.Button(ButtonStyle.Confirm, Text("new_deal_but"), out button);
 
     public delegate Element CreateRow<TRow>(UIKit kit, out TRow row);
 

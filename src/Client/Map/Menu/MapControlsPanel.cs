@@ -36,8 +36,7 @@ public sealed class MapControlsPanel(MapManager manager) : Component
     // Refresh call joins the show here.
     public Action<TownDTO, bool>? SendUnits { get; set; } =
         (town, attack) => UIManager.Instance?.Show(UIElement.window_unit_send);
-    public Action<TownDTO>? FastTrade { get; set; } =
-        town => UIManager.Instance?.Show(UIElement.window_fast_trade);
+    public Action<TownDTO>? FastTrade { get; set; } = town => FastTradeWindow.Open(town.TownID);
     public Action<Hex>? InfraBuild { get; set; } = ShowInfraBuild;
     public Action<Hex>? SendRecon { get; set; } =
         hex => UIManager.Instance?.Show(UIElement.window_unit_send_recon);
