@@ -42,7 +42,21 @@ public sealed partial class MarketTab
             .Add(
                 header,
                 kinds.Preferred(height: theme.ControlHeight),
-                TradeKit.Heads(kit),
+                TradeKit.Filters(
+                    kit,
+                    out tab.WhomFilter,
+                    out tab.ResourceBuyButton,
+                    out tab.oResourceBuyButtonOn,
+                    out tab.ResourceSellButton,
+                    out tab.oResourceSellButtonOn
+                ),
+                TradeKit.Heads(
+                    kit,
+                    out tab.TimeFilter,
+                    out tab.Sizefilter,
+                    out tab.AmountFilter,
+                    out tab.PriceFilter
+                ),
                 list.Flexible(1, 1)
             );
         return root;
