@@ -47,12 +47,20 @@ public sealed class TradeScreen : IDisposable
                 Routes.TryGetValue((from, to, layer), out var d) ? (d, [from, to]) : null,
             MoveTime = (d, land) => TimeSpan.FromHours(d / (land ? 10 : 20)),
             AskRefresh = () => Refreshes++,
-            Haste = trade => Hastened.Add(trade.Id),
+            Haste = (town, trade) =>
+            {
+                Hastened.Add(trade.Id);
+                HastenedTowns.Add(town);
+            },
             Cancel = trade => Cancelled.Add((trade.TownID, trade.Id, trade.isSelf)),
             Now = () => TownFixture.Now,
             KnowsScienceMoney = () => KnowsScienceMoney,
             TradersCost = (missing, land) => missing * (land ? 3 : 7),
-            Accept = (deal, amount) => Accepted.Add((deal, amount)),
+            Accept = (deal, amount, done) =>
+            {
+                Accepted.Add((deal, amount));
+                done?.Invoke(Agrees);
+            },
             Money = () => Money,
             PublicState = () => PublicState,
             LandPath = (from, to) => Roads.Contains(to.TownID) ? [from.TownID, to.TownID] : null,
@@ -93,6 +101,7 @@ public sealed class TradeScreen : IDisposable
     public int Refreshes { get; private set; }
     public int OwnRefreshes { get; private set; }
     public List<int> Hastened { get; } = [];
+    public List<int> HastenedTowns { get; } = [];
     public List<(uint Town, int Id, bool IsSelf)> Cancelled { get; } = [];
     public List<BarterProposal> OwnBarters { get; } = [];
     public List<StreamProposal> OwnStreams { get; } = [];
@@ -101,6 +110,9 @@ public sealed class TradeScreen : IDisposable
     public bool KnowsScienceMoney { get; set; }
     public List<(Deal Deal, int Amount)> Accepted { get; } = [];
     public double Money { get; set; }
+
+    /// <summary>Whether the server agrees to the next purchase.</summary>
+    public bool Agrees { get; set; } = true;
     public bool PublicState { get; set; }
 
     /// <summary>The towns a land road leads to from the current town.</summary>

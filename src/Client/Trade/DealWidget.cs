@@ -41,7 +41,15 @@ public sealed class DealWidget : BaseWidget<Trade>
 
     protected override void OnCreated()
     {
-        Own(Haste.Clicked.AddPermanent(() => Act(Source.Haste)));
+        Own(
+            Haste.Clicked.AddPermanent(() =>
+                Act(t =>
+                {
+                    if (Source.CurrentTown() is { } town)
+                        Source.Haste(town.TownID, t);
+                })
+            )
+        );
         Own(Delete.Clicked.AddPermanent(() => Act(Source.Cancel)));
     }
 

@@ -38,6 +38,7 @@ public sealed partial class MarketTab
         tab.marketScroll.FixedRowHeight = TradeKit.RowHeight(theme);
         var root = new Element(nameof(MarketTab))
             .With(tab)
+            .With(new MarketHasteBtnCrutch())
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Add(
                 header,

@@ -176,7 +176,7 @@ public static class TradeKit
         return element.Add(on);
     }
 
-    private const float BuyWidth = 312;
+    private const float BuyWidth = 420;
 
     public static Element MarketRow(UIKit kit, out MarketDealWidget row)
     {
@@ -218,7 +218,12 @@ public static class TradeKit
                 kit.TextInput("", out row.AmountField)
                     .Fixed(theme.IsMobile ? 120 : 72, theme.ControlHeight),
                 kit.Button(ButtonStyle.Secondary, Text("market_all_but"), out row.AllButton),
-                kit.Button(ButtonStyle.Confirm, Text("market_buy_but"), out row.BuyButton)
+                kit.Button(ButtonStyle.Confirm, Text("market_buy_but"), out row.BuyButton),
+                kit.Button(
+                    ButtonStyle.Brass,
+                    Text("market_buy_haste_but"),
+                    out row.BuyAndHasteButton
+                )
             );
         var element = new Element("deal")
             .With(row)

@@ -48,8 +48,8 @@ public sealed class TradeSource
     /// <summary>Takes a package or a caravan off the market, and waits for the answer.</summary>
     public required Action<Deal> Withdraw { get; init; }
 
-    /// <summary>Hastens a one-off trade of the current town, and waits for the answer.</summary>
-    public required Action<Trade> Haste { get; init; }
+    /// <summary>Hastens a one-off trade of a town, and waits for the answer.</summary>
+    public required Action<int, Trade> Haste { get; init; }
 
     /// <summary>Cancels a stream, naming the partner's town as the server expects, and waits for the answer.</summary>
     public required Action<Trade> Cancel { get; init; }
@@ -62,8 +62,11 @@ public sealed class TradeSource
     /// <summary>The money that the given number of missing traders would cost, on land or water.</summary>
     public required Func<double, bool, double> TradersCost { get; init; }
 
-    /// <summary>Takes lots of a package or units of a caravan from the current town, and waits for the answer.</summary>
-    public required Action<Deal, int> Accept { get; init; }
+    /// <summary>
+    /// Takes lots of a package or units of a caravan from the current town and waits for the answer; the action
+    /// hears whether the server agreed, a time-out counting as no.
+    /// </summary>
+    public required Action<Deal, int, Action<bool>?> Accept { get; init; }
 
     /// <summary>The player's money now.</summary>
     public required Func<double> Money { get; init; }
@@ -129,11 +132,9 @@ public sealed class TradeSource
                     NetworkInterface.CS_DeleteStream((ushort)deal.SaveTownId, deal.ProposalId);
                 NetworkManager.WaitForLastResponse(null, null, silent: false);
             },
-            Haste = trade =>
+            Haste = (town, trade) =>
             {
-                if (CityManager.Instance?.CurrentTown is not { } town)
-                    return;
-                NetworkInterface.CS_HasteTrade(town.TownID, trade.Id);
+                NetworkInterface.CS_HasteTrade((ushort)town, trade.Id);
                 NetworkManager.WaitForLastResponse(null, null, silent: false);
             },
             Cancel = trade =>
@@ -218,7 +219,7 @@ public sealed class TradeSource
                 );
                 NetworkManager.WaitForLastResponse(() => done(), null, silent: false);
             },
-            Accept = (deal, amount) =>
+            Accept = (deal, amount, done) =>
             {
                 if (CityManager.Instance?.CurrentTown is not { } town)
                     return;
@@ -238,7 +239,11 @@ public sealed class TradeSource
                         deal.Path,
                         deal.Layer
                     );
-                NetworkManager.WaitForLastResponse(null, null, silent: false);
+                NetworkManager.WaitForLastResponse(
+                    () => done?.Invoke(true),
+                    () => done?.Invoke(false),
+                    silent: false
+                );
             },
         };
 }
