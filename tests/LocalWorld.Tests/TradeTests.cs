@@ -334,6 +334,7 @@ public sealed class TradeTests : IAsyncLifetime
         var path = Path(senderTown, partnerTown);
         var lost = Send(senderTown, partnerTown, (wood, 10));
         lost.MovePath = [];
+        Money(senderTown, 0);
         lock (world.Host.Runtime.World.Gate)
             world.Host.Runtime.World.Towns[senderTown].Traders = 0.5;
         PacketBase[] bad =
@@ -395,10 +396,15 @@ public sealed class TradeTests : IAsyncLifetime
         world.Host.Tick();
     }
 
+    /// <summary>Sets what the town's owner holds, the account's money and the town's together.</summary>
     private void Money(ushort town, double amount)
     {
         lock (world.Host.Runtime.World.Gate)
-            world.Host.Runtime.World.Towns[town].Resources[GameConstant.Money].Value = amount;
+        {
+            var state = world.Host.Runtime.World.Towns[town];
+            state.Resources[GameConstant.Money].Value = amount;
+            state.OwnerUser!.Money!.AcountMoney = 0;
+        }
     }
 
     private static int Post(GameClient seller, ushort town, int wood, int stone)

@@ -84,9 +84,9 @@ public static class CaravanOrders
             records.Add(trade);
             // A one-off load leaves the stores now; a stream's goods leave by the hour.
             if (!stream)
-                Routes.Take(town, resource, amount);
+                Routes.Take(town, resource, amount, c.Now);
         }
-        Routes.Take(town, GameConstant.Money, hired);
+        Routes.Take(town, GameConstant.Money, hired, c.Now);
         return Record(c, town, partner, records);
     }
 
@@ -150,7 +150,7 @@ public static class CaravanOrders
             Path = Coords(path),
         };
         Depart(trade, c.Now, time);
-        Routes.Take(town, GameConstant.Money, hired);
+        Routes.Take(town, GameConstant.Money, hired, c.Now);
         // What is taken leaves the offer; a caravan with nothing left goes from the market.
         var left = proposal.ResourceValue - p.Amount;
         proposal.Price = left > 0 ? proposal.Price * left / proposal.ResourceValue : 0;
@@ -275,6 +275,9 @@ public static class CaravanOrders
     private static Outcome Notify(OrderContext c, TownAvatar town, TownAvatar? partner)
     {
         var outcome = BuildingOrders.Changed(c, town);
+        // Money sent or hired traders change the purse; a stream's money changes its rate.
+        PlayerClock.RebuildMoney(c.Player, c.Now);
+        outcome.Push(new UserAvatarUpdatePacket(c.Player));
         if (partner is null)
             return outcome;
         TownProduction.Recalculate(c.World, partner);

@@ -70,16 +70,22 @@ public static class Routes
         if (free + 1e-6 >= needed)
             return null;
         var cost = HireCost(c.World, town, needed - free, land);
-        var money = town.Resources.TryGetValue(GameConstant.Money, out var stock) ? stock.Value : 0;
+        var money = town.OwnerUser is { } owner ? Purse.Held(owner, c.Now) : 0;
         if (cost <= 0 || money - moneyKept + 1e-9 < cost)
             return c.Refuse(Texts.NotEnoughTraders, Math.Ceiling(needed), Math.Floor(free));
         hired = cost;
         return null;
     }
 
-    public static void Take(TownAvatar town, int resource, double amount)
+    /// <summary>Takes goods from the town's stores, money from its owner's purse.</summary>
+    public static void Take(TownAvatar town, int resource, double amount, DateTime now)
     {
-        if (resource >= 0 && town.Resources.TryGetValue(resource, out var stock))
+        if (resource == GameConstant.Money)
+        {
+            if (town.OwnerUser is { } owner)
+                Purse.Pay(owner, amount, now);
+        }
+        else if (resource >= 0 && town.Resources.TryGetValue(resource, out var stock))
             stock.Value -= amount;
     }
 

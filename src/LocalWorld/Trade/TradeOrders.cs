@@ -77,26 +77,33 @@ public static class TradeOrders
             Distance = Travel.Length(c.World, path),
             Path = path.Select(i => new Coord(HexGrid.X(i), HexGrid.Y(i))).ToList(),
         };
-        Routes.Take(buyer, trade.OutResourceId, pays);
-        Routes.Take(buyer, GameConstant.Money, hired);
+        Routes.Take(buyer, trade.OutResourceId, pays, c.Now);
+        Routes.Take(buyer, GameConstant.Money, hired, c.Now);
         buyer.Trades.Add(trade);
         barter.number -= p.amount;
         var outcome = MarketOrders.Changed(c, buyer);
         TownProduction.Recalculate(c.World, buyer);
         outcome.Push(new TownAvatarUpdatePacket(TownProjection.ToAvatar(c.World, buyer)));
+        PlayerClock.RebuildMoney(c.Player, c.Now);
+        outcome.Push(new UserAvatarUpdatePacket(c.Player));
         if (seller is not null)
         {
-            Routes.Take(seller, barter.SellResource, gets);
+            Routes.Take(seller, barter.SellResource, gets, c.Now);
             var inverse = CaravanOrders.Copy(trade).ToTradeInversed();
             inverse.isSelf = false;
             seller.Trades.Add(inverse);
             TownProduction.Recalculate(c.World, seller);
             c.Touch(seller);
             if (seller.OwnerUser is { } owner && owner.UserID != c.Player.UserID)
-                outcome.PushTo(
-                    owner.UserID,
-                    new TownAvatarUpdatePacket(TownProjection.ToAvatar(c.World, seller))
-                );
+            {
+                c.Touch(owner);
+                outcome
+                    .PushTo(
+                        owner.UserID,
+                        new TownAvatarUpdatePacket(TownProjection.ToAvatar(c.World, seller))
+                    )
+                    .PushTo(owner.UserID, new UserAvatarUpdatePacket(owner));
+            }
         }
         return outcome;
     }
