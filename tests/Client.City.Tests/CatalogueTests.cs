@@ -20,9 +20,6 @@ public sealed partial class CatalogueTests
     /// </summary>
     static readonly UIElement[] StillToCome =
     [
-        // trade
-        UIElement.window_fast_trade,
-        UIElement.window_new_deal,
         // states
         UIElement.window_state_edit,
         // quests and the tutorial

@@ -138,6 +138,13 @@ public sealed class DealsTabTests
         ui.Run.Click(rows[5].Delete.Element);
         Assert.Equal([1], ui.Hastened);
         Assert.Equal([(2u, 5, true)], ui.Cancelled);
+
+        // A known partner links to its profile; the unknown one's "?" leads nowhere, where a town link of 0 would
+        // jump to a cell of the map and close every window.
+        var known = rows[1].CityName.Element.Get<Korvane.UI.Links.GoToTownButton>()!;
+        Assert.Equal((true, (int)rows[1].trade!.TownID), (known.Enabled, known.townId));
+        Assert.False(rows[6].CityName.Element.Get<Korvane.UI.Links.GoToTownButton>()!.Enabled);
+        Assert.False(rows[6].OwnerName.Element.Get<Korvane.UI.Links.GoToUserButton>()!.Enabled);
     }
 
     [Theory]

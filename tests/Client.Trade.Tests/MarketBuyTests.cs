@@ -1,5 +1,6 @@
 using Korvane.Engine.Scene;
 using Korvane.Town;
+using Korvane.Town.Tests;
 using Korvane.UI;
 using Korvane.UI.Core;
 using Korvane.UI.Windows;
@@ -161,5 +162,68 @@ public sealed class MarketBuyTests
         ui.Run.Click(caravan.AllButton.Element);
         // The button weighs a delivery's whole size: 40 ÷ 100 a trader, so 2 traders carry 5.
         Assert.Equal("5", caravan.AmountField.Text);
+    }
+
+    [Fact]
+    public void Buy_and_haste_hastens_the_purchases_own_trade_in_its_own_town_and_nothing_after_a_refusal()
+    {
+        var (ui, tab) = Market(traders: 10);
+        using var _ = ui;
+        ui.Routes[(1, 2, PathLayer.Land)] = 20;
+        ui.Run.Step(2);
+        var row = Row(tab, DealType.Package);
+        var catcher = MarketHasteBtnCrutch.instance!;
+        var now = TownFixture.Now;
+        Q_RVN.Trade Made(int id, TimeSpan before, bool stream = false) =>
+            new()
+            {
+                Id = id,
+                TimeStart = now - before,
+                isStream = stream,
+            };
+        var bought = new TownAvatarDTO
+        {
+            TownID = 1,
+            Trades =
+            [
+                Made(8, TimeSpan.Zero, stream: true),
+                Made(9, TimeSpan.FromSeconds(5)),
+                Made(10, TimeSpan.Zero),
+                Made(11, TimeSpan.Zero),
+            ],
+        };
+        void Heard(TownAvatarDTO town) =>
+            Korvane.Network.Events.EventDispatcher.GameEvents.Publish(
+                new Korvane.Views.UpdatedTownAvatar(town)
+            );
+
+        ui.Run.Click(row.BuyAndHasteButton.Element);
+        Assert.Single(ui.Accepted);
+        Assert.True(catcher.catchFlag);
+        // Another town's record leaves it waiting; the buying town's hastens its first new one-off trade, there,
+        // though the player has moved on to another town meanwhile.
+        Heard(new TownAvatarDTO { TownID = 5, Trades = [Made(12, TimeSpan.Zero)] });
+        Assert.Empty(ui.Hastened);
+        ui.Town = new TownAvatarDTO { TownID = 5, Traders = 10 };
+        Heard(bought);
+        Assert.Equal([10], ui.Hastened);
+        Assert.Equal([1], ui.HastenedTowns);
+        Heard(bought);
+        Assert.Single(ui.Hastened);
+
+        // A refused purchase disarms it, and so does an alert closed without buying.
+        ui.Town = new TownAvatarDTO { TownID = 1, Traders = 10 };
+        ui.Agrees = false;
+        ui.Run.Click(row.BuyAndHasteButton.Element);
+        Assert.Equal(2, ui.Accepted.Count);
+        Assert.False(catcher.catchFlag);
+        ui.Town.Traders = 0;
+        ui.Run.Click(row.BuyAndHasteButton.Element);
+        ui.Run.Step(2);
+        ui.Manager.Hide(UIManager.GetActiveWindow<SoftAlertWindow>()!);
+        ui.Run.Step(2);
+        Heard(bought);
+        Assert.Single(ui.Hastened);
+        Assert.Equal(2, ui.Accepted.Count);
     }
 }

@@ -168,6 +168,54 @@ public sealed class MarketTabTests
         Assert.Equal(2, tab.DataToShow.Count);
     }
 
+    [Fact]
+    public void The_audience_toggles_the_goods_picker_and_the_sort_heads_filter_and_order_the_rows()
+    {
+        using var ui = new TradeScreen();
+        Seed(ui);
+        ui.Streams[1].whom = 2; // town 2's caravan is for its owner's towns alone
+        var tab = Open(ui);
+        Assert.Equal(5, tab.DataToShow.Count);
+        ui.Run.Click(tab.Audience.toggles[2].Element);
+        ui.Run.Step(2);
+        Assert.DoesNotContain(tab.DataToShow, d => d.Whom == 2);
+        Assert.Equal(3, tab.DataToShow.Count);
+        ui.Run.Click(tab.Audience.toggles[2].Element);
+        ui.Run.Step(2);
+
+        // The picker's choice keeps the rows that bring that good; an empty choice keeps every row.
+        ui.Run.Click(tab.BuyResourceButton.Element);
+        ui.Run.Step(2);
+        var picker = Korvane.UI.Core.UIManager.GetActiveWindow<ResourcesSelector>()!;
+        ui.Run.Click(picker.Items[Wood].Element);
+        ui.Run.Click(picker.ApplyButton.Element);
+        ui.Run.Step(2);
+        Assert.Equal([1, 1, 4], tab.DataToShow.Select(d => d.ProposalId));
+        tab.SetResources(received: true, []);
+        Assert.Equal(5, tab.DataToShow.Count);
+
+        // By time: the known ones first, and rows still without a time last in both directions.
+        ui.Routes[(1, 2, PathLayer.Land)] = 25;
+        ui.Routes[(1, 3, PathLayer.Land)] = 10;
+        ui.Run.Step(2);
+        var time = tab.SortButtons[MarketFilter.Time];
+        ui.Run.Click(time.Element);
+        Assert.Equal([4, 1, 5], tab.DataToShow.Take(3).Select(d => d.ProposalId));
+        Assert.All(tab.DataToShow.Skip(3), d => Assert.Null(d.ArriveTime));
+        ui.Run.Click(time.Element);
+        // Ties keep their order: a stable sort.
+        Assert.Equal([1, 5, 4], tab.DataToShow.Take(3).Select(d => d.ProposalId));
+        Assert.All(tab.DataToShow.Skip(3), d => Assert.Null(d.ArriveTime));
+
+        // A second press of the same head turns the order round.
+        var price = tab.SortButtons[MarketFilter.Price];
+        ui.Run.Click(price.Element);
+        var ascending = tab.DataToShow.Select(d => d.Price).ToList();
+        Assert.Equal(ascending.Order(), ascending);
+        ui.Run.Click(price.Element);
+        Assert.Equal(ascending.OrderDescending(), tab.DataToShow.Select(d => d.Price));
+    }
+
     [Theory]
     [MemberData(nameof(Layouts))]
     public void The_market_page_draws_without_a_logged_error(

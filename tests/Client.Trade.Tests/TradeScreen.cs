@@ -47,12 +47,40 @@ public sealed class TradeScreen : IDisposable
                 Routes.TryGetValue((from, to, layer), out var d) ? (d, [from, to]) : null,
             MoveTime = (d, land) => TimeSpan.FromHours(d / (land ? 10 : 20)),
             AskRefresh = () => Refreshes++,
-            Haste = trade => Hastened.Add(trade.Id),
+            Haste = (town, trade) =>
+            {
+                Hastened.Add(trade.Id);
+                HastenedTowns.Add(town);
+            },
             Cancel = trade => Cancelled.Add((trade.TownID, trade.Id, trade.isSelf)),
             Now = () => TownFixture.Now,
             KnowsScienceMoney = () => KnowsScienceMoney,
             TradersCost = (missing, land) => missing * (land ? 3 : 7),
-            Accept = (deal, amount) => Accepted.Add((deal, amount)),
+            Accept = (deal, amount, done) =>
+            {
+                Accepted.Add((deal, amount));
+                done?.Invoke(Agrees);
+            },
+            Money = () => Money,
+            PublicState = () => PublicState,
+            LandPath = (from, to) => Roads.Contains(to.TownID) ? [from.TownID, to.TownID] : null,
+            AskDistance = (path, answer) => DistanceAsked.Add((path, answer)),
+            AskTime = (path, answer) => TimeAsked.Add((path, answer)),
+            SendTraders = (data, stream, done) =>
+            {
+                Sent.Add((data, stream));
+                done();
+            },
+            PostBarter = (barter, done) =>
+            {
+                PostedBarters.Add(barter);
+                done();
+            },
+            PostStream = (stream, done) =>
+            {
+                PostedStreams.Add(stream);
+                done();
+            },
         };
         Run.Step();
     }
@@ -73,6 +101,7 @@ public sealed class TradeScreen : IDisposable
     public int Refreshes { get; private set; }
     public int OwnRefreshes { get; private set; }
     public List<int> Hastened { get; } = [];
+    public List<int> HastenedTowns { get; } = [];
     public List<(uint Town, int Id, bool IsSelf)> Cancelled { get; } = [];
     public List<BarterProposal> OwnBarters { get; } = [];
     public List<StreamProposal> OwnStreams { get; } = [];
@@ -80,6 +109,19 @@ public sealed class TradeScreen : IDisposable
     public List<(int Id, DealType Type)> Withdrawn { get; } = [];
     public bool KnowsScienceMoney { get; set; }
     public List<(Deal Deal, int Amount)> Accepted { get; } = [];
+    public double Money { get; set; }
+
+    /// <summary>Whether the server agrees to the next purchase.</summary>
+    public bool Agrees { get; set; } = true;
+    public bool PublicState { get; set; }
+
+    /// <summary>The towns a land road leads to from the current town.</summary>
+    public HashSet<int> Roads { get; } = [];
+    public List<(List<int> Path, Action<float> Answer)> DistanceAsked { get; } = [];
+    public List<(List<int> Path, Action<TimeSpan> Answer)> TimeAsked { get; } = [];
+    public List<(CommandData Data, bool Stream)> Sent { get; } = [];
+    public List<BarterProposal> PostedBarters { get; } = [];
+    public List<StreamProposal> PostedStreams { get; } = [];
 
     public T Show<T>(Korvane.UI.Core.UIEnum.UIElement id)
         where T : class =>

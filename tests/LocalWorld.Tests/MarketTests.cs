@@ -212,6 +212,16 @@ public sealed class MarketTests : IAsyncLifetime
         Assert.Contains(streams, s => !s.Direction);
         // Offers for their owner alone stay off the demonstration account's market.
         Assert.DoesNotContain(barters, b => b.whom == 2);
+        // Its first town has a delivery on the road and a stream that runs.
+        lock (world.Host.Runtime.World.Gate)
+        {
+            var trades = world.Host.Runtime.World.Towns[home].Trades;
+            Assert.Contains(
+                trades,
+                t => !t.isStream && t.TimeEnd > world.Clock.GetUtcNow().UtcDateTime
+            );
+            Assert.Contains(trades, t => t.isStream && t.isActive && !t.isCanceled);
+        }
     }
 
     private static RefreshAllProposalPacket Refresh(ushort town) =>

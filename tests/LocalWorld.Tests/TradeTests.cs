@@ -155,6 +155,258 @@ public sealed class TradeTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public async Task Goods_sent_straight_leave_at_once_and_arrive_in_the_partner_town_after_the_route()
+    {
+        var (sender, senderTown) = await world.NewPlayerAsync("carter@example.org", "Carter");
+        var (partner, partnerTown) = await world.NewPlayerAsync("miner@example.org", "Miner");
+        using var _ = sender;
+        using var __ = partner;
+        var (wood, stone) = Goods();
+        Prepare(senderTown, wood, 100, stone, 50);
+        Prepare(partnerTown, wood, 0, stone, 0);
+
+        var (answer, pushes) = sender.Ask(
+            new StartTradePacket(Send(senderTown, partnerTown, (wood, 30), (stone, 20)))
+        );
+        Assert.True(answer.Status, GameClient.Text(answer));
+        var trades = pushes.OfType<TownAvatarUpdatePacket>().Last().TownAvatar!.Trades!;
+        Assert.Equal(
+            [(-1, wood, 30f), (-1, stone, 20f)],
+            trades.Select(t => (t.InResourceId, t.OutResourceId, t.OutValue))
+        );
+        var heard = partner.Next<TownAvatarUpdatePacket>().TownAvatar!.Trades!;
+        Assert.Equal(
+            [(wood, 30f, false), (stone, 20f, false)],
+            heard.Select(t => (t.InResourceId, t.InValue, t.isSelf))
+        );
+        lock (world.Host.Runtime.World.Gate)
+            Assert.Equal(70, world.Host.Runtime.World.Towns[senderTown].Resources[wood].Value, 3);
+
+        world.Clock.Advance(
+            trades[0].TimeEnd!.Value - TestWorld.Start.UtcDateTime + TimeSpan.FromSeconds(1)
+        );
+        world.Host.Tick();
+        lock (world.Host.Runtime.World.Gate)
+        {
+            var town = world.Host.Runtime.World.Towns[partnerTown];
+            Assert.Empty(town.Trades);
+            Assert.InRange(town.Resources[wood].Value, 30, 31);
+            Assert.InRange(town.Resources[stone].Value, 20, 21);
+            Assert.Empty(world.Host.Runtime.World.Towns[senderTown].Trades);
+        }
+    }
+
+    [Fact]
+    public async Task A_stream_starts_when_its_traders_arrive_and_a_cancel_walks_it_home_on_both_sides()
+    {
+        var (sender, senderTown) = await world.NewPlayerAsync("drover@example.org", "Drover");
+        var (partner, partnerTown) = await world.NewPlayerAsync("tanner@example.org", "Tanner");
+        using var _ = sender;
+        using var __ = partner;
+        var (wood, stone) = Goods();
+        Prepare(senderTown, wood, 100, stone, 0);
+        Prepare(partnerTown, wood, 0, stone, 0);
+
+        var (answer, pushes) = sender.Ask(
+            new StartStreamPacket(Send(senderTown, partnerTown, (wood, 4)))
+        );
+        Assert.True(answer.Status, GameClient.Text(answer));
+        var id = pushes.OfType<TownAvatarUpdatePacket>().Last().TownAvatar!.Trades!.Single().Id;
+        partner.Next<TownAvatarUpdatePacket>();
+
+        (bool, bool)[] States() =>
+            Both(senderTown, partnerTown, id).Select(t => (t.isActive, t.isCanceled)).ToArray();
+        Assert.Equal([(false, false), (false, false)], States());
+        var arrives = Both(senderTown, partnerTown, id)[0].TimeStart;
+        Later(arrives);
+        Assert.Equal([(true, false), (true, false)], States());
+
+        var cancel = new LightCommandData
+        {
+            TownID = partnerTown,
+            StreamID = id,
+            isSelf = true,
+        };
+        var (cancelled, after) = sender.Ask(new CancelStreamPacket(cancel));
+        Assert.True(cancelled.Status, GameClient.Text(cancelled));
+        Assert.True(
+            after.OfType<TownAvatarUpdatePacket>().Last().TownAvatar!.Trades!.Single().isCanceled
+        );
+        Assert.True(
+            partner
+                .Next<TownAvatarUpdatePacket>(u => u.TownAvatar!.Trades!.Any(t => t.isCanceled))
+                .TownAvatar!.Trades!.Single()
+                .isCanceled
+        );
+        Assert.Equal([(true, true), (true, true)], States());
+        // A cancelled stream cannot be cancelled again.
+        Assert.False(sender.Ask(new CancelStreamPacket(cancel)).Answer.Status);
+
+        Later(Both(senderTown, partnerTown, id)[0].TimeEnd!.Value);
+        Assert.Equal([(false, true), (false, true)], States());
+        Later(Both(senderTown, partnerTown, id)[0].TimeStart);
+        Assert.Empty(Both(senderTown, partnerTown, id));
+    }
+
+    [Fact]
+    public async Task Taking_a_caravan_binds_the_takers_traders_shrinks_the_offer_and_flows_both_ways()
+    {
+        var (seller, sellerTown) = await world.NewPlayerAsync("salter@example.org", "Salter");
+        var (buyer, buyerTown) = await world.NewPlayerAsync("cook@example.org", "Cook");
+        using var _ = seller;
+        using var __ = buyer;
+        var (wood, stone) = Goods();
+        Prepare(sellerTown, wood, 100, stone, 0);
+        Prepare(buyerTown, wood, 0, stone, 0);
+        Money(buyerTown, 500);
+        var (posted, own) = seller.Ask(
+            new NewStreamProposalPacket(
+                new StreamProposal
+                {
+                    TownID = sellerTown,
+                    ResourceID = wood,
+                    Direction = true,
+                    ResourceValue = 10,
+                    Price = 40,
+                }
+            )
+        );
+        Assert.True(posted.Status, GameClient.Text(posted));
+        var stream = own.OfType<SelfStreamProposalUpdatePacket>()
+            .Single()
+            .StreamProposals!.Single()
+            .Stream;
+
+        var (answer, pushes) = buyer.Ask(
+            new AcceptStreamProposalPacket(stream, 4, buyerTown, 1, Path(sellerTown, buyerTown))
+        );
+        Assert.True(answer.Status, GameClient.Text(answer));
+        var trade = pushes.OfType<TownAvatarUpdatePacket>().Last().TownAvatar!.Trades!.Single();
+        Assert.Equal(
+            (wood, 4f, GameConstant.Money, 16f, true, true),
+            (
+                trade.InResourceId,
+                trade.InValue,
+                trade.OutResourceId,
+                trade.OutValue,
+                trade.isStream,
+                trade.isSelf
+            )
+        );
+        Assert.True(trade.Traders > 0);
+        var left = pushes.OfType<AllStreamProposalUpdatePacket>().Last().StreamProposals!.Single();
+        Assert.Equal((6, 24f), (left.ResourceValue, left.Price));
+        var heard = seller.Next<TownAvatarUpdatePacket>().TownAvatar!.Trades!.Single();
+        Assert.Equal(
+            (GameConstant.Money, 16f, false),
+            (heard.InResourceId, heard.InValue, heard.isSelf)
+        );
+    }
+
+    [Fact]
+    public async Task Bad_sends_and_caravan_takings_are_refused_and_change_nothing()
+    {
+        var (sender, senderTown) = await world.NewPlayerAsync("weaver@example.org", "Weaver");
+        var (partner, partnerTown) = await world.NewPlayerAsync("dyer@example.org", "Dyer");
+        using var _ = sender;
+        using var __ = partner;
+        var (wood, stone) = Goods();
+        Prepare(senderTown, wood, 100, stone, 0);
+        Prepare(partnerTown, wood, 100, stone, 0);
+        var (posted, own) = partner.Ask(
+            new NewStreamProposalPacket(
+                new StreamProposal
+                {
+                    TownID = partnerTown,
+                    ResourceID = wood,
+                    Direction = true,
+                    ResourceValue = 10,
+                    Price = 40,
+                }
+            )
+        );
+        Assert.True(posted.Status, GameClient.Text(posted));
+        var stream = own.OfType<SelfStreamProposalUpdatePacket>()
+            .Single()
+            .StreamProposals!.Single()
+            .Stream;
+        var path = Path(senderTown, partnerTown);
+        var lost = Send(senderTown, partnerTown, (wood, 10));
+        lost.MovePath = [];
+        Money(senderTown, 0);
+        lock (world.Host.Runtime.World.Gate)
+            world.Host.Runtime.World.Towns[senderTown].Traders = 0.5;
+        PacketBase[] bad =
+        [
+            new StartTradePacket(Send(senderTown, partnerTown, (wood, 0))),
+            new StartTradePacket(Send(senderTown, partnerTown, (wood, -5))),
+            new StartTradePacket(Send(senderTown, partnerTown, (wood, 101))), // 100 held
+            new StartTradePacket(Send(senderTown, senderTown, (wood, 10))), // itself
+            new StartTradePacket(lost),
+            new StartTradePacket(Send(partnerTown, senderTown, (wood, 10))), // not the sender's town
+            new StartStreamPacket(Send(senderTown, partnerTown, (wood, 100))), // no traders to carry it, no money to hire them
+            new AcceptStreamProposalPacket(stream, 0, senderTown, 1, path),
+            new AcceptStreamProposalPacket(stream, 11, senderTown, 1, path), // 10 on offer
+            new AcceptStreamProposalPacket(stream, 2, senderTown, 1, []),
+            new AcceptStreamProposalPacket(stream, 2, senderTown, 1, path), // no money to pay with
+        ];
+        foreach (var packet in bad)
+        {
+            var (answer, pushes) = sender.Ask(packet);
+            Assert.False(answer.Status, packet.GetType().Name);
+            Assert.NotEmpty(GameClient.Text(answer));
+            Assert.Empty(pushes.OfType<TownAvatarUpdatePacket>());
+        }
+        var (self, _) = partner.Ask(
+            new AcceptStreamProposalPacket(stream, 1, partnerTown, 1, path)
+        );
+        Assert.False(self.Status);
+        lock (world.Host.Runtime.World.Gate)
+        {
+            var state = world.Host.Runtime.World;
+            Assert.Empty(state.Towns[senderTown].Trades);
+            Assert.Equal(100, state.Towns[senderTown].Resources[wood].Value, 3);
+            Assert.Equal(10, state.Market.Stream(stream)!.ResourceValue);
+        }
+    }
+
+    private CommandData Send(ushort from, ushort to, params (int Resource, int Amount)[] goods) =>
+        new()
+        {
+            TownID = from,
+            TargetTownID = to,
+            IsLandTrade = true,
+            Resource = goods.Select(g => new HashResorceValue(g.Resource, g.Amount)).ToList(),
+            MovePath = [.. Path(from, to)],
+        };
+
+    private List<Trade> Both(ushort a, ushort b, int id)
+    {
+        lock (world.Host.Runtime.World.Gate)
+        {
+            var towns = world.Host.Runtime.World.Towns;
+            return towns[a].Trades.Concat(towns[b].Trades).Where(t => t.Id == id).ToList();
+        }
+    }
+
+    private void Later(DateTime at)
+    {
+        world.Clock.Advance(at - world.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromSeconds(1));
+        world.Host.Tick();
+    }
+
+    /// <summary>Sets what the town's owner holds, the account's money and the town's together.</summary>
+    private void Money(ushort town, double amount)
+    {
+        lock (world.Host.Runtime.World.Gate)
+        {
+            var state = world.Host.Runtime.World.Towns[town];
+            state.Resources[GameConstant.Money].Value = amount;
+            state.OwnerUser!.Money!.AcountMoney = 0;
+        }
+    }
+
     private static int Post(GameClient seller, ushort town, int wood, int stone)
     {
         var (posted, pushes) = seller.Ask(

@@ -74,6 +74,7 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
         goToMapButton.Clicked.Add(GoToMap);
         attackButton.Clicked.Add(() => SendArmy(true));
         defenceButton.Clicked.Add(() => SendArmy(false));
+        tradeButton.Clicked.Add(() => FastTradeWindow.Open(TownId));
         EventDispatcher.NetworkEvents.Subscribe<TownAvatarUpdate>(OnTownAvatarUpdate);
         EventDispatcher.GameEvents.Subscribe<ChangedCurrentTown>(OnCurrentTownChanged);
     }

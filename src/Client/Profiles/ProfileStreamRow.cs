@@ -20,8 +20,11 @@ public sealed partial class ProfileStreamRow : BaseWidget<Trade>
         takenText.Text = Amount(trade.InResourceId, trade.InValue);
     }
 
+    /// <summary>A side with nothing on it (money for nothing, say) reads empty, not a nameless zero.</summary>
     private static string Amount(int resource, float value)
     {
+        if (resource < 0)
+            return "";
         var name = GameManager.Settings?.ResDictionary.GetValueOrDefault(resource) is { } res
             ? LocalizationHelper.GetLocalizedString(res)
             : "";

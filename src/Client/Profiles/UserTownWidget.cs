@@ -35,6 +35,7 @@ public sealed partial class UserTownWidget : BaseWidget<UserTownItemModel>
         goToMapButton.Clicked.Add(() => CityProfileWindow.GoToMap(model.town));
         attackButton.Clicked.Add(() => MapControlsPanel.ShowUnitSend(model.town, true));
         defenceButton.Clicked.Add(() => MapControlsPanel.ShowUnitSend(model.town, false));
+        tradeButton.Clicked.Add(() => FastTradeWindow.Open(model.TownId));
         var visible = MapManager.Instance?.IsVisibleTown(model.TownId) == true;
         tradeButton.Interactable = visible;
         defenceButton.Interactable = visible;

@@ -3,6 +3,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
+using Korvane.UI.Links;
 using Korvane.UI.Widgets;
 using Q_RVN;
 using ClockText = Korvane.Helpers.Timer;
@@ -40,7 +41,15 @@ public sealed class DealWidget : BaseWidget<Trade>
 
     protected override void OnCreated()
     {
-        Own(Haste.Clicked.AddPermanent(() => Act(Source.Haste)));
+        Own(
+            Haste.Clicked.AddPermanent(() =>
+                Act(t =>
+                {
+                    if (Source.CurrentTown() is { } town)
+                        Source.Haste(town.TownID, t);
+                })
+            )
+        );
         Own(Delete.Clicked.AddPermanent(() => Act(Source.Cancel)));
     }
 
@@ -65,16 +74,13 @@ public sealed class DealWidget : BaseWidget<Trade>
             ? ColorHelper.landTradeColor
             : ColorHelper.waterTradeColor;
         // An unknown partner reads "?" and links nowhere, rather than to a cell of the map.
-        if (Source.Town((int)trade.TownID) is { } town)
-        {
-            CityName.Text = town.Name ?? "";
-            OwnerName.Text = Source.User(town.User)?.Name ?? "";
-        }
-        else
-        {
-            CityName.Text = Unknown;
-            OwnerName.Text = Unknown;
-        }
+        var town = Source.Town((int)trade.TownID);
+        CityName.Text = town is null ? Unknown : town.Name ?? "";
+        OwnerName.Text = town is null ? Unknown : Source.User(town.User)?.Name ?? "";
+        var townLink = GoToTownButton.Set(CityName.Element, town is null ? 0 : (int)trade.TownID);
+        var userLink = GoToUserButton.Set(OwnerName.Element, town?.User ?? 0);
+        townLink.leftButton = userLink.leftButton = true;
+        townLink.Enabled = userLink.Enabled = town is not null;
         Side(trade.InResourceId, trade.InValue, ResourceBuyWidget, BuySize);
         Side(trade.OutResourceId, trade.OutValue, ResourceSellWidget, SellSize);
         traders.Text = FormatHelper.LargeNumberFormat(trade.Traders);

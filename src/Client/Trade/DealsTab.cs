@@ -12,6 +12,7 @@ namespace Korvane.UI.Windows.Tabs;
 public sealed partial class DealsTab : UITabHandler
 {
     private TextField NameField = null!;
+    private Button NewDealButton = null!;
     private VirtualList dealActiveScroll = null!;
     private readonly Dictionary<Element, DealWidget> rows = new();
     private readonly FilterableDataList<DealFilter, Trade> _filterableList;
@@ -42,6 +43,7 @@ public sealed partial class DealsTab : UITabHandler
             new OrderByFilter<Trade, DateTime>(t => t.TimeEnd ?? DateTime.MinValue, true)
         );
         Own(NameField.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
+        Own(NewDealButton.Clicked.AddPermanent(() => NewDealWindow.Open()));
         _filterableList.ResetFilters();
     }
 

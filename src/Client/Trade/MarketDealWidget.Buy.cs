@@ -17,6 +17,7 @@ public sealed partial class MarketDealWidget
     public TextField AmountField = null!;
     public Button AllButton = null!;
     public Button BuyButton = null!;
+    public Button BuyAndHasteButton = null!;
 
     /// <summary>Where the all button's cycle stands: traders' worth, the most, nothing.</summary>
     public int allButtonCount { get; private set; }
@@ -30,7 +31,8 @@ public sealed partial class MarketDealWidget
     protected override void OnCreated()
     {
         Own(AllButton.Clicked.AddPermanent(PressAll));
-        Own(BuyButton.Clicked.AddPermanent(Buy));
+        Own(BuyButton.Clicked.AddPermanent(() => Buy(haste: false)));
+        Own(BuyAndHasteButton.Clicked.AddPermanent(() => Buy(haste: true)));
     }
 
     private void FillAmounts(Deal deal)
@@ -89,8 +91,11 @@ public sealed partial class MarketDealWidget
         return worth >= maxValue ? maxValue : (int)worth;
     }
 
-    /// <summary>Buys at once when the town has the traders; otherwise shows what the missing ones cost first.</summary>
-    public void Buy()
+    /// <summary>
+    /// Buys at once when the town has the traders; otherwise shows what the missing ones cost first. With haste,
+    /// the trade the purchase starts is hastened as soon as the town's record brings it.
+    /// </summary>
+    public void Buy(bool haste = false)
     {
         if (_deal is not { ArriveTime: { } time } deal)
             return;
@@ -115,7 +120,7 @@ public sealed partial class MarketDealWidget
         var free = Math.Max(0, landTrade ? town.Traders : town.WaterTraders);
         if (free >= needed)
         {
-            Source.Accept(deal, amount);
+            Accept(deal, amount, haste);
             return;
         }
         var text = string.Format(
@@ -126,6 +131,22 @@ public sealed partial class MarketDealWidget
         );
         UIManager
             .Instance?.Show<SoftAlertWindow>(UIEnum.UIElement.window_alert_soft)
-            ?.Init(text, () => Source.Accept(deal, amount));
+            ?.Init(text, () => Accept(deal, amount, haste));
+    }
+
+    // Armed only as the purchase goes out, so a dismissed alert leaves nothing waiting.
+    private static void Accept(Deal deal, int amount, bool haste)
+    {
+        var catcher = haste ? MarketHasteBtnCrutch.instance : null;
+        catcher?.PrepareForCatch();
+        Source.Accept(
+            deal,
+            amount,
+            agreed =>
+            {
+                if (!agreed)
+                    catcher?.Disarm();
+            }
+        );
     }
 }

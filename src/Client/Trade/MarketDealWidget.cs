@@ -58,6 +58,6 @@ public sealed partial class MarketDealWidget : BaseWidget<Tabs.Deal>
         if (_deal is null)
             return;
         ShowArriveTime();
-        BuyButton.Interactable = _deal.ArriveTime is not null;
+        BuyButton.Interactable = BuyAndHasteButton.Interactable = _deal.ArriveTime is not null;
     }
 }

@@ -20,7 +20,11 @@ public sealed partial class MarketTab
         var header = new Element("Header")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
-            .Add(heading.Flexible(), kit.SearchField(out tab.NameField).Preferred(width: 220));
+            .Add(
+                heading.Flexible(),
+                kit.SearchField(out tab.NameField).Preferred(width: 220),
+                TradeKit.NewDealButton(kit, out tab.NewDealButton)
+            );
         var kinds = kit.Tabs(
             [Text("market_all_deals"), Text("market_packages"), Text("market_caravans")],
             out tab.TypeButtons
@@ -34,11 +38,26 @@ public sealed partial class MarketTab
         tab.marketScroll.FixedRowHeight = TradeKit.RowHeight(theme);
         var root = new Element(nameof(MarketTab))
             .With(tab)
+            .With(new MarketHasteBtnCrutch())
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Add(
                 header,
                 kinds.Preferred(height: theme.ControlHeight),
-                TradeKit.Heads(kit),
+                TradeKit.Filters(
+                    kit,
+                    out tab.WhomFilter,
+                    out tab.ResourceBuyButton,
+                    out tab.oResourceBuyButtonOn,
+                    out tab.ResourceSellButton,
+                    out tab.oResourceSellButtonOn
+                ),
+                TradeKit.Heads(
+                    kit,
+                    out tab.TimeFilter,
+                    out tab.Sizefilter,
+                    out tab.AmountFilter,
+                    out tab.PriceFilter
+                ),
                 list.Flexible(1, 1)
             );
         return root;

@@ -2,6 +2,8 @@ using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Network.Events;
+using Korvane.Town;
+using Korvane.UI.Core;
 using Korvane.UI.Core.Tabs;
 using Korvane.UI.Lists;
 using Korvane.UI.Windows.Widgets;
@@ -17,6 +19,16 @@ namespace Korvane.UI.Windows.Tabs;
 public sealed partial class MarketTab : UITabHandler
 {
     private TextField NameField = null!;
+    private Button NewDealButton = null!;
+    private Button TimeFilter = null!;
+    private Button Sizefilter = null!;
+    private Button AmountFilter = null!;
+    private Button PriceFilter = null!;
+    private Button ResourceBuyButton = null!;
+    private Button ResourceSellButton = null!;
+    private Element oResourceBuyButtonOn = null!;
+    private Element oResourceSellButtonOn = null!;
+    private MarketWhomFilter WhomFilter = null!;
     private Button[] TypeButtons = [];
     private Label title = null!;
     private VirtualList marketScroll = null!;
@@ -37,6 +49,26 @@ public sealed partial class MarketTab : UITabHandler
     public bool showBarters { get; private set; } = true;
     public bool showStreams { get; private set; } = true;
     public DealsFilter _type { get; private set; }
+    public HashSet<int> _resourceBuy { get; private set; } = [];
+    public HashSet<int> _resourceSell { get; private set; } = [];
+
+    public MarketFilter CurrentSort => _filterableList.CurrentSortingFilter;
+
+    public MarketWhomFilter Audience => WhomFilter;
+
+    /// <summary>The sort buttons by the order they sort.</summary>
+    public IReadOnlyDictionary<MarketFilter, Button> SortButtons =>
+        new Dictionary<MarketFilter, Button>
+        {
+            [MarketFilter.Time] = TimeFilter,
+            [MarketFilter.Size] = Sizefilter,
+            [MarketFilter.Amount] = AmountFilter,
+            [MarketFilter.Price] = PriceFilter,
+        };
+
+    public Button BuyResourceButton => ResourceBuyButton;
+
+    public Button SellResourceButton => ResourceSellButton;
 
     public List<Deal> Data => _filterableList.Data;
 
@@ -61,6 +93,10 @@ public sealed partial class MarketTab : UITabHandler
             )
         );
         _filterableList.AddFilter(
+            MarketFilter.Whom,
+            new PredicateFilter<Deal>(d => WhomFilter.Selected.Contains(d.Whom))
+        );
+        _filterableList.AddFilter(
             MarketFilter.Type,
             new PredicateFilter<Deal>(d =>
                 _type switch
@@ -71,7 +107,47 @@ public sealed partial class MarketTab : UITabHandler
                 }
             )
         );
+        _filterableList.AddFilter(
+            MarketFilter.ResourceSell,
+            new PredicateFilter<Deal>(d =>
+                _resourceSell.Count == 0 || _resourceSell.Contains(d.ResourceSell)
+            )
+        );
+        _filterableList.AddFilter(
+            MarketFilter.ResourceBuy,
+            new PredicateFilter<Deal>(d =>
+                _resourceBuy.Count == 0 || _resourceBuy.Contains(d.ResourceBuy)
+            )
+        );
+        // Rows still without a time go last whichever way the times run.
+        _filterableList.AddSortingFilter(
+            MarketFilter.Time,
+            new OrderByFilter<Deal, TimeSpan>(
+                d => d.ArriveTime ?? TimeSpan.Zero,
+                d => d.ArriveTime is null,
+                d => d.ArriveTime is not null,
+                true
+            )
+        );
+        _filterableList.AddSortingFilter(
+            MarketFilter.Amount,
+            new OrderByFilter<Deal, int>(d => d.Amount, true)
+        );
+        _filterableList.AddSortingFilter(
+            MarketFilter.Size,
+            new OrderByFilter<Deal, int>(d => d.Size, true)
+        );
+        _filterableList.AddSortingFilter(
+            MarketFilter.Price,
+            new OrderByFilter<Deal, int>(d => d.Price, true)
+        );
+        foreach (var (key, button) in SortButtons)
+            Own(button.Clicked.AddPermanent(() => _filterableList.ApplySortingFilter(key)));
+        WhomFilter.changed += _ => ApplyFilters();
+        Own(ResourceBuyButton.Clicked.AddPermanent(() => ChooseResources(true)));
+        Own(ResourceSellButton.Clicked.AddPermanent(() => ChooseResources(false)));
         Own(NameField.TextChanged.AddPermanent(_ => ApplyFilters()));
+        Own(NewDealButton.Clicked.AddPermanent(() => NewDealWindow.Open()));
         for (var i = 0; i < TypeButtons.Length; i++)
         {
             var kind = (DealsFilter)i;
@@ -107,6 +183,27 @@ public sealed partial class MarketTab : UITabHandler
         _type = kind;
         for (var i = 0; i < TypeButtons.Length; i++)
             TypeButtons[i].Element.Get<Korvane.UI.Kit.TabMark>()!.Selected = i == (int)kind;
+        ApplyFilters();
+    }
+
+    /// <summary>Opens the picker on the received or the given goods; its choice replaces that filter.</summary>
+    public void ChooseResources(bool received)
+    {
+        var set = received ? _resourceBuy : _resourceSell;
+        UIManager
+            .Instance?.Show<ResourcesSelector>(UIEnum.UIElement.window_resource_selector)
+            ?.Refresh([.. set], null, -1)
+            .GetResult(chosen => SetResources(received, chosen));
+    }
+
+    public void SetResources(bool received, HashSet<int> chosen)
+    {
+        if (received)
+            _resourceBuy = [.. chosen];
+        else
+            _resourceSell = [.. chosen];
+        oResourceBuyButtonOn.Active = _resourceBuy.Count > 0;
+        oResourceSellButtonOn.Active = _resourceSell.Count > 0;
         ApplyFilters();
     }
 

@@ -12,6 +12,7 @@ namespace Korvane.UI.Windows.Tabs;
 public sealed partial class OffersTab : UITabHandler
 {
     private TextField NameField = null!;
+    private Button NewDealButton = null!;
     private VirtualList offersScroll = null!;
     private readonly Dictionary<Element, OfferBarterWidget> rows = new();
     private readonly FilterableDataList<MarketFilter, Deal> _filterableList;
@@ -44,6 +45,7 @@ public sealed partial class OffersTab : UITabHandler
             )
         );
         Own(NameField.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
+        Own(NewDealButton.Clicked.AddPermanent(() => NewDealWindow.Open()));
         _filterableList.ResetFilters();
     }
 

@@ -23,6 +23,7 @@ public static class TradeKit
         Component page,
         string title,
         out TextField search,
+        out Button newDeal,
         CreateRow<TRow> createRow,
         Dictionary<Element, TRow> rows,
         Action<Element, int> bind,
@@ -36,7 +37,8 @@ public static class TradeKit
             .Preferred(height: kit.Theme.ControlHeight)
             .Add(
                 kit.Text(title, TextRole.Heading).Flexible(),
-                kit.SearchField(out search).Preferred(width: 220)
+                kit.SearchField(out search).Preferred(width: 220),
+                NewDealButton(kit, out newDeal)
             );
         var body = kit.List(
             () =>
@@ -56,6 +58,10 @@ public static class TradeKit
             .Add(header, body.Flexible(1, 1));
     }
 
+    /// <summary>The button that opens the new offer window, beside every trade page's search.</summary>
+    public static Element NewDealButton(UIKit kit, out Button button) =>
+        kit.Button(ButtonStyle.Confirm, Text("new_deal_but"), out button);
+
     public delegate Element CreateRow<TRow>(UIKit kit, out TRow row);
 
     public static float RowHeight(Theme theme) => theme.IsMobile ? 108 : 52;
@@ -72,11 +78,23 @@ public static class TradeKit
 
     private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
 
-    public static Element Heads(UIKit kit)
+    /// <summary>The market's column heads; all but the town's sort the rows, a second press the other way.</summary>
+    public static Element Heads(
+        UIKit kit,
+        out Button time,
+        out Button size,
+        out Button amount,
+        out Button price
+    )
     {
         var theme = kit.Theme;
-        Element Head(string key, float width) =>
-            kit.Text(Text(key), TextRole.Muted, Align.Center).Preferred(width: width);
+        Element Head(string key, float width, out Button button)
+        {
+            var head = kit.Button(ButtonStyle.Secondary, Text(key), out button)
+                .Preferred(width: width);
+            button.Element.Name = key;
+            return head;
+        }
         var heads = new Element("heads")
             .With(
                 new RowLayout
@@ -86,14 +104,14 @@ public static class TradeKit
                     Padding = new Thickness(Theme.Step(3), 0),
                 }
             )
-            .Preferred(height: theme.RowHeight - Theme.Step(2))
+            .Preferred(height: theme.RowHeight)
             .Add(
                 new Element("layer").Preferred(width: Theme.Step(1)),
                 kit.Text(Text("market_town_head"), TextRole.Muted).Flexible(),
-                Head("market_time_head", TimeWidth(theme)),
-                Head("market_get_head", GoodsWidth(theme)),
-                Head("market_lots_head", LotsWidth(theme)),
-                Head("market_give_head", GoodsWidth(theme))
+                Head("market_time_head", TimeWidth(theme), out time),
+                Head("market_get_head", GoodsWidth(theme), out size),
+                Head("market_lots_head", LotsWidth(theme), out amount),
+                Head("market_give_head", GoodsWidth(theme), out price)
             );
         // The buy controls of a desktop row stand beside its goods; their column has no head.
         if (!theme.IsMobile)
@@ -101,7 +119,64 @@ public static class TradeKit
         return heads;
     }
 
-    private const float BuyWidth = 312;
+    /// <summary>
+    /// The filters above a trade list: the audience toggles, and the two goods pickers, each marked while it
+    /// holds a choice.
+    /// </summary>
+    public static Element Filters(
+        UIKit kit,
+        out MarketWhomFilter whom,
+        out Button received,
+        out Element receivedOn,
+        out Button given,
+        out Element givenOn
+    )
+    {
+        var theme = kit.Theme;
+        whom = new MarketWhomFilter();
+        var audience = new Element("audience")
+            .With(whom)
+            .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.Center });
+        string[] keys = ["whom_all_world", "whom_country", "whom_self", "whom_alliance"];
+        whom.toggles = new Toggle[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+            audience.Add(kit.CheckRow(Text(keys[i]), true, out whom.toggles[i]));
+        var goods = new Element("goods filter")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
+            .Add(
+                Picker(kit, Text("market_filter_get"), out received, out receivedOn),
+                Picker(kit, Text("market_filter_give"), out given, out givenOn)
+            );
+        if (theme.IsMobile)
+            return new Element("filters")
+                .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                .Add(
+                    audience.Preferred(height: theme.ControlHeight),
+                    goods.Preferred(height: theme.ControlHeight)
+                );
+        return new Element("filters")
+            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight)
+            .Add(audience.Flexible(), goods);
+    }
+
+    private static Element Picker(UIKit kit, string caption, out Button button, out Element on)
+    {
+        var theme = kit.Theme;
+        var element = kit.Button(ButtonStyle.Secondary, caption, out button);
+        // A brass dot in the corner says the filter holds a choice.
+        on = new Element("on")
+            .Place(
+                Anchors.TopRight,
+                new System.Numerics.Vector2(-4, -4),
+                new System.Numerics.Vector2(10, 10)
+            )
+            .With(new Image(theme.Brass) { CornerRadius = 5, HitTest = false });
+        on.Active = false;
+        return element.Add(on);
+    }
+
+    private const float BuyWidth = 420;
 
     public static Element MarketRow(UIKit kit, out MarketDealWidget row)
     {
@@ -143,7 +218,12 @@ public static class TradeKit
                 kit.TextInput("", out row.AmountField)
                     .Fixed(theme.IsMobile ? 120 : 72, theme.ControlHeight),
                 kit.Button(ButtonStyle.Secondary, Text("market_all_but"), out row.AllButton),
-                kit.Button(ButtonStyle.Confirm, Text("market_buy_but"), out row.BuyButton)
+                kit.Button(ButtonStyle.Confirm, Text("market_buy_but"), out row.BuyButton),
+                kit.Button(
+                    ButtonStyle.Brass,
+                    Text("market_buy_haste_but"),
+                    out row.BuyAndHasteButton
+                )
             );
         var element = new Element("deal")
             .With(row)

@@ -48,8 +48,8 @@ public sealed class TradeSource
     /// <summary>Takes a package or a caravan off the market, and waits for the answer.</summary>
     public required Action<Deal> Withdraw { get; init; }
 
-    /// <summary>Hastens a one-off trade of the current town, and waits for the answer.</summary>
-    public required Action<Trade> Haste { get; init; }
+    /// <summary>Hastens a one-off trade of a town, and waits for the answer.</summary>
+    public required Action<int, Trade> Haste { get; init; }
 
     /// <summary>Cancels a stream, naming the partner's town as the server expects, and waits for the answer.</summary>
     public required Action<Trade> Cancel { get; init; }
@@ -62,10 +62,40 @@ public sealed class TradeSource
     /// <summary>The money that the given number of missing traders would cost, on land or water.</summary>
     public required Func<double, bool, double> TradersCost { get; init; }
 
-    /// <summary>Takes lots of a package or units of a caravan from the current town, and waits for the answer.</summary>
-    public required Action<Deal, int> Accept { get; init; }
+    /// <summary>
+    /// Takes lots of a package or units of a caravan from the current town and waits for the answer; the action
+    /// hears whether the server agreed, a time-out counting as no.
+    /// </summary>
+    public required Action<Deal, int, Action<bool>?> Accept { get; init; }
+
+    /// <summary>The player's money now.</summary>
+    public required Func<double> Money { get; init; }
+
+    /// <summary>Whether the player's state is open to all, which makes its own audience the first choice.</summary>
+    public required Func<bool> PublicState { get; init; }
+
+    /// <summary>The first land route from one town to another on the client's map, or null without one.</summary>
+    public required Func<TownDTO, TownDTO, List<int>?> LandPath { get; init; }
+
+    /// <summary>Asks the server the length of a route; the answer comes only when the server gives one.</summary>
+    public required Action<List<int>, Action<float>> AskDistance { get; init; }
+
+    /// <summary>Asks the server the traders' time along a route; likewise.</summary>
+    public required Action<List<int>, Action<TimeSpan>> AskTime { get; init; }
+
+    /// <summary>Sends traders straight to a town, once or as a stream; the action runs when the server agrees.</summary>
+    public required Action<CommandData, bool, Action> SendTraders { get; init; }
+
+    /// <summary>Posts a package on the market; the action runs when the server agrees.</summary>
+    public required Action<BarterProposal, Action> PostBarter { get; init; }
+
+    /// <summary>Posts a caravan on the market; likewise.</summary>
+    public required Action<StreamProposal, Action> PostStream { get; init; }
 
     public static TradeSource Current { get; set; } = Network();
+
+    /// <summary>How long the client waits for a route's length or time.</summary>
+    public const double RouteAnswerSeconds = 100;
 
     public static TradeSource Network() =>
         new()
@@ -102,11 +132,9 @@ public sealed class TradeSource
                     NetworkInterface.CS_DeleteStream((ushort)deal.SaveTownId, deal.ProposalId);
                 NetworkManager.WaitForLastResponse(null, null, silent: false);
             },
-            Haste = trade =>
+            Haste = (town, trade) =>
             {
-                if (CityManager.Instance?.CurrentTown is not { } town)
-                    return;
-                NetworkInterface.CS_HasteTrade(town.TownID, trade.Id);
+                NetworkInterface.CS_HasteTrade((ushort)town, trade.Id);
                 NetworkManager.WaitForLastResponse(null, null, silent: false);
             },
             Cancel = trade =>
@@ -118,7 +146,80 @@ public sealed class TradeSource
             KnowsScienceMoney = () =>
                 TradeHelper.KnownSciences?.Invoke().ContainsKey(GameConstant.ScienceMoney) == true,
             TradersCost = TradeHelper.GetCostForTraders,
-            Accept = (deal, amount) =>
+            Money = () => NetworkManager.User?.Avatar?.Money?.GetMoney(GameManager.ServerTime) ?? 0,
+            PublicState = () => NetworkManager.State?.Avatar?.Public == true,
+            LandPath = (from, to) =>
+                MapManager.Instance is { } map
+                && map.TryFindPath(from, to, out var paths, out _, PathLayer.Land)
+                && paths is [var path, ..]
+                    ? path
+                    : null,
+            AskDistance = (path, answer) =>
+            {
+                NetworkInterface.CS_GetPathDistance(path, PathLayer.Land);
+                NetworkManager.BeginWaitForResponse(
+                    r =>
+                    {
+                        if (
+                            r.Status
+                            && r.Data is { } data
+                            && Transport.TryDeserialize<float>(data, out var d)
+                        )
+                            answer(d);
+                    },
+                    RouteAnswerSeconds
+                );
+            },
+            AskTime = (path, answer) =>
+            {
+                NetworkInterface.CS_GetMoveTraderTimeByPath(path, PathLayer.Land);
+                NetworkManager.BeginWaitForResponse(
+                    r =>
+                    {
+                        if (
+                            r.Status
+                            && r.Data is { } data
+                            && Transport.TryDeserialize<TimeSpan>(data, out var t)
+                        )
+                            answer(t);
+                    },
+                    RouteAnswerSeconds
+                );
+            },
+            SendTraders = (data, stream, done) =>
+            {
+                if (stream)
+                    NetworkInterface.CS_StartStream(data);
+                else
+                    NetworkInterface.CS_Trade(data);
+                NetworkManager.WaitForLastResponse(() => done(), null, silent: false);
+            },
+            PostBarter = (barter, done) =>
+            {
+                NetworkInterface.CS_NewBarter(
+                    (ushort)barter.TownID,
+                    barter.BuyResource,
+                    barter.buyValue,
+                    barter.SellResource,
+                    barter.sellValue,
+                    barter.number,
+                    barter.whom
+                );
+                NetworkManager.WaitForLastResponse(() => done(), null, silent: false);
+            },
+            PostStream = (stream, done) =>
+            {
+                NetworkInterface.CS_NewStreamProposal(
+                    (ushort)stream.TownID,
+                    stream.Direction,
+                    stream.ResourceID,
+                    stream.ResourceValue,
+                    (int)stream.Price,
+                    stream.whom
+                );
+                NetworkManager.WaitForLastResponse(() => done(), null, silent: false);
+            },
+            Accept = (deal, amount, done) =>
             {
                 if (CityManager.Instance?.CurrentTown is not { } town)
                     return;
@@ -138,7 +239,11 @@ public sealed class TradeSource
                         deal.Path,
                         deal.Layer
                     );
-                NetworkManager.WaitForLastResponse(null, null, silent: false);
+                NetworkManager.WaitForLastResponse(
+                    () => done?.Invoke(true),
+                    () => done?.Invoke(false),
+                    silent: false
+                );
             },
         };
 }

@@ -150,7 +150,10 @@ public static class MarketOrders
 
     public static Outcome? Lacking(OrderContext c, TownAvatar town, int resource, double needed)
     {
-        var held = town.Resources.TryGetValue(resource, out var stock) ? stock.Value : 0;
+        var held =
+            resource == GameConstant.Money && town.OwnerUser is { } owner ? Purse.Held(owner, c.Now)
+            : town.Resources.TryGetValue(resource, out var stock) ? stock.Value
+            : 0;
         return held + 1e-9 < needed
             ? c.Refuse(
                 Texts.NotEnough,

@@ -5,13 +5,13 @@ namespace Korvane.LocalWorld.Trade;
 
 /// <summary>
 /// A market for the demonstration account to look at: the generated players' towns nearest its first town post packages
-/// and caravans of both directions, some for everyone and some for their own state or themselves alone.
+/// and caravans of both directions for every audience, and the first town has a delivery and a stream on the road.
 /// </summary>
 public static class MarketSeed
 {
     public const int Sellers = 6;
 
-    public static void Plant(WorldState world, TownAvatar home)
+    public static void Plant(WorldState world, TownAvatar home, DateTime now)
     {
         var goods = home
             .Resources.Keys.Where(id =>
@@ -45,7 +45,8 @@ public static class MarketSeed
                     BuyResource = k % 3 == 2 ? GameConstant.Money : buy,
                     buyValue = 5 + 3 * k,
                     number = 2 + k,
-                    whom = k % 4 == 3 ? Audience.Self : Audience.AllWorld,
+                    // Most for everyone, the rest one of each narrower audience.
+                    whom = k < 3 ? Audience.AllWorld : k - 2,
                 }
             );
             world.Market.Streams.Add(
@@ -57,9 +58,61 @@ public static class MarketSeed
                     Direction = k % 2 == 0,
                     Price = 12.5f + k,
                     ResourceValue = 4 + k,
-                    whom = k == 1 ? Audience.Country : Audience.AllWorld,
+                    whom = k % 3 == 1 ? Audience.Country : Audience.AllWorld,
                 }
             );
         }
+        if (sellers.Count >= 2 && goods.Length >= 3)
+            UnderWay(world, home, sellers[0], sellers[1], goods, now);
+    }
+
+    /// <summary>A package bought an hour ago still on its way in, and a stream that has run since yesterday.</summary>
+    private static void UnderWay(
+        WorldState world,
+        TownAvatar home,
+        TownDTO seller,
+        TownDTO supplier,
+        int[] goods,
+        DateTime now
+    )
+    {
+        var land = world.Catalogue.WorldSettings;
+        float Traders(double load) => (float)(load / (land.traderValue > 0 ? land.traderValue : 1));
+        home.Trades.Add(
+            new Q_RVN.Trade
+            {
+                Id = world.Market.TakeId(),
+                TimeStart = now - TimeSpan.FromHours(1),
+                TimeEnd = now + TimeSpan.FromHours(2),
+                TownID = seller.TownID,
+                SelfTownID = home.TownID,
+                InResourceId = goods[0],
+                InValue = 40,
+                OutResourceId = goods[1],
+                OutValue = 20,
+                isActive = true,
+                isTrade = true,
+                Traders = Traders(60),
+                IsLand = true,
+            }
+        );
+        home.Trades.Add(
+            new Q_RVN.Trade
+            {
+                Id = world.Market.TakeId(),
+                TimeStart = now - TimeSpan.FromDays(1),
+                TownID = supplier.TownID,
+                SelfTownID = home.TownID,
+                InResourceId = goods[2],
+                InValue = 6,
+                OutResourceId = GameConstant.Money,
+                OutValue = 15,
+                isActive = true,
+                isStream = true,
+                Traders = Traders(6) * 2,
+                PackAnimal = 1,
+                IsLand = true,
+            }
+        );
     }
 }

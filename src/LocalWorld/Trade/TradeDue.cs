@@ -6,8 +6,8 @@ using Q_RVN;
 namespace Korvane.LocalWorld.Trade;
 
 /// <summary>
-/// Deliveries under way: each town waits for the end of its first one-off trade, when its incoming goods enter
-/// its stores and the record goes. The moment is read from the towns' trade records, so the queue can be made
+/// Deliveries and streams under way: each town waits for the first moment one of its trades changes, when a
+/// one-off trade's goods enter its stores and the record goes, or a stream moves to its next state. The moment is read from the towns' trade records, so the queue can be made
 /// anew from them at load.
 /// </summary>
 public sealed class TradeDue(WorldState world, DueQueue queue)
@@ -32,8 +32,8 @@ public sealed class TradeDue(WorldState world, DueQueue queue)
     {
         DateTime? next = null;
         foreach (var trade in town.Trades)
-            if (!trade.isStream && trade.TimeEnd is { } end && (next is null || end < next))
-                next = end;
+            if (Moment(trade) is { } at && (next is null || at < next))
+                next = at;
         return next;
     }
 
@@ -51,9 +51,29 @@ public sealed class TradeDue(WorldState world, DueQueue queue)
         Schedule(town);
     }
 
-    /// <summary>Takes in every delivery due by <paramref name="now"/>; true when one arrived.</summary>
+    private static DateTime? Moment(Q_RVN.Trade trade) =>
+        trade.isStream ? CaravanOrders.NextMoment(trade) : trade.TimeEnd;
+
+    /// <summary>
+    /// Takes in every delivery due by <paramref name="now"/> and moves each stream due on to its next state;
+    /// true when anything changed.
+    /// </summary>
     public static bool Arrive(TownAvatar town, DateTime now)
     {
+        var changed = false;
+        foreach (var stream in town.Trades.Where(t => t.isStream).ToList())
+        {
+            // A stream can pass two states in one step when the world was away long enough.
+            while (CaravanOrders.NextMoment(stream) is { } at && at <= now)
+            {
+                changed = true;
+                if (!CaravanOrders.Advance(stream))
+                {
+                    town.Trades.Remove(stream);
+                    break;
+                }
+            }
+        }
         var arrived = town
             .Trades.Where(t => !t.isStream && t.TimeEnd is { } end && end <= now)
             .ToList();
@@ -67,6 +87,6 @@ public sealed class TradeDue(WorldState world, DueQueue queue)
                 stock.Value += trade.InValue;
             town.Trades.Remove(trade);
         }
-        return arrived.Count > 0;
+        return changed || arrived.Count > 0;
     }
 }

@@ -12,6 +12,10 @@ public static class TradeFeature
         new TradeDue(runtime.World, runtime.Due).Register(runtime.TownDue);
         var orders = runtime.Orders;
         orders.On<AcceptBarterPacket>(TradeOrders.AcceptBarter);
+        orders.On<AcceptStreamProposalPacket>(CaravanOrders.AcceptStream);
+        orders.On<StartTradePacket, CommandData>(p => p.CommandData, CaravanOrders.DirectTrade);
+        orders.On<StartStreamPacket, CommandData>(p => p.CommandData, CaravanOrders.StartStream);
+        orders.On<CancelStreamPacket, LightCommandData>(p => p.CommandData, CaravanOrders.Cancel);
         orders.On<HasteTradePacket, LightCommandData>(p => p.CommandData, TradeOrders.Haste);
         orders.On<RefreshAllProposalPacket>((c, p) => MarketOrders.Refresh(c, p.CommandData));
         orders.On<RefreshBarterAndStreamPacket, CommandData>(

@@ -28,21 +28,15 @@ public static class TradeOrders
         if (p.amount > barter.number)
             return c.Refuse(Texts.NotEnoughLots, barter.number);
         var layer = (PathLayer)p.pathLayer;
-        if (
-            p.movePath is not { Length: > 1 } path
-            || path.Length > Travel.MaxRoute
-            || !path.All(HexGrid.InsideIndex)
-        )
+        if (!Routes.IsRoute(p.movePath))
             return c.Refuse(Texts.NoWay);
+        var path = p.movePath!;
         var land = layer == PathLayer.Land;
-        var settings = c.World.Catalogue.WorldSettings;
-        double value = land ? settings.traderValue : settings.waterTraderValue;
         var traders = (float)(
-            (double)p.amount * (barter.sellValue + barter.buyValue) / (value > 0 ? value : 1)
+            (double)p.amount
+            * (barter.sellValue + barter.buyValue)
+            / Routes.TraderValue(c.World, land)
         );
-        var free = Math.Max(0, land ? buyer.Traders : buyer.WaterTraders);
-        if (free + 1e-6 < traders)
-            return c.Refuse(Texts.NotEnoughTraders, Math.Ceiling(traders), Math.Floor(free));
         var pays = (double)barter.buyValue * p.amount;
         var gets = (double)barter.sellValue * p.amount;
         var seller = c.World.Towns.GetValueOrDefault((ushort)barter.TownID);
@@ -58,7 +52,12 @@ public static class TradeOrders
                 return empty;
         }
 
-        var time = Arrival(c.World, path, land);
+        var kept = barter.BuyResource == GameConstant.Money ? pays : 0;
+        if (Routes.Carry(c, buyer, traders, land, kept, out var hired) is { } refusal)
+            return refusal;
+        traders = (float)Math.Min(traders, Math.Max(0, land ? buyer.Traders : buyer.WaterTraders));
+
+        var time = Routes.Time(c.World, Travel.Length(c.World, path), land);
         var trade = new Q_RVN.Trade
         {
             Id = c.World.Market.TakeId(),
@@ -78,25 +77,33 @@ public static class TradeOrders
             Distance = Travel.Length(c.World, path),
             Path = path.Select(i => new Coord(HexGrid.X(i), HexGrid.Y(i))).ToList(),
         };
-        Take(buyer, trade.OutResourceId, pays);
+        Routes.Take(buyer, trade.OutResourceId, pays, c.Now);
+        Routes.Take(buyer, GameConstant.Money, hired, c.Now);
         buyer.Trades.Add(trade);
         barter.number -= p.amount;
         var outcome = MarketOrders.Changed(c, buyer);
         TownProduction.Recalculate(c.World, buyer);
         outcome.Push(new TownAvatarUpdatePacket(TownProjection.ToAvatar(c.World, buyer)));
+        PlayerClock.RebuildMoney(c.Player, c.Now);
+        outcome.Push(new UserAvatarUpdatePacket(c.Player));
         if (seller is not null)
         {
-            Take(seller, barter.SellResource, gets);
-            var inverse = Copy(trade).ToTradeInversed();
+            Routes.Take(seller, barter.SellResource, gets, c.Now);
+            var inverse = CaravanOrders.Copy(trade).ToTradeInversed();
             inverse.isSelf = false;
             seller.Trades.Add(inverse);
             TownProduction.Recalculate(c.World, seller);
             c.Touch(seller);
             if (seller.OwnerUser is { } owner && owner.UserID != c.Player.UserID)
-                outcome.PushTo(
-                    owner.UserID,
-                    new TownAvatarUpdatePacket(TownProjection.ToAvatar(c.World, seller))
-                );
+            {
+                c.Touch(owner);
+                outcome
+                    .PushTo(
+                        owner.UserID,
+                        new TownAvatarUpdatePacket(TownProjection.ToAvatar(c.World, seller))
+                    )
+                    .PushTo(owner.UserID, new UserAvatarUpdatePacket(owner));
+            }
         }
         return outcome;
     }
@@ -131,40 +138,4 @@ public static class TradeOrders
             .Changed(c, town)
             .Push(new LuckUpdatePacket(c.World.Luck[c.Player.UserID]));
     }
-
-    private static TimeSpan Arrival(WorldState world, int[] path, bool land)
-    {
-        var settings = world.Catalogue.WorldSettings;
-        if (settings.fixedMoveTime > 0)
-            return TimeSpan.FromSeconds(settings.fixedMoveTime);
-        double speed = land ? settings.traderLandSpeed : settings.traderWaterSpeed;
-        var rate = (settings.unitSpeed > 0 ? settings.unitSpeed : 1) * (speed > 0 ? speed : 1);
-        return TimeSpan.FromHours(Travel.Length(world, path) / rate);
-    }
-
-    private static void Take(TownAvatar town, int resource, double amount)
-    {
-        if (resource >= 0 && town.Resources.TryGetValue(resource, out var stock))
-            stock.Value -= amount;
-    }
-
-    private static Q_RVN.Trade Copy(Q_RVN.Trade t) =>
-        new()
-        {
-            Id = t.Id,
-            TimeStart = t.TimeStart,
-            TimeEnd = t.TimeEnd,
-            TownID = t.TownID,
-            SelfTownID = t.SelfTownID,
-            InResourceId = t.InResourceId,
-            InValue = t.InValue,
-            OutResourceId = t.OutResourceId,
-            OutValue = t.OutValue,
-            isActive = t.isActive,
-            isTrade = t.isTrade,
-            Traders = t.Traders,
-            IsLand = t.IsLand,
-            Distance = t.Distance,
-            Path = t.Path.ToList(),
-        };
 }

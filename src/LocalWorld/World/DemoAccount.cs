@@ -50,7 +50,10 @@ public static class DemoAccount
         foreach (var town in world.TownsOf(player.UserID))
             TownProduction.Recalculate(world, town);
         if (world.TownsOf(player.UserID).FirstOrDefault() is { } home)
-            Trade.MarketSeed.Plant(world, home);
+        {
+            Trade.MarketSeed.Plant(world, home, now);
+            TownProduction.Recalculate(world, home);
+        }
         player.Money!.AcountMoney = 25_000;
         // Long enough on its own that the account may apply to a state at once.
         player.StateChangeTime = now - SettledFor;

@@ -37,8 +37,7 @@ public sealed class MapControlsPanel(MapManager manager) : Component
     // The feature windows the sectors open. Each window fills itself for the town or cell once it is built: its
     // Refresh call joins the show here.
     public Action<TownDTO, bool>? SendUnits { get; set; } = ShowUnitSend;
-    public Action<TownDTO>? FastTrade { get; set; } =
-        town => UIManager.Instance?.Show(UIElement.window_fast_trade);
+    public Action<TownDTO>? FastTrade { get; set; } = town => FastTradeWindow.Open(town.TownID);
     public Action<Hex>? InfraBuild { get; set; } = ShowInfraBuild;
     public Action<Hex>? SendRecon { get; set; } = ShowUnitSendRecon;
 

@@ -133,6 +133,16 @@ public static class UICatalogue
                     () => UnitSendWindow.Template(kit),
                     layers
                 ),
+                Window<FastTradeWindow>(
+                    UIElement.window_fast_trade,
+                    () => FastTradeWindow.Template(kit),
+                    layers
+                ),
+                Window<NewDealWindow>(
+                    UIElement.window_new_deal,
+                    () => NewDealWindow.Template(kit),
+                    layers
+                ),
                 Window<UnitsHireWindow>(
                     UIElement.window_units_hire,
                     () => UnitsHireWindow.Template(kit),
