@@ -71,6 +71,7 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
     {
         UIManager.Instance?.Hide(UIEnum.UIElement.window_knowledge);
         goToMapButton.Clicked.Add(GoToMap);
+        sendMailButton.Clicked.Add(SendMail);
         EventDispatcher.NetworkEvents.Subscribe<TownAvatarUpdate>(OnTownAvatarUpdate);
         EventDispatcher.GameEvents.Subscribe<ChangedCurrentTown>(OnCurrentTownChanged);
     }
@@ -99,9 +100,18 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
         town = NetworkManager.Towns?.GetTownByID(townId);
         if (town is not null)
             UpdateTown(town);
+        else
+            sendMailButton.Interactable = false;
         commentTab?.SetTown(town);
         if (pages?.CurrentTab?.handler is AttackTab attacks && attacks.Element.IsActiveInHierarchy)
             attacks.UpdateTab();
+    }
+
+    /// <summary>Writes to the town's owner, by account: the one chat names players by.</summary>
+    private void SendMail()
+    {
+        if (NetworkManager.User?.GetUserByTownID(TownId) is { AccountId: > 0 } owner)
+            Korvane.Chat.ChatManager.Running?.MessageToUser(owner.AccountId);
     }
 
     private void OnTownAvatarUpdate(TownAvatarUpdate e)

@@ -121,6 +121,11 @@ public static class UICatalogue
                     () => StateProfileWindow.Template(kit),
                     layers
                 ),
+                Kept<Chat.MessagesWindow>(
+                    UIElement.window_messages,
+                    () => Chat.MessagesWindow.Template(kit),
+                    layers
+                ),
                 Window<UnitsHireWindow>(
                     UIElement.window_units_hire,
                     () => UnitsHireWindow.Template(kit),
