@@ -73,7 +73,12 @@ public sealed partial class ChatControl : Component
         scrollView.Changed.AddPermanent(position => OnScrolled(position.Y));
     }
 
-    protected override void OnHidden() => StopListening();
+    protected override void OnHidden()
+    {
+        StopListening();
+        _makeReadRoutine = null;
+        waitForChat = null;
+    }
 
     protected override void OnDestroyed() => StopListening();
 
@@ -97,9 +102,9 @@ public sealed partial class ChatControl : Component
     {
         Element.Active = true;
         _makeReadRoutine?.Stop();
+        _makeReadRoutine = null;
         waitForChat?.Stop();
         waitForChat = null;
-        _makeReadRoutine = StartRoutine(MakeRead());
         ClearRows();
         loadingMore = false;
         loadingNewer = false;
@@ -111,8 +116,20 @@ public sealed partial class ChatControl : Component
         }
         if (chat is { } known && known.messages.Count == 0)
             LoadNewer(known);
-        waitForChat = ObjExt.RunWhenTrue(Element, () => chat is not null, Ready);
+        Arm();
     }
+
+    // The routines need a shown pane; a pane filled while its window is still opening starts them when shown.
+    private void Arm()
+    {
+        if (!IsActive || chatId <= 0)
+            return;
+        _makeReadRoutine ??= StartRoutine(MakeRead());
+        if (waitForChat is null && _spawnedMessagesIds.Count == 0)
+            waitForChat = ObjExt.RunWhenTrue(Element, () => chat is not null, Ready);
+    }
+
+    protected override void OnShown() => Arm();
 
     /// <summary>The chat is known: its writing area, its held messages, and what is newer than them.</summary>
     private void Ready()
