@@ -17,7 +17,11 @@ public sealed partial class ChatMessageWidget
     public static Element Template(UIKit kit)
     {
         var theme = kit.Theme;
-        var widget = new ChatMessageWidget { Plain = theme.Card };
+        var widget = new ChatMessageWidget
+        {
+            Plain = theme.Card,
+            Unread = Color.FromHex("#F6E3A6"),
+        };
         var line = theme.BodySize + Theme.Step(3);
         var flag = new Element("flag")
             .Preferred(line * 1.2f, line - Theme.Step(1))
@@ -41,11 +45,14 @@ public sealed partial class ChatMessageWidget
                 controls
             );
         widget.stateNameText = stateName;
+        // A label takes no pointer of its own: a clear surface under each linked line lets it be pressed.
+        foreach (var pressable in new[] { widget.townNameText, widget.userNameText, stateName })
+            pressable.Element.With(new Image(Color.Transparent));
         widget.townNameText.Bold = true;
         var texts = new Element("text")
             .With(new ColumnLayout { StretchAcross = true })
             .Add(kit.Paragraph(out widget.messageText), kit.Paragraph(out widget.reportText));
-        widget.buttonShow = texts;
+        widget.buttonShow = texts.With(new Image(Color.Transparent));
         var body = new Element("body")
             .With(
                 new ColumnLayout { Padding = new Thickness(Theme.Step(2), 0), StretchAcross = true }

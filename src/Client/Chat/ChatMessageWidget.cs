@@ -32,8 +32,8 @@ public sealed partial class ChatMessageWidget : BaseWidget
     public const string WarIncoming = "warincoming";
     public const string WarOutgoing = "waroutgoing";
 
-    /// <summary>The read look of a report not yet opened.</summary>
-    public static readonly Color Unread = new(255, 255, 128);
+    /// <summary>The background of a report not yet opened: a warm yellow, as unread mail is marked.</summary>
+    public Color Unread = new(255, 255, 128);
 
     public Engine.Scene.Element buttonShow = null!;
     public Button copyButton = null!;

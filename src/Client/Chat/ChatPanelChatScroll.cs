@@ -31,9 +31,9 @@ public sealed class ChatPanelChatScroll : Component
                 Entries.Add(null);
             Entries.Add(chats[i]);
         }
-        List.RowHeight = i => Entries[i] is null ? HeaderHeight : RowHeight;
-        List.HeightsChanged();
+        List.RowHeight = i => i < Entries.Count && Entries[i] is null ? HeaderHeight : RowHeight;
         List.SetCount(Entries.Count);
+        List.HeightsChanged();
     }
 
     public void SetModelOnClickButton(Action<int> onClick) => this.onClick = onClick;
