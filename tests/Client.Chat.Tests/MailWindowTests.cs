@@ -248,7 +248,11 @@ public sealed class MailWindowTests : IDisposable
         var battle = mail.Pane.messagesContent.ShownRows[0].GetInDescendants<ChatMessageWidget>()!;
         Assert.True(battle.isWar);
         Assert.True(battle.warButton.Element.Active);
+        var closed = battle.Element.Height;
         fixture.Run.Click(battle.userNameText.Element);
+        fixture.Run.Step();
         Assert.True(battle.battleLog.Element.IsActiveInHierarchy);
+        // The row is measured again, so the open log sits inside it and pushes the rows below down.
+        Assert.True(battle.Element.Height > closed + 100);
     }
 }

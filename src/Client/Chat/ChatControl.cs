@@ -259,12 +259,14 @@ public sealed partial class ChatControl : Component
 
     public bool IsOpen(int messageId) => opened.Contains(messageId);
 
+    /// <summary>Keeps a row's body open across reuse, and measures the row again at its new height.</summary>
     public void SetOpen(int messageId, bool open)
     {
         if (open)
             opened.Add(messageId);
         else
             opened.Remove(messageId);
+        Relist(keepFirst: true);
     }
 
     /// <summary>Redraws the list; keeping the first row, the view stays on the message it showed at its top.</summary>

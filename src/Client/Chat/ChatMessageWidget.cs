@@ -251,14 +251,15 @@ public sealed partial class ChatMessageWidget : BaseWidget
 
     public void ToggleBody()
     {
-        if (message is null || chat is null)
+        if (message is not { } shown || chat is null)
             return;
         var open = isWar ? !battleLog.Element.Active : !isOpen && bodyText.Text.Length > 0;
         Open(open);
-        pane?.SetOpen(message.id, isOpen);
         if (chat.chatType == ChatType.report)
-            ChatManager.Running?.MarkMessageAsReaded(message);
+            ChatManager.Running?.MarkMessageAsReaded(shown);
         UpdateReaded();
+        // Last: measuring the list again may hand this row another message.
+        pane?.SetOpen(shown.id, isOpen);
     }
 
     private void Open(bool open)
