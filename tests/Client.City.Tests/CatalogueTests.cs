@@ -26,7 +26,6 @@ public sealed partial class CatalogueTests
         UIElement.window_quest_info,
         UIElement.window_quest_list,
         // profiles, mail, chat and the shop
-        UIElement.window_messages,
         UIElement.window_new_mail,
         UIElement.window_donation,
         UIElement.widget_chat,

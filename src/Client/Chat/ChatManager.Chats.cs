@@ -106,8 +106,14 @@ public sealed partial class ChatManager
             CreatePersonalChat(userId, MessageToChat);
     }
 
-    /// <summary>Shows the mail window; selecting the chat in it waits for the window's chat panel.</summary>
-    public void MessageToChat(int chatId) => UIManager.Instance?.Show(UIElement.window_messages);
+    /// <summary>Shows the mail on its chats, as its chat button does, with the chat selected.</summary>
+    public void MessageToChat(int chatId)
+    {
+        if (UIManager.Instance?.Show<MessagesWindow>(UIElement.window_messages) is not { } window)
+            return;
+        window.ShowChats();
+        window.ShowChat(chatId);
+    }
 
     private void Add(Chat chat)
     {

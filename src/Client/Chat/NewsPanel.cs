@@ -93,5 +93,7 @@ public sealed partial class NewsPanel : Component
         return text[..(blank < 0 ? length : blank)] + "...";
     }
 
-    public void OnPointerClick() => UIManager.Instance?.Show(UIElement.window_messages);
+    /// <summary>The mail on the news chat, in whichever mode it was left.</summary>
+    public void OnPointerClick() =>
+        UIManager.Instance?.Show<MessagesWindow>(UIElement.window_messages)?.ShowChat(NewsChat);
 }

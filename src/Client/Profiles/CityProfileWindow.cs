@@ -75,6 +75,7 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
         attackButton.Clicked.Add(() => SendArmy(true));
         defenceButton.Clicked.Add(() => SendArmy(false));
         tradeButton.Clicked.Add(() => FastTradeWindow.Open(TownId));
+        sendMailButton.Clicked.Add(SendMail);
         EventDispatcher.NetworkEvents.Subscribe<TownAvatarUpdate>(OnTownAvatarUpdate);
         EventDispatcher.GameEvents.Subscribe<ChangedCurrentTown>(OnCurrentTownChanged);
     }
@@ -109,9 +110,18 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
         town = NetworkManager.Towns?.GetTownByID(townId);
         if (town is not null)
             UpdateTown(town);
+        else
+            sendMailButton.Interactable = false;
         commentTab?.SetTown(town);
         if (pages?.CurrentTab?.handler is AttackTab attacks && attacks.Element.IsActiveInHierarchy)
             attacks.UpdateTab();
+    }
+
+    /// <summary>Writes to the town's owner, by account: the one chat names players by.</summary>
+    private void SendMail()
+    {
+        if (NetworkManager.User?.GetUserByTownID(TownId) is { AccountId: > 0 } owner)
+            Korvane.Chat.ChatManager.Running?.MessageToUser(owner.AccountId);
     }
 
     private void OnTownAvatarUpdate(TownAvatarUpdate e)

@@ -76,8 +76,15 @@ public sealed partial class UserProfileWindow : UIElementController, IUINavigati
         );
     }
 
-    protected override void OnShown() =>
+    protected override void OnShown()
+    {
         UIManager.Instance?.Hide(UIEnum.UIElement.window_knowledge);
+        sendMailButton.Clicked.Add(() =>
+        {
+            if (user is { AccountId: > 0 } shown)
+                Korvane.Chat.ChatManager.Running?.MessageToUser(shown.AccountId);
+        });
+    }
 
     protected override void OnHidden() => sendMailButton.Clicked.RemoveAll();
 

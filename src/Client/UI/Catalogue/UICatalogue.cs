@@ -143,6 +143,11 @@ public static class UICatalogue
                     () => NewDealWindow.Template(kit),
                     layers
                 ),
+                Kept<Chat.MessagesWindow>(
+                    UIElement.window_messages,
+                    () => Chat.MessagesWindow.Template(kit),
+                    layers
+                ),
                 Window<UnitsHireWindow>(
                     UIElement.window_units_hire,
                     () => UnitsHireWindow.Template(kit),

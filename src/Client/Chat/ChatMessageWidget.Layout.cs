@@ -1,0 +1,84 @@
+using Korvane.Army.Battle;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.States;
+using Korvane.UI;
+using Korvane.UI.Kit;
+
+namespace Korvane.Chat;
+
+public sealed partial class ChatMessageWidget
+{
+    /// <summary>
+    /// A card: flag, town or sender, state and time over the text, the row's controls at the right of the first
+    /// line; under it the body or the battle log, closed until the player opens them. Its height follows its text.
+    /// </summary>
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var widget = new ChatMessageWidget
+        {
+            Plain = theme.Card,
+            Unread = Color.FromHex("#F6E3A6"),
+        };
+        var line = theme.BodySize + Theme.Step(3);
+        var flag = new Element("flag")
+            .Preferred(line * 1.2f, line - Theme.Step(1))
+            .With(new Flag(), out widget.flag);
+        var controls = new Element("controls")
+            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Right })
+            .Add(
+                ChatKit.Action(kit, Text("replay_battle_but"), out widget.warButton),
+                ChatKit.Action(kit, Text("copy_message_but"), out widget.copyButton),
+                ChatKit.Action(kit, Text("archive_message_but"), out widget.archiveMessageButton)
+            );
+        var byline = new Element("byline")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: line)
+            .Add(
+                flag,
+                kit.Text("", TextRole.Body, out widget.townNameText),
+                kit.Text("", TextRole.Body, out widget.userNameText),
+                kit.Text("", TextRole.Muted, out var stateName),
+                kit.Text("", TextRole.Muted, out widget.dateTimeText).Flexible(),
+                controls
+            );
+        widget.stateNameText = stateName;
+        // A label takes no pointer of its own: a clear surface under each linked line lets it be pressed.
+        foreach (var pressable in new[] { widget.townNameText, widget.userNameText, stateName })
+            pressable.Element.With(new Image(Color.Transparent));
+        widget.townNameText.Bold = true;
+        var texts = new Element("text")
+            .With(new ColumnLayout { StretchAcross = true })
+            .Add(kit.Paragraph(out widget.messageText), kit.Paragraph(out widget.reportText));
+        widget.buttonShow = texts.With(new Image(Color.Transparent));
+        var body = new Element("body")
+            .With(
+                new ColumnLayout { Padding = new Thickness(Theme.Step(2), 0), StretchAcross = true }
+            )
+            .Add(kit.Paragraph(out widget.bodyText));
+        body.Active = false;
+        var log = BattleLog.Template(kit);
+        widget.battleLog = log.Get<BattleLog>()!;
+        log.Active = false;
+        return new Element("message")
+            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner }, out widget.back)
+            .With(
+                new ColumnLayout
+                {
+                    Padding = new Thickness(Theme.Step(3), Theme.Step(2)),
+                    Spacing = Theme.Step(1),
+                    StretchAcross = true,
+                }
+            )
+            .Add(byline, texts, body, log)
+            .With(widget);
+    }
+
+    /// <summary>The guess for a row not yet measured: one line of text under its byline.</summary>
+    public static float GuessHeight(Theme theme) =>
+        theme.BodySize * 2 + Theme.Step(3) + Theme.Step(6);
+
+    private static string Text(string key) => ChatKit.Text(key);
+}
