@@ -26,8 +26,6 @@ public sealed partial class CatalogueTests
         // trade
         UIElement.window_fast_trade,
         UIElement.window_new_deal,
-        // states
-        UIElement.window_state_edit,
         // quests and the tutorial
         UIElement.window_quest_info,
         UIElement.window_quest_list,
