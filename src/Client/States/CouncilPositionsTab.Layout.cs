@@ -51,7 +51,7 @@ public sealed partial class StateCounciAssignUserWidget
             out widget.assignButton
         );
         widget.assignButton.Clicked.AddPermanent(widget.Assign);
-        widget.row.ExpelSlot.Add(assign);
+        widget.row.ExpelSlot.Add(assign.Fill(new Thickness(0, Theme.Step(1))));
         return row.With(widget);
     }
 }

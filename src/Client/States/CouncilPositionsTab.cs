@@ -49,10 +49,10 @@ public static class CouncilRights
         && candidate != state.King
         && (emptyPosition || position == (int)StatePosition.Ruler);
 
-    /// <summary>The position's name, from the rules' token.</summary>
+    /// <summary>The position's name: its rules token is its text key.</summary>
     public static string Name(int position) =>
         NetworkManager.Game?.Settings.CouncilPositions?.GetValueOrDefault(position) is { } p
-            ? UIText.Get(LangSection.Edict_win, "position_" + p.token)
+            ? UIText.Get(LangSection.Edict_win, p.token ?? "")
             : "";
 }
 

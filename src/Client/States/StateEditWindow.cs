@@ -28,6 +28,9 @@ public sealed partial class StateEditWindow : UIElementController
 
     public static readonly Color CrestTint = new(255, 235, 4);
 
+    /// <summary>Grey ground, red and blue fields: the colours the design grid shows its designs in.</summary>
+    static readonly int[] SampleColours = [15, 7, 12, 9];
+
     public TextField TagField = null!;
     public TextField NameField = null!;
     public TextField DescField = null!;
@@ -87,6 +90,10 @@ public sealed partial class StateEditWindow : UIElementController
             var cell = picker.AddCell().With(new PickerValue(k));
             if (catalogue!.Instantiate(k) is { } drawing)
             {
+                // The designs are drawn as masks to be coloured, so their cells show them in sample colours.
+                var sample = drawing.Get<FlagTemplate>()!;
+                sample.SetFlagColors(SampleColours);
+                sample.SetCrestIndex(-1);
                 drawing.Scale = new System.Numerics.Vector2(0.8f);
                 drawing.Fill();
                 if (CellImage(cell) is { } picture)
@@ -253,8 +260,12 @@ public sealed partial class StateEditWindow : UIElementController
             foreach (var shade in new[] { hue, hue + HueGroups })
             {
                 var cells = colorPickers[other].content.Children;
-                if (shade < cells.Count && cells[shade].Get<Button>() is { } button)
-                    button.Interactable = interactable;
+                if (shade >= cells.Count || cells[shade].Get<Button>() is not { } button)
+                    continue;
+                button.Interactable = interactable;
+                // A colour that cannot be taken shows faded.
+                if (CellImage(cells[shade]) is { } picture)
+                    picture.Color = Palette(shade).WithAlpha(interactable ? 1f : 0.2f);
             }
         }
     }
