@@ -20,8 +20,6 @@ public sealed partial class CatalogueTests
     /// </summary>
     static readonly UIElement[] StillToCome =
     [
-        // states
-        UIElement.window_state_edit,
         // quests and the tutorial
         UIElement.window_quest_info,
         UIElement.window_quest_list,

@@ -135,9 +135,9 @@ public sealed class HelperTests : IDisposable
             Assert.Equal(3, CityManager.Instance!.currentTown);
             _shell.Runner.Press(Key.D5);
             Assert.Contains(_shell.Runner.Log.Entries, e => e.Message == "Selected town 4");
-            _shell.Runner.Press(Key.S);
+            _shell.Runner.Press(Key.A);
             _shell.Runner.Press(Key.M);
-            Assert.Equal(["ShowEdCountry", "Map"], buttons);
+            Assert.Equal(["ShowLuck", "Map"], buttons);
 
             _shell.Runtime.Input.Focus(field);
             _shell.Runner.Press(Key.D1);

@@ -133,7 +133,8 @@ public sealed class ProtocolTests : IAsyncLifetime
         Assert.NotEqual(demo.UserID, demo.AccountId);
         Assert.All(users.Where(u => u.UserID <= 0), u => Assert.Equal(0, u.AccountId));
         var state = parts.OfType<StateAvatarDTO>().Single();
-        Assert.False(state.Public);
+        // The demonstration account rules a seeded public state.
+        Assert.True(state.Public);
         Assert.Equal(player.State, state.StateId);
         Assert.Equal(
             TestCatalogue.Make().ScienceDictionary.Keys.Order(),
@@ -206,7 +207,6 @@ public sealed class ProtocolTests : IAsyncLifetime
 
     [Theory]
     [InlineData(typeof(StartStreamPacket))]
-    [InlineData(typeof(CreateStatePacket))]
     [InlineData(typeof(HoldEventPacket))]
     public async Task Features_not_built_yet_are_refused_with_a_readable_message(Type request)
     {

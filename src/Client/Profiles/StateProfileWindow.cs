@@ -157,35 +157,19 @@ public sealed partial class StateProfileWindow : UIElementController, IUINavigat
         if (unknownNotice is not null)
             unknownNotice.Active = state is null;
 
-        var people = 0L;
-        foreach (var member in members)
-            people += member.Population;
-        statePopulationText.Text = FormatHelper.LargeNumberFormat(people);
-        stateSizeText.Text = FormatHelper.LargeNumberFormat(Cells(towns));
+        var figures = new StateStatistic(stateId);
+        statePopulationText.Text = FormatHelper.LargeNumberFormat(figures.Population);
+        stateSizeText.Text = FormatHelper.LargeNumberFormat(figures.Hexes);
         stateNameText.Text = state?.Name ?? "";
         if (stateNameTextMobile is not null)
             stateNameTextMobile.Text = state?.Name ?? "";
         if (dynastiesCountry is not null)
-            dynastiesCountry.Text = members.Count.ToString();
+            dynastiesCountry.Text = figures.Users.ToString();
         if (stateDescriptionText is not null)
             stateDescriptionText.Text = state?.Description ?? "";
         JoinHold.Apply(askJoinButton, askJoinHoldImage, player);
         if (!askJoinButton.Element.Active)
             askJoinHoldImage.Active = false;
-    }
-
-    /// <summary>The map cells the members' towns hold, as far as the client's map shows them.</summary>
-    private long Cells(List<TownDTO> towns)
-    {
-        if (MapManager.Instance is not { } map)
-            return 0;
-        var cells = 0L;
-        foreach (var town in towns)
-        {
-            if (NetworkManager.User?.GetUserByID(town.User)?.State == StateId)
-                cells += map.GetTownSize(town);
-        }
-        return cells;
     }
 
     public void UpdateView() => userScroll.OnItemChangeRequested(filterableDataList.DataToShow);

@@ -34,8 +34,7 @@ public sealed class InputController : Component
 
     protected override void OnCreated() => HotKeys.Map(Runtime!.Input);
 
-    // The management window's pages answer their own keys; the market, science and state pages join here as
-    // they are built.
+    // The management window's pages answer their own keys.
     private static void Act(string button)
     {
         switch (button)
@@ -60,6 +59,9 @@ public sealed class InputController : Component
                 return;
             case "ShowEdTrade":
                 SwitchEdicts<Korvane.UI.Windows.Tabs.MarketTab>();
+                return;
+            case "ShowEdCountry":
+                SwitchEdicts<States.StateTab>();
                 return;
             default:
                 OnButton?.Invoke(button);

@@ -50,6 +50,18 @@ public sealed partial class EdictsWindow
         EdictsPage.Of<MarketTab>(EdictsGroup.Trade, "market_tab", MarketTab.Template),
         EdictsPage.Of<OffersTab>(EdictsGroup.Trade, "offers_tab", OffersTab.Template),
         EdictsPage.Of<DealsTab>(EdictsGroup.Trade, "deals_tab", DealsTab.Template),
+        EdictsPage.Of<States.StateTab>(EdictsGroup.State, "state_tab", States.StateTab.Template),
+        EdictsPage.Of<States.CouncilPositionsTab>(
+            EdictsGroup.State,
+            "council_tab",
+            States.CouncilPositionsTab.Template
+        ),
+        EdictsPage.Of<States.StateDescriptionPanel>(
+            EdictsGroup.State,
+            "state_description_tab",
+            States.StateDescriptionPanel.Template
+        ),
+        EdictsPage.Of<PoliticsWindow>(EdictsGroup.State, "politics_tab", PoliticsWindow.Template),
         EdictsPage.Of<StateSummaryTotalTab>(
             EdictsGroup.State,
             "state_total_tab",

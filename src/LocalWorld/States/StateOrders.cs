@@ -48,23 +48,58 @@ public static class StateOrders
         if (!c.World.States.TryGetValue(c.Player.State, out var left) || !left.Public)
             return c.Refuse(Texts.NoStateToLeave);
         var outcome = Outcome.Ok();
-        var (own, created) = PrivateStateOf(c);
-        if (left.King == c.Player.UserID)
-            left.King = 0;
-        left.UserRight.Remove(c.Player.UserID);
-        c.Player.State = own.StateId;
-        c.Player.StatePosition = 0;
-        c.Player.StateChangeTime = c.Now;
-        Recount(c.World, left);
-        Recount(c.World, own);
-        c.World.Changed = true;
+        var (own, created) = PrivateStateOf(c.World, c.Player);
         if (created)
             outcome.Push(new StateAddPacket(Snapshot.Public(own)));
-        outcome.Push(new StateAvatarPacket(own)).Push(new UserAvatarUpdatePacket(c.Player));
-        outcome.ToEveryone.Add(new UserUpdatePacket(TownSettingsOrders.Public(c.Player)));
-        outcome.ToEveryone.Add(new StateUpdatePacket(Snapshot.Public(left)));
-        Tell(c, left, outcome);
+        Move(c, c.Player, own, outcome);
         return outcome;
+    }
+
+    /// <summary>
+    /// Moves a member into another state, off every application, without a council position; tells the state left,
+    /// the user (when a player) and everyone of the user. The caller tells the state joined.
+    /// </summary>
+    public static void Move(OrderContext c, User user, StateAvatarDTO? to, Outcome outcome)
+    {
+        c.World.States.TryGetValue(user.State, out var left);
+        foreach (var state in c.World.States.Values)
+        {
+            if (state.Applicant.Remove(user.UserID))
+                Tell(c, state, outcome);
+        }
+        user.State = to?.StateId ?? 0;
+        user.StatePosition = 0;
+        if (user is UserAvatar player)
+        {
+            player.StateChangeTime = c.Now;
+            player.StateApplications = [];
+            c.Touch(player);
+        }
+        c.World.Changed = true;
+        if (to is not null)
+        {
+            Council.Sync(c.World, to);
+            Recount(c.World, to);
+            Send(c, user.UserID, new StateAvatarPacket(to), outcome);
+        }
+        if (user is UserAvatar moved)
+            Send(c, user.UserID, new UserAvatarUpdatePacket(moved), outcome);
+        outcome.ToEveryone.Add(new UserUpdatePacket(TownSettingsOrders.Public(user)));
+        if (left is null)
+            return;
+        Council.Sync(c.World, left);
+        Recount(c.World, left);
+        outcome.ToEveryone.Add(new StateUpdatePacket(Snapshot.Public(left)));
+        Tell(c, left, outcome, except: user.UserID);
+    }
+
+    /// <summary>A push to a player the order concerns: the sender's own connection, or another's.</summary>
+    public static void Send(OrderContext c, int userId, PacketBase packet, Outcome outcome)
+    {
+        if (userId == c.Player.UserID)
+            outcome.Push(packet);
+        else if (c.World.Players.ContainsKey(userId))
+            outcome.PushTo(userId, packet);
     }
 
     /// <summary>Takes the player's pending application off its state, telling that state's members.</summary>
@@ -77,42 +112,49 @@ public static class StateOrders
         }
     }
 
-    /// <summary>The state's record to each of its account members but the sender, who hears of it by itself.</summary>
-    private static void Tell(OrderContext c, StateAvatarDTO state, Outcome outcome)
+    /// <summary>The state's record to each of its players but the sender, who hears of it by itself.</summary>
+    private static void Tell(OrderContext c, StateAvatarDTO state, Outcome outcome) =>
+        Tell(c, state, outcome, except: c.Player.UserID);
+
+    /// <summary>The state's record to each of its players but one.</summary>
+    public static void Tell(OrderContext c, StateAvatarDTO state, Outcome outcome, int except)
     {
         foreach (var member in c.World.Players.Values)
         {
-            if (member.State == state.StateId && member.UserID != c.Player.UserID)
-                outcome.PushTo(member.UserID, new StateAvatarPacket(state));
+            if (member.State == state.StateId && member.UserID != except)
+                Send(c, member.UserID, new StateAvatarPacket(state), outcome);
         }
     }
 
-    private static (StateAvatarDTO State, bool Created) PrivateStateOf(OrderContext c)
+    /// <summary>The player's own private state, made when they have none.</summary>
+    public static (StateAvatarDTO State, bool Created) PrivateStateOf(WorldState world, User player)
     {
-        foreach (var state in c.World.States.Values)
+        foreach (var state in world.States.Values)
         {
-            if (!state.Public && state.OwnerID == c.Player.UserID)
+            if (!state.Public && state.OwnerID == player.UserID)
                 return (state, false);
         }
-        var own = new Settlement(c.World, c.World.Seed ^ c.Player.UserID).AddState(
-            c.Player.Name ?? "",
+        var own = new Settlement(world, world.Seed ^ player.UserID).AddState(
+            player.Name ?? "",
             isPublic: false,
-            ownerId: c.Player.UserID
+            ownerId: player.UserID
         );
         return (own, true);
     }
 
-    /// <summary>The state's size and population from the towns of its members.</summary>
+    /// <summary>The state's size, and its population in one part per member, from the towns of its members.</summary>
     public static void Recount(WorldState world, StateDTO state)
     {
         var size = 0;
-        var population = 0.0;
+        var parts = new Dictionary<int, double>();
         foreach (var town in world.Towns.Values)
         {
             if (town.OwnerUser is { } owner && owner.State == state.StateId)
             {
                 size++;
-                population += TownProjection.ToSummary(town).totalPopulation;
+                parts[owner.UserID] =
+                    parts.GetValueOrDefault(owner.UserID)
+                    + TownProjection.ToSummary(town).totalPopulation;
             }
         }
         foreach (var town in world.OtherTowns.Values)
@@ -120,10 +162,12 @@ public static class StateOrders
             if (world.Others.TryGetValue(town.User, out var owner) && owner.State == state.StateId)
             {
                 size++;
-                population += town.totalPopulation;
+                parts[owner.UserID] = parts.GetValueOrDefault(owner.UserID) + town.totalPopulation;
             }
         }
         state.Size = size;
-        state.TotalPopulation[0] = (float)population;
+        state.TotalPopulation.Clear();
+        foreach (var (user, people) in parts)
+            state.TotalPopulation[user] = (float)people;
     }
 }

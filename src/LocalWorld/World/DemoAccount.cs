@@ -59,6 +59,7 @@ public static class DemoAccount
         player.StateChangeTime = now - SettledFor;
         world.Luck[player.UserID] = 500;
         DemoQuests.Seed(world.Catalogue, player);
+        States.DemoState.Seed(world, player);
         return account!;
     }
 

@@ -44,7 +44,7 @@ public sealed class Settlement(WorldState world, int seed)
         for (var k = 0; k < TribeTowns; k++)
             Place(GameConstant.SAVAGES_ID, now, towns);
         foreach (var state in states)
-            Tally(state, towns);
+            States.StateOrders.Recount(world, state);
         BuildRoads(towns);
     }
 
@@ -161,7 +161,7 @@ public sealed class Settlement(WorldState world, int seed)
             Settle(owner, x, y, index, now, towns);
         }
         foreach (var state in states)
-            Tally(state, towns);
+            States.StateOrders.Recount(world, state);
     }
 
     private void Place(int owner, DateTime now, List<TownDTO> towns)
@@ -199,22 +199,6 @@ public sealed class Settlement(WorldState world, int seed)
             if (world.Map.TownAt(nx, ny) == 0)
                 world.Map.SetTown(nx, ny, town.TownID);
         }
-    }
-
-    private void Tally(StateAvatarDTO state, List<TownDTO> towns)
-    {
-        var size = 0;
-        var population = 0.0;
-        foreach (var town in towns)
-        {
-            if (world.Others.TryGetValue(town.User, out var owner) && owner.State == state.StateId)
-            {
-                size++;
-                population += town.totalPopulation;
-            }
-        }
-        state.Size = size;
-        state.TotalPopulation[0] = (float)population;
     }
 
     private void BuildRoads(List<TownDTO> towns)

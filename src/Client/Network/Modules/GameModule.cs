@@ -36,6 +36,9 @@ public sealed partial class GameModule : BaseNetworkModule
     /// <summary>The same cells by linear map index, which starts at 1.</summary>
     public MapHex?[] Map2 { get; } = new MapHex?[MAP_SIZE_X * MAP_SIZE_Y + 1];
 
+    /// <summary>The known cells' count per town.</summary>
+    public TownCells TownCells { get; } = new();
+
     /// <summary>The main screen has initialised the module.</summary>
     public bool Initialized { get; private set; }
 
@@ -211,6 +214,7 @@ public sealed partial class GameModule : BaseNetworkModule
         }
         cell.x = x;
         cell.y = y;
+        TownCells.Replace(Map2[index], cell);
         Map2[index] = cell;
         return true;
     }

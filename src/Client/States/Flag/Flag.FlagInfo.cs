@@ -30,13 +30,16 @@ public sealed partial class Flag
         public static FlagInfo Default { get; } = new(DefaultPacked, null);
 
         public int? stateId { get; private set; }
-        public int templateIndex { get; private set; } = -1;
-        public int crestIndex { get; private set; } = -1;
+        public int templateIndex { get; set; } = -1;
+        public int crestIndex { get; set; } = -1;
 
         /// <summary>Crest, background, first field, second field.</summary>
         public IReadOnlyList<int> templateColors => _colors;
 
         readonly int[] _colors = [15, 9, 12, 1];
+
+        /// <summary>Sets flag colour <paramref name="index"/> to palette entry <paramref name="colour"/>.</summary>
+        public void SetColor(int index, int colour) => _colors[index] = colour;
 
         public int ToInt32()
         {

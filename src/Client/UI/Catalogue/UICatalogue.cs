@@ -148,6 +148,11 @@ public static class UICatalogue
                     () => Chat.MessagesWindow.Template(kit),
                     layers
                 ),
+                Window<States.StateEditWindow>(
+                    UIElement.window_state_edit,
+                    () => States.StateEditWindow.Template(kit),
+                    layers
+                ),
                 Window<UnitsHireWindow>(
                     UIElement.window_units_hire,
                     () => UnitsHireWindow.Template(kit),

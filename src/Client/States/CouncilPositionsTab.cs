@@ -1,0 +1,146 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Network;
+using Korvane.Network.Events;
+using Korvane.UI;
+using Korvane.UI.Core.Tabs;
+using Korvane.UI.Links;
+using Korvane.UI.Lists;
+using Korvane.UI.Widgets;
+using Q_RVN;
+using Vesk.Localization;
+
+namespace Korvane.States;
+
+/// <summary>Who may give or take which council position, and which candidates a position can go to.</summary>
+public static class CouncilRights
+{
+    public static bool MayChange(int viewer, int position) =>
+        (StatePosition)viewer switch
+        {
+            StatePosition.Ruler => position is >= 1 and <= 8,
+            StatePosition.PrimeMinister => position is >= 2 and <= 8,
+            StatePosition.Marshal => position is >= 6 and <= 8,
+            _ => false,
+        };
+
+    /// <summary>A holder may be dismissed unless he rules; the army's posts only by its chain of command.</summary>
+    public static bool MayDismiss(StateAvatarDTO state, int position, int holder, int viewer) =>
+        holder != 0
+        && holder != state.King
+        && position != (int)StatePosition.Ruler
+        && (
+            position is < 5 or > 8
+            || viewer
+                is (int)StatePosition.Ruler
+                    or (int)StatePosition.PrimeMinister
+                    or (int)StatePosition.Marshal
+        );
+
+    /// <summary>A candidate without a position, not the ruler, for a free position or for the rulership.</summary>
+    public static bool MayAssign(
+        StateAvatarDTO state,
+        int candidate,
+        int position,
+        bool emptyPosition
+    ) =>
+        state.GetMemberCouncilPosition(candidate) == 0
+        && candidate != state.King
+        && (emptyPosition || position == (int)StatePosition.Ruler);
+
+    /// <summary>The position's name: its rules token is its text key.</summary>
+    public static string Name(int position) =>
+        NetworkManager.Game?.Settings.CouncilPositions?.GetValueOrDefault(position) is { } p
+            ? UIText.Get(LangSection.Edict_win, p.token ?? "")
+            : "";
+}
+
+/// <summary>One council position: its icon and name, its holder with a link to him, and the change control.</summary>
+public sealed partial class EdictStateCouncilPositionWidget : BaseWidget<int>
+{
+    public int positionId;
+    public StatePositionWidget positionWidget = null!;
+    public Label positionNameText = null!;
+    public Label memberAssignedText = null!;
+    public Button changeButton = null!;
+    public GoToUserButton goToUserButton = null!;
+    public Action? onClickChange;
+
+    public override void UpdateWidget(int p)
+    {
+        positionWidget.UpdateWidget(p);
+        positionNameText.Text = CouncilRights.Name(p);
+        var own = NetworkManager.State?.Avatar;
+        var holder = 0;
+        if (own is not null)
+            foreach (var (user, positions) in own.UserRight)
+                if (positions.Contains(p))
+                {
+                    holder = user;
+                    break;
+                }
+        memberAssignedText.Text =
+            holder != 0 ? NetworkManager.User?.GetUserByID(holder)?.Name ?? "" : "";
+        goToUserButton.userId = holder;
+        changeButton.Interactable = CouncilRights.MayChange(
+            NetworkManager.User?.Avatar?.StatePosition ?? 0,
+            p
+        );
+    }
+
+    public void ChangeMember() => onClickChange?.Invoke();
+}
+
+/// <summary>
+/// The council's eight positions with their holders. Changing one opens the assignment page in place of the list,
+/// on a phone as on a desktop, so that the candidates keep the window's whole width.
+/// </summary>
+public sealed partial class CouncilPositionsTab : UITabHandler
+{
+    public List<EdictStateCouncilPositionWidget> positions = [];
+    public Element PositionsPage = null!;
+    public CouncilAssignMemberWindow assignWindow = null!;
+
+    private readonly EventDispatcher.EventDelegate<StateAvatar> onState;
+
+    public CouncilPositionsTab() => onState = _ => UpdateTab();
+
+    protected override void OnShown()
+    {
+        EventDispatcher.NetworkEvents.Subscribe(onState);
+        ShowPositions();
+        UpdateTab();
+    }
+
+    protected override void OnHidden()
+    {
+        EventDispatcher.NetworkEvents.Unsubscribe(onState);
+        assignWindow.Element.Active = false;
+    }
+
+    protected override void OnDestroyed() => OnHidden();
+
+    public override void UpdateTab()
+    {
+        foreach (var row in positions)
+        {
+            row.UpdateWidget(row.positionId);
+            var id = row.positionId;
+            row.onClickChange = () => Assign(id);
+        }
+    }
+
+    public void Assign(int positionId)
+    {
+        PositionsPage.Active = false;
+        assignWindow.Element.Active = true;
+        assignWindow.UpdateView(positionId);
+    }
+
+    public void ShowPositions()
+    {
+        assignWindow.Element.Active = false;
+        PositionsPage.Active = true;
+    }
+}

@@ -1,0 +1,99 @@
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
+using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.Profiles;
+using Korvane.UI;
+using Korvane.UI.Kit;
+using Vesk.Localization;
+
+namespace Korvane.States;
+
+public sealed partial class StateUserWidget
+{
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var widget = new StateUserWidget();
+        var self = new Element("self")
+            .Preferred(16, 16)
+            .With(new Glyph(GlyphKind.Star) { Color = theme.Brass, HitTest = false });
+        widget.SelfPlayer = self;
+        var expel = kit.Button(ButtonStyle.Danger, Text("expel_member_but"), out var button)
+            .Preferred(width: theme.IsMobile ? 96 : 112);
+        widget.ExpelMemberButton = button;
+        button.Clicked.AddPermanent(widget.Expel);
+        var row = kit.TableRow(
+            kit.Text("", TextRole.Body, out widget.Title),
+            self,
+            Position(kit, out widget.statePositionWidget),
+            kit.Number("", out widget.Population, theme.IsMobile ? 72 : 96),
+            kit.Number("", out widget.Power, theme.IsMobile ? 64 : 80),
+            widget.ExpelSlot = new Element("expel_slot")
+                .Preferred(width: theme.IsMobile ? 96 : 112)
+                .Add(expel.Fill(new Thickness(0, Theme.Step(1))))
+        );
+        return ProfileKit.Pressable(row).With(widget);
+    }
+
+    public static Element Header(UIKit kit)
+    {
+        var mobile = kit.Theme.IsMobile;
+        return ProfileKit.Header(
+            kit,
+            ProfileKit.Caption(kit, Text("member_column"), 0).Flexible(),
+            new Element("self").Preferred(16, 16),
+            new Element("position").Preferred(24, 24),
+            ProfileKit.Caption(kit, Text("state_population_column"), mobile ? 72 : 96, Align.Right),
+            ProfileKit.Caption(kit, Text("state_power_column"), mobile ? 64 : 80, Align.Right),
+            new Element("expel").Preferred(width: mobile ? 96 : 112)
+        );
+    }
+
+    /// <summary>A council position's icon in a square slot that keeps its place while no position hides it.</summary>
+    public static Element Position(UIKit kit, out StatePositionWidget widget)
+    {
+        var icon = new Image { HitTest = false, PreserveAspect = true };
+        widget = new StatePositionWidget(icon);
+        var shown = new Element("icon").Fill().With(icon).With(widget);
+        return new Element("position").Preferred(24, 24).Add(shown);
+    }
+
+    private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
+}
+
+public sealed partial class ApplicantStateWidget
+{
+    public static Element Template(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var widget = new ApplicantStateWidget();
+        var accept = kit.Button(ButtonStyle.Confirm, Text("accept_applicant_but"), out var yes);
+        var reject = kit.Button(ButtonStyle.Secondary, Text("reject_applicant_but"), out var no);
+        yes.Clicked.AddPermanent(widget.AcceptApplicant);
+        no.Clicked.AddPermanent(widget.RejectApplicant);
+        var row = kit.TableRow(
+            kit.Text("", TextRole.Body, out widget.PlayerName),
+            kit.Number("", out widget.MergeValue, theme.IsMobile ? 88 : 120),
+            accept,
+            reject
+        );
+        widget.PlayerName.HitTest = true;
+        return row.With(widget);
+    }
+
+    public static Element Header(UIKit kit) =>
+        ProfileKit.Header(
+            kit,
+            ProfileKit.Caption(kit, Text("applicant_column"), 0).Flexible(),
+            ProfileKit.Caption(
+                kit,
+                Text("merge_value_column"),
+                kit.Theme.IsMobile ? 88 : 120,
+                Align.Right
+            ),
+            new Element("controls").Preferred(width: kit.Theme.IsMobile ? 180 : 220)
+        );
+
+    private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
+}
