@@ -30,7 +30,6 @@ public sealed partial class CatalogueTests
         UIElement.window_state_edit,
         // quests and the tutorial
         UIElement.window_quest_info,
-        UIElement.window_quest_list,
         // profiles, mail, chat and the shop
         UIElement.window_messages,
         UIElement.window_new_mail,

@@ -80,11 +80,19 @@ public sealed class CityScreen : Component
             managers.Add(_map.Manager.Element);
         var reserved = new Element("Reserved").Fill();
         reserved.Add(
-            new Element("QuestLights").Place(
-                Anchors.TopLeft,
-                new Vector2(12, -theme.BarHeight - 274),
-                new Vector2(236, 48)
-            ),
+            new Element("QuestLights")
+                .Place(
+                    Anchors.TopLeft,
+                    new Vector2(12, -theme.BarHeight - 274),
+                    new Vector2(236, 48)
+                )
+                .Add(
+                    Quests.QuestLinesWidget.Template(
+                        new UI.Theme(theme.IsMobile ? UI.Platforms.Mobile : UI.Platforms.Desktop),
+                        Events,
+                        40
+                    )
+                ),
             new Element("NewsTicker").Place(
                 Anchors.Top,
                 new Vector2(0, -theme.BarHeight - 4),

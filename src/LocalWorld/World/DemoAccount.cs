@@ -56,6 +56,7 @@ public static class DemoAccount
         player.StateChangeTime = now - SettledFor;
         world.Luck[player.UserID] = 500;
         DemoQuests.Seed(world.Catalogue, player);
+        DemoQuests.Engage(world, player, now);
         return account!;
     }
 

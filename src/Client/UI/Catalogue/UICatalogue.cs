@@ -136,6 +136,11 @@ public static class UICatalogue
                     () => Quests.QuestViewWindow.Template(kit),
                     layers
                 ),
+                Window<Quests.QuestListWindow>(
+                    UIElement.window_quest_list,
+                    () => Quests.QuestListWindow.Template(kit),
+                    layers
+                ),
                 new UIElementData(
                     UIElement.window_settings.ToString(),
                     UITemplate.Of<Accounts.SettingWindow>(
