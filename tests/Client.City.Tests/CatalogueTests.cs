@@ -33,7 +33,6 @@ public sealed partial class CatalogueTests
         // profiles, mail, chat and the shop
         UIElement.window_messages,
         UIElement.window_new_mail,
-        UIElement.window_donation,
         UIElement.widget_chat,
         UIElement.single_input_window,
         // drawn inside their screens
