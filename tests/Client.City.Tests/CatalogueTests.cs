@@ -22,10 +22,8 @@ public sealed partial class CatalogueTests
     [
         // quests and the tutorial
         UIElement.window_quest_info,
-        UIElement.window_quest_list,
         // profiles, mail, chat and the shop
         UIElement.window_new_mail,
-        UIElement.window_donation,
         UIElement.widget_chat,
         UIElement.single_input_window,
         // drawn inside their screens

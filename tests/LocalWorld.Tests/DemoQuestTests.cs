@@ -89,4 +89,20 @@ public sealed class DemoQuestTests : IAsyncLifetime
                 0
             );
     }
+
+    [Fact]
+    public void The_demonstration_home_town_has_an_adviser_at_work_and_events_wait_to_be_held()
+    {
+        lock (world.Host.Runtime.World.Gate)
+        {
+            var home = world.Host.Runtime.World.TownsOf(Demo().UserID).First();
+            Assert.Contains(
+                home.ActiveАdvisers,
+                a => a.isActive && a.EndTime > world.Clock.GetUtcNow().UtcDateTime
+            );
+            Assert.Contains(home.ActiveАdvisers, a => !a.isActive && a.Duration > TimeSpan.Zero);
+            Assert.NotEmpty(Demo().Events!);
+            Assert.All(Demo().Events!, e => Assert.Equal(Event.State.NotActive, e.state));
+        }
+    }
 }

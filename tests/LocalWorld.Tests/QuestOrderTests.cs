@@ -191,4 +191,28 @@ public sealed class QuestOrderTests : IAsyncLifetime
         Assert.True(answer.Status, GameClient.Text(answer));
         Assert.Equal(QuestState.Progress, Quest(Machine(), "sq_002").State);
     }
+
+    [Fact]
+    public void A_world_reopened_from_its_store_keeps_the_quests_and_their_links()
+    {
+        game.Ask(new MapOpenedPacket());
+        var catalogue = world.Host.Runtime.World.Catalogue;
+        var (store, stored, _) = Korvane.LocalWorld.Storage.WorldStore.Open(
+            Path.Combine(world.Folder, Korvane.LocalWorld.Storage.WorldStore.FileName),
+            catalogue
+        );
+        using (store)
+        {
+            var machine = stored.Players.Values.Single(p => p.Name == "Seeker").QuestMachine!;
+            var map = Quest(machine, "daily_map");
+            Assert.Equal(QuestState.Completed, map.State);
+            Assert.Equal(
+                Machine().ActiveQuests.Select(q => (q.Id, q.QuestId, q.State)),
+                machine.ActiveQuests.Select(q => (q.Id, q.QuestId, q.State))
+            );
+            var day = machine.ActivePackets.Single(p => p.Id == map.ActivePacketId);
+            Assert.Equal("week_1", day.Parent!.PacketId);
+            Assert.Contains(day, day.Parent.Childs!);
+        }
+    }
 }

@@ -78,13 +78,16 @@ public sealed class CityScreen : Component
         var managers = new Element("ViewManagers");
         if (_map is not null)
             managers.Add(_map.Manager.Element);
+        var ui = new UI.Theme(theme.IsMobile ? UI.Platforms.Mobile : UI.Platforms.Desktop);
         var reserved = new Element("Reserved").Fill();
         reserved.Add(
-            new Element("QuestLights").Place(
-                Anchors.TopLeft,
-                new Vector2(12, -theme.BarHeight - 274),
-                new Vector2(236, 48)
-            ),
+            new Element("QuestLights")
+                .Place(
+                    Anchors.TopLeft,
+                    new Vector2(12, -theme.BarHeight - (theme.IsMobile ? 274 : 344)),
+                    new Vector2(236, 48)
+                )
+                .Add(Quests.QuestLinesWidget.Template(ui, Events, 40)),
             new Element("NewsTicker").Place(
                 Anchors.Top,
                 new Vector2(0, -theme.BarHeight - 4),
@@ -95,12 +98,17 @@ public sealed class CityScreen : Component
                 new Vector2(12, 12),
                 new Vector2(320, 44)
             ),
-            new Element("EventsButton").Place(
-                Anchors.BottomRight,
-                new Vector2(-12, 12),
-                new Vector2(theme.IconButton, theme.IconButton)
-            )
+            new Element("EventsButton")
+                .Place(
+                    Anchors.BottomRight,
+                    new Vector2(-12, 12),
+                    new Vector2(theme.IconButton, theme.IconButton)
+                )
+                .Add(Quests.EventsWindow.Button(ui, theme.IconButton))
         );
+        // The lights and the events button are pressed over the map, as the panels are.
+        foreach (var part in reserved.Children)
+            part.DrawLayer = MapScreen.UiLayer;
         root.Add(managers, reserved);
     }
 

@@ -7,9 +7,24 @@ using Korvane.UI.Kit;
 
 namespace Korvane.Quests;
 
-/// <summary>The pieces the quest windows share: a reward card's small picture.</summary>
+/// <summary>The pieces the quest windows share: reward rows and a reward card's small picture.</summary>
 public static class QuestKit
 {
+    /// <summary>The rules catalogue, or null before the client has started (as in a screen built alone).</summary>
+    public static Q_RVN.GameSetting? Catalogue =>
+        Shell.ClientHost.IsStarted ? Game.GameManager.Settings : null;
+
+    /// <summary>Reward rows and card pictures at the size of a line of the quest windows.</summary>
+    public static RewardSlots Rewards(UIKit kit)
+    {
+        var line = Town.TownKit.LineHeight(kit.Theme);
+        return new RewardSlots(
+            () => Town.TownKit.ResourceValueRow(kit),
+            () => kit.Text("", TextRole.Body, out _).Preferred(height: line),
+            () => CardPicture(kit, line * 1.6f)
+        );
+    }
+
     /// <summary>The card's type as the background, its first reward's icon on it, and the amount beside it.</summary>
     public static Element CardPicture(UIKit kit, float size) =>
         CardPicture(kit, size, out _, Align.Center);

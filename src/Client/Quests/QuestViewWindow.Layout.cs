@@ -18,13 +18,7 @@ public sealed partial class QuestViewWindow
     public static Element Template(UIKit kit)
     {
         var theme = kit.Theme;
-        var window = new QuestViewWindow
-        {
-            rewardTemplate = () => TownKit.ResourceValueRow(kit),
-            cardTemplate = () => QuestKit.CardPicture(kit, TownKit.LineHeight(theme) * 1.6f),
-            unitTemplate = () =>
-                kit.Text("", TextRole.Body, out _).Preferred(height: TownKit.LineHeight(theme)),
-        };
+        var window = new QuestViewWindow { rewardSlots = QuestKit.Rewards(kit) };
         window.rewardContent = new Element("rewards").With(
             new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
         );

@@ -37,10 +37,7 @@ public sealed partial class QuestViewWindow : UIElementController
     public Button skipButton = null!;
     public QuestMachine.ActiveQuest? selectedQuest;
 
-    /// <summary>Makes a reward row or card picture when the scene's widget cache has no template for one.</summary>
-    public Func<Element>? rewardTemplate;
-    public Func<Element>? cardTemplate;
-    public Func<Element>? unitTemplate;
+    public RewardSlots rewardSlots = null!;
 
     protected override void OnCreated()
     {
@@ -69,7 +66,7 @@ public sealed partial class QuestViewWindow : UIElementController
         titleText.Text = LocalizationHelper.GetQuestTitle(dto);
         descriptionText.Text = LocalizationHelper.GetQuestDescription(dto);
         progressText.Text = Progress(quest);
-        FillRewards(quest.Rewards ?? []);
+        rewardSlots.Fill(rewardContent, cardRewardContent, quest.Rewards);
         getRewardObject.Active = quest.State == QuestState.Completed;
         rewardAdsLogoGraphic.Active = true;
         skipButton.Element.Active = dto.CanSkip && quest.State == QuestState.Progress;
@@ -91,64 +88,11 @@ public sealed partial class QuestViewWindow : UIElementController
         );
     }
 
-    private void FillRewards(List<QuestMachine.Reward> rewards)
-    {
-        Clear(rewardContent);
-        Clear(cardRewardContent);
-        rewardContent.Active = false;
-        cardRewardContent.Active = false;
-        var settings = GameManager.Settings!;
-        foreach (var reward in rewards)
-        {
-            switch (reward.Type)
-            {
-                case QuestRewardType.RESOURCE
-                    when settings.ResDictionary.GetValueOrDefault(reward.ResourceId) is { } res:
-                    Row().UpdateWidget(res, (double)reward.Value);
-                    break;
-                case QuestRewardType.UNIT
-                    when settings.UnitDictionary.GetValueOrDefault(reward.UnitId) is { } unit:
-                    rewardContent.Active = true;
-                    var line = unitTemplate!();
-                    rewardContent.Add(line);
-                    line.Get<Label>()!.Text =
-                        UIText.Get(LangSection.Units, unit.token ?? "")
-                        + " × "
-                        + FormatHelper.LargeNumberFormatWithSeparate(reward.Value);
-                    break;
-                case QuestRewardType.CARD
-                    when settings.CardDictionary.GetValueOrDefault(reward.CardId) is { } card:
-                    cardRewardContent.Active = true;
-                    var picture = cardTemplate!();
-                    cardRewardContent.Add(picture);
-                    picture.Get<CardSimpleWidget>()!.UpdateWidget(card);
-                    break;
-                case QuestRewardType.LUCK:
-                    Row().UpdateLuck(reward.Value);
-                    break;
-            }
-        }
-    }
-
-    private static void Clear(Element content)
-    {
-        foreach (var child in content.Children.ToList())
-            child.Destroy();
-    }
-
-    private ResourceValueWidget Row()
-    {
-        rewardContent.Active = true;
-        var row = rewardTemplate!();
-        rewardContent.Add(row);
-        return row.Get<ResourceValueWidget>()!;
-    }
-
     public void TryReturn()
     {
-        if (selectedQuest?.ActivePacketId is null)
+        if (selectedQuest?.ActivePacketId is not { } packet)
             return;
-        // The quest list window opens here on the quest's packet once it is built.
+        UIManager.Instance?.Show<QuestListWindow>(UIElement.window_quest_list)?.Init(packet);
     }
 
     public void TryGetReward() => GetReward(false);

@@ -54,6 +54,9 @@ public sealed class InputController : Component
             case "ShowEdScience":
                 SwitchEdicts<ScienceTab>();
                 return;
+            case "ShowLuck":
+                Switch<Quests.DonationWindow>();
+                return;
             case "ShowMails":
                 UIManager.Instance?.Show(UIEnum.UIElement.window_messages);
                 return;

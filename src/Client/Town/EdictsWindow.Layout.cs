@@ -83,6 +83,7 @@ public sealed partial class EdictsWindow
             "science_tree_tab",
             ScienceTreeTab.Template
         ),
+        EdictsPage.Of<Quests.CardsTab>(EdictsGroup.Cards, "cards_tab", Quests.CardsTab.Template),
     ];
 
     /// <summary>The caption key of each group of the side menu.</summary>

@@ -30,7 +30,7 @@ public static class CardOrders
                 if (kind == Goods && town.Resources.TryGetValue(id, out var stock))
                     stock.Value += value;
                 else if (kind == AdviserHours)
-                    AddHours(town, id, TimeSpan.FromHours(value), c.Now);
+                    AdviserOrders.AddTime(town, id, TimeSpan.FromHours(value), c.Now);
             }
         }
         if (--cards[d.CardId] == 0)
@@ -43,18 +43,5 @@ public static class CardOrders
                     TownProjection.ToAvatar(c.World, town)
                 )
             );
-    }
-
-    /// <summary>A paused adviser keeps the hours for later; a running one runs that much longer.</summary>
-    private static void AddHours(TownAvatar town, int adviserId, TimeSpan hours, DateTime now)
-    {
-        town.ActiveАdvisers ??= new();
-        var adviser = town.ActiveАdvisers.FirstOrDefault(a => a.AdviserID == adviserId);
-        if (adviser is null)
-            town.ActiveАdvisers.Add(adviser = new ActiveАdviser(adviserId));
-        if (adviser.isActive && adviser.EndTime > now)
-            adviser.EndTime += hours;
-        else
-            adviser.Duration += hours;
     }
 }

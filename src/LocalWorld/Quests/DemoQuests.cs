@@ -1,3 +1,4 @@
+using Korvane.LocalWorld.World;
 using Q_RVN;
 
 namespace Korvane.LocalWorld.Quests;
@@ -50,6 +51,32 @@ public static class DemoQuests
         {
             if (catalogue.CardDictionary.ContainsKey(card))
                 player.Cards[card] = count;
+        }
+    }
+
+    /// <summary>The events offered to the demonstration player, none of them held yet.</summary>
+    private static readonly int[] Offered = [6, 2];
+
+    /// <summary>
+    /// The home town's advisers, one at work for three days and one paused with half a day left, and two events
+    /// waiting to be held.
+    /// </summary>
+    public static void Engage(WorldState world, UserAvatar player, DateTime now)
+    {
+        if (world.TownsOf(player.UserID).FirstOrDefault() is { } home)
+        {
+            var elder = AdviserOrders.AddTime(home, 1, TimeSpan.FromDays(3), now);
+            elder.isActive = true;
+            elder.EndTime = now + elder.Duration;
+            elder.Duration = TimeSpan.Zero;
+            AdviserOrders.AddTime(home, 3, TimeSpan.FromHours(12), now);
+            Towns.TownProduction.Recalculate(world, home);
+        }
+        player.Events ??= new();
+        foreach (var id in Offered)
+        {
+            if (world.Catalogue.Events.GetValueOrDefault(id) is { } template)
+                player.Events.Add(EventOrders.Offer(world, template, now));
         }
     }
 }

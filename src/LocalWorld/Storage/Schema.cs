@@ -28,6 +28,9 @@ public static class Schema
             CREATE TABLE chats (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
             CREATE TABLE chat_messages (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
             """,
+        """
+            CREATE TABLE quests (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
+            """,
     ];
 
     public static int Version => Steps.Length;

@@ -13,6 +13,13 @@ internal static class WorldAssembly
         world.Players[player.UserID] = player;
     }
 
+    /// <summary>Gives a player back their stored quests, with the packet links that are not stored.</summary>
+    public static void AddQuests(UserAvatar player, QuestMachine machine, GameSetting catalogue)
+    {
+        player.QuestMachine = machine;
+        new Quests.QuestProgress(catalogue, machine).Link();
+    }
+
     /// <summary>Adds a town to its owner's list; the owner must be added first.</summary>
     public static void AddTown(WorldState world, TownAvatar town)
     {

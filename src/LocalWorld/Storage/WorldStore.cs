@@ -32,6 +32,9 @@ public sealed class WorldStore : IDisposable
     private readonly RecordTable notes = new("notes");
     private readonly RecordTable chats = new("chats");
     private readonly RecordTable chatMessages = new("chat_messages");
+
+    /// <summary>Each player's quests; the player's own record leaves them out.</summary>
+    private readonly RecordTable quests = new("quests");
     private readonly MapTable map = new();
     private readonly RecordTable[] tables;
     private bool sweepDue;
@@ -53,6 +56,7 @@ public sealed class WorldStore : IDisposable
             notes,
             chats,
             chatMessages,
+            quests,
         ];
     }
 
@@ -198,6 +202,14 @@ public sealed class WorldStore : IDisposable
         foreach (var (id, player) in state.Players)
             players.Offer(id, Write(player));
         players.Keep(id => state.Players.ContainsKey((int)id));
+        foreach (var (id, player) in state.Players)
+        {
+            if (player.QuestMachine is { } machine)
+                quests.Offer(id, Write(machine));
+        }
+        quests.Keep(id =>
+            state.Players.TryGetValue((int)id, out var p) && p.QuestMachine is not null
+        );
         foreach (var (id, town) in state.Towns)
             towns.Offer(id, Write(town));
         towns.Keep(id => state.Towns.ContainsKey((ushort)id));
@@ -269,6 +281,11 @@ public sealed class WorldStore : IDisposable
         };
         foreach (var (_, bytes) in players.ReadAll(connection))
             WorldAssembly.AddPlayer(state, Read<UserAvatar>(bytes));
+        foreach (var (id, bytes) in quests.ReadAll(connection))
+        {
+            if (state.Players.TryGetValue((int)id, out var player))
+                WorldAssembly.AddQuests(player, Read<QuestMachine>(bytes), catalogue);
+        }
         foreach (var (_, bytes) in towns.ReadAll(connection))
             WorldAssembly.AddTown(state, Read<TownAvatar>(bytes));
         foreach (var user in others.ReadAll(connection, user => user.UserID))

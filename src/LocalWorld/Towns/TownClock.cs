@@ -76,8 +76,15 @@ public static class TownClock
             case UpdateData.SubTask_ResourceRichStorage:
                 town.Resources[next.ResourceID].Value = town.Storage;
                 break;
+            case UpdateData.SubTask_EndAdviserTime:
+                foreach (var adviser in town.ActiveАdvisers ?? [])
+                {
+                    if (adviser.AdviserID == next.ArgumentInt && adviser.isActive)
+                        Quests.AdviserOrders.Stop(adviser, at);
+                }
+                break;
             default:
-                // Marches, trades and advisers are not run by this world yet; nothing of theirs is due.
+                // Marches and trades are not run by this world yet; nothing of theirs is due.
                 break;
         }
     }

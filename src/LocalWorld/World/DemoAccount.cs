@@ -60,6 +60,7 @@ public static class DemoAccount
         world.Luck[player.UserID] = 500;
         DemoQuests.Seed(world.Catalogue, player);
         States.DemoState.Seed(world, player);
+        DemoQuests.Engage(world, player, now);
         return account!;
     }
 

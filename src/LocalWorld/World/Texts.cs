@@ -119,6 +119,11 @@ public static class Texts
             [nameof(NoRewardYet)] = "That reward is not yours to take yet.",
             [nameof(CannotSkip)] = "That quest cannot be skipped.",
             [nameof(NoSuchCard)] = "You hold no such card.",
+            [nameof(NoSuchAdviser)] = "There is no such adviser to engage.",
+            [nameof(NoAdviserTime)] = "That adviser has no time left; buy more first.",
+            [nameof(BonusUsed)] = "This adviser's bonus has already been taken.",
+            [nameof(NoSuchEvent)] = "There is no such event.",
+            [nameof(EventBusy)] = "Another event is under way; finish it first.",
             [nameof(ScienceNotOpen)] = "That science is not open to research yet.",
             [nameof(NothingToResearch)] = "Choose a science to research first.",
             [nameof(TooLittleScience)] = "At least 1 science must be put in; the town holds {0}.",
@@ -240,6 +245,11 @@ public static class Texts
             [nameof(NoRewardYet)] = "Эту награду пока нельзя получить.",
             [nameof(CannotSkip)] = "От этого задания нельзя отказаться.",
             [nameof(NoSuchCard)] = "У вас нет такой карты.",
+            [nameof(NoSuchAdviser)] = "Такого советника нельзя нанять.",
+            [nameof(NoAdviserTime)] = "У этого советника не осталось времени; сначала купите ещё.",
+            [nameof(BonusUsed)] = "Бонус этого советника уже получен.",
+            [nameof(NoSuchEvent)] = "Такого события нет.",
+            [nameof(EventBusy)] = "Идёт другое событие; сначала завершите его.",
             [nameof(ScienceNotOpen)] = "Эту науку пока нельзя изучать.",
             [nameof(NothingToResearch)] = "Сначала выберите науку для изучения.",
             [nameof(TooLittleScience)] = "Вложить можно не меньше 1 науки; в городе {0}.",
@@ -358,6 +368,11 @@ public static class Texts
     public const string NoRewardYet = nameof(NoRewardYet);
     public const string CannotSkip = nameof(CannotSkip);
     public const string NoSuchCard = nameof(NoSuchCard);
+    public const string NoSuchAdviser = nameof(NoSuchAdviser);
+    public const string NoAdviserTime = nameof(NoAdviserTime);
+    public const string BonusUsed = nameof(BonusUsed);
+    public const string NoSuchEvent = nameof(NoSuchEvent);
+    public const string EventBusy = nameof(EventBusy);
     public const string ScienceNotOpen = nameof(ScienceNotOpen);
     public const string NothingToResearch = nameof(NothingToResearch);
     public const string TooLittleScience = nameof(TooLittleScience);

@@ -23,6 +23,8 @@ public sealed partial class RewardedVideoView(LocalRewardedVideo video, TimeProv
     protected override void OnCreated()
     {
         Element.Active = false;
+        // Above every window and modal, also the full-screen windows of a phone.
+        Element.DrawLayer = Map.MapScreen.PopupLayer + 1;
         Listen(video.Started, Play);
         FinishButton.Clicked.AddPermanent(() =>
         {

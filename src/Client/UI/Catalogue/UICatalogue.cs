@@ -168,6 +168,21 @@ public static class UICatalogue
                     () => Quests.QuestViewWindow.Template(kit),
                     layers
                 ),
+                Window<Quests.DonationWindow>(
+                    UIElement.window_donation,
+                    () => Quests.DonationWindow.Template(kit),
+                    layers
+                ),
+                Window<Quests.EventsWindow>(
+                    UIElement.window_events,
+                    () => Quests.EventsWindow.Template(kit),
+                    layers
+                ),
+                Window<Quests.QuestListWindow>(
+                    UIElement.window_quest_list,
+                    () => Quests.QuestListWindow.Template(kit),
+                    layers
+                ),
                 new UIElementData(
                     UIElement.window_settings.ToString(),
                     UITemplate.Of<Accounts.SettingWindow>(

@@ -51,5 +51,6 @@ public static class UIEnum
         single_input_window = 43,
         rocket_manage_window = 44,
         window_tax_controls = 45,
+        window_events = 46,
     }
 }
