@@ -54,6 +54,30 @@ public sealed class TutorialRunTests
         Assert.Equal(QuestState.Progress, Quest("sq_003").State);
     }
 
+    [Fact]
+    public async Task Stop_takes_the_dimmer_away_and_a_new_main_screen_takes_up_the_same_quest()
+    {
+        await using var game = await TownGame.StartAsync();
+        var light = LineLight.On(game.Screen.Element, "main");
+        var tutorial = Start(game);
+        Assert.Same(light.Element, Raised(game, tutorial));
+
+        game.Run.Click(tutorial.StopButton!);
+        Assert.True(tutorial.Completed);
+        Assert.Null(tutorial.Background);
+        Assert.Empty(tutorial.SelectedObjects);
+        Assert.Null(light.Element.DrawLayer);
+        game.Run.Step(30);
+        Assert.Null(tutorial.PointerElement);
+        Assert.False(tutorial.IsRunning);
+
+        // Each log-in makes the main screen again, and its tutorial starts from the quests as the world has them.
+        tutorial.Element.Destroy();
+        var again = Start(game);
+        Assert.Same(light.Element, Raised(game, again));
+        Assert.Equal("sq_001", again.CurrentQuest!.QuestId);
+    }
+
     /// <summary>The light, then the plain reward; the goods arrive and the next quest starts.</summary>
     private static void TakeReward(TownGame game, TutorialSystem tutorial, string id)
     {
