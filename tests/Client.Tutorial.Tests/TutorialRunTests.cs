@@ -1,0 +1,121 @@
+using Korvane.Engine.Controls;
+using Korvane.Quests;
+using Korvane.Town;
+using Korvane.Town.Tests;
+using Korvane.UI;
+using Korvane.UI.Core;
+using Q_RVN;
+using static Korvane.Tutorial.Tests.Tutor;
+
+namespace Korvane.Tutorial.Tests;
+
+/// <summary>A new player's first tutorial quests, played by pressing only what the tutorial raises.</summary>
+public sealed class TutorialRunTests
+{
+    public static TheoryData<Platforms, int, int> Layouts =>
+        new() { { Platforms.Desktop, 1280, 720 }, { Platforms.Mobile, 540, 960 } };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public async Task The_first_quests_are_built_and_rewarded_through_the_raised_controls(
+        Platforms layout,
+        int width,
+        int height
+    )
+    {
+        await using var game = await TownGame.StartAsync(layout, width, height);
+        var light = LineLight.On(game.Screen.Element, "main");
+        var tutorial = Start(game);
+
+        // The first quest asks for any building, which the player puts up alone once the quest is open.
+        Assert.Same(light.Element, PressRaised(game, tutorial));
+        Assert.Equal("sq_001", Shown<QuestViewWindow>(game).selectedQuest!.QuestId);
+        game.Run.Step(10);
+        Assert.Null(tutorial.Background);
+        game.Run.Click(
+            Shown<QuestViewWindow>(game).Element.GetInDescendants<CloseButton>()!.Element
+        );
+        BuildAnything(game);
+        TakeReward(game, tutorial, "sq_001");
+
+        // The second names the woodcutter: every press from the quest to the reward is one the tutorial raised.
+        Assert.Same(light.Element, PressRaised(game, tutorial));
+        Assert.Equal("sq_002", Shown<QuestViewWindow>(game).selectedQuest!.QuestId);
+        var woodcutter = Quest("sq_002").Conditions![0].BuildId;
+        var presses = PressRaisedUntil(
+            game,
+            tutorial,
+            () => Quest("sq_002").State != QuestState.Progress
+        );
+        Assert.Contains(game.Town.Places!, p => p.build == woodcutter);
+        // Closing the quest, the free place, and the woodcutter's card at the least.
+        Assert.True(presses >= 3, $"{presses} presses");
+        TakeReward(game, tutorial, "sq_002");
+        Assert.Equal(QuestState.Progress, Quest("sq_003").State);
+    }
+
+    [Fact]
+    public async Task Stop_takes_the_dimmer_away_and_a_new_main_screen_takes_up_the_same_quest()
+    {
+        await using var game = await TownGame.StartAsync();
+        var light = LineLight.On(game.Screen.Element, "main");
+        var tutorial = Start(game);
+        Assert.Same(light.Element, Raised(game, tutorial));
+
+        game.Run.Click(tutorial.StopButton!);
+        Assert.True(tutorial.Completed);
+        Assert.Null(tutorial.Background);
+        Assert.Empty(tutorial.SelectedObjects);
+        Assert.Null(light.Element.DrawLayer);
+        game.Run.Step(30);
+        Assert.Null(tutorial.PointerElement);
+        Assert.False(tutorial.IsRunning);
+
+        // Each log-in makes the main screen again, and its tutorial starts from the quests as the world has them.
+        tutorial.Element.Destroy();
+        var again = Start(game);
+        Assert.Same(light.Element, Raised(game, again));
+        Assert.Equal("sq_001", again.CurrentQuest!.QuestId);
+    }
+
+    /// <summary>The light, then the plain reward; the goods arrive and the next quest starts.</summary>
+    private static void TakeReward(TownGame game, TutorialSystem tutorial, string id)
+    {
+        game.StepUntil(() => Quest(id).State == QuestState.Completed);
+        var reward = Quest(id).Rewards![0];
+        var before = Stock(game, reward.ResourceId);
+        PressRaised(game, tutorial);
+        var window = Shown<QuestViewWindow>(game);
+        Assert.Equal(id, window.selectedQuest!.QuestId);
+        // Both reward buttons are raised; the pointer shows the plain one.
+        Assert.Same(window.getRewardButton.Element, Raised(game, tutorial));
+        Assert.Contains(window.getRewardButtonX3.Element, tutorial.SelectedObjects);
+        PressRaised(game, tutorial);
+        game.StepUntil(() => Quest(id).State == QuestState.Done);
+        // The quest's change comes first, then the town with the goods.
+        if (reward.Type == QuestRewardType.RESOURCE)
+            game.StepUntil(() => Stock(game, reward.ResourceId) == before + reward.Value);
+        game.StepUntil(() => !window.Element.IsActiveInHierarchy);
+    }
+
+    /// <summary>The player's own building, on the first free place with the first card that can be built.</summary>
+    private static void BuildAnything(TownGame game)
+    {
+        var index = Array.FindIndex(game.Town.Places!, p => p.isAvalaible && p.build == 0);
+        Press.Place(game, index);
+        var window = Shown<NewBuildWindow>(game);
+        NewBuilding? card = null;
+        game.StepUntil(() =>
+            (
+                card = window
+                    .newBuildScroll.ShownCells.Select(c => c.newBuilding)
+                    .FirstOrDefault(c => c.buildButton.Interactable)
+            )
+                is not null
+        );
+        Press.Button(game, card!.buildButton);
+    }
+
+    private static T Shown<T>(TownGame game)
+        where T : UIElementController => Press.Shown<T>(game);
+}

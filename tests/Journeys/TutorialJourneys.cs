@@ -1,0 +1,113 @@
+using Korvane.Network;
+using Korvane.Quests;
+using Korvane.Tutorial;
+using Korvane.Tutorial.Tests;
+using Korvane.UI;
+using Korvane.UI.Core;
+using Q_RVN;
+
+namespace Korvane.Journeys;
+
+/// <summary>
+/// A newly registered player follows the tutorial, pressing only what it raises, where it shows it; then stops it,
+/// and finds it again at the next log-in.
+/// </summary>
+public sealed class TutorialJourneys
+{
+    public static TheoryData<Platforms> Layouts => new() { Platforms.Desktop, Platforms.Mobile };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public async Task A_new_player_is_led_through_the_first_quests_and_finds_the_tutorial_again_after_stopping_it(
+        Platforms layout
+    )
+    {
+        await using var game = await Game.StartAsync(layout, "en", "tutorial");
+        var play = new Player(game);
+        play.Register("pupil@example.org", "long-secret-9", "Pupil");
+        play.EnterWorld("tutorial-city");
+        // The quest lights of the main screen stand in this place until they join it.
+        var light = LineLight.On(game.City!.Element, "main");
+        var tutorial = Tutorial(game);
+
+        // The first quest: open it from its light, build anything alone, take the reward when it is raised.
+        Press(game, tutorial, "tutorial-light");
+        Assert.Equal(
+            "sq_001",
+            game.Window<QuestViewWindow>("the first quest").selectedQuest!.QuestId
+        );
+        game.Click(
+            UIManager
+                .GetActiveWindow<QuestViewWindow>()!
+                .Element.GetInDescendants<CloseButton>()!
+                .Element
+        );
+        play.BuildOnAnEmptyPlace();
+        PressUntil(game, tutorial, "sq_001", QuestState.Done);
+
+        // The second: every press, to the woodcutter and its reward, is one the tutorial raised.
+        PressUntil(game, tutorial, "sq_002", QuestState.Done);
+        Assert.Equal(QuestState.Progress, Quest("sq_003").State);
+
+        Assert.Same(light.Element, Raised(game, tutorial));
+        game.Screens.Save("tutorial-stop");
+        game.Click(tutorial.StopButton!);
+        game.StepUntil(() => tutorial.Background is null, "the dimmer to go");
+        game.Screens.Save("tutorial-stopped");
+
+        play.LogOut();
+        play.SignIn("pupil@example.org", "long-secret-9");
+        play.EnterWorld("tutorial-again");
+        light = LineLight.On(game.City!.Element, "main");
+        tutorial = Tutorial(game);
+        Assert.Same(light.Element, Raised(game, tutorial));
+        Assert.Equal("sq_003", tutorial.CurrentQuest!.QuestId);
+        game.Screens.Save("tutorial-resumed");
+    }
+
+    private static TutorialSystem Tutorial(Game game)
+    {
+        TutorialSystem? tutorial = null;
+        game.StepUntil(
+            () => (tutorial = game.Run.Runtime.FindFirst<TutorialSystem>()) is not null,
+            "the tutorial on the main screen"
+        );
+        return tutorial!;
+    }
+
+    private static QuestMachine.ActiveQuest Quest(string id) =>
+        NetworkManager.User.Quests!.Last(q => q.QuestId == id);
+
+    /// <summary>Presses whatever the tutorial raises until the quest is in the state.</summary>
+    private static void PressUntil(Game game, TutorialSystem tutorial, string id, QuestState state)
+    {
+        for (var presses = 0; ; presses++)
+        {
+            game.StepUntil(
+                () => Quest(id).State == state || IsRaised(tutorial),
+                $"the tutorial's next control for {id}"
+            );
+            if (Quest(id).State == state)
+                return;
+            Assert.True(presses < 12, $"The walk through {id} has an end.");
+            Press(game, tutorial, $"tutorial-{id}-{presses}");
+        }
+    }
+
+    /// <summary>Looks at the raised control, then presses it where the pointer shows it.</summary>
+    private static void Press(Game game, TutorialSystem tutorial, string screen)
+    {
+        var target = Raised(game, tutorial);
+        game.Screens.Save(screen);
+        game.Click(target);
+    }
+
+    private static Engine.Scene.Element Raised(Game game, TutorialSystem tutorial)
+    {
+        game.StepUntil(() => IsRaised(tutorial), "a control raised by the tutorial");
+        return tutorial.PointerElement!.followObject!;
+    }
+
+    private static bool IsRaised(TutorialSystem tutorial) =>
+        tutorial.PointerElement?.followObject is { IsActiveInHierarchy: true };
+}
