@@ -135,9 +135,10 @@ public sealed class HelperTests : IDisposable
             Assert.Equal(3, CityManager.Instance!.currentTown);
             _shell.Runner.Press(Key.D5);
             Assert.Contains(_shell.Runner.Log.Entries, e => e.Message == "Selected town 4");
+            // A opens the advisers itself; only the map key is left to the screens.
             _shell.Runner.Press(Key.A);
             _shell.Runner.Press(Key.M);
-            Assert.Equal(["ShowLuck", "Map"], buttons);
+            Assert.Equal(["Map"], buttons);
 
             _shell.Runtime.Input.Focus(field);
             _shell.Runner.Press(Key.D1);

@@ -150,7 +150,8 @@ public sealed class BalanceTabTests : IDisposable
     [Fact]
     public void A_section_with_no_contribution_shows_one_unnamed_line_of_dashes()
     {
-        var town = _demo.Towns[0];
+        // A town with no trade under way: its trade section has nothing to show.
+        var town = _demo.Towns.First(t => t.Trades is null or { Count: 0 });
         _demo.Use(_town, town);
         var tab = Open();
         var trade = tab.SectionWidgets["Trade"];
