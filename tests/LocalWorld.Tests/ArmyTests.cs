@@ -495,4 +495,44 @@ public sealed class ArmyTests : IAsyncLifetime
             );
         }
     }
+
+    [Fact]
+    public void A_town_of_the_generated_players_has_no_garrison_to_hold_it_and_nobody_to_tell()
+    {
+        CommandData order = null!;
+        lock (State.Gate)
+        {
+            foreach (
+                var town in State
+                    .OtherTowns.Values.OrderBy(t => HexGrid.Distance(t.x, t.y, home.x, home.y))
+                    .Take(10)
+            )
+            {
+                try
+                {
+                    order = new CommandData
+                    {
+                        TownID = home.TownID,
+                        TargetTownID = town.TownID,
+                        UnitGroups = [new UnitGroup(spear, 3)],
+                        MovePath = Walks.ArmyRoute(State, (home.x, home.y), (town.x, town.y)),
+                    };
+                    break;
+                }
+                catch (InvalidOperationException) { }
+            }
+        }
+        Assert.NotNull(order);
+        var before = Reports(SecondPlayer.Email, ChatReports.WarIncoming).Count;
+        Assert.True(demo.Ask(new AskAttackPacket(order)).Answer.Status);
+        RunTo(Only(home).TimeEnd!.Value);
+        var back = Only(home);
+        Assert.Equal((Troop.TroopTask.MoveBack, 3), (back.Task, back.Units[spear]));
+        Assert.Empty(back.Resources);
+        var report = Reports(DemoAccount.Email, ChatReports.WarOutgoing).Last();
+        Assert.DoesNotContain(RoundTwo, report["message"]!.GetValue<string>());
+        Assert.Equal(before, Reports(SecondPlayer.Email, ChatReports.WarIncoming).Count);
+    }
+
+    private const string RoundTwo = "[[%War@round_begins_warlogtxt]]2";
 }

@@ -8,43 +8,14 @@ namespace LocalWorld.Tests;
 public static class Walks
 {
     /// <summary>A shortest chain of neighbours over land and shallow water from the town's land to the cell.</summary>
-    public static List<int> Route(WorldState world, TownAvatar town, int x, int y)
-    {
-        var target = HexGrid.Index(x, y);
-        var from = new Dictionary<int, int>();
-        var queue = new Queue<int>();
-        foreach (var held in town.OwnMap)
-        {
-            var index = HexGrid.Index(held.x, held.y);
-            from[index] = 0;
-            queue.Enqueue(index);
-        }
-        while (queue.Count > 0)
-        {
-            var here = queue.Dequeue();
-            if (here == target)
-            {
-                var route = new List<int>();
-                for (var at = here; at != 0; at = from[at])
-                    route.Add(at);
-                route.Reverse();
-                return route;
-            }
-            foreach (var (nx, ny) in HexGrid.Neighbours(HexGrid.X(here), HexGrid.Y(here)))
-            {
-                var next = HexGrid.Index(nx, ny);
-                if (
-                    from.ContainsKey(next)
-                    || HexGrid.Distance(nx, ny, x, y) > 40
-                    || world.Map.Cell(nx, ny).relief == world.Palette.DeepWater
-                )
-                    continue;
-                from[next] = here;
-                queue.Enqueue(next);
-            }
-        }
-        throw new InvalidOperationException($"No route to ({x};{y}).");
-    }
+    public static List<int> Route(WorldState world, TownAvatar town, int x, int y) =>
+        Search(
+            town.OwnMap.Select(held => HexGrid.Index(held.x, held.y)),
+            (x, y),
+            40,
+            next =>
+                world.Map.Cell(HexGrid.X(next), HexGrid.Y(next)).relief != world.Palette.DeepWater
+        );
 
     /// <summary>A shortest chain of neighbours from one cell to another over cells an army of the mode may enter.</summary>
     public static List<int> ArmyRoute(
@@ -54,9 +25,31 @@ public static class Walks
         PathLayer layer = PathLayer.Land
     )
     {
-        var (start, target) = (HexGrid.Index(from.x, from.y), HexGrid.Index(to.x, to.y));
-        var back = new Dictionary<int, int> { [start] = 0 };
-        var queue = new Queue<int>([start]);
+        var target = HexGrid.Index(to.x, to.y);
+        return Search(
+            [HexGrid.Index(from.x, from.y)],
+            to,
+            60,
+            next => next == target || Travel.Enters(world, next, layer)
+        );
+    }
+
+    /// <summary>A breadth-first search from the starts to the cell, within a reach of it, over the cells allowed.</summary>
+    private static List<int> Search(
+        IEnumerable<int> starts,
+        (int x, int y) to,
+        int reach,
+        Func<int, bool> allowed
+    )
+    {
+        var target = HexGrid.Index(to.x, to.y);
+        var back = new Dictionary<int, int>();
+        var queue = new Queue<int>();
+        foreach (var start in starts)
+        {
+            back[start] = 0;
+            queue.Enqueue(start);
+        }
         while (queue.Count > 0)
         {
             var here = queue.Dequeue();
@@ -73,15 +66,15 @@ public static class Walks
                 var next = HexGrid.Index(nx, ny);
                 if (
                     back.ContainsKey(next)
-                    || HexGrid.Distance(nx, ny, to.x, to.y) > 60
-                    || (next != target && !Travel.Enters(world, next, layer))
+                    || HexGrid.Distance(nx, ny, to.x, to.y) > reach
+                    || !allowed(next)
                 )
                     continue;
                 back[next] = here;
                 queue.Enqueue(next);
             }
         }
-        throw new InvalidOperationException($"No way to ({to.x};{to.y}).");
+        throw new InvalidOperationException($"No route to ({to.x};{to.y}).");
     }
 
     /// <summary>Free land bordering the town's land.</summary>

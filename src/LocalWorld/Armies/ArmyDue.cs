@@ -37,21 +37,14 @@ public sealed class ArmyDue(WorldState world, AccountBook accounts, DueQueue que
         towns.Refreshed += Schedule;
     }
 
+    /// <summary>The town waits for its first army to arrive, or for nothing.</summary>
     public void Schedule(TownAvatar town)
     {
-        if (Next(town) is { } at)
-            queue.Schedule(Kind, town.TownID, at);
+        var arrivals = town.SelfUnitsMove.Where(Marching).Select(m => m.TimeEnd).OfType<DateTime>();
+        if (arrivals.Any())
+            queue.Schedule(Kind, town.TownID, arrivals.Min());
         else
             queue.Cancel(Kind, town.TownID);
-    }
-
-    private static DateTime? Next(TownAvatar town)
-    {
-        DateTime? next = null;
-        foreach (var move in town.SelfUnitsMove)
-            if (Marching(move) && move.TimeEnd is { } end && (next is null || end < next))
-                next = end;
-        return next;
     }
 
     private static bool Marching(Troop move) => move.Task != Troop.TroopTask.StayDefence;

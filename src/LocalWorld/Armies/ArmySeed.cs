@@ -200,23 +200,9 @@ public static class ArmySeed
                 ? world.Catalogue.WorldSettings.unitSpeed
                 : 1;
         var time = TimeSpan.FromHours(distance / (slowest * speed));
-        var move = new Troop
-        {
-            Id = Movements.TakeId(world),
-            TimeStart = arrival - time,
-            TimeEnd = arrival,
-            Task = task,
-            TownID = to.TownID,
-            x = to.x,
-            y = to.y,
-            Units = units,
-            tacticId = from.tacticId ?? 0,
-            OriginTownID = from.TownID,
-            TimeInterval = time,
-            Distance = distance,
-        };
-        from.SelfUnitsMove.Add(move);
-        world.Changed = true;
+        var move = Movements.Start(world, from, units, task, arrival - time, time, distance);
+        move.TownID = to.TownID;
+        (move.x, move.y) = (to.x, to.y);
         return move;
     }
 }

@@ -314,20 +314,7 @@ public static class MoveOrders
         Stores.Pay(catalogue, origin, Carried(catalogue, units, time));
         foreach (var (unit, count) in units)
             UnitLines.Join(origin, unit, -count);
-        var move = new Troop
-        {
-            Id = Movements.TakeId(c.World),
-            TimeStart = c.Now,
-            TimeEnd = c.Now + time,
-            Task = task,
-            Units = units,
-            tacticId = origin.tacticId ?? 0,
-            OriginTownID = origin.TownID,
-            TimeInterval = time,
-            Distance = distance,
-        };
-        origin.SelfUnitsMove.Add(move);
-        return move;
+        return Movements.Start(c.World, origin, units, task, c.Now, time, distance);
     }
 
     private static void Take(Dictionary<int, int> units, int unit, int count)

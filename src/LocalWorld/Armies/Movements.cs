@@ -11,6 +11,34 @@ public static class Movements
 {
     public static int TakeId(WorldState world) => world.NextMovementId++;
 
+    /// <summary>An army of the town sets out at <paramref name="start"/>, to fight with the town's tactic.</summary>
+    public static Troop Start(
+        WorldState world,
+        TownAvatar origin,
+        Dictionary<int, int> units,
+        Troop.TroopTask task,
+        DateTime start,
+        TimeSpan time,
+        float distance
+    )
+    {
+        var move = new Troop
+        {
+            Id = TakeId(world),
+            TimeStart = start,
+            TimeEnd = start + time,
+            Task = task,
+            Units = units,
+            tacticId = origin.tacticId ?? 0,
+            OriginTownID = origin.TownID,
+            TimeInterval = time,
+            Distance = distance,
+        };
+        origin.SelfUnitsMove.Add(move);
+        world.Changed = true;
+        return move;
+    }
+
     public static IEnumerable<(TownAvatar Home, Troop Move)> All(WorldState world)
     {
         foreach (var town in world.Towns.Values)
@@ -81,7 +109,4 @@ public static class Movements
 
     public static List<TroopsMove> IncomingRecords(WorldState world, TownAvatar town) =>
         [.. Incoming(world, town.TownID).Select(m => ToRecord(m.Home, m.Move))];
-
-    /// <summary>The units of an army, added up by type; what a command's lines name.</summary>
-    public static int Total(IReadOnlyDictionary<int, int> units) => units.Values.Sum();
 }
