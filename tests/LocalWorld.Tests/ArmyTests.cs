@@ -119,8 +119,10 @@ public sealed class ArmyTests : IAsyncLifetime
             defenceTactic;
         lock (State.Gate)
         {
-            // A small garrison, so that the attack wins and has something to carry.
+            // A small garrison, so that the attack wins and has something to carry; supply traders to spare
+            // beside the seeded trade on the road.
             neighbour.UnitsInTown = new() { [spear] = 6, [archer] = 2 };
+            home.Traders += 10;
             garrison = new(home.UnitsInTown);
             defence = new(neighbour.UnitsInTown);
             attackTactic = TacticBook.Own(home.OwnerUser!).Get(home.tacticId ?? 0);
@@ -243,7 +245,11 @@ public sealed class ArmyTests : IAsyncLifetime
             lines,
             l => Regex.IsMatch(l, @"^\[\[%War@coordinates_warlogtxt\]\] \d+:\d+$")
         );
-        Assert.Matches(@"^\[\[%War@the_battle_begins_warlogtxt\]\] .{10,}$", lines[0]);
+        // The view puts two blanks after the tenth character of what follows: the date, then the time.
+        Assert.Matches(
+            @"^\[\[%War@the_battle_begins_warlogtxt\]\]\d\d\.\d\d\.\d{4}\d\d:\d\d UTC$",
+            lines[0]
+        );
         Assert.Contains(lines, l => Regex.IsMatch(l, @"^\[\[%War@round_begins_warlogtxt\]\]1$"));
         foreach (var loss in lines.Where(l => l.Contains("losses_warlogtxt")))
             Assert.Matches(

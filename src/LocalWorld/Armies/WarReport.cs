@@ -73,10 +73,10 @@ public static class WarReport
     {
         var text = new StringBuilder();
         void Line(string line) => text.Append(line).Append(LineEnd);
+        // The report view parts the date from the time itself, with two blanks after the tenth character.
         Line(
             War("the_battle_begins_warlogtxt")
-                + " "
-                + at.ToString("dd.MM.yyyy HH:mm 'UTC'", CultureInfo.InvariantCulture)
+                + at.ToString("dd.MM.yyyyHH:mm 'UTC'", CultureInfo.InvariantCulture)
         );
         Line(War("attack_player_army_warlogtxt") + " " + Plain(attacker.Player));
         Line(War("from_the_city_warlogtxt") + " " + Place(attacker));
