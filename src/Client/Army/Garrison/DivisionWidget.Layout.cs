@@ -90,7 +90,7 @@ public sealed partial class DivisionWidget
                     Padding = new Thickness(Theme.Step(2), Theme.Step(1)),
                 }
             )
-            .Preferred(height: theme.IsMobile ? 64 : 52)
+            .Preferred(height: Height(theme))
             .Add(face, picture, names.Fixed(width: 0).Flexible(), count, traders, arrival);
     }
 
@@ -104,4 +104,7 @@ public sealed partial class DivisionWidget
                 inner.HitTest = false;
         return text;
     }
+
+    /// <summary>A row's height, which the garrison list lays its rows out by.</summary>
+    public static float Height(Theme theme) => theme.IsMobile ? 64 : 52;
 }
