@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
@@ -57,22 +56,7 @@ internal sealed class GarrisonBench : IBench
             );
             run.Step(3);
             // The list's own scroll: the first one in the page.
-            var view = page.GetInDescendants<ScrollView>()!;
-            var offsets = new float[240];
-            for (var i = 0; i < offsets.Length; i++)
-                offsets[i] = 300 + 250 * MathF.Sin(i * 0.15f);
-            void Pass()
-            {
-                foreach (var y in offsets)
-                {
-                    view.Offset = new Vector2(0, y);
-                    run.Step();
-                }
-            }
-            Pass();
-            var start = Stopwatch.GetTimestamp();
-            Pass();
-            return Stopwatch.GetElapsedTime(start).TotalMilliseconds / offsets.Length;
+            return ScrollFrames.FrameMs(run, page.GetInDescendants<ScrollView>()!, 300, 250);
         }
         finally
         {
