@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
@@ -38,22 +37,7 @@ internal sealed class LongListBench : IBench
         );
         rows.SetCount(count);
         run.Step();
-        var view = list.GetInDescendants<ScrollView>()!;
         // The same path in both, inside what fifty rows can scroll.
-        var offsets = new float[240];
-        for (var i = 0; i < offsets.Length; i++)
-            offsets[i] = 600 + 500 * MathF.Sin(i * 0.15f);
-        void Pass()
-        {
-            foreach (var y in offsets)
-            {
-                view.Offset = new Vector2(0, y);
-                run.Step();
-            }
-        }
-        Pass();
-        var start = Stopwatch.GetTimestamp();
-        Pass();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / offsets.Length;
+        return ScrollFrames.FrameMs(run, list.GetInDescendants<ScrollView>()!, 600, 500);
     }
 }

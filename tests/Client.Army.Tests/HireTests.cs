@@ -187,4 +187,20 @@ public sealed class HireTests : IDisposable
             UnitsHireWindow.TrainingMinutes(settings, new PlaceHolder { build = 6 }, 121)
         );
     }
+
+    [Fact]
+    public void A_rocket_site_trains_the_rocket_once_its_science_is_known()
+    {
+        var places = ui.Town!.Places!;
+        (places[2].build, places[2].buildlevel) = (Build(ui.Catalogue, "rocket_site"), 1);
+        ui.Town.UnitQueue!.Items[2] = new() { [0] = new UnitQueueItem(true) { PlaceID = 2 } };
+        Assert.Equal(
+            [GameConstant.UNIT_ID_ROCKET],
+            Open(2).OfferedUnits.Where(u => u == GameConstant.UNIT_ID_ROCKET)
+        );
+        Korvane.UI.Core.UIManager.HideAllWindows();
+        foreach (var science in ui.Catalogue.ScienceUnit![GameConstant.UNIT_ID_ROCKET])
+            ui.Sciences![science].isKnown = false;
+        Assert.DoesNotContain(GameConstant.UNIT_ID_ROCKET, Open(2).OfferedUnits);
+    }
 }

@@ -109,8 +109,9 @@ public sealed partial class DivisionWidget
             .Add(face, picture, names.Fixed(width: 0).Flexible(), count, traders, arrival);
     }
 
+    /// <summary>A row's height; a report's row also holds the army's unit counts.</summary>
     public static float RowHeight(Theme theme, bool report) =>
-        (theme.IsMobile ? 64 : 52) + (report ? ArmyKit.SmallTileSize(theme) + Theme.Step(2) : 0);
+        Height(theme) + (report ? ArmyKit.SmallTileSize(theme) + Theme.Step(2) : 0);
 
     // Text inside the row lets the press through to the row's button.
     private static Element Quiet(Element text)
@@ -122,4 +123,7 @@ public sealed partial class DivisionWidget
                 inner.HitTest = false;
         return text;
     }
+
+    /// <summary>A row's height, which the garrison list lays its rows out by.</summary>
+    public static float Height(Theme theme) => theme.IsMobile ? 64 : 52;
 }

@@ -68,12 +68,15 @@ public sealed partial class UnitsManagmentTab
                 )
             );
 
-        tab.listRoot = new Element("rows")
-            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
-            .With(new FitContent { Vertical = FitMode.Preferred });
+        tab.list = new VirtualList(tab.CreateRow, tab.BindRow)
+        {
+            FixedRowHeight = DivisionWidget.Height(theme),
+            Spacing = Theme.Step(1),
+        };
         tab.emptyList = kit.Text(Text("garrison_list_empty"), TextRole.Muted, Align.Center)
             .Preferred(height: theme.RowHeight * 2);
-        var rowsScroll = kit.Scroller(tab.listRoot, Theme.Step(3), out _);
+        var rowsScroll = kit.Scroller(new Element("rows"), Theme.Step(3), out var rowsView, "list");
+        rowsView.With(tab.list);
 
         tab.UnitSelection = new Element("icons")
             .With(

@@ -32,9 +32,10 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     private Element UnitSelection = null!;
     private readonly List<UnitsValue> _unitsValue = [];
     private Func<Element> iconTemplate = null!;
-    private Element listRoot = null!;
+
+    /// <summary>Makes rows only for the movements in view, so a town at war scrolls like a quiet one.</summary>
+    private VirtualList list = null!;
     private Func<Element> rowTemplate = null!;
-    private readonly List<DivisionWidget> rows = [];
     private UnitsCard UnitsCard = null!;
     private TextField UnitAmountInput = null!;
     private Button MaxUnitButton = null!;
@@ -66,7 +67,9 @@ public sealed partial class UnitsManagmentTab : UITabHandler
 
     public int selectedUnitId { get; private set; }
 
-    public IReadOnlyList<DivisionWidget> Rows => rows;
+    /// <summary>The rows in view, top first.</summary>
+    public IReadOnlyList<DivisionWidget> Rows =>
+        [.. list.ShownRows.Select(r => r.Get<DivisionWidget>()!)];
 
     public IReadOnlyList<UnitsValue> Icons => _unitsValue;
 
@@ -202,31 +205,32 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     public void UpdateUnitList()
     {
         PrepareGlobalList();
-        var town = Town;
-        while (rows.Count < globalList.Count)
-        {
-            var element = rowTemplate();
-            listRoot.Add(element);
-            var row = element.Get<DivisionWidget>()!;
-            row.TypePictures = kind =>
-                kind >= 0 && kind < filterColours.Length ? filterColours[kind] : null;
-            rows.Add(row);
-        }
-        for (var k = 0; k < rows.Count; k++)
-        {
-            var shown = k < globalList.Count;
-            rows[k].Element.Active = shown;
-            if (shown)
-                rows[k]
-                    .Init(
-                        globalList[k],
-                        town?.TownID,
-                        SelectDivision,
-                        ReferenceEquals(globalList[k], SelectedUnitsMove),
-                        false
-                    );
-        }
+        list.SetCount(globalList.Count);
         emptyList.Active = globalList.Count == 0;
+    }
+
+    private Element CreateRow()
+    {
+        var element = rowTemplate();
+        element.Get<DivisionWidget>()!.TypePictures = kind =>
+            kind >= 0 && kind < filterColours.Length ? filterColours[kind] : null;
+        return element;
+    }
+
+    private void BindRow(Element element, int index)
+    {
+        if (index >= globalList.Count)
+            return;
+        var move = globalList[index];
+        element
+            .Get<DivisionWidget>()!
+            .Init(
+                move,
+                Town?.TownID,
+                SelectDivision,
+                ReferenceEquals(move, SelectedUnitsMove),
+                false
+            );
     }
 
     private void PrepareGlobalList()
@@ -260,9 +264,8 @@ public sealed partial class UnitsManagmentTab : UITabHandler
         if (move is null)
             return;
         SelectedUnitsMove = move;
-        foreach (var row in rows)
-            if (row.Element.Active)
-                row.Selected = ReferenceEquals(row.unitsMove, move);
+        foreach (var row in Rows)
+            row.Selected = ReferenceEquals(row.unitsMove, move);
         var town = IsTown(move);
         garrisonTimeRow.Active = move.Task == 0;
         RetireButton.Interactable = town;

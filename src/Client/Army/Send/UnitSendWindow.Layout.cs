@@ -39,6 +39,7 @@ public sealed partial class UnitSendWindow
                 kit.Text(Text("send_owner"), TextRole.Muted),
                 kit.Text("", TextRole.Body, out window.UserName).Flexible()
             );
+        window.ownerLine = owner;
         window.CityName.Bold = true;
         window.UserName.Bold = true;
 

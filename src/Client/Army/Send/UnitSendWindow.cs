@@ -53,6 +53,9 @@ public sealed partial class UnitSendWindow : UIElementController
     public Element oAirFuel = null!;
     public Element oAirBombs = null!;
     public Label UserName = null!;
+
+    /// <summary>The owner's line, which a town without a known owner goes without.</summary>
+    public Element ownerLine = null!;
     public Label CityName = null!;
     public Label coordsText = null!;
     public Label UnitSpeed = null!;
@@ -194,6 +197,7 @@ public sealed partial class UnitSendWindow : UIElementController
         var town = NetworkManager.Towns?.GetTownByID(targetTown);
         var owner = town is null ? null : ArmySource.Current.User(town.User);
         UserName.Text = owner?.Name ?? "";
+        ownerLine.Active = owner is not null;
         if (owner is not null)
             GoToUserButton.Set(UserName.Element, owner.UserID);
         CityName.Text = town?.Name ?? "";
