@@ -29,7 +29,7 @@ public static class TradeHelper
             town,
             settings,
             MapCell ?? ((_, _) => new MapHex()),
-            KnownSciences?.Invoke() ?? [],
+            EveryScience(settings, KnownSciences?.Invoke() ?? []),
             towns
         );
         var taxMoney =
@@ -38,5 +38,18 @@ public static class TradeHelper
                 ? value
                 : 0;
         return (land ? 20 : 100) * taxMoney * amount;
+    }
+
+    // The calculator reads some sciences by id, so those the state has not met count as not known.
+    private static Dictionary<int, ScienceKnown> EveryScience(
+        GameSetting catalogue,
+        Dictionary<int, ScienceKnown> known
+    )
+    {
+        var all = new Dictionary<int, ScienceKnown>(known);
+        foreach (var id in catalogue.ScienceDictionary.Keys)
+            all.TryAdd(id, new ScienceKnown(id));
+        all.TryAdd(GameConstant.ScienceMoney, new ScienceKnown(GameConstant.ScienceMoney));
+        return all;
     }
 }
