@@ -150,7 +150,8 @@ public sealed class BalanceTabTests : IDisposable
     [Fact]
     public void A_section_with_no_contribution_shows_one_unnamed_line_of_dashes()
     {
-        var town = _demo.Towns[0];
+        // The first two towns have streams running; the third trades nothing.
+        var town = _demo.Towns[2];
         _demo.Use(_town, town);
         var tab = Open();
         var trade = tab.SectionWidgets["Trade"];

@@ -211,12 +211,15 @@ public sealed class WindowManagerTests : IDisposable
     [Fact]
     public void An_unknown_window_logs_a_warning_and_opens_nothing()
     {
-        Assert.Null(_ui.Manager.Show(UIElement.window_fast_trade));
+        Assert.Null(_ui.Manager.Show(UIElement.window_unit_send_recon));
         Assert.Contains(
             _ui.Run.Log.Entries,
-            e => e.Message == "UI Warning: window window_fast_trade not found"
+            e => e.Message == "UI Warning: window window_unit_send_recon not found"
         );
-        Assert.DoesNotContain(_events, e => e.Contains("fast_trade", StringComparison.Ordinal));
+        Assert.DoesNotContain(
+            _events,
+            e => e.Contains("unit_send_recon", StringComparison.Ordinal)
+        );
     }
 
     internal static Korvane.Engine.Scene.Element FindButton(

@@ -205,7 +205,6 @@ public sealed class ProtocolTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(typeof(StartStreamPacket))]
     [InlineData(typeof(CreateStatePacket))]
     [InlineData(typeof(HoldEventPacket))]
     public async Task Features_not_built_yet_are_refused_with_a_readable_message(Type request)
