@@ -15,9 +15,11 @@ public sealed class FastTradeTests
     const int Money = GameConstant.Money;
 
     /// <summary>A town with 2,000 wood, 500 stone and 1 of a third good, 10 traders, a road to town 2 and none to 3.</summary>
-    static TradeScreen Screen(double traders = 10, double money = 250)
+    static TradeScreen Screen(double traders = 10, double money = 250) =>
+        Screen(new TradeScreen(), traders, money);
+
+    static TradeScreen Screen(TradeScreen ui, double traders = 10, double money = 250)
     {
-        var ui = new TradeScreen();
         ui.Catalogue.WorldSettings.traderValue = 100;
         var resources = new Dictionary<int, Resorce>();
         for (var id = 0; id < GameConstant.ResorceAmount; id++)
@@ -200,5 +202,35 @@ public sealed class FastTradeTests
         alert.Submit();
         Assert.Equal(2, ui.Sent.Count);
         Assert.True(ui.Sent[1].Stream);
+    }
+
+    [Theory]
+    [MemberData(nameof(MarketTabTests.Layouts), MemberType = typeof(MarketTabTests))]
+    public void Both_trade_windows_draw_without_a_logged_error(
+        Korvane.UI.Platforms layout,
+        int width,
+        int height,
+        string language
+    )
+    {
+        using var ui = new TradeScreen(layout, width, height, language);
+        var screen = Screen(ui);
+        var window = Open(screen, 2);
+        screen.TimeAsked[^1].Answer(TimeSpan.FromHours(3));
+        Row(window, Wood).SendAmount!.Text = "1200";
+        ui.Run.Step(2);
+        var name = "-" + layout.ToString().ToLowerInvariant() + "-" + language;
+        ui.Run.SavePng(TradeScreen.Artifact("fast-trade" + name));
+        ui.Manager.Hide(window);
+        ui.Run.Step(2);
+        var deal = ui.Show<NewDealWindow>(UIElement.window_new_deal);
+        ui.Run.Step(2);
+        ui.Run.Click(deal.SellResource.Element);
+        ui.Run.Step(2);
+        ui.Run.SavePng(TradeScreen.Artifact("new-deal" + name));
+        Assert.DoesNotContain(
+            ui.Run.Log.Entries,
+            e => e.Level >= Korvane.Engine.Scene.LogLevel.Error
+        );
     }
 }

@@ -206,7 +206,7 @@ public sealed class ProtocolTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(typeof(StartStreamPacket))]
+    [InlineData(typeof(MakeLeaderPacket))]
     public async Task Features_not_built_yet_are_refused_with_a_readable_message(Type request)
     {
         using var game = await world.SignedInAsync(DemoAccount.Email, world.DemoPassword);

@@ -29,10 +29,12 @@ public static class TradeHelper
             town,
             settings,
             MapCell ?? ((x, y) => Korvane.Map.MapManager.Instance?.GetMapHex(x, y) ?? new MapHex()),
-            // The calculator looks up every science of the catalogue, so it needs the state's whole record.
-            KnownSciences?.Invoke()
-                ?? Network.NetworkManager.State?.Avatar?.ScienceKnownDictionary
-                ?? [],
+            EveryScience(
+                settings,
+                KnownSciences?.Invoke()
+                    ?? Network.NetworkManager.State?.Avatar?.ScienceKnownDictionary
+                    ?? []
+            ),
             towns
         );
         var taxMoney =
@@ -41,5 +43,18 @@ public static class TradeHelper
                 ? value
                 : 0;
         return (land ? 20 : 100) * taxMoney * amount;
+    }
+
+    // The calculator reads some sciences by id, so those the state has not met count as not known.
+    private static Dictionary<int, ScienceKnown> EveryScience(
+        GameSetting catalogue,
+        Dictionary<int, ScienceKnown> known
+    )
+    {
+        var all = new Dictionary<int, ScienceKnown>(known);
+        foreach (var id in catalogue.ScienceDictionary.Keys)
+            all.TryAdd(id, new ScienceKnown(id));
+        all.TryAdd(GameConstant.ScienceMoney, new ScienceKnown(GameConstant.ScienceMoney));
+        return all;
     }
 }

@@ -81,6 +81,7 @@ public sealed class DealWidget : BaseWidget<Trade>
         var userLink = GoToUserButton.Set(OwnerName.Element, town?.User ?? 0);
         townLink.leftButton = userLink.leftButton = true;
         townLink.Enabled = userLink.Enabled = town is not null;
+        CityName.HitTest = OwnerName.HitTest = town is not null;
         Side(trade.InResourceId, trade.InValue, ResourceBuyWidget, BuySize);
         Side(trade.OutResourceId, trade.OutValue, ResourceSellWidget, SellSize);
         traders.Text = FormatHelper.LargeNumberFormat(trade.Traders);

@@ -98,7 +98,7 @@ public sealed partial class FastTradeWindow
         var have = kit.Text("", TextRole.Muted, out var haveLabel);
         row.HaveResource = haveLabel;
         var input = kit.TextInput("0", out var field)
-            .Fixed(theme.IsMobile ? 110 : 96, theme.ControlHeight);
+            .Fixed(theme.IsMobile ? 120 : 96, theme.ControlHeight);
         row.SendAmount = field;
         var less = kit.Button(ButtonStyle.Secondary, "−100", out var del);
         var more = kit.Button(ButtonStyle.Secondary, "+100", out var add);
@@ -106,14 +106,35 @@ public sealed partial class FastTradeWindow
         row.DelRes = del;
         row.AddRes = add;
         row.Maximum = max;
-        return new Element("send row")
+        var element = new Element("send row")
             .With(row)
-            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner })
+            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
+        Element Line(params Element[] items) =>
+            new Element("line")
+                .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Center })
+                .Preferred(height: theme.ControlHeight)
+                .Add(items);
+        // A phone's row is too narrow for all of it: the buttons take a line of their own.
+        if (theme.IsMobile)
+            return element
+                .With(
+                    new ColumnLayout
+                    {
+                        Spacing = Theme.Step(1),
+                        StretchAcross = true,
+                        Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
+                    }
+                )
+                .Preferred(height: 2 * theme.ControlHeight + Theme.Step(3))
+                .Add(
+                    Line(chip, have.Flexible(), input),
+                    Line(less.Flexible(), more.Flexible(), most.Flexible())
+                );
+        return element
             .With(
                 new RowLayout
                 {
                     Spacing = Theme.Step(2),
-                    StretchAcross = true,
                     Align = Align.Center,
                     Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
                 }

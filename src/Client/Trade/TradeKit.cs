@@ -88,12 +88,12 @@ public static class TradeKit
     )
     {
         var theme = kit.Theme;
+        // On a phone the heads cannot stand over columns, so they share the line.
         Element Head(string key, float width, out Button button)
         {
-            var head = kit.Button(ButtonStyle.Secondary, Text(key), out button)
-                .Preferred(width: width);
+            var head = kit.Button(ButtonStyle.Secondary, Text(key), out button);
             button.Element.Name = key;
-            return head;
+            return theme.IsMobile ? head.Flexible() : head.Preferred(width: width);
         }
         var heads = new Element("heads")
             .With(
@@ -104,15 +104,18 @@ public static class TradeKit
                     Padding = new Thickness(Theme.Step(3), 0),
                 }
             )
-            .Preferred(height: theme.RowHeight)
-            .Add(
+            .Preferred(height: theme.RowHeight);
+        if (!theme.IsMobile)
+            heads.Add(
                 new Element("layer").Preferred(width: Theme.Step(1)),
-                kit.Text(Text("market_town_head"), TextRole.Muted).Flexible(),
-                Head("market_time_head", TimeWidth(theme), out time),
-                Head("market_get_head", GoodsWidth(theme), out size),
-                Head("market_lots_head", LotsWidth(theme), out amount),
-                Head("market_give_head", GoodsWidth(theme), out price)
+                kit.Text(Text("market_town_head"), TextRole.Muted).Flexible()
             );
+        heads.Add(
+            Head("market_time_head", TimeWidth(theme), out time),
+            Head("market_get_head", GoodsWidth(theme), out size),
+            Head("market_lots_head", LotsWidth(theme), out amount),
+            Head("market_give_head", GoodsWidth(theme), out price)
+        );
         // The buy controls of a desktop row stand beside its goods; their column has no head.
         if (!theme.IsMobile)
             heads.Add(new Element("buy").Preferred(width: BuyWidth));
@@ -136,11 +139,17 @@ public static class TradeKit
         whom = new MarketWhomFilter();
         var audience = new Element("audience")
             .With(whom)
-            .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.Center });
-        string[] keys = ["whom_all_world", "whom_country", "whom_self", "whom_alliance"];
+            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true });
+        string[] keys =
+        [
+            "market_whom_world",
+            "market_whom_state",
+            "market_whom_own",
+            "market_whom_alliance",
+        ];
         whom.toggles = new Toggle[keys.Length];
         for (var i = 0; i < keys.Length; i++)
-            audience.Add(kit.CheckRow(Text(keys[i]), true, out whom.toggles[i]));
+            audience.Add(kit.CheckRow(Text(keys[i]), true, out whom.toggles[i]).Flexible());
         var goods = new Element("goods filter")
             .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
             .Add(
@@ -176,7 +185,7 @@ public static class TradeKit
         return element.Add(on);
     }
 
-    private const float BuyWidth = 420;
+    private const float BuyWidth = 400;
 
     public static Element MarketRow(UIKit kit, out MarketDealWidget row)
     {
@@ -215,16 +224,19 @@ public static class TradeKit
                 }
             )
             .Add(
-                kit.TextInput("", out row.AmountField)
-                    .Fixed(theme.IsMobile ? 120 : 72, theme.ControlHeight),
-                kit.Button(ButtonStyle.Secondary, Text("market_all_but"), out row.AllButton),
-                kit.Button(ButtonStyle.Confirm, Text("market_buy_but"), out row.BuyButton),
-                kit.Button(
-                    ButtonStyle.Brass,
-                    Text("market_buy_haste_but"),
-                    out row.BuyAndHasteButton
+                kit.TextInput("", out row.AmountField).Fixed(72, theme.ControlHeight),
+                Grow(kit.Button(ButtonStyle.Secondary, Text("market_all_but"), out row.AllButton)),
+                Grow(kit.Button(ButtonStyle.Confirm, Text("market_buy_but"), out row.BuyButton)),
+                Grow(
+                    kit.Button(
+                        ButtonStyle.Brass,
+                        Text("market_buy_haste_but"),
+                        out row.BuyAndHasteButton
+                    )
                 )
             );
+        // A phone's buy line shares its width out; a desktop's buttons keep their own.
+        Element Grow(Element button) => theme.IsMobile ? button.Flexible() : button;
         var element = new Element("deal")
             .With(row)
             .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });

@@ -78,6 +78,8 @@ public static class MarketSeed
     {
         var land = world.Catalogue.WorldSettings;
         float Traders(double load) => (float)(load / (land.traderValue > 0 ? land.traderValue : 1));
+        // About a cell's move for each step: a cancel times the last goods by it.
+        float Way(TownDTO town) => HexGrid.Distance(home.x, home.y, town.x, town.y);
         home.Trades.Add(
             new Q_RVN.Trade
             {
@@ -93,6 +95,7 @@ public static class MarketSeed
                 isActive = true,
                 isTrade = true,
                 Traders = Traders(60),
+                Distance = Way(seller),
                 IsLand = true,
             }
         );
@@ -111,6 +114,7 @@ public static class MarketSeed
                 isStream = true,
                 Traders = Traders(6) * 2,
                 PackAnimal = 1,
+                Distance = Way(supplier),
                 IsLand = true,
             }
         );
