@@ -216,10 +216,7 @@ public sealed class WindowManagerTests : IDisposable
             _ui.Run.Log.Entries,
             e => e.Message == "UI Warning: window window_quest_info not found"
         );
-        Assert.DoesNotContain(
-            _events,
-            e => e.Contains("quest_info", StringComparison.Ordinal)
-        );
+        Assert.DoesNotContain(_events, e => e.Contains("quest_info", StringComparison.Ordinal));
     }
 
     internal static Korvane.Engine.Scene.Element FindButton(
