@@ -7,6 +7,7 @@ using Korvane.Town.Tests;
 using Korvane.UI.Core;
 using Korvane.UI.Links;
 using static Korvane.Tutorial.Tests.Tutor;
+using Key = Korvane.Engine.Input.Key;
 
 namespace Korvane.Tutorial.Tests;
 
@@ -105,6 +106,24 @@ public sealed class ClickWaitTests
         UIManager.Instance.Hide(window);
         game.StepUntil(ended);
         Assert.Null(tutorial.Background);
+    }
+
+    [Fact]
+    public async Task Keys_act_on_nothing_while_a_control_is_raised()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tutorial = Start(game);
+        var (control, closed) = Control(game, "button");
+        var ended = Run(tutorial, tutorial.WaitClickElementRoutine(control));
+        Raised(game, tutorial);
+        game.Run.Press(Key.Escape);
+        game.Run.Step(3);
+        Assert.False(closed(), "Escape left the window alone.");
+        game.Run.Click(control);
+        game.StepUntil(ended);
+        Assert.True(closed());
+        game.Run.Press(Key.Escape);
+        game.StepUntil(() => UIManager.GetActiveWindow<Accounts.SettingWindow>() is not null);
     }
 
     /// <summary>The step waits on the answer to the very order its press sent, and ends once the world takes it.</summary>
