@@ -7,6 +7,7 @@ using Korvane.Town.Tests;
 using Korvane.UI.Core;
 using Korvane.UI.Links;
 using static Korvane.Tutorial.Tests.Tutor;
+using Key = Korvane.Engine.Input.Key;
 
 namespace Korvane.Tutorial.Tests;
 
@@ -69,6 +70,60 @@ public sealed class ClickWaitTests
         game.Run.Click(control);
         game.StepUntil(ended);
         Assert.True(acted());
+    }
+
+    [Fact]
+    public async Task The_walk_back_closes_the_window_in_focus_first_then_the_one_under_it()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tutorial = Start(game);
+        var windows = UIManager.Instance!;
+        var under = windows.Show(UIEnum.UIElement.window_edicts)!;
+        var index = Array.FindIndex(game.Town.Places!, p => p.isAvalaible && p.build == 0);
+        var top = windows.Show(UIEnum.UIElement.window_new_building)!;
+        ((NewBuildWindow)top).Refresh(index);
+        var ended = Run(tutorial, tutorial.WaitReturnToCityViewAndCloseScreens());
+
+        Assert.True(Raised(game, tutorial).IsDescendantOf(top.Element));
+        PressRaised(game, tutorial);
+        Assert.False(top.Element.Active);
+        Assert.True(Raised(game, tutorial).IsDescendantOf(under.Element));
+        PressRaised(game, tutorial);
+        game.StepUntil(ended);
+        Assert.False(UIManager.ShowsAnyWindow());
+        Assert.Null(tutorial.Background);
+    }
+
+    /// <summary>A window that closes by itself while its close button is raised ends that wait.</summary>
+    [Fact]
+    public async Task A_window_that_closes_by_itself_ends_the_wait_on_its_close_button()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tutorial = Start(game);
+        var window = UIManager.Instance!.Show(UIEnum.UIElement.window_edicts)!;
+        var ended = Run(tutorial, tutorial.WaitReturnToCityViewAndCloseScreens());
+        Raised(game, tutorial);
+        UIManager.Instance.Hide(window);
+        game.StepUntil(ended);
+        Assert.Null(tutorial.Background);
+    }
+
+    [Fact]
+    public async Task Keys_act_on_nothing_while_a_control_is_raised()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tutorial = Start(game);
+        var (control, closed) = Control(game, "button");
+        var ended = Run(tutorial, tutorial.WaitClickElementRoutine(control));
+        Raised(game, tutorial);
+        game.Run.Press(Key.Escape);
+        game.Run.Step(3);
+        Assert.False(closed(), "Escape left the window alone.");
+        game.Run.Click(control);
+        game.StepUntil(ended);
+        Assert.True(closed());
+        game.Run.Press(Key.Escape);
+        game.StepUntil(() => UIManager.GetActiveWindow<Accounts.SettingWindow>() is not null);
     }
 
     /// <summary>The step waits on the answer to the very order its press sent, and ends once the world takes it.</summary>

@@ -19,6 +19,7 @@ internal static class Tutor
         var layer = TutorialSystem.Template(
             new UIKit(new Theme(game.Layout)),
             sprites,
+            new City.CityTheme(game.Layout == Platforms.Mobile).BottomClearance,
             out var tutorial
         );
         layer.With(new Owned(sprites));

@@ -1,4 +1,5 @@
 using Korvane.Engine.Controls;
+using Korvane.Network;
 using Korvane.Quests;
 using Korvane.Town;
 using Korvane.Town.Tests;
@@ -76,6 +77,29 @@ public sealed class TutorialRunTests
         var again = Start(game);
         Assert.Same(light.Element, Raised(game, again));
         Assert.Equal("sq_001", again.CurrentQuest!.QuestId);
+    }
+
+    [Fact]
+    public async Task A_tutorial_line_quest_it_has_no_walk_for_ends_the_tutorial_at_once()
+    {
+        await using var game = await TownGame.StartAsync();
+        LineLight.On(game.Screen.Element, "main");
+        // The world's copy would hold such a quest first in its list; the client reads the list in that order.
+        NetworkManager.User.Quests!.Insert(
+            0,
+            new QuestMachine.ActiveQuest
+            {
+                Id = 999,
+                QuestId = "sq_006",
+                State = QuestState.Progress,
+                Conditions = [],
+            }
+        );
+        var tutorial = Start(game);
+        game.Run.Step(10);
+        Assert.True(tutorial.Completed);
+        Assert.False(tutorial.IsRunning);
+        Assert.Null(tutorial.Background);
     }
 
     /// <summary>The light, then the plain reward; the goods arrive and the next quest starts.</summary>

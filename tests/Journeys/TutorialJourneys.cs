@@ -14,15 +14,22 @@ namespace Korvane.Journeys;
 /// </summary>
 public sealed class TutorialJourneys
 {
-    public static TheoryData<Platforms> Layouts => new() { Platforms.Desktop, Platforms.Mobile };
+    public static TheoryData<Platforms, string> Layouts =>
+        new()
+        {
+            { Platforms.Desktop, "en" },
+            { Platforms.Mobile, "ru" },
+            { Platforms.Desktop, "ru" },
+        };
 
     [Theory]
     [MemberData(nameof(Layouts))]
     public async Task A_new_player_is_led_through_the_first_quests_and_finds_the_tutorial_again_after_stopping_it(
-        Platforms layout
+        Platforms layout,
+        string language
     )
     {
-        await using var game = await Game.StartAsync(layout, "en", "tutorial");
+        await using var game = await Game.StartAsync(layout, language, "tutorial");
         var play = new Player(game);
         play.Register("pupil@example.org", "long-secret-9", "Pupil");
         play.EnterWorld("tutorial-city");

@@ -23,6 +23,9 @@ public sealed class InputController : Component
     /// <summary>Closes the window in front, or opens the settings; the screen kit sets it.</summary>
     public static Action? OnEscape { get; set; }
 
+    /// <summary>While set, keys act on nothing: the tutorial waits for a click on the one control it raised.</summary>
+    public static bool Held { get; set; }
+
     public bool ButtonUp(string button)
     {
         var key = HotKeys.KeyOf(button);
@@ -119,6 +122,8 @@ public sealed class InputController : Component
 
     protected override void OnUpdate()
     {
+        if (Held)
+            return;
         var acted = false;
         foreach (var (button, _) in HotKeys.Bindings)
             if (ButtonUp(button))

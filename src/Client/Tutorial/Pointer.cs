@@ -4,8 +4,9 @@ using Korvane.Engine.Scene;
 namespace Korvane.Tutorial;
 
 /// <summary>
-/// The hand that bobs towards the raised control. Its picture points up from its pivot; it turns to point right
-/// when it would leave the screen on the right, and down when it would leave it at the top or bottom.
+/// The arrow that bobs towards the raised control. Its picture points up from its pivot, and its tip rests on the
+/// control's edge; it turns to point right when it would leave the screen on the right, and down when it would
+/// leave it at the top or bottom.
 /// </summary>
 public sealed class Pointer : Component
 {
@@ -47,11 +48,14 @@ public sealed class Pointer : Component
     {
         if (_followObject is not { } target || !target.Exists() || Element.Parent is not { } parent)
             return;
-        var point = Vector2.Transform(target.Bounds.Center, target.ToScreen);
+        var up = Up(Element.Rotation);
+        // The tip touches the target's edge on the pointer's side, not its centre, which the raised target covers.
+        var box = target.ScreenBounds;
+        var reach = MathF.Abs(up.X) * box.Width / 2 + MathF.Abs(up.Y) * box.Height / 2;
+        var point = box.Center - up * reach;
         x = Math.Clamp(x + speed * dir * (Runtime?.Clock.Delta ?? 0), -offsetDist, 0);
         if (x == 0 || x == -offsetDist)
             dir = -dir;
-        var up = Up(Element.Rotation);
         var local = parent.ScreenToLocal(point + up * x);
         Element.Position = local - parent.Bounds.Center;
     }

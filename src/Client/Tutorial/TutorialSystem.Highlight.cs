@@ -1,6 +1,7 @@
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
+using Korvane.Shell;
 using Korvane.UI.Catalogue;
 
 namespace Korvane.Tutorial;
@@ -40,6 +41,7 @@ public sealed partial class TutorialSystem
                 .With(new Image(Dim))
                 .With(new SwallowInput());
             _objectBackground.DrawLayer = BackgroundLayer;
+            InputController.Held = true;
             stopTutorBtn = stopTutorBtnTemplate();
             _objectBackground.Add(stopTutorBtn);
             stopTutorBtn.GetInDescendants<Engine.Controls.Button>()?.Clicked.AddPermanent(Stop);
@@ -63,6 +65,7 @@ public sealed partial class TutorialSystem
         _selectedObjects.Clear();
         if (_objectBackground is not null)
         {
+            InputController.Held = false;
             // Gone at once, not at the frame's end: no press may land on it in between.
             _objectBackground.Active = false;
             _objectBackground.Destroy();
@@ -71,6 +74,8 @@ public sealed partial class TutorialSystem
         stopTutorBtn = null;
         _pointerElement = null;
     }
+
+    protected override void OnDestroyed() => UnselectElement();
 
     /// <summary>The dimmer takes every press, drag and wheel that no raised control takes.</summary>
     private sealed class SwallowInput : Component, IClickable, IPressable, IDraggable, IScrollable

@@ -13,15 +13,26 @@ public sealed partial class TutorialSystem
 
     public static readonly Vector2 PointerSize = new(36, 48);
 
-    /// <summary>The tutorial's layer over the main screen, with its pointer and its stop button.</summary>
-    public static Element Template(UIKit kit, SpriteLibrary sprites, out TutorialSystem tutorial)
+    /// <summary>
+    /// The tutorial's layer over the main screen, with its pointer and its stop button, which stands clear of the
+    /// bottom panel's <paramref name="bottomClearance"/>.
+    /// </summary>
+    public static Element Template(
+        UIKit kit,
+        SpriteLibrary sprites,
+        float bottomClearance,
+        out TutorialSystem tutorial
+    )
     {
         var picture = sprites.Get(PointerPicture, PointerSize.Y);
         var theme = kit.Theme;
         return new Element("Tutorial")
             .Fill()
             .With(
-                new TutorialSystem(() => Pointer(picture), () => StopTemplate(kit, theme)),
+                new TutorialSystem(
+                    () => Pointer(picture),
+                    () => StopTemplate(kit, theme, bottomClearance)
+                ),
                 out tutorial
             );
     }
@@ -37,8 +48,11 @@ public sealed partial class TutorialSystem
         return pointer;
     }
 
-    /// <summary>Low on the left, clear of the bottom panel and of a window's title and confirming buttons.</summary>
-    private static Element StopTemplate(UIKit kit, Theme theme) =>
+    /// <summary>
+    /// Low on the left: beside the bottom panel where the screen is wide, above it on a phone, and wide enough for
+    /// the longer Russian caption.
+    /// </summary>
+    private static Element StopTemplate(UIKit kit, Theme theme, float bottomClearance) =>
         kit.Button(
                 ButtonStyle.Secondary,
                 UIText.Get(LangSection.General, "tutorial_stop_but"),
@@ -46,7 +60,12 @@ public sealed partial class TutorialSystem
             )
             .Place(
                 Anchors.BottomLeft,
-                new Vector2(Theme.Step(3), Theme.Step(3)),
-                new Vector2(theme.IsMobile ? 200 : 180, theme.ControlHeight)
+                new Vector2(
+                    Theme.Step(3),
+                    theme.IsMobile ? bottomClearance + Theme.Step(3) : Theme.Step(3)
+                ),
+                new Vector2(StopWidth, theme.ControlHeight)
             );
+
+    public const float StopWidth = 232;
 }

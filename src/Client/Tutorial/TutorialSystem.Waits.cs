@@ -185,7 +185,9 @@ public sealed partial class TutorialSystem
                 yield return Wait.NextFrame;
                 continue;
             }
-            foreach (var step in WaitClickElementRoutine(control))
+            // A window that hides by itself meanwhile (its order answered, a key pressed) needs no press.
+            var shown = window!.Element;
+            foreach (var step in WaitClickElementRoutine(control, null, () => !shown.Active))
                 yield return step;
         }
         foreach (var step in FoldPanels())

@@ -75,7 +75,14 @@ internal static class MainScreenWiring
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit, screen), out _);
         content.Add(root, ui);
         // A new player's tutorial dims the screen over the windows and raises the one control to press.
-        content.Add(Korvane.Tutorial.TutorialSystem.Template(kit, sprites, out _));
+        content.Add(
+            Korvane.Tutorial.TutorialSystem.Template(
+                kit,
+                sprites,
+                context.Theme.BottomClearance,
+                out _
+            )
+        );
         screen.RenameRequested.AddPermanent(town =>
             UIManager
                 .Instance?.Show<CityNameSelectorWindow>(UIElement.window_city_name_selector)
