@@ -145,7 +145,7 @@ public sealed class HelperTests : IDisposable
             _shell.Runner.Press(Key.M);
             _shell.Runner.Press(Key.Escape);
             Assert.Equal(3, CityManager.Instance.currentTown);
-            Assert.Equal(2, buttons.Count);
+            Assert.Equal(["Map"], buttons);
             Assert.Equal(1, escapes);
             Assert.Equal("Market (T)", HotKeys.Tooltip("Market", "ShowEdTrade"));
             Assert.Equal("3", HotKeys.KeyName(HotKeys.TownKeys[2]));
