@@ -38,10 +38,7 @@ internal sealed class StateStatisticBench : IBench
     private static double FrameMs(LargeWorld world, bool changing)
     {
         var cells = (MapHex?[])world.Cells.Clone();
-        var counts = new TownCells();
-        foreach (var cell in cells)
-            if (cell is not null)
-                counts.Replace(null, cell);
+        var counts = Counted(cells);
         var users = Enumerable.Range(1, 2000).Select(id => world.GetUser(id)!).ToList();
         var towns = world.AllTowns.ToList();
         var own = new StateAvatarDTO
@@ -91,13 +88,20 @@ internal sealed class StateStatisticBench : IBench
         return ms;
     }
 
+    /// <summary>The cells' count per town, as the map keeps it while the cells arrive.</summary>
+    private static TownCells Counted(MapHex?[] cells)
+    {
+        var counts = new TownCells();
+        foreach (var cell in cells)
+            if (cell is not null)
+                counts.Replace(null, cell);
+        return counts;
+    }
+
     /// <summary>What one refresh of the figures costs, and what a scan of every cell for the same figure would.</summary>
     private static string Costs(LargeWorld world)
     {
-        var counts = new TownCells();
-        foreach (var cell in world.Cells)
-            if (cell is not null)
-                counts.Replace(null, cell);
+        var counts = Counted(world.Cells);
         var users = Enumerable.Range(1, 2000).Select(id => world.GetUser(id)!).ToList();
         var towns = world.AllTowns.ToList();
         var refresh = Sample.Timed(() => _ = new StateStatistic(7, users, towns, t => counts[t]));
