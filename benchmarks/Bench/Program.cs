@@ -9,6 +9,7 @@ var benches = new IBench[]
     new LongListBench(),
     new GarrisonBench(),
     new ScienceTreeBench(),
+    new StateStatisticBench(),
     new StartBench(),
     new WorldLoadBench(),
     new MemoryBench(),

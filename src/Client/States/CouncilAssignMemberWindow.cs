@@ -63,6 +63,7 @@ public sealed partial class CouncilAssignMemberWindow : Component
     public CandidateScroll memberContent = null!;
 
     private readonly EventDispatcher.EventDelegate<StateAvatar> onState;
+    private readonly EventDispatcher.EventDelegate<UserUpdated> onUser;
 
     public CouncilAssignMemberWindow()
     {
@@ -71,6 +72,7 @@ public sealed partial class CouncilAssignMemberWindow : Component
             StateUsersFilter.Population
         );
         onState = _ => UpdateView();
+        onUser = _ => UpdateView();
     }
 
     public FilterableDataList<StateUsersFilter, InStateUserItemModel> memberList { get; }
@@ -108,10 +110,15 @@ public sealed partial class CouncilAssignMemberWindow : Component
     protected override void OnShown()
     {
         EventDispatcher.NetworkEvents.Subscribe(onState);
+        EventDispatcher.NetworkEvents.Subscribe(onUser);
         UpdateView();
     }
 
-    protected override void OnHidden() => EventDispatcher.NetworkEvents.Unsubscribe(onState);
+    protected override void OnHidden()
+    {
+        EventDispatcher.NetworkEvents.Unsubscribe(onState);
+        EventDispatcher.NetworkEvents.Unsubscribe(onUser);
+    }
 
     protected override void OnDestroyed() => OnHidden();
 

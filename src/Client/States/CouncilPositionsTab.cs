@@ -103,12 +103,18 @@ public sealed partial class CouncilPositionsTab : UITabHandler
     public CouncilAssignMemberWindow assignWindow = null!;
 
     private readonly EventDispatcher.EventDelegate<StateAvatar> onState;
+    private readonly EventDispatcher.EventDelegate<UserUpdated> onUser;
 
-    public CouncilPositionsTab() => onState = _ => UpdateTab();
+    public CouncilPositionsTab()
+    {
+        onState = _ => UpdateTab();
+        onUser = _ => UpdateTab();
+    }
 
     protected override void OnShown()
     {
         EventDispatcher.NetworkEvents.Subscribe(onState);
+        EventDispatcher.NetworkEvents.Subscribe(onUser);
         ShowPositions();
         UpdateTab();
     }
@@ -116,6 +122,7 @@ public sealed partial class CouncilPositionsTab : UITabHandler
     protected override void OnHidden()
     {
         EventDispatcher.NetworkEvents.Unsubscribe(onState);
+        EventDispatcher.NetworkEvents.Unsubscribe(onUser);
         assignWindow.Element.Active = false;
     }
 

@@ -51,9 +51,7 @@ public sealed partial class PoliticsWindow : UITabHandler
     protected override void OnCreated()
     {
         list = new FilterableDataList<StateUsersFilter, State>(UpdateView, StateUsersFilter.Name);
-        rows.AddRange(
-            UITemplatesCache.Instance?.Add<StateWidget>(StartRows, WidgetsRoot) ?? Grow(StartRows)
-        );
+        rows.AddRange(Grow(StartRows));
         list.AddFilter(
             StateUsersFilter.Name,
             new PredicateFilter<State>(s =>
@@ -73,6 +71,7 @@ public sealed partial class PoliticsWindow : UITabHandler
         SearchField.Submitted.AddPermanent(_ => Search());
         Populationbutton.Clicked.AddPermanent(() => Sort(StateUsersFilter.Population));
         PowerButton.Clicked.AddPermanent(() => Sort(StateUsersFilter.Power));
+        list.ResetFilters();
         UpdateView();
     }
 
@@ -109,11 +108,22 @@ public sealed partial class PoliticsWindow : UITabHandler
         EmptyNotice.Active = shown.Count == 0;
     }
 
+    // The scene's widget cache when the game runs; the page's own template in a bare scene.
+    private StateWidget NewRow()
+    {
+        if (Shell.ClientHost.IsStarted)
+            return UITemplatesCache.Take<StateWidget>(WidgetsRoot, rowTemplate);
+        var element = rowTemplate!();
+        element.SetParent(WidgetsRoot);
+        element.Active = false;
+        return element.Get<StateWidget>()!;
+    }
+
     private List<StateWidget> Grow(int count)
     {
         var grown = new List<StateWidget>();
         for (var i = 0; i < count; i++)
-            grown.Add(UITemplatesCache.Take<StateWidget>(WidgetsRoot, rowTemplate));
+            grown.Add(NewRow());
         return grown;
     }
 }

@@ -4,6 +4,7 @@ using Korvane.Game;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.UI.Core.Tabs;
+using Q_RVN;
 
 namespace Korvane.States;
 
@@ -21,6 +22,12 @@ public sealed partial class StateDescriptionPanel : UITabHandler
 
     private readonly EventDispatcher.EventDelegate<StateAvatar> onState;
     private readonly EventDispatcher.EventDelegate<GameUIUpdate> onTick;
+
+    /// <summary>The own state's record; the state module's in the game.</summary>
+    public Func<StateAvatarDTO?> Own { get; set; } = () => NetworkManager.State?.Avatar;
+
+    /// <summary>The figures of a state; over the client's caches in the game.</summary>
+    public Func<int, StateStatistic> Statistic { get; set; } = id => new StateStatistic(id);
 
     public StateDescriptionPanel()
     {
@@ -45,7 +52,7 @@ public sealed partial class StateDescriptionPanel : UITabHandler
 
     public void Fill(IEvent? _)
     {
-        if (NetworkManager.State?.Avatar is not { } own)
+        if (Own() is not { } own)
             return;
         flagView.Element.Active = own.Flag != 0;
         if (own.Flag != 0)
@@ -53,7 +60,7 @@ public sealed partial class StateDescriptionPanel : UITabHandler
         NameField.Text = own.Name ?? "";
         TagField.Text = own.Tag ?? "";
         DescField.Text = own.Description ?? "";
-        var figures = new StateStatistic(own.StateId);
+        var figures = Statistic(own.StateId);
         UsersInStateText.Text = figures.Users.ToString();
         TownsInStateText.Text = figures.Towns.ToString();
         PopulationInStateText.Text = figures.Population.ToString();

@@ -21,14 +21,24 @@ public sealed partial class StateTab
         var theme = kit.Theme;
         var tab = new StateTab();
 
-        var title = new Element("Header")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Preferred(height: theme.ControlHeight)
-            .Add(
-                kit.Text(Text("state_tab"), TextRole.Heading).Flexible(),
-                kit.Button(ButtonStyle.Secondary, Text("edit_state_but"), out tab.EditButton),
-                kit.Button(ButtonStyle.Danger, Text("leave_state_but"), out tab.LeaveState)
-            );
+        var edit = kit.Button(ButtonStyle.Secondary, Text("edit_state_but"), out tab.EditButton);
+        var leave = kit.Button(ButtonStyle.Danger, Text("leave_state_but"), out tab.LeaveState);
+        var heading = kit.Text(Text("state_tab"), TextRole.Heading);
+        // On a phone the controls get a row of their own, as wide as the page.
+        var title = theme.IsMobile
+            ? new Element("Header")
+                .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                .Add(
+                    heading,
+                    new Element("controls")
+                        .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+                        .Preferred(height: theme.ControlHeight)
+                        .Add(edit.Flexible(), leave.Flexible())
+                )
+            : new Element("Header")
+                .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+                .Preferred(height: theme.ControlHeight)
+                .Add(heading.Flexible(), edit, leave);
 
         var memberScroll = new InStateUserScroll();
         var memberList = kit.List(

@@ -34,6 +34,7 @@ public sealed partial class StateTab : UITabHandler
     public ApplicantScroll applicantScroll = null!;
 
     private readonly EventDispatcher.EventDelegate<StateAvatar> onState;
+    private readonly EventDispatcher.EventDelegate<UserUpdated> onUser;
 
     public StateTab()
     {
@@ -46,6 +47,8 @@ public sealed partial class StateTab : UITabHandler
             StateUsersFilter.MergeValue
         );
         onState = e => UpdateStateAvatar(e.State);
+        // A member's new position or name comes as his own record, after the state's.
+        onUser = _ => UpdateStateAvatar(NetworkManager.State?.Avatar);
     }
 
     public FilterableDataList<StateUsersFilter, InStateUserItemModel> members { get; }
@@ -97,10 +100,15 @@ public sealed partial class StateTab : UITabHandler
     protected override void OnShown()
     {
         EventDispatcher.NetworkEvents.Subscribe(onState);
+        EventDispatcher.NetworkEvents.Subscribe(onUser);
         UpdateStateAvatar(NetworkManager.State?.Avatar);
     }
 
-    protected override void OnHidden() => EventDispatcher.NetworkEvents.Unsubscribe(onState);
+    protected override void OnHidden()
+    {
+        EventDispatcher.NetworkEvents.Unsubscribe(onState);
+        EventDispatcher.NetworkEvents.Unsubscribe(onUser);
+    }
 
     protected override void OnDestroyed() => OnHidden();
 

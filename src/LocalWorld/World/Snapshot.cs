@@ -32,6 +32,8 @@ public static class Snapshot
                 states.Add(Public(state));
         }
         var ownState = world.States[player.State];
+        // The member map follows the players' own records, also in worlds saved before it was kept.
+        States.Council.Sync(world, ownState);
         player.QuestMachine ??= new QuestMachine { UserId = player.UserID };
         return
         [
