@@ -34,7 +34,7 @@ public sealed partial class DonationWindow
             .With(
                 new GridLayout
                 {
-                    CellSize = new Vector2(theme.IsMobile ? 480 : 380, CardHeight),
+                    CellSize = new Vector2(theme.IsMobile ? 480 : 380, theme.IsMobile ? 236 : 196),
                     Spacing = new Vector2(Theme.Step(3)),
                     Columns = columns,
                 }
@@ -45,11 +45,12 @@ public sealed partial class DonationWindow
             Text("advisers_title"),
             theme.IsMobile ? 0 : 2 * 380 + 3 * Theme.Step(3) + 24,
             luck,
-            TownKit.Scroll(kit, window.AdviserRoot).Preferred(height: theme.IsMobile ? 0 : 560)
+            TownKit
+                .Scroll(kit, window.AdviserRoot)
+                .Preferred(height: theme.IsMobile ? 0 : 560)
+                .Flexible(1, theme.IsMobile ? 1000 : 1)
         );
     }
-
-    private const float CardHeight = 196;
 
     private static Element Card(UIKit kit)
     {
