@@ -73,13 +73,15 @@ public sealed partial class DivisionWidget
                 kit.Number("", out row.tradersValueText, ArmyKit.PercentWidth(theme))
             )
             .Fill();
-        var countdown = Quiet(kit.Number("", out var left, theme.IsMobile ? 96 : 88)).Fill();
+        // A report row also gives the arrival's date and time.
+        var arrivalWidth = report ? (theme.IsMobile ? 200 : 180) : (theme.IsMobile ? 96 : 88);
+        var countdown = Quiet(kit.Number("", out var left, arrivalWidth)).Fill();
         countdown.With(new Helpers.Timer { View = left }, out row.ArivalTimer);
         // Each figure keeps its column while hidden, so that the rows line up.
         var traders = new Element("traders")
             .Fixed(ArmyKit.PercentWidth(theme))
             .Add(row.tradersObject);
-        var arrival = new Element("arrival").Fixed(theme.IsMobile ? 96 : 88).Add(countdown);
+        var arrival = new Element("arrival").Fixed(arrivalWidth).Add(countdown);
         var button = new Button
         {
             Colors = StateColors.From(Color.Transparent, theme.Rule.WithAlpha(0.4f)),
