@@ -49,11 +49,7 @@ public sealed partial class DivisionWidget
             row.TownName = row.OwnerItem._townNameText;
             row.OwnerName = row.OwnerItem._dynastyNameText;
             row.flag = row.OwnerItem._flag;
-            names.Add(
-                owner,
-                Quiet(kit.Text("", TextRole.Muted, out row.MovementType)),
-                Lists.UnitListView.Template(kit, out row.UnitsListView)
-            );
+            names.Add(owner);
         }
         else
             names.Add(
@@ -95,7 +91,7 @@ public sealed partial class DivisionWidget
                 out row.Background
             )
             .ExcludedFromLayout();
-        return new Element("division")
+        var element = new Element("division")
             .With(row)
             .With(new Image(Color.Transparent) { CornerRadius = theme.SmallCorner })
             .With(button)
@@ -108,11 +104,31 @@ public sealed partial class DivisionWidget
                 }
             )
             .Preferred(height: RowHeight(theme, report))
-            .Add(face, picture, names.Fixed(width: 0).Flexible(), count, traders, arrival);
+            .Add(face, picture, names.Fixed(width: 0).Flexible());
+        if (!report)
+            return element.Add(count, traders, arrival);
+        // A report row is narrower for its owner line: the figures go under the town, beside the mission.
+        names.Add(
+            new Element("mission line")
+                .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                .Preferred(height: theme.RowHeight - Theme.Step(2))
+                .Add(
+                    Quiet(kit.Text("", TextRole.Muted, out row.MovementType)).Flexible(),
+                    count,
+                    traders,
+                    arrival
+                ),
+            Lists.UnitListView.Template(kit, out row.UnitsListView)
+        );
+        return element;
     }
 
+    /// <summary>A report row is three lines: the owner line, the mission with the figures, and the units.</summary>
     public static float RowHeight(Theme theme, bool report) =>
-        (theme.IsMobile ? 64 : 52) + (report ? ArmyKit.SmallTileSize(theme) + Theme.Step(2) : 0);
+        report
+            ? 2 * ArmyKit.SmallTileSize(theme) + theme.RowHeight - Theme.Step(2) + 2 * Theme.Step(1)
+        : theme.IsMobile ? 64
+        : 52;
 
     // Text inside the row lets the press through to the row's button.
     private static Element Quiet(Element text)

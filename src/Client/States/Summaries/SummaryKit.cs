@@ -84,12 +84,13 @@ public static class SummaryKit
     public static Element SortHead(UIKit kit, string key, float width, out Button button)
     {
         var theme = kit.Theme;
-        var caption = kit.Text(Text(key) + " \u2195", TextRole.Muted, out var label, Align.Right);
+        // A phone's columns are narrow: there the heads are smaller and go without the arrow.
+        var mark = theme.IsMobile ? "" : " \u2195";
+        var caption = kit.Text(Text(key) + mark, TextRole.Muted, out var label, Align.Right);
         label.Bold = true;
         label.HitTest = false;
-        // A phone's columns are narrow: the heads take the small size.
         if (theme.IsMobile)
-            label.Size = theme.SmallSize;
+            label.Size = theme.SmallSize - 2;
         button = new Button
         {
             Colors = StateColors.From(Color.Transparent, theme.Rule.WithAlpha(0.5f)),
