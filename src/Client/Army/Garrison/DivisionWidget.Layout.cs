@@ -49,11 +49,7 @@ public sealed partial class DivisionWidget
             row.TownName = row.OwnerItem._townNameText;
             row.OwnerName = row.OwnerItem._dynastyNameText;
             row.flag = row.OwnerItem._flag;
-            names.Add(
-                owner,
-                Quiet(kit.Text("", TextRole.Muted, out row.MovementType)),
-                Lists.UnitListView.Template(kit, out row.UnitsListView)
-            );
+            names.Add(owner);
         }
         else
             names.Add(
@@ -73,13 +69,15 @@ public sealed partial class DivisionWidget
                 kit.Number("", out row.tradersValueText, ArmyKit.PercentWidth(theme))
             )
             .Fill();
-        var countdown = Quiet(kit.Number("", out var left, theme.IsMobile ? 96 : 88)).Fill();
+        // A report row also gives the arrival's date and time.
+        var arrivalWidth = report ? (theme.IsMobile ? 200 : 180) : (theme.IsMobile ? 96 : 88);
+        var countdown = Quiet(kit.Number("", out var left, arrivalWidth)).Fill();
         countdown.With(new Helpers.Timer { View = left }, out row.ArivalTimer);
         // Each figure keeps its column while hidden, so that the rows line up.
         var traders = new Element("traders")
             .Fixed(ArmyKit.PercentWidth(theme))
             .Add(row.tradersObject);
-        var arrival = new Element("arrival").Fixed(theme.IsMobile ? 96 : 88).Add(countdown);
+        var arrival = new Element("arrival").Fixed(arrivalWidth).Add(countdown);
         var button = new Button
         {
             Colors = StateColors.From(Color.Transparent, theme.Rule.WithAlpha(0.4f)),
@@ -93,7 +91,7 @@ public sealed partial class DivisionWidget
                 out row.Background
             )
             .ExcludedFromLayout();
-        return new Element("division")
+        var element = new Element("division")
             .With(row)
             .With(new Image(Color.Transparent) { CornerRadius = theme.SmallCorner })
             .With(button)
@@ -106,12 +104,30 @@ public sealed partial class DivisionWidget
                 }
             )
             .Preferred(height: RowHeight(theme, report))
-            .Add(face, picture, names.Fixed(width: 0).Flexible(), count, traders, arrival);
+            .Add(face, picture, names.Fixed(width: 0).Flexible());
+        if (!report)
+            return element.Add(count, traders, arrival);
+        // A report row is narrower for its owner line: the figures go under the town, beside the mission.
+        names.Add(
+            new Element("mission line")
+                .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                .Preferred(height: theme.RowHeight - Theme.Step(2))
+                .Add(
+                    Quiet(kit.Text("", TextRole.Muted, out row.MovementType)).Flexible(),
+                    count,
+                    traders,
+                    arrival
+                ),
+            Lists.UnitListView.Template(kit, out row.UnitsListView)
+        );
+        return element;
     }
 
-    /// <summary>A row's height; a report's row also holds the army's unit counts.</summary>
+    /// <summary>A report row is three lines: the owner line, the mission with the figures, and the units.</summary>
     public static float RowHeight(Theme theme, bool report) =>
-        Height(theme) + (report ? ArmyKit.SmallTileSize(theme) + Theme.Step(2) : 0);
+        report
+            ? 2 * ArmyKit.SmallTileSize(theme) + theme.RowHeight - Theme.Step(2) + 2 * Theme.Step(1)
+            : Height(theme);
 
     // Text inside the row lets the press through to the row's button.
     private static Element Quiet(Element text)

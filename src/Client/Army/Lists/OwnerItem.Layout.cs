@@ -31,7 +31,7 @@ public sealed partial class OwnerItem
         return new Element("OwnerItem")
             .With(item)
             .With(new ClipChildren())
-            .With(new RowLayout { Spacing = Theme.Step(2) })
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Left })
             .Preferred(height: size)
             .Add(icon, town.Flexible(1, 0), owner, flag);
     }

@@ -62,6 +62,7 @@ public sealed partial class UnitListView
             .With(new TooltipText())
             .With(new RowLayout { Spacing = Theme.Step(1) })
             .Fixed(cell.X, cell.Y)
-            .Add(tile, count.Flexible());
+            .Flexible(0, 0)
+            .Add(tile, count.Fixed(width: cell.X - size - Theme.Step(1)));
     }
 }

@@ -4,6 +4,7 @@ using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
+using Korvane.UI;
 using Korvane.UI.Kit;
 using Q_RVN;
 
@@ -48,14 +49,35 @@ public sealed class EdictsStateSummaryScienceItem : Component
         var owner = OwnerItem.Template(kit);
         row._ownerItem = owner.Get<OwnerItem>()!;
         var number = SummaryKit.NumberWidth(theme);
-        return SummaryKit
-            .Band(kit, nameof(EdictsStateSummaryScienceItem), SummaryKit.RowHeight(theme))
-            .With(row)
+        var lead = new Element("rank and town")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Align = Align.Left,
+                }
+            )
             .Add(
-                kit.Number("", out row._ratingPositionText, SummaryKit.IconWidth(theme) + 8),
-                owner.Fixed(width: 0).Flexible(),
-                kit.Number("", out row._availableScienceText, number),
-                kit.Number("", out row._otherDistributionText, number + 24)
+                kit.Number("", out row._ratingPositionText, RankWidth(theme)),
+                owner.Fixed(width: 0).Flexible()
             );
+        return SummaryKit
+            .Line(
+                kit,
+                nameof(EdictsStateSummaryScienceItem),
+                lead,
+                true,
+                out _,
+                SummaryKit.Column(theme, kit.Number("", out row._availableScienceText), number),
+                SummaryKit.Column(
+                    theme,
+                    kit.Number("", out row._otherDistributionText),
+                    number + 24
+                )
+            )
+            .With(row);
     }
+
+    public static float RankWidth(Korvane.UI.Theme theme) => SummaryKit.IconWidth(theme) + 8;
 }

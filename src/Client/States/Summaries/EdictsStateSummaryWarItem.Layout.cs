@@ -26,16 +26,19 @@ public sealed partial class EdictsStateSummaryWarItem
             Colors = Engine.Controls.StateColors.From(theme.Card, theme.Rule),
             FocusOutline = theme.Brass,
         };
-        var header = Band(kit, "line", height)
+        var header = Line(
+                kit,
+                "line",
+                owner,
+                true,
+                out _,
+                Column(theme, kit.Number("", out row._selfUnitsCountText), number),
+                Column(theme, kit.Number("", out row._garrisonSizeText), number),
+                Column(theme, kit.Number("", out row._defTroopsCount), number),
+                Column(theme, kit.Number("", out row._attacksCount), number)
+            )
             .StretchTop(height)
-            .With(row._bodyButton)
-            .Add(
-                owner.Fixed(width: 0).Flexible(),
-                kit.Number("", out row._selfUnitsCountText, number),
-                kit.Number("", out row._garrisonSizeText, number),
-                kit.Number("", out row._defTroopsCount, number),
-                kit.Number("", out row._attacksCount, number)
-            );
+            .With(row._bodyButton);
         Element Section(string key, Element content) =>
             new Element(key)
                 .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })

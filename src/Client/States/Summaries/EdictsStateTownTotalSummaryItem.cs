@@ -83,16 +83,22 @@ public sealed class EdictsStateTownTotalSummaryItem : Component
                 .Fixed(icon, icon)
                 .With(new Image { PreserveAspect = true }, out image);
         return SummaryKit
-            .Band(kit, nameof(EdictsStateTownTotalSummaryItem), SummaryKit.RowHeight(theme))
-            .With(row)
-            .Add(
-                owner.Fixed(width: 0).Flexible(),
-                kit.Number("", out row._populationText, number),
-                kit.Number("", out row._cultureText, number),
-                kit.Number("", out row._dominionText, number),
-                Icon("deposit", out row._depositImage),
-                Icon("wonder", out row._miracleBuildingImage),
-                Icon("specialization", out row._specializationImage)
-            );
+            .Line(
+                kit,
+                nameof(EdictsStateTownTotalSummaryItem),
+                owner,
+                true,
+                out _,
+                SummaryKit.Column(theme, kit.Number("", out row._populationText), number),
+                SummaryKit.Column(theme, kit.Number("", out row._cultureText), number),
+                SummaryKit.Column(theme, kit.Number("", out row._dominionText), number),
+                SummaryKit.Icons(
+                    theme,
+                    Icon("deposit", out row._depositImage),
+                    Icon("wonder", out row._miracleBuildingImage),
+                    Icon("specialization", out row._specializationImage)
+                )
+            )
+            .With(row);
     }
 }

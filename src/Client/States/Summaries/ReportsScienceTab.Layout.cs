@@ -15,7 +15,7 @@ public sealed partial class ReportsScienceTab
         var theme = kit.Theme;
         var tab = new ReportsScienceTab { currentScienceAgeNumberColor = theme.Confirm };
         var number = NumberWidth(theme);
-        var rank = IconWidth(theme) + 8;
+        var rank = EdictsStateSummaryScienceItem.RankWidth(theme);
         var current = kit.Text(Text("summary_current_age"), TextRole.Muted, out _);
         var currentAge = kit.Number("", out var currentLabel, theme.IsMobile ? 32 : 28);
         tab._currentScienceAgeText = currentLabel;
@@ -25,6 +25,7 @@ public sealed partial class ReportsScienceTab
             .Add(
                 current,
                 currentAge,
+                new Element("gap").Preferred(width: Theme.Step(4)),
                 kit.Text(Text("summary_chosen_age"), TextRole.Body, out _),
                 kit.IconButton(
                     GlyphKind.Minus,
@@ -42,49 +43,56 @@ public sealed partial class ReportsScienceTab
         var header = theme.IsMobile
             ? Header(kit, "state_science_tab")
             : Header(kit, "state_science_tab", stepper);
-        var heads = new Element("heads")
+        var lead = new Element("rank and town")
             .With(
                 new RowLayout
                 {
                     Spacing = Theme.Step(2),
                     StretchAcross = true,
-                    Padding = RowPadding,
+                    Align = Align.Left,
                 }
             )
-            .Preferred(height: theme.RowHeight)
             .Add(
-                SortHead(kit, "summary_rank_head", rank, out tab._orderButton),
-                Head(kit, "summary_town_head", 0, Align.Left).Flexible(),
+                SortHead(kit, "summary_rank_head", rank, out tab._orderButton).Flexible(0, 0),
+                Head(kit, "summary_town_head", Align.Left).Flexible()
+            );
+        var heads = Heads(
+            Line(
+                kit,
+                "heads",
+                lead,
+                false,
+                out _,
                 SortHead(kit, "summary_science_head", number, out tab._totalScienceButton),
                 SortHead(kit, "summary_share_head", number + 24, out var share)
-            );
+            ),
+            theme
+        );
         tab._sciencePercentButton = share;
         var list = kit.List(() => tab.Row(kit), tab.Bind, Text("summary_empty"), out tab._scroll);
         tab._scroll.FixedRowHeight = RowHeight(theme);
-        // Two sums stay off the row: the available column carries both of them.
-        var hidden = new[] { kit.Number("", out _, 0), kit.Number("", out _, 0) };
-        foreach (var cell in hidden)
-            cell.Active = false;
-        tab._totalColumnsContent = new Element("columns")
-            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Add(
-                kit.Number("", out _, 0),
-                hidden[0],
-                hidden[1],
-                kit.Number("", out _, number),
-                kit.Number("", out _, number + 24)
-            );
         var caption = kit.Text(Text("summary_total"), TextRole.Body, out var total);
         total.Bold = true;
-        var totals = Band(kit, "totals", RowHeight(theme))
-            .Add(caption.Flexible(), tab._totalColumnsContent);
+        // Two sums stay off the row: the available column carries both of them.
+        var totals = Line(
+            kit,
+            "totals",
+            caption,
+            true,
+            out tab._totalColumnsContent,
+            Blank(kit),
+            Blank(kit),
+            Blank(kit),
+            Column(theme, kit.Number("", out _), number),
+            Column(theme, kit.Number("", out _), number + 24)
+        );
         var root = new Element(nameof(ReportsScienceTab))
             .With(tab)
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(header);
         if (theme.IsMobile)
             root.Add(stepper);
-        return root.Add(heads, list.Flexible(1, 1), totals);
+        return root.Add(heads, list.Preferred(height: 0).Flexible(1, 1), UnderList(totals));
     }
 
     private Element Row(UIKit kit)

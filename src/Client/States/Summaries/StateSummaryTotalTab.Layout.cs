@@ -15,7 +15,6 @@ public sealed partial class StateSummaryTotalTab
         var theme = kit.Theme;
         var tab = new StateSummaryTotalTab();
         var number = NumberWidth(theme);
-        var icon = IconWidth(theme);
         var filters = new Element("filters")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
@@ -43,50 +42,45 @@ public sealed partial class StateSummaryTotalTab
         var header = theme.IsMobile
             ? Header(kit, "state_total_tab")
             : Header(kit, "state_total_tab", filters);
-        var heads = new Element("heads")
-            .With(
-                new RowLayout
-                {
-                    Spacing = Theme.Step(2),
-                    StretchAcross = true,
-                    Padding = RowPadding,
-                }
-            )
-            .Preferred(height: theme.RowHeight)
-            .Add(
-                Head(kit, "summary_town_head", 0, Align.Left).Flexible(),
+        var heads = Heads(
+            Line(
+                kit,
+                "heads",
+                Head(kit, "summary_town_head", Align.Left),
+                false,
+                out _,
                 SortHead(kit, "summary_population_head", number, out tab.populationSorting),
                 SortHead(kit, "summary_culture_head", number, out tab.cultureSorting),
                 SortHead(kit, "summary_dominion_head", number, out tab.dominionSorting),
-                new Element("icons").Preferred(width: 3 * icon + 2 * Theme.Step(2))
-            );
+                Icons(theme)
+            ),
+            theme
+        );
         var list = kit.List(() => tab.Row(kit), tab.Bind, Text("summary_empty"), out tab._scroll);
         tab._scroll.FixedRowHeight = RowHeight(theme);
-        // Blank cells keep the totals under their columns; only every other one is written.
-        tab._totalRowColumnsRoot = new Element("columns")
-            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Add(
-                kit.Number("", out _, number),
-                kit.Number("", out _, 0),
-                kit.Number("", out _, number),
-                kit.Number("", out _, 0),
-                kit.Number("", out _, number)
-            );
         var caption = kit.Text(Text("summary_total"), TextRole.Body, out var total);
         total.Bold = true;
-        var totals = Band(kit, "totals", RowHeight(theme))
-            .Add(
-                caption.Flexible(),
-                tab._totalRowColumnsRoot,
-                new Element("icons").Preferred(width: 3 * icon + 2 * Theme.Step(2))
-            );
+        // Only every other cell is written: the blank ones stand between the columns.
+        var totals = Line(
+            kit,
+            "totals",
+            caption,
+            true,
+            out tab._totalRowColumnsRoot,
+            Column(theme, kit.Number("", out _), number),
+            Blank(kit),
+            Column(theme, kit.Number("", out _), number),
+            Blank(kit),
+            Column(theme, kit.Number("", out _), number),
+            Icons(theme)
+        );
         var root = new Element(nameof(StateSummaryTotalTab))
             .With(tab)
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(header);
         if (theme.IsMobile)
             root.Add(filters);
-        return root.Add(heads, list.Flexible(1, 1), totals);
+        return root.Add(heads, list.Preferred(height: 0).Flexible(1, 1), UnderList(totals));
     }
 
     private Element Row(UIKit kit)

@@ -30,23 +30,20 @@ public sealed partial class StateSummaryWarTab
         var header = theme.IsMobile
             ? Header(kit, "state_army_tab")
             : Header(kit, "state_army_tab", search);
-        var heads = new Element("heads")
-            .With(
-                new RowLayout
-                {
-                    Spacing = Theme.Step(2),
-                    StretchAcross = true,
-                    Padding = RowPadding,
-                }
-            )
-            .Preferred(height: theme.RowHeight)
-            .Add(
-                Head(kit, "summary_town_head", 0, Align.Left).Flexible(),
+        var heads = Heads(
+            Line(
+                kit,
+                "heads",
+                Head(kit, "summary_town_head", Align.Left),
+                false,
+                out _,
                 SortHead(kit, "summary_own_units_head", number, out tab._selfUnitsSortButton),
                 SortHead(kit, "summary_capacity_head", number, out tab._garrisonSortButton),
                 SortHead(kit, "summary_defenders_head", number, out tab._defTroopsSortButton),
                 SortHead(kit, "summary_attacks_head", number, out tab._attackSortButton)
-            );
+            ),
+            theme
+        );
         var parameters = new StateSummaryWarParams(
             () => EdictsStateSummaryWarItem.Template(kit),
             RowHeight(theme)
@@ -67,6 +64,6 @@ public sealed partial class StateSummaryWarTab
             .Add(header);
         if (theme.IsMobile)
             root.Add(search);
-        return root.Add(heads, list.Flexible(1, 1));
+        return root.Add(heads, list.Preferred(height: 0).Flexible(1, 1));
     }
 }
