@@ -42,13 +42,30 @@ public sealed class StateReportTests : IAsyncLifetime
             w.TownsOf(w.Players.Values.Single(p => p.Name == DemoAccount.Name).UserID).ToList()
         );
 
+    // The demonstration account's towns and those of its fellow members, generated players among them.
+    private HashSet<int> StateTownIds() =>
+        Read(w =>
+        {
+            var state = w.Players.Values.Single(p => p.Name == DemoAccount.Name).State;
+            return w
+                .Players.Values.Where(p => p.State == state)
+                .SelectMany(p => w.TownsOf(p.UserID).Select(t => (int)t.TownID))
+                .Concat(
+                    w.OtherTowns.Values.Where(t =>
+                            w.Others.TryGetValue(t.User, out var other) && other.State == state
+                        )
+                        .Select(t => (int)t.TownID)
+                )
+                .ToHashSet();
+        });
+
     [Fact]
     public void The_general_report_lists_the_states_towns_and_no_one_elses_and_an_unknown_report_is_refused()
     {
         var report = Report<GenericReport>(GenericReport.Name);
         var towns = DemoTowns();
-        Assert.Equal(towns.Select(t => (int)t.TownID), report.towns.Select(t => t.townId));
-        var first = report.towns[0];
+        Assert.Equal(StateTownIds(), report.towns.Select(t => t.townId).ToHashSet());
+        var first = report.towns.Single(t => t.townId == towns[0].TownID);
         Assert.Equal((towns[0].Name, DemoAccount.Name), (first.townName, first.dynastyName));
         Assert.True(first.population > 0);
         Assert.Equal(towns[0].Dominion, first.dominion);
