@@ -7,6 +7,7 @@ var benches = new IBench[]
     new IdleBench(),
     new PathBench(),
     new LongListBench(),
+    new ChatBench(),
     new ScienceTreeBench(),
     new StartBench(),
     new WorldLoadBench(),
