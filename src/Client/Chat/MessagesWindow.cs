@@ -67,7 +67,11 @@ public sealed partial class MessagesWindow : UIElementController
     {
         chatPanel.chatPanelMode = mode;
         if (rebuild)
+        {
             chatPanel.RefreshChats();
+            // A phone shows the other mode's list, not an empty message page.
+            chatPanel.pageControl?.SetActivePageIndex(0);
+        }
         var chats = mode == ChatPanel.ChatPanelMode.chat;
         postTitle.Active = chats;
         reportTitle.Active = !chats;
