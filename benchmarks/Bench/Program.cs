@@ -8,6 +8,7 @@ var benches = new IBench[]
     new PathBench(),
     new LongListBench(),
     new GarrisonBench(),
+    new ChatBench(),
     new ScienceTreeBench(),
     new StateStatisticBench(),
     new StartBench(),

@@ -57,6 +57,8 @@ public sealed partial class ChatPanel : Engine.Scene.Component
         state.Clear();
         chatList.Clear();
         chatControl.ClearMessages();
+        if (headerText is not null)
+            headerText.Text = "";
         _chatScroll.OnItemChangeRequested(chatList);
         var chats = ChatManager.Running?.activeChats.Values.ToList() ?? [];
         if (chats.Count == 0)

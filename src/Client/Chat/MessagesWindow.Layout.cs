@@ -46,7 +46,10 @@ public sealed partial class MessagesWindow
             out _,
             theme.WindowWidth + 240,
             heading,
-            theme.IsMobile ? panel.Flexible(1, 1) : panel.Preferred(height: 520)
+            // On a phone the frame adds a spacer under the body; the panel takes all but a sliver of the room.
+            theme.IsMobile
+                ? panel.Flexible(1, 1000)
+                : panel.Preferred(height: 520)
         );
     }
 }

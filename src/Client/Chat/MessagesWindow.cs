@@ -1,7 +1,9 @@
 using Korvane.Engine.Controls;
+using Korvane.Engine.Input;
 using Korvane.Game;
 using Korvane.Network.Events;
 using Korvane.UI.Core;
+using Korvane.UI.Links;
 using Korvane.UI.Toasts;
 using Korvane.UI.Windows;
 using static Korvane.UI.Core.UIEnum;
@@ -45,6 +47,18 @@ public sealed partial class MessagesWindow : UIElementController
 
     private void OnViewChange(ViewChange _) => Hide();
 
+    /// <summary>
+    /// A press on a name or a town opens its profile over the mail; the mail then stays behind it rather than
+    /// coming back to the front.
+    /// </summary>
+    public override void OnPointerClick(PointerEvent eventData)
+    {
+        for (var e = eventData.Target; e is not null && e != Element; e = e.Parent)
+            if (e.Get<UniversalButton>() is { IsActive: true })
+                return;
+        base.OnPointerClick(eventData);
+    }
+
     public void ShowChats() => SetMode(ChatPanel.ChatPanelMode.chat, rebuild: true);
 
     public void ShowReports() => SetMode(ChatPanel.ChatPanelMode.report, rebuild: true);
@@ -53,7 +67,11 @@ public sealed partial class MessagesWindow : UIElementController
     {
         chatPanel.chatPanelMode = mode;
         if (rebuild)
+        {
             chatPanel.RefreshChats();
+            // A phone shows the other mode's list, not an empty message page.
+            chatPanel.pageControl?.SetActivePageIndex(0);
+        }
         var chats = mode == ChatPanel.ChatPanelMode.chat;
         postTitle.Active = chats;
         reportTitle.Active = !chats;

@@ -41,7 +41,9 @@ public sealed partial class ScienceView : KnView
         if (TownTableSource.Current.Catalogue() is not { } catalogue)
             return;
         id = IdOf(data);
-        var science = catalogue.ScienceDictionary[id];
+        // A link to no science (an empty choice row) opens a blank page rather than failing.
+        if (!catalogue.ScienceDictionary.TryGetValue(id, out var science))
+            return;
         viewTitle = LocalizationHelper.GetLocalizedString(science);
         scienceDescription!.Text = LocalizationHelper.GetLocalizedDescription(science);
         var parents = catalogue.ScienceParentsDictionary.GetValueOrDefault(id)?.parents ?? [];
