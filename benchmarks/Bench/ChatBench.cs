@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Security.Cryptography;
-using System.Security.Cryptography.X509Certificates;
 using Korvane.Chat;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
-using Korvane.Engine.Storage;
 using Korvane.Shell;
 using Korvane.UI;
 using Korvane.UI.Kit;
@@ -36,7 +33,7 @@ internal sealed class ChatBench : IBench
         using var run = new HeadlessRunner(1280, 720) { FailOnLoggedError = true };
         try
         {
-            Install(run, folder);
+            BenchClient.Install(run, folder);
             var manager = new ChatManager();
             run.Runtime.Screen.Add(new Element("managers").With(manager));
             var chat = new ChatManager.Chat
@@ -92,45 +89,5 @@ internal sealed class ChatBench : IBench
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    /// <summary>The client's services with no window and no world: the pane finds its chat through them.</summary>
-    private static void Install(HeadlessRunner run, string folder)
-    {
-        var preferences = new Preferences(Path.Combine(folder, "preferences.json"), run.Log);
-        using var key = ECDsa.Create();
-        var certificate = new CertificateRequest(
-            "CN=bench.korvane",
-            key,
-            HashAlgorithmName.SHA256
-        ).CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddYears(100));
-        ClientHost.Install(
-            new ClientServices
-            {
-                Runtime = run.Runtime,
-                Log = run.Log,
-                Time = TimeProvider.System,
-                Preferences = Platform.Choose(preferences, Platforms.Desktop),
-                Secrets = new EncryptedFileStore(
-                    Path.Combine(folder, "secrets.bin"),
-                    Path.Combine(folder, "secrets.key"),
-                    run.Log
-                ),
-                Settings = new DeploymentSettings
-                {
-                    WebApiBase = new Uri("https://127.0.0.1:9/"),
-                    Salt = "salt",
-                    TlsServerName = "bench.korvane",
-                    TrustedCertificate = certificate,
-                    DefaultWorld = "127.0.0.1:7001",
-                    MaxFrameSize = 1 << 20,
-                    SignIn = new Dictionary<string, string>(),
-                    AdvertisingId = "",
-                    CommunityLink = new Uri("https://community.korvane.test/"),
-                },
-                Version = "1.0.0",
-                DeviceId = "bench",
-            }
-        );
     }
 }
