@@ -216,12 +216,13 @@ public sealed partial class UnitsManagmentTab
             body = new Element("sides")
                 .With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
                 .Flexible(1, 1)
+                // The rows carry a town, its owner and three figures: they take the larger share.
                 .Add(
-                    left.Fixed(width: 0).Flexible(1, 1),
+                    left.Fixed(width: 0).Flexible(3, 1),
                     new Element("details side")
                         .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
                         .Fixed(width: 0)
-                        .Flexible(1, 1)
+                        .Flexible(2, 1)
                         .Add(kit.Scroller(details, Theme.Step(3), out _).Flexible(1, 1), controls)
                 );
         }
