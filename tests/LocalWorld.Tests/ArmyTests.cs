@@ -529,6 +529,12 @@ public sealed class ArmyTests : IAsyncLifetime
             }
         }
         Assert.NotNull(order);
+        // Help has no garrison to join there: it is refused by name and nothing sets out.
+        var (help, _) = demo.Ask(new AskDefencePacket(order));
+        Assert.False(help.Status);
+        Assert.Contains("no garrison of its own", GameClient.Text(help));
+        lock (State.Gate)
+            Assert.Empty(home.SelfUnitsMove);
         var before = Reports(SecondPlayer.Email, ChatReports.WarIncoming).Count;
         Assert.True(demo.Ask(new AskAttackPacket(order)).Answer.Status);
         RunTo(Only(home).TimeEnd!.Value);

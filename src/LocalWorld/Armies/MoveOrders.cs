@@ -34,8 +34,9 @@ public static class MoveOrders
         var target = world.Towns.GetValueOrDefault((ushort)targetId);
         if (task == Troop.TroopTask.Attack && target?.User == c.Player.UserID)
             return c.Refuse(Texts.OwnTownTarget);
+        // A generated player's town is only a mark on the map: there is no garrison for help to join.
         if (task == Troop.TroopTask.Defence && target is null)
-            return c.Refuse(Texts.NoSuchTown, targetId);
+            return c.Refuse(Texts.NoRoomForHelp, world.OtherTowns[(ushort)targetId].Name ?? "");
         if (Army(c, origin, d.UnitGroups, out var units) is { } refusal)
             return refusal;
         var (tx, ty) = target is not null

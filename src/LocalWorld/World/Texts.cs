@@ -70,6 +70,7 @@ public static class Texts
             [nameof(CommandNotOpen)] = "The command {0} is not open in this world yet.",
             [nameof(NoSuchPlayer)] = "There is no player {0}.",
             [nameof(NoSuchTown)] = "There is no town {0}.",
+            [nameof(NoRoomForHelp)] = "{0} keeps no garrison of its own to stand beside.",
             [nameof(NoSuchScience)] = "There is no science {0}.",
             [nameof(NoSuchState)] = "There is no state {0}.",
             [nameof(NoSuchReport)] = "There is no report {0}.",
@@ -197,6 +198,8 @@ public static class Texts
             [nameof(CommandNotOpen)] = "Команда {0} в этом мире пока не работает.",
             [nameof(NoSuchPlayer)] = "Игрока {0} нет.",
             [nameof(NoSuchTown)] = "Города {0} нет.",
+            [nameof(NoRoomForHelp)] =
+                "У города {0} нет своего гарнизона, рядом с которым можно встать.",
             [nameof(NoSuchScience)] = "Науки {0} нет.",
             [nameof(NoSuchState)] = "Государства {0} нет.",
             [nameof(NoSuchReport)] = "Отчёта {0} нет.",
@@ -321,6 +324,7 @@ public static class Texts
     public const string CommandNotOpen = nameof(CommandNotOpen);
     public const string NoSuchPlayer = nameof(NoSuchPlayer);
     public const string NoSuchTown = nameof(NoSuchTown);
+    public const string NoRoomForHelp = nameof(NoRoomForHelp);
     public const string NoSuchScience = nameof(NoSuchScience);
     public const string NoSuchState = nameof(NoSuchState);
     public const string NoSuchReport = nameof(NoSuchReport);
