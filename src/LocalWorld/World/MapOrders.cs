@@ -53,15 +53,7 @@ public static class MapOrders
                 Math.Floor(origin.Population.Value)
             );
         if (!arriving)
-            return Depart(
-                c,
-                origin,
-                d.MovePath,
-                d.x,
-                d.y,
-                new MapWork(MapWork.Kind.Found),
-                100 * Squared(c)
-            );
+            return Depart(c, origin, d, new MapWork(MapWork.Kind.Found), 100 * Squared(c));
         origin.Population.Value -= settlers;
         var name = Names.NextTown(c.World, c.Player, c.Language);
         var town = TownFactory.Found(c.World, c.Player, d.x, d.y, name, c.Now);
@@ -92,15 +84,7 @@ public static class MapOrders
         if (town.Dominion - town.GetDominionUsed() < 1)
             return c.Refuse(Texts.NoDominion);
         if (!arriving)
-            return Depart(
-                c,
-                town,
-                d.MovePath,
-                d.x,
-                d.y,
-                new MapWork(MapWork.Kind.Grab),
-                6 * Squared(c)
-            );
+            return Depart(c, town, d, new MapWork(MapWork.Kind.Grab), 6 * Squared(c));
         TownFactory.Hold(c.World, town, d.x, d.y);
         return MapChanged(c, town, (d.x, d.y));
     }
@@ -128,15 +112,7 @@ public static class MapOrders
         if (!held && town.Dominion - town.GetDominionUsed() < 1)
             return c.Refuse(Texts.NoDominion);
         if (!arriving)
-            return Depart(
-                c,
-                town,
-                d.MovePath,
-                d.x,
-                d.y,
-                new MapWork(MapWork.Kind.Deposit),
-                60 * Squared(c)
-            );
+            return Depart(c, town, d, new MapWork(MapWork.Kind.Deposit), 60 * Squared(c));
         if (!held)
         {
             TownFactory.Hold(c.World, town, d.x, d.y);
@@ -428,6 +404,14 @@ public static class MapOrders
             _ => Road(c, town, light, true),
         };
     }
+
+    private static Outcome Depart(
+        OrderContext c,
+        TownAvatar town,
+        CommandData d,
+        MapWork work,
+        int workers
+    ) => Depart(c, town, d.MovePath, d.x, d.y, work, workers);
 
     /// <summary>
     /// The workers set out along the route (the straight way for the orders that send none) as one movement of
