@@ -135,6 +135,37 @@ public sealed class WorkerWalkTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_people_move_their_only_town_when_they_get_there()
+    {
+        (int x, int y) site,
+            before;
+        lock (State.Gate)
+        {
+            var own = State.Towns[town];
+            before = (own.x, own.y);
+            site = Walks.Site(State, own, 0);
+        }
+        var (answer, _) = game.Ask(new MigratePacket(site.x, site.y));
+        Assert.True(answer.Status, GameClient.Text(answer));
+        lock (State.Gate)
+        {
+            var walk = Assert.Single(State.Towns[town].SelfUnitsMove);
+            // A move of the people needs no workers, and walks all the same.
+            Assert.Equal((Troop.TroopTask.Colonize, 0), (walk.Task, walk.Units.Count));
+            Assert.True(walk.TimeEnd > walk.TimeStart);
+            Assert.Equal(before, (State.Towns[town].x, State.Towns[town].y));
+        }
+        var arrived = Walks.Arrive(world, game, town);
+        Assert.Equal(town, arrived.OfType<MapHexPacket>().Single().MapHex!.city_id);
+        lock (State.Gate)
+        {
+            Assert.Equal(site, (State.Towns[town].x, State.Towns[town].y));
+            Assert.Equal(0, State.Map.TownAt(before.x, before.y));
+            Assert.Equal(1, State.Players.Values.Single(p => p.Name == "Walker").Migrations);
+        }
+    }
+
+    [Fact]
     public async Task A_walk_outlasts_a_restart_and_does_its_work_after_it()
     {
         var folder = TestWorld.NewFolder();
