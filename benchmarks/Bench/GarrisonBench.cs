@@ -1,12 +1,8 @@
 using System.Numerics;
-using System.Security.Cryptography;
-using System.Security.Cryptography.X509Certificates;
 using Korvane.Army;
 using Korvane.Army.Garrison;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
-using Korvane.Engine.Storage;
-using Korvane.Shell;
 using Korvane.UI;
 using Korvane.UI.Kit;
 using Q_RVN;
@@ -35,7 +31,7 @@ internal sealed class GarrisonBench : IBench
         var previous = ArmySource.Current;
         try
         {
-            Install(run, folder);
+            BenchHost.Install(run, folder);
             var town = Town(moves);
             ArmySource.Current = new ArmySource
             {
@@ -99,48 +95,5 @@ internal sealed class GarrisonBench : IBench
             IncomingUnitsMove = [],
             Update = now,
         };
-    }
-
-    private static void Install(HeadlessRunner run, string folder)
-    {
-        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-        var request = new CertificateRequest("CN=bench", key, HashAlgorithmName.SHA256);
-        var certificate = request.CreateSelfSigned(
-            TimeProvider.System.GetUtcNow().AddDays(-1),
-            TimeProvider.System.GetUtcNow().AddDays(1)
-        );
-        ClientHost.Install(
-            new ClientServices
-            {
-                Runtime = run.Runtime,
-                Log = run.Log,
-                Time = TimeProvider.System,
-                Preferences = new Preferences(Path.Combine(folder, "preferences.json"), run.Log),
-                Secrets = new NoSecrets(),
-                Settings = new DeploymentSettings
-                {
-                    WebApiBase = new Uri("https://127.0.0.1:9/"),
-                    Salt = "k0rvanesalt4bench00000001",
-                    TlsServerName = "bench",
-                    TrustedCertificate = certificate,
-                    DefaultWorld = "127.0.0.1:7001",
-                    MaxFrameSize = 1 << 20,
-                    SignIn = new Dictionary<string, string>(),
-                    AdvertisingId = "",
-                    CommunityLink = new Uri("https://community.korvane.test/"),
-                },
-                Version = "1.0.0",
-                DeviceId = "bench",
-            }
-        );
-    }
-
-    private sealed class NoSecrets : IProtectedStore
-    {
-        public string? Get(string key) => null;
-
-        public void Set(string key, string value) { }
-
-        public void Delete(string key) { }
     }
 }

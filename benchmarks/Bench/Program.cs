@@ -8,6 +8,7 @@ var benches = new IBench[]
     new PathBench(),
     new LongListBench(),
     new GarrisonBench(),
+    new MarketBench(),
     new ScienceTreeBench(),
     new StartBench(),
     new WorldLoadBench(),
