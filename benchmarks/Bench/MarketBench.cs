@@ -138,6 +138,7 @@ internal sealed class MarketBench : IBench
             var frames = 0;
             var slowest = 0.0;
             var slowestAt = 0;
+            var slowestCollected = false;
             bool Done() =>
                 !(known is null && trading.HasRoutesToFind)
                 && tab.Data.All(d =>
@@ -147,10 +148,15 @@ internal sealed class MarketBench : IBench
             do
             {
                 var frame = Stopwatch.GetTimestamp();
+                var collections = GC.CollectionCount(2);
                 run.Step();
                 var took = Stopwatch.GetElapsedTime(frame).TotalMilliseconds;
                 if (took > slowest)
-                    (slowest, slowestAt) = (took, frames);
+                    (slowest, slowestAt, slowestCollected) = (
+                        took,
+                        frames,
+                        GC.CollectionCount(2) > collections
+                    );
                 frames++;
             } while (!Done());
             // The frame that draws the last times.
@@ -167,7 +173,8 @@ internal sealed class MarketBench : IBench
                     routes[((ushort)deal.SaveTownId, deal.Layer)] = r;
             Console.Error.WriteLine(
                 $"market: {(known is null ? "ours" : "baseline")} {ms:0} ms, {frames} frames, the slowest "
-                    + $"{slowest:0.#} ms at frame {slowestAt}, {timed} of {tab.Data.Count} rows timed"
+                    + $"{slowest:0.#} ms at frame {slowestAt}{(slowestCollected ? " with a full collection" : "")}, "
+                    + $"{timed} of {tab.Data.Count} rows timed"
             );
             return new Opening(ms, frames, slowest, tab.Data.Count, timed, routes);
         }
