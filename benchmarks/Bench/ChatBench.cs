@@ -33,7 +33,7 @@ internal sealed class ChatBench : IBench
         using var run = new HeadlessRunner(1280, 720) { FailOnLoggedError = true };
         try
         {
-            BenchClient.Install(run, folder);
+            BenchHost.Install(run, folder);
             var manager = new ChatManager();
             run.Runtime.Screen.Add(new Element("managers").With(manager));
             var chat = new ChatManager.Chat

@@ -10,7 +10,10 @@ internal sealed record Figure(string Name, Sample Ours, Sample Baseline, string 
 
     public double Ratio => Ours.Median / Baseline.Median;
 
-    public bool Holds => Ratio <= Limit;
+    /// <summary>A condition besides the ratio that the figure broke, or null.</summary>
+    public string? Fault { get; init; }
+
+    public bool Holds => Ratio <= Limit && Fault is null;
 
     public override string ToString() =>
         string.Format(
@@ -21,6 +24,8 @@ internal sealed record Figure(string Name, Sample Ours, Sample Baseline, string 
             Limit,
             Ours.Format(Unit),
             Baseline.Format(Unit),
-            Holds ? "" : "  OVER ITS LIMIT"
+            Fault is not null ? "  " + Fault
+                : Holds ? ""
+                : "  OVER ITS LIMIT"
         );
 }

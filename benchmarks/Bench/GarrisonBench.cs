@@ -3,7 +3,6 @@ using Korvane.Army;
 using Korvane.Army.Garrison;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
-using Korvane.Shell;
 using Korvane.UI;
 using Korvane.UI.Kit;
 using Q_RVN;
@@ -32,7 +31,7 @@ internal sealed class GarrisonBench : IBench
         var previous = ArmySource.Current;
         try
         {
-            BenchClient.Install(run, folder);
+            BenchHost.Install(run, folder);
             var town = Town(moves);
             ArmySource.Current = new ArmySource
             {

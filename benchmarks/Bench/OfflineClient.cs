@@ -12,8 +12,9 @@ namespace Korvane.Bench;
 internal sealed class OfflineClient : IDisposable
 {
     private readonly HeadlessRunner run = new(1280, 720) { FailOnLoggedError = true };
+    private readonly Element element;
 
-    public OfflineClient()
+    public OfflineClient(ICurrentTown? town = null)
     {
         var shell = new ShellServices();
         var environment = new NetworkEnvironment
@@ -26,18 +27,30 @@ internal sealed class OfflineClient : IDisposable
             Scenes = shell,
             WebSession = shell,
             ServerClock = shell,
-            CurrentTown = shell,
+            CurrentTown = town ?? shell,
             Toasts = shell,
             Launcher = shell,
             Localizer = new PlainTexts(),
             Resources = new FolderResources(Catalogue.Resources),
             Routes = new TownRouteFinder(() => HexPathMap.Current),
         };
-        run.Runtime.Keep(new Element(nameof(NetworkManager)).With(new NetworkManager(environment)));
+        Manager = new NetworkManager(environment);
+        element = new Element(nameof(NetworkManager)).With(Manager);
+        run.Runtime.Keep(element);
         run.Step();
     }
 
+    public NetworkManager Manager { get; }
+
     public GameModule Game => NetworkManager.Game;
 
-    public void Dispose() => run.Dispose();
+    public HeadlessRunner Run => run;
+
+    /// <summary>Ends the manager first, so that the next client's manager takes its place.</summary>
+    public void Dispose()
+    {
+        element.Destroy();
+        run.Step();
+        run.Dispose();
+    }
 }

@@ -9,6 +9,7 @@ var benches = new IBench[]
     new LongListBench(),
     new GarrisonBench(),
     new ChatBench(),
+    new MarketBench(),
     new ScienceTreeBench(),
     new StateStatisticBench(),
     new StartBench(),

@@ -24,14 +24,16 @@ internal sealed class Grid
         Settings.ReliefDictionary[Shore] = new Relief { ReliefID = Shore, Move = 2 };
         Settings.ReliefDictionary[Deep] = new Relief { ReliefID = Deep, Move = 2 };
         Settings.InfrastructureDictionary[1] = new Infrastructure { Value = 2 };
-        Map = new HexPathMap(Cells, Settings, Size, Size);
     }
 
     public MapHex?[] Cells { get; }
 
     public GameSetting Settings { get; } = new();
 
-    public HexPathMap Map { get; }
+    private int stamp;
+
+    /// <summary>The map as it stands; its stamp moves with every change, as the game's map does.</summary>
+    public HexPathMap Map => new(Cells, Settings, Size, Size) { Stamp = stamp };
 
     public int this[int x, int y] => x + y * Size + 1;
 
@@ -44,8 +46,13 @@ internal sealed class Grid
             y = y,
         };
         Cells[index] = cell;
+        stamp++;
         return cell;
     }
 
-    public void Forget(int x, int y) => Cells[this[x, y]] = null;
+    public void Forget(int x, int y)
+    {
+        Cells[this[x, y]] = null;
+        stamp++;
+    }
 }

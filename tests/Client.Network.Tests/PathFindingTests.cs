@@ -364,6 +364,43 @@ public sealed class PathFindingTests
         Assert.Equal(12f, distance);
     }
 
+    [Fact]
+    public void A_town_over_the_water_has_no_land_route_until_a_changed_cell_joins_the_shores()
+    {
+        var grid = new Grid();
+        for (var y = 0; y < Grid.Size; y++)
+            grid.Set(10, y, Grid.Shore);
+        var finder = new TownRouteFinder(() => grid.Map);
+        var west = new TownDTO
+        {
+            TownID = 1,
+            x = 3,
+            y = 5,
+        };
+        var east = new TownDTO
+        {
+            TownID = 2,
+            x = 15,
+            y = 5,
+        };
+        var north = new TownDTO
+        {
+            TownID = 3,
+            x = 3,
+            y = 15,
+        };
+        Assert.False(finder.TryFindPath(west, east, out var path, out var distance, Land));
+        Assert.Equal((dejstra.NoPath, 0), (distance, path.Count));
+        Assert.True(finder.TryFindPath(west, north, out _, out distance, Land));
+        var direct = dejstra.GetDistance(grid.Map, grid[3, 5], grid[3, 15], out _, true, Land);
+        Assert.Equal(direct, distance);
+
+        // A ford: the map has changed, so what the finder knew of its land no longer holds.
+        grid.Set(10, 7, Grid.Plain);
+        Assert.True(finder.TryFindPath(west, east, out _, out distance, Land));
+        Assert.True(distance > 0 && distance < dejstra.NoPath);
+    }
+
     private static void Run(IEnumerator<Korvane.Engine.Routines.Wait?> routine)
     {
         while (routine.MoveNext()) { }

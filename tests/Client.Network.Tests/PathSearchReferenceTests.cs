@@ -88,4 +88,36 @@ public sealed class PathSearchReferenceTests
             : actual is not null
                 && expected.Count == actual.Count
                 && expected.Zip(actual).All(pair => pair.First.SequenceEqual(pair.Second));
+
+    [Theory]
+    [InlineData(1, 20, 20)]
+    [InlineData(4, 45, 45)]
+    [InlineData(7, 50, 50)]
+    [InlineData(139, 8, 3)]
+    public void A_region_says_no_exactly_where_the_search_finds_no_way(
+        int seed,
+        int width,
+        int height
+    )
+    {
+        var world = new RandomWorld(seed, width, height);
+        var random = new Random(seed);
+        // Only the layers the market's routes walk: air never looks at the regions.
+        foreach (
+            var layer in (PathLayer[])[PathLayer.Land, PathLayer.WaterShore | PathLayer.WaterDeep]
+        )
+        {
+            var regions = dejstra.Regions(world.Map, layer);
+            for (var query = 0; query < 200; query++)
+            {
+                var start = world.KnownCell(random);
+                var end = world.KnownCell(random);
+                dejstra.GetDistance(world.Map, start, end, out var path, true, layer);
+                Assert.True(
+                    dejstra.MayReach(world.Map, regions, start, end) == path is not null,
+                    $"{start} to {end} on {layer}"
+                );
+            }
+        }
+    }
 }

@@ -64,6 +64,7 @@ public static class MarketSeed
         }
         if (sellers.Count >= 2 && goods.Length >= 3)
             UnderWay(world, home, sellers[0], sellers[1], goods, now);
+        CoastSeed.Plant(world, home, [.. sellers.Select(t => t.User).Distinct()], goods, now);
     }
 
     /// <summary>A package bought an hour ago still on its way in, and a stream that has run since yesterday.</summary>

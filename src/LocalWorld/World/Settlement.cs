@@ -164,6 +164,16 @@ public sealed class Settlement(WorldState world, int seed)
             States.StateOrders.Recount(world, state);
     }
 
+    /// <summary>Founds a named town of a player on a chosen cell, as the seeds of a world need one.</summary>
+    public TownDTO SettleAt(int owner, int x, int y, string name, DateTime now)
+    {
+        var towns = new List<TownDTO>();
+        var index = 1 + world.OtherTowns.Values.Count(t => t.User == owner);
+        Settle(owner, x, y, index, now, towns);
+        towns[0].Name = name;
+        return towns[0];
+    }
+
     private void Place(int owner, DateTime now, List<TownDTO> towns)
     {
         if (FindSite() is not var (x, y))

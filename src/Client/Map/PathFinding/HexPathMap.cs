@@ -24,6 +24,9 @@ public sealed class HexPathMap(MapHex?[] cells, GameSetting settings, int width,
 
     public int Height { get; } = height;
 
+    /// <summary>Changes whenever a cell of the map is replaced, so what is worked out from the cells can be kept until then.</summary>
+    public int Stamp { get; init; }
+
     /// <summary>The same steps as linear index offsets, by row parity, for cells away from the edges.</summary>
     private readonly int[][] offsets =
     [
@@ -46,7 +49,10 @@ public sealed class HexPathMap(MapHex?[] cells, GameSetting settings, int width,
                 game.Settings,
                 width,
                 Network.Modules.GameModule.MAP_SIZE_Y
-            );
+            )
+            {
+                Stamp = game.MapStamp,
+            };
         }
     }
 

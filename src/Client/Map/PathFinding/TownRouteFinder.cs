@@ -5,11 +5,16 @@ namespace Korvane.Map.PathFinding;
 
 /// <summary>
 /// Routes between two towns on the map: water routes run between each town's first shore cell, others between
-/// the towns' own cells. Only reads the map, so the trading module can run it on its worker.
+/// the towns' own cells. Only reads the map, so the trading module can run it on its worker. A town on other
+/// land than the start, or on other water, is answered at once from the map's regions, without a search.
 /// </summary>
 public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
 {
     private const int ShoreWindow = 5;
+
+    private readonly Lock gate = new();
+    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, int[] Regions)> regions =
+    [];
 
     public bool TryFindPath(
         TownDTO origin,
@@ -33,11 +38,30 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
             start = startShore;
             end = endShore;
         }
+        if (!dejstra.MayReach(grid, RegionsOf(grid, layer), start, end))
+            return false;
         distance = dejstra.GetDistance(grid, start, end, out var found, true, layer);
         if (found is null)
             return false;
         path = found;
         return path.Count > 0 && distance != dejstra.NoPath;
+    }
+
+    /// <summary>The layer's regions of the map as it stands, worked out again only once a cell has changed.</summary>
+    private int[] RegionsOf(HexPathMap grid, PathLayer layer)
+    {
+        lock (gate)
+        {
+            if (
+                regions.TryGetValue(layer, out var known)
+                && known.Cells == grid.Cells
+                && known.Stamp == grid.Stamp
+            )
+                return known.Regions;
+            var made = dejstra.Regions(grid, layer);
+            regions[layer] = (grid.Cells, grid.Stamp, made);
+            return made;
+        }
     }
 
     /// <summary>The town's first shallow-water cell in the window around it, column by column; −1 when none.</summary>

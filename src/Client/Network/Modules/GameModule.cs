@@ -36,6 +36,11 @@ public sealed partial class GameModule : BaseNetworkModule
     /// <summary>The same cells by linear map index, which starts at 1.</summary>
     public MapHex?[] Map2 { get; } = new MapHex?[MAP_SIZE_X * MAP_SIZE_Y + 1];
 
+    /// <summary>Counts the cells replaced; the route search keeps what it learnt of the map while this stands.</summary>
+    public int MapStamp => mapStamp;
+
+    private int mapStamp;
+
     /// <summary>The known cells' count per town.</summary>
     public TownCells TownCells { get; } = new();
 
@@ -216,6 +221,7 @@ public sealed partial class GameModule : BaseNetworkModule
         cell.y = y;
         TownCells.Replace(Map2[index], cell);
         Map2[index] = cell;
+        Interlocked.Increment(ref mapStamp);
         return true;
     }
 

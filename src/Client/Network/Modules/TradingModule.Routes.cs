@@ -12,8 +12,14 @@ public sealed partial class TradingModule
         Dictionary<ushort, Dictionary<PathLayer, TradeRoute?>>
     > cachePath = new();
 
+    private bool searching;
+
     /// <summary>Whether the background route scan is running.</summary>
     public bool IsScanningRoutes => _updatePathRoutine is { IsRunning: true };
+
+    /// <summary>Whether a market town still waits for its route: a search under way, or one not yet begun.</summary>
+    public bool HasRoutesToFind =>
+        IsScanningRoutes && (searching || NextSearch(out _, out _, out _));
 
     public float? GetTownDistanceFromCache(ushort town1, ushort town2, PathLayer layer) =>
         Cached(town1, town2, layer)?.Distance;
@@ -39,10 +45,13 @@ public sealed partial class TradingModule
                 continue;
             }
             Entries(origin.TownID, destination.TownID)[layer] = null;
+            searching = true;
             var worker = StartSearch(origin, destination, layer);
             while (worker.IsAlive)
                 yield return null;
+            // The worker's result is posted to this thread and lands by the next frame.
             yield return null;
+            searching = false;
         }
     }
 

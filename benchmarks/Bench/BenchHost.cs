@@ -6,8 +6,8 @@ using Korvane.Shell;
 
 namespace Korvane.Bench;
 
-/// <summary>The client's services with no window and no world, for pages that find their data through them.</summary>
-internal static class BenchClient
+/// <summary>The client's services over a headless runtime, with its preferences in a scratch folder.</summary>
+internal static class BenchHost
 {
     public static void Install(HeadlessRunner run, string folder)
     {
