@@ -7,48 +7,15 @@ using Korvane.UI;
 using Korvane.UI.Core;
 using Korvane.UI.Kit;
 using Q_RVN;
+using static Korvane.Quests.Tests.QuestScene;
 
 namespace Korvane.Quests.Tests;
 
 /// <summary>The quest view over a new player's real quests: a day's task taken three times over after the video.</summary>
 public sealed class QuestViewWindowTests
 {
-    private const int Stone = 2;
-
-    public static TheoryData<Platforms, int, int, string> Layouts =>
-        new()
-        {
-            { Platforms.Desktop, 1280, 720, "en" },
-            { Platforms.Desktop, 1280, 720, "ru" },
-            { Platforms.Mobile, 540, 960, "en" },
-            { Platforms.Mobile, 540, 960, "ru" },
-        };
-
-    /// <summary>The desktop's rewarded video, kept in the scene as the game keeps it.</summary>
-    private static (LocalRewardedVideo Video, RewardedVideoView View) Video(TownGame game)
-    {
-        var video = new LocalRewardedVideo();
-        var folder = Directory.CreateTempSubdirectory("korvane-quests-").FullName;
-        var ads = new AdMediation(
-            video,
-            new LogAnalytics(game.Run.Log),
-            new Preferences(Path.Combine(folder, "preferences.json"), game.Run.Log),
-            game.Run.Log
-        );
-        game.Run.Runtime.Keep(new Korvane.Engine.Scene.Element("ads").With(ads));
-        var view = RewardedVideoView.Template(new UIKit(new Theme(game.Layout)), video, game.Clock);
-        game.Run.Runtime.Keep(view);
-        return (video, view.Get<RewardedVideoView>()!);
-    }
-
-    private static double Stock(TownGame game) =>
-        Math.Round(game.Town.ResorceValue(Stone, GameManager.ServerTime));
-
-    private static QuestMachine.ActiveQuest Quest(string id) =>
-        NetworkManager.User.Quests!.First(q => q.QuestId == id && q.State > QuestState.Pending);
-
     [Theory]
-    [MemberData(nameof(Layouts))]
+    [MemberData(nameof(QuestScene.Layouts), MemberType = typeof(QuestScene))]
     public async Task A_day_task_is_taken_three_times_over_after_the_video(
         Platforms layout,
         int width,
@@ -89,9 +56,7 @@ public sealed class QuestViewWindowTests
         game.Run.Step(2);
         Assert.True(view.Element.Active);
         Assert.True(view.FinishButton.IsInteractable);
-        // The placeholder is kept beside the scene and draws beneath a window, so its button is raised, not
-        // clicked: a phone's full-screen window would take the click.
-        view.FinishButton.Clicked.Raise();
+        Press.Button(game, view.FinishButton);
         game.StepUntil(() => !window.Element.Active);
         game.StepUntil(() => Stock(game) != before);
         Assert.Equal(before + 3 * 100, Stock(game), 0);
@@ -112,7 +77,7 @@ public sealed class QuestViewWindowTests
 
         Press.Button(game, window.getRewardButtonX3);
         game.StepUntil(() => video.IsShowing);
-        view.CancelButton.Clicked.Raise();
+        Press.Button(game, view.CancelButton);
         game.Run.Step(5);
         Assert.True(window.Element.Active);
         Assert.Equal(QuestState.Completed, Quest("daily_map").State);

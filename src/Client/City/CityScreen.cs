@@ -84,7 +84,7 @@ public sealed class CityScreen : Component
             new Element("QuestLights")
                 .Place(
                     Anchors.TopLeft,
-                    new Vector2(12, -theme.BarHeight - (theme.IsMobile ? 274 : 344)),
+                    new Vector2(12, -theme.BarHeight - 344),
                     new Vector2(236, 48)
                 )
                 .Add(Quests.QuestLinesWidget.Template(ui, Events, 40)),

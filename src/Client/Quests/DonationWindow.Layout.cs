@@ -45,7 +45,10 @@ public sealed partial class DonationWindow
             Text("advisers_title"),
             theme.IsMobile ? 0 : 2 * 380 + 3 * Theme.Step(3) + 24,
             luck,
-            TownKit.Scroll(kit, window.AdviserRoot).Preferred(height: theme.IsMobile ? 0 : 560)
+            TownKit
+                .Scroll(kit, window.AdviserRoot)
+                .Preferred(height: theme.IsMobile ? 0 : 560)
+                .Flexible(1, theme.IsMobile ? 1000 : 1)
         );
     }
 

@@ -30,7 +30,10 @@ public sealed partial class EventsWindow
             Text("events_title"),
             theme.IsMobile ? 0 : theme.DialogWidth + 80,
             about,
-            TownKit.Scroll(kit, window._eventContainer).Preferred(height: theme.IsMobile ? 0 : 420)
+            TownKit
+                .Scroll(kit, window._eventContainer)
+                .Preferred(height: theme.IsMobile ? 0 : 420)
+                .Flexible(1, theme.IsMobile ? 1000 : 1)
         );
     }
 

@@ -35,7 +35,7 @@ public sealed partial class QuestListWindow
                 month,
                 kit.Button(
                     ButtonStyle.Secondary,
-                    Text("quest_return_but"),
+                    Text("quest_to_root_but"),
                     out window.returnButton
                 ),
                 TownKit.Section(kit, Text("quest_weeks_title"), window.packetScrollContent),
@@ -61,7 +61,8 @@ public sealed partial class QuestListWindow
                 .Add(back, TownKit.Scroll(kit, quests));
             var pages = new PageControl { pages = [first, second], defaultPage = first };
             window.pageControl = pages;
-            body = new Element("pages").With(pages).Add(first, second).Flexible(1, 1);
+            // The pages take the height the phone's window keeps free for its foot.
+            body = new Element("pages").With(pages).Add(first, second).Flexible(1, 1000);
         }
         else
         {
