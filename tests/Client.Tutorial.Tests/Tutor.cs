@@ -2,6 +2,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Network;
+using Korvane.Quests;
 using Korvane.Town.Tests;
 using Korvane.UI;
 using Korvane.UI.Kit;
@@ -26,6 +27,19 @@ internal static class Tutor
         game.Screen.Element.Parent!.Add(layer);
         game.Run.Step();
         return tutorial;
+    }
+
+    /// <summary>The main screen's light of the quest line, once the line has something for the player.</summary>
+    public static QuestLineWidget Light(TownGame game, string line)
+    {
+        var lights = new List<QuestLineWidget>();
+        game.StepUntil(() =>
+        {
+            lights.Clear();
+            game.Screen.Element.GetAllInDescendants(lights);
+            return lights.Exists(l => l.LineId == line);
+        });
+        return lights.Find(l => l.LineId == line)!;
     }
 
     /// <summary>Waits for a raised control and presses it where the pointer shows it, through the input system.</summary>

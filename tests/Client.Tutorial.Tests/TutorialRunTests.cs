@@ -25,7 +25,7 @@ public sealed class TutorialRunTests
     )
     {
         await using var game = await TownGame.StartAsync(layout, width, height);
-        var light = LineLight.On(game.Screen.Element, "main");
+        var light = Light(game, "main");
         var tutorial = Start(game);
 
         // The first quest asks for any building, which the player puts up alone once the quest is open.
@@ -59,7 +59,7 @@ public sealed class TutorialRunTests
     public async Task Stop_takes_the_dimmer_away_and_a_new_main_screen_takes_up_the_same_quest()
     {
         await using var game = await TownGame.StartAsync();
-        var light = LineLight.On(game.Screen.Element, "main");
+        var light = Light(game, "main");
         var tutorial = Start(game);
         Assert.Same(light.Element, Raised(game, tutorial));
 
@@ -83,7 +83,6 @@ public sealed class TutorialRunTests
     public async Task A_tutorial_line_quest_it_has_no_walk_for_ends_the_tutorial_at_once()
     {
         await using var game = await TownGame.StartAsync();
-        LineLight.On(game.Screen.Element, "main");
         // The world's copy would hold such a quest first in its list; the client reads the list in that order.
         NetworkManager.User.Quests!.Insert(
             0,

@@ -1,7 +1,6 @@
 using Korvane.Network;
 using Korvane.Quests;
 using Korvane.Tutorial;
-using Korvane.Tutorial.Tests;
 using Korvane.UI;
 using Korvane.UI.Core;
 using Q_RVN;
@@ -33,8 +32,7 @@ public sealed class TutorialJourneys
         var play = new Player(game);
         play.Register("pupil@example.org", "long-secret-9", "Pupil");
         play.EnterWorld("tutorial-city");
-        // The quest lights of the main screen stand in this place until they join it.
-        var light = LineLight.On(game.City!.Element, "main");
+        var light = Light(game, "main");
         var tutorial = Tutorial(game);
 
         // The first quest: open it from its light, build anything alone, take the reward when it is raised.
@@ -65,11 +63,27 @@ public sealed class TutorialJourneys
         play.LogOut();
         play.SignIn("pupil@example.org", "long-secret-9");
         play.EnterWorld("tutorial-again");
-        light = LineLight.On(game.City!.Element, "main");
+        light = Light(game, "main");
         tutorial = Tutorial(game);
         Assert.Same(light.Element, Raised(game, tutorial));
         Assert.Equal("sq_003", tutorial.CurrentQuest!.QuestId);
         game.Screens.Save("tutorial-resumed");
+    }
+
+    /// <summary>The main screen's light of the quest line, once the line has something for the player.</summary>
+    private static QuestLineWidget Light(Game game, string line)
+    {
+        var lights = new List<QuestLineWidget>();
+        game.StepUntil(
+            () =>
+            {
+                lights.Clear();
+                game.City!.Element.GetAllInDescendants(lights);
+                return lights.Exists(l => l.LineId == line);
+            },
+            $"the {line} line's light"
+        );
+        return lights.Find(l => l.LineId == line)!;
     }
 
     private static TutorialSystem Tutorial(Game game)

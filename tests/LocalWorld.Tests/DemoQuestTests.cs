@@ -29,22 +29,25 @@ public sealed class DemoQuestTests : IAsyncLifetime
         world.Host.Runtime.World.Players.Values.Single(p => p.Name == DemoAccount.Name);
 
     [Fact]
-    public void The_demonstration_player_has_quests_in_every_stage_and_a_reward_waiting()
+    public void The_demonstration_player_is_past_the_tutorial_with_quests_in_every_stage_and_a_reward_waiting()
     {
         lock (world.Host.Runtime.World.Gate)
         {
             var quests = Demo().QuestMachine!.ActiveQuests;
             QuestState Of(string id) => quests.First(q => q.QuestId == id).State;
+            var tutorial = world
+                .Host.Runtime.World.Catalogue.QuestDictionary.Keys.Where(k => k.StartsWith("sq"))
+                .ToList();
+            Assert.Equal(11, tutorial.Count);
+            Assert.All(tutorial, id => Assert.Equal(QuestState.Done, Of(id)));
             Assert.All(
-                ["sq_001", "sq_002", "sq_003", "sq_004"],
-                id => Assert.Equal(QuestState.Done, Of(id))
+                ["builder_1", "soldier_1", "scholar_1"],
+                id => Assert.Equal(QuestState.Progress, Of(id))
             );
-            Assert.Equal(QuestState.Completed, Of("sq_005"));
             Assert.Equal(QuestState.Completed, Of("daily_map"));
             var build = quests.First(q => q.QuestId == "daily_build");
             Assert.Equal((QuestState.Progress, 1), (build.State, build.Conditions![0].TmpCounter));
             Assert.Contains(quests, q => q.State == QuestState.Pending);
-            Assert.DoesNotContain(quests, q => q.QuestId == "sq_007");
             var types = Demo()
                 .Cards!.Keys.Select(id =>
                     world.Host.Runtime.World.Catalogue.CardDictionary[id].Type

@@ -2,6 +2,7 @@ using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Helpers;
+using Korvane.Tutorial;
 using Korvane.UI.Widgets;
 
 namespace Korvane.Quests;
@@ -10,7 +11,7 @@ namespace Korvane.Quests;
 /// One quest line's light on the main screen: hidden while the line has nothing for the player, and otherwise lit
 /// for work in progress, for something new, or for a reward waiting.
 /// </summary>
-public sealed class QuestLineWidget : BaseWidget<string>
+public sealed class QuestLineWidget : BaseWidget<string>, IQuestLineLight
 {
     public enum LineState
     {
@@ -35,10 +36,17 @@ public sealed class QuestLineWidget : BaseWidget<string>
 
     public event LineHandler? selected;
 
+    /// <summary>Raised after <see cref="selected"/>, once the light has opened what it leads to.</summary>
+    public Signal<IQuestLineLight> Selected { get; } = new();
+
     public LineState state { get; private set; }
 
     protected override void OnCreated() =>
-        button.Clicked.AddPermanent(() => selected?.Invoke(this));
+        button.Clicked.AddPermanent(() =>
+        {
+            selected?.Invoke(this);
+            Selected.Raise(this);
+        });
 
     public override void UpdateWidget(string lineId)
     {

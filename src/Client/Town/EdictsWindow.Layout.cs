@@ -158,6 +158,10 @@ public sealed partial class EdictsWindow
             {
                 var entry = Entry(kit, Text(page.Caption), out var button);
                 first ??= button;
+                if (page.Type == typeof(MarketTab))
+                    window.MarketButton = button;
+                else if (page.Type == typeof(Quests.CardsTab))
+                    window.CardsButton = button;
                 sub.Add(entry);
                 if (theme.IsMobile)
                     button.Clicked.AddPermanent(() => menuLayer.Active = false);

@@ -19,7 +19,9 @@ namespace Korvane.UI.Windows.Tabs;
 public sealed partial class MarketTab : UITabHandler
 {
     private TextField NameField = null!;
-    private Button NewDealButton = null!;
+
+    /// <summary>Opens the new deal window; the tutorial points at it.</summary>
+    public Button NewDealButton = null!;
     private Button TimeFilter = null!;
     private Button Sizefilter = null!;
     private Button AmountFilter = null!;

@@ -9,6 +9,8 @@ using Korvane.Town;
 using Korvane.UI.Core;
 using Korvane.UI.Paging;
 using Korvane.UI.Widgets;
+using Korvane.UI.Windows;
+using Korvane.UI.Windows.Tabs;
 using Q_RVN;
 
 namespace Korvane.Tutorial;
@@ -94,16 +96,25 @@ public sealed partial class TutorialSystem
                 yield return step;
     }
 
-    /// <summary>Leads the player through the management window to the cards.</summary>
+    /// <summary>
+    /// Leads the player through the management window to the card's row and its use button, and waits for the
+    /// world to play the card. A quest that names no card is met with the first card in the hand.
+    /// </summary>
     public IEnumerable<Wait?> BeginUseCard(int cardId)
     {
         foreach (var step in OpenManagementPage(window => window.CardsButton))
             yield return step;
-        // The card's own row and its use button come with the cards page.
-        _ = cardId;
+        Element? use;
+        while ((use = CardUseButton(cardId)) is null)
+            yield return Wait.NextFrame;
+        foreach (var step in PressAwaitingSuccess(use))
+            yield return step;
     }
 
-    /// <summary>Leads the player to the advisers.</summary>
+    /// <summary>
+    /// Leads the player to the adviser's card and its start button. A quest that names no adviser is met with the
+    /// first one that can start.
+    /// </summary>
     public IEnumerable<Wait?> BeginUseAdviser(int adviserId)
     {
         foreach (var step in WaitReturnToCityViewAndCloseScreens())
@@ -111,16 +122,81 @@ public sealed partial class TutorialSystem
         if (BottomPanelButton<DonationButton>() is { } donation)
             foreach (var step in WaitClickElementRoutine(donation))
                 yield return step;
-        // The adviser's card and its start button come with the advisers window.
-        _ = adviserId;
+        DonationWindow? window;
+        while ((window = UIManager.GetActiveWindow<DonationWindow>()) is null)
+            yield return Wait.NextFrame;
+        AdviserWidget? card;
+        while ((card = AdviserCard(window, adviserId)) is null)
+            yield return Wait.NextFrame;
+        if (window.AdviserRoot.GetInAncestors<ScrollView>() is { } scroll)
+            ScrollToCenter.ScrollToChild(scroll, card.Element);
+        foreach (var step in WaitClickElementRoutine(card.Start.Element))
+            yield return step;
     }
 
-    /// <summary>Leads the player through the management window to the market.</summary>
+    /// <summary>
+    /// Leads the player through the management window to the market's new deal form: goods 0 wanted, goods 3
+    /// offered, the amounts as the form sets them; waits for the world to post the offer.
+    /// </summary>
     public IEnumerable<Wait?> BeginAddBarterProposal()
     {
         foreach (var step in OpenManagementPage(window => window.MarketButton))
             yield return step;
-        // The new deal button and its form come with the new deal window.
+        MarketTab? market;
+        while (
+            (market = UIManager.GetActiveWindow<EdictsWindow>()?.ActivePage as MarketTab) is null
+        )
+            yield return Wait.NextFrame;
+        foreach (var step in WaitClickElementRoutine(market.NewDealButton.Element))
+            yield return step;
+        NewDealWindow? form;
+        while ((form = UIManager.GetActiveWindow<NewDealWindow>()) is null)
+            yield return Wait.NextFrame;
+        foreach (var step in PickResource(form, form.BuyResource, BarterBuy))
+            yield return step;
+        foreach (var step in PickResource(form, form.SellResource, BarterSell))
+            yield return step;
+        foreach (var step in PressAwaitingSuccess(form.CreateButton.Element))
+            yield return step;
+    }
+
+    /// <summary>The goods the tutorial's first offer asks for and gives.</summary>
+    public const int BarterBuy = 0,
+        BarterSell = 3;
+
+    /// <summary>A side's selector opens the picker; the good's chip fills that side.</summary>
+    private IEnumerable<Wait?> PickResource(
+        NewDealWindow form,
+        ResourceSelectorWidget side,
+        int resourceId
+    )
+    {
+        foreach (var step in WaitClickElementRoutine(side.Element))
+            yield return step;
+        ResourceSelectorWidget? chip;
+        while ((chip = form.GetResourceItem(resourceId)) is null)
+            yield return Wait.NextFrame;
+        foreach (var step in WaitClickElementRoutine(chip.Element))
+            yield return step;
+    }
+
+    private static Element? CardUseButton(int cardId)
+    {
+        var tab = UIManager.GetActiveWindow<EdictsWindow>()?.ActivePage as CardsTab;
+        var row =
+            cardId != 0
+                ? tab?.GetCardItem(cardId)
+                : tab?.widgets.Find(w => w.card is not null && w.IsActive);
+        return row is { IsActive: true } ? row.useButton.Element : null;
+    }
+
+    private static AdviserWidget? AdviserCard(DonationWindow window, int adviserId)
+    {
+        if (adviserId != 0)
+            return window.GetAdviserItem(adviserId);
+        return window.adviserWidgets.Find(w =>
+            w.adviser is not null && w.Start.Element.IsActiveInHierarchy
+        );
     }
 
     /// <summary>Leads the player from the bottom panel's menu to the encyclopedia.</summary>
@@ -198,10 +274,27 @@ public sealed partial class TutorialSystem
                 yield return step;
         if (entry(window) is not { } page)
             yield break;
+        // An entry shows only while its group is open; the group's heading opens it at its first page.
+        if (!page.Element.IsActiveInHierarchy && HeadingOf(window, page) is { } heading)
+        {
+            if (heading.GetInAncestors<ScrollView>() is { } side)
+                ScrollToCenter.ScrollToChild(side, heading);
+            foreach (var step in WaitClickElementRoutine(heading))
+                yield return step;
+            if (window.tabManager.CurrentTab?.button == page)
+                yield break;
+        }
         if (page.Element.GetInAncestors<ScrollView>() is { } scroll)
             ScrollToCenter.ScrollToChild(scroll, page.Element);
         foreach (var step in WaitClickElementRoutine(page.Element))
             yield return step;
+    }
+
+    private static Element? HeadingOf(EdictsWindow window, Button entry)
+    {
+        var links = new List<LinkMenuToButton>();
+        window.Element.GetAllInDescendants(links);
+        return links.Find(l => l.master == entry)?.Element;
     }
 
     private Element? BottomPanelButton<T>()

@@ -4,8 +4,8 @@ using Q_RVN;
 namespace Korvane.LocalWorld.Quests;
 
 /// <summary>
-/// The demonstration player's quests part-way: the tutorial taken up to a waiting reward, a day of the month
-/// begun with one task done and one half done, and a hand of cards of every type.
+/// The demonstration player's quests part-way: the tutorial behind it and the three lines after it begun, a day
+/// of the month begun with one task done and one half done, and a hand of cards of every type.
 /// </summary>
 public static class DemoQuests
 {
@@ -45,12 +45,38 @@ public static class DemoQuests
         // The deeds above did the day's map task and half its building task; two hires leave the fifth tutorial
         // quest waiting for its reward.
         progress.Count(ConditionType.ANY_UNIT_HIRED, 2);
+        FinishTutorial(machine, progress);
         progress.Link();
         player.Cards ??= new();
         foreach (var (card, count) in Hand)
         {
             if (catalogue.CardDictionary.ContainsKey(card))
                 player.Cards[card] = count;
+        }
+    }
+
+    /// <summary>
+    /// The rest of the tutorial rewarded without its deeds, which would count for the month's tasks: whoever
+    /// signs in as the demonstration player is past the tutorial and sees the game itself.
+    /// </summary>
+    private static void FinishTutorial(QuestMachine machine, QuestProgress progress)
+    {
+        while (
+            machine.ActiveQuests.FirstOrDefault(q =>
+                q.QuestId?.StartsWith("sq", StringComparison.Ordinal) == true
+                && q.State is QuestState.Progress or QuestState.Completed
+            )
+                is { } quest
+        )
+        {
+            foreach (var condition in quest.Conditions ?? [])
+            {
+                condition.TmpCounter = condition.Amount;
+                condition.Completed = true;
+            }
+            quest.UsedReward = true;
+            quest.RewardIteration = 1;
+            progress.Finish(quest, QuestState.Done);
         }
     }
 
