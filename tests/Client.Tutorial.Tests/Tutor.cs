@@ -51,20 +51,39 @@ internal static class Tutor
         return target;
     }
 
-    /// <summary>Presses each control the tutorial raises until the goal is reached; returns how many it pressed.</summary>
-    public static int PressRaisedUntil(TownGame game, TutorialSystem tutorial, Func<bool> reached)
+    /// <summary>
+    /// Presses each control the tutorial raises until the goal is reached; returns how many it pressed, noting each
+    /// in <paramref name="pressed"/> when given.
+    /// </summary>
+    public static int PressRaisedUntil(
+        TownGame game,
+        TutorialSystem tutorial,
+        Func<bool> reached,
+        List<Element>? pressed = null
+    )
     {
+        pressed ??= [];
         var presses = 0;
         while (true)
         {
             game.StepUntil(() => reached() || IsRaised(tutorial));
             if (reached())
                 return presses;
-            PressRaised(game, tutorial);
+            pressed.Add(PressRaised(game, tutorial));
             presses++;
-            Assert.True(presses < 12, "The walk has an end.");
+            Assert.True(
+                presses < 12,
+                "The walk has an end: "
+                    + string.Join(", ", pressed.Select(e => e.Name))
+                    + " | "
+                    + string.Join(" | ", game.Toasts)
+            );
         }
     }
+
+    /// <summary>The wide screen and the phone.</summary>
+    public static TheoryData<Platforms, int, int> Layouts =>
+        new() { { Platforms.Desktop, 1280, 720 }, { Platforms.Mobile, 540, 960 } };
 
     private static bool IsRaised(TutorialSystem tutorial) =>
         tutorial.PointerElement?.followObject is { } e && e.IsActiveInHierarchy;

@@ -13,11 +13,8 @@ namespace Korvane.Tutorial.Tests;
 /// <summary>A new player's first tutorial quests, played by pressing only what the tutorial raises.</summary>
 public sealed class TutorialRunTests
 {
-    public static TheoryData<Platforms, int, int> Layouts =>
-        new() { { Platforms.Desktop, 1280, 720 }, { Platforms.Mobile, 540, 960 } };
-
     [Theory]
-    [MemberData(nameof(Layouts))]
+    [MemberData(nameof(Layouts), MemberType = typeof(Tutor))]
     public async Task The_first_quests_are_built_and_rewarded_through_the_raised_controls(
         Platforms layout,
         int width,

@@ -18,11 +18,8 @@ public sealed class WindowWalkTests
     private const int WoodCard = 1;
     private const int Foreman = 3;
 
-    public static TheoryData<Platforms, int, int> Layouts =>
-        new() { { Platforms.Desktop, 1280, 720 }, { Platforms.Mobile, 540, 960 } };
-
     [Theory]
-    [MemberData(nameof(Layouts))]
+    [MemberData(nameof(Layouts), MemberType = typeof(Tutor))]
     public async Task The_card_walk_opens_the_cards_page_and_ends_once_the_world_has_played_the_card(
         Platforms layout,
         int width,
@@ -39,7 +36,7 @@ public sealed class WindowWalkTests
 
         var ended = Run(tutorial, tutorial.BeginUseCard(WoodCard));
         var pressed = new List<Element>();
-        Walk(game, tutorial, ended, pressed);
+        PressRaisedUntil(game, tutorial, ended, pressed);
 
         lock (game.Host.Runtime.World.Gate)
             Assert.Equal(1, Me(game).Cards![WoodCard]);
@@ -57,14 +54,14 @@ public sealed class WindowWalkTests
         );
         var tutorial = Stopped(game);
         var ended = Run(tutorial, tutorial.BeginUseAdviser(Foreman));
-        Walk(game, tutorial, ended, []);
+        PressRaisedUntil(game, tutorial, ended);
         game.StepUntil(() =>
             game.Town.ActiveАdvisers?.FirstOrDefault(a => a.AdviserID == Foreman)?.isActive == true
         );
     }
 
     [Theory]
-    [MemberData(nameof(Layouts))]
+    [MemberData(nameof(Layouts), MemberType = typeof(Tutor))]
     public async Task The_barter_walk_posts_an_offer_of_the_fourth_good_for_the_first(
         Platforms layout,
         int width,
@@ -75,7 +72,7 @@ public sealed class WindowWalkTests
         var tutorial = Stopped(game);
         var ended = Run(tutorial, tutorial.BeginAddBarterProposal());
         // A young town has too little of the good to give: the refused form stays raised for another try.
-        Walk(game, tutorial, () => game.Toasts.Count > 0, []);
+        PressRaisedUntil(game, tutorial, () => game.Toasts.Count > 0);
         game.StepUntil(() =>
             tutorial.PointerElement?.followObject is { IsActiveInHierarchy: true }
         );
@@ -83,7 +80,7 @@ public sealed class WindowWalkTests
         Assert.Same(create, tutorial.PointerElement!.followObject);
         game.Console($"add_resource {game.TownId} {TutorialSystem.BarterSell} 500");
         var again = new List<Element>();
-        Walk(game, tutorial, ended, again);
+        PressRaisedUntil(game, tutorial, ended, again);
         Assert.Equal([create], again);
         lock (game.Host.Runtime.World.Gate)
         {
@@ -105,30 +102,6 @@ public sealed class WindowWalkTests
         Raised(game, tutorial);
         game.Run.Click(tutorial.StopButton!);
         return tutorial;
-    }
-
-    private static void Walk(
-        TownGame game,
-        TutorialSystem tutorial,
-        Func<bool> ended,
-        List<Element> pressed
-    )
-    {
-        while (true)
-        {
-            game.StepUntil(() =>
-                ended() || tutorial.PointerElement?.followObject is { IsActiveInHierarchy: true }
-            );
-            if (ended())
-                return;
-            pressed.Add(PressRaised(game, tutorial));
-            Assert.True(
-                pressed.Count < 10,
-                string.Join(", ", pressed.Select(e => e.Name))
-                    + " | "
-                    + string.Join(" | ", game.Toasts)
-            );
-        }
     }
 
     private static UserAvatar Me(TownGame game) =>

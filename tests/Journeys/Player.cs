@@ -7,6 +7,7 @@ using Korvane.Engine.Scene;
 using Korvane.Map;
 using Korvane.Network;
 using Korvane.Town;
+using Korvane.Tutorial;
 using Korvane.UI;
 using Korvane.UI.Core;
 using Korvane.UI.Core.Tabs;
@@ -55,10 +56,35 @@ public sealed class Player(Game game)
         game.Click(form.SubmitButton.Element);
     }
 
-    public void EnterWorld(string name)
+    /// <summary>
+    /// Waits for the city. A player still in the tutorial stops it there, as anyone may, unless the journey is
+    /// about the tutorial.
+    /// </summary>
+    public void EnterWorld(string name, bool followTutorial = false)
     {
         game.StepUntil(() => game.City is not null, "the city after entering the world");
+        if (!followTutorial)
+            StopTheTutorial();
         game.Screens.Save(name);
+    }
+
+    private void StopTheTutorial()
+    {
+        var pending = (NetworkManager.User?.Quests ?? []).Exists(q =>
+            TutorialSystem.TUTORIAL_QUESTS.Contains(q.QuestId)
+            && q.State is QuestState.Progress or QuestState.Completed
+        );
+        if (!pending)
+            return;
+        TutorialSystem? tutorial = null;
+        game.StepUntil(
+            () =>
+                (tutorial = game.Run.Runtime.FindFirst<TutorialSystem>())?.StopButton
+                    is { IsActiveInHierarchy: true },
+            "the tutorial's stop button"
+        );
+        game.Click(tutorial!.StopButton!);
+        game.StepUntil(() => tutorial.Background is null, "the tutorial's dimmer to go");
     }
 
     /// <summary>Builds the first offered building on an empty place; returns the place and the building.</summary>

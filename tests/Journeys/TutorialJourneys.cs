@@ -31,7 +31,7 @@ public sealed class TutorialJourneys
         await using var game = await Game.StartAsync(layout, language, "tutorial");
         var play = new Player(game);
         play.Register("pupil@example.org", "long-secret-9", "Pupil");
-        play.EnterWorld("tutorial-city");
+        play.EnterWorld("tutorial-city", followTutorial: true);
         var light = Light(game, "main");
         var tutorial = Tutorial(game);
 
@@ -54,6 +54,26 @@ public sealed class TutorialJourneys
         PressUntil(game, tutorial, "sq_002", QuestState.Done);
         Assert.Equal(QuestState.Progress, Quest("sq_003").State);
 
+        // The third asks for a look at the map, which the player takes alone; the tutorial leads home to the reward.
+        Press(game, tutorial, "tutorial-sq_003");
+        game.Click(
+            game.Window<QuestViewWindow>("the third quest")
+                .Element.GetInDescendants<CloseButton>()!
+                .Element
+        );
+        game.Click(game.City!.TopBar.MapButton.Element);
+        game.StepUntil(() => game.City!.MapCameraOn, "the map view");
+        var home = Raised(game, tutorial);
+        Assert.NotNull(
+            home.Get<Korvane.City.MapButton>() ?? home.GetInAncestors<Korvane.City.MapButton>()
+        );
+        PressUntil(game, tutorial, "sq_003", QuestState.Done);
+
+        // The fourth names the farm: raised all the way again.
+        PressUntil(game, tutorial, "sq_004", QuestState.Done);
+        Assert.Contains(game.Town.Places!, p => p.build == Quest("sq_004").Conditions![0].BuildId);
+        Assert.Equal(QuestState.Progress, Quest("sq_005").State);
+
         Assert.Same(light.Element, Raised(game, tutorial));
         game.Screens.Save("tutorial-stop");
         game.Click(tutorial.StopButton!);
@@ -62,11 +82,11 @@ public sealed class TutorialJourneys
 
         play.LogOut();
         play.SignIn("pupil@example.org", "long-secret-9");
-        play.EnterWorld("tutorial-again");
+        play.EnterWorld("tutorial-again", followTutorial: true);
         light = Light(game, "main");
         tutorial = Tutorial(game);
         Assert.Same(light.Element, Raised(game, tutorial));
-        Assert.Equal("sq_003", tutorial.CurrentQuest!.QuestId);
+        Assert.Equal("sq_005", tutorial.CurrentQuest!.QuestId);
         game.Screens.Save("tutorial-resumed");
     }
 
