@@ -93,7 +93,11 @@ public sealed class HexJourneyTests
             // The workers set out; the clock runs on to their arrival.
             game.StepUntil(() => done() || Arrival(game) is not null);
             if (Arrival(game) is { } end)
+            {
+                // The answer first: a wait still open when the clock jumps would run out.
+                game.StepUntil(() => game.Town.SelfUnitsMove?.Any(m => m.TimeEnd == end) == true);
                 game.Advance(end - game.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromSeconds(1));
+            }
             game.StepUntil(done);
         }
         catch (TimeoutException)
@@ -222,7 +226,7 @@ public sealed class HexJourneyTests
         window = map.Open(near.x, near.y);
         var home = second.OwnMap!.Select(c => MapManager.Instance!.GetMapByCoord(c)).ToHashSet();
         Assert.Contains(window.Route!, home.Contains);
-        Order(game, window, "Track", () => map.Cell(near.x, near.y)!.road == 1);
+        Order(game, window, "Track", () => map.Cell(near.x, near.y)?.road == 1);
         lock (game.Host.Runtime.World.Gate)
             Assert.True(game.Host.Runtime.World.Towns[second.TownID].Resources[0].Value < wood);
         Assert.Empty(game.Toasts);
