@@ -75,29 +75,12 @@ public sealed class HexJourneyTests
         Func<bool> done
     )
     {
-        // A crew for the order in whichever town gives it.
-        var world = game.Host.Runtime.World;
-        lock (world.Gate)
-            foreach (var town in world.Towns.Values)
-            {
-                town.UnitsInTown[Korvane.LocalWorld.World.MapOrders.WorkerUnit] = 5000;
-                // The grown town's people, who found the next one, through the hours the crews walk.
-                town.Population.Value = Math.Max(town.Population.Value, 500);
-            }
         game.Run.Click(window.Rows[Slot(window, subject)].Element);
         game.Run.Click(window.SendButton.Element);
         if (UIManager.GetActiveWindow<SoftAlertWindow>() is { } alert)
             alert.Submit();
         try
         {
-            // The workers set out; the clock runs on to their arrival.
-            game.StepUntil(() => done() || Arrival(game) is not null);
-            if (Arrival(game) is { } end)
-            {
-                // The answer first: a wait still open when the clock jumps would run out.
-                game.StepUntil(() => game.Town.SelfUnitsMove?.Any(m => m.TimeEnd == end) == true);
-                game.Advance(end - game.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromSeconds(1));
-            }
             game.StepUntil(done);
         }
         catch (TimeoutException)
@@ -108,17 +91,6 @@ public sealed class HexJourneyTests
                     + $"; window open: {window.Element.Active}, route: {window.Route?.Count ?? 0} cells"
             );
         }
-    }
-
-    /// <summary>When the last crew of workers on its way gets there, or null when none is.</summary>
-    private static DateTime? Arrival(TownGame game)
-    {
-        var world = game.Host.Runtime.World;
-        lock (world.Gate)
-            return world
-                .Towns.Values.SelectMany(t => t.SelfUnitsMove)
-                .Where(m => world.Works.ContainsKey(m.Id))
-                .Max(m => m.TimeEnd);
     }
 
     private static MapHex ServerCell(TownGame game, int x, int y)
@@ -163,17 +135,17 @@ public sealed class HexJourneyTests
             game.Host.Runtime.World.Map.Store(cell);
         }
         var window = map.Open(grab.x, grab.y);
-        Order(game, window, "Take the land", () => map.Cell(grab.x, grab.y)?.city_id == own.TownID);
+        Order(game, window, "Take the land", () => map.Cell(grab.x, grab.y)!.city_id == own.TownID);
 
         window = map.Open(grab.x, grab.y);
-        Order(game, window, "Work the deposit", () => map.Cell(grab.x, grab.y)?.isOwned == true);
+        Order(game, window, "Work the deposit", () => map.Cell(grab.x, grab.y)!.isOwned);
         Assert.True(ServerCell(game, grab.x, grab.y).isOwned);
 
         window = map.Open(grab.x, grab.y);
-        Order(game, window, "Fields : 1", () => map.Cell(grab.x, grab.y)?.improvement == 1);
+        Order(game, window, "Fields : 1", () => map.Cell(grab.x, grab.y)!.improvement == 1);
 
         window = map.Open(grab.x, grab.y);
-        Order(game, window, "Track", () => map.Cell(grab.x, grab.y)?.road == 1);
+        Order(game, window, "Track", () => map.Cell(grab.x, grab.y)!.road == 1);
         Assert.Equal(1, ServerCell(game, grab.x, grab.y).road);
 
         // A site a few steps out, on ground a town may stand on and clear of every town.
@@ -226,7 +198,7 @@ public sealed class HexJourneyTests
         window = map.Open(near.x, near.y);
         var home = second.OwnMap!.Select(c => MapManager.Instance!.GetMapByCoord(c)).ToHashSet();
         Assert.Contains(window.Route!, home.Contains);
-        Order(game, window, "Track", () => map.Cell(near.x, near.y)?.road == 1);
+        Order(game, window, "Track", () => map.Cell(near.x, near.y)!.road == 1);
         lock (game.Host.Runtime.World.Gate)
             Assert.True(game.Host.Runtime.World.Towns[second.TownID].Resources[0].Value < wood);
         Assert.Empty(game.Toasts);
