@@ -101,6 +101,8 @@ public sealed class TacticsTests
     [Fact]
     public void New_save_and_delete_send_copies_and_a_refusal_is_shown()
     {
+        // The game's pictures, so that the page does not reach for those of an earlier test's ended game.
+        using var host = new TownFixture(Platforms.Mobile, 540, 960);
         using var net = new ClientHarness(
             TownFixture.SharedCatalogueValue,
             width: 540,
