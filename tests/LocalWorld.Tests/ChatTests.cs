@@ -151,6 +151,37 @@ public sealed class ChatTests
         Assert.Equal(SecondAccount(world), answer["sender_id"]!.GetValue<int>());
     }
 
+    [Fact]
+    public async Task While_a_client_plays_the_seeded_player_the_world_does_not_answer_for_them()
+    {
+        await using var world = await TestWorld.StartAsync();
+        using var demo = await Demo(world);
+        using var playing = await world.SignedInAsync(
+            SecondPlayer.Email,
+            world.Host.Runtime.Secrets.SecondPassword
+        );
+        int demoAccount;
+        lock (world.Host.Runtime.World.Gate)
+            demoAccount = world.Host.Runtime.Accounts.ByEmail(DemoAccount.Email)!.Id;
+        var created = await demo.CallAsync(
+            "CreatePersonalChat",
+            new JsonObject { ["users"] = new JsonArray(demoAccount, SecondAccount(world)) }
+        );
+        var personal = created["chatId"]!.GetValue<int>();
+        var sent = await Send(demo, personal, "Anyone there?");
+
+        world.Clock.Advance(ChatReplies.Delay + TimeSpan.FromSeconds(1));
+        world.Host.Runtime.Tick();
+        var page = await Page(
+            demo,
+            "GetMessages",
+            personal,
+            "lastSeen",
+            sent["messageId"]!.GetValue<int>()
+        );
+        Assert.Empty(page);
+    }
+
     private static int SecondAccount(TestWorld world)
     {
         lock (world.Host.Runtime.World.Gate)

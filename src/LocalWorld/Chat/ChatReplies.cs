@@ -8,12 +8,14 @@ namespace Korvane.LocalWorld.Chat;
 /// <summary>
 /// The seeded second player answers a personal message a moment later, on the world's clock, so that one player
 /// alone sees a conversation. The moment is kept in the chat's record, so the clock can be rebuilt from it.
+/// While someone plays the second player in a game client, that person answers instead.
 /// </summary>
 public sealed class ChatReplies(
     WorldState world,
     AccountBook accounts,
     UtcClock clock,
-    DueQueue queue
+    DueQueue queue,
+    Func<int, bool> isPlaying
 )
 {
     public const string Kind = "chat-reply";
@@ -56,7 +58,7 @@ public sealed class ChatReplies(
             return;
         chat.ReplyDue = null;
         world.Changed = true;
-        if (SecondAccount() is not { } second)
+        if (SecondAccount() is not { } second || isPlaying(second.UserId))
             return;
         var said = world.Chats.MessagesOf(chat.Id).Count(m => m.SenderId == second.Id);
         var name = world.Players.TryGetValue(second.UserId, out var player)

@@ -34,6 +34,7 @@ public sealed class GameServer : IDisposable
         requests = new Requests(runtime);
         listener = new TlsListener(new IPEndPoint(IPAddress.Loopback, port), settings);
         runtime.Pushed += PushToPlayer;
+        runtime.IsPlaying = user => connections.Values.Any(c => c.UserId == user);
     }
 
     public IPEndPoint EndPoint => listener.LocalEndPoint;
@@ -49,6 +50,7 @@ public sealed class GameServer : IDisposable
     public void Dispose()
     {
         runtime.Pushed -= PushToPlayer;
+        runtime.IsPlaying = _ => false;
         stopping.Cancel();
         listener.Dispose();
         foreach (var connection in connections.Values)

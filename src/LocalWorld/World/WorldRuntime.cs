@@ -38,7 +38,7 @@ public sealed class WorldRuntime
         Secrets = secrets;
         TownDue = new TownDue(world, clock, Due);
         PlayerDue = new PlayerDue(world, clock, Due, TownDue);
-        ChatReplies = new ChatReplies(world, accounts, clock, Due);
+        ChatReplies = new ChatReplies(world, accounts, clock, Due, user => IsPlaying(user));
         TownDue.Register();
         PlayerDue.Register();
         ChatReplies.Register();
@@ -79,6 +79,9 @@ public sealed class WorldRuntime
     public ChatReplies ChatReplies { get; }
 
     public OrderTable Orders { get; } = new();
+
+    /// <summary>Whether a game client is signed in as the player; the game server answers it.</summary>
+    public Func<int, bool> IsPlaying { get; set; } = _ => false;
 
     /// <summary>Records for a player's connections, raised outside the lock.</summary>
     public event Action<int, PacketBase>? Pushed;
