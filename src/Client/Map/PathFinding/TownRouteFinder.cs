@@ -6,7 +6,8 @@ namespace Korvane.Map.PathFinding;
 /// <summary>
 /// Routes between two towns on the map: water routes run between each town's first shore cell, others between
 /// the towns' own cells. Only reads the map, so the trading module can run it on its worker. A town on other
-/// land than the start, or on other water, is answered at once from the map's regions, without a search.
+/// land than the start, or on other water, is answered at once from the map's regions, without a search. Routes
+/// to many towns at once come from one search that settles them all, on tables kept for the next.
 /// </summary>
 public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
 {
@@ -15,6 +16,9 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
     private readonly Lock gate = new();
     private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, int[] Regions)> regions =
     [];
+    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, float Step)> leastSteps =
+    [];
+    private SearchTables? spare;
 
     public bool TryFindPath(
         TownDTO origin,
@@ -45,6 +49,64 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
             return false;
         path = found;
         return path.Count > 0 && distance != dejstra.NoPath;
+    }
+
+    public IReadOnlyList<TownRoute?> FindPaths(
+        TownDTO origin,
+        IReadOnlyList<TownDTO> destinations,
+        PathLayer layer
+    )
+    {
+        var grid = map();
+        var routes = new TownRoute?[destinations.Count];
+        var water = (layer & PathLayer.WaterShore) != 0;
+        int End(TownDTO town) => water ? FirstShoreCell(grid, town) : grid.Index(town.x, town.y);
+        var start = End(origin);
+        if (start < 0 || destinations.Count == 0)
+            return routes;
+        var ends = new int[destinations.Count];
+        for (var i = 0; i < ends.Length; i++)
+            ends[i] = End(destinations[i]);
+        // A second search at once, from another thread, gets tables of its own.
+        var tables = Interlocked.Exchange(ref spare, null) ?? new SearchTables();
+        try
+        {
+            var found = dejstra.GetRoutes(
+                grid,
+                start,
+                ends,
+                true,
+                layer,
+                tables,
+                () => LeastStepOf(grid, layer)
+            );
+            for (var i = 0; i < found.Length; i++)
+                if (found[i] is { Path.Count: > 0 } route && route.Distance != dejstra.NoPath)
+                    routes[i] = new TownRoute(route.Distance, route.Path);
+        }
+        finally
+        {
+            Volatile.Write(ref spare, tables);
+        }
+        return routes;
+    }
+
+    /// <summary>The cheapest step on the layer of the map as it stands, like the regions worked out once a change.</summary>
+    private float LeastStepOf(HexPathMap grid, PathLayer layer)
+    {
+        lock (gate)
+        {
+            if (
+                leastSteps.TryGetValue(layer, out var known)
+                && known.Cells == grid.Cells
+                && known.Stamp == grid.Stamp
+            )
+                return known.Step;
+        }
+        var step = dejstra.LeastStep(grid, true, layer);
+        lock (gate)
+            leastSteps[layer] = (grid.Cells, grid.Stamp, step);
+        return step;
     }
 
     /// <summary>The layer's regions of the map as it stands, worked out again only once a cell has changed.</summary>
