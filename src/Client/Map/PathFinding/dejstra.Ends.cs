@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Q_RVN;
 
 namespace Korvane.Map.PathFinding;
@@ -69,14 +70,25 @@ public static partial class dejstra
     {
         var costs = new StepCosts(map.Settings, checkRoad, layer);
         var least = float.PositiveInfinity;
-        foreach (var hex in map.Cells)
-            if (
-                hex is not null
-                && costs.Half(hex, out var half)
-                && costs.Enters(hex)
-                && half < least
-            )
-                least = half;
+        var gate = new Lock();
+        // A pass over the whole world, on every core: the search that asks for it waits meanwhile.
+        Parallel.ForEach(
+            Partitioner.Create(0, map.Cells.Length, 1 << 16),
+            range =>
+            {
+                var local = float.PositiveInfinity;
+                for (var i = range.Item1; i < range.Item2; i++)
+                    if (
+                        map.Cells[i] is { } hex
+                        && costs.Half(hex, out var half)
+                        && costs.Enters(hex)
+                        && half < local
+                    )
+                        local = half;
+                lock (gate)
+                    least = Math.Min(least, local);
+            }
+        );
         return float.IsFinite(least) ? least + least : 0;
     }
 
