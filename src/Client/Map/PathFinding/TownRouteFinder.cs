@@ -14,9 +14,8 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
     private const int ShoreWindow = 5;
 
     private readonly Lock gate = new();
-    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, int[] Regions)> regions =
-    [];
-    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, float Step)> leastSteps =
+    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, int[] Value)> regions = [];
+    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, float Value)> leastSteps =
     [];
     private SearchTables? spare;
 
@@ -91,37 +90,32 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
         return routes;
     }
 
-    /// <summary>The cheapest step on the layer of the map as it stands, like the regions worked out once a change.</summary>
-    private float LeastStepOf(HexPathMap grid, PathLayer layer)
-    {
-        lock (gate)
-        {
-            if (
-                leastSteps.TryGetValue(layer, out var known)
-                && known.Cells == grid.Cells
-                && known.Stamp == grid.Stamp
-            )
-                return known.Step;
-        }
-        var step = dejstra.LeastStep(grid, true, layer);
-        lock (gate)
-            leastSteps[layer] = (grid.Cells, grid.Stamp, step);
-        return step;
-    }
+    /// <summary>The cheapest step on the layer of the map as it stands.</summary>
+    private float LeastStepOf(HexPathMap grid, PathLayer layer) =>
+        Kept(leastSteps, grid, layer, static (g, l) => dejstra.LeastStep(g, true, l));
 
-    /// <summary>The layer's regions of the map as it stands, worked out again only once a cell has changed.</summary>
-    private int[] RegionsOf(HexPathMap grid, PathLayer layer)
+    /// <summary>The layer's regions of the map as it stands.</summary>
+    private int[] RegionsOf(HexPathMap grid, PathLayer layer) =>
+        Kept(regions, grid, layer, dejstra.Regions);
+
+    /// <summary>What is worked out from the layer's cells, worked out again only once a cell has changed.</summary>
+    private T Kept<T>(
+        Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, T Value)> kept,
+        HexPathMap grid,
+        PathLayer layer,
+        Func<HexPathMap, PathLayer, T> make
+    )
     {
         lock (gate)
         {
             if (
-                regions.TryGetValue(layer, out var known)
+                kept.TryGetValue(layer, out var known)
                 && known.Cells == grid.Cells
                 && known.Stamp == grid.Stamp
             )
-                return known.Regions;
-            var made = dejstra.Regions(grid, layer);
-            regions[layer] = (grid.Cells, grid.Stamp, made);
+                return known.Value;
+            var made = make(grid, layer);
+            kept[layer] = (grid.Cells, grid.Stamp, made);
             return made;
         }
     }
