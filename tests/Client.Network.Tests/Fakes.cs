@@ -115,6 +115,9 @@ internal sealed class ScriptedRoutes : ITownRouteFinder
         return Succeeds(origin, destination, layer);
     }
 
+    /// <summary>Whether a search toward several towns fails outright.</summary>
+    public bool Broken { get; set; }
+
     /// <summary>Each search toward several towns, with its destinations in the order asked.</summary>
     public List<(int From, int[] To, PathLayer Layer)> Batches { get; } = [];
 
@@ -126,6 +129,8 @@ internal sealed class ScriptedRoutes : ITownRouteFinder
     {
         lock (gate)
             Batches.Add((origin.TownID, [.. destinations.Select(d => (int)d.TownID)], layer));
+        if (Broken)
+            throw new InvalidOperationException("The map could not be read.");
         return
         [
             .. destinations.Select(d =>

@@ -78,6 +78,30 @@ public sealed class TradingTests
     }
 
     [Fact]
+    public void A_search_that_fails_leaves_its_towns_without_routes_and_the_scan_going()
+    {
+        using var client = new ClientHarness();
+        World.Enter(client);
+        client.Routes.Broken = true;
+        client.Connection.Send(new AllBarterTradeUpdatePacket([new() { Barter = 1, TownID = 2 }]));
+        client.StepUntil(() =>
+            NetworkManager.Trading.IsScanningRoutes && !NetworkManager.Trading.HasRoutesToFind
+        );
+        client.Routes.Broken = false;
+        client.Connection.Send(
+            new OneBarterTradeUpdatePacket(new() { Barter = 2, TownID = 3 }, null)
+        );
+        client.StepUntil(() =>
+            NetworkManager.Trading.GetTownDistanceFromCache(1, 3, Water) is not null
+        );
+        Assert.Equal(
+            [(1, [2], PathLayer.Land), (1, [3], PathLayer.Land), (1, [3], Water)],
+            client.Routes.BatchSnapshot().Select(b => (b.From, b.To.ToList(), b.Layer))
+        );
+        Assert.Null(NetworkManager.Trading.GetTownDistanceFromCache(1, 2, PathLayer.Land));
+    }
+
+    [Fact]
     public void Single_updates_replace_in_place_or_append()
     {
         using var client = new ClientHarness();
