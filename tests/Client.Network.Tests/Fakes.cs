@@ -96,6 +96,17 @@ internal sealed class ScriptedRoutes : ITownRouteFinder
     {
         lock (gate)
             Searches.Add((origin.TownID, destination.TownID, layer));
+        return Route(origin, destination, layer, out path, out distance);
+    }
+
+    private bool Route(
+        TownDTO origin,
+        TownDTO destination,
+        PathLayer layer,
+        out List<List<int>> path,
+        out float distance
+    )
+    {
         path =
         [
             [destination.TownID, origin.TownID],
@@ -104,9 +115,41 @@ internal sealed class ScriptedRoutes : ITownRouteFinder
         return Succeeds(origin, destination, layer);
     }
 
+    /// <summary>Whether a search toward several towns fails outright.</summary>
+    public bool Broken { get; set; }
+
+    /// <summary>Each search toward several towns, with its destinations in the order asked.</summary>
+    public List<(int From, int[] To, PathLayer Layer)> Batches { get; } = [];
+
+    public IReadOnlyList<TownRoute?> FindPaths(
+        TownDTO origin,
+        IReadOnlyList<TownDTO> destinations,
+        PathLayer layer
+    )
+    {
+        lock (gate)
+            Batches.Add((origin.TownID, [.. destinations.Select(d => (int)d.TownID)], layer));
+        if (Broken)
+            throw new InvalidOperationException("The map could not be read.");
+        return
+        [
+            .. destinations.Select(d =>
+                Route(origin, d, layer, out var path, out var distance)
+                    ? new TownRoute(distance, path[0])
+                    : (TownRoute?)null
+            ),
+        ];
+    }
+
     public List<(int From, int To, PathLayer Layer)> Snapshot()
     {
         lock (gate)
             return [.. Searches];
+    }
+
+    public List<(int From, int[] To, PathLayer Layer)> BatchSnapshot()
+    {
+        lock (gate)
+            return [.. Batches];
     }
 }

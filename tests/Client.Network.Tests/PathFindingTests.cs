@@ -401,6 +401,67 @@ public sealed class PathFindingTests
         Assert.True(distance > 0 && distance < dejstra.NoPath);
     }
 
+    [Fact]
+    public void Routes_to_many_towns_at_once_are_those_of_each_town_alone()
+    {
+        // The mainland west of a coast at x 11, the sea east of it, an island in the sea and a lake inland.
+        var grid = new Grid();
+        for (var y = 0; y < Grid.Size; y++)
+        {
+            grid.Set(11, y, Grid.Shore);
+            for (var x = 12; x < Grid.Size; x++)
+                grid.Set(x, y, Grid.Deep);
+        }
+        for (var y = 4; y < 8; y++)
+        for (var x = 15; x < 18; x++)
+            grid.Set(x, y, Grid.Plain);
+        for (var x = 2; x < 6; x++)
+            grid.Set(x, 9, Grid.Hill, road: 1);
+        grid.Set(7, 5, Grid.Hill);
+        TownDTO Town(ushort id, int x, int y, (int X, int Y)? shore = null)
+        {
+            if (shore is var (sx, sy))
+                grid.Set(sx, sy, Grid.Shore).city_id = id;
+            return new TownDTO
+            {
+                TownID = id,
+                x = x,
+                y = y,
+            };
+        }
+        var home = Town(1, 8, 3, shore: (11, 3));
+        var coast = Town(2, 7, 14, shore: (11, 13));
+        var inland = Town(3, 2, 17);
+        var island = Town(4, 16, 6, shore: (14, 6));
+        var lakeside = Town(5, 2, 6, shore: (3, 7));
+        var towns = (TownDTO[])[coast, inland, island, lakeside, home, coast];
+        var finder = new TownRouteFinder(() => grid.Map);
+
+        foreach (var layer in (PathLayer[])[Land, PathLayer.WaterShore | PathLayer.WaterDeep])
+        {
+            var routes = finder.FindPaths(home, towns, layer);
+            var found = new List<int>();
+            for (var i = 0; i < towns.Length; i++)
+            {
+                var alone = finder.TryFindPath(
+                    home,
+                    towns[i],
+                    out var paths,
+                    out var distance,
+                    layer
+                );
+                Assert.Equal(alone, routes[i] is not null);
+                if (!alone)
+                    continue;
+                found.Add(towns[i].TownID);
+                Assert.Equal(distance, routes[i]!.Value.Distance);
+                Assert.Equal(paths[0], routes[i]!.Value.Path);
+            }
+            // The island is reached only by sea, the lake and the inland town only by land.
+            Assert.Equal(layer == Land ? [2, 3, 5, 1, 2] : [2, 4, 1, 2], found);
+        }
+    }
+
     private static void Run(IEnumerator<Korvane.Engine.Routines.Wait?> routine)
     {
         while (routine.MoveNext()) { }

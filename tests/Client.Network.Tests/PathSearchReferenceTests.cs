@@ -120,4 +120,84 @@ public sealed class PathSearchReferenceTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(1, 20, 20)]
+    [InlineData(2, 31, 17)]
+    [InlineData(4, 45, 45)]
+    [InlineData(5, 60, 33)]
+    [InlineData(7, 50, 50)]
+    [InlineData(8, 26, 39)]
+    [InlineData(139, 8, 3)]
+    [InlineData(586, 5, 5)]
+    public void One_search_to_many_ends_gives_each_what_its_own_search_gives(
+        int seed,
+        int width,
+        int height
+    )
+    {
+        var world = new RandomWorld(seed, width, height);
+        var random = new Random(seed);
+        // One set of tables for every search, as the route finder keeps them.
+        var tables = new SearchTables();
+        for (var query = 0; query < 40; query++)
+        {
+            var start = random.Next(10) == 0 ? world.AnyCell(random) : world.KnownCell(random);
+            // Some ends repeat, some are unknown, one may be the start.
+            var ends = Enumerable
+                .Range(0, random.Next(1, 14))
+                .Select(_ =>
+                    random.Next(8) switch
+                    {
+                        0 => world.AnyCell(random),
+                        1 => start,
+                        _ => world.KnownCell(random),
+                    }
+                )
+                .ToList();
+            ends.Add(ends[0]);
+            var checkRoad = random.Next(2) == 0;
+            var layer = Layers[random.Next(Layers.Length)];
+            // Led by the cheapest step, by a lesser one, or not at all: none may change a result.
+            var step = dejstra.LeastStep(world.Map, checkRoad, layer);
+            Func<float>? leastStep = (query % 3) switch
+            {
+                0 => null,
+                1 => () => step,
+                _ => () => step / 3,
+            };
+            var routes = dejstra.GetRoutes(
+                world.Map,
+                start,
+                ends,
+                checkRoad,
+                layer,
+                tables,
+                leastStep
+            );
+            for (var i = 0; i < ends.Count; i++)
+            {
+                var distance = dejstra.GetDistance(
+                    world.Map,
+                    start,
+                    ends[i],
+                    out var paths,
+                    checkRoad,
+                    layer
+                );
+                var why = $"query {query}: {start} to {ends[i]}, roads {checkRoad}, layer {layer}";
+                if (paths is not { Count: > 0 } || distance >= dejstra.NoPath)
+                {
+                    Assert.True(routes[i] is null, $"{why}: a route where there is none");
+                    continue;
+                }
+                Assert.True(routes[i] is not null, $"{why}: no route, not {distance}");
+                Assert.True(
+                    distance == routes[i]!.Value.Distance,
+                    $"{why}: {routes[i]!.Value.Distance}, not {distance}"
+                );
+                Assert.True(paths[0].SequenceEqual(routes[i]!.Value.Path), $"{why}: another path");
+            }
+        }
+    }
 }

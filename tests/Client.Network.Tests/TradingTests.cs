@@ -34,21 +34,23 @@ public sealed class TradingTests
         );
         client.Connection.Send(new AllBarterTradeUpdatePacket([new() { Barter = 1, TownID = 2 }]));
         client.StepUntil(() =>
-            client.Routes.Snapshot().Count == 4
-            && NetworkManager.Trading.GetTownDistanceFromCache(1, 3, Water) is not null
+            NetworkManager.Trading.IsScanningRoutes && !NetworkManager.Trading.HasRoutesToFind
         );
 
         Assert.Equal(["streams 1", "barters 1"], lists);
+        // One search settles every town on land, then one every town whose land route is known, on water.
         Assert.Equal(
-            [(1, 2, PathLayer.Land), (1, 2, Water), (1, 3, PathLayer.Land), (1, 3, Water)],
-            client.Routes.Snapshot()
+            [(1, [2, 3], PathLayer.Land), (1, [2, 3], Water)],
+            client.Routes.BatchSnapshot().Select(b => (b.From, b.To.ToList(), b.Layer))
         );
         Assert.Equal(21f, NetworkManager.Trading.GetTownDistanceFromCache(1, 2, PathLayer.Land));
+        Assert.Equal(36f, NetworkManager.Trading.GetTownDistanceFromCache(1, 3, Water));
         Assert.Equal([3, 1], NetworkManager.Trading.GetTownPathFromCache(1, 3, Water)!);
 
         // Nothing left to search: the scan goes on without searching again.
         client.Runner.Step(20);
-        Assert.Equal(4, client.Routes.Snapshot().Count);
+        Assert.Equal(2, client.Routes.BatchSnapshot().Count);
+        Assert.Empty(client.Routes.Snapshot());
     }
 
     [Fact]
@@ -64,16 +66,39 @@ public sealed class TradingTests
             ])
         );
         client.StepUntil(() =>
-            client.Routes.Snapshot().Count == 3
-            && NetworkManager.Trading.GetTownDistanceFromCache(1, 3, Water) is not null
+            NetworkManager.Trading.IsScanningRoutes && !NetworkManager.Trading.HasRoutesToFind
         );
         client.Runner.Step(20);
         Assert.Equal(
-            [(1, 2, PathLayer.Land), (1, 3, PathLayer.Land), (1, 3, Water)],
-            client.Routes.Snapshot()
+            [(1, [2, 3], PathLayer.Land), (1, [3], Water)],
+            client.Routes.BatchSnapshot().Select(b => (b.From, b.To.ToList(), b.Layer))
         );
         Assert.Null(NetworkManager.Trading.GetTownDistanceFromCache(1, 2, PathLayer.Land));
         Assert.Null(NetworkManager.Trading.GetTownPathFromCache(1, 2, PathLayer.Land));
+    }
+
+    [Fact]
+    public void A_search_that_fails_leaves_its_towns_without_routes_and_the_scan_going()
+    {
+        using var client = new ClientHarness();
+        World.Enter(client);
+        client.Routes.Broken = true;
+        client.Connection.Send(new AllBarterTradeUpdatePacket([new() { Barter = 1, TownID = 2 }]));
+        client.StepUntil(() =>
+            NetworkManager.Trading.IsScanningRoutes && !NetworkManager.Trading.HasRoutesToFind
+        );
+        client.Routes.Broken = false;
+        client.Connection.Send(
+            new OneBarterTradeUpdatePacket(new() { Barter = 2, TownID = 3 }, null)
+        );
+        client.StepUntil(() =>
+            NetworkManager.Trading.GetTownDistanceFromCache(1, 3, Water) is not null
+        );
+        Assert.Equal(
+            [(1, [2], PathLayer.Land), (1, [3], PathLayer.Land), (1, [3], Water)],
+            client.Routes.BatchSnapshot().Select(b => (b.From, b.To.ToList(), b.Layer))
+        );
+        Assert.Null(NetworkManager.Trading.GetTownDistanceFromCache(1, 2, PathLayer.Land));
     }
 
     [Fact]

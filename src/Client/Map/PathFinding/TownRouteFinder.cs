@@ -6,15 +6,18 @@ namespace Korvane.Map.PathFinding;
 /// <summary>
 /// Routes between two towns on the map: water routes run between each town's first shore cell, others between
 /// the towns' own cells. Only reads the map, so the trading module can run it on its worker. A town on other
-/// land than the start, or on other water, is answered at once from the map's regions, without a search.
+/// land than the start, or on other water, is answered at once from the map's regions, without a search. Routes
+/// to many towns at once come from one search that settles them all, on tables kept for the next.
 /// </summary>
 public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
 {
     private const int ShoreWindow = 5;
 
     private readonly Lock gate = new();
-    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, int[] Regions)> regions =
+    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, int[] Value)> regions = [];
+    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, float Value)> leastSteps =
     [];
+    private SearchTables? spare;
 
     public bool TryFindPath(
         TownDTO origin,
@@ -47,19 +50,72 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
         return path.Count > 0 && distance != dejstra.NoPath;
     }
 
-    /// <summary>The layer's regions of the map as it stands, worked out again only once a cell has changed.</summary>
-    private int[] RegionsOf(HexPathMap grid, PathLayer layer)
+    public IReadOnlyList<TownRoute?> FindPaths(
+        TownDTO origin,
+        IReadOnlyList<TownDTO> destinations,
+        PathLayer layer
+    )
+    {
+        var grid = map();
+        var routes = new TownRoute?[destinations.Count];
+        var water = (layer & PathLayer.WaterShore) != 0;
+        int End(TownDTO town) => water ? FirstShoreCell(grid, town) : grid.Index(town.x, town.y);
+        var start = End(origin);
+        if (start < 0 || destinations.Count == 0)
+            return routes;
+        var ends = new int[destinations.Count];
+        for (var i = 0; i < ends.Length; i++)
+            ends[i] = End(destinations[i]);
+        // A second search at once, from another thread, gets tables of its own.
+        var tables = Interlocked.Exchange(ref spare, null) ?? new SearchTables();
+        try
+        {
+            var found = dejstra.GetRoutes(
+                grid,
+                start,
+                ends,
+                true,
+                layer,
+                tables,
+                () => LeastStepOf(grid, layer)
+            );
+            for (var i = 0; i < found.Length; i++)
+                if (found[i] is { Path.Count: > 0 } route && route.Distance != dejstra.NoPath)
+                    routes[i] = new TownRoute(route.Distance, route.Path);
+        }
+        finally
+        {
+            Volatile.Write(ref spare, tables);
+        }
+        return routes;
+    }
+
+    /// <summary>The cheapest step on the layer of the map as it stands.</summary>
+    private float LeastStepOf(HexPathMap grid, PathLayer layer) =>
+        Kept(leastSteps, grid, layer, static (g, l) => dejstra.LeastStep(g, true, l));
+
+    /// <summary>The layer's regions of the map as it stands.</summary>
+    private int[] RegionsOf(HexPathMap grid, PathLayer layer) =>
+        Kept(regions, grid, layer, dejstra.Regions);
+
+    /// <summary>What is worked out from the layer's cells, worked out again only once a cell has changed.</summary>
+    private T Kept<T>(
+        Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, T Value)> kept,
+        HexPathMap grid,
+        PathLayer layer,
+        Func<HexPathMap, PathLayer, T> make
+    )
     {
         lock (gate)
         {
             if (
-                regions.TryGetValue(layer, out var known)
+                kept.TryGetValue(layer, out var known)
                 && known.Cells == grid.Cells
                 && known.Stamp == grid.Stamp
             )
-                return known.Regions;
-            var made = dejstra.Regions(grid, layer);
-            regions[layer] = (grid.Cells, grid.Stamp, made);
+                return known.Value;
+            var made = make(grid, layer);
+            kept[layer] = (grid.Cells, grid.Stamp, made);
             return made;
         }
     }
