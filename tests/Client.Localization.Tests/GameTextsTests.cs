@@ -24,6 +24,9 @@ public sealed class GameTextsTests
         using var texts = new Texts(db, storedLanguage: (int)LangCode.ru);
         Assert.Equal("Рабочий", Localization.GetLocalizedString("unit_worker", LangSection.Units));
         Localization.SetLanguage(LangCode.pl);
+        Assert.Equal("Robotnik", Localization.GetLocalizedString("unit_worker", LangSection.Units));
+        // Arabic has fonts but no texts yet.
+        Localization.SetLanguage(LangCode.ar);
         Assert.Equal("Worker", Localization.GetLocalizedString("unit_worker", LangSection.Units));
         Assert.Equal(
             "unit_nobody",
