@@ -76,7 +76,7 @@ public sealed class TextMarkupTests
         var faults = new ContentFaults();
         var db = TextCompiler.Compile(Path.Combine(ContentPaths.Content, "texts"), faults);
 
-        TextCompiler.RequireLanguages(db, ["en", "ru"], faults);
+        TextCompiler.RequireLanguages(db, ["en", "ru", "es", "pt"], faults);
 
         Assert.Empty(faults.All.Select(f => f.ToString()));
     }
