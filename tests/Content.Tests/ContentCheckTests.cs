@@ -87,6 +87,12 @@ public sealed class ContentCheckTests
         "content/texts/Units.csv: unit_tank: has no Russian text"
     )]
     [InlineData(
+        "texts/Edict_win.csv",
+        "science_age,Age {0},Эпоха {0}",
+        "science_age,Age {0},Эпоха {1}",
+        "content/texts/Edict_win.csv: science_age: the ru text has {1} where the English has {0}"
+    )]
+    [InlineData(
         "texts/Builds.csv",
         "build_castle_desc,",
         "build_castle_gone,",

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using nietras.SeparatedValues;
 using Vesk.Localization;
 
@@ -6,8 +7,9 @@ namespace Korvane.Content;
 /// <summary>
 /// Reads content/texts/&lt;Section&gt;.csv (a key column, then one column per language) into the text
 /// database. Every text needs English; a language column left empty falls back to English in the game.
+/// A translation may be worded freely, but it carries the same placeholders and markup as its English.
 /// </summary>
-public static class TextCompiler
+public static partial class TextCompiler
 {
     public static LocalizationDatabase Compile(string textsFolder, ContentFaults faults)
     {
@@ -78,13 +80,17 @@ public static class TextCompiler
             if (!seen.Add(key))
                 faults.Add(file, key, "the key is defined twice");
             var item = new LangData { Key = key };
+            var english = row["en"].ToString();
             foreach (var lang in header.Skip(1))
             {
                 var value = row[lang].ToString();
-                if (value.Length > 0)
-                    item.Translations.Add(new LangTranslation { Lang = lang, Value = value });
+                if (value.Length == 0)
+                    continue;
+                item.Translations.Add(new LangTranslation { Lang = lang, Value = value });
+                if (lang != "en" && MarkupDifference(english, value) is { } difference)
+                    faults.Add(file, key, $"the {lang} text {difference}");
             }
-            if (row["en"].ToString().Trim().Length == 0)
+            if (english.Trim().Length == 0)
                 faults.Add(file, key, "has no English text");
             // Russian is the second complete language; the others fall back to English.
             if (!header.Contains("ru") || row["ru"].ToString().Trim().Length == 0)
@@ -92,6 +98,64 @@ public static class TextCompiler
             sheet.Items.Add(item);
         }
         return sheet;
+    }
+
+    /// <summary>
+    /// How a translation's placeholders and markup differ from its English, or null when they agree. Order is free,
+    /// since another language may put the words the other way round; each one must be there as often.
+    /// </summary>
+    public static string? MarkupDifference(string english, string translation)
+    {
+        var lacking = Tokens(english);
+        var added = new List<string>();
+        foreach (var token in Tokens(translation))
+        {
+            if (!lacking.Remove(token))
+                added.Add(token);
+        }
+        return (lacking.Count, added.Count) switch
+        {
+            (0, 0) => null,
+            (0, _) => $"has {string.Join(" ", added)}, which the English has not",
+            (_, 0) => $"lacks {string.Join(" ", lacking)} of the English",
+            _ => $"has {string.Join(" ", added)} where the English has {string.Join(" ", lacking)}",
+        };
+    }
+
+    static List<string> Tokens(string text) => [.. Markup().Matches(text).Select(m => m.Value)];
+
+    // Format placeholders ({0}, {1:N0}), printf ones (%s, %1$d), text references ([[%Units@archer]]) and tags.
+    [GeneratedRegex(
+        @"\{\d+(?:,-?\d+)?(?::[^{}]*)?\}|%(?:\d+\$)?[sd]|\[\[.*?\]\]|</?[A-Za-z][^<>]*>"
+    )]
+    private static partial Regex Markup();
+
+    /// <summary>
+    /// Faults for every text that one of the given languages lacks, for the day every offered language is complete
+    /// and an empty column should fail the build instead of falling back to English.
+    /// </summary>
+    public static void RequireLanguages(
+        LocalizationDatabase db,
+        IEnumerable<string> languages,
+        ContentFaults faults
+    )
+    {
+        var wanted = languages.ToList();
+        foreach (var sheet in db.Sheets)
+        {
+            foreach (var item in sheet.Items)
+            {
+                foreach (var lang in wanted)
+                {
+                    if (!item.Translations.Exists(t => t.Lang == lang && t.Value.Trim().Length > 0))
+                        faults.Add(
+                            $"content/texts/{sheet.Key}.csv",
+                            item.Key,
+                            $"has no {lang} text"
+                        );
+                }
+            }
+        }
     }
 
     /// <summary>Faults for every key a rules object names that has no English text in its section.</summary>
