@@ -37,6 +37,20 @@ public sealed class GameTextsTests
         );
     }
 
+    [Theory]
+    [InlineData(LangCode.tr, "Saldıran iş", "SALDIRAN İŞ")]
+    [InlineData(LangCode.en, "Attacker", "ATTACKER")]
+    [InlineData(LangCode.ru, "Нападающие", "НАПАДАЮЩИЕ")]
+    public void Captions_are_capitalised_as_the_shown_language_writes_them(
+        LangCode language,
+        string caption,
+        string shown
+    )
+    {
+        using var texts = new Texts(Compiled(out _), storedLanguage: (int)language);
+        Assert.Equal(shown, caption.ToUpper(Localization.ShownCulture));
+    }
+
     [Fact]
     public void Every_compiled_text_has_English_and_Russian()
     {

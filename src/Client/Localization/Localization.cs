@@ -27,6 +27,20 @@ public static class Localization
 
     public static LangCode CurrentLanguage => Client.CurrentLanguage;
 
+    /// <summary>The shown language's culture, for letter case: Turkish capitals are not the invariant ones.</summary>
+    public static System.Globalization.CultureInfo ShownCulture
+    {
+        get
+        {
+            var code = GameLanguages
+                .Languages.FirstOrDefault(row => row.id == CurrentLanguage)
+                ?.sysLanguage;
+            return code is null
+                ? System.Globalization.CultureInfo.InvariantCulture
+                : System.Globalization.CultureInfo.GetCultureInfo(code);
+        }
+    }
+
     public static LangSection DefaultSection => LangSection.Authorization;
 
     public static LangCode DefaultLanguage

@@ -75,6 +75,15 @@ public static class EventOrders
         };
     }
 
-    private static Random Roll(WorldState world, int id, DateTime now) =>
-        new(HashCode.Combine(world.Seed, id, now.Ticks));
+    // The same world, event and moment roll the same goods in every run of the world; the framework's own hash
+    // is seeded anew in each process.
+    private static Random Roll(WorldState world, int id, DateTime now)
+    {
+        var mixed = unchecked(
+            ((ulong)(uint)world.Seed << 32 | (uint)id) * 0x9E3779B97F4A7C15UL ^ (ulong)now.Ticks
+        );
+        mixed = (mixed ^ mixed >> 30) * 0xBF58476D1CE4E5B9UL;
+        mixed = (mixed ^ mixed >> 27) * 0x94D049BB133111EBUL;
+        return new Random((int)(mixed ^ mixed >> 31));
+    }
 }

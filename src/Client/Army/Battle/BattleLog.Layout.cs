@@ -143,7 +143,11 @@ public sealed partial class BattleLog
                     )
                     .Flexible()
             );
-        return kit.Card(kit.Text(caption.ToUpperInvariant(), TextRole.Muted), who, army)
+        return kit.Card(
+                kit.Text(caption.ToUpper(Localization.ShownCulture), TextRole.Muted),
+                who,
+                army
+            )
             .With(new FitContent { Vertical = FitMode.Preferred });
     }
 

@@ -227,7 +227,7 @@ public sealed partial class EmulatorTab
         var pick = kit.Button(ButtonStyle.Secondary, "", out tactic, out tacticName);
         pick.With(new TooltipText(Text("emulator_tactic_tip")));
         return kit.Card(
-                kit.Text(caption.ToUpperInvariant(), TextRole.Muted),
+                kit.Text(caption.ToUpper(Localization.ShownCulture), TextRole.Muted),
                 pick,
                 Bonus(kit, Text("emulator_morale"), out morale),
                 Bonus(kit, Text("emulator_protection"), out protection)
