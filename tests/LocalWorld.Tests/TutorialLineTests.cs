@@ -94,8 +94,10 @@ public sealed class TutorialLineTests : IAsyncLifetime
             ["builder_1", "soldier_1", "scholar_1"],
             id => Assert.Equal(QuestState.Progress, Quest(id).State)
         );
-        // The line gave what it asked for: two cards played between them, one left for later.
+        // The line gave what it asked for: two cards played between them, one left for later; and its
+        // speed-ups, each in the work's last quarter of an hour, cost no luck.
         Assert.Equal(new Dictionary<int, int> { [5] = 1 }, Read((_, p) => p.Cards));
+        Assert.Equal(Players.StartLuck + 20, Read((w, p) => w.Luck[p.UserID]));
     }
 
     /// <summary>Does what the condition asks, as the tutorial leads a player to do it.</summary>
