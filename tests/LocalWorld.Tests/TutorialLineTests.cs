@@ -74,22 +74,16 @@ public sealed class TutorialLineTests : IAsyncLifetime
             Assert.True(taken.Status, $"{id}: {GameClient.Text(taken)}");
             Assert.Equal(QuestState.Done, Quest(id).State);
         }
-        Assert.Equal(
-            [
-                "sq_001",
-                "sq_002",
-                "sq_003",
-                "sq_004",
-                "sq_005",
-                "sq_007",
-                "sq_008",
-                "sq_009",
-                "sq_010",
-                "sq_010_1",
-                "sq_010_2",
-            ],
-            walked
-        );
+        // The line as the rules link it, every one of its eleven quests met in that order.
+        var chain = new List<string>();
+        for (
+            var q = Catalogue.QuestDictionary["sq_001"];
+            q is not null;
+            q = q.NextQuests!.FirstOrDefault(n => n.QuestID!.StartsWith("sq"))
+        )
+            chain.Add(q.QuestID!);
+        Assert.Equal(11, chain.Count);
+        Assert.Equal(chain, walked);
         Assert.All(
             ["builder_1", "soldier_1", "scholar_1"],
             id => Assert.Equal(QuestState.Progress, Quest(id).State)
@@ -106,18 +100,12 @@ public sealed class TutorialLineTests : IAsyncLifetime
         switch ((ConditionType)condition.ConditionType)
         {
             case ConditionType.BUILD_BEGIN_CREATE:
-                Order(
-                    new AskNewBuildingPacket(Build(FreePlace(condition.BuildId), condition.BuildId))
-                );
+                BuildNew(condition.BuildId);
                 break;
             case ConditionType.CHECK_BUILD_CREATED:
                 var standing = Places().Count(p => p.build == condition.BuildId);
                 for (var n = standing; n < Math.Max(1, condition.Amount); n++)
-                    Order(
-                        new AskNewBuildingPacket(
-                            Build(FreePlace(condition.BuildId), condition.BuildId)
-                        )
-                    );
+                    BuildNew(condition.BuildId);
                 foreach (var place in Places().Where(p => p.build == condition.BuildId).ToList())
                 {
                     if (place.buildlevel >= 1 && place.buildlevel < condition.BuildLevel)
@@ -174,6 +162,9 @@ public sealed class TutorialLineTests : IAsyncLifetime
         }
     }
 
+    private void BuildNew(int build) =>
+        Order(new AskNewBuildingPacket(Build(FreePlace(build), build)));
+
     private void Order(PacketBase packet)
     {
         var (answer, _) = game.Ask(packet);
@@ -206,7 +197,7 @@ public sealed class TutorialLineTests : IAsyncLifetime
     [Fact]
     public void A_building_the_clock_finishes_meets_the_check_and_the_player_hears_of_it_with_the_town()
     {
-        Order(new AskNewBuildingPacket(Build(FreePlace(Woodcutter), Woodcutter)));
+        BuildNew(Woodcutter);
         var first = Quest("sq_001");
         Order(
             new GetQuestRewardPacket(new CommandData { TownID = town, QuestActiveID = first.Id })
@@ -225,7 +216,7 @@ public sealed class TutorialLineTests : IAsyncLifetime
     [Fact]
     public void A_check_already_met_when_its_quest_starts_is_complete_with_the_reward_that_started_it()
     {
-        Order(new AskNewBuildingPacket(Build(FreePlace(Woodcutter), Woodcutter)));
+        BuildNew(Woodcutter);
         world.Clock.Advance(TimeSpan.FromMinutes(2));
         world.Host.Tick();
         Assert.Equal(1, Places().Single(p => p.build == Woodcutter).buildlevel);
