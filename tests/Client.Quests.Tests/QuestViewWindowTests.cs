@@ -90,6 +90,26 @@ public sealed class QuestViewWindowTests
     }
 
     [Fact]
+    public async Task A_luck_reward_is_drawn_with_the_luck_picture_beside_the_goods()
+    {
+        await using var game = await TownGame.StartAsync();
+        var first = Quest("sq_001");
+        // The client's copy of the quest, given a luck reward as later tutorial quests have.
+        first.Rewards!.Add(new QuestMachine.Reward { Type = QuestRewardType.LUCK, Value = 10 });
+        var window = UIManager.Instance!.Show<QuestViewWindow>(UIEnum.UIElement.window_quest_view)!;
+        window.Init(first.Id);
+        game.Run.Step(3);
+        var icons = window
+            .rewardContent.Children.Select(row =>
+                row.GetInDescendants<Korvane.UI.Windows.Widgets.ResourceWidget>()!.iconImage!.Sprite
+            )
+            .ToList();
+        Assert.Equal(first.Rewards.Count, icons.Count);
+        Assert.All(icons, Assert.NotNull);
+        Assert.Same(Korvane.Helpers.ResourcesContainer.Instance!.LuckIcon, icons[^1]);
+    }
+
+    [Fact]
     public void Progress_counts_flags_as_one_and_an_amount_of_zero_as_one_needed()
     {
         var quest = new QuestMachine.ActiveQuest

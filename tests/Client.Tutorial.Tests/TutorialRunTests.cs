@@ -25,29 +25,31 @@ public sealed class TutorialRunTests
         var light = Light(game, "main");
         var tutorial = Start(game);
 
-        // The first quest asks for any building, which the player puts up alone once the quest is open.
+        // The first quest names the woodcutter: every press from the quest to the reward is one the tutorial raised.
         Assert.Same(light.Element, PressRaised(game, tutorial));
         Assert.Equal("sq_001", Shown<QuestViewWindow>(game).selectedQuest!.QuestId);
-        game.Run.Step(10);
-        Assert.Null(tutorial.Background);
-        game.Run.Click(
-            Shown<QuestViewWindow>(game).Element.GetInDescendants<CloseButton>()!.Element
-        );
-        BuildAnything(game);
-        TakeReward(game, tutorial, "sq_001");
-
-        // The second names the woodcutter: every press from the quest to the reward is one the tutorial raised.
-        Assert.Same(light.Element, PressRaised(game, tutorial));
-        Assert.Equal("sq_002", Shown<QuestViewWindow>(game).selectedQuest!.QuestId);
-        var woodcutter = Quest("sq_002").Conditions![0].BuildId;
+        var woodcutter = Quest("sq_001").Conditions![0].BuildId;
         var presses = PressRaisedUntil(
             game,
             tutorial,
-            () => Quest("sq_002").State != QuestState.Progress
+            () => Quest("sq_001").State != QuestState.Progress
         );
-        Assert.Contains(game.Town.Places!, p => p.build == woodcutter);
+        var place = Array.FindIndex(game.Town.Places!, p => p.build == woodcutter);
+        Assert.True(place >= 0);
         // Closing the quest, the free place, and the woodcutter's card at the least.
         Assert.True(presses >= 3, $"{presses} presses");
+        TakeReward(game, tutorial, "sq_001");
+
+        // The second asks for it finished: the tutorial offers its speed-up, and when the work ends by itself first,
+        // the world meets the check and the offer goes.
+        Assert.Same(light.Element, PressRaised(game, tutorial));
+        Assert.Equal("sq_002", Shown<QuestViewWindow>(game).selectedQuest!.QuestId);
+        var haste = game.Screen.City.GetBuildingPlace(place).Haste.Element;
+        PressRaisedUntil(game, tutorial, () => tutorial.PointerElement?.followObject == haste);
+        game.Advance(TimeSpan.FromMinutes(2));
+        game.StepUntil(() => Quest("sq_002").State == QuestState.Completed);
+        Assert.Equal(1, game.Town.Places![place].buildlevel);
+        game.StepUntil(() => tutorial.PointerElement?.followObject != haste);
         TakeReward(game, tutorial, "sq_002");
         Assert.Equal(QuestState.Progress, Quest("sq_003").State);
     }
@@ -116,24 +118,6 @@ public sealed class TutorialRunTests
         if (reward.Type == QuestRewardType.RESOURCE)
             game.StepUntil(() => Stock(game, reward.ResourceId) == before + reward.Value);
         game.StepUntil(() => !window.Element.IsActiveInHierarchy);
-    }
-
-    /// <summary>The player's own building, on the first free place with the first card that can be built.</summary>
-    private static void BuildAnything(TownGame game)
-    {
-        var index = Array.FindIndex(game.Town.Places!, p => p.isAvalaible && p.build == 0);
-        Press.Place(game, index);
-        var window = Shown<NewBuildWindow>(game);
-        NewBuilding? card = null;
-        game.StepUntil(() =>
-            (
-                card = window
-                    .newBuildScroll.ShownCells.Select(c => c.newBuilding)
-                    .FirstOrDefault(c => c.buildButton.Interactable)
-            )
-                is not null
-        );
-        Press.Button(game, card!.buildButton);
     }
 
     private static T Shown<T>(TownGame game)

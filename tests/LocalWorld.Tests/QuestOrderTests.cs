@@ -181,7 +181,7 @@ public sealed class QuestOrderTests : IAsyncLifetime
             new Korvane.LocalWorld.Quests.QuestProgress(
                 world.Host.Runtime.World.Catalogue,
                 Machine()
-            ).Count(ConditionType.ANY_BUILD_BEGIN_CREATE);
+            ).Count(ConditionType.BUILD_BEGIN_CREATE, buildId: sq.Conditions![0].BuildId);
         Assert.Equal(QuestState.Completed, Quest(Machine(), "sq_001").State);
         var refused = game.Ask(
             new GetQuestRewardPacket(new CommandData { TownID = 0, QuestActiveID = sq.Id })

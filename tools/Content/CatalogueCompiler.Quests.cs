@@ -108,6 +108,11 @@ public sealed partial class CatalogueCompiler
         // A hiring condition names its unit in the resource field, as the game reads it.
         if (!c["unit"].IsMissing)
             condition.ResourceId = Names.Of("unit", c["unit"]);
+        // A card's or an adviser's condition names it in the resource field too.
+        if (!c["card"].IsMissing)
+            condition.ResourceId = Card(c["card"]);
+        if (!c["adviser"].IsMissing)
+            condition.ResourceId = Names.Of("adviser", c["adviser"]);
         if (!c["science"].IsMissing)
             condition.ScienceId = Names.Of("science", c["science"]);
         return condition;

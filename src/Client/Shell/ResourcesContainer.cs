@@ -70,6 +70,9 @@ public sealed partial class ResourcesContainer : Singleton<ResourcesContainer>
     public Sprite? BuildPlace { get; private set; }
     public Sprite? BuildingPlaceholder { get; private set; }
 
+    /// <summary>Luck where it stands among goods, as in a reward.</summary>
+    public Sprite? LuckIcon { get; private set; }
+
     /// <summary>Map tiles by climate and relief id.</summary>
     public Sprite?[,] MapTiles { get; private set; } = new Sprite?[ClimateCount, ReliefCount];
 
@@ -111,6 +114,7 @@ public sealed partial class ResourcesContainer : Singleton<ResourcesContainer>
             );
         }
 
+        LuckIcon = _load(@"Textures\01_Global\Icons\Resources\luck");
         ResourceIcons = [];
         ResourceOrder = [];
         ResourceSignalIcons = [];

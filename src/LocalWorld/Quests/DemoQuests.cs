@@ -9,14 +9,6 @@ namespace Korvane.LocalWorld.Quests;
 /// </summary>
 public static class DemoQuests
 {
-    private static readonly (string Quest, ConditionType Deed, int Amount)[] Taken =
-    [
-        ("sq_001", ConditionType.ANY_BUILD_BEGIN_CREATE, 1),
-        ("sq_002", ConditionType.BUILD_BEGIN_CREATE, 1),
-        ("sq_003", ConditionType.CLIENT_MAP_OPENED, 1),
-        ("sq_004", ConditionType.BUILD_BEGIN_CREATE, 1),
-    ];
-
     /// <summary>Cards by id: bronze goods and hours, silver goods, gold hours.</summary>
     private static readonly Dictionary<int, int> Hand = new()
     {
@@ -31,20 +23,9 @@ public static class DemoQuests
         var machine = player.QuestMachine ??= new QuestMachine { UserId = player.UserID };
         var progress = new QuestProgress(catalogue, machine);
         progress.Begin();
-        foreach (var (id, deed, amount) in Taken)
-        {
-            var quest = machine.ActiveQuests.FirstOrDefault(q => q.QuestId == id);
-            if (quest is null || !catalogue.QuestDictionary.ContainsKey(id))
-                return;
-            var build = quest.Conditions?.FirstOrDefault()?.BuildId ?? 0;
-            progress.Count(deed, amount, buildId: build);
-            quest.UsedReward = true;
-            quest.RewardIteration = 1;
-            progress.Finish(quest, QuestState.Done);
-        }
-        // The deeds above did the day's map task and half its building task; two hires leave the fifth tutorial
-        // quest waiting for its reward.
-        progress.Count(ConditionType.ANY_UNIT_HIRED, 2);
+        // A look at the map and one building begun: the day's map task done and its building task half done.
+        progress.Count(ConditionType.CLIENT_MAP_OPENED);
+        progress.Count(ConditionType.ANY_BUILD_BEGIN_CREATE);
         FinishTutorial(machine, progress);
         progress.Link();
         player.Cards ??= new();
@@ -56,7 +37,7 @@ public static class DemoQuests
     }
 
     /// <summary>
-    /// The rest of the tutorial rewarded without its deeds, which would count for the month's tasks: whoever
+    /// The tutorial rewarded without its deeds, which would count for the month's tasks: whoever
     /// signs in as the demonstration player is past the tutorial and sees the game itself.
     /// </summary>
     private static void FinishTutorial(QuestMachine machine, QuestProgress progress)

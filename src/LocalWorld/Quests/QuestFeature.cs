@@ -9,6 +9,7 @@ public static class QuestFeature
 {
     public static void Register(WorldRuntime runtime)
     {
+        new QuestDue(runtime.World, runtime.Due, runtime.TownDue).Register();
         var orders = runtime.Orders;
         orders.On<ViewedQuestPacket, CommandData>(p => p.CommandData, QuestOrders.Viewed);
         orders.On<SkipQuestPacket, CommandData>(p => p.CommandData, QuestOrders.Skip);

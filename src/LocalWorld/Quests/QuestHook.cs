@@ -20,6 +20,8 @@ public static class QuestHook
         progress.Begin();
         if (outcome.Status)
             Count(progress, packet);
+        // Also after a refusal or a reward: a check that a quest just started with may already hold.
+        progress.Check(c.World.TownsOf(c.Player.UserID));
         progress.Link();
         if (before.Since(c.World.Catalogue, machine) is { } changed)
         {
@@ -59,11 +61,14 @@ public static class QuestHook
             case MapOpenedPacket:
                 q.Count(ConditionType.CLIENT_MAP_OPENED);
                 break;
-            case UseCardPacket:
-                q.Count(ConditionType.USE_CARD);
+            case StartConsumptionPacket { CommandData: { } d }:
+                q.Count(ConditionType.PRODUCTION_ACTIVATED, resourceId: d.ResourceID);
                 break;
-            case StartUseAdviserPacket:
-                q.Count(ConditionType.ADVISER_ACTIVATED);
+            case UseCardPacket { CommandData: { } d }:
+                q.Count(ConditionType.USE_CARD, resourceId: d.CardId);
+                break;
+            case StartUseAdviserPacket { AdviserCommand: { } d }:
+                q.Count(ConditionType.ADVISER_ACTIVATED, resourceId: d.AdviserID);
                 break;
             case NewBarterPacket { BarterProposal: { } b }:
                 q.Count(ConditionType.ADD_MARKET_PROPOSAL);

@@ -63,6 +63,45 @@ public sealed class QuestProgress(GameSetting catalogue, QuestMachine machine)
         return changed;
     }
 
+    /// <summary>
+    /// Looks at what stands in the player's towns for every check in progress: a check counts the finished
+    /// buildings of its kind at its level or above (any level for none), so it holds however they came to stand.
+    /// </summary>
+    public bool Check(IEnumerable<TownAvatar> towns)
+    {
+        var places = towns.SelectMany(t => t.Places ?? []).ToList();
+        var changed = false;
+        foreach (var quest in machine.ActiveQuests.Where(q => q.State == QuestState.Progress))
+        {
+            foreach (var condition in quest.Conditions ?? [])
+            {
+                if (
+                    condition.Completed
+                    || condition.ConditionType != (int)ConditionType.CHECK_BUILD_CREATED
+                )
+                    continue;
+                var level = Math.Max(1, condition.BuildLevel);
+                var need = Math.Max(1, condition.Amount);
+                var standing = places.Count(p =>
+                    p.build == condition.BuildId && p.buildlevel >= level
+                );
+                if (standing < 1)
+                    continue;
+                // As with a deed: a check of no amount is a flag, a counted one fills up to its amount.
+                if (condition.Amount < 1)
+                    Advance(condition, 1);
+                else if (Math.Min(need, standing) > condition.TmpCounter)
+                    Advance(condition, Math.Min(need, standing) - condition.TmpCounter);
+                else
+                    continue;
+                changed = true;
+            }
+            if (quest.Conditions is { Count: > 0 } all && all.All(c => c.Completed))
+                quest.State = QuestState.Completed;
+        }
+        return changed;
+    }
+
     public bool Waits(ConditionType kind) =>
         machine.ActiveQuests.Any(q =>
             q.State == QuestState.Progress

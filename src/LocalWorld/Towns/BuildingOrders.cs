@@ -197,9 +197,12 @@ public static class BuildingOrders
         return outcome;
     }
 
+    /// <summary>Work with less left than this is finished for nothing, as the speed-up button shows it.</summary>
+    public static readonly TimeSpan FreeHaste = TimeSpan.FromMinutes(15);
+
     private static Outcome? Haste(OrderContext c, TimeSpan left)
     {
-        var price = BuildRules.HastePrice(left);
+        var price = left < FreeHaste ? 0 : BuildRules.HastePrice(left);
         var luck = c.World.Luck.GetValueOrDefault(c.Player.UserID);
         if (luck < price)
             return c.Refuse(Texts.NotEnoughLuck, price, luck);

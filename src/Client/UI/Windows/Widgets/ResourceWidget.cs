@@ -69,7 +69,7 @@ public sealed class ResourceWidget : BaseWidget<Res>
         if (backgroundImage is not null)
             backgroundImage.Color = ColorHelper.clrLuckGreen;
         if (iconImage is not null)
-            iconImage.Sprite = luckIcon;
+            iconImage.Sprite = luckIcon ?? ResourcesContainer.Instance?.LuckIcon;
         Element.Active = true;
     }
 
