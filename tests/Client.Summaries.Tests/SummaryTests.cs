@@ -118,6 +118,17 @@ public sealed class SummaryTests
             tab._scroll.RowHeight(0) > SummaryKit.RowHeight(new Korvane.UI.Theme(game.Layout))
         );
 
+        // The row opens with its three parts open; folding two of them shortens it and brings the attacks up.
+        Assert.Equal([true, true, true], row.internalExpandeValues);
+        var open = tab._scroll.RowHeight(0);
+        foreach (var part in row._expandables[..2])
+        {
+            game.Run.Click(part.root.Children[0]);
+            game.StepUntil(() => !part.animating);
+        }
+        Assert.Equal([false, false, true], row.internalExpandeValues);
+        game.StepUntil(() => tab._scroll.RowHeight(0) < open);
+
         var attacks = row._attacksDivisionListView;
         game.Run.Click(attacks.GetViewHolderIfVisibleWithItemIndex(1)!.root);
         Assert.Equal(AttackB, row.Model.selectedAttackId);

@@ -58,7 +58,7 @@ public sealed partial class StateSummaryWarTab : UITabHandler
         _filterableList.AddSortingFilter(
             Filter.SortingDefs,
             new OrderByFilter<ArmyReportModel, long>(
-                m => m.town.troops.Sum(t => (long)Size(t.units)),
+                m => m.town.troops.Sum(t => (long)t.armyUnitSize),
                 true
             )
         );
