@@ -52,7 +52,7 @@ public sealed partial class StateUserWidget
     private static float SlotWidth(Theme theme, bool choosable) =>
         !theme.IsMobile ? 112
         : choosable ? 0
-        : 96;
+        : 120;
 
     public static Element Header(UIKit kit, bool choosable = false)
     {
