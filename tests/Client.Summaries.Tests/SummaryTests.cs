@@ -98,6 +98,16 @@ public sealed class SummaryTests
         Assert.Single(tab.Shown);
         tab.SetFilter(StateSummaryTotalTab.Filter.FilterDeposit, []);
         Assert.False(tab._depositFilterGraphic.Enabled);
+
+        // The name search takes the town or its owner, whatever the case, on its button only.
+        tab._nameFilterInputField.Text = town.dynastyName.ToUpperInvariant();
+        game.Run.Click(tab._nameFilterSearchButton.Element);
+        Assert.Single(tab.Shown);
+        tab._nameFilterInputField.Text = town.townName + "x";
+        Assert.Single(tab.Shown);
+        game.Run.Click(tab._nameFilterSearchButton.Element);
+        Assert.Empty(tab.Shown);
+        Assert.Equal("0 (+0)", tab.TotalRow[0].Text);
     }
 
     [Fact]
@@ -162,6 +172,11 @@ public sealed class SummaryTests
         var curve = game.Catalogue.ScienceDistributions[1];
         Assert.Equal(curve.GetRaspraCoef(town.order), town.otherSciencePercent, 9);
         Assert.NotEqual(shareAtHighest, tab.ShownRows.Single()._otherDistributionText.Text);
+
+        // A refused report empties the page, and its totals read nothing but zeros.
+        tab.OnReport(new ScienceReport());
+        game.StepUntil(() => !tab.ShownRows.Any());
+        Assert.Equal(["", "0", "0", "0 (+0)", "0"], tab.TotalRow.Select(l => l.Text));
     }
 
     [Theory]

@@ -136,6 +136,9 @@ public sealed class StateJourneyTests
         game.Type(science._nameField!, science.Shown[0].townName);
         game.StepUntil(() => science.Shown.Count < towns, "the towns by that name");
         game.Screens.Save("state-science-search");
+        var total = (StateSummaryTotalTab)Open<StateSummaryTotalTab>(game, window);
+        game.StepUntil(() => total.ShownRows.Count() > 1, "the state's towns");
+        game.Screens.Save("state-towns");
     }
 
     static bool Idle() => NetworkManager.PendingWaits == 0 && Shell.WaitLayer.Locks == 0;

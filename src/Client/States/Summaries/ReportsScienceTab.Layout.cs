@@ -56,7 +56,10 @@ public sealed partial class ReportsScienceTab
                 }
             )
             .Add(
-                SortHead(kit, "summary_rank_head", rank, out tab._orderButton).Flexible(0, 0),
+                // The rank keeps its width on a phone too, where figure columns share the line.
+                SortHead(kit, "summary_rank_head", rank, out tab._orderButton)
+                    .Preferred(width: rank)
+                    .Flexible(0, 0),
                 Head(kit, "summary_town_head", Align.Left).Flexible()
             );
         var heads = Heads(

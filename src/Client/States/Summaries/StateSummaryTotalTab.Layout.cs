@@ -94,6 +94,7 @@ public sealed partial class StateSummaryTotalTab
             .Add(header);
         if (theme.IsMobile)
             root.Add(filters);
+        root.Add(Search(kit, out tab._nameFilterInputField, out tab._nameFilterSearchButton));
         return root.Add(heads, list.Preferred(height: 0).Flexible(1, 1), UnderList(totals));
     }
 }

@@ -30,6 +30,8 @@ public sealed partial class StateSummaryTotalTab : ReportsTab
     }
 
     public StateTotalSummaryScroll _scroll = null!;
+    public TextField _nameFilterInputField = null!;
+    public Button _nameFilterSearchButton = null!;
     public Button populationSorting = null!;
     public Button cultureSorting = null!;
     public Button dominionSorting = null!;
@@ -62,6 +64,14 @@ public sealed partial class StateSummaryTotalTab : ReportsTab
 
     protected override void OnCreated()
     {
+        // A name search as the army page has, applied on its button: a state of many towns is long to read.
+        _filterableList.AddFilter(
+            Filter.Name,
+            new SearchFilter<GenericReport.Town>(
+                t => [t.townName.ToLowerInvariant(), t.dynastyName.ToLowerInvariant()],
+                () => _nameFilterInputField.Text.ToLowerInvariant()
+            )
+        );
         _filterableList.AddFilter(
             Filter.FilterDeposit,
             new PredicateFilter<GenericReport.Town>(t =>
@@ -94,6 +104,8 @@ public sealed partial class StateSummaryTotalTab : ReportsTab
             Filter.SortTownSize,
             new OrderByFilter<GenericReport.Town, double>(t => t.dominion, true)
         );
+        Own(_nameFilterSearchButton.Clicked.AddPermanent(() => _filterableList.ApplyFilters(true)));
+        Own(_nameFilterInputField.Submitted.AddPermanent(_ => _filterableList.ApplyFilters(true)));
         Own(populationSorting.Clicked.AddPermanent(() => Sort(Filter.SortPopulation)));
         Own(cultureSorting.Clicked.AddPermanent(() => Sort(Filter.SortCulture)));
         Own(dominionSorting.Clicked.AddPermanent(() => Sort(Filter.SortTownSize)));
