@@ -62,14 +62,7 @@ public sealed partial class StateSummaryTotalTab
                 RowHeight(theme)
             )
         );
-        var list = kit.List(
-            tab._scroll.CreateRow,
-            tab._scroll.BindRow,
-            Text("summary_empty"),
-            out var rows
-        );
-        rows.FixedRowHeight = tab._scroll.Parameters.DefaultSize;
-        tab._scroll.List = rows;
+        var list = tab._scroll.MakeList(kit);
         var caption = kit.Text(Text("summary_total"), TextRole.Body, out var total);
         total.Bold = true;
         // Only every other cell is written: the blank ones stand between the columns.

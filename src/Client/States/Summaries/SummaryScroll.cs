@@ -1,5 +1,6 @@
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
+using Korvane.UI.Kit;
 using Korvane.UI.Lists;
 
 namespace Korvane.States.Summaries;
@@ -30,6 +31,15 @@ public abstract class SummaryScroll<TRow, TParams, THolder>(TParams parameters) 
     /// <summary>The holders of the rows in view, in list order.</summary>
     public IEnumerable<THolder> ShownHolders =>
         (List?.ShownRows ?? []).Select(row => _holders[row]);
+
+    /// <summary>The list view this adapter fills, saying so when a report holds no town.</summary>
+    public Element MakeList(UIKit kit)
+    {
+        var element = kit.List(CreateRow, BindRow, SummaryKit.Text("summary_empty"), out var rows);
+        rows.FixedRowHeight = Parameters.DefaultSize;
+        List = rows;
+        return element;
+    }
 
     public void OnItemChangeRequested(IEnumerable<TRow> rows)
     {
