@@ -128,6 +128,29 @@ public sealed class StateJourneyTests
         Assert.All(paper, d => Assert.False(d.Active));
         Assert.True(army._warPaper.IsActiveInHierarchy);
         game.Screens.Save("state-armies");
+
+        // An open row keeps its folded part while it scrolls out of view and back.
+        var list = army._scroll.List!;
+        var first = army._scroll.GetItemViewsHolderIfVisible(0)!.widget;
+        game.Click(first._bodyButton.Element);
+        game.StepUntil(() => first.expanded && !first._bodyExpandable.animating, "the town opened");
+        var garrison = first._expandables[0];
+        game.Click(garrison.root.Children[0]);
+        game.StepUntil(() => !garrison.expanded && !garrison.animating, "its garrison folded");
+        game.Screens.Save("state-armies-open");
+        list.ScrollTo(list.Count - 1);
+        game.StepUntil(
+            () => army._scroll.GetItemViewsHolderIfVisible(0) is null,
+            "the town out of view"
+        );
+        list.ScrollTo(0);
+        game.StepUntil(
+            () => army._scroll.GetItemViewsHolderIfVisible(0) is not null,
+            "the town back"
+        );
+        var back = army._scroll.GetItemViewsHolderIfVisible(0)!.widget;
+        Assert.True(back.expanded);
+        Assert.Equal([false, true, true], back.internalExpandeValues);
         var science = (ReportsScienceTab)Open<ReportsScienceTab>(game, window);
         Assert.All(paper, d => Assert.True(d.Active));
         Assert.False(army._warPaper.Active);
