@@ -98,6 +98,16 @@ public sealed class SummaryTests
         Assert.Single(tab.Shown);
         tab.SetFilter(StateSummaryTotalTab.Filter.FilterDeposit, []);
         Assert.False(tab._depositFilterGraphic.Enabled);
+
+        // The name search takes the town or its owner, whatever the case, on its button only.
+        tab._nameFilterInputField.Text = town.dynastyName.ToUpperInvariant();
+        game.Run.Click(tab._nameFilterSearchButton.Element);
+        Assert.Single(tab.Shown);
+        tab._nameFilterInputField.Text = town.townName + "x";
+        Assert.Single(tab.Shown);
+        game.Run.Click(tab._nameFilterSearchButton.Element);
+        Assert.Empty(tab.Shown);
+        Assert.Equal("0 (+0)", tab.TotalRow[0].Text);
     }
 
     [Fact]
@@ -117,6 +127,17 @@ public sealed class SummaryTests
         Assert.True(
             tab._scroll.RowHeight(0) > SummaryKit.RowHeight(new Korvane.UI.Theme(game.Layout))
         );
+
+        // The row opens with its three parts open; folding two of them shortens it and brings the attacks up.
+        Assert.Equal([true, true, true], row.internalExpandeValues);
+        var open = tab._scroll.RowHeight(0);
+        foreach (var part in row._expandables[..2])
+        {
+            game.Run.Click(part.root.Children[0]);
+            game.StepUntil(() => !part.animating);
+        }
+        Assert.Equal([false, false, true], row.internalExpandeValues);
+        game.StepUntil(() => tab._scroll.RowHeight(0) < open);
 
         var attacks = row._attacksDivisionListView;
         game.Run.Click(attacks.GetViewHolderIfVisibleWithItemIndex(1)!.root);
@@ -151,6 +172,11 @@ public sealed class SummaryTests
         var curve = game.Catalogue.ScienceDistributions[1];
         Assert.Equal(curve.GetRaspraCoef(town.order), town.otherSciencePercent, 9);
         Assert.NotEqual(shareAtHighest, tab.ShownRows.Single()._otherDistributionText.Text);
+
+        // A refused report empties the page, and its totals read nothing but zeros.
+        tab.OnReport(new ScienceReport());
+        game.StepUntil(() => !tab.ShownRows.Any());
+        Assert.Equal(["", "0", "0", "0 (+0)", "0"], tab.TotalRow.Select(l => l.Text));
     }
 
     [Theory]

@@ -70,6 +70,9 @@ public sealed class WaitLayer : Component
                 if (!IsShown)
                 {
                     yield return Wait.Seconds(WAIT_BEFORE);
+                    // An answer within the grace period leaves nothing to cover, and no click to take.
+                    if (locks <= 0)
+                        continue;
                     canvasGroup.Opacity = 0;
                     canvasGroup.Element.Active = true;
                     yield return null;

@@ -6,6 +6,7 @@ using Korvane.Helpers;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Profiles;
+using Korvane.UI.Core;
 using Korvane.UI.Lists;
 using Q_RVN;
 
@@ -44,9 +45,10 @@ public sealed partial class StateCounciAssignUserWidget : Component
 
 /// <summary>
 /// One council position: its holder with the dismiss control, and the state's members as candidates, searchable
-/// and sortable. Assigning and dismissing wait for the world's answer and then redraw.
+/// and sortable. Assigning and dismissing wait for the world's answer and then redraw. A window of its own on a
+/// desktop; on a phone the council page's second page.
 /// </summary>
-public sealed partial class CouncilAssignMemberWindow : Component
+public sealed partial class CouncilAssignMemberWindow : UIElementController
 {
     public int positionId;
     public int currentUser { get; private set; }
@@ -54,12 +56,15 @@ public sealed partial class CouncilAssignMemberWindow : Component
     public StatePositionWidget currentMemberPosition = null!;
     public Button fireCurrentMemberButton = null!;
     public Image? headerImage;
+
+    /// <summary>The band's colour in the layout, which each position's colour is softened towards.</summary>
+    public Color bandColour;
     public Label positionNameText = null!;
     public TextField searchNameInputField = null!;
     public Button searchButton = null!;
     public Button populationButton = null!;
     public Button powerButton = null!;
-    public Button backButton = null!;
+    public Button? backButton;
     public CandidateScroll memberContent = null!;
 
     private readonly EventDispatcher.EventDelegate<StateAvatar> onState;
@@ -79,6 +84,7 @@ public sealed partial class CouncilAssignMemberWindow : Component
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         memberList.AddFilter(
             StateUsersFilter.Name,
             new SearchFilter<InStateUserItemModel>(
@@ -109,6 +115,7 @@ public sealed partial class CouncilAssignMemberWindow : Component
 
     protected override void OnShown()
     {
+        base.OnShown();
         EventDispatcher.NetworkEvents.Subscribe(onState);
         EventDispatcher.NetworkEvents.Subscribe(onUser);
         UpdateView();
@@ -116,11 +123,17 @@ public sealed partial class CouncilAssignMemberWindow : Component
 
     protected override void OnHidden()
     {
+        base.OnHidden();
         EventDispatcher.NetworkEvents.Unsubscribe(onState);
         EventDispatcher.NetworkEvents.Unsubscribe(onUser);
     }
 
-    protected override void OnDestroyed() => OnHidden();
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        EventDispatcher.NetworkEvents.Unsubscribe(onState);
+        EventDispatcher.NetworkEvents.Unsubscribe(onUser);
+    }
 
     public void UpdateView(int position)
     {
@@ -142,8 +155,12 @@ public sealed partial class CouncilAssignMemberWindow : Component
         if (headerImage is not null && ResourcesContainer.Instance is { } sprites)
             if (positionId >= 0 && positionId < sprites.CouncilPositionColor.Count)
             {
+                // Softened, so that the position's name stays readable on its colour.
                 var c = sprites.CouncilPositionColor[positionId];
-                headerImage.Color = new Color(c.Red, c.Green, c.Blue, c.Alpha);
+                headerImage.Color = new Color(c.Red, c.Green, c.Blue, c.Alpha).MixedWith(
+                    bandColour,
+                    0.55f
+                );
             }
         currentUser = 0;
         foreach (var id in state.UserRight.Keys)

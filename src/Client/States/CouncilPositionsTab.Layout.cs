@@ -6,6 +6,7 @@ using Korvane.Profiles;
 using Korvane.UI;
 using Korvane.UI.Kit;
 using Korvane.UI.Links;
+using Korvane.UI.Paging;
 using Vesk.Localization;
 
 namespace Korvane.States;
@@ -43,7 +44,7 @@ public sealed partial class StateCounciAssignUserWidget
 {
     public static Element Template(UIKit kit)
     {
-        var row = StateUserWidget.Template(kit);
+        var row = StateUserWidget.Template(kit, choosable: false);
         var widget = new StateCounciAssignUserWidget { row = row.Get<StateUserWidget>()! };
         var assign = kit.Button(
             ButtonStyle.Confirm,
@@ -58,12 +59,67 @@ public sealed partial class StateCounciAssignUserWidget
 
 public sealed partial class CouncilAssignMemberWindow
 {
-    public static Element Template(UIKit kit, Action back)
+    /// <summary>The desktop's window: the position's colour band with its name, then the holder and the candidates.</summary>
+    public static Element Template(UIKit kit)
+    {
+        var window = new CouncilAssignMemberWindow();
+        var list = window.Body(
+            kit,
+            null,
+            out var header,
+            out var holder,
+            out var search,
+            out var sorts,
+            out var heads
+        );
+        return kit.Window(
+            window,
+            Text("council_assign_title"),
+            out _,
+            out _,
+            kit.Theme.DialogWidth + 200,
+            header,
+            holder,
+            search,
+            sorts,
+            heads,
+            list.Preferred(height: 6 * kit.Theme.RowHeight + Theme.Step(4))
+        );
+    }
+
+    /// <summary>The phone's page: the same, with the way back to the council in the band.</summary>
+    public static Element Page(UIKit kit, Action back)
+    {
+        var window = new CouncilAssignMemberWindow();
+        var list = window.Body(
+            kit,
+            back,
+            out var header,
+            out var holder,
+            out var search,
+            out var sorts,
+            out var heads
+        );
+        return new Element(nameof(CouncilAssignMemberWindow))
+            .With(window)
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Fill()
+            .Add(header, holder, search, sorts, heads, list.Flexible(1, 1));
+    }
+
+    private Element Body(
+        UIKit kit,
+        Action? back,
+        out Element header,
+        out Element holder,
+        out Element search,
+        out Element sorts,
+        out Element heads
+    )
     {
         var theme = kit.Theme;
-        var window = new CouncilAssignMemberWindow();
-        var header = new Element("header")
-            .With(new Surface(theme.Rule) { Corner = theme.SmallCorner }, out var headerSurface)
+        header = new Element("header")
+            .With(new Image(theme.Rule) { CornerRadius = theme.SmallCorner }, out var band)
             .With(
                 new RowLayout
                 {
@@ -72,23 +128,27 @@ public sealed partial class CouncilAssignMemberWindow
                     StretchAcross = true,
                 }
             )
-            .Preferred(height: theme.ControlHeight + Theme.Step(2))
-            .Add(
-                kit.IconButton(GlyphKind.Back, Text("council_back_but"), out window.backButton),
-                kit.Text("", TextRole.Heading, out window.positionNameText).Flexible()
-            );
-        window.backButton.Clicked.AddPermanent(back);
-        var holder = new Element("holder")
+            .Preferred(height: theme.ControlHeight + Theme.Step(2));
+        headerImage = band;
+        bandColour = theme.Parchment;
+        if (back is not null)
+        {
+            header.Add(kit.IconButton(GlyphKind.Back, Text("council_back_but"), out var button));
+            button.Clicked.AddPermanent(back);
+            backButton = button;
+        }
+        header.Add(kit.Text("", TextRole.Heading, out positionNameText).Flexible());
+        holder = new Element("holder")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
             .Add(
                 kit.Text(Text("council_holder_title"), TextRole.Muted),
-                StateUserWidget.Position(kit, out window.currentMemberPosition),
-                kit.Text("", TextRole.Body, out window.currentMemberText).Flexible(),
+                StateUserWidget.Position(kit, out currentMemberPosition),
+                kit.Text("", TextRole.Body, out currentMemberText).Flexible(),
                 kit.Button(
                     ButtonStyle.Danger,
                     Text("council_dismiss_but"),
-                    out window.fireCurrentMemberButton
+                    out fireCurrentMemberButton
                 )
             );
         var scroll = new CandidateScroll();
@@ -100,41 +160,31 @@ public sealed partial class CouncilAssignMemberWindow
         );
         scroll.List = rows;
         list.With(scroll);
-        window.memberContent = scroll;
-        return new Element(nameof(CouncilAssignMemberWindow))
-            .With(window)
-            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Fill()
-            .Add(
-                header,
-                holder,
-                ProfileKit.SearchBar(kit, out window.searchNameInputField, out window.searchButton),
-                ProfileKit.SortBar(
-                    kit,
-                    kit.Button(
-                        ButtonStyle.Secondary,
-                        Text("state_population_column"),
-                        out window.populationButton
-                    ),
-                    kit.Button(
-                        ButtonStyle.Secondary,
-                        Text("state_power_column"),
-                        out window.powerButton
-                    )
-                ),
-                StateUserWidget.Header(kit),
-                list.Flexible(1, 1)
-            );
+        memberContent = scroll;
+        search = ProfileKit.SearchBar(kit, out searchNameInputField, out searchButton);
+        sorts = ProfileKit.SortBar(
+            kit,
+            kit.Button(
+                ButtonStyle.Secondary,
+                Text("state_population_column"),
+                out populationButton
+            ),
+            kit.Button(ButtonStyle.Secondary, Text("state_power_column"), out powerButton)
+        );
+        heads = StateUserWidget.Header(kit);
+        return list;
     }
 
     private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
 }
 
-public sealed partial class CouncilPositionsTab
+public partial class CouncilPositionsTab
 {
+    /// <summary>The eight positions; on a phone with the assignment as a second page beside them.</summary>
     public static Element Template(UIKit kit)
     {
-        var tab = new CouncilPositionsTab();
+        var mobile = kit.Theme.IsMobile ? new CouncilPositionsTabMobile() : null;
+        var tab = mobile ?? new CouncilPositionsTab();
         var rows = new Element("positions").With(
             new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
         );
@@ -151,10 +201,13 @@ public sealed partial class CouncilPositionsTab
                 kit.Text(UIText.Get(LangSection.Edict_win, "council_tab"), TextRole.Heading),
                 kit.Scroller(rows, Theme.Step(3), out _).Flexible(1, 1)
             );
-        tab.PositionsPage = page;
-        var assign = CouncilAssignMemberWindow.Template(kit, tab.ShowPositions);
-        tab.assignWindow = assign.Get<CouncilAssignMemberWindow>()!;
+        var root = new Element(nameof(CouncilPositionsTab)).With(tab).Fill().Add(page);
+        if (mobile is null)
+            return root;
+        var assign = CouncilAssignMemberWindow.Page(kit, mobile.ShowPositions);
         assign.Active = false;
-        return new Element(nameof(CouncilPositionsTab)).With(tab).Fill().Add(page, assign);
+        root.Add(assign);
+        mobile.pageControl = new PageControl { defaultPage = page, pages = [page, assign] };
+        return root.With(mobile.pageControl);
     }
 }

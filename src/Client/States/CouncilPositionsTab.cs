@@ -4,9 +4,11 @@ using Korvane.Engine.Text;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.UI;
+using Korvane.UI.Core;
 using Korvane.UI.Core.Tabs;
 using Korvane.UI.Links;
 using Korvane.UI.Lists;
+using Korvane.UI.Paging;
 using Korvane.UI.Widgets;
 using Q_RVN;
 using Vesk.Localization;
@@ -93,14 +95,12 @@ public sealed partial class EdictStateCouncilPositionWidget : BaseWidget<int>
 }
 
 /// <summary>
-/// The council's eight positions with their holders. Changing one opens the assignment page in place of the list,
-/// on a phone as on a desktop, so that the candidates keep the window's whole width.
+/// The council's eight positions with their holders. Changing one opens the assignment window for it; a phone shows
+/// that window as the page's second page instead.
 /// </summary>
-public sealed partial class CouncilPositionsTab : UITabHandler
+public partial class CouncilPositionsTab : UITabHandler
 {
     public List<EdictStateCouncilPositionWidget> positions = [];
-    public Element PositionsPage = null!;
-    public CouncilAssignMemberWindow assignWindow = null!;
 
     private readonly EventDispatcher.EventDelegate<StateAvatar> onState;
     private readonly EventDispatcher.EventDelegate<UserUpdated> onUser;
@@ -115,7 +115,6 @@ public sealed partial class CouncilPositionsTab : UITabHandler
     {
         EventDispatcher.NetworkEvents.Subscribe(onState);
         EventDispatcher.NetworkEvents.Subscribe(onUser);
-        ShowPositions();
         UpdateTab();
     }
 
@@ -123,10 +122,14 @@ public sealed partial class CouncilPositionsTab : UITabHandler
     {
         EventDispatcher.NetworkEvents.Unsubscribe(onState);
         EventDispatcher.NetworkEvents.Unsubscribe(onUser);
-        assignWindow.Element.Active = false;
+        CloseAssignment();
     }
 
-    protected override void OnDestroyed() => OnHidden();
+    protected override void OnDestroyed()
+    {
+        EventDispatcher.NetworkEvents.Unsubscribe(onState);
+        EventDispatcher.NetworkEvents.Unsubscribe(onUser);
+    }
 
     public override void UpdateTab()
     {
@@ -138,16 +141,43 @@ public sealed partial class CouncilPositionsTab : UITabHandler
         }
     }
 
-    public void Assign(int positionId)
+    /// <summary>Opens the assignment of the position and returns it.</summary>
+    public virtual CouncilAssignMemberWindow? Assign(int positionId)
     {
-        PositionsPage.Active = false;
-        assignWindow.Element.Active = true;
-        assignWindow.UpdateView(positionId);
+        var window = UIManager.Instance?.Show<CouncilAssignMemberWindow>();
+        if (window is null)
+            return null;
+        window.positionId = positionId;
+        window.UpdateView();
+        return window;
     }
 
-    public void ShowPositions()
+    protected virtual void CloseAssignment() =>
+        UIManager.Instance?.Hide<CouncilAssignMemberWindow>();
+}
+
+/// <summary>The council on a phone: the positions on the first page, the assignment on the second.</summary>
+public sealed class CouncilPositionsTabMobile : CouncilPositionsTab
+{
+    public PageControl pageControl = null!;
+
+    protected override void OnShown()
     {
-        assignWindow.Element.Active = false;
-        PositionsPage.Active = true;
+        pageControl.SetActivePageIndex(0);
+        base.OnShown();
     }
+
+    public override CouncilAssignMemberWindow? Assign(int positionId)
+    {
+        pageControl.SetActivePageIndex(1);
+        if (pageControl.ActivePage?.Get<CouncilAssignMemberWindow>() is not { } window)
+            return null;
+        window.positionId = positionId;
+        window.UpdateView();
+        return window;
+    }
+
+    protected override void CloseAssignment() => pageControl.SetActivePageIndex(0);
+
+    public void ShowPositions() => pageControl.SetActivePageIndex(0);
 }

@@ -74,17 +74,19 @@ public sealed partial class StateTab
         var inState = new Element("InState")
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Fill()
-            .Add(
+            .Add([
                 title,
                 ProfileKit.SearchBar(kit, out tab.SearchField, out tab.SearchButton),
                 sorts,
-                StateUserWidget.Header(kit),
+                StateUserWidget.Header(kit, choosable: true),
                 memberList.Flexible(1, 2),
+                // A phone's rows have no room for a control each: the list shares one, under it.
+                .. (theme.IsMobile ? (Element[])[StateExpelMobileBtn.Template(kit)] : []),
                 kit.Text(Text("state_applicants_title"), TextRole.Heading),
                 ProfileKit.SearchBar(kit, out tab.ASearchField, out tab.ASearchButton),
                 ApplicantStateWidget.Header(kit),
-                applicantList.Flexible(1, 1)
-            );
+                applicantList.Flexible(1, 1),
+            ]);
         tab.InState = inState;
 
         var inBound = new Element("InBound")

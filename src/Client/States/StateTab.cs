@@ -133,6 +133,15 @@ public sealed partial class StateTab : UITabHandler
                 if (users.TryGetValue(id, out var user))
                     waiting.Add(new ApplicantItemModel(user, Log));
         }
+        // A chosen member who has left can no longer be expelled.
+        if (
+            StateExpelSelectUser.selectedUser is { } chosen
+            && !known.Exists(m => m.user.UserID == chosen.UserID)
+        )
+        {
+            StateExpelSelectUser.selectedUser = null;
+            StateExpelMobileBtn.instance?.ShowExpelButton(false);
+        }
         members.Data = known;
         members.ApplyFilters(true);
         applicants.Data = waiting;

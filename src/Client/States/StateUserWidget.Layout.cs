@@ -11,7 +11,11 @@ namespace Korvane.States;
 
 public sealed partial class StateUserWidget
 {
-    public static Element Template(UIKit kit)
+    /// <summary>
+    /// A member's row. On a desktop it carries its own expel control; on a phone, where the list shares one, a tap
+    /// chooses the row for it, unless <paramref name="choosable"/> is false.
+    /// </summary>
+    public static Element Template(UIKit kit, bool choosable = true)
     {
         var theme = kit.Theme;
         var widget = new StateUserWidget();
@@ -19,24 +23,38 @@ public sealed partial class StateUserWidget
             .Preferred(16, 16)
             .With(new Glyph(GlyphKind.Star) { Color = theme.Brass, HitTest = false });
         widget.SelfPlayer = self;
-        var expel = kit.Button(ButtonStyle.Danger, Text("expel_member_but"), out var button)
-            .Preferred(width: theme.IsMobile ? 96 : 112);
-        widget.ExpelMemberButton = button;
-        button.Clicked.AddPermanent(widget.Expel);
+        var slot = new Element("expel_slot").Preferred(width: SlotWidth(theme, choosable));
+        if (!theme.IsMobile)
+        {
+            var expel = kit.Button(ButtonStyle.Danger, Text("expel_member_but"), out var button);
+            widget.ExpelMemberButton = button;
+            button.Clicked.AddPermanent(widget.Expel);
+            slot.Add(expel.Fill(new Thickness(0, Theme.Step(1))));
+        }
         var row = kit.TableRow(
             kit.Text("", TextRole.Body, out widget.Title),
             self,
             Position(kit, out widget.statePositionWidget),
             kit.Number("", out widget.Population, theme.IsMobile ? 72 : 96),
             kit.Number("", out widget.Power, theme.IsMobile ? 64 : 80),
-            widget.ExpelSlot = new Element("expel_slot")
-                .Preferred(width: theme.IsMobile ? 96 : 112)
-                .Add(expel.Fill(new Thickness(0, Theme.Step(1))))
+            widget.ExpelSlot = slot
         );
+        if (theme.IsMobile && choosable)
+        {
+            var card = row.Get<Image>()!;
+            widget.selector = new StateExpelSelectUser(widget, card, theme.Card, theme.Rule);
+            row.With(widget.selector);
+        }
         return ProfileKit.Pressable(row).With(widget);
     }
 
-    public static Element Header(UIKit kit)
+    /// <summary>A phone's member list has no control on its rows: there the slot keeps only the council's.</summary>
+    private static float SlotWidth(Theme theme, bool choosable) =>
+        !theme.IsMobile ? 112
+        : choosable ? 0
+        : 120;
+
+    public static Element Header(UIKit kit, bool choosable = false)
     {
         var mobile = kit.Theme.IsMobile;
         return ProfileKit.Header(
@@ -46,7 +64,7 @@ public sealed partial class StateUserWidget
             new Element("position").Preferred(24, 24),
             ProfileKit.Caption(kit, Text("state_population_column"), mobile ? 72 : 96, Align.Right),
             ProfileKit.Caption(kit, Text("state_power_column"), mobile ? 64 : 80, Align.Right),
-            new Element("expel").Preferred(width: mobile ? 96 : 112)
+            new Element("expel").Preferred(width: SlotWidth(kit.Theme, choosable))
         );
     }
 

@@ -27,6 +27,9 @@ public sealed partial class StateUserWidget : BaseWidget<InStateUserItemModel>
     public Element ExpelSlot = null!;
     public StatePositionWidget statePositionWidget = null!;
 
+    /// <summary>On a phone, what chooses the row for the list's one expel control.</summary>
+    public StateExpelSelectUser? selector;
+
     public bool expelButtonSetActive { get; private set; }
 
     public User? User { get; private set; }
@@ -45,6 +48,7 @@ public sealed partial class StateUserWidget : BaseWidget<InStateUserItemModel>
         Population.Text = FormatHelper.LargeNumberFormat(model.Population);
         statePositionWidget.UpdateWidget(model.user.StatePosition);
         GoToUserButton.Set(Element, model.user.UserID);
+        selector?.Redraw();
     }
 
     /// <summary>The ruler and the prime minister expel anyone but themselves and the ruler.</summary>

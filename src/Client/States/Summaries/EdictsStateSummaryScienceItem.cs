@@ -79,5 +79,7 @@ public sealed class EdictsStateSummaryScienceItem : Component
             .With(row);
     }
 
-    public static float RankWidth(Korvane.UI.Theme theme) => SummaryKit.IconWidth(theme) + 8;
+    /// <summary>Wide enough for the head's word, which a phone's small type still makes longer than any rank.</summary>
+    public static float RankWidth(Korvane.UI.Theme theme) =>
+        SummaryKit.IconWidth(theme) + (theme.IsMobile ? 18 : 8);
 }

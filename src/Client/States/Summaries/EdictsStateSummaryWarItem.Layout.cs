@@ -39,10 +39,6 @@ public sealed partial class EdictsStateSummaryWarItem
             )
             .StretchTop(height)
             .With(row._bodyButton);
-        Element Section(string key, Element content) =>
-            new Element(key)
-                .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
-                .Add(kit.Text(Text(key), TextRole.Muted, out _), content);
         var units = UnitListView.Template(kit, out row._unitsListView, wrap: true);
         var defenders = DivisionListView.Template(kit, out row._defDivisionListView);
         var attacks = DivisionListView.Template(kit, out row._attacksDivisionListView);
@@ -51,15 +47,10 @@ public sealed partial class EdictsStateSummaryWarItem
             .With(
                 new ColumnLayout
                 {
-                    Spacing = Theme.Step(3),
+                    Spacing = Theme.Step(2),
                     StretchAcross = true,
                     Padding = new Thickness(Theme.Step(3)),
                 }
-            )
-            .Add(
-                Section("summary_garrison_units", units),
-                Section("summary_defenders", defenders),
-                Section("summary_attacks", attacks)
             );
         var viewport = new Element("viewport")
             .Fill(new Thickness(0, height, 0, 0))
@@ -69,6 +60,30 @@ public sealed partial class EdictsStateSummaryWarItem
         {
             speed = 1400,
         };
+        // Each part folds on its own inside the open row, so that a long list of attacks can be put away.
+        var hint = kit.Paragraph(out var hintText, TextRole.Muted);
+        hintText.Text = Text("summary_attacks_hint");
+        Element Section(string key, Element content, out Expandable block) =>
+            kit.Expandable(
+                Text(key),
+                new Element("content")
+                    .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+                    .Add(content),
+                out block,
+                row._bodyExpandable
+            );
+        row._expandContent.Add(
+            Section("summary_garrison_units", units, out var unitsBlock),
+            Section("summary_defenders", defenders, out var defendersBlock),
+            Section(
+                "summary_attacks",
+                new Element("attacks")
+                    .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+                    .Add(hint, attacks),
+                out var attacksBlock
+            )
+        );
+        row._expandables = [unitsBlock, defendersBlock, attacksBlock];
         row._defaultSize = height;
         return new Element(nameof(EdictsStateSummaryWarItem))
             .With(row._bodyExpandable)

@@ -28,6 +28,7 @@ public sealed partial class EdictsStateSummaryWarItem : Component
     public Expandable[] _expandables = [];
     public Element _expandContent = null!;
     public float _defaultSize;
+    public Element _rectTransform = null!;
     public Signal onClick { get; } = new();
     private ArmyReportModel _model = new(new ArmyReport.Town());
 
@@ -54,19 +55,36 @@ public sealed partial class EdictsStateSummaryWarItem : Component
 
     protected override void OnCreated()
     {
+        _rectTransform = Element;
         _attacksDivisionListView.selectable = true;
         _attacksDivisionListView.onClick = OnSelectAttack;
         Own(_bodyButton.Clicked.AddPermanent(onClick.Raise));
+        Own(_bodyExpandable.onClick.AddPermanent(OnBodyClick));
     }
 
     public void UpdateWidget(ArmyReportModel model)
     {
         _model = model;
         UpdateView();
-        for (var i = 0; i < _expandables.Length; i++)
-            if (model.additionalExpands is { } states && i < states.Length)
-                _expandables[i].SetStateImmediately(states[i]);
+        RestoreInnerBlocks();
         _bodyExpandable.SetStateImmediately(model.expanded);
+    }
+
+    /// <summary>
+    /// Folding the row folds its parts; opening it brings back the parts as the player left them, open the first
+    /// time, so that one press shows the whole town.
+    /// </summary>
+    private void OnBodyClick()
+    {
+        if (!_bodyExpandable.expanded && !_bodyExpandable.animating)
+            RestoreInnerBlocks();
+    }
+
+    private void RestoreInnerBlocks()
+    {
+        var states = _model.additionalExpands;
+        for (var i = 0; i < _expandables.Length; i++)
+            _expandables[i].SetStateImmediately(states is null || i >= states.Length || states[i]);
     }
 
     public void UpdateView()

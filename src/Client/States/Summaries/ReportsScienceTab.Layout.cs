@@ -40,9 +40,12 @@ public sealed partial class ReportsScienceTab
                 )
             );
         tab._otherScienceAgeText.Align = Align.Center;
+        var search = Search(kit, out var field, out var button);
+        (tab._nameField, tab._searchButton) = (field, button);
+        // On a desktop the search stands beside the title and the ages get a line under it; on a phone each its own.
         var header = theme.IsMobile
             ? Header(kit, "state_science_tab")
-            : Header(kit, "state_science_tab", stepper);
+            : Header(kit, "state_science_tab", search);
         var lead = new Element("rank and town")
             .With(
                 new RowLayout
@@ -53,7 +56,10 @@ public sealed partial class ReportsScienceTab
                 }
             )
             .Add(
-                SortHead(kit, "summary_rank_head", rank, out tab._orderButton).Flexible(0, 0),
+                // The rank keeps its width on a phone too, where figure columns share the line.
+                SortHead(kit, "summary_rank_head", rank, out tab._orderButton)
+                    .Preferred(width: rank)
+                    .Flexible(0, 0),
                 Head(kit, "summary_town_head", Align.Left).Flexible()
             );
         var heads = Heads(
@@ -69,8 +75,13 @@ public sealed partial class ReportsScienceTab
             theme
         );
         tab._sciencePercentButton = share;
-        var list = kit.List(() => tab.Row(kit), tab.Bind, Text("summary_empty"), out tab._scroll);
-        tab._scroll.FixedRowHeight = RowHeight(theme);
+        tab._scroll = new StateSummaryScienceScroll(
+            new StateSummaryScienceParams(
+                () => EdictsStateSummaryScienceItem.Template(kit),
+                RowHeight(theme)
+            )
+        );
+        var list = tab._scroll.MakeList(kit);
         var caption = kit.Text(Text("summary_total"), TextRole.Body, out var total);
         total.Bold = true;
         // Two sums stay off the row: the available column carries both of them.
@@ -86,19 +97,16 @@ public sealed partial class ReportsScienceTab
             Column(theme, kit.Number("", out _), number),
             Column(theme, kit.Number("", out _), number + 24)
         );
+        tab._totalColumnsContent.With(new ReportRow(), out tab._totalRow);
         var root = new Element(nameof(ReportsScienceTab))
             .With(tab)
+            .With(tab._scroll)
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(header);
         if (theme.IsMobile)
+            root.Add(stepper, search);
+        else
             root.Add(stepper);
         return root.Add(heads, list.Preferred(height: 0).Flexible(1, 1), UnderList(totals));
-    }
-
-    private Element Row(UIKit kit)
-    {
-        var element = EdictsStateSummaryScienceItem.Template(kit);
-        rows[element] = element.Get<EdictsStateSummaryScienceItem>()!;
-        return element;
     }
 }

@@ -14,7 +14,7 @@ namespace Korvane.States.Summaries;
 /// Every town of the state from the science report, by rank, with what its production would count for at a chosen
 /// age: the state pools its towns' science, and the age's curve weighs the contribution of each rank.
 /// </summary>
-public sealed partial class ReportsScienceTab : UITabHandler
+public sealed partial class ReportsScienceTab : ReportsTab
 {
     public enum Filter
     {
@@ -27,22 +27,24 @@ public sealed partial class ReportsScienceTab : UITabHandler
         SortTotalScience = 6,
     }
 
-    public VirtualList _scroll = null!;
+    public StateSummaryScienceScroll _scroll = null!;
     public Label? _currentScienceAgeText;
     public Label _otherScienceAgeText = null!;
     public Button _nextScienceAgeButton = null!;
     public Button _backScienceAgeButton = null!;
     public Element _totalColumnsContent = null!;
+    public ReportRow _totalRow = null!;
+    public TextField? _nameField;
+    public Button? _searchButton;
     public Button _orderButton = null!;
     public Button? _productionButton;
     public Button _totalScienceButton = null!;
     public Button? _sciencePercentButton;
     public Color currentScienceAgeNumberColor;
 
-    private readonly Dictionary<Element, EdictsStateSummaryScienceItem> rows = [];
     private ScienceReport _report = new();
     private readonly FilterableDataList<Filter, ScienceReport.Town> _filterableList;
-    private List<Label> _totalColumns = [];
+    private IReadOnlyList<Label> _totalColumns = [];
     private Color defoultColor;
 
     public ReportsScienceTab() => _filterableList = new(UpdateView, Filter.SortOrder);
@@ -54,7 +56,7 @@ public sealed partial class ReportsScienceTab : UITabHandler
     public IReadOnlyList<Label> TotalRow => _totalColumns;
 
     public IEnumerable<EdictsStateSummaryScienceItem> ShownRows =>
-        _scroll.ShownRows.Select(r => rows[r]);
+        _scroll.ShownHolders.Select(h => h.widget);
 
     /// <summary>The age the shares are weighed at, as its label shows it.</summary>
     public int ChosenAge =>
@@ -70,8 +72,16 @@ public sealed partial class ReportsScienceTab : UITabHandler
     protected override void OnCreated()
     {
         defoultColor = _otherScienceAgeText.Color;
-        _totalColumns = [];
-        _totalColumnsContent.GetAllInDescendants(_totalColumns, includeInactive: true);
+        _totalColumns = _totalRow.Texts;
+        // A name search as the army page has: with many towns, the player looks his own up.
+        if (_nameField is { } name)
+            _filterableList.AddFilter(
+                Filter.Name,
+                new SearchFilter<ScienceReport.Town>(
+                    t => [t.townName.ToLowerInvariant(), t.dynastyName.ToLowerInvariant()],
+                    () => name.Text.ToLowerInvariant()
+                )
+            );
         _filterableList.AddSortingFilter(
             Filter.SortSciencePercent,
             new OrderByFilter<ScienceReport.Town, double>(t => t.sciencePercent, true)
@@ -94,6 +104,10 @@ public sealed partial class ReportsScienceTab : UITabHandler
             Own(production.Clicked.AddPermanent(() => Sort(Filter.SortProduction)));
         Own(_totalScienceButton.Clicked.AddPermanent(() => Sort(Filter.SortTotalScience)));
         Own(_orderButton.Clicked.AddPermanent(() => Sort(Filter.SortOrder)));
+        if (_searchButton is { } search)
+            Own(search.Clicked.AddPermanent(() => _filterableList.ApplyFilters(true)));
+        if (_nameField is { } field)
+            Own(field.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
         Own(_nextScienceAgeButton.Clicked.AddPermanent(IncrementScienceAge));
         Own(_backScienceAgeButton.Clicked.AddPermanent(DecrementScienceAge));
         // Setting the age applies the list, so that the empty report is on show before any press.
@@ -159,8 +173,7 @@ public sealed partial class ReportsScienceTab : UITabHandler
         var age = ChosenAge;
         foreach (var town in _filterableList.DataToShow)
             town.otherSciencePercent = CalculateAgeCoefficient(age, town.order);
-        _scroll.SetCount(_filterableList.DataToShow.Count);
-        _scroll.Refresh();
+        _scroll.OnItemChangeRequested(_filterableList.DataToShow);
         UpdateTotalRow();
     }
 
@@ -176,9 +189,10 @@ public sealed partial class ReportsScienceTab : UITabHandler
             other += town.production * town.otherSciencePercent;
         }
         var (p, t, o) = ((long)production, (long)total, (long)other);
-        foreach (var label in _totalColumns)
-            label.Text = "";
-        string[] texts =
+        // Cell 0 and any after the share stay empty.
+        var texts = new string[_totalColumns.Count];
+        Array.Fill(texts, "");
+        string[] sums =
         [
             "",
             FormatHelper.LargeNumberFormatWithSeparate(p),
@@ -186,13 +200,7 @@ public sealed partial class ReportsScienceTab : UITabHandler
             EdictsStateSummaryScienceItem.Held(t, p),
             FormatHelper.LargeNumberFormatWithSeparate(o),
         ];
-        for (var i = 1; i < texts.Length && i < _totalColumns.Count; i++)
-            _totalColumns[i].Text = texts[i];
-    }
-
-    private void Bind(Element row, int index)
-    {
-        if (index >= 0 && index < _filterableList.DataToShow.Count)
-            rows[row].Init(_filterableList.DataToShow[index]);
+        sums.AsSpan(0, Math.Min(sums.Length, texts.Length)).CopyTo(texts);
+        _totalRow.UpdateWidget(texts);
     }
 }

@@ -56,8 +56,13 @@ public sealed partial class StateSummaryTotalTab
             ),
             theme
         );
-        var list = kit.List(() => tab.Row(kit), tab.Bind, Text("summary_empty"), out tab._scroll);
-        tab._scroll.FixedRowHeight = RowHeight(theme);
+        tab._scroll = new StateTotalSummaryScroll(
+            new StateSummaryTotalParams(
+                () => EdictsStateTownTotalSummaryItem.Template(kit),
+                RowHeight(theme)
+            )
+        );
+        var list = tab._scroll.MakeList(kit);
         var caption = kit.Text(Text("summary_total"), TextRole.Body, out var total);
         total.Bold = true;
         // Only every other cell is written: the blank ones stand between the columns.
@@ -74,19 +79,15 @@ public sealed partial class StateSummaryTotalTab
             Column(theme, kit.Number("", out _), number),
             Icons(theme)
         );
+        tab._totalRowColumnsRoot.With(new ReportRow(), out tab._totalRow);
         var root = new Element(nameof(StateSummaryTotalTab))
             .With(tab)
+            .With(tab._scroll)
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(header);
         if (theme.IsMobile)
             root.Add(filters);
+        root.Add(Search(kit, out tab._nameFilterInputField, out tab._nameFilterSearchButton));
         return root.Add(heads, list.Preferred(height: 0).Flexible(1, 1), UnderList(totals));
-    }
-
-    private Element Row(UIKit kit)
-    {
-        var element = EdictsStateTownTotalSummaryItem.Template(kit);
-        rows[element] = element.Get<EdictsStateTownTotalSummaryItem>()!;
-        return element;
     }
 }

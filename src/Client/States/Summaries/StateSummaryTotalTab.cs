@@ -15,7 +15,7 @@ namespace Korvane.States.Summaries;
 /// Every town of the state from the general report, filtered by deposit, wonder and specialisation, sorted by
 /// people, culture or dominion, with the totals of the towns shown.
 /// </summary>
-public sealed partial class StateSummaryTotalTab : UITabHandler
+public sealed partial class StateSummaryTotalTab : ReportsTab
 {
     public enum Filter
     {
@@ -29,7 +29,9 @@ public sealed partial class StateSummaryTotalTab : UITabHandler
         SortCulture = 7,
     }
 
-    public VirtualList _scroll = null!;
+    public StateTotalSummaryScroll _scroll = null!;
+    public TextField _nameFilterInputField = null!;
+    public Button _nameFilterSearchButton = null!;
     public Button populationSorting = null!;
     public Button cultureSorting = null!;
     public Button dominionSorting = null!;
@@ -40,14 +42,14 @@ public sealed partial class StateSummaryTotalTab : UITabHandler
     public Image _miracleFilterGraphic = null!;
     public Image _specializationFilterGraphic = null!;
     public Element _totalRowColumnsRoot = null!;
+    public ReportRow _totalRow = null!;
 
-    private readonly Dictionary<Element, EdictsStateTownTotalSummaryItem> rows = [];
     private HashSet<int> _depositFiltered = [];
     private HashSet<int> _miracleBuildingFiltered = [];
     private HashSet<int> _specializationFiltered = [];
     private GenericReport _report = new();
     private readonly FilterableDataList<Filter, GenericReport.Town> _filterableList;
-    private List<Label> _totalRowColums = [];
+    private IReadOnlyList<Label> _totalRowColums = [];
 
     public StateSummaryTotalTab() => _filterableList = new(UpdateView, Filter.SortPopulation);
 
@@ -58,10 +60,18 @@ public sealed partial class StateSummaryTotalTab : UITabHandler
     public IReadOnlyList<Label> TotalRow => _totalRowColums;
 
     public IEnumerable<EdictsStateTownTotalSummaryItem> ShownRows =>
-        _scroll.ShownRows.Select(r => rows[r]);
+        _scroll.ShownHolders.Select(h => h.widget);
 
     protected override void OnCreated()
     {
+        // A name search as the army page has, applied on its button: a state of many towns is long to read.
+        _filterableList.AddFilter(
+            Filter.Name,
+            new SearchFilter<GenericReport.Town>(
+                t => [t.townName.ToLowerInvariant(), t.dynastyName.ToLowerInvariant()],
+                () => _nameFilterInputField.Text.ToLowerInvariant()
+            )
+        );
         _filterableList.AddFilter(
             Filter.FilterDeposit,
             new PredicateFilter<GenericReport.Town>(t =>
@@ -94,14 +104,15 @@ public sealed partial class StateSummaryTotalTab : UITabHandler
             Filter.SortTownSize,
             new OrderByFilter<GenericReport.Town, double>(t => t.dominion, true)
         );
+        Own(_nameFilterSearchButton.Clicked.AddPermanent(() => _filterableList.ApplyFilters(true)));
+        Own(_nameFilterInputField.Submitted.AddPermanent(_ => _filterableList.ApplyFilters(true)));
         Own(populationSorting.Clicked.AddPermanent(() => Sort(Filter.SortPopulation)));
         Own(cultureSorting.Clicked.AddPermanent(() => Sort(Filter.SortCulture)));
         Own(dominionSorting.Clicked.AddPermanent(() => Sort(Filter.SortTownSize)));
         Own(_depositFilterButton.Clicked.AddPermanent(ChooseDeposits));
         Own(_miracleFilterButton.Clicked.AddPermanent(ChooseWonders));
         Own(_specializationFilterButton.Clicked.AddPermanent(ChooseSpecializations));
-        _totalRowColums = [];
-        _totalRowColumnsRoot.GetAllInDescendants(_totalRowColums, includeInactive: true);
+        _totalRowColums = _totalRow.Texts;
         // A sort pressed before the first report arrives finds the empty report on show.
         _filterableList.ApplyFilters(true);
     }
@@ -125,15 +136,12 @@ public sealed partial class StateSummaryTotalTab : UITabHandler
 
     public void UpdateView()
     {
-        _scroll.SetCount(_filterableList.DataToShow.Count);
-        _scroll.Refresh();
+        _scroll.OnItemChangeRequested(_filterableList.DataToShow);
         UpdateTotalRow();
     }
 
     public void UpdateTotalRow()
     {
-        foreach (var label in _totalRowColums)
-            label.Text = "";
         long people = 0;
         long growth = 0;
         long culture = 0;
@@ -147,12 +155,19 @@ public sealed partial class StateSummaryTotalTab : UITabHandler
             dominion += town.dominion;
             used += town.dominionUsed;
         }
-        if (_totalRowColums.Count > 0)
-            _totalRowColums[0].Text = EdictsStateTownTotalSummaryItem.People(people, growth);
-        if (_totalRowColums.Count > 2)
-            _totalRowColums[2].Text = FormatHelper.LargeNumberFormatWithSeparate(culture);
-        if (_totalRowColums.Count > 4)
-            _totalRowColums[4].Text = EdictsStateTownTotalSummaryItem.Dominion(dominion, used);
+        // Cells 1 and 3 stand between the columns and stay empty, as do any after the dominion.
+        var texts = new string[_totalRowColums.Count];
+        Array.Fill(texts, "");
+        string[] sums =
+        [
+            EdictsStateTownTotalSummaryItem.People(people, growth),
+            "",
+            FormatHelper.LargeNumberFormatWithSeparate(culture),
+            "",
+            EdictsStateTownTotalSummaryItem.Dominion(dominion, used),
+        ];
+        sums.AsSpan(0, Math.Min(sums.Length, texts.Length)).CopyTo(texts);
+        _totalRow.UpdateWidget(texts);
     }
 
     /// <summary>The picker works on a copy: closing it without applying leaves the filter as it was.</summary>
@@ -227,10 +242,4 @@ public sealed partial class StateSummaryTotalTab : UITabHandler
 
     private static ResourcesSelector? Selector() =>
         UIManager.Instance?.Show<ResourcesSelector>(UIEnum.UIElement.window_resource_selector);
-
-    private void Bind(Element row, int index)
-    {
-        if (index >= 0 && index < _filterableList.DataToShow.Count)
-            rows[row].Init(_filterableList.DataToShow[index]);
-    }
 }

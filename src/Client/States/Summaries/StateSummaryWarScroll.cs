@@ -64,14 +64,29 @@ public sealed class StateSummaryWarScroll(StateSummaryWarParams parameters)
 
     protected override void UpdateViewsHolder(StateSummaryWarViewsHolder newOrRecycled)
     {
+        // The list parks rows without a word; a row is known to have left its town when it takes the next one.
+        OnBeforeRecycleOrDisableViewsHolder(newOrRecycled, newOrRecycled.itemIndex);
         if (newOrRecycled.itemIndex < Parameters.Data.Count)
             newOrRecycled.widget.UpdateWidget(Parameters.Data[newOrRecycled.itemIndex]);
+    }
+
+    /// <summary>
+    /// The town a row leaves keeps how the row stood. A folded row's parts are folded with it, so only an open
+    /// row's parts are worth keeping.
+    /// </summary>
+    public void OnBeforeRecycleOrDisableViewsHolder(StateSummaryWarViewsHolder holder, int newIndex)
+    {
+        var row = holder.widget;
+        var model = row.Model;
+        model.expanded = row.expanded;
+        if (row.expanded)
+            model.additionalExpands = row.internalExpandeValues;
     }
 
     private int IndexOf(Element rt)
     {
         foreach (var row in List?.ShownRows ?? [])
-            if (row == rt && row.Get<EdictsStateSummaryWarItem>() is { } item)
+            if (row.Get<EdictsStateSummaryWarItem>() is { } item && item._rectTransform == rt)
                 return item.Model.ItemIndex;
         return -1;
     }

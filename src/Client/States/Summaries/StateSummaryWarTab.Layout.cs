@@ -1,3 +1,4 @@
+using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.UI;
@@ -14,19 +15,7 @@ public sealed partial class StateSummaryWarTab
         var theme = kit.Theme;
         var tab = new StateSummaryWarTab();
         var number = NumberWidth(theme);
-        var search = new Element("search")
-            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Preferred(height: theme.ControlHeight)
-            .Add(
-                kit.SearchField(out tab._nameFilterInputField)
-                    .Preferred(width: theme.IsMobile ? 0 : 220)
-                    .Flexible(theme.IsMobile ? 1 : 0, 0),
-                kit.Button(
-                    ButtonStyle.Secondary,
-                    Text("summary_search"),
-                    out tab._nameFilterSearchButton
-                )
-            );
+        var search = Search(kit, out tab._nameFilterInputField, out tab._nameFilterSearchButton);
         var header = theme.IsMobile
             ? Header(kit, "state_army_tab")
             : Header(kit, "state_army_tab", search);
@@ -57,6 +46,17 @@ public sealed partial class StateSummaryWarTab
         );
         rows.RowHeight = tab._scroll.RowHeight;
         tab._scroll.List = rows;
+        tab._warPaper = new Element("war_paper")
+            .Fill()
+            .With(
+                new Surface(theme.Parchment.MixedWith(theme.Rule, 0.3f))
+                {
+                    Corner = theme.IsMobile ? 0 : theme.LargeCorner,
+                    Rim = theme.Brass,
+                    RimWidth = theme.IsMobile ? 0 : 2.5f,
+                    ShadowDepth = theme.IsMobile ? 0 : 12,
+                }
+            );
         var root = new Element(nameof(StateSummaryWarTab))
             .With(tab)
             .With(tab._scroll)

@@ -1,5 +1,7 @@
 using Korvane.Engine.Controls;
-using Korvane.UI.Core.Tabs;
+using Korvane.Engine.Scene;
+using Korvane.Town;
+using Korvane.UI.Core;
 using Korvane.UI.Lists;
 using Q_RVN;
 
@@ -9,7 +11,7 @@ namespace Korvane.States.Summaries;
 /// Every town of the state from the army report, one row each, searched by town or owner and sorted by its four
 /// sizes; a row opens to the town's units, defenders and the attacks coming.
 /// </summary>
-public sealed partial class StateSummaryWarTab : UITabHandler
+public sealed partial class StateSummaryWarTab : ReportsTab
 {
     public enum Filter
     {
@@ -29,6 +31,17 @@ public sealed partial class StateSummaryWarTab : UITabHandler
     public Button _defTroopsSortButton = null!;
     public Button _attackSortButton = null!;
 
+    /// <summary>The management window's paper, which this page trades for its own while it is shown.</summary>
+    public static readonly string[] Decorations =
+    [
+        "Element/View/decorations/paper_border",
+        "Element/View/decorations/paper_bg",
+    ];
+
+    /// <summary>The page's own paper: a darker field-map sheet under rows that fold open across the page.</summary>
+    public Element _warPaper = null!;
+
+    private EdictsWindow? _decorated;
     private ArmyReport _report = new();
     private readonly FilterableDataList<Filter, ArmyReportModel> _filterableList;
 
@@ -58,7 +71,7 @@ public sealed partial class StateSummaryWarTab : UITabHandler
         _filterableList.AddSortingFilter(
             Filter.SortingDefs,
             new OrderByFilter<ArmyReportModel, long>(
-                m => m.town.troops.Sum(t => (long)Size(t.units)),
+                m => m.town.troops.Sum(t => (long)t.armyUnitSize),
                 true
             )
         );
@@ -82,6 +95,27 @@ public sealed partial class StateSummaryWarTab : UITabHandler
     {
         activeTabName = nameof(StateSummaryWarTab);
         RefreshData();
+        ShowDecorations(false);
+    }
+
+    protected override void OnHidden() => ShowDecorations(true);
+
+    protected override void OnDestroyed() => ShowDecorations(true);
+
+    private void ShowDecorations(bool shown)
+    {
+        var window = shown
+            ? _decorated
+            : Element.GetInAncestors<EdictsWindow>() ?? UIManager.GetActiveWindow<EdictsWindow>();
+        _decorated = shown ? null : window;
+        if (window is null || window.Element.FindPath("Element/View/decorations") is not { } sheet)
+            return;
+        foreach (var path in Decorations)
+            if (window.Element.FindPath(path) is { } decoration)
+                decoration.Active = shown;
+        if (_warPaper.Parent != sheet)
+            _warPaper.SetParent(sheet, 0);
+        _warPaper.Active = !shown;
     }
 
     public void RefreshData() => StateReport.Ask<ArmyReport>(ArmyReport.Name, OnReport);

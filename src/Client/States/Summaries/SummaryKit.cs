@@ -142,6 +142,21 @@ public static class SummaryKit
         return cell;
     }
 
+    /// <summary>A search by town or owner: narrow beside a desktop's title, a line's width on a phone.</summary>
+    public static Element Search(UIKit kit, out TextField field, out Button button)
+    {
+        var theme = kit.Theme;
+        return new Element("search")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight)
+            .Add(
+                kit.SearchField(out field)
+                    .Preferred(width: theme.IsMobile ? 0 : 220)
+                    .Flexible(theme.IsMobile ? 1 : 0, 0),
+                kit.Button(ButtonStyle.Secondary, Text("summary_search"), out button)
+            );
+    }
+
     /// <summary>The page's title over whatever stands beside it.</summary>
     public static Element Header(UIKit kit, string key, params Element[] beside)
     {

@@ -153,6 +153,11 @@ public static class UICatalogue
                     () => States.StateEditWindow.Template(kit),
                     layers
                 ),
+                Window<States.CouncilAssignMemberWindow>(
+                    UIElement.window_council_assign,
+                    () => States.CouncilAssignMemberWindow.Template(kit),
+                    layers
+                ),
                 Window<UnitsHireWindow>(
                     UIElement.window_units_hire,
                     () => UnitsHireWindow.Template(kit),

@@ -46,7 +46,8 @@ public sealed class UITab
     private UITabHandler Build()
     {
         var built = build!();
-        if (built.GetType() != handlerType)
+        // A layout may build its own kind of the promised page, as a phone's council does.
+        if (!handlerType.IsInstanceOfType(built))
             throw new InvalidOperationException(
                 "The tab "
                     + name
