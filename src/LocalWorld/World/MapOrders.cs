@@ -53,7 +53,7 @@ public static class MapOrders
                 Math.Floor(origin.Population.Value)
             );
         if (!arriving)
-            return Depart(c, origin, d, new MapWork(MapWork.Kind.Found), 100 * Squared(c));
+            return Depart(c, origin, To(d), new(MapWork.Kind.Found), 100 * Squared(c));
         origin.Population.Value -= settlers;
         var name = Names.NextTown(c.World, c.Player, c.Language);
         var town = TownFactory.Found(c.World, c.Player, d.x, d.y, name, c.Now);
@@ -84,7 +84,7 @@ public static class MapOrders
         if (town.Dominion - town.GetDominionUsed() < 1)
             return c.Refuse(Texts.NoDominion);
         if (!arriving)
-            return Depart(c, town, d, new MapWork(MapWork.Kind.Grab), 6 * Squared(c));
+            return Depart(c, town, To(d), new(MapWork.Kind.Grab), 6 * Squared(c));
         TownFactory.Hold(c.World, town, d.x, d.y);
         return MapChanged(c, town, (d.x, d.y));
     }
@@ -112,7 +112,7 @@ public static class MapOrders
         if (!held && town.Dominion - town.GetDominionUsed() < 1)
             return c.Refuse(Texts.NoDominion);
         if (!arriving)
-            return Depart(c, town, d, new MapWork(MapWork.Kind.Deposit), 60 * Squared(c));
+            return Depart(c, town, To(d), new(MapWork.Kind.Deposit), 60 * Squared(c));
         if (!held)
         {
             TownFactory.Hold(c.World, town, d.x, d.y);
@@ -135,7 +135,7 @@ public static class MapOrders
         if (!cell.isOwned)
             return c.Refuse(Texts.NoDeposit);
         if (!arriving)
-            return Depart(c, town, null, d.x, d.y, new MapWork(MapWork.Kind.Drop), 0);
+            return Depart(c, town, (null, d.x, d.y), new(MapWork.Kind.Drop), 0);
         cell.isOwned = false;
         c.World.Map.Store(cell);
         return MapChanged(c, town, (d.x, d.y));
@@ -204,19 +204,16 @@ public static class MapOrders
                 Math.Floor(held)
             );
         if (!arriving)
+        {
+            var crew = Crew(catalogue.ImprovementUnitCost, d.ImprovementID, (int)d.Level);
             return Depart(
                 c,
                 town,
-                d.MovePath,
-                d.x,
-                d.y,
-                new MapWork(MapWork.Kind.Improve, d.ImprovementID, d.Level),
-                catalogue
-                    .ImprovementUnitCost.GetValueOrDefault(d.ImprovementID)
-                    ?.GetValueOrDefault(d.Level)
-                    ?.GetValueOrDefault(WorkerUnit)
-                    ?? 0
+                To(d),
+                new(MapWork.Kind.Improve, d.ImprovementID, d.Level),
+                crew
             );
+        }
         Stores.Pay(catalogue, town, cost);
         cell.improvement = d.ImprovementID;
         cell.level = d.Level;
@@ -260,19 +257,10 @@ public static class MapOrders
                 Math.Floor(held)
             );
         if (!arriving)
-            return Depart(
-                c,
-                town,
-                d.MovePath,
-                d.x,
-                d.y,
-                new MapWork(MapWork.Kind.Road, d.ImprovementID),
-                catalogue
-                    .InfrastructureUnitCost.GetValueOrDefault(d.ImprovementID)
-                    ?.GetValueOrDefault(cell.relief)
-                    ?.GetValueOrDefault(WorkerUnit)
-                    ?? 0
-            );
+        {
+            var crew = Crew(catalogue.InfrastructureUnitCost, d.ImprovementID, cell.relief);
+            return Depart(c, town, To(d), new(MapWork.Kind.Road, d.ImprovementID), crew);
+        }
         Stores.Pay(catalogue, town, whole);
         if (d.ImprovementID == PowerLine)
             cell.lep = true;
@@ -304,7 +292,7 @@ public static class MapOrders
             // The town's own land does not crowd the place it leaves for.
             if (!Spaced(c.World, p.x, p.y, town.TownID))
                 return c.Refuse(Texts.TooClose);
-            return Depart(c, town, null, p.x, p.y, new MapWork(MapWork.Kind.Migrate), 0);
+            return Depart(c, town, (null, p.x, p.y), new(MapWork.Kind.Migrate), 0);
         }
         var before = new List<(int, int)>();
         foreach (var held in town.OwnMap)
@@ -405,14 +393,6 @@ public static class MapOrders
         };
     }
 
-    private static Outcome Depart(
-        OrderContext c,
-        TownAvatar town,
-        CommandData d,
-        MapWork work,
-        int workers
-    ) => Depart(c, town, d.MovePath, d.x, d.y, work, workers);
-
     /// <summary>
     /// The workers set out along the route (the straight way for the orders that send none) as one movement of
     /// the town, with what they are to do; they leave the garrison now and are spent when the work is done.
@@ -420,13 +400,12 @@ public static class MapOrders
     private static Outcome Depart(
         OrderContext c,
         TownAvatar town,
-        IReadOnlyList<int>? route,
-        int x,
-        int y,
+        (IReadOnlyList<int>? Route, int X, int Y) to,
         MapWork work,
         int workers
     )
     {
+        var (route, x, y) = to;
         var world = c.World;
         List<int> way;
         if (work.Order is MapWork.Kind.Migrate or MapWork.Kind.Drop)
@@ -469,6 +448,20 @@ public static class MapOrders
         world.Works[move.Id] = work;
         return BuildingOrders.Changed(c, town);
     }
+
+    /// <summary>Where an order sends its crew: along its route, to its cell.</summary>
+    private static (IReadOnlyList<int>?, int, int) To(CommandData d) => (d.MovePath, d.x, d.y);
+
+    private static (IReadOnlyList<int>?, int, int) To(LightCommandData d) => (d.MovePath, d.x, d.y);
+
+    /// <summary>The workers a unit-cost table asks for an item at a level or on a relief, if any.</summary>
+    private static int Crew<TAt>(
+        Dictionary<int, Dictionary<TAt, Dictionary<int, int>>> table,
+        int item,
+        TAt at
+    )
+        where TAt : notnull =>
+        table.GetValueOrDefault(item)?.GetValueOrDefault(at)?.GetValueOrDefault(WorkerUnit) ?? 0;
 
     /// <summary>The square of the player's count of towns: each further town asks more workers of an order.</summary>
     private static int Squared(OrderContext c)
