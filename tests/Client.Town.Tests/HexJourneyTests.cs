@@ -8,6 +8,7 @@ using Korvane.Network.Events;
 using Korvane.UI.Core;
 using Korvane.UI.Windows;
 using Q_RVN;
+using MapOrders = Korvane.LocalWorld.World.MapOrders;
 
 namespace Korvane.Town.Tests;
 
@@ -81,6 +82,14 @@ public sealed class HexJourneyTests
             alert.Submit();
         try
         {
+            // The workers set out; the clock runs on to their arrival.
+            game.StepUntil(() => done() || Arrival(game) is not null);
+            if (Arrival(game) is { } end)
+            {
+                // The answer first: a wait still open when the clock jumps would run out.
+                game.StepUntil(() => game.Town.SelfUnitsMove?.Any(m => m.TimeEnd == end) == true);
+                RunTo(game, end);
+            }
             game.StepUntil(done);
         }
         catch (TimeoutException)
@@ -93,6 +102,33 @@ public sealed class HexJourneyTests
         }
     }
 
+    /// <summary>
+    /// The clock jumps to just past the arrival. A jump leaves each end's keep-alive ping unanswered until the
+    /// clock moves again, and a few of those close the connection, so the clock then creeps on while they are
+    /// answered, as they would be in the hours a real walk takes.
+    /// </summary>
+    private static void RunTo(TownGame game, DateTime end)
+    {
+        game.Advance(end - game.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromSeconds(1));
+        for (var i = 0; i < 3; i++)
+        {
+            Thread.Sleep(20);
+            game.Run.Step();
+            game.Clock.Advance(TimeSpan.FromSeconds(2));
+        }
+    }
+
+    /// <summary>When the last crew of workers on its way gets there, or null when none is.</summary>
+    private static DateTime? Arrival(TownGame game)
+    {
+        var world = game.Host.Runtime.World;
+        lock (world.Gate)
+            return world
+                .Towns.Values.SelectMany(t => t.SelfUnitsMove)
+                .Where(m => world.Works.ContainsKey(m.Id))
+                .Max(m => m.TimeEnd);
+    }
+
     private static MapHex ServerCell(TownGame game, int x, int y)
     {
         lock (game.Host.Runtime.World.Gate)
@@ -102,9 +138,12 @@ public sealed class HexJourneyTests
     [Fact]
     public async Task A_player_develops_the_land_founds_a_second_town_and_orders_from_it()
     {
+        // A grown town, with the people and the crews that its founding of a second one takes.
         await using var game = await TownGame.StartAsync(setUp: town =>
-            town.Population.Value = 500
-        );
+        {
+            town.Population.Value = 500;
+            town.UnitsInTown[MapOrders.WorkerUnit] = 200;
+        });
         game.Console("science all");
         game.Console("resources 3000");
         var map = new Map(game);
@@ -135,17 +174,17 @@ public sealed class HexJourneyTests
             game.Host.Runtime.World.Map.Store(cell);
         }
         var window = map.Open(grab.x, grab.y);
-        Order(game, window, "Take the land", () => map.Cell(grab.x, grab.y)!.city_id == own.TownID);
+        Order(game, window, "Take the land", () => map.Cell(grab.x, grab.y)?.city_id == own.TownID);
 
         window = map.Open(grab.x, grab.y);
-        Order(game, window, "Work the deposit", () => map.Cell(grab.x, grab.y)!.isOwned);
+        Order(game, window, "Work the deposit", () => map.Cell(grab.x, grab.y)?.isOwned == true);
         Assert.True(ServerCell(game, grab.x, grab.y).isOwned);
 
         window = map.Open(grab.x, grab.y);
-        Order(game, window, "Fields : 1", () => map.Cell(grab.x, grab.y)!.improvement == 1);
+        Order(game, window, "Fields : 1", () => map.Cell(grab.x, grab.y)?.improvement == 1);
 
         window = map.Open(grab.x, grab.y);
-        Order(game, window, "Track", () => map.Cell(grab.x, grab.y)!.road == 1);
+        Order(game, window, "Track", () => map.Cell(grab.x, grab.y)?.road == 1);
         Assert.Equal(1, ServerCell(game, grab.x, grab.y).road);
 
         // A site a few steps out, on ground a town may stand on and clear of every town.
@@ -192,15 +231,23 @@ public sealed class HexJourneyTests
                     .OfType<Coord>()
             )
             .First(c => map.Cell(c.x, c.y) is { road: 0, relief: 0 or 2 or 4 or 5 or 9 or 10 });
-        double wood;
+        int crew;
         lock (game.Host.Runtime.World.Gate)
-            wood = game.Host.Runtime.World.Towns[second.TownID].Resources[0].Value;
+            crew = game
+                .Host.Runtime.World.Towns[second.TownID]
+                .UnitsInTown.GetValueOrDefault(MapOrders.WorkerUnit);
+        // Its crew is the one every new town starts with: the founders' own were spent.
+        Assert.Equal(game.Host.Runtime.World.NewTown.Units[MapOrders.WorkerUnit], crew);
         window = map.Open(near.x, near.y);
         var home = second.OwnMap!.Select(c => MapManager.Instance!.GetMapByCoord(c)).ToHashSet();
         Assert.Contains(window.Route!, home.Contains);
-        Order(game, window, "Track", () => map.Cell(near.x, near.y)!.road == 1);
+        Order(game, window, "Track", () => map.Cell(near.x, near.y)?.road == 1);
+        // The track's crew came from the new town, whose land the way starts on.
         lock (game.Host.Runtime.World.Gate)
-            Assert.True(game.Host.Runtime.World.Towns[second.TownID].Resources[0].Value < wood);
+            Assert.True(
+                game.Host.Runtime.World.Towns[second.TownID]
+                    .UnitsInTown.GetValueOrDefault(MapOrders.WorkerUnit) < crew
+            );
         Assert.Empty(game.Toasts);
     }
 }

@@ -38,6 +38,8 @@ public sealed class ArmyJourneys
         game.Screens.Save("hire");
         var unit = hire.UnitID;
         Assert.Contains(unit, hire.OfferedUnits);
+        // A new town's own crew of workers, which those trained join.
+        var had = game.Town.UnitsInTown!.GetValueOrDefault(unit);
 
         game.Click(hire.Max.Element);
         var amount = hire.UnitsAmount;
@@ -85,7 +87,7 @@ public sealed class ArmyJourneys
 
         game.Advance(order.TimeEnd - game.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromSeconds(1));
         game.StepUntil(
-            () => game.Town.UnitsInTown!.GetValueOrDefault(unit) == amount,
+            () => game.Town.UnitsInTown!.GetValueOrDefault(unit) == had + amount,
             "the trained units in the garrison"
         );
         game.StepUntil(() => line.AddUnit.Interactable, "the idle line to offer hiring again");

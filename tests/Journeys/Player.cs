@@ -227,6 +227,14 @@ public sealed class Player(Game game)
         var walk = TimeSpan.Parse(window.ArrivalTime.Text, CultureInfo.InvariantCulture);
         game.Click(window.SendButton.Element);
         game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the window to close on sending");
+        // The answer first, with the crew on its way: a wait still open when the clock jumps would run out.
+        game.StepUntil(
+            () =>
+                game.Town.SelfUnitsMove?.Any(m =>
+                    m.Task == (int)Troop.TroopTask.BuildControl && (m.x, m.y) == (cell.x, cell.y)
+                ) == true,
+            "the workers on their way"
+        );
 
         game.Advance(walk + TimeSpan.FromMinutes(1));
         game.StepUntil(

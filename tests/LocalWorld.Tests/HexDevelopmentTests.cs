@@ -137,12 +137,15 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
         var refused = game.Ask(new AskBuildControlPacket(At(town, grab, null))).Answer;
         Assert.Equal("No way leads there from this town.", GameClient.Text(refused));
 
+        Walks.Crew(State, town);
         var (taken, pushes) = game.Ask(new AskBuildControlPacket(At(town, grab, grabRoute)));
         Assert.True(taken.Status, GameClient.Text(taken));
+        pushes = Walks.Arrive(world, game, town);
         Assert.Equal(town, Sent(pushes, grab.x, grab.y).city_id);
 
         var (worked, workedPushes) = game.Ask(new AskBuildDepositPacket(At(town, held, heldRoute)));
         Assert.True(worked.Status, GameClient.Text(worked));
+        workedPushes.AddRange(Walks.Arrive(world, game, town));
         Assert.True(Sent(workedPushes, held.x, held.y).isOwned);
 
         var (improved, improvedPushes) = game.Ask(
@@ -156,6 +159,7 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
             )
         );
         Assert.True(improved.Status, GameClient.Text(improved));
+        improvedPushes.AddRange(Walks.Arrive(world, game, town));
         var improvedCell = Sent(improvedPushes, held.x, held.y);
         Assert.Equal(
             (improvementId, improvementLevel),
@@ -166,6 +170,7 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
         var before = Length(grabRoute);
         var (laid, laidPushes) = game.Ask(road);
         Assert.True(laid.Status, GameClient.Text(laid));
+        laidPushes = Walks.Arrive(world, game, town);
         Assert.Equal(1, Sent(laidPushes, grab.x, grab.y).road);
         // The track doubles the speed on its cell: half of that cell's share of the step.
         Assert.Equal(before - 0.25f, Length(grabRoute), 3);
@@ -173,6 +178,7 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
 
         var (founded, foundedPushes) = game.Ask(new AskNewTownPacket(At(town, site, siteRoute)));
         Assert.True(founded.Status, GameClient.Text(founded));
+        foundedPushes = Walks.Arrive(world, game, town);
         var second = foundedPushes.OfType<TownAvatarAddPacket>().Single().TownAvatar!;
         Assert.Equal((site.x, site.y), (second.x, second.y));
 
@@ -186,10 +192,12 @@ public sealed class HexDevelopmentTests : IAsyncLifetime
             near = Walks.Bordering(State, added);
             nearRoute = Walks.Route(State, added, near.x, near.y);
         }
+        Walks.Crew(State, second.TownID);
         var (grown, grownPushes) = game.Ask(
             new AskBuildControlPacket(At(second.TownID, near, nearRoute))
         );
         Assert.True(grown.Status, GameClient.Text(grown));
+        grownPushes = Walks.Arrive(world, game, second.TownID);
         Assert.Equal(second.TownID, Sent(grownPushes, near.x, near.y).city_id);
     }
 

@@ -54,7 +54,8 @@ public sealed class HireTests : IAsyncLifetime
     {
         double breadBefore,
             peopleBefore;
-        int bread;
+        int bread,
+            crew;
         var state = world.Host.Runtime.World;
         lock (state.Gate)
         {
@@ -65,6 +66,8 @@ public sealed class HireTests : IAsyncLifetime
                 .Keys.First(r => state.Catalogue.ResDictionary[r].common);
             breadBefore = t.Resources[bread].Value;
             peopleBefore = t.Population.Value;
+            // A new town's own crew, which the hired workers join.
+            crew = t.UnitsInTown.GetValueOrDefault(worker);
         }
         var cost = world.Host.Runtime.World.Catalogue.UnitCost[worker];
 
@@ -83,7 +86,7 @@ public sealed class HireTests : IAsyncLifetime
         Assert.Equal(TestWorld.Start.UtcDateTime + minutes, order.TimeEnd);
         Assert.Equal(breadBefore - 3 * cost[bread], hiring.Resources![bread].Value, 6);
         Assert.Equal(peopleBefore - 3 * cost[GameConstant.Population], hiring.Population!.Value, 6);
-        Assert.False(hiring.UnitsInTown!.ContainsKey(worker));
+        Assert.Equal(crew, hiring.UnitsInTown!.GetValueOrDefault(worker));
 
         // A second order waits behind the first and starts when it ends.
         var (second, queued) = game.Ask(new BuildUnitPacket(Order(militia, 1)));
@@ -94,9 +97,9 @@ public sealed class HireTests : IAsyncLifetime
         world.Clock.Advance(minutes + TimeSpan.FromSeconds(1));
         world.Host.Tick();
         var trained = game.Next<TownAvatarUpdatePacket>(p =>
-            p.TownAvatar!.UnitsInTown!.ContainsKey(worker)
+            p.TownAvatar!.UnitsInTown!.GetValueOrDefault(worker) > crew
         ).TownAvatar!;
-        Assert.Equal(3, trained.UnitsInTown![worker]);
+        Assert.Equal(crew + 3, trained.UnitsInTown![worker]);
         var head = trained.UnitQueue!.Items[hall][0];
         Assert.Equal(militia, head.UnitID);
         Assert.Single(trained.UnitQueue.Items[hall]);

@@ -148,6 +148,7 @@ public sealed class MoreOrderTests : IAsyncLifetime
             (x, y) = Walks.Site(state, own, TestCatalogue.Hills);
             route = Walks.Route(state, own, x, y);
         }
+        Walks.Crew(world.Host.Runtime.World, town);
         var tooClose = new AskNewTownPacket(
             new CommandData
             {
@@ -169,6 +170,7 @@ public sealed class MoreOrderTests : IAsyncLifetime
             )
         );
         Assert.True(answer.Status, GameClient.Text(answer));
+        pushes = Walks.Arrive(world, game, town);
         var added = pushes.OfType<TownAvatarAddPacket>().Single().TownAvatar!;
         Assert.Equal((x, y), (added.x, added.y));
         Assert.Single(pushes.OfType<TownAddPacket>());
@@ -197,6 +199,7 @@ public sealed class MoreOrderTests : IAsyncLifetime
             state.Map.Store(cell);
             route = Walks.Route(state, state.Towns[town], x, y);
         }
+        Walks.Crew(world.Host.Runtime.World, town);
         var develop = new AskBuildDepositPacket(
             new CommandData
             {
@@ -208,6 +211,7 @@ public sealed class MoreOrderTests : IAsyncLifetime
         );
         var (answer, pushes) = game.Ask(develop);
         Assert.True(answer.Status, GameClient.Text(answer));
+        pushes.AddRange(Walks.Arrive(world, game, town));
         var sent = new MapHex();
         BitHelper.GetMapBit(
             sent,

@@ -296,7 +296,7 @@ public sealed class TownOrderTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_bordering_cell_can_be_held_and_redraws_the_map_while_a_distant_one_cannot()
+    public void Workers_set_out_for_a_bordering_cell_while_a_distant_one_is_refused()
     {
         int x,
             y;
@@ -313,6 +313,7 @@ public sealed class TownOrderTests : IAsyncLifetime
             state.Towns[town].Parameters[GameConstant.Dominion].Value = 50;
             route = Walks.Route(state, state.Towns[town], x, y);
         }
+        Walks.Crew(world.Host.Runtime.World, town);
         var (far, _) = game.Ask(
             new AskBuildControlPacket(
                 new CommandData
@@ -336,12 +337,15 @@ public sealed class TownOrderTests : IAsyncLifetime
             )
         );
         Assert.True(answer.Status, GameClient.Text(answer));
-        var update = pushes.OfType<MapUpdatePacket>().Single().Map!;
-        Assert.Equal(town, update.city_id.Values.Single()[0]);
-        Assert.Contains(
-            new Coord(x, y),
-            pushes.OfType<TownAvatarUpdatePacket>().Single().TownAvatar!.OwnMap!
-        );
+        // The workers set out; the cell is the town's only once they get there.
+        Assert.Empty(pushes.OfType<MapUpdatePacket>());
+        lock (world.Host.Runtime.World.Gate)
+        {
+            var state = world.Host.Runtime.World;
+            var walk = Assert.Single(state.Towns[town].SelfUnitsMove);
+            Assert.Equal((Troop.TroopTask.BuildControl, x, y), (walk.Task, walk.x, walk.y));
+            Assert.Equal(0, state.Map.TownAt(x, y));
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.World;
+using KRVN.Network.Packets;
 using Q_RVN;
 
 namespace LocalWorld.Tests;
@@ -118,4 +119,36 @@ public static class Walks
     }
 
     public static MapHex Cell(WorldState world, int x, int y) => world.Map.Cell(x, y);
+
+    /// <summary>Workers enough for any order the town gives.</summary>
+    public static void Crew(WorldState world, ushort town, int workers = 5000)
+    {
+        lock (world.Gate)
+            world.Towns[town].UnitsInTown[MapOrders.WorkerUnit] = workers;
+    }
+
+    /// <summary>
+    /// The clock runs just past the arrival of the town's crews still on their way out; what the player is sent
+    /// as they arrive. A crew with no way to walk (a cell of the town's own land) is there by the next request.
+    /// </summary>
+    public static List<PacketBase> Arrive(TestWorld world, GameClient game, ushort town)
+    {
+        var state = world.Host.Runtime.World;
+        DateTime last;
+        lock (state.Gate)
+        {
+            last = state
+                .Towns[town]
+                .SelfUnitsMove.Where(m => state.Works.ContainsKey(m.Id))
+                .Select(m => m.TimeEnd!.Value)
+                .DefaultIfEmpty(world.Clock.GetUtcNow().UtcDateTime)
+                .Max();
+        }
+        world.Clock.Advance(last - world.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromSeconds(1));
+        world.Host.Tick();
+        // The arrival's pushes come before the answer to the next request.
+        var pushes = game.UntilAnswer(game.Send(new MapOpenedPacket()));
+        pushes.RemoveAt(pushes.Count - 1);
+        return pushes;
+    }
 }

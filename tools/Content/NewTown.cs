@@ -14,6 +14,7 @@ public sealed class NewTown
     public List<int> Sciences { get; } = new();
     public Dictionary<int, int> Buildings { get; } = new();
     public Dictionary<int, double> Stock { get; } = new();
+    public Dictionary<int, int> Units { get; } = new();
 
     public static NewTown Read(Sources sources, Ids names)
     {
@@ -33,6 +34,8 @@ public sealed class NewTown
             town.Buildings[names.Of("building", building, level)] = level.Int();
         foreach (var (good, amount) in row["stock"].Entries())
             town.Stock[names.Of("resource", good, amount)] = amount.Number();
+        foreach (var (unit, count) in row["units"].Entries())
+            town.Units[names.Of("unit", unit, count)] = count.Int();
         return town;
     }
 
@@ -53,6 +56,10 @@ public sealed class NewTown
         json.WriteStartObject("stock");
         foreach (var (good, amount) in Stock)
             json.WriteNumber(good.ToString(CultureInfo.InvariantCulture), amount);
+        json.WriteEndObject();
+        json.WriteStartObject("units");
+        foreach (var (unit, count) in Units)
+            json.WriteNumber(unit.ToString(CultureInfo.InvariantCulture), count);
         json.WriteEndObject();
         json.WriteEndObject();
     }

@@ -11,7 +11,7 @@ namespace Korvane.LocalWorld.Armies;
 /// <summary>
 /// Armies arriving: each home town waits for the first of its armies to reach where it goes. An attack fights
 /// and turns for home with its loot, help for a town takes its stand there, scouts look about them and turn
-/// back, and an army back home rejoins the garrison. The moments are read from the towns' movements, so the
+/// back, workers do the work they were sent for, and an army back home rejoins the garrison. The moments are read from the towns' movements, so the
 /// queue is made anew from them at load.
 /// </summary>
 public sealed class ArmyDue(WorldState world, AccountBook accounts, DueQueue queue)
@@ -87,6 +87,13 @@ public sealed class ArmyDue(WorldState world, AccountBook accounts, DueQueue que
                 Look(home, move, changes);
                 MoveOrders.GoHome(move, home, move.TownID, at);
                 break;
+            case Troop.TroopTask.Colonize
+            or Troop.TroopTask.BuildDeposit
+            or Troop.TroopTask.BuildControl
+            or Troop.TroopTask.BuildImprovement
+            or Troop.TroopTask.BuildInfrastructure:
+                Work(home, move, at, changes);
+                break;
             default:
                 Rejoin(home, move);
                 break;
@@ -95,6 +102,59 @@ public sealed class ArmyDue(WorldState world, AccountBook accounts, DueQueue que
         world.Changed = true;
         Changed(changes, home);
     }
+
+    /// <summary>
+    /// The workers' order is given again as they arrive. Done, the crew is spent and the map's changes go out
+    /// as the order's own answer would send them; refused (the cell was taken meanwhile), the crew comes home.
+    /// </summary>
+    private void Work(TownAvatar home, Troop move, DateTime at, DueChanges changes)
+    {
+        var work = world.Works.GetValueOrDefault(move.Id);
+        world.Works.Remove(move.Id);
+        if (work is null || home.OwnerUser is not { } owner)
+        {
+            MoveOrders.GoHome(move, home, move.TownID, at);
+            return;
+        }
+        var c = new OrderContext(world, owner, at, Language(owner.UserID));
+        var outcome = MapOrders.Arrive(c, home, move, work);
+        if (!outcome.Status)
+        {
+            MoveOrders.GoHome(move, home, move.TownID, at);
+            return;
+        }
+        home.SelfUnitsMove.Remove(move);
+        foreach (var push in outcome.ToSender)
+        {
+            // Towns go out as they stand at the end of the run; a new one is announced first.
+            if (
+                push is TownAvatarUpdatePacket { TownAvatar: { } updated }
+                && world.Towns.TryGetValue(updated.TownID, out var town)
+            )
+            {
+                Changed(changes, town);
+                continue;
+            }
+            if (
+                push is TownAvatarAddPacket { TownAvatar: { } added }
+                && world.Towns.TryGetValue(added.TownID, out var founded)
+            )
+                touched.Add(founded);
+            changes.Push(home.User, push);
+        }
+        foreach (var (user, push) in outcome.ToPlayers)
+            changes.Push(user, push);
+        foreach (var push in outcome.ToEveryone)
+        foreach (var player in world.Players.Keys)
+            changes.Push(player, push);
+        foreach (var town in c.TouchedTowns)
+            Changed(changes, town);
+    }
+
+    /// <summary>The language the player last signed in with, for the names the work gives.</summary>
+    private string Language(int userId) =>
+        accounts.Sessions.LastOrDefault(s => accounts.ById(s.AccountId)?.UserId == userId)?.Language
+        ?? "en";
 
     /// <summary>Help takes its stand: it has no arrival left to wait for.</summary>
     public static void Station(Troop move)

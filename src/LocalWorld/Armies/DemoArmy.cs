@@ -17,7 +17,7 @@ public static class DemoArmy
         ("archer", 25),
         ("swordsman", 12),
         ("scout", 5),
-        ("worker", 10),
+        ("worker", 120),
     ];
 
     public static void Ensure(WorldState world, UserAvatar player)

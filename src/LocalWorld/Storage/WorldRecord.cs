@@ -22,4 +22,7 @@ public sealed class WorldRecord
 
     /// <summary>A store from before armies marched has none, so it counts from the first.</summary>
     public int NextMovementId { get; set; } = 1;
+
+    /// <summary>What the workers on their way are to do, by movement id; absent in worlds saved before they walked.</summary>
+    public SortedDictionary<int, World.MapWork>? Works { get; set; }
 }

@@ -187,6 +187,7 @@ public sealed class WorldStore : IDisposable
             Streams = Write(state.Market.Streams),
             NextProposalId = state.Market.NextId,
             NextMovementId = state.NextMovementId,
+            Works = new SortedDictionary<int, MapWork>(state.Works),
         };
         world.Offer(WorldRow, JsonSerializer.SerializeToUtf8Bytes(record));
         var accountIds = new HashSet<long>();
@@ -273,6 +274,8 @@ public sealed class WorldStore : IDisposable
         };
         foreach (var (user, luck) in record.Luck)
             state.Luck[user] = luck;
+        foreach (var (move, work) in record.Works ?? [])
+            state.Works[move] = work;
         state.Market = new Korvane.LocalWorld.Trade.Market
         {
             Barters = record.Barters is { } barters ? Read<List<BarterProposal>>(barters) : new(),

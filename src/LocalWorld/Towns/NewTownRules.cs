@@ -22,6 +22,10 @@ public sealed record NewTownRules
     [JsonPropertyName("stock")]
     public Dictionary<int, double> Stock { get; init; } = [];
 
+    /// <summary>Unit id to the count in the garrison: the crew a new town sets out with on the land about it.</summary>
+    [JsonPropertyName("units")]
+    public Dictionary<int, int> Units { get; init; } = [];
+
     /// <summary>The amount of each good that <see cref="Stock"/> does not name; the rules file names all it stocks.</summary>
     [JsonIgnore]
     public double OtherGoods { get; init; }

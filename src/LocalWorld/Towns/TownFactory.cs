@@ -43,6 +43,8 @@ public static class TownFactory
         town.Parameters[GameConstant.WaterTraders] = new Resorce(0);
         foreach (var place in town.Places)
             town.Queue.Items[place.Id] = TownLayout.Idle(place.Id, now);
+        foreach (var (unit, count) in rules.Units)
+            town.UnitsInTown[unit] = count;
         foreach (var (building, level) in rules.Buildings)
             town.SetPlaceBuild(PlaceFor(world.Catalogue, town, building), building, level);
         world.Towns[town.TownID] = town;

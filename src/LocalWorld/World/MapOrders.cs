@@ -1,3 +1,4 @@
+using Korvane.LocalWorld.Armies;
 using Korvane.LocalWorld.Protocol;
 using Korvane.LocalWorld.Towns;
 using KRVN.Network.Packets;
@@ -5,9 +6,18 @@ using Q_RVN;
 
 namespace Korvane.LocalWorld.World;
 
-/// <summary>Orders on the map around a player's towns: new towns, held cells, deposits, improvements, roads.</summary>
+/// <summary>
+/// Orders on the map around a player's towns: new towns, held cells, deposits, improvements, roads. Each sends a
+/// crew of workers that walks there; the order is checked when it is given and again when they arrive, and only
+/// then does the map change.
+/// </summary>
 public static class MapOrders
 {
+    public const int WorkerUnit = 0;
+
+    /// <summary>Workers walk over land and shallow water.</summary>
+    public const PathLayer WorkerLayer = PathLayer.Land | PathLayer.WaterShore;
+
     public const int TownSpacing = 3;
     public const int MaxMigrations = 3;
 
@@ -20,7 +30,9 @@ public static class MapOrders
     /// <summary>The reliefs a town may stand on: plains, hills, marsh and forest.</summary>
     public static readonly sbyte[] TownReliefs = [0, 2, 4, 5];
 
-    public static Outcome FoundTown(OrderContext c, CommandData d)
+    public static Outcome FoundTown(OrderContext c, CommandData d) => FoundTown(c, d, false);
+
+    private static Outcome FoundTown(OrderContext c, CommandData d, bool arriving)
     {
         if (c.OwnTown(d.TownID) is not { } origin)
             return c.Refuse(Texts.NotYourTown);
@@ -32,8 +44,6 @@ public static class MapOrders
             return c.Refuse(Texts.TooFar);
         if (!Spaced(c.World, d.x, d.y))
             return c.Refuse(Texts.TooClose);
-        if (Walk(c, origin, d.MovePath, d.x, d.y) is { } refused)
-            return refused;
         var settlers = c.World.NewTown.Population;
         if (origin.Population.Value < settlers * 2)
             return c.Refuse(
@@ -42,6 +52,8 @@ public static class MapOrders
                 settlers * 2,
                 Math.Floor(origin.Population.Value)
             );
+        if (!arriving)
+            return Depart(c, origin, To(d), new(MapWork.Kind.Found), 100 * Squared(c));
         origin.Population.Value -= settlers;
         var name = Names.NextTown(c.World, c.Player, c.Language);
         var town = TownFactory.Found(c.World, c.Player, d.x, d.y, name, c.Now);
@@ -49,6 +61,7 @@ public static class MapOrders
         var outcome = Outcome.Ok();
         outcome.Push(new TownAvatarAddPacket(TownProjection.ToAvatar(c.World, town)));
         outcome.Push(new TownAvatarUpdatePacket(TownProjection.ToAvatar(c.World, origin)));
+        outcome.Push(new MapHexPacket(c.World.Map.Cell(d.x, d.y)));
         outcome.Push(
             new MapUpdatePacket(
                 MapViews.Cells(c.World, town.OwnMap.Select(p => ((int)p.x, (int)p.y)))
@@ -58,7 +71,9 @@ public static class MapOrders
         return outcome;
     }
 
-    public static Outcome TakeCell(OrderContext c, CommandData d)
+    public static Outcome TakeCell(OrderContext c, CommandData d) => TakeCell(c, d, false);
+
+    private static Outcome TakeCell(OrderContext c, CommandData d, bool arriving)
     {
         if (c.OwnTown(d.TownID) is not { } town)
             return c.Refuse(Texts.NotYourTown);
@@ -68,13 +83,16 @@ public static class MapOrders
             return c.Refuse(Texts.NotNear);
         if (town.Dominion - town.GetDominionUsed() < 1)
             return c.Refuse(Texts.NoDominion);
-        if (Walk(c, town, d.MovePath, d.x, d.y) is { } refused)
-            return refused;
+        if (!arriving)
+            return Depart(c, town, To(d), new(MapWork.Kind.Grab), 6 * Squared(c));
         TownFactory.Hold(c.World, town, d.x, d.y);
         return MapChanged(c, town, (d.x, d.y));
     }
 
-    public static Outcome DevelopDeposit(OrderContext c, CommandData d)
+    public static Outcome DevelopDeposit(OrderContext c, CommandData d) =>
+        DevelopDeposit(c, d, false);
+
+    private static Outcome DevelopDeposit(OrderContext c, CommandData d, bool arriving)
     {
         if (c.OwnTown(d.TownID) is not { } town)
             return c.Refuse(Texts.NotYourTown);
@@ -93,8 +111,8 @@ public static class MapOrders
             return c.Refuse(Texts.NeedScience);
         if (!held && town.Dominion - town.GetDominionUsed() < 1)
             return c.Refuse(Texts.NoDominion);
-        if (Walk(c, town, d.MovePath, d.x, d.y) is { } refused)
-            return refused;
+        if (!arriving)
+            return Depart(c, town, To(d), new(MapWork.Kind.Deposit), 60 * Squared(c));
         if (!held)
         {
             TownFactory.Hold(c.World, town, d.x, d.y);
@@ -105,7 +123,9 @@ public static class MapOrders
         return MapChanged(c, town, (d.x, d.y));
     }
 
-    public static Outcome DropDeposit(OrderContext c, CommandData d)
+    public static Outcome DropDeposit(OrderContext c, CommandData d) => DropDeposit(c, d, false);
+
+    private static Outcome DropDeposit(OrderContext c, CommandData d, bool arriving)
     {
         if (c.OwnTown(d.TownID) is not { } town)
             return c.Refuse(Texts.NotYourTown);
@@ -114,6 +134,8 @@ public static class MapOrders
         var cell = c.World.Map.Cell(d.x, d.y);
         if (!cell.isOwned)
             return c.Refuse(Texts.NoDeposit);
+        if (!arriving)
+            return Depart(c, town, (null, d.x, d.y), new(MapWork.Kind.Drop), 0);
         cell.isOwned = false;
         c.World.Map.Store(cell);
         return MapChanged(c, town, (d.x, d.y));
@@ -125,11 +147,16 @@ public static class MapOrders
         if (c.OwnTown(d.TownID) is not { } town)
             return c.Refuse(Texts.NotYourTown);
         return packet.BuildType == BuildMapPacket.BuildMapType.Infrastructure
-            ? Road(c, town, d)
-            : Improve(c, town, d);
+            ? Road(c, town, d, false)
+            : Improve(c, town, d, false);
     }
 
-    private static Outcome Improve(OrderContext c, TownAvatar town, LightCommandData d)
+    private static Outcome Improve(
+        OrderContext c,
+        TownAvatar town,
+        LightCommandData d,
+        bool arriving
+    )
     {
         var catalogue = c.World.Catalogue;
         if (!HeldBy(c.World, town, d.x, d.y))
@@ -160,8 +187,6 @@ public static class MapOrders
             return c.Refuse(Texts.NeedScience);
         if (next != d.Level)
             return c.Refuse(Texts.BadAmount);
-        if (Walk(c, town, d.MovePath, d.x, d.y) is { } refused)
-            return refused;
         var cost = new List<ResorceValue>();
         if (
             catalogue.ImprovementCost.TryGetValue(d.ImprovementID, out var levels)
@@ -178,6 +203,17 @@ public static class MapOrders
                 needed,
                 Math.Floor(held)
             );
+        if (!arriving)
+        {
+            var crew = Crew(catalogue.ImprovementUnitCost, d.ImprovementID, (int)d.Level);
+            return Depart(
+                c,
+                town,
+                To(d),
+                new(MapWork.Kind.Improve, d.ImprovementID, d.Level),
+                crew
+            );
+        }
         Stores.Pay(catalogue, town, cost);
         cell.improvement = d.ImprovementID;
         cell.level = d.Level;
@@ -185,7 +221,7 @@ public static class MapOrders
         return MapChanged(c, town, (d.x, d.y));
     }
 
-    private static Outcome Road(OrderContext c, TownAvatar town, LightCommandData d)
+    private static Outcome Road(OrderContext c, TownAvatar town, LightCommandData d, bool arriving)
     {
         var catalogue = c.World.Catalogue;
         const int PowerLine = 5;
@@ -204,8 +240,6 @@ public static class MapOrders
                 : d.ImprovementID == PowerLine && cell.lep ? Texts.HasRoad
                 : Texts.NeedScience
             );
-        if (Walk(c, town, d.MovePath, d.x, d.y) is { } refused)
-            return refused;
         var whole = new List<ResorceValue>();
         if (
             catalogue.InfrastructureCost.TryGetValue(d.ImprovementID, out var byRelief)
@@ -222,6 +256,11 @@ public static class MapOrders
                 needed,
                 Math.Floor(held)
             );
+        if (!arriving)
+        {
+            var crew = Crew(catalogue.InfrastructureUnitCost, d.ImprovementID, cell.relief);
+            return Depart(c, town, To(d), new(MapWork.Kind.Road, d.ImprovementID), crew);
+        }
         Stores.Pay(catalogue, town, whole);
         if (d.ImprovementID == PowerLine)
             cell.lep = true;
@@ -231,7 +270,9 @@ public static class MapOrders
         return MapChanged(c, town, (d.x, d.y));
     }
 
-    public static Outcome Migrate(OrderContext c, MigratePacket p)
+    public static Outcome Migrate(OrderContext c, MigratePacket p) => Migrate(c, p, false);
+
+    private static Outcome Migrate(OrderContext c, MigratePacket p, bool arriving)
     {
         var towns = c.World.TownsOf(c.Player.UserID).ToList();
         if (towns.Count != 1 || c.Player.Migrations >= MaxMigrations)
@@ -246,6 +287,13 @@ public static class MapOrders
             return c.Refuse(Texts.NotEnoughLuck, price, luck);
         var town = towns[0];
         town.UpdateTownAvatar(c.Now);
+        if (!arriving)
+        {
+            // The town's own land does not crowd the place it leaves for.
+            if (!Spaced(c.World, p.x, p.y, town.TownID))
+                return c.Refuse(Texts.TooClose);
+            return Depart(c, town, (null, p.x, p.y), new(MapWork.Kind.Migrate), 0);
+        }
         var before = new List<(int, int)>();
         foreach (var held in town.OwnMap)
         {
@@ -272,9 +320,9 @@ public static class MapOrders
         }
         c.Player.Migrations++;
         c.World.Luck[c.Player.UserID] = luck - price;
-        var changedCells = new List<(int x, int y)>(before);
-        foreach (var held in town.OwnMap)
-            changedCells.Add((held.x, held.y));
+        // The new centre first: it is the cell the map names on its own.
+        var changedCells = town.OwnMap.Select(held => ((int)held.x, (int)held.y)).ToList();
+        changedCells.AddRange(before);
         var outcome = MapChanged(c, town, [.. changedCells]);
         outcome.Push(new UserAvatarUpdatePacket(c.Player));
         outcome.ToEveryone.Add(new TownChangePacket(TownProjection.ToSummary(town)));
@@ -305,21 +353,122 @@ public static class MapOrders
     )
     {
         var outcome = BuildingOrders.Changed(c, town);
+        outcome.Push(new MapHexPacket(c.World.Map.Cell(cells[0].x, cells[0].y)));
         outcome.Push(new MapUpdatePacket(MapViews.Cells(c.World, cells)));
         return outcome;
     }
 
     /// <summary>
-    /// The way the workers walk: a route from the town's land to the cell. Their number is not asked for yet:
-    /// this world can neither hire units nor feed a standing crew, so a town has none to send.
+    /// The order given at the moment of the workers' arrival: checked again against the map as it now stands, and
+    /// carried out when it still holds. The route, the crew and the costs checked when it was given are not asked
+    /// for again, except the goods, which are paid only now.
     /// </summary>
-    private static Outcome? Walk(
+    public static Outcome Arrive(OrderContext c, TownAvatar home, Troop move, MapWork work)
+    {
+        var cell = new CommandData
+        {
+            TownID = home.TownID,
+            x = (ushort)move.x,
+            y = (ushort)move.y,
+        };
+        var light = new LightCommandData
+        {
+            TownID = home.TownID,
+            x = (ushort)move.x,
+            y = (ushort)move.y,
+            ImprovementID = (sbyte)work.Item,
+            Level = (sbyte)work.Level,
+        };
+        if (c.OwnTown(home.TownID) is not { } town)
+            return c.Refuse(Texts.NotYourTown);
+        return work.Order switch
+        {
+            MapWork.Kind.Found => FoundTown(c, cell, true),
+            MapWork.Kind.Migrate => Migrate(c, new MigratePacket(move.x, move.y), true),
+            MapWork.Kind.Deposit => DevelopDeposit(c, cell, true),
+            MapWork.Kind.Drop => DropDeposit(c, cell, true),
+            MapWork.Kind.Grab => TakeCell(c, cell, true),
+            MapWork.Kind.Improve => Improve(c, town, light, true),
+            _ => Road(c, town, light, true),
+        };
+    }
+
+    /// <summary>
+    /// The workers set out along the route (the straight way for the orders that send none) as one movement of
+    /// the town, with what they are to do; they leave the garrison now and are spent when the work is done.
+    /// </summary>
+    private static Outcome Depart(
         OrderContext c,
         TownAvatar town,
-        IReadOnlyList<int>? route,
-        int x,
-        int y
-    ) => Reach.Joins(c.World, town, route, x, y) ? null : c.Refuse(Texts.NoWay);
+        (IReadOnlyList<int>? Route, int X, int Y) to,
+        MapWork work,
+        int workers
+    )
+    {
+        var (route, x, y) = to;
+        var world = c.World;
+        List<int> way;
+        if (work.Order is MapWork.Kind.Migrate or MapWork.Kind.Drop)
+            way = Travel.Line(town.x, town.y, x, y);
+        else if (Reach.Joins(world, town, route, x, y))
+            way = [.. route!];
+        else
+            return c.Refuse(Texts.NoWay);
+        var have = town.UnitsInTown.GetValueOrDefault(WorkerUnit);
+        if (have < workers)
+            return c.Refuse(
+                Texts.NotEnough,
+                UnitNames.Of(world.Catalogue, WorkerUnit),
+                workers,
+                have
+            );
+        var crew = new Dictionary<int, int>();
+        if (workers > 0)
+            crew[WorkerUnit] = workers;
+        // A crew of none, as a move of the people is, walks at the workers' pace all the same.
+        var pace = new Dictionary<int, int> { [WorkerUnit] = 1 };
+        var time = Travel.ArmyTime(world, way, pace, WorkerLayer);
+        UnitLines.Join(town, WorkerUnit, -workers);
+        var move = Movements.Start(
+            world,
+            town,
+            crew,
+            work.Order is MapWork.Kind.Found or MapWork.Kind.Migrate ? Troop.TroopTask.Colonize
+                : work.Order is MapWork.Kind.Deposit or MapWork.Kind.Drop
+                    ? Troop.TroopTask.BuildDeposit
+                : work.Order == MapWork.Kind.Grab ? Troop.TroopTask.BuildControl
+                : work.Order == MapWork.Kind.Improve ? Troop.TroopTask.BuildImprovement
+                : Troop.TroopTask.BuildInfrastructure,
+            c.Now,
+            time,
+            Travel.Length(world, way)
+        );
+        (move.x, move.y) = (x, y);
+        move.TownID = world.IsTownAt(x, y) ? world.Map.TownAt(x, y) : 0;
+        world.Works[move.Id] = work;
+        return BuildingOrders.Changed(c, town);
+    }
+
+    /// <summary>Where an order sends its crew: along its route, to its cell.</summary>
+    private static (IReadOnlyList<int>?, int, int) To(CommandData d) => (d.MovePath, d.x, d.y);
+
+    private static (IReadOnlyList<int>?, int, int) To(LightCommandData d) => (d.MovePath, d.x, d.y);
+
+    /// <summary>The workers a unit-cost table asks for an item at a level or on a relief, if any.</summary>
+    private static int Crew<TAt>(
+        Dictionary<int, Dictionary<TAt, Dictionary<int, int>>> table,
+        int item,
+        TAt at
+    )
+        where TAt : notnull =>
+        table.GetValueOrDefault(item)?.GetValueOrDefault(at)?.GetValueOrDefault(WorkerUnit) ?? 0;
+
+    /// <summary>The square of the player's count of towns: each further town asks more workers of an order.</summary>
+    private static int Squared(OrderContext c)
+    {
+        var n = c.World.TownsOf(c.Player.UserID).Count();
+        return n * n;
+    }
 
     /// <summary>A deposit can be worked once the science that reveals it is known; one that needs none always.</summary>
     private static bool Revealed(OrderContext c, int deposit) =>
@@ -329,11 +478,11 @@ public static class MapOrders
     public static bool IsFreeLand(WorldState world, int x, int y) =>
         HexGrid.Inside(x, y) && world.Map.TownAt(x, y) == 0 && !TownFactory.IsWater(world, x, y);
 
-    private static bool Spaced(WorldState world, int x, int y)
+    private static bool Spaced(WorldState world, int x, int y, int except = 0)
     {
         foreach (var (nx, ny) in HexGrid.Around(x, y, TownSpacing))
         {
-            if (world.IsTownAt(nx, ny))
+            if (world.IsTownAt(nx, ny) && (except == 0 || world.Map.TownAt(nx, ny) != except))
                 return false;
         }
         return true;

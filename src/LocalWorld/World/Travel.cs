@@ -150,6 +150,18 @@ public static class Travel
         return cell.relief;
     }
 
+    /// <summary>The straight way between two cells, each step to the neighbour nearest the end.</summary>
+    public static List<int> Line(int x, int y, int toX, int toY)
+    {
+        var line = new List<int> { HexGrid.Index(x, y) };
+        while ((x, y) != (toX, toY))
+        {
+            (x, y) = HexGrid.Neighbours(x, y).MinBy(n => HexGrid.Distance(n.x, n.y, toX, toY));
+            line.Add(HexGrid.Index(x, y));
+        }
+        return line;
+    }
+
     public static List<int>? Route(List<int>? path)
     {
         if (path is null || path.Count == 0 || path.Count > MaxRoute)

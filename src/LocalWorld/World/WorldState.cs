@@ -51,6 +51,9 @@ public sealed class WorldState
     /// <summary>Every proposal posted on the market.</summary>
     public Korvane.LocalWorld.Trade.Market Market { get; set; } = new();
 
+    /// <summary>What each crew of workers on its way is to do, by movement id.</summary>
+    public Dictionary<int, MapWork> Works { get; } = new();
+
     /// <summary>Each player's luck, the currency that hastens work.</summary>
     public Dictionary<int, int> Luck { get; } = new();
 
