@@ -40,6 +40,12 @@ public sealed class ContentBuild
         CatalogueChecks.Run(Catalogue, compiler.TableFiles, Faults);
         Texts = TextCompiler.Compile(Path.Combine(Folder, "texts"), Faults);
         TextCompiler.Require(Texts, TextKeys.Of(Catalogue, compiler.EventNames), Faults);
+        // Every language the game offers shows its own texts; none silently falls back to English.
+        TextCompiler.RequireLanguages(
+            Texts,
+            Vesk.Localization.GameLanguages.Languages.Select(row => row.id.ToString()),
+            Faults
+        );
         if (CodeFolder is not null)
             TextCompiler.RequireNamed(Texts, CodeTextKeys.Of(CodeFolder), Faults);
         PictureCheck.Check(Catalogue, Path.Combine(Folder, "art"), Faults);
