@@ -135,6 +135,23 @@ public sealed class ScienceTreeTests
         Assert.Equal(-farthest, tree.rootContainer.Position.X, 2);
     }
 
+    [Fact]
+    public async Task A_production_bonus_reads_as_a_whole_percentage_without_float_noise()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        var (science, share) = game
+            .Catalogue.ScienceProductionBonus.SelectMany(e =>
+                e.Value.Values.Select(v => (e.Key, v))
+            )
+            .First(p =>
+                p.v * 100 != MathF.Round(p.v * 100) && p.v * 100 - MathF.Round(p.v * 100) < 1e-4
+            );
+        var labels = new List<Korvane.Engine.Text.Label>();
+        tree.nodes[science].Element.GetAllInDescendants(labels, includeInactive: true);
+        Assert.Contains("+" + MathF.Round(share * 100) + "%", labels.Select(l => l.Text));
+    }
+
     static List<(int from, int to)> Lit(ScienceTreeTab tree) =>
         [
             .. tree.edges.SelectMany(e =>

@@ -74,7 +74,7 @@ public sealed partial class ScienceTreeNodeWidget : Component
                 var icon = Effect(
                     effectContent,
                     sprites?.ResourceIcons.GetValueOrDefault(resource),
-                    "+" + Shortest(value)
+                    "+" + General(value)
                 );
                 // The age step links to the ages page, any other quantity to its page of town figures.
                 if (icon is not null)
@@ -94,7 +94,7 @@ public sealed partial class ScienceTreeNodeWidget : Component
                 Effect(
                     effectContent,
                     sprites?.ProductionTypeSprite.ElementAtOrDefault(type),
-                    "+" + Shortest(share * 100) + "%"
+                    "+" + General(share * 100) + "%"
                 );
         foreach (var (improvement, grants) in catalogue.ScienceImprovement)
             if (grants.TryGetValue(scienceId, out var levels))
@@ -189,6 +189,7 @@ public sealed partial class ScienceTreeNodeWidget : Component
         return effect.FindChild("Icon");
     }
 
-    private static string Shortest(float value) =>
-        value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+    // Seven digits, as single precision prints: 0.15 × 100 reads 15, not its nearest float 15.000001.
+    private static string General(float value) =>
+        value.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
 }
