@@ -1,0 +1,307 @@
+using System.Globalization;
+using Korvane.Army.Emulator;
+using Korvane.Army.Send;
+using Korvane.Chat;
+using Korvane.City;
+using Korvane.LocalWorld.Chat;
+using Korvane.LocalWorld.World;
+using Korvane.Town;
+using Korvane.UI;
+using Korvane.UI.Core;
+using Q_RVN;
+
+namespace Korvane.Journeys;
+
+/// <summary>
+/// Two players of one local world, each through the game's own controls: the demonstration player attacks the
+/// second player's town, and she, signed in on the same client afterwards, reads the report and replays it.
+/// </summary>
+public sealed class TwoPlayerJourneys
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public async Task One_player_attacks_the_other_s_town_and_she_reads_the_report_and_replays_it(
+        string language
+    )
+    {
+        await using var game = await Game.StartAsync(Platforms.Desktop, language, "two-players");
+        var meeting = new Meeting(game);
+        foreach (var step in meeting.Steps)
+            step();
+    }
+
+    /// <summary>
+    /// The world stops between two steps of the meeting, chosen at random, and starts again on its folder; the
+    /// seed is printed, and a seed set in KORVANE_JOURNEY_SEED replays the same choice.
+    /// </summary>
+    [Fact]
+    public async Task The_world_stopped_at_a_random_step_of_the_meeting_loses_no_answered_order_and_the_client_resumes()
+    {
+        var seed = int.TryParse(
+            Environment.GetEnvironmentVariable("KORVANE_JOURNEY_SEED"),
+            CultureInfo.InvariantCulture,
+            out var given
+        )
+            ? given
+            : Random.Shared.Next();
+        await using var game = await Game.StartAsync(
+            Platforms.Desktop,
+            "en",
+            "two-players-restart"
+        );
+        var meeting = new Meeting(game);
+        var steps = meeting.Steps;
+        // Not before the first: a world that stops before anyone signs in tests nothing of the meeting.
+        var stop = new Random(seed).Next(1, steps.Count);
+        TestContext.Current.TestOutputHelper?.WriteLine(
+            $"Journey seed {seed}: the world stops before step {stop} of {steps.Count}."
+        );
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (i == stop)
+                await meeting.RestartTheWorldAsync();
+            steps[i]();
+        }
+    }
+
+    /// <summary>The steps of the two players' meeting, each ending on what the world answered.</summary>
+    sealed class Meeting(Game game)
+    {
+        readonly Player play = new(game);
+        int sent;
+        int reportsBefore;
+        TimeSpan march;
+
+        /// <summary>The meeting, step by step; each ends on an order the world has answered or a screen it shows.</summary>
+        public IReadOnlyList<Action> Steps =>
+            [
+                () =>
+                {
+                    GiveTheMarchItsTraders();
+                    SignIn(
+                        DemoAccount.Email,
+                        game.Host.Runtime.Secrets.DemoPassword,
+                        "meet-demo-city"
+                    );
+                },
+                SendTheArmy,
+                TheBattle,
+                () =>
+                {
+                    play.LogOut();
+                    SignIn(
+                        SecondPlayer.Email,
+                        game.Host.Runtime.Secrets.SecondPassword,
+                        "meet-tamsin-city"
+                    );
+                },
+                ReadTheReportAndReplay,
+            ];
+
+        /// <summary>A march leaves only with its supply traders, which a seeded town does not yet keep.</summary>
+        void GiveTheMarchItsTraders()
+        {
+            lock (game.Host.Runtime.World.Gate)
+            {
+                var world = game.Host.Runtime.World;
+                var demo = world.Players.Values.Single(p => p.Name == DemoAccount.Name);
+                world.TownsOf(demo.UserID).First().Traders = 100;
+            }
+        }
+
+        /// <summary>
+        /// Stops the world and starts it again on its folder; a client that showed a town shows it again, and the
+        /// world holds every army and report it had answered.
+        /// </summary>
+        public async Task RestartTheWorldAsync()
+        {
+            var inCity = game.City is not null;
+            var before = Answered();
+            await game.StopWorldAsync();
+            for (var i = 0; i < 50; i++)
+                game.Run.Step();
+            await game.StartWorldAsync();
+            if (inCity)
+                game.StepUntil(
+                    () =>
+                        game.City is not null
+                        && Korvane.Network.NetworkManager.Instance!.Connected()
+                        && Shell.WaitLayer.Locks == 0,
+                    "the client back in its town"
+                );
+            Assert.Equal(before, Answered());
+        }
+
+        /// <summary>The armies on the march and the reports in every mail, as the world holds them.</summary>
+        (int Moving, int Reports) Answered()
+        {
+            lock (game.Host.Runtime.World.Gate)
+            {
+                var world = game.Host.Runtime.World;
+                return (
+                    LocalWorld.Armies.Movements.All(world).Count(),
+                    world.Chats.Messages.Values.Count(m =>
+                        world.Chats.Chats.GetValueOrDefault(m.ChatId)?.Type == ChatTypes.Report
+                    )
+                );
+            }
+        }
+
+        public void SignIn(string email, string password, string screen)
+        {
+            var login = game.Login!;
+            for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
+                game.Click(login.SwitchFormsButton.Element);
+            // The form remembers the last player's password; another player types her own.
+            login.LoginForm.PasswordField.Text = "";
+            play.SignIn(email, password);
+            play.EnterWorld(screen);
+        }
+
+        /// <summary>
+        /// The demonstration player picks the second player's town on the map, opens the send window from the
+        /// round menu's attack sector, sends the whole garrison and lets the clock run past the battle.
+        /// </summary>
+        public void SendTheArmy()
+        {
+            Coord target;
+            lock (game.Host.Runtime.World.Gate)
+            {
+                var world = game.Host.Runtime.World;
+                var tamsin = world.Players.Values.Single(p => p.Name == SecondPlayer.Name);
+                var town = world.TownsOf(tamsin.UserID).Single();
+                target = new Coord { x = (ushort)town.x, y = (ushort)town.y };
+                reportsBefore = Reports(tamsin.UserID);
+            }
+            var city = game.City!;
+            game.Click(city.TopBar.MapButton.Element);
+            var map = city.Map!;
+            game.StepUntil(
+                () => city.CityCameraOn == false && map.Root.IsActiveInHierarchy,
+                "the map"
+            );
+            play.ChooseCell(map, target);
+            game.Screens.Save("meet-map-target");
+            game.Click(map.Menu.attackButton.Element);
+            var send = game.Window<UnitSendWindow>("the army send window");
+            Assert.True(send.IsAttack);
+            game.Click(send.AllUnit.Element);
+            game.StepUntil(
+                () =>
+                    send.SendUnitButton.Interactable
+                    && send.TimeArive.Text != UnitSendWindow.Unknown,
+                "the march's time"
+            );
+            sent = send.GetUnits().Sum(g => g.UnitAmount);
+            Assert.True(sent > 0, "The demonstration town has an army to send.");
+            game.Screens.Save("meet-send");
+            march = TimeSpan.Parse(send.TimeArive.Text, CultureInfo.InvariantCulture);
+            game.Click(send.SendUnitButton.Element);
+            game.StepUntil(() => !send.Element.IsActiveInHierarchy, "the send window to close");
+            // The map button may still be covered by the closing window for a frame; a player presses again.
+            for (var i = 0; i < 3 && !city.CityCameraOn; i++)
+            {
+                game.Click(city.TopBar.MapButton.Element);
+                game.StepUntil(() => city.CityCameraOn, "the city again", allowStill: true);
+            }
+            Assert.True(city.CityCameraOn, "The map button leads back to the city.");
+        }
+
+        /// <summary>The clock runs past the army's arrival, and the defender's mail holds a new report.</summary>
+        public void TheBattle()
+        {
+            game.Advance(march + TimeSpan.FromMinutes(1));
+            lock (game.Host.Runtime.World.Gate)
+            {
+                var tamsin = game.Host.Runtime.World.Players.Values.Single(p =>
+                    p.Name == SecondPlayer.Name
+                );
+                Assert.True(
+                    Reports(tamsin.UserID) > reportsBefore,
+                    "The battle left a report in the defender's mail."
+                );
+            }
+        }
+
+        /// <summary>
+        /// The second player signs in on the same client, opens her reports from the mail button, opens the
+        /// newest battle and replays it in the emulator.
+        /// </summary>
+        public void ReadTheReportAndReplay()
+        {
+            game.Click(game.Run.Runtime.FindFirst<MailButton>()!.Element);
+            var mail = game.Window<MessagesWindow>("the mail window");
+            game.Click(mail.ReportButton.Element);
+            var list = mail.chatPanel._chatScroll.List;
+            ChatHeaderWidget? incoming = null;
+            game.StepUntil(
+                () =>
+                    (
+                        incoming = list
+                            .ShownRows.Select(r => r.GetInDescendants<ChatHeaderWidget>())
+                            .FirstOrDefault(w =>
+                                w is { Element.IsActiveInHierarchy: true }
+                                && ChatManager.Running?.activeChats.GetValueOrDefault(w.chatId)
+                                    is { originalName: ChatReports.WarIncoming }
+                            )
+                    )
+                        is not null,
+                "the incoming battles' row"
+            );
+            game.Click(incoming!.Element);
+            var pane = mail.chatPanel.chatControl;
+            ChatMessageWidget? report = null;
+            game.StepUntil(
+                () =>
+                    pane.chatId == incoming.chatId
+                    && (
+                        report = pane
+                            .messagesContent.ShownRows.Select(r =>
+                                r.GetInDescendants<ChatMessageWidget>()
+                            )
+                            .Where(w => w?.message is not null)
+                            .MaxBy(w => w!.message!.id)
+                    )
+                        is not null,
+                "the newest battle report"
+            );
+            game.Screens.Save("meet-reports");
+            game.Click(report!.userNameText.Element);
+            // The list binds its rows again as the open report grows, so the open row is looked up anew.
+            ChatMessageWidget? open = null;
+            game.StepUntil(
+                () =>
+                    (
+                        open = pane
+                            .messagesContent.ShownRows.Select(r =>
+                                r.GetInDescendants<ChatMessageWidget>()
+                            )
+                            .FirstOrDefault(w =>
+                                w is { isWar: true, battleLog.Element.IsActiveInHierarchy: true }
+                            )
+                    )
+                        is not null,
+                "the battle's log open"
+            );
+            game.Screens.Save("meet-report-open");
+            Assert.True(open!.warButton.Element.Active, "A fought battle can be replayed.");
+            report = open;
+            game.Click(report.warButton.Element);
+            var edicts = game.Window<EdictsWindow>("the emulator");
+            game.StepUntil(() => edicts.ActivePage is EmulatorTab, "the emulator page");
+            game.Screens.Save("meet-replay");
+        }
+
+        int Reports(int userId)
+        {
+            var world = game.Host.Runtime.World;
+            var account = game.Host.Runtime.Accounts.Accounts.First(a => a.UserId == userId);
+            return world
+                .Chats.Chats.Values.Where(c =>
+                    c.Members.Contains(account.Id) && c.Name == ChatReports.WarIncoming
+                )
+                .Sum(c => world.Chats.MessagesOf(c.Id).Count);
+        }
+    }
+}
