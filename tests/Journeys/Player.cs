@@ -68,7 +68,7 @@ public sealed class Player(Game game)
         game.Screens.Save(name);
     }
 
-    private void StopTheTutorial()
+    public void StopTheTutorial()
     {
         var pending = (NetworkManager.User?.Quests ?? []).Exists(q =>
             TutorialSystem.TUTORIAL_QUESTS.Contains(q.QuestId)

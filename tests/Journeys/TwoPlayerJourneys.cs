@@ -52,15 +52,20 @@ public sealed class TwoPlayerJourneys
         );
         var meeting = new Meeting(game);
         var steps = meeting.Steps;
-        // Not before the first: a world that stops before anyone signs in tests nothing of the meeting. Not before
-        // the last yet: a tutorial stopped just before the world stops shows again after it, over the mail button.
-        var stop = new Random(seed).Next(1, steps.Count - 1);
+        // Twice, and not before the first step: a world that stops before anyone signs in tests nothing of the
+        // meeting.
+        var random = new Random(seed);
+        var stops = Enumerable
+            .Range(1, steps.Count - 1)
+            .OrderBy(_ => random.Next())
+            .Take(2)
+            .ToHashSet();
         TestContext.Current.TestOutputHelper?.WriteLine(
-            $"Journey seed {seed}: the world stops before step {stop} of {steps.Count}."
+            $"Journey seed {seed}: the world stops before steps {string.Join(" and ", stops.Order())} of {steps.Count}."
         );
         for (var i = 0; i < steps.Count; i++)
         {
-            if (i == stop)
+            if (stops.Contains(i))
                 await meeting.RestartTheWorldAsync();
             steps[i]();
         }
@@ -134,6 +139,9 @@ public sealed class TwoPlayerJourneys
                         && Shell.WaitLayer.Locks == 0,
                     "the client back in its town"
                 );
+            // Coming back is a new sign-in, and a stopped tutorial stays stopped only until the next one.
+            if (inCity)
+                play.StopTheTutorial();
             Assert.Equal(before, Answered());
         }
 
