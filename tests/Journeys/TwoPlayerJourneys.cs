@@ -71,6 +71,76 @@ public sealed class TwoPlayerJourneys
         }
     }
 
+    /// <summary>
+    /// After the meeting both players are away for a week of game time; at the next sign-in her stocks and people
+    /// are what the production rules make of what she last saw, and his army is home, less no unit.
+    /// </summary>
+    [Fact]
+    public async Task A_week_with_both_players_away_leaves_the_figures_the_rules_compute()
+    {
+        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "two-players-week");
+        var meeting = new Meeting(game);
+        var steps = meeting.Steps;
+        for (var i = 0; i < steps.Count - 1; i++)
+            steps[i]();
+        var play = new Player(game);
+        var last = Copy(game.Town);
+        play.LogOut();
+
+        // The clock runs a day at a time, so that what falls due in between is done in its turn.
+        for (var day = 0; day < 7; day++)
+        {
+            game.Clock.Advance(TimeSpan.FromDays(1));
+            game.Host.Tick();
+        }
+
+        meeting.SignIn(SecondPlayer.Email, game.Host.Runtime.Secrets.SecondPassword, "week-tamsin");
+        var now = game.Town;
+        Assert.Equal(last.TownID, now.TownID);
+        // The world stores a town's values at its last change, with their rates; both records are read at this
+        // moment, the one she left by the production rules, the one she finds as the world sent it.
+        var at = game.Clock.GetUtcNow().UtcDateTime;
+        Assert.True(
+            at >= last.Update.AddDays(7),
+            $"A week passed since {last.Update}; it is {at}."
+        );
+        Assert.Equal(last.PopulationValue(at), now.PopulationValue(at), 6);
+        Assert.Equal(last.UnitsInTown, now.UnitsInTown);
+        play.LogOut();
+
+        // His stocks are what the rules make of the week, and his army came home with every unit that lived
+        // through the battle.
+        meeting.SignIn(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword, "week-demo");
+        at = game.Clock.GetUtcNow().UtcDateTime;
+        StocksAgree(meeting.LeftByDemo!, game.Town, at);
+        Assert.Equal(meeting.HomeAfterTheBattle, game.Town.UnitsInTown);
+        lock (game.Host.Runtime.World.Gate)
+            Assert.DoesNotContain(
+                LocalWorld.Armies.Movements.All(game.Host.Runtime.World),
+                m => LocalWorld.Armies.Movements.ToRecord(m.Home, m.Move).TownID == last.TownID
+            );
+    }
+
+    /// <summary>Every stock of the town the player left, carried to the moment by the rules, is the one found.</summary>
+    static void StocksAgree(TownAvatarDTO last, TownAvatarDTO now, DateTime at)
+    {
+        Assert.Equal(last.TownID, now.TownID);
+        for (var kind = 0; kind < GameConstant.ResorceAmount; kind++)
+        {
+            var dirty = kind is GameConstant.Science or GameConstant.Money;
+            var expected = dirty ? last.ResorceDirtyValue(kind, at) : last.ResorceValue(kind, at);
+            var shown = dirty ? now.ResorceDirtyValue(kind, at) : now.ResorceValue(kind, at);
+            Assert.True(
+                Math.Abs(expected - shown) <= 1e-6 * Math.Max(1, Math.Abs(expected)),
+                $"Resource {kind}: the rules make {expected} of the week, the town shows {shown}; left at {last.Update:O} with {last.Resources![kind].Value}, found at {now.Update:O} with {now.Resources![kind].Value}."
+            );
+        }
+    }
+
+    /// <summary>The town as it stood, apart from the record the client goes on updating.</summary>
+    static TownAvatarDTO Copy(TownAvatarDTO town) =>
+        Transport.Deserialize<TownAvatarDTO>(Transport.Serialize(town)!);
+
     /// <summary>The steps of the two players' meeting, each ending on what the world answered.</summary>
     sealed class Meeting(Game game)
     {
@@ -95,6 +165,7 @@ public sealed class TwoPlayerJourneys
                 TheBattle,
                 () =>
                 {
+                    LeftByDemo = Copy(game.Town);
                     play.LogOut();
                     SignIn(
                         SecondPlayer.Email,
@@ -220,10 +291,29 @@ public sealed class TwoPlayerJourneys
             Assert.True(city.CityCameraOn, "The map button leads back to the city.");
         }
 
+        /// <summary>The demonstration town's garrison once the army that lived through the battle is home.</summary>
+        public Dictionary<int, int> HomeAfterTheBattle { get; } = new();
+
+        /// <summary>The demonstration town as its player last saw it, when he signed out.</summary>
+        public TownAvatarDTO? LeftByDemo { get; private set; }
+
         /// <summary>The clock runs past the army's arrival, and the defender's mail holds a new report.</summary>
         public void TheBattle()
         {
             game.Advance(march + TimeSpan.FromMinutes(1));
+            game.StepUntil(
+                () =>
+                    game.Town.SelfUnitsMove is { Count: > 0 } moves
+                    && moves.TrueForAll(m => m.Units is not null),
+                "the army on its way home",
+                allowStill: true
+            );
+            HomeAfterTheBattle.Clear();
+            foreach (var (unit, count) in game.Town.UnitsInTown!)
+                HomeAfterTheBattle[unit] = count;
+            foreach (var move in game.Town.SelfUnitsMove ?? [])
+            foreach (var (unit, count) in move.Units ?? [])
+                HomeAfterTheBattle[unit] = HomeAfterTheBattle.GetValueOrDefault(unit) + count;
             lock (game.Host.Runtime.World.Gate)
             {
                 var tamsin = game.Host.Runtime.World.Players.Values.Single(p =>
