@@ -68,7 +68,7 @@ public sealed class Player(Game game)
         game.Screens.Save(name);
     }
 
-    private void StopTheTutorial()
+    public void StopTheTutorial()
     {
         var pending = (NetworkManager.User?.Quests ?? []).Exists(q =>
             TutorialSystem.TUTORIAL_QUESTS.Contains(q.QuestId)
@@ -257,7 +257,7 @@ public sealed class Player(Game game)
     }
 
     /// <summary>Brings the cell into view and clicks it, as a player would, until its round menu opens.</summary>
-    void ChooseCell(MapScreen map, Coord cell)
+    public void ChooseCell(MapScreen map, Coord cell)
     {
         map.Manager.MoveToHex(cell.x, cell.y);
         game.Run.Step(5);

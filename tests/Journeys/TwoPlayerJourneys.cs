@@ -1,0 +1,412 @@
+using System.Globalization;
+using Korvane.Army.Emulator;
+using Korvane.Army.Send;
+using Korvane.Chat;
+using Korvane.City;
+using Korvane.LocalWorld.Chat;
+using Korvane.LocalWorld.World;
+using Korvane.Town;
+using Korvane.UI;
+using Korvane.UI.Core;
+using Q_RVN;
+
+namespace Korvane.Journeys;
+
+/// <summary>
+/// Two players of one local world, each through the game's own controls: the demonstration player attacks the
+/// second player's town, and she, signed in on the same client afterwards, reads the report and replays it.
+/// </summary>
+public sealed class TwoPlayerJourneys
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public async Task One_player_attacks_the_other_s_town_and_she_reads_the_report_and_replays_it(
+        string language
+    )
+    {
+        await using var game = await Game.StartAsync(Platforms.Desktop, language, "two-players");
+        var meeting = new Meeting(game);
+        foreach (var step in meeting.Steps)
+            step();
+    }
+
+    /// <summary>
+    /// The world stops between two steps of the meeting, chosen at random, and starts again on its folder; the
+    /// seed is printed, and a seed set in KORVANE_JOURNEY_SEED replays the same choice.
+    /// </summary>
+    [Fact]
+    public async Task The_world_stopped_at_a_random_step_of_the_meeting_loses_no_answered_order_and_the_client_resumes()
+    {
+        var seed = int.TryParse(
+            Environment.GetEnvironmentVariable("KORVANE_JOURNEY_SEED"),
+            CultureInfo.InvariantCulture,
+            out var given
+        )
+            ? given
+            : Random.Shared.Next();
+        await using var game = await Game.StartAsync(
+            Platforms.Desktop,
+            "en",
+            "two-players-restart"
+        );
+        var meeting = new Meeting(game);
+        var steps = meeting.Steps;
+        // Twice, and not before the first step: a world that stops before anyone signs in tests nothing of the
+        // meeting.
+        var random = new Random(seed);
+        var stops = Enumerable
+            .Range(1, steps.Count - 1)
+            .OrderBy(_ => random.Next())
+            .Take(2)
+            .ToHashSet();
+        TestContext.Current.TestOutputHelper?.WriteLine(
+            $"Journey seed {seed}: the world stops before steps {string.Join(" and ", stops.Order())} of {steps.Count}."
+        );
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (stops.Contains(i))
+                await meeting.RestartTheWorldAsync();
+            steps[i]();
+        }
+    }
+
+    /// <summary>
+    /// After the meeting both players are away for a week of game time; at the next sign-in her stocks and people
+    /// are what the production rules make of what she last saw, and his army is home, less no unit.
+    /// </summary>
+    [Fact]
+    public async Task A_week_with_both_players_away_leaves_the_figures_the_rules_compute()
+    {
+        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "two-players-week");
+        var meeting = new Meeting(game);
+        var steps = meeting.Steps;
+        for (var i = 0; i < steps.Count - 1; i++)
+            steps[i]();
+        var play = new Player(game);
+        var last = Copy(game.Town);
+        play.LogOut();
+
+        // The clock runs a day at a time, so that what falls due in between is done in its turn.
+        for (var day = 0; day < 7; day++)
+        {
+            game.Clock.Advance(TimeSpan.FromDays(1));
+            game.Host.Tick();
+        }
+
+        meeting.SignIn(SecondPlayer.Email, game.Host.Runtime.Secrets.SecondPassword, "week-tamsin");
+        var now = game.Town;
+        Assert.Equal(last.TownID, now.TownID);
+        // The world stores a town's values at its last change, with their rates; both records are read at this
+        // moment, the one she left by the production rules, the one she finds as the world sent it.
+        var at = game.Clock.GetUtcNow().UtcDateTime;
+        Assert.True(
+            at >= last.Update.AddDays(7),
+            $"A week passed since {last.Update}; it is {at}."
+        );
+        Assert.Equal(last.PopulationValue(at), now.PopulationValue(at), 6);
+        Assert.Equal(last.UnitsInTown, now.UnitsInTown);
+        play.LogOut();
+
+        // His stocks are what the rules make of the week, and his army came home with every unit that lived
+        // through the battle.
+        meeting.SignIn(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword, "week-demo");
+        at = game.Clock.GetUtcNow().UtcDateTime;
+        StocksAgree(meeting.LeftByDemo!, game.Town, at);
+        Assert.Equal(meeting.HomeAfterTheBattle, game.Town.UnitsInTown);
+        lock (game.Host.Runtime.World.Gate)
+            Assert.DoesNotContain(
+                LocalWorld.Armies.Movements.All(game.Host.Runtime.World),
+                m => LocalWorld.Armies.Movements.ToRecord(m.Home, m.Move).TownID == last.TownID
+            );
+    }
+
+    /// <summary>Every stock of the town the player left, carried to the moment by the rules, is the one found.</summary>
+    static void StocksAgree(TownAvatarDTO last, TownAvatarDTO now, DateTime at)
+    {
+        Assert.Equal(last.TownID, now.TownID);
+        for (var kind = 0; kind < GameConstant.ResorceAmount; kind++)
+        {
+            var dirty = kind is GameConstant.Science or GameConstant.Money;
+            var expected = dirty ? last.ResorceDirtyValue(kind, at) : last.ResorceValue(kind, at);
+            var shown = dirty ? now.ResorceDirtyValue(kind, at) : now.ResorceValue(kind, at);
+            Assert.True(
+                Math.Abs(expected - shown) <= 1e-6 * Math.Max(1, Math.Abs(expected)),
+                $"Resource {kind}: the rules make {expected} of the week, the town shows {shown}; left at {last.Update:O} with {last.Resources![kind].Value}, found at {now.Update:O} with {now.Resources![kind].Value}."
+            );
+        }
+    }
+
+    /// <summary>The town as it stood, apart from the record the client goes on updating.</summary>
+    static TownAvatarDTO Copy(TownAvatarDTO town) =>
+        Transport.Deserialize<TownAvatarDTO>(Transport.Serialize(town)!);
+
+    /// <summary>The steps of the two players' meeting, each ending on what the world answered.</summary>
+    sealed class Meeting(Game game)
+    {
+        readonly Player play = new(game);
+        int sent;
+        int reportsBefore;
+        TimeSpan march;
+
+        /// <summary>The meeting, step by step; each ends on an order the world has answered or a screen it shows.</summary>
+        public IReadOnlyList<Action> Steps =>
+            [
+                () =>
+                {
+                    GiveTheMarchItsTraders();
+                    SignIn(
+                        DemoAccount.Email,
+                        game.Host.Runtime.Secrets.DemoPassword,
+                        "meet-demo-city"
+                    );
+                },
+                SendTheArmy,
+                TheBattle,
+                () =>
+                {
+                    LeftByDemo = Copy(game.Town);
+                    play.LogOut();
+                    SignIn(
+                        SecondPlayer.Email,
+                        game.Host.Runtime.Secrets.SecondPassword,
+                        "meet-tamsin-city"
+                    );
+                },
+                ReadTheReportAndReplay,
+            ];
+
+        /// <summary>A march leaves only with its supply traders, which a seeded town does not yet keep.</summary>
+        void GiveTheMarchItsTraders()
+        {
+            lock (game.Host.Runtime.World.Gate)
+            {
+                var world = game.Host.Runtime.World;
+                var demo = world.Players.Values.Single(p => p.Name == DemoAccount.Name);
+                world.TownsOf(demo.UserID).First().Traders = 100;
+            }
+        }
+
+        /// <summary>
+        /// Stops the world and starts it again on its folder; a client that showed a town shows it again, and the
+        /// world holds every army and report it had answered.
+        /// </summary>
+        public async Task RestartTheWorldAsync()
+        {
+            var inCity = game.City is not null;
+            var before = Answered();
+            var logged = game.Log.Entries.Count(e => e.Message == "Logged");
+            await game.StopWorldAsync();
+            for (var i = 0; i < 50; i++)
+                game.Run.Step();
+            await game.StartWorldAsync();
+            // A client in its town signs in again by itself and loads the town anew.
+            if (inCity)
+                game.StepUntil(
+                    () =>
+                        game.Log.Entries.Count(e => e.Message == "Logged") > logged
+                        && game.City is not null
+                        && Network.NetworkManager.Instance!.Connected()
+                        && Shell.WaitLayer.Locks == 0,
+                    "the client back in its town"
+                );
+            // Coming back is a new sign-in, and a stopped tutorial stays stopped only until the next one.
+            if (inCity)
+                play.StopTheTutorial();
+            Assert.Equal(before, Answered());
+        }
+
+        /// <summary>The armies on the march and the reports in every mail, as the world holds them.</summary>
+        (int Moving, int Reports) Answered()
+        {
+            lock (game.Host.Runtime.World.Gate)
+            {
+                var world = game.Host.Runtime.World;
+                return (
+                    LocalWorld.Armies.Movements.All(world).Count(),
+                    world.Chats.Messages.Values.Count(m =>
+                        world.Chats.Chats.GetValueOrDefault(m.ChatId)?.Type == ChatTypes.Report
+                    )
+                );
+            }
+        }
+
+        public void SignIn(string email, string password, string screen)
+        {
+            var login = game.Login!;
+            for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
+                game.Click(login.SwitchFormsButton.Element);
+            // The form remembers the last player's password; another player types her own.
+            login.LoginForm.PasswordField.Text = "";
+            play.SignIn(email, password);
+            play.EnterWorld(screen);
+        }
+
+        /// <summary>
+        /// The demonstration player picks the second player's town on the map, opens the send window from the
+        /// round menu's attack sector, sends the whole garrison and lets the clock run past the battle.
+        /// </summary>
+        public void SendTheArmy()
+        {
+            Coord target;
+            lock (game.Host.Runtime.World.Gate)
+            {
+                var world = game.Host.Runtime.World;
+                var tamsin = world.Players.Values.Single(p => p.Name == SecondPlayer.Name);
+                var town = world.TownsOf(tamsin.UserID).Single();
+                target = new Coord { x = (ushort)town.x, y = (ushort)town.y };
+                reportsBefore = Reports(tamsin.UserID);
+            }
+            var city = game.City!;
+            game.Click(city.TopBar.MapButton.Element);
+            var map = city.Map!;
+            game.StepUntil(
+                () => city.CityCameraOn == false && map.Root.IsActiveInHierarchy,
+                "the map"
+            );
+            play.ChooseCell(map, target);
+            game.Screens.Save("meet-map-target");
+            game.Click(map.Menu.attackButton.Element);
+            var send = game.Window<UnitSendWindow>("the army send window");
+            Assert.True(send.IsAttack);
+            game.Click(send.AllUnit.Element);
+            game.StepUntil(
+                () =>
+                    send.SendUnitButton.Interactable
+                    && send.TimeArive.Text != UnitSendWindow.Unknown,
+                "the march's time"
+            );
+            sent = send.GetUnits().Sum(g => g.UnitAmount);
+            Assert.True(sent > 0, "The demonstration town has an army to send.");
+            game.Screens.Save("meet-send");
+            march = TimeSpan.Parse(send.TimeArive.Text, CultureInfo.InvariantCulture);
+            game.Click(send.SendUnitButton.Element);
+            game.StepUntil(() => !send.Element.IsActiveInHierarchy, "the send window to close");
+            // The map button may still be covered by the closing window for a frame; a player presses again.
+            for (var i = 0; i < 3 && !city.CityCameraOn; i++)
+            {
+                game.Click(city.TopBar.MapButton.Element);
+                game.StepUntil(() => city.CityCameraOn, "the city again", allowStill: true);
+            }
+            Assert.True(city.CityCameraOn, "The map button leads back to the city.");
+        }
+
+        /// <summary>The demonstration town's garrison once the army that lived through the battle is home.</summary>
+        public Dictionary<int, int> HomeAfterTheBattle { get; } = new();
+
+        /// <summary>The demonstration town as its player last saw it, when he signed out.</summary>
+        public TownAvatarDTO? LeftByDemo { get; private set; }
+
+        /// <summary>The clock runs past the army's arrival, and the defender's mail holds a new report.</summary>
+        public void TheBattle()
+        {
+            game.Advance(march + TimeSpan.FromMinutes(1));
+            game.StepUntil(
+                () =>
+                    game.Town.SelfUnitsMove is { Count: > 0 } moves
+                    && moves.TrueForAll(m => m.Units is not null),
+                "the army on its way home",
+                allowStill: true
+            );
+            HomeAfterTheBattle.Clear();
+            foreach (var (unit, count) in game.Town.UnitsInTown!)
+                HomeAfterTheBattle[unit] = count;
+            foreach (var move in game.Town.SelfUnitsMove ?? [])
+            foreach (var (unit, count) in move.Units ?? [])
+                HomeAfterTheBattle[unit] = HomeAfterTheBattle.GetValueOrDefault(unit) + count;
+            lock (game.Host.Runtime.World.Gate)
+            {
+                var tamsin = game.Host.Runtime.World.Players.Values.Single(p =>
+                    p.Name == SecondPlayer.Name
+                );
+                Assert.True(
+                    Reports(tamsin.UserID) > reportsBefore,
+                    "The battle left a report in the defender's mail."
+                );
+            }
+        }
+
+        /// <summary>
+        /// The second player signs in on the same client, opens her reports from the mail button, opens the
+        /// newest battle and replays it in the emulator.
+        /// </summary>
+        public void ReadTheReportAndReplay()
+        {
+            // The mail button of the town shown now: a town loaded anew after a restart has a button of its own.
+            var buttons = new List<MailButton>();
+            game.Run.Runtime.FindAll(buttons);
+            game.Click(buttons.Last(b => b.Element.IsActiveInHierarchy && !b.IsDestroyed).Element);
+            var mail = game.Window<MessagesWindow>("the mail window");
+            game.Click(mail.ReportButton.Element);
+            var list = mail.chatPanel._chatScroll.List;
+            ChatHeaderWidget? incoming = null;
+            game.StepUntil(
+                () =>
+                    (
+                        incoming = list
+                            .ShownRows.Select(r => r.GetInDescendants<ChatHeaderWidget>())
+                            .FirstOrDefault(w =>
+                                w is { Element.IsActiveInHierarchy: true }
+                                && ChatManager.Running?.activeChats.GetValueOrDefault(w.chatId)
+                                    is { originalName: ChatReports.WarIncoming }
+                            )
+                    )
+                        is not null,
+                "the incoming battles' row"
+            );
+            game.Click(incoming!.Element);
+            var pane = mail.chatPanel.chatControl;
+            ChatMessageWidget? report = null;
+            game.StepUntil(
+                () =>
+                    pane.chatId == incoming.chatId
+                    && (
+                        report = pane
+                            .messagesContent.ShownRows.Select(r =>
+                                r.GetInDescendants<ChatMessageWidget>()
+                            )
+                            .Where(w => w?.message is not null)
+                            .MaxBy(w => w!.message!.id)
+                    )
+                        is not null,
+                "the newest battle report"
+            );
+            game.Screens.Save("meet-reports");
+            game.Click(report!.userNameText.Element);
+            // The list binds its rows again as the open report grows, so the open row is looked up anew.
+            ChatMessageWidget? open = null;
+            game.StepUntil(
+                () =>
+                    (
+                        open = pane
+                            .messagesContent.ShownRows.Select(r =>
+                                r.GetInDescendants<ChatMessageWidget>()
+                            )
+                            .FirstOrDefault(w =>
+                                w is { isWar: true, battleLog.Element.IsActiveInHierarchy: true }
+                            )
+                    )
+                        is not null,
+                "the battle's log open"
+            );
+            game.Screens.Save("meet-report-open");
+            Assert.True(open!.warButton.Element.Active, "A fought battle can be replayed.");
+            report = open;
+            game.Click(report.warButton.Element);
+            var edicts = game.Window<EdictsWindow>("the emulator");
+            game.StepUntil(() => edicts.ActivePage is EmulatorTab, "the emulator page");
+            game.Screens.Save("meet-replay");
+        }
+
+        int Reports(int userId)
+        {
+            var world = game.Host.Runtime.World;
+            var account = game.Host.Runtime.Accounts.Accounts.First(a => a.UserId == userId);
+            return world
+                .Chats.Chats.Values.Where(c =>
+                    c.Members.Contains(account.Id) && c.Name == ChatReports.WarIncoming
+                )
+                .Sum(c => world.Chats.MessagesOf(c.Id).Count);
+        }
+    }
+}
