@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Korvane.LocalWorld.World;
 
 /// <summary>The world's refusals in the player's language; English when the language has no text.</summary>
-public static class Texts
+/// <remarks>English and Russian stand here; each other language has its own file beside this one.</remarks>
+public static partial class Texts
 {
     private static readonly Dictionary<string, Dictionary<string, string>> Table = new()
     {
@@ -262,6 +263,14 @@ public static class Texts
             [nameof(NotAScout)] = "Этот отряд не умеет разведывать.",
             [nameof(NoArmyChosen)] = "Выберите хотя бы один отряд для отправки.",
         },
+        ["es"] = Spanish(),
+        ["fr"] = French(),
+        ["it"] = Italian(),
+        ["pt"] = Portuguese(),
+        ["pl"] = Polish(),
+        ["id"] = Indonesian(),
+        ["sh"] = SerboCroatian(),
+        ["tr"] = Turkish(),
     };
 
     public const string NotOpen = nameof(NotOpen);
@@ -396,11 +405,22 @@ public static class Texts
         return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
     }
 
+    /// <summary>The languages the world has texts in.</summary>
+    internal static IReadOnlyCollection<string> Languages => Table.Keys;
+
+    /// <summary>The text as written for the language, placeholders unfilled; null when it has none.</summary>
+    internal static string? Template(string language, string key) =>
+        Table.TryGetValue(language, out var local) && local.TryGetValue(key, out var found)
+            ? found
+            : null;
+
     /// <summary>The language's own code, whether a client sends "ru", "RU" or "ru-RU".</summary>
-    private static string Code(string? language)
+    /// <remarks>A system set to Serbian reports "sr"; the game's texts for it are under "sh".</remarks>
+    internal static string Code(string? language)
     {
         var code = (language ?? "").Trim();
         var dash = code.IndexOfAny(['-', '_']);
-        return (dash > 0 ? code[..dash] : code).ToLowerInvariant();
+        code = (dash > 0 ? code[..dash] : code).ToLowerInvariant();
+        return code == "sr" ? "sh" : code;
     }
 }
