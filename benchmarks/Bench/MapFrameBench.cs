@@ -15,8 +15,8 @@ namespace Korvane.Bench;
 
 /// <summary>
 /// A frame of the map panning across the large world, fully zoomed out at 1920x1080 in the main screen with its
-/// bars, the cell card and the minimap, against Skia alone drawing as many sprites, one by one, from one atlas on
-/// the same raster backend.
+/// bars, the cell card and the minimap, against Skia alone drawing the sprites of the game's last frame, one by
+/// one, at the same places and sizes, from one atlas holding their pictures, on the same raster backend.
 /// </summary>
 internal sealed class MapFrameBench : IBench
 {
@@ -30,11 +30,16 @@ internal sealed class MapFrameBench : IBench
     {
         var (ours, sprites) = Ours();
         var baseline = Baseline(sprites);
-        Console.Error.WriteLine($"map-frame: {sprites} sprites a frame");
+        Console.Error.WriteLine(
+            $"map-frame: {sprites.Length} sprites a frame from {sprites.Select(s => s.Atlas).Distinct().Count()} atlas pages"
+        );
         return new Figure(Name, ours, baseline, "ms", 1.5);
     }
 
-    private static (Sample Ms, int Sprites) Ours()
+    /// <summary>One sprite as the map drew it: its atlas page, its cell there and its place in the view.</summary>
+    private readonly record struct Drawn(SKImage Atlas, SKRect Cell, SKRect Place);
+
+    private static (Sample Ms, Drawn[] Sprites) Ours()
     {
         var world = new LargeWorld(Catalogue.Rules);
         using var run = new HeadlessRunner(Width, Height) { FailOnLoggedError = true };
@@ -96,34 +101,49 @@ internal sealed class MapFrameBench : IBench
             Pan();
         var ms = Spans(Pan);
         var view = screen.Root.GetInDescendants<Korvane.Engine.World.WorldView>()!;
-        return (ms, view.DrawnSprites);
+        var sprites = InSight(view);
+        if (sprites.Length != view.DrawnSprites)
+            throw new InvalidOperationException(
+                $"The map drew {view.DrawnSprites} sprites, but {sprites.Length} are in sight."
+            );
+        return (ms, sprites);
     }
 
-    private static Sample Baseline(int sprites)
+    /// <summary>The sprites in sight of the view, in its drawing order, as its last frame placed them.</summary>
+    private static Drawn[] InSight(Korvane.Engine.World.WorldView view)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));
-        using var atlas = Atlas();
-        var canvas = surface.Canvas;
-        var random = new Random(3);
-        var places = new SKRect[sprites];
-        var cells = new SKRect[sprites];
-        for (var i = 0; i < sprites; i++)
+        var bounds = view.Element.Bounds;
+        var box = bounds.Size;
+        var zoom = view.Camera.Zoom;
+        var drawn = new List<Drawn>();
+        foreach (var id in view.World.DrawOrder)
         {
-            var (x, y) = (random.Next(Width), random.Next(Height));
-            places[i] = SKRect.Create(x, y, 24, 21);
-            var cell = i % 64;
-            cells[i] = SKRect.Create(cell % 8 * 64, cell / 8 * 64, 64, 56);
+            var s = view.World.Get(id);
+            var (w, h) = (s.Width * zoom, s.Height * zoom);
+            var c = view.Camera.WorldToBox(s.Position, box);
+            if (c.X + w / 2 < 0 || c.X - w / 2 > box.X || c.Y + h / 2 < 0 || c.Y - h / 2 > box.Y)
+                continue;
+            var place = SKRect.Create(c.X - w / 2, c.Y - h / 2, w, h);
+            drawn.Add(new Drawn(s.Sprite.Texture.Image, s.Sprite.Source, place));
         }
-        using var paint = new SKPaint();
+        return drawn.ToArray();
+    }
+
+    private static Sample Baseline(Drawn[] drawn)
+    {
+        using var atlas = OneAtlas(drawn, out var sprites);
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));
+        var canvas = surface.Canvas;
+        using var paint = new SKPaint { IsAntialias = false };
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
         void Draw(int shift)
         {
             canvas.Clear(new SKColor(0x12, 0x1A, 0x20));
-            for (var i = 0; i < sprites; i++)
+            foreach (var sprite in sprites)
             {
-                var place = places[i];
+                var place = sprite.Place;
                 place.Offset(shift % 7, 0);
-                canvas.DrawImage(atlas, cells[i], place, sampling, paint);
+                canvas.DrawImage(atlas, sprite.Cell, place, sampling, paint);
             }
             surface.Flush();
         }
@@ -146,16 +166,41 @@ internal sealed class MapFrameBench : IBench
             }
         );
 
-    /// <summary>A 512x512 sheet of 64 coloured cells, standing for the map's tile sheet.</summary>
-    private static SKImage Atlas()
+    /// <summary>The sprites' pictures copied into one sheet, and the sprites pointed at their cells there.</summary>
+    private static SKImage OneAtlas(Drawn[] drawn, out Drawn[] sprites)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(512, 512));
-        using var paint = new SKPaint();
-        for (var i = 0; i < 64; i++)
+        const int SheetWidth = 4096;
+        var cells = new Dictionary<(SKImage, SKRect), SKRect>();
+        var (x, y, row) = (0f, 0f, 0f);
+        foreach (var sprite in drawn)
         {
-            paint.Color = new SKColor((byte)(i * 4), (byte)(128 + i), (byte)(255 - i * 3));
-            surface.Canvas.DrawRect(SKRect.Create(i % 8 * 64, i / 8 * 64, 64, 56), paint);
+            if (cells.ContainsKey((sprite.Atlas, sprite.Cell)))
+                continue;
+            if (x + sprite.Cell.Width > SheetWidth)
+                (x, y, row) = (0, y + row, 0);
+            cells[(sprite.Atlas, sprite.Cell)] = SKRect.Create(
+                x,
+                y,
+                sprite.Cell.Width,
+                sprite.Cell.Height
+            );
+            x += MathF.Ceiling(sprite.Cell.Width);
+            row = MathF.Max(row, MathF.Ceiling(sprite.Cell.Height));
         }
-        return surface.Snapshot();
+        using var sheet = SKSurface.Create(new SKImageInfo(SheetWidth, (int)(y + row)));
+        sheet.Canvas.Clear(SKColors.Transparent);
+        foreach (var ((image, from), to) in cells)
+            sheet.Canvas.DrawImage(
+                image,
+                from,
+                to,
+                new SKSamplingOptions(SKFilterMode.Nearest),
+                null
+            );
+        sprites = drawn.Select(s => s with { Cell = cells[(s.Atlas, s.Cell)] }).ToArray();
+        Console.Error.WriteLine(
+            $"map-frame: the baseline's atlas holds {cells.Count} pictures in {SheetWidth}x{(int)(y + row)}"
+        );
+        return sheet.Snapshot();
     }
 }
