@@ -18,20 +18,28 @@ namespace Korvane.Bench;
 /// bars, the cell card and the minimap, against Skia alone drawing the sprites of the game's last frame, one by
 /// one, at the same places and sizes, from one atlas holding their pictures, on the same raster backend.
 /// </summary>
-internal sealed class MapFrameBench : IBench
+/// <remarks>
+/// On <c>map-frame-gl</c> both sides draw through the game's OpenGL surface in a window of a virtual display, on
+/// the machine's own GL, as the game's real window does.
+/// </remarks>
+internal sealed class MapFrameBench(bool gl = false) : IBench
 {
     private const int Width = 1920;
     private const int Height = 1080;
     private const int Frames = 120;
 
-    public string Name => "map-frame";
+    public string Name => gl ? "map-frame-gl" : "map-frame";
 
     public Figure Run()
     {
-        var (ours, sprites) = Ours();
-        var baseline = Baseline(sprites);
+        using var display = gl ? VirtualDisplay.Start() : null;
+        using var window = display is null ? null : new GlWindow(display, Width, Height);
+        if (window is not null)
+            Console.Error.WriteLine($"{Name}: drawn with {window.Renderer}");
+        var (ours, sprites) = Ours(window);
+        var baseline = Baseline(sprites, window);
         Console.Error.WriteLine(
-            $"map-frame: {sprites.Length} sprites a frame from {sprites.Select(s => s.Atlas).Distinct().Count()} atlas pages"
+            $"{Name}: {sprites.Length} sprites a frame from {sprites.Select(s => s.Atlas).Distinct().Count()} atlas pages"
         );
         return new Figure(Name, ours, baseline, "ms", 1.5);
     }
@@ -39,7 +47,7 @@ internal sealed class MapFrameBench : IBench
     /// <summary>One sprite as the map drew it: its atlas page, its cell there and its place in the view.</summary>
     private readonly record struct Drawn(SKImage Atlas, SKRect Cell, SKRect Place);
 
-    private static (Sample Ms, Drawn[] Sprites) Ours()
+    private static (Sample Ms, Drawn[] Sprites) Ours(GlWindow? window)
     {
         var world = new LargeWorld(Catalogue.Rules);
         using var run = new HeadlessRunner(Width, Height) { FailOnLoggedError = true };
@@ -95,7 +103,13 @@ internal sealed class MapFrameBench : IBench
             var angle = frame++ * 0.05f;
             manager.MapCamera.Position =
                 centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 6;
-            run.Step();
+            if (window is null)
+            {
+                run.Step();
+                return;
+            }
+            run.Runtime.RunFrame(run.FrameTime);
+            window.Frame(run.Runtime.Draw);
         }
         for (var i = 0; i < Frames; i++)
             Pan();
@@ -129,14 +143,23 @@ internal sealed class MapFrameBench : IBench
         return drawn.ToArray();
     }
 
-    private static Sample Baseline(Drawn[] drawn)
+    private static Sample Baseline(Drawn[] drawn, GlWindow? window)
     {
         using var atlas = OneAtlas(drawn, out var sprites);
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));
-        var canvas = surface.Canvas;
         using var paint = new SKPaint { IsAntialias = false };
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
         void Draw(int shift)
+        {
+            if (window is not null)
+                window.Frame(canvas => Sprites(canvas, shift));
+            else
+            {
+                Sprites(surface.Canvas, shift);
+                surface.Flush();
+            }
+        }
+        void Sprites(SKCanvas canvas, int shift)
         {
             canvas.Clear(new SKColor(0x12, 0x1A, 0x20));
             foreach (var sprite in sprites)
@@ -145,7 +168,6 @@ internal sealed class MapFrameBench : IBench
                 place.Offset(shift % 7, 0);
                 canvas.DrawImage(atlas, sprite.Cell, place, sampling, paint);
             }
-            surface.Flush();
         }
         for (var i = 0; i < Frames; i++)
             Draw(i);
