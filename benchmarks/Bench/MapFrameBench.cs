@@ -36,18 +36,19 @@ internal sealed class MapFrameBench(bool gl = false) : IBench
         using var window = display is null ? null : new GlWindow(display, Width, Height);
         if (window is not null)
             Console.Error.WriteLine($"{Name}: drawn with {window.Renderer}");
-        var (ours, sprites) = Ours(window);
-        var baseline = Baseline(sprites, window);
-        Console.Error.WriteLine(
-            $"{Name}: {sprites.Length} sprites a frame from {sprites.Select(s => s.Atlas).Distinct().Count()} atlas pages"
-        );
-        return new Figure(Name, ours, baseline, "ms", 1.5);
+        var (ours, sprites, atlas) = Ours(window);
+        using (atlas)
+        {
+            var baseline = Baseline(atlas, sprites, window);
+            return new Figure(Name, ours, baseline, "ms", 1.5);
+        }
     }
 
     /// <summary>One sprite as the map drew it: its atlas page, its cell there and its place in the view.</summary>
     private readonly record struct Drawn(SKImage Atlas, SKRect Cell, SKRect Place);
 
-    private static (Sample Ms, Drawn[] Sprites) Ours(GlWindow? window)
+    /// <summary>The game's frames, with the sprites of the last one pointed at one sheet of their pictures.</summary>
+    private static (Sample Ms, Drawn[] Sprites, SKImage Atlas) Ours(GlWindow? window)
     {
         var world = new LargeWorld(Catalogue.Rules);
         using var run = new HeadlessRunner(Width, Height) { FailOnLoggedError = true };
@@ -120,7 +121,14 @@ internal sealed class MapFrameBench(bool gl = false) : IBench
             throw new InvalidOperationException(
                 $"The map drew {view.DrawnSprites} sprites, but {sprites.Length} are in sight."
             );
-        return (ms, sprites);
+        // The sheet is filled while the game's pictures are still alive.
+        var pages = sprites.Select(s => s.Atlas).Distinct().ToArray();
+        Console.Error.WriteLine(
+            $"map-frame: {sprites.Length} sprites a frame from {pages.Length} atlas pages, "
+                + $"{pages.Count(p => p.IsLazyGenerated)} of them drawn lazily, {pages.Count(p => p.IsTextureBacked)} on the GPU"
+        );
+        var atlas = OneAtlas(sprites, out var onSheet);
+        return (ms, onSheet, atlas);
     }
 
     /// <summary>The sprites in sight of the view, in its drawing order, as its last frame placed them.</summary>
@@ -143,9 +151,8 @@ internal sealed class MapFrameBench(bool gl = false) : IBench
         return drawn.ToArray();
     }
 
-    private static Sample Baseline(Drawn[] drawn, GlWindow? window)
+    private static Sample Baseline(SKImage atlas, Drawn[] sprites, GlWindow? window)
     {
-        using var atlas = OneAtlas(drawn, out var sprites);
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));
         using var paint = new SKPaint { IsAntialias = false };
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
