@@ -15,26 +15,40 @@ namespace Korvane.Bench;
 
 /// <summary>
 /// A frame of the map panning across the large world, fully zoomed out at 1920x1080 in the main screen with its
-/// bars, the cell card and the minimap, against Skia alone drawing as many sprites, one by one, from one atlas on
-/// the same raster backend.
+/// bars, the cell card and the minimap, against Skia alone drawing the sprites of the game's last frame, one by
+/// one, at the same places and sizes, from one atlas holding their pictures, on the same raster backend.
 /// </summary>
-internal sealed class MapFrameBench : IBench
+/// <remarks>
+/// On <c>map-frame-gl</c> both sides draw through the game's OpenGL surface in a window of a virtual display, on
+/// the machine's own GL, as the game's real window does.
+/// </remarks>
+internal sealed class MapFrameBench(bool gl = false) : IBench
 {
     private const int Width = 1920;
     private const int Height = 1080;
     private const int Frames = 120;
 
-    public string Name => "map-frame";
+    public string Name => gl ? "map-frame-gl" : "map-frame";
 
     public Figure Run()
     {
-        var (ours, sprites) = Ours();
-        var baseline = Baseline(sprites);
-        Console.Error.WriteLine($"map-frame: {sprites} sprites a frame");
-        return new Figure(Name, ours, baseline, "ms", 1.5);
+        using var display = gl ? VirtualDisplay.Start() : null;
+        using var window = display is null ? null : new GlWindow(display, Width, Height);
+        if (window is not null)
+            Console.Error.WriteLine($"{Name}: drawn with {window.Renderer}");
+        var (ours, sprites, atlas) = Ours(window);
+        using (atlas)
+        {
+            var baseline = Baseline(atlas, sprites, window);
+            return new Figure(Name, ours, baseline, "ms", 1.5);
+        }
     }
 
-    private static (Sample Ms, int Sprites) Ours()
+    /// <summary>One sprite as the map drew it: its atlas page, its cell there and its place in the view.</summary>
+    private readonly record struct Drawn(SKImage Atlas, SKRect Cell, SKRect Place);
+
+    /// <summary>The game's frames, with the sprites of the last one pointed at one sheet of their pictures.</summary>
+    private static (Sample Ms, Drawn[] Sprites, SKImage Atlas) Ours(GlWindow? window)
     {
         var world = new LargeWorld(Catalogue.Rules);
         using var run = new HeadlessRunner(Width, Height) { FailOnLoggedError = true };
@@ -90,42 +104,77 @@ internal sealed class MapFrameBench : IBench
             var angle = frame++ * 0.05f;
             manager.MapCamera.Position =
                 centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 6;
-            run.Step();
+            if (window is null)
+            {
+                run.Step();
+                return;
+            }
+            run.Runtime.RunFrame(run.FrameTime);
+            window.Frame(run.Runtime.Draw);
         }
         for (var i = 0; i < Frames; i++)
             Pan();
         var ms = Spans(Pan);
         var view = screen.Root.GetInDescendants<Korvane.Engine.World.WorldView>()!;
-        return (ms, view.DrawnSprites);
+        var sprites = InSight(view);
+        if (sprites.Length != view.DrawnSprites)
+            throw new InvalidOperationException(
+                $"The map drew {view.DrawnSprites} sprites, but {sprites.Length} are in sight."
+            );
+        // The sheet is filled while the game's pictures are still alive.
+        var pages = sprites.Select(s => s.Atlas).Distinct().ToArray();
+        Console.Error.WriteLine(
+            $"map-frame: {sprites.Length} sprites a frame from {pages.Length} atlas pages, "
+                + $"{pages.Count(p => p.IsLazyGenerated)} of them drawn lazily, {pages.Count(p => p.IsTextureBacked)} on the GPU"
+        );
+        var atlas = OneAtlas(sprites, out var onSheet);
+        return (ms, onSheet, atlas);
     }
 
-    private static Sample Baseline(int sprites)
+    /// <summary>The sprites in sight of the view, in its drawing order, as its last frame placed them.</summary>
+    private static Drawn[] InSight(Korvane.Engine.World.WorldView view)
+    {
+        var bounds = view.Element.Bounds;
+        var box = bounds.Size;
+        var zoom = view.Camera.Zoom;
+        var drawn = new List<Drawn>();
+        foreach (var id in view.World.DrawOrder)
+        {
+            var s = view.World.Get(id);
+            var (w, h) = (s.Width * zoom, s.Height * zoom);
+            var c = view.Camera.WorldToBox(s.Position, box);
+            if (c.X + w / 2 < 0 || c.X - w / 2 > box.X || c.Y + h / 2 < 0 || c.Y - h / 2 > box.Y)
+                continue;
+            var place = SKRect.Create(c.X - w / 2, c.Y - h / 2, w, h);
+            drawn.Add(new Drawn(s.Sprite.Texture.Image, s.Sprite.Source, place));
+        }
+        return drawn.ToArray();
+    }
+
+    private static Sample Baseline(SKImage atlas, Drawn[] sprites, GlWindow? window)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));
-        using var atlas = Atlas();
-        var canvas = surface.Canvas;
-        var random = new Random(3);
-        var places = new SKRect[sprites];
-        var cells = new SKRect[sprites];
-        for (var i = 0; i < sprites; i++)
-        {
-            var (x, y) = (random.Next(Width), random.Next(Height));
-            places[i] = SKRect.Create(x, y, 24, 21);
-            var cell = i % 64;
-            cells[i] = SKRect.Create(cell % 8 * 64, cell / 8 * 64, 64, 56);
-        }
-        using var paint = new SKPaint();
+        using var paint = new SKPaint { IsAntialias = false };
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
         void Draw(int shift)
         {
-            canvas.Clear(new SKColor(0x12, 0x1A, 0x20));
-            for (var i = 0; i < sprites; i++)
+            if (window is not null)
+                window.Frame(canvas => Sprites(canvas, shift));
+            else
             {
-                var place = places[i];
-                place.Offset(shift % 7, 0);
-                canvas.DrawImage(atlas, cells[i], place, sampling, paint);
+                Sprites(surface.Canvas, shift);
+                surface.Flush();
             }
-            surface.Flush();
+        }
+        void Sprites(SKCanvas canvas, int shift)
+        {
+            canvas.Clear(new SKColor(0x12, 0x1A, 0x20));
+            foreach (var sprite in sprites)
+            {
+                var place = sprite.Place;
+                place.Offset(shift % 7, 0);
+                canvas.DrawImage(atlas, sprite.Cell, place, sampling, paint);
+            }
         }
         for (var i = 0; i < Frames; i++)
             Draw(i);
@@ -146,16 +195,41 @@ internal sealed class MapFrameBench : IBench
             }
         );
 
-    /// <summary>A 512x512 sheet of 64 coloured cells, standing for the map's tile sheet.</summary>
-    private static SKImage Atlas()
+    /// <summary>The sprites' pictures copied into one sheet, and the sprites pointed at their cells there.</summary>
+    private static SKImage OneAtlas(Drawn[] drawn, out Drawn[] sprites)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(512, 512));
-        using var paint = new SKPaint();
-        for (var i = 0; i < 64; i++)
+        const int SheetWidth = 4096;
+        var cells = new Dictionary<(SKImage, SKRect), SKRect>();
+        var (x, y, row) = (0f, 0f, 0f);
+        foreach (var sprite in drawn)
         {
-            paint.Color = new SKColor((byte)(i * 4), (byte)(128 + i), (byte)(255 - i * 3));
-            surface.Canvas.DrawRect(SKRect.Create(i % 8 * 64, i / 8 * 64, 64, 56), paint);
+            if (cells.ContainsKey((sprite.Atlas, sprite.Cell)))
+                continue;
+            if (x + sprite.Cell.Width > SheetWidth)
+                (x, y, row) = (0, y + row, 0);
+            cells[(sprite.Atlas, sprite.Cell)] = SKRect.Create(
+                x,
+                y,
+                sprite.Cell.Width,
+                sprite.Cell.Height
+            );
+            x += MathF.Ceiling(sprite.Cell.Width);
+            row = MathF.Max(row, MathF.Ceiling(sprite.Cell.Height));
         }
-        return surface.Snapshot();
+        using var sheet = SKSurface.Create(new SKImageInfo(SheetWidth, (int)(y + row)));
+        sheet.Canvas.Clear(SKColors.Transparent);
+        foreach (var ((image, from), to) in cells)
+            sheet.Canvas.DrawImage(
+                image,
+                from,
+                to,
+                new SKSamplingOptions(SKFilterMode.Nearest),
+                null
+            );
+        sprites = drawn.Select(s => s with { Cell = cells[(s.Atlas, s.Cell)] }).ToArray();
+        Console.Error.WriteLine(
+            $"map-frame: the baseline's atlas holds {cells.Count} pictures in {SheetWidth}x{(int)(y + row)}"
+        );
+        return sheet.Snapshot();
     }
 }

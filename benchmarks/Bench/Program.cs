@@ -4,6 +4,7 @@ using Korvane.Bench;
 var benches = new IBench[]
 {
     new MapFrameBench(),
+    new MapFrameBench(gl: true),
     new IdleBench(),
     new PathBench(),
     new LongListBench(),

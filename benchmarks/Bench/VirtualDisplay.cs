@@ -25,7 +25,7 @@ internal sealed class VirtualDisplay : IDisposable
             if (File.Exists($"/tmp/.X{n}-lock"))
                 continue;
             var server = Process.Start(
-                new ProcessStartInfo("Xvfb", $":{n} -screen 0 1600x900x24 -nolisten tcp")
+                new ProcessStartInfo("Xvfb", $":{n} -screen 0 1920x1080x24 -nolisten tcp")
                 {
                     RedirectStandardError = true,
                     RedirectStandardOutput = true,
