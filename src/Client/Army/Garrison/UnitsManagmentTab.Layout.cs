@@ -5,8 +5,11 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Helpers;
+using Korvane.Town;
 using Korvane.UI;
 using Korvane.UI.Kit;
+using Korvane.UI.Tooltips;
 using Vesk.Localization;
 
 namespace Korvane.Army.Garrison;
@@ -36,6 +39,7 @@ public sealed partial class UnitsManagmentTab
         var tab = new UnitsManagmentTab
         {
             rowTemplate = () => DivisionWidget.Template(kit),
+            lootTemplate = () => TownKit.ResourceValueRow(kit),
             iconTemplate = () => ArmyKit.CountedTile(kit, new UnitsValue()),
             filterColours =
             [
@@ -136,12 +140,33 @@ public sealed partial class UnitsManagmentTab
             Text("garrison_army_tactic"),
             kit.Text("", TextRole.Body, out tab.UnitTacticSelectorLabelText, Align.Right)
                 .Flexible(),
+            TacticMark(kit, "tactic_basic", out tab.unitSimpleTacticImage),
+            TacticMark(kit, "tactic_advanced", out tab.unitAdvancedTacticImage),
             kit.Button(
                 ButtonStyle.Secondary,
                 Text("garrison_choose_but"),
                 out tab.UnitTacticSelectorButton
             )
         );
+        tab.lootContent = new Element("loot")
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(theme.IsMobile ? 120 : 110, TownKit.LineHeight(theme)),
+                    Spacing = new Vector2(Theme.Step(3), Theme.Step(1)),
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Flexible();
+        tab.lootField = new Element("loot field")
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                kit.Text(Text("garrison_loot"), TextRole.Muted)
+                    .Preferred(height: theme.RowHeight - Theme.Step(2)),
+                tab.lootContent
+            );
+        tab.lootField.Active = false;
         var details = new Element("details")
             .With(
                 new ColumnLayout
@@ -168,6 +193,8 @@ public sealed partial class UnitsManagmentTab
                     Text("garrison_town_tactic"),
                     kit.Text("", TextRole.Body, out tab.TownTacticSelectorLabelText, Align.Right)
                         .Flexible(),
+                    TacticMark(kit, "tactic_basic", out tab.townSimpleTacticImage),
+                    TacticMark(kit, "tactic_advanced", out tab.townAdvancedTacticImage),
                     kit.Button(
                         ButtonStyle.Secondary,
                         Text("garrison_choose_but"),
@@ -176,6 +203,7 @@ public sealed partial class UnitsManagmentTab
                 ),
                 tab.oTacticBtn,
                 tab.UnitSelection,
+                tab.lootField,
                 card
             );
         // The amount and the orders stay in reach below whatever scrolls.
@@ -239,6 +267,26 @@ public sealed partial class UnitsManagmentTab
             )
             .Add(title.Preferred(height: theme.ControlHeight), body);
     }
+
+    // A small picture saying which parts of a tactic the player has shaped; its meaning is in its tooltip.
+    private static Element TacticMark(UIKit kit, string name, out Image image)
+    {
+        var size = kit.Theme.IsMobile ? 28 : 24;
+        var mark = new Element(name)
+            .Fixed(size, size)
+            .With(
+                new Image(ResourcesContainer.Instance?.Picture(MarkPictures + name))
+                {
+                    PreserveAspect = true,
+                },
+                out image
+            )
+            .With(new TooltipText(Text("garrison_" + name + "_mark")));
+        mark.Active = false;
+        return mark;
+    }
+
+    private const string MarkPictures = "Textures/01_Global/Icons/Army/";
 
     private static Element Holder(Element button, out Element holder) => holder = button;
 
