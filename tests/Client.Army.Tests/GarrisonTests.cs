@@ -258,10 +258,19 @@ public sealed class GarrisonTests : IDisposable
         Assert.Equal([6], page.Icons.Where(i => i.Element.Active).Select(i => i.UnitID));
     }
 
-    [Fact]
-    public void A_row_shows_the_loot_it_carries_and_which_parts_of_its_tactic_are_shaped()
+    [Theory]
+    [MemberData(nameof(PickerPictures.Layouts), MemberType = typeof(PickerPictures))]
+    public void A_row_shows_the_loot_it_carries_and_which_parts_of_its_tactic_are_shaped(
+        Platforms layout,
+        int width,
+        int height,
+        string language
+    )
     {
-        var page = Page();
+        using var ui = new ArmyScreen(layout, width, height, language);
+        Arm(ui);
+        var page = ui.Show<EdictsWindow>(UIElement.window_edicts).SwitchTab<UnitsManagmentTab>()!;
+        ui.Run.Step(2);
         var (gold, wood) = (
             ui.Catalogue.ResDictionary.Keys.First(),
             ui.Catalogue.ResDictionary.Keys.Last()
@@ -281,6 +290,12 @@ public sealed class GarrisonTests : IDisposable
         Assert.Equal([gold], page.LootChips.Select(c => c.resourceWidget!.resource!.ResourceID));
         Assert.Equal("120", page.LootChips[0].valueText!.Text);
         Assert.Equal((true, false, true, true), page.TacticMarks);
+        ui.Run.Step(2);
+        ui.Run.SavePng(
+            ArmyScreen.Artifact(
+                "garrison-loot-" + layout.ToString().ToLowerInvariant() + "-" + language
+            )
+        );
 
         page.SelectDivision(UnitsManagmentTab.globalList[0]);
         Assert.False(page.Loot.Active);

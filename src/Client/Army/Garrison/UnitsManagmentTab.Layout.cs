@@ -135,18 +135,13 @@ public sealed partial class UnitsManagmentTab
             Text("garrison_time"),
             kit.TextInput("00:00:00", out tab.garrisonTimeInput).Preferred(width: 140)
         );
-        tab.oTacticBtn = Line(
+        tab.oTacticBtn = TacticLine(
             kit,
             Text("garrison_army_tactic"),
-            kit.Text("", TextRole.Body, out tab.UnitTacticSelectorLabelText, Align.Right)
-                .Flexible(),
-            TacticMark(kit, "tactic_basic", out tab.unitSimpleTacticImage),
-            TacticMark(kit, "tactic_advanced", out tab.unitAdvancedTacticImage),
-            kit.Button(
-                ButtonStyle.Secondary,
-                Text("garrison_choose_but"),
-                out tab.UnitTacticSelectorButton
-            )
+            out tab.UnitTacticSelectorLabelText,
+            out tab.unitSimpleTacticImage,
+            out tab.unitAdvancedTacticImage,
+            out tab.UnitTacticSelectorButton
         );
         tab.lootContent = new Element("loot")
             .With(
@@ -188,18 +183,13 @@ public sealed partial class UnitsManagmentTab
                     kit.Number("", out tab.TownMaxGarrisonSizeText, ArmyKit.CountWidth(theme))
                 ),
                 tab.garrisonTimeRow,
-                Line(
+                TacticLine(
                     kit,
                     Text("garrison_town_tactic"),
-                    kit.Text("", TextRole.Body, out tab.TownTacticSelectorLabelText, Align.Right)
-                        .Flexible(),
-                    TacticMark(kit, "tactic_basic", out tab.townSimpleTacticImage),
-                    TacticMark(kit, "tactic_advanced", out tab.townAdvancedTacticImage),
-                    kit.Button(
-                        ButtonStyle.Secondary,
-                        Text("garrison_choose_but"),
-                        out tab.TownTacticSelectorButton
-                    )
+                    out tab.TownTacticSelectorLabelText,
+                    out tab.townSimpleTacticImage,
+                    out tab.townAdvancedTacticImage,
+                    out tab.TownTacticSelectorButton
                 ),
                 tab.oTacticBtn,
                 tab.UnitSelection,
@@ -266,6 +256,39 @@ public sealed partial class UnitsManagmentTab
                 }
             )
             .Add(title.Preferred(height: theme.ControlHeight), body);
+    }
+
+    // The caption and Choose, then the tactic's name with its marks on a line of their own: a narrow side has
+    // no room for all four.
+    private static Element TacticLine(
+        UIKit kit,
+        string caption,
+        out Label name,
+        out Image basic,
+        out Image advanced,
+        out Button choose
+    )
+    {
+        var line = new Element(caption)
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                Line(
+                    kit,
+                    caption,
+                    kit.Button(ButtonStyle.Secondary, Text("garrison_choose_but"), out choose)
+                ),
+                new Element("tactic")
+                    .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                    .Preferred(height: kit.Theme.RowHeight - Theme.Step(2))
+                    .Add(
+                        kit.Text("", TextRole.Body, out name).Flexible(),
+                        TacticMark(kit, "tactic_basic", out basic),
+                        TacticMark(kit, "tactic_advanced", out advanced)
+                    )
+            );
+        name.Bold = true;
+        return line;
     }
 
     // A small picture saying which parts of a tactic the player has shaped; its meaning is in its tooltip.
