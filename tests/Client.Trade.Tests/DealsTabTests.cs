@@ -147,6 +147,17 @@ public sealed class DealsTabTests
         Assert.False(rows[6].OwnerName.Element.Get<Korvane.UI.Links.GoToUserButton>()!.Enabled);
     }
 
+    [Fact]
+    public void The_kind_picker_keeps_one_off_trades_or_streams()
+    {
+        var (ui, tab) = Deals();
+        using var _ = ui;
+        tab.TypePicker.Value = (int)DealsFilter.AllPackages;
+        Assert.Equal([1], tab.DataToShow.Select(t => t.Id));
+        tab.TypePicker.Value = (int)DealsFilter.AllCaravans;
+        Assert.Equal([2, 3, 4, 5, 6], tab.DataToShow.Select(t => t.Id).Order());
+    }
+
     [Theory]
     [MemberData(nameof(MarketTabTests.Layouts), MemberType = typeof(MarketTabTests))]
     public void The_active_trades_page_draws_without_a_logged_error(

@@ -148,7 +148,7 @@ public sealed class MarketTabTests
     }
 
     [Fact]
-    public void The_search_field_and_the_kind_switches_narrow_the_rows()
+    public void The_search_field_and_the_kind_picker_narrow_the_rows()
     {
         using var ui = new TradeScreen();
         Seed(ui);
@@ -159,11 +159,11 @@ public sealed class MarketTabTests
         Assert.Equal([3], tab.DataToShow.Select(d => d.SaveTownId));
 
         tab.SearchField.Text = "";
-        ui.Run.Click(tab.TypeSwitches[(int)DealsFilter.AllCaravans].Element);
+        tab.TypePicker.Value = (int)DealsFilter.AllCaravans;
         ui.Run.Step(2);
         Assert.All(tab.DataToShow, d => Assert.Equal(DealType.Caravan, d.Type));
         Assert.Equal(3, tab.DataToShow.Count);
-        ui.Run.Click(tab.TypeSwitches[(int)DealsFilter.AllPackages].Element);
+        tab.TypePicker.Value = (int)DealsFilter.AllPackages;
         ui.Run.Step(2);
         Assert.Equal(2, tab.DataToShow.Count);
     }

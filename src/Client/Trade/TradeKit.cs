@@ -23,6 +23,7 @@ public static class TradeKit
         Component page,
         string title,
         out TextField search,
+        out Dropdown type,
         out Button newDeal,
         CreateRow<TRow> createRow,
         Dictionary<Element, TRow> rows,
@@ -32,14 +33,13 @@ public static class TradeKit
         out VirtualList list
     )
     {
-        var header = new Element("Header")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Preferred(height: kit.Theme.ControlHeight)
-            .Add(
-                kit.Text(title, TextRole.Heading).Flexible(),
-                kit.SearchField(out search).Preferred(width: 220),
-                NewDealButton(kit, out newDeal)
-            );
+        var header = Header(
+            kit,
+            kit.Text(title, TextRole.Heading),
+            out search,
+            out type,
+            out newDeal
+        );
         var body = kit.List(
             () =>
             {
@@ -56,6 +56,100 @@ public static class TradeKit
             .With(page)
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Add(header, body.Flexible(1, 1));
+    }
+
+    /// <summary>
+    /// A trade page's title, kind picker, search and new offer button; a phone gives the picker and the search a
+    /// line of their own.
+    /// </summary>
+    public static Element Header(
+        UIKit kit,
+        Element title,
+        out TextField search,
+        out Dropdown type,
+        out Button newDeal
+    )
+    {
+        var theme = kit.Theme;
+        var kind = TypeDropdown(kit, out type);
+        var find = kit.SearchField(out search);
+        var deal = NewDealButton(kit, out newDeal);
+        Element Line() =>
+            new Element("Header")
+                .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+                .Preferred(height: theme.ControlHeight);
+        if (!theme.IsMobile)
+            return Line().Add(title.Flexible(), kind, find.Preferred(width: 220), deal);
+        return new Element("Header")
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight * 2 + Theme.Step(2))
+            .Add(
+                Line().Add(title.Flexible(), deal),
+                Line().Add(kind.Fixed(width: 0).Flexible(), find.Fixed(width: 0).Flexible())
+            );
+    }
+
+    /// <summary>The kind of deal a list keeps, in the order of <see cref="DealsFilter"/>.</summary>
+    public static Element TypeDropdown(UIKit kit, out Dropdown dropdown)
+    {
+        var element = Choice(
+                kit,
+                out dropdown,
+                Text("market_all_deals"),
+                Text("market_packages"),
+                Text("market_caravans")
+            )
+            .Preferred(width: kit.Theme.IsMobile ? 150 : 170);
+        dropdown.Value = (int)DealsFilter.All;
+        return element;
+    }
+
+    /// <summary>A drop-down on a card, its choice shown as its caption.</summary>
+    public static Element Choice(UIKit kit, out Dropdown dropdown, params string[] options)
+    {
+        var theme = kit.Theme;
+        var caption = kit.Text("", TextRole.Body, out var label);
+        label.HitTest = false;
+        dropdown = new Dropdown(options)
+        {
+            Caption = label,
+            ListColor = theme.Card,
+            ListOutline = theme.Rule,
+            TextColor = theme.Ink,
+            Font = theme.Sans,
+            FontSize = theme.BodySize,
+            OptionHeight = theme.RowHeight,
+            MaxShownOptions = options.Length,
+            Colors = StateColors.From(theme.Card, theme.Parchment),
+            FocusOutline = theme.Brass,
+        };
+        return new Element("choice")
+            .With(
+                new Image(theme.Card)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Rule,
+                    OutlineWidth = 1,
+                }
+            )
+            .With(dropdown)
+            .Preferred(height: theme.ControlHeight)
+            .Add(
+                caption.Fill(new Thickness(Theme.Step(3), 0, theme.ControlHeight, 0)),
+                // The chevron says the box opens a list.
+                new Element("open")
+                    .Place(
+                        Anchors.Right,
+                        new System.Numerics.Vector2(-Theme.Step(2), 0),
+                        new System.Numerics.Vector2(
+                            theme.ControlHeight / 2,
+                            theme.ControlHeight / 2
+                        )
+                    )
+                    .With(
+                        new Glyph(GlyphKind.ChevronDown) { Color = theme.MutedInk, HitTest = false }
+                    )
+            );
     }
 
     /// <summary>The button that opens the new offer window, beside every trade page's search.</summary>
