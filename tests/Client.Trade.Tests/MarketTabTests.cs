@@ -169,6 +169,31 @@ public sealed class MarketTabTests
     }
 
     [Fact]
+    public void The_audience_folds_away_still_filtering_and_the_town_s_traders_stand_beside_it()
+    {
+        using var ui = new TradeScreen();
+        Seed(ui);
+        ui.Streams[1].whom = 2;
+        var tab = Open(ui);
+        var whom = tab.Audience;
+        Assert.Equal(("7", "2"), (whom.landTraiders.Text, whom.waterTraiders.Text));
+
+        ui.Run.Click(whom.toggles[2].Element);
+        ui.Run.Click(whom.Element);
+        ui.Run.Step(2);
+        Assert.False(whom.rootObject.Active);
+        Assert.DoesNotContain(tab.DataToShow, d => d.Whom == 2);
+        ui.Run.Click(whom.Element);
+        Assert.True(whom.rootObject.Active);
+
+        // A purchase sends caravans away; fractions and a debt show as whole free traders.
+        ui.Town!.Traders = 4.6;
+        ui.Town.WaterTraders = -1;
+        ui.Run.Step();
+        Assert.Equal(("4", "0"), (whom.landTraiders.Text, whom.waterTraiders.Text));
+    }
+
+    [Fact]
     public void The_audience_toggles_the_goods_picker_and_the_sort_heads_filter_and_order_the_rows()
     {
         using var ui = new TradeScreen();

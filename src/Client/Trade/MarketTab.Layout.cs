@@ -43,14 +43,16 @@ public sealed partial class MarketTab
                     out tab.ResourceBuyButton,
                     out tab.oResourceBuyButtonOn,
                     out tab.ResourceSellButton,
-                    out tab.oResourceSellButtonOn
+                    out tab.oResourceSellButtonOn,
+                    out var traders
                 ),
                 TradeKit.Heads(
                     kit,
                     out tab.TimeFilter,
                     out tab.Sizefilter,
                     out tab.AmountFilter,
-                    out tab.PriceFilter
+                    out tab.PriceFilter,
+                    traders
                 ),
                 list.Flexible(1, 1)
             );

@@ -178,7 +178,8 @@ public static class TradeKit
         out Button time,
         out Button size,
         out Button amount,
-        out Button price
+        out Button price,
+        Element traders
     )
     {
         var theme = kit.Theme;
@@ -210,9 +211,9 @@ public static class TradeKit
             Head("market_lots_head", LotsWidth(theme), out amount),
             Head("market_give_head", GoodsWidth(theme), out price)
         );
-        // The buy controls of a desktop row stand beside its goods; their column has no head.
+        // Over a desktop row's buy controls stand the traders that would carry the purchase.
         if (!theme.IsMobile)
-            heads.Add(new Element("buy").Preferred(width: BuyWidth));
+            heads.Add(traders.Preferred(width: BuyWidth));
         return heads;
     }
 
@@ -226,14 +227,17 @@ public static class TradeKit
         out Button received,
         out Element receivedOn,
         out Button given,
-        out Element givenOn
+        out Element givenOn,
+        out Element traders
     )
     {
         var theme = kit.Theme;
         whom = new MarketWhomFilter();
-        var audience = new Element("audience")
-            .With(whom)
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true });
+        var audience = new Element("audience").With(
+            new RowLayout { Spacing = Theme.Step(3), StretchAcross = true }
+        );
+        whom.rootObject = audience;
+        traders = Traders(kit, whom);
         string[] keys =
         [
             "market_whom_world",
@@ -250,17 +254,92 @@ public static class TradeKit
                 Picker(kit, Text("market_filter_get"), out received, out receivedOn),
                 Picker(kit, Text("market_filter_give"), out given, out givenOn)
             );
+        var fold = AudienceFold(kit, whom);
         if (theme.IsMobile)
             return new Element("filters")
                 .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
                 .Add(
-                    audience.Preferred(height: theme.ControlHeight),
-                    goods.Preferred(height: theme.ControlHeight)
+                    new Element("audience line")
+                        .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                        .Preferred(height: theme.ControlHeight)
+                        .Add(fold, audience.Flexible()),
+                    new Element("goods line")
+                        .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                        .Preferred(height: theme.ControlHeight)
+                        .Add(traders.Flexible(), goods)
                 );
         return new Element("filters")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
-            .Add(audience.Flexible(), goods);
+            .Add(fold, audience.Flexible(), goods);
+    }
+
+    // The fold carries the filter itself: its toggle shows or hides the audiences, which keep filtering while
+    // folded away.
+    private static Element AudienceFold(UIKit kit, MarketWhomFilter whom)
+    {
+        var theme = kit.Theme;
+        var toggle = new Toggle(true)
+        {
+            Colors = StateColors.From(theme.Card, theme.Parchment),
+            FocusOutline = theme.Brass,
+        };
+        return new Element("audience fold")
+            .Fixed(theme.ControlHeight, theme.ControlHeight)
+            .With(
+                new Image(theme.Card)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Rule,
+                    OutlineWidth = 1,
+                }
+            )
+            .With(toggle)
+            .With(whom)
+            .With(new Korvane.UI.Tooltips.TooltipText(Text("market_whom_fold")))
+            .Add(
+                new Element("open")
+                    .Fill(theme.ControlHeight / 4)
+                    .With(new Glyph(GlyphKind.ChevronDown) { Color = theme.Ink, HitTest = false })
+            );
+    }
+
+    // The current town's caravans and merchant ships, as the filter keeps them.
+    private static Element Traders(UIKit kit, MarketWhomFilter whom)
+    {
+        var mobile = kit.Theme.IsMobile;
+        Element Count(string key, out Label label) =>
+            new Element(key)
+                .With(
+                    new RowLayout
+                    {
+                        Spacing = Theme.Step(1),
+                        Align = mobile ? Align.Left : Align.Right,
+                    }
+                )
+                .Add(
+                    kit.Text(UIText.Get(LangSection.Resources, key), TextRole.Muted),
+                    kit.Text("", TextRole.Number, out label)
+                );
+        var land = Count("land_traders", out whom.landTraiders);
+        var water = Count("water_traders", out whom.waterTraiders);
+        whom.landTraiders.Bold = whom.waterTraiders.Bold = true;
+        // A phone stacks the two beside the goods pickers, which keep their width.
+        if (mobile)
+            return new Element("traders")
+                .With(new ColumnLayout { StretchAcross = true, Align = Align.Center })
+                .Fixed(width: 0)
+                .Add(land.Flexible(0, 1), water.Flexible(0, 1));
+        return new Element("traders")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(4),
+                    Align = Align.Right,
+                    StretchAcross = true,
+                }
+            )
+            .Add(land, water);
     }
 
     private static Element Picker(UIKit kit, string caption, out Button button, out Element on)
