@@ -162,7 +162,7 @@ public sealed partial class UnitSendWindow
         new Element("mode")
             .Fixed(size, size)
             .With(new Image { PreserveAspect = true, HitTest = false }, out mode)
-            .SetParent(fact, 1);
+            .SetParent(fact, 0);
         return fact;
     }
 
