@@ -134,6 +134,17 @@ public sealed class DealsTabTests
             (rows[6].ResourceBuyWidget.ResourceID, rows[6].BuySize.Text)
         );
 
+        // The kind picture: the town's own trades by kind, a partner's by the way it runs.
+        var pictures = ResourcesContainer.Instance!;
+        Assert.Same(pictures.DealTypeSprite[1], rows[1].DealTypeIcon.Sprite);
+        Assert.Same(pictures.DealTypeSprite[2], rows[5].DealTypeIcon.Sprite);
+        rows[5].trade!.isSelf = false;
+        rows[5].UpdateDeal(rows[5].trade!);
+        Assert.Same(pictures.DealsTypeDirectionSprite[2], rows[5].DealTypeIcon.Sprite);
+        Assert.NotSame(rows[1].DealTypeIcon.Sprite, rows[5].DealTypeIcon.Sprite);
+        rows[5].trade!.isSelf = true;
+        rows[5].UpdateDeal(rows[5].trade!);
+
         ui.Run.Click(rows[1].Haste.Element);
         ui.Run.Click(rows[5].Delete.Element);
         Assert.Equal([1], ui.Hastened);

@@ -163,6 +163,8 @@ public sealed class MarketTabTests
         ui.Run.Step(2);
         Assert.All(tab.DataToShow, d => Assert.Equal(DealType.Caravan, d.Type));
         Assert.Equal(3, tab.DataToShow.Count);
+        var caravan = Korvane.Helpers.ResourcesContainer.Instance!.DealTypeSprite[2];
+        Assert.All(tab.ShownRows, r => Assert.Same(caravan, r.DealTypeIcon.Sprite));
         tab.TypePicker.Value = (int)DealsFilter.AllPackages;
         ui.Run.Step(2);
         Assert.Equal(2, tab.DataToShow.Count);

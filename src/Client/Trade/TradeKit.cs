@@ -360,6 +360,18 @@ public static class TradeKit
 
     private const float BuyWidth = 400;
 
+    /// <summary>The small picture of a deal's kind, beside the route strip.</summary>
+    public static Element TypeIcon(UIKit kit, out Image icon)
+    {
+        var size = kit.Theme.IsMobile ? 26 : 24;
+        return new Element("kind")
+            .Fixed(size, size)
+            .With(new Image { PreserveAspect = true, HitTest = false }, out icon);
+    }
+
+    public static Sprite? Picture(IReadOnlyList<Sprite?>? pictures, int index) =>
+        pictures is not null && index >= 0 && index < pictures.Count ? pictures[index] : null;
+
     public static Element MarketRow(UIKit kit, out MarketDealWidget row)
     {
         var theme = kit.Theme;
@@ -379,6 +391,7 @@ public static class TradeKit
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
                 layer,
+                TypeIcon(kit, out row.DealTypeIcon),
                 names.Flexible(),
                 kit.Text("", TextRole.Body, out row.LandTime, Align.Center)
                     .Preferred(width: TimeWidth(theme)),
@@ -444,6 +457,7 @@ public static class TradeKit
         var info = new Element("info")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
+                TypeIcon(kit, out row.OfferTypeIcon),
                 kit.Text("", TextRole.Body, out row.CityName).Flexible(),
                 Goods(kit, out row.ResourceSellWidget, out row.SellSize),
                 Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
@@ -534,6 +548,7 @@ public static class TradeKit
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
                 layer,
+                TypeIcon(kit, out row.DealTypeIcon),
                 names.Flexible(),
                 Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
                 Goods(kit, out row.ResourceSellWidget, out row.SellSize),

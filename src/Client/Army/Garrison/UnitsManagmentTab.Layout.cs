@@ -183,6 +183,9 @@ public sealed partial class UnitsManagmentTab
                     kit.Number("", out tab.TownMaxGarrisonSizeText, ArmyKit.CountWidth(theme))
                 ),
                 tab.garrisonTimeRow,
+                // The units come first, in sight beside the list; the tactics and the card follow them.
+                tab.UnitSelection,
+                tab.lootField,
                 TacticLine(
                     kit,
                     Text("garrison_town_tactic"),
@@ -192,8 +195,6 @@ public sealed partial class UnitsManagmentTab
                     out tab.TownTacticSelectorButton
                 ),
                 tab.oTacticBtn,
-                tab.UnitSelection,
-                tab.lootField,
                 card
             );
         // The amount and the orders stay in reach below whatever scrolls.
