@@ -260,6 +260,50 @@ public sealed class GarrisonTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PickerPictures.Layouts), MemberType = typeof(PickerPictures))]
+    public void A_row_shows_the_loot_it_carries_and_which_parts_of_its_tactic_are_shaped(
+        Platforms layout,
+        int width,
+        int height,
+        string language
+    )
+    {
+        using var ui = new ArmyScreen(layout, width, height, language);
+        Arm(ui);
+        var page = ui.Show<EdictsWindow>(UIElement.window_edicts).SwitchTab<UnitsManagmentTab>()!;
+        ui.Run.Step(2);
+        var (gold, wood) = (
+            ui.Catalogue.ResDictionary.Keys.First(),
+            ui.Catalogue.ResDictionary.Keys.Last()
+        );
+        var attack = ui.Town!.SelfUnitsMove!.Single();
+        // An unknown resource and an empty amount take no chip.
+        attack.Resources = new()
+        {
+            [gold] = 120,
+            [wood] = 0,
+            [-7] = 5,
+        };
+        attack.Tactic!.AdvancedTactic[1] = new() { [Tactic.Attack] = 100 };
+
+        page.SelectDivision(attack);
+        Assert.True(page.Loot.Active);
+        Assert.Equal([gold], page.LootChips.Select(c => c.resourceWidget!.resource!.ResourceID));
+        Assert.Equal("120", page.LootChips[0].valueText!.Text);
+        Assert.Equal((true, false, true, true), page.TacticMarks);
+        ui.Run.Step(2);
+        ui.Run.SavePng(
+            ArmyScreen.Artifact(
+                "garrison-loot-" + layout.ToString().ToLowerInvariant() + "-" + language
+            )
+        );
+
+        page.SelectDivision(UnitsManagmentTab.globalList[0]);
+        Assert.False(page.Loot.Active);
+        Assert.Equal((true, false, true, false), page.TacticMarks);
+    }
+
+    [Theory]
+    [MemberData(nameof(PickerPictures.Layouts), MemberType = typeof(PickerPictures))]
     public void The_garrison_page_draws_without_a_logged_error(
         Platforms layout,
         int width,

@@ -281,6 +281,11 @@ public sealed class SendTests : IDisposable
         window.speedModeButton.Press();
         Assert.Equal(1, window.SpeedMode);
         Assert.Equal(PathLayer.Air, window.SelectedLayer);
+        // Both mode marks, beside the button and beside the slowest speed, show the air picture.
+        Assert.NotNull(window.imSpeedLow.Sprite);
+        Assert.Same(window.speedSprites![1], window.imSpeedLow.Sprite);
+        Assert.Same(window.imSpeed.Sprite, window.imSpeedLow.Sprite);
+        Assert.NotSame(window.speedSprites[0], window.speedSprites[1]);
         Assert.All(Listed(window), id => Assert.True(catalogue.UnitDictionary[id].SpeedAir > 0));
         Assert.Contains(Fighter, Listed(window));
         Assert.True(window.oAirFuel.Active);

@@ -134,6 +134,17 @@ public sealed class DealsTabTests
             (rows[6].ResourceBuyWidget.ResourceID, rows[6].BuySize.Text)
         );
 
+        // The kind picture: the town's own trades by kind, a partner's by the way it runs.
+        var pictures = ResourcesContainer.Instance!;
+        Assert.Same(pictures.DealTypeSprite[1], rows[1].DealTypeIcon.Sprite);
+        Assert.Same(pictures.DealTypeSprite[2], rows[5].DealTypeIcon.Sprite);
+        rows[5].trade!.isSelf = false;
+        rows[5].UpdateDeal(rows[5].trade!);
+        Assert.Same(pictures.DealsTypeDirectionSprite[2], rows[5].DealTypeIcon.Sprite);
+        Assert.NotSame(rows[1].DealTypeIcon.Sprite, rows[5].DealTypeIcon.Sprite);
+        rows[5].trade!.isSelf = true;
+        rows[5].UpdateDeal(rows[5].trade!);
+
         ui.Run.Click(rows[1].Haste.Element);
         ui.Run.Click(rows[5].Delete.Element);
         Assert.Equal([1], ui.Hastened);
@@ -145,6 +156,17 @@ public sealed class DealsTabTests
         Assert.Equal((true, (int)rows[1].trade!.TownID), (known.Enabled, known.townId));
         Assert.False(rows[6].CityName.Element.Get<Korvane.UI.Links.GoToTownButton>()!.Enabled);
         Assert.False(rows[6].OwnerName.Element.Get<Korvane.UI.Links.GoToUserButton>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_kind_picker_keeps_one_off_trades_or_streams()
+    {
+        var (ui, tab) = Deals();
+        using var _ = ui;
+        tab.TypePicker.Value = (int)DealsFilter.AllPackages;
+        Assert.Equal([1], tab.DataToShow.Select(t => t.Id));
+        tab.TypePicker.Value = (int)DealsFilter.AllCaravans;
+        Assert.Equal([2, 3, 4, 5, 6], tab.DataToShow.Select(t => t.Id).Order());
     }
 
     [Theory]

@@ -148,7 +148,7 @@ public sealed class MarketTabTests
     }
 
     [Fact]
-    public void The_search_field_and_the_kind_switches_narrow_the_rows()
+    public void The_search_field_and_the_kind_picker_narrow_the_rows()
     {
         using var ui = new TradeScreen();
         Seed(ui);
@@ -159,13 +159,40 @@ public sealed class MarketTabTests
         Assert.Equal([3], tab.DataToShow.Select(d => d.SaveTownId));
 
         tab.SearchField.Text = "";
-        ui.Run.Click(tab.TypeSwitches[(int)DealsFilter.AllCaravans].Element);
+        tab.TypePicker.Value = (int)DealsFilter.AllCaravans;
         ui.Run.Step(2);
         Assert.All(tab.DataToShow, d => Assert.Equal(DealType.Caravan, d.Type));
         Assert.Equal(3, tab.DataToShow.Count);
-        ui.Run.Click(tab.TypeSwitches[(int)DealsFilter.AllPackages].Element);
+        var caravan = Korvane.Helpers.ResourcesContainer.Instance!.DealTypeSprite[2];
+        Assert.All(tab.ShownRows, r => Assert.Same(caravan, r.DealTypeIcon.Sprite));
+        tab.TypePicker.Value = (int)DealsFilter.AllPackages;
         ui.Run.Step(2);
         Assert.Equal(2, tab.DataToShow.Count);
+    }
+
+    [Fact]
+    public void The_audience_folds_away_still_filtering_and_the_town_s_traders_stand_beside_it()
+    {
+        using var ui = new TradeScreen();
+        Seed(ui);
+        ui.Streams[1].whom = 2;
+        var tab = Open(ui);
+        var whom = tab.Audience;
+        Assert.Equal(("7", "2"), (whom.landTraiders.Text, whom.waterTraiders.Text));
+
+        ui.Run.Click(whom.toggles[2].Element);
+        ui.Run.Click(whom.Element);
+        ui.Run.Step(2);
+        Assert.False(whom.rootObject.Active);
+        Assert.DoesNotContain(tab.DataToShow, d => d.Whom == 2);
+        ui.Run.Click(whom.Element);
+        Assert.True(whom.rootObject.Active);
+
+        // A purchase sends caravans away; fractions and a debt show as whole free traders.
+        ui.Town!.Traders = 4.6;
+        ui.Town.WaterTraders = -1;
+        ui.Run.Step();
+        Assert.Equal(("4", "0"), (whom.landTraiders.Text, whom.waterTraiders.Text));
     }
 
     [Fact]

@@ -103,6 +103,22 @@ public sealed class OffersTabTests
         Assert.Equal([(8, DealType.Caravan), (7, DealType.Package)], ui.Withdrawn);
     }
 
+    [Fact]
+    public void The_kind_picker_keeps_packages_or_caravans()
+    {
+        var (ui, tab) = Offers();
+        using var _ = ui;
+        tab.TypePicker.Value = (int)DealsFilter.AllCaravans;
+        Assert.Equal([8], tab.DataToShow.Select(d => d.ProposalId));
+        tab.TypePicker.Value = (int)DealsFilter.AllPackages;
+        Assert.Equal([7, 9], tab.DataToShow.Select(d => d.ProposalId));
+        // New offers arriving keep the kind chosen.
+        tab.PrepareDeals();
+        Assert.Equal([7, 9], tab.DataToShow.Select(d => d.ProposalId));
+        tab.TypePicker.Value = (int)DealsFilter.All;
+        Assert.Equal(3, tab.DataToShow.Count);
+    }
+
     [Theory]
     [MemberData(nameof(MarketTabTests.Layouts), MemberType = typeof(MarketTabTests))]
     public void The_offers_page_draws_without_a_logged_error(

@@ -29,6 +29,7 @@ public sealed class DealWidget : BaseWidget<Trade>
     public Town.ResourceWidget ResourceSellWidget = null!;
     public Image DealBackground = null!;
     public Image DealTypeBackgroundImage = null!;
+    public Image DealTypeIcon = null!;
     public Button Haste = null!;
     public Button Delete = null!;
 
@@ -73,6 +74,12 @@ public sealed class DealWidget : BaseWidget<Trade>
         DealTypeBackgroundImage.Color = trade.IsLand
             ? ColorHelper.landTradeColor
             : ColorHelper.waterTradeColor;
+        // A trade the town started shows its kind; one a partner started shows which way it runs.
+        var pictures = ResourcesContainer.Instance;
+        DealTypeIcon.Sprite = TradeKit.Picture(
+            trade.isSelf ? pictures?.DealTypeSprite : pictures?.DealsTypeDirectionSprite,
+            trade.isStream ? 2 : 1
+        );
         // An unknown partner reads "?" and links nowhere, rather than to a cell of the map.
         var town = Source.Town((int)trade.TownID);
         CityName.Text = town is null ? Unknown : town.Name ?? "";

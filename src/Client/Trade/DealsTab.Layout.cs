@@ -17,6 +17,7 @@ public sealed partial class DealsTab
             tab,
             Text("deals_tab"),
             out tab.NameField,
+            out tab.TypeDropdown,
             out tab.NewDealButton,
             TradeKit.TradeRow,
             tab.rows,

@@ -12,6 +12,7 @@ namespace Korvane.UI.Windows.Tabs;
 public sealed partial class DealsTab : UITabHandler
 {
     private TextField NameField = null!;
+    private Dropdown TypeDropdown = null!;
     private Button NewDealButton = null!;
     private VirtualList dealActiveScroll = null!;
     private readonly Dictionary<Element, DealWidget> rows = new();
@@ -28,6 +29,10 @@ public sealed partial class DealsTab : UITabHandler
 
     public List<Trade> DataToShow => _filterableList.DataToShow;
 
+    public DealsFilter _type { get; private set; }
+
+    public Dropdown TypePicker => TypeDropdown;
+
     public IEnumerable<DealWidget> ShownRows => dealActiveScroll.ShownRows.Select(row => rows[row]);
 
     private static TradeSource Source => TradeSource.Current;
@@ -38,11 +43,30 @@ public sealed partial class DealsTab : UITabHandler
             DealFilter.Name,
             new SearchFilter<Trade>(Names, () => NameField.Text.ToLowerInvariant())
         );
+        // One-off trades are the packages' kind, streams the caravans'.
+        _filterableList.AddFilter(
+            DealFilter.Type,
+            new PredicateFilter<Trade>(t =>
+                _type switch
+                {
+                    DealsFilter.AllPackages => !t.isStream,
+                    DealsFilter.AllCaravans => t.isStream,
+                    _ => true,
+                }
+            )
+        );
         _filterableList.AddSortingFilter(
             DealFilter.Time,
             new OrderByFilter<Trade, DateTime>(t => t.TimeEnd ?? DateTime.MinValue, true)
         );
         Own(NameField.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
+        Own(
+            TypeDropdown.ValueChanged.AddPermanent(i =>
+            {
+                _type = (DealsFilter)i;
+                _filterableList.ApplyFilters(true);
+            })
+        );
         Own(NewDealButton.Clicked.AddPermanent(() => NewDealWindow.Open()));
         _filterableList.ResetFilters();
     }

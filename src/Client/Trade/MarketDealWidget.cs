@@ -25,6 +25,7 @@ public sealed partial class MarketDealWidget : BaseWidget<Tabs.Deal>
     public Town.ResourceWidget resourceBuyWidget = null!;
     public Town.ResourceWidget resourceSellWidget = null!;
     public Image DealTypeBackgroundImage = null!;
+    public Image DealTypeIcon = null!;
 
     public Tabs.Deal? _deal { get; private set; }
 
@@ -46,6 +47,10 @@ public sealed partial class MarketDealWidget : BaseWidget<Tabs.Deal>
         DealTypeBackgroundImage.Color = deal.IsLand
             ? ColorHelper.landTradeColor
             : ColorHelper.waterTradeColor;
+        DealTypeIcon.Sprite = Tabs.TradeKit.Picture(
+            ResourcesContainer.Instance?.DealTypeSprite,
+            (int)deal.Type
+        );
         FillAmounts(deal);
         Element.Active = true;
     }

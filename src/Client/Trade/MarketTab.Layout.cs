@@ -11,23 +11,18 @@ public sealed partial class MarketTab
 {
     private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
 
-    /// <summary>The title with the search, the kind switches, the column heads and the list of rows.</summary>
+    /// <summary>The title with the kind picker and the search, the filters, the column heads and the list of rows.</summary>
     public static Element Template(UIKit kit)
     {
         var theme = kit.Theme;
         var tab = new MarketTab();
         var heading = kit.Text(Text("market_tab"), TextRole.Heading, out tab.title);
-        var header = new Element("Header")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Preferred(height: theme.ControlHeight)
-            .Add(
-                heading.Flexible(),
-                kit.SearchField(out tab.NameField).Preferred(width: 220),
-                TradeKit.NewDealButton(kit, out tab.NewDealButton)
-            );
-        var kinds = kit.Tabs(
-            [Text("market_all_deals"), Text("market_packages"), Text("market_caravans")],
-            out tab.TypeButtons
+        var header = TradeKit.Header(
+            kit,
+            heading,
+            out tab.NameField,
+            out tab.TypeDropdown,
+            out tab.NewDealButton
         );
         var list = kit.List(
             () => tab.Row(kit),
@@ -42,21 +37,22 @@ public sealed partial class MarketTab
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Add(
                 header,
-                kinds.Preferred(height: theme.ControlHeight),
                 TradeKit.Filters(
                     kit,
                     out tab.WhomFilter,
                     out tab.ResourceBuyButton,
                     out tab.oResourceBuyButtonOn,
                     out tab.ResourceSellButton,
-                    out tab.oResourceSellButtonOn
+                    out tab.oResourceSellButtonOn,
+                    out var traders
                 ),
                 TradeKit.Heads(
                     kit,
                     out tab.TimeFilter,
                     out tab.Sizefilter,
                     out tab.AmountFilter,
-                    out tab.PriceFilter
+                    out tab.PriceFilter,
+                    traders
                 ),
                 list.Flexible(1, 1)
             );

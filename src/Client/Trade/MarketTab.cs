@@ -31,7 +31,7 @@ public sealed partial class MarketTab : UITabHandler
     private Element oResourceBuyButtonOn = null!;
     private Element oResourceSellButtonOn = null!;
     private MarketWhomFilter WhomFilter = null!;
-    private Button[] TypeButtons = [];
+    private Dropdown TypeDropdown = null!;
     private Label title = null!;
     private VirtualList marketScroll = null!;
     private readonly Dictionary<Element, MarketDealWidget> rows = new();
@@ -81,7 +81,7 @@ public sealed partial class MarketTab : UITabHandler
 
     public TextField SearchField => NameField;
 
-    public IReadOnlyList<Button> TypeSwitches => TypeButtons;
+    public Dropdown TypePicker => TypeDropdown;
 
     private static TradeSource Source => TradeSource.Current;
 
@@ -100,14 +100,7 @@ public sealed partial class MarketTab : UITabHandler
         );
         _filterableList.AddFilter(
             MarketFilter.Type,
-            new PredicateFilter<Deal>(d =>
-                _type switch
-                {
-                    DealsFilter.AllPackages => d.Type == DealType.Package,
-                    DealsFilter.AllCaravans => d.Type == DealType.Caravan,
-                    _ => true,
-                }
-            )
+            new PredicateFilter<Deal>(d => OffersTab.Kept(_type, d.Type))
         );
         _filterableList.AddFilter(
             MarketFilter.ResourceSell,
@@ -150,11 +143,7 @@ public sealed partial class MarketTab : UITabHandler
         Own(ResourceSellButton.Clicked.AddPermanent(() => ChooseResources(false)));
         Own(NameField.TextChanged.AddPermanent(_ => ApplyFilters()));
         Own(NewDealButton.Clicked.AddPermanent(() => NewDealWindow.Open()));
-        for (var i = 0; i < TypeButtons.Length; i++)
-        {
-            var kind = (DealsFilter)i;
-            Own(TypeButtons[i].Clicked.AddPermanent(() => ChooseType(kind)));
-        }
+        Own(TypeDropdown.ValueChanged.AddPermanent(i => ChooseType((DealsFilter)i)));
         _filterableList.ResetFilters();
         ChooseType(_type);
     }
@@ -183,8 +172,7 @@ public sealed partial class MarketTab : UITabHandler
     public void ChooseType(DealsFilter kind)
     {
         _type = kind;
-        for (var i = 0; i < TypeButtons.Length; i++)
-            TypeButtons[i].Element.Get<Korvane.UI.Kit.TabMark>()!.Selected = i == (int)kind;
+        TypeDropdown.SetValueSilently((int)kind);
         ApplyFilters();
     }
 

@@ -176,40 +176,13 @@ public sealed partial class NewDealWindow
             .Add(kit.Text(caption, TextRole.Muted).Preferred(width: 160), control.Flexible());
 
     /// <summary>The audience drop-down: an option's place is the audience value the server expects.</summary>
-    private static Element Audience(UIKit kit, out Dropdown dropdown)
-    {
-        var theme = kit.Theme;
-        var caption = kit.Text("", TextRole.Body, out var label);
-        label.HitTest = false;
-        dropdown = new Dropdown(
+    private static Element Audience(UIKit kit, out Dropdown dropdown) =>
+        Tabs.TradeKit.Choice(
+            kit,
+            out dropdown,
             Text("whom_all_world"),
             Text("whom_country"),
             Text("whom_self"),
             Text("whom_alliance")
-        )
-        {
-            Caption = label,
-            ListColor = theme.Card,
-            ListOutline = theme.Rule,
-            TextColor = theme.Ink,
-            Font = theme.Sans,
-            FontSize = theme.BodySize,
-            OptionHeight = theme.RowHeight,
-            MaxShownOptions = 4,
-            Colors = StateColors.From(theme.Card, theme.Parchment),
-            FocusOutline = theme.Brass,
-        };
-        return new Element("audience")
-            .With(
-                new Image(theme.Card)
-                {
-                    CornerRadius = theme.SmallCorner,
-                    OutlineColor = theme.Rule,
-                    OutlineWidth = 1,
-                }
-            )
-            .With(dropdown)
-            .Preferred(height: theme.ControlHeight)
-            .Add(caption.Fill(new Thickness(Theme.Step(3), 0)));
-    }
+        );
 }

@@ -26,6 +26,7 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
     public Button PauseOffer = null!;
     public Button DeleteOffer = null!;
     public Element PackageControls = null!;
+    public Image OfferTypeIcon = null!;
 
     public Deal? _deal { get; private set; }
 
@@ -53,6 +54,10 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
         ResourceBuyWidget.Init(deal.ResourceBuy);
         ResourceSellWidget.Init(deal.ResourceSell);
         PackageControls.Active = deal.Type == DealType.Package;
+        OfferTypeIcon.Sprite = TradeKit.Picture(
+            ResourcesContainer.Instance?.DealTypeSprite,
+            (int)deal.Type
+        );
         PauseOffer.Element.Active = deal.Type == DealType.Package;
         Element.Active = true;
     }

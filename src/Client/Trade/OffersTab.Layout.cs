@@ -17,6 +17,7 @@ public sealed partial class OffersTab
             tab,
             Text("offers_tab"),
             out tab.NameField,
+            out tab.TypeDropdown,
             out tab.NewDealButton,
             TradeKit.OfferRow,
             tab.rows,

@@ -12,6 +12,7 @@ namespace Korvane.UI.Windows.Tabs;
 public sealed partial class OffersTab : UITabHandler
 {
     private TextField NameField = null!;
+    private Dropdown TypeDropdown = null!;
     private Button NewDealButton = null!;
     private VirtualList offersScroll = null!;
     private readonly Dictionary<Element, OfferBarterWidget> rows = new();
@@ -30,6 +31,10 @@ public sealed partial class OffersTab : UITabHandler
 
     public List<Deal> DataToShow => _filterableList.DataToShow;
 
+    public DealsFilter _type { get; private set; }
+
+    public Dropdown TypePicker => TypeDropdown;
+
     public IEnumerable<OfferBarterWidget> ShownRows =>
         offersScroll.ShownRows.Select(row => rows[row]);
 
@@ -44,7 +49,18 @@ public sealed partial class OffersTab : UITabHandler
                 () => NameField.Text.ToLowerInvariant()
             )
         );
+        _filterableList.AddFilter(
+            MarketFilter.Type,
+            new PredicateFilter<Deal>(d => Kept(_type, d.Type))
+        );
         Own(NameField.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
+        Own(
+            TypeDropdown.ValueChanged.AddPermanent(i =>
+            {
+                _type = (DealsFilter)i;
+                _filterableList.ApplyFilters(true);
+            })
+        );
         Own(NewDealButton.Clicked.AddPermanent(() => NewDealWindow.Open()));
         _filterableList.ResetFilters();
     }
@@ -76,6 +92,14 @@ public sealed partial class OffersTab : UITabHandler
         _filterableList.Data = MarketDeals.Own(Source);
         _filterableList.ApplyFilters(true);
     }
+
+    public static bool Kept(DealsFilter kind, DealType type) =>
+        kind switch
+        {
+            DealsFilter.AllPackages => type == DealType.Package,
+            DealsFilter.AllCaravans => type == DealType.Caravan,
+            _ => true,
+        };
 
     public void UpdateView()
     {

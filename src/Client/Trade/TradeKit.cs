@@ -23,6 +23,7 @@ public static class TradeKit
         Component page,
         string title,
         out TextField search,
+        out Dropdown type,
         out Button newDeal,
         CreateRow<TRow> createRow,
         Dictionary<Element, TRow> rows,
@@ -32,14 +33,13 @@ public static class TradeKit
         out VirtualList list
     )
     {
-        var header = new Element("Header")
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Preferred(height: kit.Theme.ControlHeight)
-            .Add(
-                kit.Text(title, TextRole.Heading).Flexible(),
-                kit.SearchField(out search).Preferred(width: 220),
-                NewDealButton(kit, out newDeal)
-            );
+        var header = Header(
+            kit,
+            kit.Text(title, TextRole.Heading),
+            out search,
+            out type,
+            out newDeal
+        );
         var body = kit.List(
             () =>
             {
@@ -56,6 +56,100 @@ public static class TradeKit
             .With(page)
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Add(header, body.Flexible(1, 1));
+    }
+
+    /// <summary>
+    /// A trade page's title, kind picker, search and new offer button; a phone gives the picker and the search a
+    /// line of their own.
+    /// </summary>
+    public static Element Header(
+        UIKit kit,
+        Element title,
+        out TextField search,
+        out Dropdown type,
+        out Button newDeal
+    )
+    {
+        var theme = kit.Theme;
+        var kind = TypeDropdown(kit, out type);
+        var find = kit.SearchField(out search);
+        var deal = NewDealButton(kit, out newDeal);
+        Element Line() =>
+            new Element("Header")
+                .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+                .Preferred(height: theme.ControlHeight);
+        if (!theme.IsMobile)
+            return Line().Add(title.Flexible(), kind, find.Preferred(width: 220), deal);
+        return new Element("Header")
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight * 2 + Theme.Step(2))
+            .Add(
+                Line().Add(title.Flexible(), deal),
+                Line().Add(kind.Fixed(width: 0).Flexible(), find.Fixed(width: 0).Flexible())
+            );
+    }
+
+    /// <summary>The kind of deal a list keeps, in the order of <see cref="DealsFilter"/>.</summary>
+    public static Element TypeDropdown(UIKit kit, out Dropdown dropdown)
+    {
+        var element = Choice(
+                kit,
+                out dropdown,
+                Text("market_all_deals"),
+                Text("market_packages"),
+                Text("market_caravans")
+            )
+            .Preferred(width: kit.Theme.IsMobile ? 150 : 170);
+        dropdown.Value = (int)DealsFilter.All;
+        return element;
+    }
+
+    /// <summary>A drop-down on a card, its choice shown as its caption.</summary>
+    public static Element Choice(UIKit kit, out Dropdown dropdown, params string[] options)
+    {
+        var theme = kit.Theme;
+        var caption = kit.Text("", TextRole.Body, out var label);
+        label.HitTest = false;
+        dropdown = new Dropdown(options)
+        {
+            Caption = label,
+            ListColor = theme.Card,
+            ListOutline = theme.Rule,
+            TextColor = theme.Ink,
+            Font = theme.Sans,
+            FontSize = theme.BodySize,
+            OptionHeight = theme.RowHeight,
+            MaxShownOptions = options.Length,
+            Colors = StateColors.From(theme.Card, theme.Parchment),
+            FocusOutline = theme.Brass,
+        };
+        return new Element("choice")
+            .With(
+                new Image(theme.Card)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Rule,
+                    OutlineWidth = 1,
+                }
+            )
+            .With(dropdown)
+            .Preferred(height: theme.ControlHeight)
+            .Add(
+                caption.Fill(new Thickness(Theme.Step(3), 0, theme.ControlHeight, 0)),
+                // The chevron says the box opens a list.
+                new Element("open")
+                    .Place(
+                        Anchors.Right,
+                        new System.Numerics.Vector2(-Theme.Step(2), 0),
+                        new System.Numerics.Vector2(
+                            theme.ControlHeight / 2,
+                            theme.ControlHeight / 2
+                        )
+                    )
+                    .With(
+                        new Glyph(GlyphKind.ChevronDown) { Color = theme.MutedInk, HitTest = false }
+                    )
+            );
     }
 
     /// <summary>The button that opens the new offer window, beside every trade page's search.</summary>
@@ -84,7 +178,8 @@ public static class TradeKit
         out Button time,
         out Button size,
         out Button amount,
-        out Button price
+        out Button price,
+        Element traders
     )
     {
         var theme = kit.Theme;
@@ -116,9 +211,9 @@ public static class TradeKit
             Head("market_lots_head", LotsWidth(theme), out amount),
             Head("market_give_head", GoodsWidth(theme), out price)
         );
-        // The buy controls of a desktop row stand beside its goods; their column has no head.
+        // Over a desktop row's buy controls stand the traders that would carry the purchase.
         if (!theme.IsMobile)
-            heads.Add(new Element("buy").Preferred(width: BuyWidth));
+            heads.Add(traders.Preferred(width: BuyWidth));
         return heads;
     }
 
@@ -132,14 +227,17 @@ public static class TradeKit
         out Button received,
         out Element receivedOn,
         out Button given,
-        out Element givenOn
+        out Element givenOn,
+        out Element traders
     )
     {
         var theme = kit.Theme;
         whom = new MarketWhomFilter();
-        var audience = new Element("audience")
-            .With(whom)
-            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true });
+        var audience = new Element("audience").With(
+            new RowLayout { Spacing = Theme.Step(3), StretchAcross = true }
+        );
+        whom.rootObject = audience;
+        traders = Traders(kit, whom);
         string[] keys =
         [
             "market_whom_world",
@@ -156,17 +254,92 @@ public static class TradeKit
                 Picker(kit, Text("market_filter_get"), out received, out receivedOn),
                 Picker(kit, Text("market_filter_give"), out given, out givenOn)
             );
+        var fold = AudienceFold(kit, whom);
         if (theme.IsMobile)
             return new Element("filters")
                 .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
                 .Add(
-                    audience.Preferred(height: theme.ControlHeight),
-                    goods.Preferred(height: theme.ControlHeight)
+                    new Element("audience line")
+                        .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                        .Preferred(height: theme.ControlHeight)
+                        .Add(fold, audience.Flexible()),
+                    new Element("goods line")
+                        .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                        .Preferred(height: theme.ControlHeight)
+                        .Add(traders.Flexible(), goods)
                 );
         return new Element("filters")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
-            .Add(audience.Flexible(), goods);
+            .Add(fold, audience.Flexible(), goods);
+    }
+
+    // The fold carries the filter itself: its toggle shows or hides the audiences, which keep filtering while
+    // folded away.
+    private static Element AudienceFold(UIKit kit, MarketWhomFilter whom)
+    {
+        var theme = kit.Theme;
+        var toggle = new Toggle(true)
+        {
+            Colors = StateColors.From(theme.Card, theme.Parchment),
+            FocusOutline = theme.Brass,
+        };
+        return new Element("audience fold")
+            .Fixed(theme.ControlHeight, theme.ControlHeight)
+            .With(
+                new Image(theme.Card)
+                {
+                    CornerRadius = theme.SmallCorner,
+                    OutlineColor = theme.Rule,
+                    OutlineWidth = 1,
+                }
+            )
+            .With(toggle)
+            .With(whom)
+            .With(new Korvane.UI.Tooltips.TooltipText(Text("market_whom_fold")))
+            .Add(
+                new Element("open")
+                    .Fill(theme.ControlHeight / 4)
+                    .With(new Glyph(GlyphKind.ChevronDown) { Color = theme.Ink, HitTest = false })
+            );
+    }
+
+    // The current town's caravans and merchant ships, as the filter keeps them.
+    private static Element Traders(UIKit kit, MarketWhomFilter whom)
+    {
+        var mobile = kit.Theme.IsMobile;
+        Element Count(string key, out Label label) =>
+            new Element(key)
+                .With(
+                    new RowLayout
+                    {
+                        Spacing = Theme.Step(1),
+                        Align = mobile ? Align.Left : Align.Right,
+                    }
+                )
+                .Add(
+                    kit.Text(UIText.Get(LangSection.Resources, key), TextRole.Muted),
+                    kit.Text("", TextRole.Number, out label)
+                );
+        var land = Count("land_traders", out whom.landTraiders);
+        var water = Count("water_traders", out whom.waterTraiders);
+        whom.landTraiders.Bold = whom.waterTraiders.Bold = true;
+        // A phone stacks the two beside the goods pickers, which keep their width.
+        if (mobile)
+            return new Element("traders")
+                .With(new ColumnLayout { StretchAcross = true, Align = Align.Center })
+                .Fixed(width: 0)
+                .Add(land.Flexible(0, 1), water.Flexible(0, 1));
+        return new Element("traders")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(4),
+                    Align = Align.Right,
+                    StretchAcross = true,
+                }
+            )
+            .Add(land, water);
     }
 
     private static Element Picker(UIKit kit, string caption, out Button button, out Element on)
@@ -187,6 +360,18 @@ public static class TradeKit
 
     private const float BuyWidth = 400;
 
+    /// <summary>The small picture of a deal's kind, beside the route strip.</summary>
+    public static Element TypeIcon(UIKit kit, out Image icon)
+    {
+        var size = kit.Theme.IsMobile ? 26 : 24;
+        return new Element("kind")
+            .Fixed(size, size)
+            .With(new Image { PreserveAspect = true, HitTest = false }, out icon);
+    }
+
+    public static Sprite? Picture(IReadOnlyList<Sprite?>? pictures, int index) =>
+        pictures is not null && index >= 0 && index < pictures.Count ? pictures[index] : null;
+
     public static Element MarketRow(UIKit kit, out MarketDealWidget row)
     {
         var theme = kit.Theme;
@@ -206,6 +391,7 @@ public static class TradeKit
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
                 layer,
+                TypeIcon(kit, out row.DealTypeIcon),
                 names.Flexible(),
                 kit.Text("", TextRole.Body, out row.LandTime, Align.Center)
                     .Preferred(width: TimeWidth(theme)),
@@ -271,6 +457,7 @@ public static class TradeKit
         var info = new Element("info")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
+                TypeIcon(kit, out row.OfferTypeIcon),
                 kit.Text("", TextRole.Body, out row.CityName).Flexible(),
                 Goods(kit, out row.ResourceSellWidget, out row.SellSize),
                 Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
@@ -361,6 +548,7 @@ public static class TradeKit
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
                 layer,
+                TypeIcon(kit, out row.DealTypeIcon),
                 names.Flexible(),
                 Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
                 Goods(kit, out row.ResourceSellWidget, out row.SellSize),

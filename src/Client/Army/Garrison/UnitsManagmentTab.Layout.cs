@@ -5,8 +5,11 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Helpers;
+using Korvane.Town;
 using Korvane.UI;
 using Korvane.UI.Kit;
+using Korvane.UI.Tooltips;
 using Vesk.Localization;
 
 namespace Korvane.Army.Garrison;
@@ -36,6 +39,7 @@ public sealed partial class UnitsManagmentTab
         var tab = new UnitsManagmentTab
         {
             rowTemplate = () => DivisionWidget.Template(kit),
+            lootTemplate = () => TownKit.ResourceValueRow(kit),
             iconTemplate = () => ArmyKit.CountedTile(kit, new UnitsValue()),
             filterColours =
             [
@@ -131,17 +135,33 @@ public sealed partial class UnitsManagmentTab
             Text("garrison_time"),
             kit.TextInput("00:00:00", out tab.garrisonTimeInput).Preferred(width: 140)
         );
-        tab.oTacticBtn = Line(
+        tab.oTacticBtn = TacticLine(
             kit,
             Text("garrison_army_tactic"),
-            kit.Text("", TextRole.Body, out tab.UnitTacticSelectorLabelText, Align.Right)
-                .Flexible(),
-            kit.Button(
-                ButtonStyle.Secondary,
-                Text("garrison_choose_but"),
-                out tab.UnitTacticSelectorButton
-            )
+            out tab.UnitTacticSelectorLabelText,
+            out tab.unitSimpleTacticImage,
+            out tab.unitAdvancedTacticImage,
+            out tab.UnitTacticSelectorButton
         );
+        tab.lootContent = new Element("loot")
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(theme.IsMobile ? 120 : 110, TownKit.LineHeight(theme)),
+                    Spacing = new Vector2(Theme.Step(3), Theme.Step(1)),
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Flexible();
+        tab.lootField = new Element("loot field")
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                kit.Text(Text("garrison_loot"), TextRole.Muted)
+                    .Preferred(height: theme.RowHeight - Theme.Step(2)),
+                tab.lootContent
+            );
+        tab.lootField.Active = false;
         var details = new Element("details")
             .With(
                 new ColumnLayout
@@ -163,19 +183,18 @@ public sealed partial class UnitsManagmentTab
                     kit.Number("", out tab.TownMaxGarrisonSizeText, ArmyKit.CountWidth(theme))
                 ),
                 tab.garrisonTimeRow,
-                Line(
+                // The units come first, in sight beside the list; the tactics and the card follow them.
+                tab.UnitSelection,
+                tab.lootField,
+                TacticLine(
                     kit,
                     Text("garrison_town_tactic"),
-                    kit.Text("", TextRole.Body, out tab.TownTacticSelectorLabelText, Align.Right)
-                        .Flexible(),
-                    kit.Button(
-                        ButtonStyle.Secondary,
-                        Text("garrison_choose_but"),
-                        out tab.TownTacticSelectorButton
-                    )
+                    out tab.TownTacticSelectorLabelText,
+                    out tab.townSimpleTacticImage,
+                    out tab.townAdvancedTacticImage,
+                    out tab.TownTacticSelectorButton
                 ),
                 tab.oTacticBtn,
-                tab.UnitSelection,
                 card
             );
         // The amount and the orders stay in reach below whatever scrolls.
@@ -239,6 +258,59 @@ public sealed partial class UnitsManagmentTab
             )
             .Add(title.Preferred(height: theme.ControlHeight), body);
     }
+
+    // The caption and Choose, then the tactic's name with its marks on a line of their own: a narrow side has
+    // no room for all four.
+    private static Element TacticLine(
+        UIKit kit,
+        string caption,
+        out Label name,
+        out Image basic,
+        out Image advanced,
+        out Button choose
+    )
+    {
+        var line = new Element(caption)
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                Line(
+                    kit,
+                    caption,
+                    kit.Button(ButtonStyle.Secondary, Text("garrison_choose_but"), out choose)
+                ),
+                new Element("tactic")
+                    .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                    .Preferred(height: kit.Theme.RowHeight - Theme.Step(2))
+                    .Add(
+                        kit.Text("", TextRole.Body, out name).Flexible(),
+                        TacticMark(kit, "tactic_basic", out basic),
+                        TacticMark(kit, "tactic_advanced", out advanced)
+                    )
+            );
+        name.Bold = true;
+        return line;
+    }
+
+    // A small picture saying which parts of a tactic the player has shaped; its meaning is in its tooltip.
+    private static Element TacticMark(UIKit kit, string name, out Image image)
+    {
+        var size = kit.Theme.IsMobile ? 28 : 24;
+        var mark = new Element(name)
+            .Fixed(size, size)
+            .With(
+                new Image(ResourcesContainer.Instance?.Picture(MarkPictures + name))
+                {
+                    PreserveAspect = true,
+                },
+                out image
+            )
+            .With(new TooltipText(Text("garrison_" + name + "_mark")));
+        mark.Active = false;
+        return mark;
+    }
+
+    private const string MarkPictures = "Textures/01_Global/Icons/Army/";
 
     private static Element Holder(Element button, out Element holder) => holder = button;
 

@@ -12,6 +12,8 @@ using Korvane.Network.Events;
 using Korvane.Town;
 using Korvane.UI.Core;
 using Korvane.UI.Core.Tabs;
+using Korvane.UI.Widgets;
+using Korvane.UI.Windows.Widgets;
 using Korvane.Views;
 using Q_RVN;
 using Vesk.Localization;
@@ -47,6 +49,13 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     private Label UnitTacticSelectorLabelText = null!;
     private Button UnitTacticSelectorButton = null!;
     private Element oTacticBtn = null!;
+    private Image townSimpleTacticImage = null!;
+    private Image townAdvancedTacticImage = null!;
+    private Image unitSimpleTacticImage = null!;
+    private Image unitAdvancedTacticImage = null!;
+    private Element lootField = null!;
+    private Element lootContent = null!;
+    private Func<Element> lootTemplate = null!;
     private Label TownMaxGarrisonSizeText = null!;
     private Label unitsHeader = null!;
     private Label troopHeaderText = null!;
@@ -59,6 +68,7 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     private Button emulatorButton = null!;
     private Element emptyList = null!;
     private bool garrisonTimeIsSet;
+    private bool garrisonTimeFocus;
     private DateTime garrisonTime;
 
     public static List<TroopsMove> globalList { get; private set; } = [];
@@ -80,6 +90,20 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     public TextField GarrisonTime => garrisonTimeInput;
 
     public IReadOnlyList<Toggle> Filters => filterButtons;
+
+    public Element Loot => lootField;
+
+    public IReadOnlyList<ResourceValueWidget> LootChips =>
+        [.. lootContent.Children.Where(c => c.Active).Select(c => c.Get<ResourceValueWidget>()!)];
+
+    /// <summary>The basic and advanced marks of the town's tactic, then of the row's.</summary>
+    public (bool Basic, bool Advanced, bool RowBasic, bool RowAdvanced) TacticMarks =>
+        (
+            townSimpleTacticImage.Element.Active,
+            townAdvancedTacticImage.Element.Active,
+            unitSimpleTacticImage.Element.Active,
+            unitAdvancedTacticImage.Element.Active
+        );
 
     public Button Retire => RetireButton;
 
@@ -158,8 +182,11 @@ public sealed partial class UnitsManagmentTab : UITabHandler
 
     protected override void OnUpdate()
     {
+        // The field raises no focus signal of its own; its end of editing clears the flag.
+        if (garrisonTimeInput.HasFocus && !garrisonTimeFocus)
+            OnFocusGarrisonTime(true);
         // The garrison time runs with the clock until one is typed.
-        if (!garrisonTimeIsSet && !garrisonTimeInput.HasFocus)
+        if (!garrisonTimeIsSet && !garrisonTimeFocus)
         {
             var now = GameManager.ServerTime;
             garrisonTimeInput.SetTextSilently(
@@ -287,6 +314,28 @@ public sealed partial class UnitsManagmentTab : UITabHandler
             SelectUnit(known[0]);
         UpdateTacticTown();
         UpdateTacticUnit();
+        UpdateLoot(move);
+    }
+
+    private void UpdateLoot(TroopsMove move)
+    {
+        // The chips are kept and reused: a busy town's rows are clicked through quickly.
+        var chips = lootContent.Children.Select(c => c.Get<ResourceValueWidget>()!).ToList();
+        foreach (var chip in chips)
+            chip.Element.Active = false;
+        var next = 0;
+        foreach (var (id, amount) in move.Resources ?? [])
+        {
+            if (Catalogue?.ResDictionary.GetValueOrDefault(id) is not { } res || amount == 0)
+                continue;
+            var chip =
+                next < chips.Count
+                    ? chips[next]
+                    : UITemplatesCache.Take<ResourceValueWidget>(lootContent, lootTemplate);
+            next++;
+            chip.UpdateWidget(res, (double)amount);
+        }
+        lootField.Active = next > 0;
     }
 
     private void AddIcons(int count)
@@ -405,15 +454,26 @@ public sealed partial class UnitsManagmentTab : UITabHandler
 
     public void UpdateTacticTown()
     {
-        if (Town is { } town)
-            TownTacticSelectorLabelText.Text = TacticName(town.Tactic);
+        if (Town is not { } town)
+            return;
+        TownTacticSelectorLabelText.Text = TacticName(town.Tactic);
+        MarkTactic(town.Tactic, townSimpleTacticImage, townAdvancedTacticImage);
     }
 
     public void UpdateTacticUnit()
     {
         if (SelectedUnitsMove is not { } move)
             return;
-        UnitTacticSelectorLabelText.Text = TacticName(IsTown(move) ? Town?.Tactic : move.Tactic);
+        var tactic = IsTown(move) ? Town?.Tactic : move.Tactic;
+        UnitTacticSelectorLabelText.Text = TacticName(tactic);
+        MarkTactic(tactic, unitSimpleTacticImage, unitAdvancedTacticImage);
+    }
+
+    // A part of more than one line is one the player has shaped: the default's advanced part has one.
+    private static void MarkTactic(Tactic? tactic, Image basic, Image advanced)
+    {
+        basic.Element.Active = tactic?.BaseTactic.Count > 1;
+        advanced.Element.Active = tactic?.AdvancedTactic.Count > 1;
     }
 
     private static string TacticName(Tactic? tactic) =>
@@ -442,12 +502,15 @@ public sealed partial class UnitsManagmentTab : UITabHandler
         });
     }
 
+    public void OnFocusGarrisonTime(bool focus) => garrisonTimeFocus = focus;
+
     public void OnInputGarrisonTime()
     {
         var time = Garrison.FormatingInputTime(garrisonTimeInput.Text);
         garrisonTimeIsSet = Helpers.Timer.StringToTime(time, out garrisonTime);
         if (garrisonTimeIsSet)
             garrisonTimeInput.SetTextSilently(time);
+        garrisonTimeFocus = false;
         var wasWhole = SelectedUnitsMove?.Task == 0;
         UpdateUnitList();
         // The new whole garrison takes the old one's place only when it is listed.

@@ -92,7 +92,7 @@ public sealed partial class UnitSendWindow
             )
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
-                Fact(kit, Text("send_speed"), out window.UnitSpeed),
+                Fact(kit, Text("send_speed"), out window.UnitSpeed, out window.imSpeedLow),
                 Fact(kit, Text("send_travel_time"), out window.TimeArive),
                 Fact(kit, Text("send_arrival"), out window.TimeFinish),
                 window.oTraders,
@@ -153,6 +153,18 @@ public sealed partial class UnitSendWindow
                 kit.Text(caption, TextRole.Muted).Flexible(),
                 kit.Text("", TextRole.Number, out value).Preferred(width: 120)
             );
+
+    // The slowest speed carries the mode's picture, so the figure reads as land, air or water speed.
+    private static Element Fact(UIKit kit, string caption, out Label value, out Image mode)
+    {
+        var size = kit.Theme.IsMobile ? 24 : 20;
+        var fact = Fact(kit, caption, out value);
+        new Element("mode")
+            .Fixed(size, size)
+            .With(new Image { PreserveAspect = true, HitTest = false }, out mode)
+            .SetParent(fact, 0);
+        return fact;
+    }
 
     private static float CellWidth(Theme theme) => theme.IsMobile ? 56 : 64;
 

@@ -40,6 +40,10 @@ public sealed partial class UnitSendWindow : UIElementController
     public Visual WindowNameImage = null!;
     public Label WindowNameText = null!;
     public Image imSpeed = null!;
+    public Image imSpeedLow = null!;
+
+    /// <summary>The mode pictures, by mode; loaded on first use, since the art is not in reach at construction.</summary>
+    public Sprite?[]? speedSprites;
     public Label speedModeText = null!;
     public Button speedModeButton = null!;
     public Element UnitSenderContainer = null!;
@@ -115,7 +119,8 @@ public sealed partial class UnitSendWindow : UIElementController
         routes.Forget();
         path = [];
         distance = MapManager.NoPath;
-        var mode = Modes[Math.Clamp(speedMode, 0, Modes.Length - 1)];
+        var modeIndex = Math.Clamp(speedMode, 0, Modes.Length - 1);
+        var mode = Modes[modeIndex];
         selectedLayer = mode.Layer;
         SendUnitButton.Colors = StateColors.From(
             isAttack ? AttackButton : DefenceButton,
@@ -128,7 +133,8 @@ public sealed partial class UnitSendWindow : UIElementController
         SendUnit.Active = !isAttack;
         WindowNameText.Text = Text(isAttack ? mode.AttackTitle : "attack_title");
         WindowNameImage.Color = isAttack ? mode.AttackColor : ColorHelper.clrUnitSendDef;
-        imSpeed.Sprite = ResourcesContainer.Instance?.Picture(mode.Icon);
+        speedSprites ??= [.. Modes.Select(m => ResourcesContainer.Instance?.Picture(m.Icon))];
+        imSpeed.Sprite = imSpeedLow.Sprite = speedSprites[modeIndex];
         speedModeText.Text = Text(mode.Name);
         var air = speedMode == 1;
         oAirFuel.Active = air;
