@@ -52,5 +52,6 @@ public static class UIEnum
         rocket_manage_window = 44,
         window_tax_controls = 45,
         window_events = 46,
+        window_store = 47,
     }
 }
