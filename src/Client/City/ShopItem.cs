@@ -89,9 +89,10 @@ public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Compo
         TimeCounter.Active = true;
         NoContent_Icon.Active = false;
         ItemArt.Active = true;
-        ItemArtImage.Sprite = ResourcesContainer.Instance?.AdviserArt.GetValueOrDefault(
-            activeAdviser.AdviserID
-        );
+        // A city shown outside the running client has no sprite catalogue to draw from.
+        ItemArtImage.Sprite = Korvane.Shell.ClientHost.IsStarted
+            ? ResourcesContainer.Instance?.AdviserArt.GetValueOrDefault(activeAdviser.AdviserID)
+            : null;
         // Whole days, truncated; an adviser past its end reads 0 rather than a negative count.
         var days = Math.Max(0, (int)(activeAdviser.EndTime - serverTime()).TotalDays);
         ShopItemTimer.Text = days.ToString(CultureInfo.InvariantCulture);
