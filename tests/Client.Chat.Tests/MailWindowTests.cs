@@ -1,6 +1,7 @@
 using Korvane.Chat;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Input;
+using Korvane.Engine.Text;
 using Korvane.UI;
 using static Korvane.Chat.ChatManager;
 
@@ -39,6 +40,17 @@ public sealed class MailWindowTests : IDisposable
     private static string Shown(ChatPanelChatScroll list) =>
         string.Join(" | ", list.Entries.Select(c => c?.name ?? "#"));
 
+    /// <summary>The title of each header row in view, with the chat type it was made for.</summary>
+    private static string Headers(ChatPanelChatScroll list) =>
+        string.Join(
+            " | ",
+            Enumerable
+                .Range(0, list.Entries.Count)
+                .Select(i => list.List.RowFor(i)?.Get<ChatScrollViewsHolder>())
+                .Where(h => h?.headerType is not null)
+                .Select(h => h!.headerType + ":" + h.Element.GetInDescendants<Label>()!.Text)
+        );
+
     [Fact]
     public void Chat_mode_groups_world_state_and_personal_chats_and_report_mode_only_reports_by_name()
     {
@@ -46,6 +58,7 @@ public sealed class MailWindowTests : IDisposable
         mail.Open();
         var panel = mail.Window.chatPanel;
         Assert.Equal("# | World | # | New order | Old order | # | Ada", Shown(panel._chatScroll));
+        Assert.StartsWith($"world:{Group("world_chats_group")}", Headers(panel._chatScroll));
         // The desktop opens on the first chat.
         Assert.Equal(1, mail.Pane.ChatId);
         Assert.Equal("World", panel.headerText!.Text);
@@ -53,10 +66,15 @@ public sealed class MailWindowTests : IDisposable
         fixture.Run.Click(mail.Window.ReportButton.Element);
         // "alpha" has no topic text and keeps its name; the war chat has none in this catalogue either.
         Assert.Equal("# | alpha | warincoming", Shown(panel._chatScroll));
+        // The row that held the world header is reused for the reports' one, made afresh from its template.
+        Assert.Equal($"report:{Group("report_chats_group")}", Headers(panel._chatScroll));
         Assert.Equal(21, mail.Pane.ChatId);
         Assert.False(mail.Window.postTitle.Active);
         Assert.True(mail.Window.reportTitle.Active);
     }
+
+    private static string Group(string key) =>
+        UIText.Get(Vesk.Localization.LangSection.Post_reports_win, key);
 
     [Fact]
     public void A_chat_not_known_yet_leaves_the_header_empty_and_loads_once_it_arrives()

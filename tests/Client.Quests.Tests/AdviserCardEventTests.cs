@@ -20,6 +20,55 @@ public sealed class AdviserCardEventTests
         return window;
     }
 
+    /// <summary>Lets frames pass for that long on the frame clock, with time for the world's answers.</summary>
+    private static void Wait(TownGame game, TimeSpan span)
+    {
+        var frame = game.Run.FrameTime;
+        game.Run.FrameTime = TimeSpan.FromSeconds(1);
+        game.Run.Step((int)span.TotalSeconds + 1);
+        game.Run.FrameTime = frame;
+        for (var i = 0; i < 20; i++)
+        {
+            Thread.Sleep(5);
+            game.Run.Step();
+        }
+    }
+
+    [Fact]
+    public async Task The_luck_window_asks_every_interval_while_first_shown_and_once_at_each_later_showing()
+    {
+        await using var game = await TownGame.StartAsync();
+        var answers = 0;
+        EventDispatcher.EventDelegate<LuckUpdated> count = _ => answers++;
+        EventDispatcher.NetworkEvents.Subscribe(count);
+        try
+        {
+            var advisers = Advisers(game);
+            var before = answers;
+            Press.Button(game, advisers.storeButton);
+            var store = Press.Shown<StoreWindow>(game);
+            game.StepUntil(() => store._luckText.Text != "...");
+            Assert.Equal(advisers.Luck.Text, store._luckText.Text);
+            Assert.Equal(before + 1, answers);
+            Wait(game, StoreWindow.LuckPollInterval);
+            game.StepUntil(() => answers == before + 2);
+
+            store.Hide();
+            game.Run.Step(2);
+            Wait(game, StoreWindow.LuckPollInterval);
+            Assert.Equal(before + 2, answers);
+
+            Press.Button(game, advisers.storeButton);
+            game.StepUntil(() => answers == before + 3);
+            Wait(game, StoreWindow.LuckPollInterval);
+            Assert.Equal(before + 3, answers);
+        }
+        finally
+        {
+            EventDispatcher.NetworkEvents.Unsubscribe(count);
+        }
+    }
+
     [Theory]
     [InlineData(Platforms.Desktop, 1280, 720, "en")]
     [InlineData(Platforms.Mobile, 540, 960, "en")]

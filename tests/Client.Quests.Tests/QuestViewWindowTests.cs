@@ -110,6 +110,31 @@ public sealed class QuestViewWindowTests
     }
 
     [Fact]
+    public async Task Only_a_tutorial_quest_reward_reports_progress_with_the_world_and_the_quest()
+    {
+        await using var game = await TownGame.StartAsync();
+        var analytics = new RecordingAnalytics();
+        GameMetrica.Instance = new GameMetrica(analytics);
+        try
+        {
+            var window = UIManager.Instance!.Show<QuestViewWindow>(
+                UIEnum.UIElement.window_quest_view
+            )!;
+            var world = NetworkManager.Instance!.CurrentServer!.Id;
+            window.selectedQuest = new QuestMachine.ActiveQuest { QuestId = "daily_map" };
+            window.OnRewarded();
+            Assert.Empty(analytics.Events);
+            window.selectedQuest = new QuestMachine.ActiveQuest { QuestId = "sq_003" };
+            window.OnRewarded();
+            Assert.Equal([$"Complete world_{world} quest_sq_003"], analytics.Events);
+        }
+        finally
+        {
+            GameMetrica.Instance = null;
+        }
+    }
+
+    [Fact]
     public void Progress_counts_flags_as_one_and_an_amount_of_zero_as_one_needed()
     {
         var quest = new QuestMachine.ActiveQuest
@@ -128,4 +153,24 @@ public sealed class QuestViewWindowTests
         };
         Assert.EndsWith(" 6 / 9", QuestViewWindow.Progress(quest));
     }
+}
+
+sealed class RecordingAnalytics : IAnalyticsService
+{
+    public readonly List<string> Events = [];
+
+    public void SetUserId(string id) { }
+
+    public void SetGlobalFields(IReadOnlyDictionary<string, object> fields) { }
+
+    public void StartSession() { }
+
+    public void EndSession() { }
+
+    public void DesignEvent(string name, IReadOnlyDictionary<string, object> fields) { }
+
+    public void ProgressionEvent(string status, string level1, string level2) =>
+        Events.Add($"{status} {level1} {level2}");
+
+    public void AdEvent(string action, string adType, string network, string placement) { }
 }

@@ -139,8 +139,8 @@ public sealed partial class ChatControl : Component
             return;
         messagesPanel.Active = !known.ReadOnly;
         foreach (var message in known.messages.OrderBy(m => m.id))
-            Place(message);
-        Relist(keepFirst: false);
+            PlaceMessageToEnd(message);
+        UpdateAllMessagesSiblingIndex(keepFirst: false);
         ScrollToEnd();
         if (known.lastSeen < known.lastMessage)
             LoadNewer(known);
@@ -196,7 +196,7 @@ public sealed partial class ChatControl : Component
     }
 
     /// <summary>Adds a message's row unless one shows that id; true when it was added.</summary>
-    public bool Place(ChatMessage message)
+    public bool PlaceMessageToEnd(ChatMessage message)
     {
         if (!_spawnedMessagesIds.TryAdd(message.id, message))
             return false;
@@ -212,7 +212,7 @@ public sealed partial class ChatControl : Component
         var newer = false;
         foreach (var message in e.chatMessages)
         {
-            if (message.chatId != chatId || !Place(message))
+            if (message.chatId != chatId || !PlaceMessageToEnd(message))
                 continue;
             added++;
             newer |= message.id > newest;
@@ -220,7 +220,7 @@ public sealed partial class ChatControl : Component
         if (added == 0)
             return;
         // An older page goes in above what the player reads, which stays where it is; only news scrolls down.
-        Relist(keepFirst: !newer);
+        UpdateAllMessagesSiblingIndex(keepFirst: !newer);
         if (newer)
             StartRoutine(ScrollToEndSoon());
     }
@@ -247,14 +247,14 @@ public sealed partial class ChatControl : Component
         if (!_spawnedMessagesIds.Remove(message.id))
             return;
         shown.Remove(message);
-        Relist(keepFirst: true);
+        UpdateAllMessagesSiblingIndex(keepFirst: true);
     }
 
     /// <summary>Puts back a message whose archiving failed.</summary>
     public void Restore(ChatMessage message)
     {
-        if (message.chatId == chatId && Place(message))
-            Relist(keepFirst: true);
+        if (message.chatId == chatId && PlaceMessageToEnd(message))
+            UpdateAllMessagesSiblingIndex(keepFirst: true);
     }
 
     public bool IsOpen(int messageId) => opened.Contains(messageId);
@@ -266,11 +266,14 @@ public sealed partial class ChatControl : Component
             opened.Add(messageId);
         else
             opened.Remove(messageId);
-        Relist(keepFirst: true);
+        UpdateAllMessagesSiblingIndex(keepFirst: true);
     }
 
-    /// <summary>Redraws the list; keeping the first row, the view stays on the message it showed at its top.</summary>
-    private void Relist(bool keepFirst)
+    /// <summary>
+    /// Puts the rows in message order and redraws them; keeping the first row, the view stays on the message it
+    /// showed at its top.
+    /// </summary>
+    private void UpdateAllMessagesSiblingIndex(bool keepFirst)
     {
         ChatMessage? anchor = null;
         var within = 0f;

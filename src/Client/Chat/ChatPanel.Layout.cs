@@ -20,16 +20,14 @@ public sealed partial class ChatPanel
         {
             HeaderHeight = theme.SmallSize + Theme.Step(4),
             RowHeight = ChatHeaderWidget.RowHeight(theme),
-            _groupKeys =
-            {
-                [ChatType.world] = "world_chats_group",
-                [ChatType.state] = "state_chats_group",
-                [ChatType.personal] = "personal_chats_group",
-                [ChatType.report] = "report_chats_group",
-            },
+            _worldContent = () => Group(kit, "world_chats_group"),
+            _stateContent = () => Group(kit, "state_chats_group"),
+            _personalContent = () => Group(kit, "personal_chats_group"),
+            _reportContent = () => Group(kit, "report_chats_group"),
         };
+        scroll.Parameters.ItemPrefab = () => ChatHeaderWidget.Template(kit);
         var list = kit.List(
-            () => Row(kit),
+            () => new Element("entry"),
             scroll.BindRow,
             ChatKit.Text("no_chats_notice"),
             out scroll.List
@@ -70,14 +68,16 @@ public sealed partial class ChatPanel
             .Add(list.Preferred(width: 300), messages.Flexible(1, 1));
     }
 
-    /// <summary>A list row: a group's title and a chat's row, of which the entry shows one.</summary>
-    private static Element Row(UIKit kit)
+    /// <summary>A group's header: its title, in the player's language.</summary>
+    private static Element Group(UIKit kit, string key)
     {
-        var group = kit.Text("", TextRole.Muted, out var title);
+        var group = kit.Text(
+            UIText.Get(Vesk.Localization.LangSection.Post_reports_win, key),
+            TextRole.Muted,
+            out var title
+        );
         title.Bold = true;
         group.Name = "group";
-        group.Fill();
-        var chat = ChatHeaderWidget.Template(kit);
-        return new Element("entry").Add(group, chat);
+        return group;
     }
 }

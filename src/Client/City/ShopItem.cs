@@ -4,6 +4,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Helpers;
 using Korvane.UI.Links;
 using Q_RVN;
 
@@ -16,14 +17,22 @@ namespace Korvane.City;
 public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Component
 {
     Image _back = null!;
-    Element _icon = null!;
-    Element _days = null!;
-    Label _daysLeft = null!;
+
+    /// <summary>The days badge.</summary>
+    public Element TimeCounter = null!;
+    public Label ShopItemTimer = null!;
+
+    /// <summary>The faint figure of an empty slot.</summary>
+    public Element NoContent_Icon = null!;
+
+    /// <summary>The engaged adviser's picture.</summary>
+    public Element ItemArt = null!;
+    public Image ItemArtImage = null!;
 
     /// <summary>The adviser shown, or null for an empty slot.</summary>
     public ActiveАdviser? Adviser { get; private set; }
 
-    public string DaysText => _daysLeft.Text;
+    public string DaysText => ShopItemTimer.Text;
 
     public static Element Create(
         string name,
@@ -36,24 +45,27 @@ public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Compo
         var root = new Element(name).Preferred(width: size, height: size);
         root.With(new ShopItem(theme, serverTime), out item);
         root.With(new Image(theme.RaisedSlate) { CornerRadius = 8 }, out item._back);
-        item._icon = new Element("Adviser").Fill();
-        item._icon.Add(
+        item.NoContent_Icon = new Element("Empty").Fill();
+        item.NoContent_Icon.Add(
             new Element("Icon").Place(Anchors.Center, Vector2.Zero, new Vector2(20, 20))
         );
-        CityKit.SetGlyph(item._icon, Glyph.Adviser, theme);
-        item._days = new Element("Days").Place(
+        CityKit.SetGlyph(item.NoContent_Icon, Glyph.Adviser, theme);
+        item.NoContent_Icon.AddComponent(new Group { Opacity = 0.35f });
+        item.ItemArtImage = new Image { PreserveAspect = true, HitTest = false };
+        item.ItemArt = new Element("Adviser").Fill(new Thickness(3)).With(item.ItemArtImage);
+        item.TimeCounter = new Element("Days").Place(
             new Vector2(1, 0),
             new Vector2(4, -4),
             new Vector2(20, 16)
         );
-        item._days.With(new Image(theme.Brass) { CornerRadius = 8, HitTest = false });
-        item._days.Add(
+        item.TimeCounter.With(new Image(theme.Brass) { CornerRadius = 8, HitTest = false });
+        item.TimeCounter.Add(
             new Element("Value")
                 .Fill()
-                .With(CityKit.Text(theme, 11, theme.Slate, Align.Center), out item._daysLeft)
+                .With(CityKit.Text(theme, 11, theme.Slate, Align.Center), out item.ShopItemTimer)
         );
-        item._daysLeft.Bold = true;
-        root.Add(item._icon, item._days);
+        item.ShopItemTimer.Bold = true;
+        root.Add(item.NoContent_Icon, item.ItemArt, item.TimeCounter);
         item.Init();
         return root;
     }
@@ -63,9 +75,10 @@ public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Compo
     {
         Adviser = null;
         _back.Color = theme.RaisedSlate.WithAlpha(0.45f);
-        SetIconOpacity(0.35f);
-        _days.Active = false;
-        _daysLeft.Text = "";
+        TimeCounter.Active = false;
+        NoContent_Icon.Active = true;
+        ItemArt.Active = false;
+        ShopItemTimer.Text = "";
         Element.Get<PediaButton>()?.Destroy();
     }
 
@@ -73,11 +86,16 @@ public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Compo
     {
         Adviser = activeAdviser;
         _back.Color = theme.RaisedSlate;
-        SetIconOpacity(1);
-        var left = activeAdviser.EndTime - serverTime();
-        var days = Math.Max(0, (int)Math.Floor(left.TotalDays));
-        _daysLeft.Text = days.ToString(CultureInfo.InvariantCulture);
-        _days.Active = true;
+        TimeCounter.Active = true;
+        NoContent_Icon.Active = false;
+        ItemArt.Active = true;
+        // A city shown outside the running client has no sprite catalogue to draw from.
+        ItemArtImage.Sprite = Korvane.Shell.ClientHost.IsStarted
+            ? ResourcesContainer.Instance?.AdviserArt.GetValueOrDefault(activeAdviser.AdviserID)
+            : null;
+        // Whole days, truncated; an adviser past its end reads 0 rather than a negative count.
+        var days = Math.Max(0, (int)(activeAdviser.EndTime - serverTime()).TotalDays);
+        ShopItemTimer.Text = days.ToString(CultureInfo.InvariantCulture);
         PediaButton.Set(
             Element,
             false,
@@ -86,11 +104,5 @@ public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Compo
             activeAdviser.AdviserID,
             1
         );
-    }
-
-    void SetIconOpacity(float opacity)
-    {
-        var group = _icon.Get<Group>() ?? _icon.AddComponent(new Group());
-        group.Opacity = opacity;
     }
 }

@@ -27,7 +27,8 @@ public sealed partial class DonationWindow
                     .Preferred(20, 20)
                     .With(new Glyph(GlyphKind.Star) { Color = theme.Brass, HitTest = false }),
                 kit.Text("...", TextRole.Number, out window.Luck).Flexible(),
-                kit.IconButton(GlyphKind.Clock, Text("luck_refresh_but"), out window.refreshButton)
+                kit.IconButton(GlyphKind.Clock, Text("luck_refresh_but"), out window.refreshButton),
+                kit.Button(ButtonStyle.Secondary, Text("luck_store_but"), out window.storeButton)
             );
         var columns = theme.IsMobile ? 1 : 2;
         window.AdviserRoot = new Element("advisers")

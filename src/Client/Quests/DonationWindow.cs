@@ -7,6 +7,7 @@ using Korvane.Network.Events;
 using Korvane.UI.Core;
 using Korvane.UI.Widgets;
 using Korvane.Views;
+using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.Quests;
 
@@ -22,6 +23,7 @@ public sealed partial class DonationWindow : UIElementController
     public Label Luck = null!;
     public Element AdviserRoot = null!;
     public Button refreshButton = null!;
+    public Button storeButton = null!;
     public Func<Element> cardTemplate = null!;
     public readonly List<AdviserWidget> adviserWidgets = [];
 
@@ -39,6 +41,9 @@ public sealed partial class DonationWindow : UIElementController
     protected override void OnCreated()
     {
         refreshButton.Clicked.AddPermanent(RunWindow);
+        storeButton.Clicked.AddPermanent(() =>
+            UIManager.Instance?.Show<StoreWindow>(UIElement.window_store)
+        );
         var count = QuestKit.Catalogue?.Advisors?.Count ?? 0;
         for (var i = 0; i < count; i++)
             adviserWidgets.Add(UITemplatesCache.Take<AdviserWidget>(AdviserRoot, cardTemplate));

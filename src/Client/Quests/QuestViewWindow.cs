@@ -110,7 +110,25 @@ public sealed partial class QuestViewWindow : UIElementController
         if (selectedQuest is not { } quest || CityManager.Instance?.CurrentTown is not { } town)
             return;
         NetworkInterface.CS_AskGetQuestReward(town.TownID, quest, adsViewed);
-        NetworkManager.WaitForLastResponse(Hide, null, silent: false);
+        NetworkManager.WaitForLastResponse(
+            () =>
+            {
+                OnRewarded();
+                Hide();
+            },
+            null,
+            silent: false
+        );
+    }
+
+    /// <summary>Taking a tutorial quest's reward is a step of the player's progress; other quests report nothing.</summary>
+    public void OnRewarded()
+    {
+        if (selectedQuest?.QuestId is { } id && id.Contains("sq_", StringComparison.Ordinal))
+            GameMetrica.Instance?.SendQuestComplete(
+                NetworkManager.Instance?.CurrentServer?.Id ?? 0,
+                id
+            );
     }
 
     public void TrySkip()

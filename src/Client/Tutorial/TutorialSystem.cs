@@ -15,6 +15,10 @@ namespace Korvane.Tutorial;
 /// </summary>
 public sealed partial class TutorialSystem : Component
 {
+    /// <summary>
+    /// The walked quests, in order. "sq_006", the encyclopedia quest, is left out: a player who reaches it is trusted
+    /// to find the encyclopedia alone, and the tutorial ends there.
+    /// </summary>
     public static readonly IReadOnlyList<string> TUTORIAL_QUESTS =
     [
         "sq_001",

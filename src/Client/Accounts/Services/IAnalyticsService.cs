@@ -13,5 +13,8 @@ public interface IAnalyticsService
 
     void DesignEvent(string name, IReadOnlyDictionary<string, object> fields);
 
+    /// <summary>A step of the player's progress: status, then the levels from the widest down.</summary>
+    void ProgressionEvent(string status, string level1, string level2);
+
     void AdEvent(string action, string adType, string network, string placement);
 }

@@ -17,6 +17,9 @@ public sealed class LogAnalytics(ILog log) : IAnalyticsService
     public void DesignEvent(string name, IReadOnlyDictionary<string, object> fields) =>
         log.Info("Analytics: " + name + " " + Join(fields));
 
+    public void ProgressionEvent(string status, string level1, string level2) =>
+        log.Info("Analytics: progression " + status + " " + level1 + " " + level2);
+
     public void AdEvent(string action, string adType, string network, string placement) =>
         log.Info("Analytics: ad " + action + " " + adType + " " + network + " " + placement);
 

@@ -16,6 +16,7 @@ public static class PlatformServices
     {
         var runtime = services.Runtime;
         var analytics = new LogAnalytics(services.Log);
+        GameMetrica.Instance = new GameMetrica(analytics);
         var engine = new LocalEngineAnalytics(services.Log, services.Time, services.DeviceId);
         AnalyticsEventSender.Engine = engine;
         var video = new LocalRewardedVideo();

@@ -178,6 +178,11 @@ public static class UICatalogue
                     () => Quests.DonationWindow.Template(kit),
                     layers
                 ),
+                Window<Quests.StoreWindow>(
+                    UIElement.window_store,
+                    () => Quests.StoreWindow.Template(kit),
+                    layers
+                ),
                 Window<Quests.EventsWindow>(
                     UIElement.window_events,
                     () => Quests.EventsWindow.Template(kit),

@@ -53,5 +53,6 @@ public static class UIEnum
         window_tax_controls = 45,
         window_events = 46,
         window_council_assign = 47,
+        window_store = 48,
     }
 }
