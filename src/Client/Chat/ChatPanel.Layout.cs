@@ -67,7 +67,7 @@ public sealed partial class ChatPanel
         }
         heading.Add(header);
         return root.With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
-            .Add(list.Preferred(width: 300), messages.Flexible(1, 1));
+            .Add(list.Preferred(width: 360), messages.Flexible(1, 1));
     }
 
     /// <summary>A list row: a group's title and a chat's row, of which the entry shows one.</summary>
