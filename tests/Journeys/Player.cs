@@ -295,7 +295,7 @@ public sealed class Player(Game game)
         game.StepUntil(() => game.Login is not null, "the log-in scene after signing out");
     }
 
-    void SaveEachTab(Element window, string name)
+    public void SaveEachTab(Element window, string name)
     {
         var tabs = new List<TabMark>();
         window.GetAllInDescendants(tabs);

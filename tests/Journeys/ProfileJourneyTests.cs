@@ -173,7 +173,7 @@ public sealed class ProfileJourneyTests
     }
 
     /// <summary>The widget of a row in view that matches, once the list has drawn it.</summary>
-    static T Shown<T>(Game game, VirtualList list, Func<T, bool> match, string what)
+    internal static T Shown<T>(Game game, VirtualList list, Func<T, bool> match, string what)
         where T : Engine.Scene.Component
     {
         T? found = null;

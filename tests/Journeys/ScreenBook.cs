@@ -81,10 +81,28 @@ public sealed class ScreenBook(Game game)
         return false;
     }
 
-    static HashSet<string> ReadKeys()
+    /// <summary>The language whose texts, all added up, are the longest: the one most likely to be cut off.</summary>
+    public static string LongestLanguage()
+    {
+        var database = ReadDatabase();
+        return database
+            .Sheets.SelectMany(s => s.Items)
+            .SelectMany(i => i.Translations)
+            .Where(t => database.Languages.Contains(t.Lang))
+            .GroupBy(t => t.Lang)
+            .MaxBy(g => g.Sum(t => t.Value.Length))!
+            .Key;
+    }
+
+    static LocalizationDatabase ReadDatabase()
     {
         using var stream = File.OpenRead(Path.Combine(Game.Resources, "texts.json"));
-        var database = LocalizationDatabase.Read(stream);
+        return LocalizationDatabase.Read(stream);
+    }
+
+    static HashSet<string> ReadKeys()
+    {
+        var database = ReadDatabase();
         var all = new HashSet<string>(StringComparer.Ordinal);
         foreach (var sheet in database.Sheets)
         foreach (var item in sheet.Items)

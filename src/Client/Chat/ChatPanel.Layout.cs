@@ -65,7 +65,7 @@ public sealed partial class ChatPanel
         }
         heading.Add(header);
         return root.With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
-            .Add(list.Preferred(width: 300), messages.Flexible(1, 1));
+            .Add(list.Preferred(width: 360), messages.Flexible(1, 1));
     }
 
     /// <summary>A group's header: its title, in the player's language.</summary>

@@ -30,7 +30,10 @@ public sealed partial class MessagesWindow
                     ChatKit.Text("mail_reports_but"),
                     out window.ReportButton
                 ),
-                new Element("titles").Flexible().Add(window.postTitle, window.reportTitle),
+                // On a phone the chosen mode's button is its title: there is no room for both.
+                theme.IsMobile
+                    ? new Element("room").Flexible()
+                    : new Element("titles").Flexible().Add(window.postTitle, window.reportTitle),
                 kit.Button(
                     ButtonStyle.Secondary,
                     ChatKit.Text("new_state_chat_but"),

@@ -39,6 +39,8 @@ public sealed partial class UserProfileWindow
                 )
             );
         window.renameButton = rename;
+        // A long name with its state takes a second line rather than pushing the buttons off a phone's screen.
+        window.userNameText.Wrap = true;
         var sorts = ProfileKit.SortBar(
             kit,
             kit.Button(
