@@ -60,6 +60,15 @@ public sealed class BuildingPlace : Component, IClickable
     /// <summary>The unit being hired here and how many, beside the timer.</summary>
     public Element unitsValue { get; private set; } = null!;
 
+    /// <summary>The place's own road segments; the view lays the holder in its roads layer.</summary>
+    public Element trRoads { get; } = Holder("trRoads");
+
+    /// <summary>The place's own main-road segments, in the view's main-road layer.</summary>
+    public Element trRoadMain { get; } = Holder("trRoadMain");
+
+    /// <summary>The site's base picture, in the view's back layer under every building.</summary>
+    public Element CS_Base { get; private set; } = null!;
+
     public int BuildIndex { get; private set; }
     public PlaceLook? Look { get; private set; }
     public Signal<(int Place, PlaceAction Action)> Acted { get; } = new();
@@ -191,8 +200,9 @@ public sealed class BuildingPlace : Component, IClickable
                     out _timer
                 )
         );
+        CS_Base = Picture("CS_Base", out _base);
         root.Add(
-            Picture("CS_Base", out _base),
+            CS_Base,
             Picture("CS_Hill", out _hill),
             Picture("CS_Water", out _water),
             Picture("CS_Active", out var active),
@@ -203,6 +213,96 @@ public sealed class BuildingPlace : Component, IClickable
             _queue
         );
         (CS_Active, CS_Inactive) = (active, inactive);
+    }
+
+    static Element Holder(string name) =>
+        new Element(name).Place(Anchors.Center, Vector2.Zero, Vector2.Zero);
+
+    /// <summary>
+    /// Lays the place's base picture and road holders in the view's shared layers, where they stand where they
+    /// stood: the bases, roads and main roads of all places are each drawn together, under every building.
+    /// </summary>
+    public void Init(Element back, Element roads, Element roadMain)
+    {
+        var at = CityPlan.Position(BuildIndex);
+        var site = new Element("CS_Base" + BuildIndex).Place(
+            Anchors.Center,
+            at,
+            new Vector2(Frame, Frame)
+        );
+        site.Pivot = SitePivot;
+        back.Add(site.Add(CS_Base));
+        trRoads.Position = trRoadMain.Position = at;
+        roads.Add(trRoads);
+        roadMain.Add(trRoadMain);
+    }
+
+    /// <summary>One road segment: 200 units long before it is stretched to the next place.</summary>
+    public static Element oRoad(CityTheme theme) =>
+        Segment("oRoad", CityPlan.RoadUnit, RoadWidth, theme.Road);
+
+    /// <summary>
+    /// One main-road segment: 120 units long before it is stretched on the road out of town, and as long as a road
+    /// segment where it joins two places, so that it reaches the other place as a road does.
+    /// </summary>
+    public static Element oRoadMain(CityTheme theme, float unit = CityPlan.MainRoadUnit) =>
+        Segment("oRoadMain", unit, MainRoadWidth, theme.MainRoad);
+
+    public const float RoadWidth = 22;
+    public const float MainRoadWidth = 30;
+
+    // Drawn up its own axis from its foot; turning and stretching it lays it from one place to another.
+    static Element Segment(string name, float unit, float width, Color color)
+    {
+        var element = new Element(name).Place(
+            Anchors.Center,
+            Vector2.Zero,
+            new Vector2(width, unit)
+        );
+        element.Pivot = new Vector2(0.5f, 0);
+        element.With(new Line { Width = width, Color = color }, out var line);
+        line.SetPoints([new Vector2(width / 2, unit), new Vector2(width / 2, 0)]);
+        return element;
+    }
+
+    /// <summary>Turns a segment standing at <paramref name="from"/> to reach <paramref name="to"/>.</summary>
+    public static void Lay(Element segment, Vector2 at, Vector2 from, Vector2 to, float unit)
+    {
+        var d = to - from;
+        segment.Position = at;
+        segment.Rotation = MathF.Atan2(-d.X, d.Y) * 180 / MathF.PI;
+        segment.Scale = new Vector2(1, d.Length() / unit);
+    }
+
+    /// <summary>Lays the place's roads afresh: one segment toward each place it links to.</summary>
+    public void UpdateRoads(CityTheme theme)
+    {
+        Clear(trRoads);
+        foreach (var road in CityPlan.Roads(BuildIndex))
+        {
+            var segment = oRoad(theme);
+            trRoads.Add(segment);
+            Lay(segment, Vector2.Zero, road.From, road.To, road.Unit);
+        }
+    }
+
+    /// <summary>Lays the place's main road afresh: place 8 leads it out of town, and main-road links join places.</summary>
+    public void UpdateMainRoad(CityTheme theme)
+    {
+        Clear(trRoadMain);
+        var origin = CityPlan.Position(BuildIndex);
+        foreach (var road in CityPlan.MainRoads(BuildIndex))
+        {
+            var segment = oRoadMain(theme, road.Unit);
+            trRoadMain.Add(segment);
+            Lay(segment, road.From - origin, road.From, road.To, road.Unit);
+        }
+    }
+
+    static void Clear(Element holder)
+    {
+        for (var i = holder.Children.Count - 1; i >= 0; i--)
+            holder.Children[i].Destroy();
     }
 
     /// <summary>Draws the place from its look; the pictures come from the city's sprite library.</summary>
