@@ -195,6 +195,37 @@ public sealed class PlaceTests
     }
 
     [Fact]
+    public void A_place_shows_about_one_decoration_in_ten_the_same_for_the_same_town()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        var place = screen.City.GetBuildingPlace(5);
+        var sprites = city.Sprites;
+        bool[] Shown(int town, int climate)
+        {
+            place.UpdateDecoration(town, climate, sprites);
+            return place.Decoration.Select(d => d.Element!.Active).ToArray();
+        }
+        var shown = 0;
+        for (var town = 1; town <= 500; town++)
+        {
+            var first = Shown(town, (int)CityClimate.Grassland);
+            Assert.Equal(first, Shown(town, (int)CityClimate.Grassland));
+            shown += first.Count(x => x);
+        }
+        Assert.InRange(shown / 2000.0, 0.06, 0.12);
+        Assert.Contains(place.Decoration, d => d.Sprite is not null);
+        // The sea has no pictures to show.
+        for (var town = 1; town <= 100; town++)
+            Assert.DoesNotContain(true, Shown(town, (int)CityClimate.Ocean));
+        Assert.Same(
+            place.trDecoration.Parent,
+            screen.City.Element.FindPath("CityCamera/buildingPlacesContainerMain/buildsDecor")
+        );
+    }
+
+    [Fact]
     public void The_queue_timer_counts_down_on_the_five_second_tick()
     {
         using var city = new CityFixture();

@@ -66,6 +66,26 @@ public sealed class BuildingPlace : Component, IClickable
     /// <summary>The place's own main-road segments, in the view's main-road layer.</summary>
     public Element trRoadMain { get; } = Holder("trRoadMain");
 
+    /// <summary>The place's own decoration, in the view's decoration layer under the roads.</summary>
+    public Element trDecoration { get; } = Holder("trDecoration");
+
+    /// <summary>Small pictures round the site; each shows in about one town in ten.</summary>
+    public Image[] Decoration { get; } = new Image[DecorationSpots.Length];
+
+    // Round the disc's rim, clear of the roads' usual runs; in the site's own units from its centre.
+    static readonly Vector2[] DecorationSpots =
+    [
+        new(-96, 6),
+        new(98, 16),
+        new(-74, -30),
+        new(80, -34),
+    ];
+
+    /// <summary>How many pictures each climate's decoration set holds.</summary>
+    public const int DecorationSetSize = 5;
+
+    const float DecorationSize = 40;
+
     /// <summary>The site's base picture, in the view's back layer under every building.</summary>
     public Element CS_Base { get; private set; } = null!;
 
@@ -201,6 +221,18 @@ public sealed class BuildingPlace : Component, IClickable
                 )
         );
         CS_Base = Picture("CS_Base", out _base);
+        for (var i = 0; i < Decoration.Length; i++)
+        {
+            var item = new Element("Decoration" + i).Place(
+                Anchors.Center,
+                DecorationSpots[i],
+                new Vector2(DecorationSize, DecorationSize)
+            );
+            item.Pivot = new Vector2(0.5f, 0.1f);
+            item.With(new Image { HitTest = false, PreserveAspect = true }, out Decoration[i]);
+            item.Active = false;
+            trDecoration.Add(item);
+        }
         root.Add(
             CS_Base,
             Picture("CS_Hill", out _hill),
@@ -222,7 +254,7 @@ public sealed class BuildingPlace : Component, IClickable
     /// Lays the place's base picture and road holders in the view's shared layers, where they stand where they
     /// stood: the bases, roads and main roads of all places are each drawn together, under every building.
     /// </summary>
-    public void Init(Element back, Element roads, Element roadMain)
+    public void Init(Element back, Element roads, Element roadMain, Element decor)
     {
         var at = CityPlan.Position(BuildIndex);
         var site = new Element("CS_Base" + BuildIndex).Place(
@@ -232,9 +264,29 @@ public sealed class BuildingPlace : Component, IClickable
         );
         site.Pivot = SitePivot;
         back.Add(site.Add(CS_Base));
-        trRoads.Position = trRoadMain.Position = at;
+        trRoads.Position = trRoadMain.Position = trDecoration.Position = at;
         roads.Add(trRoads);
         roadMain.Add(trRoadMain);
+        decor.Add(trDecoration);
+    }
+
+    /// <summary>
+    /// Shows each decoration picture by a draw seeded with the place and the town, so a town keeps its look; the
+    /// picture is drawn whether shown or not, so every place sees the same sequence of draws.
+    /// </summary>
+    public void UpdateDecoration(int townId, int climate, SpriteLibrary sprites)
+    {
+        var random = new DecorRandom(BuildIndex + townId * 100);
+        var hasSet = CityArt.Decoration(climate, 0) is not null;
+        foreach (var image in Decoration)
+        {
+            var shown = random.Below(100) > 90;
+            string? path = null;
+            if (hasSet)
+                path = CityArt.Decoration(climate, random.Below(DecorationSetSize));
+            image.Element!.Active = shown && path is not null;
+            image.Sprite = path is null ? null : sprites.Get(path, DecorationSize);
+        }
     }
 
     /// <summary>One road segment: 200 units long before it is stretched to the next place.</summary>

@@ -120,7 +120,7 @@ public sealed class CityView : UIElementController
         {
             var element = bldSlotTemplate(order[n], theme, out var place);
             element.Name += "_" + n;
-            place.Init(back, roads, mainRoad);
+            place.Init(back, roads, mainRoad, _decor);
             place.Acted.AddPermanent(PlaceActed.Raise);
             place.HasteRequested.AddPermanent(OnHaste);
             buildingPlaces[order[n]] = place;
@@ -244,6 +244,7 @@ public sealed class CityView : UIElementController
                     _context.Theme,
                     now
                 );
+            buildingPlaces[i].UpdateDecoration(Town.TownID, Climate, _context.Sprites);
         }
         UpdateRoads();
     }
