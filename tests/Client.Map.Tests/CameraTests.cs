@@ -9,6 +9,17 @@ namespace Korvane.Map.Tests;
 
 public sealed class CameraTests
 {
+    /// <summary>A plain map with the camera settled on the current town at (50, 50).</summary>
+    private static MapFixture AtTown()
+    {
+        var world = TestWorld.Plain(100, 100);
+        world.CurrentTown = world.AddTown(1, 50, 50, 1, radius: 0);
+        var f = new MapFixture(world);
+        f.Manager.MoveToHex(50, 50);
+        f.Settle();
+        return f;
+    }
+
     [Fact]
     public void Keys_zoom_between_the_least_size_of_two_and_fifteen()
     {
@@ -50,11 +61,7 @@ public sealed class CameraTests
     [Fact]
     public void A_drag_moves_the_camera_with_the_map_and_a_short_click_selects()
     {
-        var world = TestWorld.Plain(100, 100);
-        world.CurrentTown = world.AddTown(1, 50, 50, 1, radius: 0);
-        using var f = new MapFixture(world);
-        f.Manager.MoveToHex(50, 50);
-        f.Settle();
+        using var f = AtTown();
         var start = f.Manager.MapCamera.Position;
         f.Runner.Drag(new Vector2(600, 300), new Vector2(400, 300));
         var moved = f.Manager.MapCamera.Position - start;
@@ -89,11 +96,7 @@ public sealed class CameraTests
         bool taps
     )
     {
-        var world = TestWorld.Plain(100, 100);
-        world.CurrentTown = world.AddTown(1, 50, 50, 1, radius: 0);
-        using var f = new MapFixture(world);
-        f.Manager.MoveToHex(50, 50);
-        f.Settle();
+        using var f = AtTown();
         var selected = 0;
         f.GameEvents.Subscribe<SelectHex>(_ => selected++);
         var w = f.Runner.ToWindow;
@@ -119,11 +122,7 @@ public sealed class CameraTests
     [Fact]
     public void A_tap_within_one_frame_selects_and_a_second_finger_makes_no_tap()
     {
-        var world = TestWorld.Plain(100, 100);
-        world.CurrentTown = world.AddTown(1, 50, 50, 1, radius: 0);
-        using var f = new MapFixture(world);
-        f.Manager.MoveToHex(50, 50);
-        f.Settle();
+        using var f = AtTown();
         Hex? selected = null;
         f.GameEvents.Subscribe<SelectHex>(e => selected = e.hex);
         var w = f.Runner.ToWindow;

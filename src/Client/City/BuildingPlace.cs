@@ -95,13 +95,7 @@ public sealed class BuildingPlace : Component, IClickable
 
     public static Element Create(int index, CityTheme theme, out BuildingPlace place)
     {
-        var at = CityPlan.Position(index);
-        var root = new Element("Place" + index).Place(
-            Anchors.Center,
-            at,
-            new Vector2(Frame, Frame)
-        );
-        root.Pivot = SitePivot;
+        var root = SiteFrame("Place" + index, index);
         root.With(new BuildingPlace { BuildIndex = index }, out place);
         place.Build(root, theme);
         return root;
@@ -247,6 +241,18 @@ public sealed class BuildingPlace : Component, IClickable
         (CS_Active, CS_Inactive) = (active, inactive);
     }
 
+    /// <summary>A frame of the place's art, standing on the place's spot.</summary>
+    static Element SiteFrame(string name, int index)
+    {
+        var frame = new Element(name).Place(
+            Anchors.Center,
+            CityPlan.Position(index),
+            new Vector2(Frame, Frame)
+        );
+        frame.Pivot = SitePivot;
+        return frame;
+    }
+
     static Element Holder(string name) =>
         new Element(name).Place(Anchors.Center, Vector2.Zero, Vector2.Zero);
 
@@ -257,13 +263,7 @@ public sealed class BuildingPlace : Component, IClickable
     public void Init(Element back, Element roads, Element roadMain, Element decor)
     {
         var at = CityPlan.Position(BuildIndex);
-        var site = new Element("CS_Base" + BuildIndex).Place(
-            Anchors.Center,
-            at,
-            new Vector2(Frame, Frame)
-        );
-        site.Pivot = SitePivot;
-        back.Add(site.Add(CS_Base));
+        back.Add(SiteFrame("CS_Base" + BuildIndex, BuildIndex).Add(CS_Base));
         trRoads.Position = trRoadMain.Position = trDecoration.Position = at;
         roads.Add(trRoads);
         roadMain.Add(trRoadMain);
