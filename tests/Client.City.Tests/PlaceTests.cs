@@ -142,6 +142,90 @@ public sealed class PlaceTests
     }
 
     [Fact]
+    public void Each_place_lays_its_own_road_segments_from_itself_to_the_places_it_links_to()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        run.Step();
+        var view = screen.City;
+        static Vector2 At(Element e, Vector2 local) => Vector2.Transform(local, e.ToScreen);
+        Vector2 Pivot(int place) => At(view.GetBuildingPlace(place).Element, Vector2.Zero);
+        for (var i = 0; i < CityPlan.PlaceCount; i++)
+        {
+            var place = view.GetBuildingPlace(i);
+            var roads = CityPlan.Roads(i);
+            Assert.Equal(roads.Count, place.trRoads.Children.Count);
+            for (var r = 0; r < roads.Count; r++)
+            {
+                var segment = place.trRoads.Children[r];
+                Assert.Equal(roads[r].Stretch, segment.Scale.Y, 4);
+                var to = Array.FindIndex(
+                    Enumerable.Range(0, CityPlan.PlaceCount).ToArray(),
+                    n => CityPlan.Position(n) == roads[r].To
+                );
+                Assert.True(Vector2.Distance(Pivot(i), At(segment, Vector2.Zero)) < 0.5f);
+                var end = At(segment, new Vector2(0, segment.Bounds.Max.Y));
+                Assert.True(Vector2.Distance(Pivot(to), end) < 0.5f, $"{i}->{to} ends at {end}");
+            }
+        }
+        // Place 8 leads the main road out of town and joins place 2.
+        var eight = view.GetBuildingPlace(8).trRoadMain;
+        Assert.Equal(7, eight.Children.Count);
+        var link = eight.Children[6];
+        Assert.True(Vector2.Distance(Pivot(2), At(link, new Vector2(0, link.Bounds.Max.Y))) < 0.5f);
+        // The road between places 3 and 4 is drawn from both, each stretched by √(220² + 80²) / 200.
+        Assert.Equal(1.1705f, view.GetBuildingPlace(3).trRoads.Children[1].Scale.Y, 4);
+        Assert.Equal(1.1705f, view.GetBuildingPlace(4).trRoads.Children[0].Scale.Y, 4);
+
+        // Every base lies in the back layer, under all the buildings.
+        var back = view.GetBuildingPlace(0).CS_Base.Parent!.Parent!;
+        Assert.Equal("buildingsBackContainer", back.Name);
+        Assert.Equal(CityPlan.PlaceCount, back.Children.Count);
+        var container = view.GetBuildingPlace(0).Element.Parent!;
+        Assert.True(
+            back.Parent!.Children.ToList().IndexOf(back)
+                < back.Parent.Children.ToList().IndexOf(container)
+        );
+
+        // A redraw lays the roads afresh rather than adding to them.
+        view.UpdateBuilds();
+        run.Step();
+        Assert.Equal(7, view.GetBuildingPlace(8).trRoadMain.Children.Count);
+    }
+
+    [Fact]
+    public void A_place_shows_about_one_decoration_in_ten_the_same_for_the_same_town()
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(1600, 900);
+        var screen = Screens.Open(run, city);
+        var place = screen.City.GetBuildingPlace(5);
+        var sprites = city.Sprites;
+        bool[] Shown(int town, int climate)
+        {
+            place.UpdateDecoration(town, climate, sprites);
+            return place.Decoration.Select(d => d.Element!.Active).ToArray();
+        }
+        var shown = 0;
+        for (var town = 1; town <= 500; town++)
+        {
+            var first = Shown(town, (int)CityClimate.Grassland);
+            Assert.Equal(first, Shown(town, (int)CityClimate.Grassland));
+            shown += first.Count(x => x);
+        }
+        Assert.InRange(shown / 2000.0, 0.06, 0.12);
+        Assert.Contains(place.Decoration, d => d.Sprite is not null);
+        // The sea has no pictures to show.
+        for (var town = 1; town <= 100; town++)
+            Assert.DoesNotContain(true, Shown(town, (int)CityClimate.Ocean));
+        Assert.Same(
+            place.trDecoration.Parent,
+            screen.City.Element.FindPath("CityCamera/buildingPlacesContainerMain/buildsDecor")
+        );
+    }
+
+    [Fact]
     public void The_queue_timer_counts_down_on_the_five_second_tick()
     {
         using var city = new CityFixture();

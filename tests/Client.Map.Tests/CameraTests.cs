@@ -9,6 +9,17 @@ namespace Korvane.Map.Tests;
 
 public sealed class CameraTests
 {
+    /// <summary>A plain map with the camera settled on the current town at (50, 50).</summary>
+    private static MapFixture AtTown()
+    {
+        var world = TestWorld.Plain(100, 100);
+        world.CurrentTown = world.AddTown(1, 50, 50, 1, radius: 0);
+        var f = new MapFixture(world);
+        f.Manager.MoveToHex(50, 50);
+        f.Settle();
+        return f;
+    }
+
     [Fact]
     public void Keys_zoom_between_the_least_size_of_two_and_fifteen()
     {
@@ -37,6 +48,10 @@ public sealed class CameraTests
         f.Runner.Step();
         Assert.True(f.Manager.MapCamera.OrthographicSize > size);
         size = f.Manager.MapCamera.OrthographicSize;
+        // The wheel's axis holds only its own frame's turns.
+        f.Runner.Step();
+        Assert.Equal(0, f.Runner.Input.GetAxis(InputSystem.ScrollWheel));
+        Assert.Equal(size, f.Manager.MapCamera.OrthographicSize);
         var overMinimap = f.Screen.Minimap.ToScreenCenter();
         f.Runner.Input.Push(InputEvent.Scroll(f.Runner.ToWindow(overMinimap), new Vector2(0, 1)));
         f.Runner.Step();
@@ -46,11 +61,7 @@ public sealed class CameraTests
     [Fact]
     public void A_drag_moves_the_camera_with_the_map_and_a_short_click_selects()
     {
-        var world = TestWorld.Plain(100, 100);
-        world.CurrentTown = world.AddTown(1, 50, 50, 1, radius: 0);
-        using var f = new MapFixture(world);
-        f.Manager.MoveToHex(50, 50);
-        f.Settle();
+        using var f = AtTown();
         var start = f.Manager.MapCamera.Position;
         f.Runner.Drag(new Vector2(600, 300), new Vector2(400, 300));
         var moved = f.Manager.MapCamera.Position - start;
@@ -75,6 +86,67 @@ public sealed class CameraTests
         f.Manager.MapCamera.Position = MapCamera.GetCorrectedPosition(30, 30);
         f.Runner.Drag(new Vector2(600, 300), new Vector2(500, 300));
         Assert.InRange(f.Manager.MapCamera.Position.X, 30, 33);
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
+    public void A_finger_that_stays_within_the_click_distance_taps_a_tile_and_one_that_moves_drags(
+        float move,
+        bool taps
+    )
+    {
+        using var f = AtTown();
+        var selected = 0;
+        f.GameEvents.Subscribe<SelectHex>(_ => selected++);
+        var w = f.Runner.ToWindow;
+        var at = f.Manager.View.WorldToScreen(MapGeometry.Centre(51, 50));
+        // Twice: a tap leaves nothing behind that would swallow the next one.
+        for (var i = 0; i < 2; i++)
+        {
+            f.Runner.Input.Push(InputEvent.Down(w(at), PointerButton.Left, 1, touch: true));
+            f.Runner.Step();
+            f.Runner.Input.Push(InputEvent.Move(w(at + new Vector2(move, 0)), 1, touch: true));
+            f.Runner.Step();
+            f.Runner.Input.Push(
+                InputEvent.Up(w(at + new Vector2(move, 0)), PointerButton.Left, 1, touch: true)
+            );
+            f.Runner.Step();
+            f.Manager.MoveToHex(50, 50);
+            f.Settle();
+        }
+        Assert.Equal(taps ? 2 : 0, selected);
+        Assert.Equal(0, f.Screen.Scroll.maxTouchCount);
+    }
+
+    [Fact]
+    public void A_tap_within_one_frame_selects_and_a_second_finger_makes_no_tap()
+    {
+        using var f = AtTown();
+        Hex? selected = null;
+        f.GameEvents.Subscribe<SelectHex>(e => selected = e.hex);
+        var w = f.Runner.ToWindow;
+        var at = f.Manager.View.WorldToScreen(MapGeometry.Centre(51, 50));
+        f.Runner.Input.Push(InputEvent.Down(w(at), PointerButton.Left, 1, touch: true));
+        f.Runner.Input.Push(InputEvent.Up(w(at), PointerButton.Left, 1, touch: true));
+        f.Runner.Step();
+        Assert.Equal((51, 50), (selected!.X, selected.Y));
+
+        selected = null;
+        f.Runner.Input.Push(InputEvent.Down(w(at), PointerButton.Left, 1, touch: true));
+        f.Runner.Step();
+        f.Runner.Input.Push(
+            InputEvent.Down(w(at + new Vector2(150, 0)), PointerButton.Left, 2, touch: true)
+        );
+        f.Runner.Step();
+        Assert.Equal(2, f.Screen.Scroll.maxTouchCount);
+        f.Runner.Input.Push(
+            InputEvent.Up(w(at + new Vector2(150, 0)), PointerButton.Left, 2, touch: true)
+        );
+        f.Runner.Step();
+        f.Runner.Input.Push(InputEvent.Up(w(at), PointerButton.Left, 1, touch: true));
+        f.Runner.Step();
+        Assert.Null(selected);
     }
 
     [Fact]

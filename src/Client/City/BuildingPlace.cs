@@ -60,19 +60,42 @@ public sealed class BuildingPlace : Component, IClickable
     /// <summary>The unit being hired here and how many, beside the timer.</summary>
     public Element unitsValue { get; private set; } = null!;
 
+    /// <summary>The place's own road segments; the view lays the holder in its roads layer.</summary>
+    public Element trRoads { get; } = Holder("trRoads");
+
+    /// <summary>The place's own main-road segments, in the view's main-road layer.</summary>
+    public Element trRoadMain { get; } = Holder("trRoadMain");
+
+    /// <summary>The place's own decoration, in the view's decoration layer under the roads.</summary>
+    public Element trDecoration { get; } = Holder("trDecoration");
+
+    /// <summary>Small pictures round the site; each shows in about one town in ten.</summary>
+    public Image[] Decoration { get; } = new Image[DecorationSpots.Length];
+
+    // Round the disc's rim, clear of the roads' usual runs; in the site's own units from its centre.
+    static readonly Vector2[] DecorationSpots =
+    [
+        new(-96, 6),
+        new(98, 16),
+        new(-74, -30),
+        new(80, -34),
+    ];
+
+    /// <summary>How many pictures each climate's decoration set holds.</summary>
+    public const int DecorationSetSize = 5;
+
+    const float DecorationSize = 40;
+
+    /// <summary>The site's base picture, in the view's back layer under every building.</summary>
+    public Element CS_Base { get; private set; } = null!;
+
     public int BuildIndex { get; private set; }
     public PlaceLook? Look { get; private set; }
     public Signal<(int Place, PlaceAction Action)> Acted { get; } = new();
 
     public static Element Create(int index, CityTheme theme, out BuildingPlace place)
     {
-        var at = CityPlan.Position(index);
-        var root = new Element("Place" + index).Place(
-            Anchors.Center,
-            at,
-            new Vector2(Frame, Frame)
-        );
-        root.Pivot = SitePivot;
+        var root = SiteFrame("Place" + index, index);
         root.With(new BuildingPlace { BuildIndex = index }, out place);
         place.Build(root, theme);
         return root;
@@ -191,8 +214,21 @@ public sealed class BuildingPlace : Component, IClickable
                     out _timer
                 )
         );
+        CS_Base = Picture("CS_Base", out _base);
+        for (var i = 0; i < Decoration.Length; i++)
+        {
+            var item = new Element("Decoration" + i).Place(
+                Anchors.Center,
+                DecorationSpots[i],
+                new Vector2(DecorationSize, DecorationSize)
+            );
+            item.Pivot = new Vector2(0.5f, 0.1f);
+            item.With(new Image { HitTest = false, PreserveAspect = true }, out Decoration[i]);
+            item.Active = false;
+            trDecoration.Add(item);
+        }
         root.Add(
-            Picture("CS_Base", out _base),
+            CS_Base,
             Picture("CS_Hill", out _hill),
             Picture("CS_Water", out _water),
             Picture("CS_Active", out var active),
@@ -203,6 +239,122 @@ public sealed class BuildingPlace : Component, IClickable
             _queue
         );
         (CS_Active, CS_Inactive) = (active, inactive);
+    }
+
+    /// <summary>A frame of the place's art, standing on the place's spot.</summary>
+    static Element SiteFrame(string name, int index)
+    {
+        var frame = new Element(name).Place(
+            Anchors.Center,
+            CityPlan.Position(index),
+            new Vector2(Frame, Frame)
+        );
+        frame.Pivot = SitePivot;
+        return frame;
+    }
+
+    static Element Holder(string name) =>
+        new Element(name).Place(Anchors.Center, Vector2.Zero, Vector2.Zero);
+
+    /// <summary>
+    /// Lays the place's base picture and road holders in the view's shared layers, where they stand where they
+    /// stood: the bases, roads and main roads of all places are each drawn together, under every building.
+    /// </summary>
+    public void Init(Element back, Element roads, Element roadMain, Element decor)
+    {
+        var at = CityPlan.Position(BuildIndex);
+        back.Add(SiteFrame("CS_Base" + BuildIndex, BuildIndex).Add(CS_Base));
+        trRoads.Position = trRoadMain.Position = trDecoration.Position = at;
+        roads.Add(trRoads);
+        roadMain.Add(trRoadMain);
+        decor.Add(trDecoration);
+    }
+
+    /// <summary>
+    /// Shows each decoration picture by a draw seeded with the place and the town, so a town keeps its look; the
+    /// picture is drawn whether shown or not, so every place sees the same sequence of draws.
+    /// </summary>
+    public void UpdateDecoration(int townId, int climate, SpriteLibrary sprites)
+    {
+        var random = new DecorRandom(BuildIndex + townId * 100);
+        var hasSet = CityArt.Decoration(climate, 0) is not null;
+        foreach (var image in Decoration)
+        {
+            var shown = random.Below(100) > 90;
+            string? path = null;
+            if (hasSet)
+                path = CityArt.Decoration(climate, random.Below(DecorationSetSize));
+            image.Element!.Active = shown && path is not null;
+            image.Sprite = path is null ? null : sprites.Get(path, DecorationSize);
+        }
+    }
+
+    /// <summary>One road segment: 200 units long before it is stretched to the next place.</summary>
+    public static Element oRoad(CityTheme theme) =>
+        Segment("oRoad", CityPlan.RoadUnit, RoadWidth, theme.Road);
+
+    /// <summary>
+    /// One main-road segment: 120 units long before it is stretched on the road out of town, and as long as a road
+    /// segment where it joins two places, so that it reaches the other place as a road does.
+    /// </summary>
+    public static Element oRoadMain(CityTheme theme, float unit = CityPlan.MainRoadUnit) =>
+        Segment("oRoadMain", unit, MainRoadWidth, theme.MainRoad);
+
+    public const float RoadWidth = 22;
+    public const float MainRoadWidth = 30;
+
+    // Drawn up its own axis from its foot; turning and stretching it lays it from one place to another.
+    static Element Segment(string name, float unit, float width, Color color)
+    {
+        var element = new Element(name).Place(
+            Anchors.Center,
+            Vector2.Zero,
+            new Vector2(width, unit)
+        );
+        element.Pivot = new Vector2(0.5f, 0);
+        element.With(new Line { Width = width, Color = color }, out var line);
+        line.SetPoints([new Vector2(width / 2, unit), new Vector2(width / 2, 0)]);
+        return element;
+    }
+
+    /// <summary>Turns a segment standing at <paramref name="from"/> to reach <paramref name="to"/>.</summary>
+    public static void Lay(Element segment, Vector2 at, Vector2 from, Vector2 to, float unit)
+    {
+        var d = to - from;
+        segment.Position = at;
+        segment.Rotation = MathF.Atan2(-d.X, d.Y) * 180 / MathF.PI;
+        segment.Scale = new Vector2(1, d.Length() / unit);
+    }
+
+    /// <summary>Lays the place's roads afresh: one segment toward each place it links to.</summary>
+    public void UpdateRoads(CityTheme theme)
+    {
+        Clear(trRoads);
+        foreach (var road in CityPlan.Roads(BuildIndex))
+        {
+            var segment = oRoad(theme);
+            trRoads.Add(segment);
+            Lay(segment, Vector2.Zero, road.From, road.To, road.Unit);
+        }
+    }
+
+    /// <summary>Lays the place's main road afresh: place 8 leads it out of town, and main-road links join places.</summary>
+    public void UpdateMainRoad(CityTheme theme)
+    {
+        Clear(trRoadMain);
+        var origin = CityPlan.Position(BuildIndex);
+        foreach (var road in CityPlan.MainRoads(BuildIndex))
+        {
+            var segment = oRoadMain(theme, road.Unit);
+            trRoadMain.Add(segment);
+            Lay(segment, road.From - origin, road.From, road.To, road.Unit);
+        }
+    }
+
+    static void Clear(Element holder)
+    {
+        for (var i = holder.Children.Count - 1; i >= 0; i--)
+            holder.Children[i].Destroy();
     }
 
     /// <summary>Draws the place from its look; the pictures come from the city's sprite library.</summary>

@@ -41,8 +41,6 @@ public sealed class CityView : UIElementController
     Element _background = null!;
     Element _main = null!;
     Element _decor = null!;
-    Line _roads = null!;
-    Line _mainRoad = null!;
     CityWalkers _walkers = null!;
 
     CityView(CityContext context) => _context = context;
@@ -82,6 +80,10 @@ public sealed class CityView : UIElementController
 
     public BuildingPlace GetBuildingPlace(int index) => buildingPlaces[index];
 
+    /// <summary>The template of one building place.</summary>
+    static Element bldSlotTemplate(int index, CityTheme theme, out BuildingPlace place) =>
+        BuildingPlace.Create(index, theme, out place);
+
     void Build(Element root)
     {
         var theme = _context.Theme;
@@ -97,9 +99,8 @@ public sealed class CityView : UIElementController
             DesignSize
         );
         var roads = new Element("roadsContainer").Fill();
-        roads.With(new Line { Width = 22, Color = theme.Road }, out _roads);
         var mainRoad = new Element("roadMainContainer").Fill();
-        mainRoad.With(new Line { Width = 30, Color = theme.MainRoad }, out _mainRoad);
+        var back = new Element("buildingsBackContainer").Fill();
         _decor = new Element("buildsDecor").Fill();
         var shores = new Element("shores").Fill();
         for (var i = 0; i < 6; i++)
@@ -112,12 +113,14 @@ public sealed class CityView : UIElementController
         var walkers = new Element("walkers").Fill();
         walkers.With(new CityWalkers(), out _walkers);
         var container = new Element("buildingPlacesContainer").Fill();
-        _main.Add(shores, _decor, mainRoad, roads, container, walkers);
+        // The roads run under the bases, and every base under every building, so no site covers the next one up.
+        _main.Add(shores, _decor, mainRoad, roads, back, container, walkers);
         var order = CityPlan.CreationOrder();
         for (var n = 0; n < order.Length; n++)
         {
-            var element = BuildingPlace.Create(order[n], theme, out var place);
+            var element = bldSlotTemplate(order[n], theme, out var place);
             element.Name += "_" + n;
+            place.Init(back, roads, mainRoad, _decor);
             place.Acted.AddPermanent(PlaceActed.Raise);
             place.HasteRequested.AddPermanent(OnHaste);
             buildingPlaces[order[n]] = place;
@@ -241,56 +244,26 @@ public sealed class CityView : UIElementController
                     _context.Theme,
                     now
                 );
+            buildingPlaces[i].UpdateDecoration(Town.TownID, Climate, _context.Sprites);
         }
         UpdateRoads();
     }
 
     void UpdateRoads()
     {
-        var half = DesignSize / 2;
-        var points = new List<Vector2>();
         _walkable.Clear();
-        for (var i = 0; i < CityPlan.PlaceCount; i++)
-            foreach (var road in CityPlan.Roads(i))
-                _walkable.Add(road);
-        _roads.SetPoints(Strokes(_walkable, half, points));
-        UpdateMainRoad(half, points);
-        _walkers.SetRoads(_walkable, half, _context.Theme);
-    }
-
-    /// <summary>The main road: out of the town from place 8, and its links between places; folk walk it too.</summary>
-    void UpdateMainRoad(Vector2 half, List<Vector2> points)
-    {
-        var main = new List<RoadSegment>();
-        for (var i = 0; i < CityPlan.PlaceCount; i++)
-            main.AddRange(CityPlan.MainRoads(i));
-        _mainRoad.SetPoints(Strokes(main, half, points));
-        _walkable.AddRange(main);
-    }
-
-    /// <summary>One polyline through all segments, doubling back along each so no stray joins are drawn.</summary>
-    static ReadOnlySpan<Vector2> Strokes(
-        List<RoadSegment> roads,
-        Vector2 half,
-        List<Vector2> points
-    )
-    {
-        points.Clear();
-        foreach (var road in roads)
+        foreach (var place in buildingPlaces)
         {
-            var from = ToBox(road.From, half);
-            var to = ToBox(road.To, half);
-            if (points.Count > 0)
-                points.Add(from);
-            points.Add(from);
-            points.Add(to);
-            points.Add(from);
+            place.UpdateRoads(_context.Theme);
+            _walkable.AddRange(CityPlan.Roads(place.BuildIndex));
         }
-        return points.ToArray();
+        foreach (var place in buildingPlaces)
+        {
+            place.UpdateMainRoad(_context.Theme);
+            _walkable.AddRange(CityPlan.MainRoads(place.BuildIndex));
+        }
+        _walkers.SetRoads(_walkable, DesignSize / 2, _context.Theme);
     }
-
-    // The line draws y-down from the box's top-left corner.
-    static Vector2 ToBox(Vector2 p, Vector2 half) => new(p.X + half.X, half.Y - p.Y);
 
     public void UpdateClimate()
     {

@@ -25,8 +25,7 @@ public sealed class StorageListWidget : UIElementController
     readonly List<StorageWidget> _rows = new();
     readonly List<StorageRow> _figures = new();
     Label _size = null!;
-    Element _root = null!,
-        _content = null!;
+    Element _root = null!;
     TownAvatarDTO? _town;
 
     StorageListWidget(CityContext context) => _context = context;
@@ -45,6 +44,9 @@ public sealed class StorageListWidget : UIElementController
 
     public ScrollView Scroll { get; private set; } = null!;
 
+    /// <summary>The parent of the rows, inside the scroll view.</summary>
+    public Element StorageRoot { get; private set; } = null!;
+
     public static Element Create(CityContext context, out StorageListWidget widget)
     {
         var theme = context.Theme;
@@ -59,14 +61,14 @@ public sealed class StorageListWidget : UIElementController
         root.Pivot = Anchors.TopRight;
         root.With(new StorageListWidget(context), out widget);
         widget._root = root;
-        widget._content = new Element("Rows");
-        var view = new Element("View").With(new ScrollView(widget._content), out var scroll);
+        widget.StorageRoot = new Element("Rows");
+        var view = new Element("View").With(new ScrollView(widget.StorageRoot), out var scroll);
         widget.Scroll = scroll;
         view.AnchorMin = Vector2.Zero;
         view.AnchorMax = Vector2.One;
         view.OffsetMin = new Vector2(0, 8);
         view.OffsetMax = new Vector2(0, -Header);
-        view.Add(widget._content);
+        view.Add(widget.StorageRoot);
         var handle = new Element("Handle").With(
             new Image(theme.MutedOnSlate.WithAlpha(0.7f)) { CornerRadius = 2 }
         );
@@ -128,7 +130,7 @@ public sealed class StorageListWidget : UIElementController
             _rows[i].Init(town.Resources![id], id).UpdateWidget(time);
         }
         var rows = _figures.Count * RowHeight;
-        _content.SetSize(1, rows);
+        StorageRoot.SetSize(1, rows);
         _root.SetSize(1, Math.Min(Header + 8 + rows, Math.Max(Header + 8 + RowHeight, MaxHeight)));
     }
 
@@ -190,7 +192,7 @@ public sealed class StorageListWidget : UIElementController
         widget.StorageFill = fill;
         row.With(widget);
         row.With(new TooltipResStorageData());
-        _content.Add(row);
+        StorageRoot.Add(row);
         return widget;
     }
 

@@ -40,6 +40,7 @@ public sealed partial class InputSystem
                 UpdateHover(p, e.IsTouch ? null : hit);
                 break;
             case InputKind.Wheel:
+                _wheel += e.Wheel;
                 Send<IScrollable>(
                     FindHandler<IScrollable>(hit),
                     Event(p, e, hit, layer, default),

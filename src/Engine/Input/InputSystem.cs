@@ -20,6 +20,7 @@ public sealed partial class InputSystem
     private readonly List<UiHit> _hits = [];
     private readonly List<Element> _chain = [];
     private readonly List<object> _handlers = [];
+    private Vector2 _wheel;
 
     internal InputSystem(Runtime runtime) => _runtime = runtime;
 
@@ -47,6 +48,15 @@ public sealed partial class InputSystem
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
     public bool WasReleased(Key key) => _released.Contains(key);
+
+    /// <summary>The axis of the mouse wheel's turns in this frame; positive when turned away from the player.</summary>
+    public const string ScrollWheel = "Mouse ScrollWheel";
+
+    /// <summary>What one notch of the wheel reads on <see cref="ScrollWheel"/>.</summary>
+    public float WheelNotch { get; set; } = 0.25f;
+
+    /// <summary>An axis read by name, 0 for a name it does not know.</summary>
+    public float GetAxis(string name) => name == ScrollWheel ? _wheel.Y * WheelNotch : 0;
 
     /// <summary>Names a button that any of the given keys work.</summary>
     public void MapButton(string name, params Key[] keys) => _buttons[name] = keys;
@@ -101,6 +111,7 @@ public sealed partial class InputSystem
         // Pressed and released hold from this frame's input until the next frame's.
         _pressed.Clear();
         _released.Clear();
+        _wheel = Vector2.Zero;
         _processing.Clear();
         _processing.AddRange(_queue);
         _queue.Clear();

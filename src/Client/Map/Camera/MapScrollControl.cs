@@ -11,11 +11,7 @@ namespace Korvane.Map.Camera;
 /// Moves and zooms the map camera by drag, wheel, keys and pinch, and turns short clicks and taps into tile clicks.
 /// Sits on the full-screen map element below the UI: only elements on the UI layer block it.
 /// </summary>
-public sealed class MapScrollControl(MapManager manager)
-    : Component,
-        IPressable,
-        IDraggable,
-        IScrollable
+public sealed class MapScrollControl(MapManager manager) : Component, IPressable, IDraggable
 {
     public const float MAX_CLICK_DELTA = 20;
     public const int UiLayer = 5;
@@ -42,6 +38,14 @@ public sealed class MapScrollControl(MapManager manager)
     private bool resizing;
     private float resizeTimeout;
     private Vector2? clickPosition;
+
+    /// <summary>The most fingers seen in the current touch sequence; more than one is no tap.</summary>
+    public int maxTouchCount { get; private set; }
+
+    /// <summary>A one-finger tap is pending at <see cref="touchPosition"/>.</summary>
+    public bool clicking { get; private set; }
+
+    private Vector2 touchPosition;
 
     public MapCamera Camera => manager.MapCamera;
 
@@ -103,13 +107,19 @@ public sealed class MapScrollControl(MapManager manager)
                 _usable.Add(t);
         if (_usable.Count == 0 && resizing && (resizeTimeout -= dt) <= 0)
             resizing = false;
-        if (!input.IsTyping && !IsPointerOverUI(input.MousePosition))
+        var overUi = IsPointerOverUI(input.MousePosition);
+        // A positive axis shows more of the map.
+        var w = input.GetAxis(InputSystem.ScrollWheel) * dt * 25;
+        if (w != 0 && !overUi)
+            SetZoom((1 + w) * Camera.OrthographicSize);
+        if (!input.IsTyping && !overUi)
         {
             if (input.WasPressed(Key.Equals) || input.WasPressed(Key.NumpadPlus))
                 SetZoom(Camera.OrthographicSize / ZoomStep);
             if (input.WasPressed(Key.Minus) || input.WasPressed(Key.NumpadMinus))
                 SetZoom(Camera.OrthographicSize * ZoomStep);
         }
+        CatchTouch();
         if (_usable.Count == 2)
             Pinch(_usable[0], _usable[1]);
         else
@@ -160,24 +170,65 @@ public sealed class MapScrollControl(MapManager manager)
             _velocity = Vector2.Zero;
     }
 
-    public void OnWheel(PointerEvent e)
+    /// <summary>
+    /// Taps, from every touch down, over the UI or not: one finger that stays within the click distance until it
+    /// lifts is a tap; a move beyond it or a second finger is a drag or a pinch, and the sequence gives no tap.
+    /// </summary>
+    private void CatchTouch()
     {
-        if (IsPointerOverUI(e.Position))
+        var count = _touches.Count;
+        if (count > 0)
+        {
+            maxTouchCount = Math.Max(maxTouchCount, count);
+            if (maxTouchCount == 1)
+            {
+                if (!clicking)
+                    StartTap(_touches[0]);
+                else if (Vector2.Distance(_touches[0], touchPosition) > MAX_CLICK_DELTA)
+                {
+                    maxTouchCount = 2;
+                    clicking = false;
+                }
+            }
+            else
+                clicking = false;
             return;
-        var w = e.Wheel.Y * 0.25f * Runtime!.Clock.Delta * 25;
-        if (w != 0)
-            SetZoom((1 + w) * Camera.OrthographicSize);
+        }
+        // Touches are not reported as the mouse here, so each sequence starts afresh and every tap can select.
+        maxTouchCount = 0;
+        if (!clicking)
+            return;
+        clicking = false;
+        OnClick(touchPosition, true);
+    }
+
+    private void StartTap(Vector2 at)
+    {
+        touchPosition = at;
+        clicking = true;
     }
 
     public void OnPointerDown(PointerEvent e)
     {
         _velocity = Vector2.Zero;
+        if (e.IsTouch)
+        {
+            // A tap that begins and ends within one frame is still a tap.
+            if (maxTouchCount == 0 && !clicking)
+            {
+                maxTouchCount = 1;
+                StartTap(e.Position);
+            }
+            return;
+        }
         if (e.Button == PointerButton.Right || !IsPointerOverUI(e.Position))
             clickPosition = e.Position;
     }
 
     public void OnPointerUp(PointerEvent e)
     {
+        if (e.IsTouch)
+            return;
         if (
             clickPosition is { } start
             && Vector2.Distance(start, e.Position) < MAX_CLICK_DELTA
