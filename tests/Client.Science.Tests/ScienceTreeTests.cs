@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Engine.Drawing;
+using Korvane.Engine.Text;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Sciences;
@@ -133,6 +134,74 @@ public sealed class ScienceTreeTests
             game.Run.Drag(centre + new Vector2(200, 40), centre + new Vector2(-200, 40));
         var farthest = tree.nodes.Values.Max(n => n.Element.Position.X);
         Assert.Equal(-farthest, tree.rootContainer.Position.X, 2);
+    }
+
+    [Fact]
+    public async Task Selecting_a_science_shows_a_block_per_kind_it_opens_and_closing_empties_the_panel()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        var catalogue = game.Catalogue;
+        var id = catalogue
+            .ScienceBuildList.Select(b => b.ScienceID)
+            .First(s =>
+                catalogue.ScienceBuildList.Any(b =>
+                    b.ScienceID == s && catalogue.BuildDictionary[b.BuildID].Active
+                )
+            );
+        tree.OnSelectScience(id);
+        var panel = tree.knowledge;
+        Assert.True(panel.Element.Active);
+        Assert.Equal(
+            Vesk.Localization.LocalizationHelper.GetLocalizedString(
+                catalogue.ScienceDictionary[id]
+            ),
+            panel.scienceTitleName.Text
+        );
+        var builds = catalogue
+            .ScienceBuildList.Where(b =>
+                b.ScienceID == id && catalogue.BuildDictionary[b.BuildID].Active
+            )
+            .ToList();
+        var block = Assert.Single(panel.buildRoot.Children);
+        var rows = block.Children.Where(c => c.FindChild("UpLevel") is not null).ToList();
+        Assert.Equal(builds.Count, rows.Count);
+        Assert.Equal("+" + builds[0].Level, rows[0].FindChild("UpLevel")!.Get<Label>()!.Text);
+        // A block for each other kind the science opens, none for the rest.
+        var kinds =
+            (catalogue.ScienceBonus.GetValueOrDefault(id)?.Count > 0 ? 1 : 0)
+            + ((catalogue.ScienceUnit ?? []).Any(u => u.Value.Contains(id)) ? 1 : 0)
+            + (catalogue.ScienceDeposit.Any(d => d.Value == id) ? 1 : 0)
+            + (catalogue.ScienceProductionBonus.GetValueOrDefault(id)?.Count > 0 ? 1 : 0)
+            + (catalogue.ScienceImprovement.Any(i => i.Value.ContainsKey(id)) ? 1 : 0)
+            + (catalogue.ScienceInfrastructure.Any(r => r.Value.Contains(id)) ? 1 : 0);
+        Assert.Equal(kinds, panel.effectRoot.Children.Count);
+        Assert.Single(panel.currentSciencesTree.Children);
+
+        // A deposit's land is cut in as many slices as it has places.
+        var (deposit, revealer) = catalogue.ScienceDeposit.First(d =>
+            d.Key > 0
+            && catalogue.DepositPlace.GetValueOrDefault(d.Key)?.Sum(p => p.Value.Count) > 1
+        );
+        tree.OnSelectScience(revealer);
+        // The previous science's rows go at the end of the frame.
+        game.Run.Step();
+        var places = catalogue.DepositPlace[deposit].Sum(p => p.Value.Count);
+        var tiles = panel
+            .effectRoot.Children.SelectMany(b => b.Children)
+            .Select(r => r.FindChild("Icons"))
+            .OfType<Korvane.Engine.Scene.Element>()
+            .Select(i => i.Children.Count(c => c.Name == "Tile" && c.Active))
+            .ToList();
+        Assert.Contains(places, tiles);
+        Assert.Single(panel.currentSciencesTree.Children);
+
+        tree.DeselectScience();
+        game.Run.Step();
+        Assert.False(panel.Element.Active);
+        Assert.Empty(panel.effectRoot.Children);
+        Assert.Empty(panel.buildRoot.Children);
+        Assert.Empty(panel.currentSciencesTree.Children);
     }
 
     static List<(int from, int to)> Lit(ScienceTreeTab tree) =>
