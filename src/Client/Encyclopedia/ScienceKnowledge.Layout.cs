@@ -72,6 +72,7 @@ public sealed partial class ScienceKnowledge
                 head,
                 Caption(kit, "kn_requires"),
                 panel.prevSciencesTree,
+                Caption(kit, "kn_science"),
                 panel.currentSciencesTree,
                 Caption(kit, "kn_leads_to"),
                 panel.nextSciencesTree,

@@ -189,6 +189,7 @@ public sealed partial class ScienceTreeNodeWidget : Component
         return effect.FindChild("Icon");
     }
 
+    // Seven digits, so that a share of 0.15 reads 15 and not its binary neighbour 15.000001.
     private static string Shortest(float value) =>
-        value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        value.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
 }
