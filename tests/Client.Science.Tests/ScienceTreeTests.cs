@@ -196,6 +196,26 @@ public sealed class ScienceTreeTests
         Assert.Contains(places, tiles);
         Assert.Single(panel.currentSciencesTree.Children);
 
+        // A unit's row shows its picture over its battle task's ground.
+        var (unitId, needs) = (catalogue.ScienceUnit ?? []).First(u =>
+            catalogue.UnitDictionary[u.Key].Active && u.Value.Count > 0
+        );
+        tree.OnSelectScience(needs[0]);
+        game.Run.Step();
+        var unitRows = panel
+            .effectRoot.Children.SelectMany(b => b.Children)
+            .Where(r => r.FindChild("Background") is not null)
+            .ToList();
+        Assert.NotEmpty(unitRows);
+        Assert.All(
+            unitRows,
+            r =>
+            {
+                Assert.NotNull(r.FindChild("Icon")!.Get<Image>()!.Sprite);
+                Assert.NotNull(r.FindChild("Background")!.Get<Image>()!.Sprite);
+            }
+        );
+
         tree.DeselectScience();
         game.Run.Step();
         Assert.False(panel.Element.Active);

@@ -79,11 +79,13 @@ public sealed partial class ScienceKnowledge
                 panel.effectRoot,
                 panel.buildRoot
             );
+        var scroll = kit.Scroller(content, Theme.Step(2), out var viewport).Fill();
+        // The panel's empty space scrolls the panel instead of panning the chart behind it.
+        viewport.With(new Image(Color.Transparent) { HitTest = true });
         var root = new Element("ScienceKnowledge")
             .With(new Surface(theme.Card) { Corner = theme.Corner, Rim = theme.Rule })
-            .With(new Image(Color.Transparent) { HitTest = true })
             .With(panel)
-            .Add(kit.Scroller(content, Theme.Step(2), out _).Fill());
+            .Add(scroll);
         root.Active = false;
         return root;
     }
@@ -143,15 +145,15 @@ public sealed partial class ScienceKnowledge
         return row;
     }
 
-    // The unit's picture over its battle task's ground.
-    private static Element Unit(UIKit kit) =>
-        new Element("unit")
-            .With(new RowLayout { Align = Align.Left })
-            .Add(
-                new Element("frame")
-                    .Fixed(PictureSize + 4, PictureSize + 4)
-                    .Add(Icon("Background").Fill(), Icon("Icon").Fill(2))
-            );
+    // The unit's picture over its battle task's ground, both at the row's left.
+    private static Element Unit(UIKit kit)
+    {
+        var frame = new Vector2(PictureSize + 4);
+        return new Element("unit").Add(
+            Icon("Background").Place(Anchors.Left, Vector2.Zero, frame),
+            Icon("Icon").Place(Anchors.Left, new Vector2(2, 0), new Vector2(PictureSize))
+        );
+    }
 
     // Slices of the lands the deposit lies on, its icon on top.
     private static Element Deposit(UIKit kit)

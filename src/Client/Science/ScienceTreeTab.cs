@@ -247,15 +247,7 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
 
     public void OnDragEnd(PointerEvent e) => dragging = false;
 
-    public void OnWheel(PointerEvent e)
-    {
-        // The wheel over the science's panel scrolls the panel, not the chart.
-        if (!Over(knowledge.Element, e.Position))
-            wheel += e.Wheel.Y;
-    }
-
-    private static bool Over(Element element, Vector2 position) =>
-        element.Active && element.ScreenBounds.Contains(position);
+    public void OnWheel(PointerEvent e) => wheel += e.Wheel.Y;
 
     public void OnPointerEnter(PointerEvent e) => isPointerEnter = true;
 
