@@ -224,6 +224,52 @@ public sealed class ScienceTreeTests
         Assert.Empty(panel.currentSciencesTree.Children);
     }
 
+    [Fact]
+    public async Task A_node_slices_a_deposit_by_its_lands_grounds_its_units_and_names_its_buildings()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        var catalogue = game.Catalogue;
+        var (deposit, revealer) = catalogue.ScienceDeposit.First(d =>
+            d.Key > 0
+            && catalogue.DepositPlace.GetValueOrDefault(d.Key)?.Sum(p => p.Value.Count) > 1
+        );
+        var node = tree.nodes[revealer];
+        var icons = node
+            .effectContent.Children.Select(r => r.FindChild("Icons"))
+            .OfType<Korvane.Engine.Scene.Element>()
+            .ToList();
+        var tiles = icons
+            .Select(i => i.Children.Where(c => c.Name == "Tile" && c.Active).ToList())
+            .ToList();
+        var places = catalogue.DepositPlace[deposit].Sum(p => p.Value.Count);
+        var slices = tiles.First(t => t.Count == places);
+        Assert.Equal(
+            Enumerable.Range(0, places).Select(k => 1 - (float)k / places),
+            slices.Select(t => t.Get<Image>()!.FillAmount)
+        );
+
+        // Cards whose line is full show no unit, so look across the chart.
+        var unitRows = tree
+            .nodes.Values.SelectMany(n => n.effectContent.Children)
+            .Where(r => r.FindChild("Background") is not null)
+            .ToList();
+        Assert.NotEmpty(unitRows);
+        Assert.All(unitRows, r => Assert.NotNull(r.FindChild("Background")!.Get<Image>()!.Sprite));
+
+        var grant = catalogue.ScienceBuildList.First(b =>
+            catalogue.BuildDictionary[b.BuildID].Active
+        );
+        var names = tree.nodes[grant.ScienceID]
+            .buildContent.Children.Select(r => r.Get<Korvane.UI.Tooltips.TooltipText>()!.Text);
+        Assert.Contains(
+            Vesk.Localization.LocalizationHelper.GetLocalizedString(
+                catalogue.BuildDictionary[grant.BuildID]
+            ),
+            names
+        );
+    }
+
     static List<(int from, int to)> Lit(ScienceTreeTab tree) =>
         [
             .. tree.edges.SelectMany(e =>

@@ -54,8 +54,8 @@ public sealed partial class ScienceKnowledge
         panel.productionTemplate = () => Effect(kit, "production", withText: true);
         panel.improvementTemplate = () => Effect(kit, "improvement", withText: true);
         panel.infrastructureTemplate = () => Effect(kit, "infrastructure", withText: false);
-        panel.unitTemplate = () => Unit(kit);
-        panel.depositTemplate = () => Deposit(kit);
+        panel.unitTemplate = () => Unit();
+        panel.depositTemplate = () => Deposit();
         panel.buildTemplate = () => Build(kit);
 
         var content = new Element("content")
@@ -119,9 +119,9 @@ public sealed partial class ScienceKnowledge
             .Add(caption.StretchTop(20).ExcludedFromLayout());
     }
 
-    private static Element Icon(string name) =>
+    private static Element Icon(string name, float size = PictureSize) =>
         new Element(name)
-            .Fixed(PictureSize, PictureSize)
+            .Fixed(size, size)
             .With(
                 new Image((Sprite?)null)
                 {
@@ -131,32 +131,36 @@ public sealed partial class ScienceKnowledge
                 }
             );
 
-    // A picture and, for figures, the text beside it.
-    private static Element Effect(UIKit kit, string name, bool withText)
+    /// <summary>A picture and, for figures, the text beside it; the chart's cards use it smaller.</summary>
+    internal static Element Effect(
+        UIKit kit,
+        string name,
+        bool withText,
+        float picture = PictureSize,
+        float? textSize = null
+    )
     {
         var row = new Element(name)
             .With(new RowLayout { Spacing = 2, Align = Align.Left })
-            .Add(Icon("Icon"));
+            .Add(Icon("Icon", picture));
         if (withText)
         {
             row.Add(kit.Text("", TextRole.Body, out var label));
-            label.Size = kit.Theme.SmallSize;
+            label.Size = textSize ?? kit.Theme.SmallSize;
         }
         return row;
     }
 
-    // The unit's picture over its battle task's ground, both at the row's left.
-    private static Element Unit(UIKit kit)
-    {
-        var frame = new Vector2(PictureSize + 4);
-        return new Element("unit").Add(
-            Icon("Background").Place(Anchors.Left, Vector2.Zero, frame),
-            Icon("Icon").Place(Anchors.Left, new Vector2(2, 0), new Vector2(PictureSize))
+    /// <summary>The unit's picture over its battle task's ground, both at the row's left.</summary>
+    internal static Element Unit(float picture = PictureSize) =>
+        new Element("unit").Add(
+            Icon("Background", picture + 4)
+                .Place(Anchors.Left, Vector2.Zero, new Vector2(picture + 4)),
+            Icon("Icon", picture).Place(Anchors.Left, new Vector2(2, 0), new Vector2(picture))
         );
-    }
 
-    // Slices of the lands the deposit lies on, its icon on top.
-    private static Element Deposit(UIKit kit)
+    /// <summary>Slices of the lands the deposit lies on, its icon on top.</summary>
+    internal static Element Deposit(float picture = PictureSize)
     {
         var tile = new Element("Tile").Fill().With(new Image((Sprite?)null) { HitTest = false });
         tile.Active = false;
@@ -164,8 +168,8 @@ public sealed partial class ScienceKnowledge
             .With(new RowLayout { Align = Align.Left })
             .Add(
                 new Element("Icons")
-                    .Fixed(PictureSize + 4, PictureSize + 4)
-                    .Add(tile, Icon("Icon").Fill(3))
+                    .Fixed(picture + 4, picture + 4)
+                    .Add(tile, Icon("Icon", picture).Fill(3))
             );
     }
 

@@ -135,18 +135,7 @@ public sealed partial class ScienceKnowledge : BaseKnowledgeItems
         {
             if (deposit < 0)
                 continue;
-            var row = Row(block, depositTemplate, null, null);
-            var tile = row.FindPath("Icons/Tile")!;
-            var sprites = new List<Sprite?>();
-            foreach (
-                var (climate, reliefs) in catalogue.DepositPlace.GetValueOrDefault(deposit) ?? []
-            )
-            foreach (var relief in reliefs)
-                sprites.Add(KnKit.MapTile(climate, relief));
-            ReliefClimateWidget.Slices(tile, sprites);
-            var icon = row.FindPath("Icons/Icon")!;
-            KnKit.Show(icon.Get<Image>()!, KnKit.DepositIcon(catalogue, deposit));
-            icon.BringToFront();
+            FillDeposit(Row(block, depositTemplate, null, null), catalogue, deposit);
         }
     }
 
@@ -221,6 +210,22 @@ public sealed partial class ScienceKnowledge : BaseKnowledgeItems
 
     private static ResourcesContainer? Sprites => KnKit.Sprites;
 
+    /// <summary>
+    /// A deposit's row: a copy of its "Icons/Tile" per climate and relief it lies on, each covering less, so that
+    /// every land gets an equal share; its icon on top.
+    /// </summary>
+    internal static void FillDeposit(Element row, GameSetting catalogue, int deposit)
+    {
+        var sprites = new List<Sprite?>();
+        foreach (var (climate, reliefs) in catalogue.DepositPlace.GetValueOrDefault(deposit) ?? [])
+        foreach (var relief in reliefs)
+            sprites.Add(KnKit.MapTile(climate, relief));
+        ReliefClimateWidget.Slices(row.FindPath("Icons/Tile")!, sprites);
+        var icon = row.FindPath("Icons/Icon")!;
+        KnKit.Show(icon.Get<Image>()!, KnKit.DepositIcon(catalogue, deposit));
+        icon.BringToFront();
+    }
+
     private Element Block(Element root, string key)
     {
         var block = effectBlockTemplate();
@@ -231,7 +236,7 @@ public sealed partial class ScienceKnowledge : BaseKnowledgeItems
     }
 
     // A copy of the kind's row under the block: "Icon" takes the picture, the first text the figure.
-    private static Element Row(Element block, Func<Element> template, Sprite? icon, string? text)
+    internal static Element Row(Element block, Func<Element> template, Sprite? icon, string? text)
     {
         var row = template();
         block.Add(row);
@@ -243,7 +248,7 @@ public sealed partial class ScienceKnowledge : BaseKnowledgeItems
         return row;
     }
 
-    private static void Picture(Element row, string path, Sprite? sprite)
+    internal static void Picture(Element row, string path, Sprite? sprite)
     {
         if (row.FindPath(path)?.Get<Image>() is { } image)
             KnKit.Show(image, sprite);
