@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Engine.Drawing;
+using Korvane.Engine.Text;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Sciences;
@@ -150,6 +151,140 @@ public sealed class ScienceTreeTests
         var labels = new List<Korvane.Engine.Text.Label>();
         tree.nodes[science].Element.GetAllInDescendants(labels, includeInactive: true);
         Assert.Contains("+" + MathF.Round(share * 100) + "%", labels.Select(l => l.Text));
+    }
+
+    [Fact]
+    public async Task Selecting_a_science_shows_a_block_per_kind_it_opens_and_closing_empties_the_panel()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        var catalogue = game.Catalogue;
+        var id = catalogue
+            .ScienceBuildList.Select(b => b.ScienceID)
+            .First(s =>
+                catalogue.ScienceBuildList.Any(b =>
+                    b.ScienceID == s && catalogue.BuildDictionary[b.BuildID].Active
+                )
+            );
+        tree.OnSelectScience(id);
+        var panel = tree.knowledge;
+        Assert.True(panel.Element.Active);
+        Assert.Equal(
+            Vesk.Localization.LocalizationHelper.GetLocalizedString(
+                catalogue.ScienceDictionary[id]
+            ),
+            panel.scienceTitleName.Text
+        );
+        var builds = catalogue
+            .ScienceBuildList.Where(b =>
+                b.ScienceID == id && catalogue.BuildDictionary[b.BuildID].Active
+            )
+            .ToList();
+        var block = Assert.Single(panel.buildRoot.Children);
+        var rows = block.Children.Where(c => c.FindChild("UpLevel") is not null).ToList();
+        Assert.Equal(builds.Count, rows.Count);
+        Assert.Equal("+" + builds[0].Level, rows[0].FindChild("UpLevel")!.Get<Label>()!.Text);
+        // A block for each other kind the science opens, none for the rest.
+        var kinds =
+            (catalogue.ScienceBonus.GetValueOrDefault(id)?.Count > 0 ? 1 : 0)
+            + ((catalogue.ScienceUnit ?? []).Any(u => u.Value.Contains(id)) ? 1 : 0)
+            + (catalogue.ScienceDeposit.Any(d => d.Value == id) ? 1 : 0)
+            + (catalogue.ScienceProductionBonus.GetValueOrDefault(id)?.Count > 0 ? 1 : 0)
+            + (catalogue.ScienceImprovement.Any(i => i.Value.ContainsKey(id)) ? 1 : 0)
+            + (catalogue.ScienceInfrastructure.Any(r => r.Value.Contains(id)) ? 1 : 0);
+        Assert.Equal(kinds, panel.effectRoot.Children.Count);
+        Assert.Single(panel.currentSciencesTree.Children);
+
+        // A deposit's land is cut in as many slices as it has places.
+        var (deposit, revealer) = catalogue.ScienceDeposit.First(d =>
+            d.Key > 0
+            && catalogue.DepositPlace.GetValueOrDefault(d.Key)?.Sum(p => p.Value.Count) > 1
+        );
+        tree.OnSelectScience(revealer);
+        // The previous science's rows go at the end of the frame.
+        game.Run.Step();
+        var places = catalogue.DepositPlace[deposit].Sum(p => p.Value.Count);
+        var tiles = panel
+            .effectRoot.Children.SelectMany(b => b.Children)
+            .Select(r => r.FindChild("Icons"))
+            .OfType<Korvane.Engine.Scene.Element>()
+            .Select(i => i.Children.Count(c => c.Name == "Tile" && c.Active))
+            .ToList();
+        Assert.Contains(places, tiles);
+        Assert.Single(panel.currentSciencesTree.Children);
+
+        // A unit's row shows its picture over its battle task's ground.
+        var (unitId, needs) = (catalogue.ScienceUnit ?? []).First(u =>
+            catalogue.UnitDictionary[u.Key].Active && u.Value.Count > 0
+        );
+        tree.OnSelectScience(needs[0]);
+        game.Run.Step();
+        var unitRows = panel
+            .effectRoot.Children.SelectMany(b => b.Children)
+            .Where(r => r.FindChild("Background") is not null)
+            .ToList();
+        Assert.NotEmpty(unitRows);
+        Assert.All(
+            unitRows,
+            r =>
+            {
+                Assert.NotNull(r.FindChild("Icon")!.Get<Image>()!.Sprite);
+                Assert.NotNull(r.FindChild("Background")!.Get<Image>()!.Sprite);
+            }
+        );
+
+        tree.DeselectScience();
+        game.Run.Step();
+        Assert.False(panel.Element.Active);
+        Assert.Empty(panel.effectRoot.Children);
+        Assert.Empty(panel.buildRoot.Children);
+        Assert.Empty(panel.currentSciencesTree.Children);
+    }
+
+    [Fact]
+    public async Task A_node_slices_a_deposit_by_its_lands_grounds_its_units_and_names_its_buildings()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tree = Open(game);
+        var catalogue = game.Catalogue;
+        var (deposit, revealer) = catalogue.ScienceDeposit.First(d =>
+            d.Key > 0
+            && catalogue.DepositPlace.GetValueOrDefault(d.Key)?.Sum(p => p.Value.Count) > 1
+        );
+        var node = tree.nodes[revealer];
+        var icons = node
+            .effectContent.Children.Select(r => r.FindChild("Icons"))
+            .OfType<Korvane.Engine.Scene.Element>()
+            .ToList();
+        var tiles = icons
+            .Select(i => i.Children.Where(c => c.Name == "Tile" && c.Active).ToList())
+            .ToList();
+        var places = catalogue.DepositPlace[deposit].Sum(p => p.Value.Count);
+        var slices = tiles.First(t => t.Count == places);
+        Assert.Equal(
+            Enumerable.Range(0, places).Select(k => 1 - (float)k / places),
+            slices.Select(t => t.Get<Image>()!.FillAmount)
+        );
+
+        // Cards whose line is full show no unit, so look across the chart.
+        var unitRows = tree
+            .nodes.Values.SelectMany(n => n.effectContent.Children)
+            .Where(r => r.FindChild("Background") is not null)
+            .ToList();
+        Assert.NotEmpty(unitRows);
+        Assert.All(unitRows, r => Assert.NotNull(r.FindChild("Background")!.Get<Image>()!.Sprite));
+
+        var grant = catalogue.ScienceBuildList.First(b =>
+            catalogue.BuildDictionary[b.BuildID].Active
+        );
+        var names = tree.nodes[grant.ScienceID]
+            .buildContent.Children.Select(r => r.Get<Korvane.UI.Tooltips.TooltipText>()!.Text);
+        Assert.Contains(
+            Vesk.Localization.LocalizationHelper.GetLocalizedString(
+                catalogue.BuildDictionary[grant.BuildID]
+            ),
+            names
+        );
     }
 
     static List<(int from, int to)> Lit(ScienceTreeTab tree) =>

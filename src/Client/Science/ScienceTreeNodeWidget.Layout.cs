@@ -1,10 +1,12 @@
 using System.Numerics;
+using Korvane.Encyclopedia;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI;
 using Korvane.UI.Kit;
+using Korvane.UI.Tooltips;
 
 namespace Korvane.Sciences;
 
@@ -62,7 +64,18 @@ public sealed partial class ScienceTreeNodeWidget
             .Add(new Element("fill").Fill().With(node.scienceKnowFillImage));
         node.effectContent = Line("effects", 42);
         node.buildContent = Line("buildings", 70);
-        node.effectTemplate = (icon, text) => Effect(kit, icon, text);
+        var small = theme.SmallSize - 1;
+        node.bonusTemplate = () => ScienceKnowledge.Effect(kit, "bonus", true, IconSize, small);
+        node.productionTemplate = () =>
+            ScienceKnowledge.Effect(kit, "production", true, IconSize, small);
+        node.improvementTemplate = () =>
+            ScienceKnowledge.Effect(kit, "improvement", true, IconSize, small);
+        node.infrastructureTemplate = () =>
+            ScienceKnowledge.Effect(kit, "infrastructure", false, IconSize);
+        node.unitTemplate = () => ScienceKnowledge.Unit(IconSize - 4).Preferred(IconSize, IconSize);
+        node.depositTemplate = () => ScienceKnowledge.Deposit(IconSize - 4);
+        node.buildTemplate = () =>
+            ScienceKnowledge.Effect(kit, "build", true, IconSize, small).With(new TooltipText());
         return new Element(scienceId.ToString(System.Globalization.CultureInfo.InvariantCulture))
             .With(node.scienceNameBackground)
             .With(node)
@@ -89,28 +102,5 @@ public sealed partial class ScienceTreeNodeWidget
             .Fill(new Thickness(Theme.Step(2), top, Theme.Step(2), Size.Y - top - 24))
             .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left });
 
-    // An icon of what the science brings, with its figure when it has one.
-    private static Element Effect(UIKit kit, Sprite? icon, string text)
-    {
-        var theme = kit.Theme;
-        var row = new Element("effect").With(new RowLayout { Spacing = 1 });
-        row.Add(
-            new Element("Icon")
-                .Preferred(22, 22)
-                .With(
-                    new Image(icon)
-                    {
-                        PreserveAspect = true,
-                        HitTest = false,
-                        Color = icon is null ? theme.Rule : Color.White,
-                    }
-                )
-        );
-        if (text.Length > 0)
-        {
-            row.Add(kit.Text(text, TextRole.Muted, out var label));
-            label.Size = theme.SmallSize - 1;
-        }
-        return row;
-    }
+    private const float IconSize = 22;
 }

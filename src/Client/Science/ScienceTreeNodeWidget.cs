@@ -1,3 +1,4 @@
+using Korvane.Encyclopedia;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
@@ -5,6 +6,7 @@ using Korvane.Engine.Text;
 using Korvane.Game;
 using Korvane.Helpers;
 using Korvane.UI.Links;
+using Korvane.UI.Tooltips;
 using Q_RVN;
 using Vesk.Localization;
 
@@ -31,7 +33,13 @@ public sealed partial class ScienceTreeNodeWidget : Component
     /// <summary>Parent of the buildings the science opens, with the levels.</summary>
     public Element buildContent { get; internal set; } = null!;
 
-    internal Func<Sprite?, string, Element> effectTemplate = null!;
+    public Func<Element> bonusTemplate { get; internal set; } = null!;
+    public Func<Element> unitTemplate { get; internal set; } = null!;
+    public Func<Element> buildTemplate { get; internal set; } = null!;
+    public Func<Element> depositTemplate { get; internal set; } = null!;
+    public Func<Element> productionTemplate { get; internal set; } = null!;
+    public Func<Element> improvementTemplate { get; internal set; } = null!;
+    public Func<Element> infrastructureTemplate { get; internal set; } = null!;
 
     /// <summary>The layout's name background, kept by a learned science.</summary>
     public Color LearnedColor { get; internal set; }
@@ -71,13 +79,14 @@ public sealed partial class ScienceTreeNodeWidget : Component
         if (catalogue.ScienceBonus.TryGetValue(scienceId, out var bonuses))
             foreach (var (resource, value) in bonuses)
             {
-                var icon = Effect(
+                var row = Effect(
                     effectContent,
+                    bonusTemplate,
                     sprites?.ResourceIcons.GetValueOrDefault(resource),
-                    "+" + General(value)
+                    "+" + Shortest(value)
                 );
                 // The age step links to the ages page, any other quantity to its page of town figures.
-                if (icon is not null)
+                if (row?.FindChild("Icon") is { } icon)
                     PediaButton.Set(
                         icon,
                         false,
@@ -93,40 +102,66 @@ public sealed partial class ScienceTreeNodeWidget : Component
             foreach (var (type, share) in production)
                 Effect(
                     effectContent,
+                    productionTemplate,
                     sprites?.ProductionTypeSprite.ElementAtOrDefault(type),
-                    "+" + General(share * 100) + "%"
+                    "+" + Shortest(share * 100) + "%"
                 );
         foreach (var (improvement, grants) in catalogue.ScienceImprovement)
             if (grants.TryGetValue(scienceId, out var levels))
                 Effect(
                     effectContent,
+                    improvementTemplate,
                     sprites?.ImprovementIcons.GetValueOrDefault(improvement),
                     "+" + levels
                 );
         foreach (var (kind, needs) in catalogue.ScienceInfrastructure)
             if (needs.Contains(scienceId))
-                Effect(effectContent, sprites?.RoadIconSprite.ElementAtOrDefault(kind), "");
+                Effect(
+                    effectContent,
+                    infrastructureTemplate,
+                    sprites?.RoadIconSprite.ElementAtOrDefault(kind),
+                    null
+                );
         foreach (var (deposit, revealer) in catalogue.ScienceDeposit)
-            if (revealer == scienceId && deposit >= 0)
-                Effect(effectContent, sprites?.DepositIcons.GetValueOrDefault(deposit), "");
+            if (
+                revealer == scienceId
+                && deposit >= 0
+                && Effect(effectContent, depositTemplate, null, null) is { } row
+            )
+                ScienceKnowledge.FillDeposit(row, catalogue, deposit);
         foreach (var (unit, needs) in catalogue.ScienceUnit ?? [])
             if (
                 needs.Contains(scienceId)
                 && catalogue.UnitDictionary.TryGetValue(unit, out var u)
                 && u.Active
+                && Effect(
+                    effectContent,
+                    unitTemplate,
+                    sprites?.UnitIcons.GetValueOrDefault(unit),
+                    null
+                )
+                    is { } row
             )
-                Effect(effectContent, sprites?.UnitIcons.GetValueOrDefault(unit), "");
+                ScienceKnowledge.Picture(
+                    row,
+                    "Background",
+                    sprites?.UnitBackground.GetValueOrDefault(u.BattleTask)
+                );
         foreach (var grant in catalogue.ScienceBuildList)
             if (
                 grant.ScienceID == scienceId
                 && catalogue.BuildDictionary.TryGetValue(grant.BuildID, out var build)
                 && build.Active
-            )
-                Effect(
+                && Effect(
                     buildContent,
+                    buildTemplate,
                     sprites?.BuildingSprites.GetValueOrDefault(grant.BuildID),
                     "+" + grant.Level
-                );
+                )
+                    is { } row
+            )
+                // The card has no room for the name: it shows when the pointer rests on the building.
+                row.Get<TooltipText>()!.Text = LocalizationHelper.GetLocalizedString(build);
         Element.Name = scienceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -179,17 +214,16 @@ public sealed partial class ScienceTreeNodeWidget : Component
     /// <summary>As many as a line of the card holds.</summary>
     public const int MaxEffects = 5;
 
-    // The icon's element, or none when the line is full.
-    private Element? Effect(Element line, Sprite? icon, string text)
-    {
-        if (line.Children.Count >= MaxEffects)
-            return null;
-        var effect = effectTemplate(icon, text);
-        effect.SetParent(line);
-        return effect.FindChild("Icon");
-    }
+    // A copy of the kind's row on the line, or none when the line is full.
+    private static Element? Effect(
+        Element line,
+        Func<Element> template,
+        Sprite? icon,
+        string? text
+    ) =>
+        line.Children.Count >= MaxEffects ? null : ScienceKnowledge.Row(line, template, icon, text);
 
-    // Seven digits, as single precision prints: 0.15 × 100 reads 15, not its nearest float 15.000001.
-    private static string General(float value) =>
+    // Seven digits, so that a share of 0.15 reads 15 and not its binary neighbour 15.000001.
+    private static string Shortest(float value) =>
         value.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
 }

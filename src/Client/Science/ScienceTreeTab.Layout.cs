@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Network;
@@ -9,6 +10,9 @@ namespace Korvane.Sciences;
 public sealed partial class ScienceTreeTab
 {
     public const string TabName = "ScienceTreeTab";
+
+    private const float KnowledgeWidth = 320;
+    private const float KnowledgeHeight = 260;
 
     /// <summary>
     /// The chart on a card that clips it: a zoom layer at the card's centre, the chart inside it, its edges under
@@ -34,6 +38,19 @@ public sealed partial class ScienceTreeTab
         ScienceChart.Build(kit, catalogue, nodes, edges);
         tab.rootContainer = chart;
         tab.edgesContainer = edges;
+        var knowledge = Encyclopedia.ScienceKnowledge.Template(kit, catalogue, out var close);
+        tab.knowledge = knowledge.Get<Encyclopedia.ScienceKnowledge>()!;
+        close.Clicked.AddPermanent(tab.DeselectScience);
+        // Beside the chart on a wide screen, under it on a phone.
+        var inset = Theme.Step(2);
+        knowledge.AnchorMin = theme.IsMobile ? Vector2.Zero : new Vector2(1, 0);
+        knowledge.AnchorMax = theme.IsMobile ? new Vector2(1, 0) : Vector2.One;
+        knowledge.OffsetMin = theme.IsMobile
+            ? new Vector2(inset)
+            : new Vector2(-inset - KnowledgeWidth, inset);
+        knowledge.OffsetMax = theme.IsMobile
+            ? new Vector2(-inset, inset + KnowledgeHeight)
+            : new Vector2(-inset);
         var card = new Element("card")
             .Fill()
             .With(new Surface(theme.Card) { Corner = theme.Corner, Rim = theme.Rule });
@@ -41,6 +58,6 @@ public sealed partial class ScienceTreeTab
             .With(new Image(Color.Transparent) { HitTest = true })
             .With(new ClipChildren())
             .With(tab)
-            .Add(card, zoomed);
+            .Add(card, zoomed, knowledge);
     }
 }

@@ -37,6 +37,9 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
     /// <summary>The rules the chart was made from.</summary>
     public GameSetting catalogue { get; internal set; } = null!;
 
+    /// <summary>What the selected science opens, beside the chart.</summary>
+    public Encyclopedia.ScienceKnowledge knowledge { get; internal set; } = null!;
+
     public Color EdgeColor { get; internal set; }
     public Color HighlightColor { get; internal set; }
 
@@ -145,6 +148,7 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
         if (catalogue.ScienceParentsDictionary.TryGetValue(id, out var parents))
             foreach (var parent in parents.parents)
                 Colour(edges[parent][id], HighlightColor);
+        knowledge.Init(id);
         MoveToNode(id);
     }
 
@@ -154,6 +158,8 @@ public sealed partial class ScienceTreeTab : UITabHandler, IDraggable, IScrollab
         foreach (var leaving in edges.Values)
         foreach (var line in leaving.Values)
             Colour(line, EdgeColor);
+        knowledge.ClearView();
+        knowledge.Element.Active = false;
     }
 
     /// <summary>The sciences that list <paramref name="id"/> as a parent; for the first science, every node from 10.</summary>

@@ -15,11 +15,13 @@ public sealed partial class ConstructionSiteView : KnView
     public Image? iconImage { get; set; }
     public Image? constructionSiteBackgroundImage { get; set; }
     public Label? typeText { get; set; }
+
+    /// <summary>A building that can stand on the site: its picture over its name.</summary>
+    public Func<Element> buildTemplate { get; private set; } = null!;
     public Element? buildContent { get; set; }
     public Label? descriptionText { get; set; }
 
     private string viewTitle = "";
-    private UIKit kit = null!;
 
     public override string GetTitle() => viewTitle;
 
@@ -37,13 +39,13 @@ public sealed partial class ConstructionSiteView : KnView
         foreach (var build in catalogue.BuildDictionary.Values)
             if (build.Active && families.Contains(build.BuildRoot))
             {
-                var tile = KnKit.Tile(
-                    kit,
-                    KnKit.Sprites?.BuildingSprites.GetValueOrDefault(build.BuildID),
-                    LocalizationHelper.GetLocalizedString(build)
+                var tile = CreateObject(buildTemplate(), buildContent!);
+                KnKit.Show(
+                    tile.GetInDescendants<Image>()!,
+                    KnKit.Sprites?.BuildingSprites.GetValueOrDefault(build.BuildID)
                 );
+                tile.GetInDescendants<Label>()!.Text = LocalizationHelper.GetLocalizedString(build);
                 PediaButton.Set(tile, true, true, PediaPageType.BuildView, build.BuildID, 1);
-                CreateObject(tile, buildContent!);
             }
 
         var sprites = KnKit.Sprites;
@@ -70,7 +72,8 @@ public sealed partial class ConstructionSiteView : KnView
 
     public static Element Template(UIKit kit)
     {
-        var view = new ConstructionSiteView { kit = kit };
+        var view = new ConstructionSiteView();
+        view.buildTemplate = () => KnKit.Tile(kit, null, "");
         var head = KnKit.Head(
             kit,
             out var ground,

@@ -19,12 +19,17 @@ public sealed class ScienceAgesView : KnView
     /// <summary>The places the table shows.</summary>
     public const int Places = 50;
 
+    /// <summary>One row of the table, with the texts "RowNumber", "Now" and "Compare".</summary>
+    public Func<Element> ageTableElementTemplate { get; private set; } = null!;
     public Label? currentAgeText { get; set; }
     public Element? tableRowRoot { get; set; }
     public Element? compareScienceForAgeUp { get; set; }
     public Label? selectorAgeCurrent { get; set; }
     public Button? selectorAgeNextButton { get; set; }
     public Button? selectorAgePrevButton { get; set; }
+
+    /// <summary>The captions over the table's columns.</summary>
+    public Element? selectorRatingColumn { get; private set; }
     public int ageToCompare { get; private set; }
     public Dictionary<int, Element> rowDictionary { get; private set; } = [];
 
@@ -46,7 +51,7 @@ public sealed class ScienceAgesView : KnView
             return;
         viewTitle = KnKit.Text("encyclopedia_scientific_age");
         for (var i = 0; i < Places; i++)
-            rowDictionary[i] = CreateObject(Row(kit), tableRowRoot!);
+            rowDictionary[i] = CreateObject(ageTableElementTemplate(), tableRowRoot!);
         foreach (var (science, bonus) in catalogue.ScienceBonus)
             if (bonus.ContainsKey(GameConstant.ScienceView))
                 CreateObject(
@@ -145,6 +150,7 @@ public sealed class ScienceAgesView : KnView
     {
         var theme = kit.Theme;
         var view = new ScienceAgesView { kit = kit };
+        view.ageTableElementTemplate = () => Row(kit);
         var current = KnKit.Fact(kit, KnKit.Text("kn_current_age"), out var currentAge);
         var previous = kit.IconButton(
             GlyphKind.Minus,
@@ -176,6 +182,7 @@ public sealed class ScienceAgesView : KnView
                 kit.Text(KnKit.Text("kn_age_compared"), TextRole.Muted, Align.Right)
                     .Preferred(width: width)
             );
+        view.selectorRatingColumn = heading;
         view.tableRowRoot = KnKit.Rows(kit, "kn_age_weights").Add(heading);
         view.compareScienceForAgeUp = KnKit.Sciences(kit, "kn_age_up");
         var description = KnKit.Description(kit, out var text);
