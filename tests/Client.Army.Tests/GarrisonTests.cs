@@ -314,8 +314,15 @@ public sealed class GarrisonTests : IDisposable
         using var screen = new ArmyScreen(layout, width, height, language);
         Arm(screen);
         var edicts = screen.Show<EdictsWindow>(UIElement.window_edicts);
-        edicts.SwitchTab<UnitsManagmentTab>();
+        var tab = edicts.SwitchTab<UnitsManagmentTab>()!;
         screen.Run.Step(3);
+        // Every filter's caption fits inside its toggle, in each language.
+        foreach (var filter in tab.Filters)
+        {
+            var caption = filter.Element.GetInDescendants<Korvane.Engine.Text.Label>()!;
+            var drawn = caption.Element.ScreenBounds.Left + caption.GetLayout().Width;
+            Assert.True(drawn <= filter.Element.ScreenBounds.Right + 0.5f, caption.Text);
+        }
         screen.Run.SavePng(
             ArmyScreen.Artifact("garrison-" + layout.ToString().ToLowerInvariant() + "-" + language)
         );

@@ -273,4 +273,50 @@ public sealed class MailWindowTests : IDisposable
         // The row is measured again, so the open log sits inside it and pushes the rows below down.
         Assert.True(battle.Element.Height > closed + 100);
     }
+
+    [Fact]
+    public void A_long_chat_name_or_sender_gives_way_so_each_row_keeps_its_archive_control_inside()
+    {
+        var longName = string.Concat(Enumerable.Repeat("Brotherhood of the Northern Marches ", 4));
+        mail.Chats(
+            $"[{MailWorld.Chat(5, "state", longName, 10)},{MailWorld.Chat(9, "personal", longName + "!", 20)},"
+                + $"{MailWorld.Chat(20, "report", "warincoming", 1)}]"
+        );
+        mail.Open();
+        fixture.Run.Step();
+        var headers = new List<ChatHeaderWidget>();
+        mail.Window.Element.GetAllInDescendants(headers);
+        var state = headers.Single(h => h.nameText.Text == longName);
+        Assert.True(state.editButton.Element.Active);
+        AssertInside(state.editButton.Element, mail.Window.chatPanel.Element);
+        var personal = headers.Single(h => h.nameText.Text == longName + "!");
+        Assert.True(personal.archiveButton.Element.Active);
+        AssertInside(personal.archiveButton.Element, mail.Window.chatPanel.Element);
+
+        mail.Answer("GetMessages", "[]");
+        fixture.Run.Click(mail.Window.ReportButton.Element);
+        mail.Window.ShowChat(20);
+        mail.Answer(
+            "GetMessages",
+            "[" + Report(2, longName, "[[%War@round_begins_warlogtxt]]4\n", true) + "]"
+        );
+        fixture.Run.Step();
+        var battle = mail.Pane.messagesContent.ShownRows[0].GetInDescendants<ChatMessageWidget>()!;
+        Assert.True(battle.warButton.Element.Active);
+        AssertInside(battle.archiveMessageButton.Element, battle.Element);
+        // The sender gave way, not the row's controls.
+        Assert.True(battle.userNameText.Element.Parent!.Width < battle.userNameText.Element.Width);
+    }
+
+    private static void AssertInside(
+        Korvane.Engine.Scene.Element inner,
+        Korvane.Engine.Scene.Element outer
+    )
+    {
+        var (i, o) = (inner.ScreenBounds, outer.ScreenBounds);
+        Assert.True(
+            i.Width > 0 && i.Left >= o.Left - 0.5f && i.Right <= o.Right + 0.5f,
+            $"{i} outside {o}"
+        );
+    }
 }

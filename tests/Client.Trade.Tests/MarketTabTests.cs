@@ -21,6 +21,7 @@ public sealed class MarketTabTests
             { Platforms.Mobile, 540, 960, "ru" },
             { Platforms.Desktop, 1280, 720, "ru" },
             { Platforms.Mobile, 540, 960, "en" },
+            { Platforms.Mobile, 400, 860, "ru" },
         };
 
     /// <summary>
@@ -263,6 +264,20 @@ public sealed class MarketTabTests
         );
         Assert.Equal(5, tab.ShownRows.Count());
         Assert.DoesNotContain(ui.Run.Log.Entries, e => e.Level >= LogLevel.Error);
+        // Each sort head stands whole inside the page, the fourth as well.
+        var page = tab.Element.ScreenBounds;
+        var buttons = new List<Korvane.Engine.Controls.Button>();
+        tab.Element.GetAllInDescendants(buttons);
+        var heads = buttons.Where(h => h.Element.Name.EndsWith("_head", StringComparison.Ordinal));
+        Assert.Equal(4, heads.Count());
+        foreach (var head in heads)
+        {
+            var b = head.Element.ScreenBounds;
+            Assert.True(
+                b.Width > 0 && b.Left >= page.Left && b.Right <= page.Right + 0.5f,
+                head.Element.Name
+            );
+        }
     }
 
     static (int, int, int, int) Sides(Deal d) => (d.ResourceBuy, d.Size, d.ResourceSell, d.Price);

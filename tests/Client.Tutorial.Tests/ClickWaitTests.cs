@@ -141,6 +141,21 @@ public sealed class ClickWaitTests
         Assert.True(acted(), "The world took the order.");
     }
 
+    /// <summary>A good already switched as the step asks is left so: the step ends with no press of the player.</summary>
+    [Fact]
+    public async Task A_consumption_step_already_met_ends_without_pressing_the_switch_back()
+    {
+        await using var game = await TownGame.StartAsync();
+        var tutorial = Start(game);
+        var row = game.Screen.Storage.Rows.First(r => r.ResSwitcher is { Active: true });
+        var resource = row.ResourceID;
+        var consumed = Consumes(game, resource);
+        var ended = Run(tutorial, tutorial.BeginSetConsumptionResource(resource, consumed));
+        game.StepUntil(ended);
+        game.Run.Step(3);
+        Assert.Equal(consumed, Consumes(game, resource));
+    }
+
     /// <summary>The control, and whether its own action has taken effect.</summary>
     private static (Element Control, Func<bool> Acted) Control(TownGame game, string kind)
     {

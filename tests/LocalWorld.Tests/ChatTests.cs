@@ -112,6 +112,42 @@ public sealed class ChatTests
     }
 
     [Fact]
+    public async Task The_seeded_news_are_text_keys_that_each_language_has_a_text_for()
+    {
+        await using var world = await TestWorld.StartAsync();
+        using var demo = await Demo(world);
+        var news = ChatNamed(await Chats(demo), "news");
+        var messages = await Page(demo, "GetMessages", Id(news), "lastSeen", 0);
+        var texts = JsonNode.Parse(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "texts.json"))
+        )!;
+        var server = texts["Sheets"]!
+            .AsArray()
+            .Single(s => s!["Key"]!.GetValue<string>() == "Server")!["Items"]!.AsArray();
+        Assert.NotEmpty(messages);
+        foreach (var message in messages)
+        {
+            var text = message!["message"]!.GetValue<string>();
+            var match = System.Text.RegularExpressions.Regex.Match(
+                text,
+                @"^\[\[%Server@(\w+)\]\]$"
+            );
+            Assert.True(match.Success, text);
+            var item = server.Single(i => i!["Key"]!.GetValue<string>() == match.Groups[1].Value)!;
+            var shown = item["Translations"]!
+                .AsArray()
+                .ToDictionary(
+                    t => t!["Lang"]!.GetValue<string>(),
+                    t => t!["Value"]!.GetValue<string>()
+                );
+            Assert.All(
+                ["en", "ru", "pl", "sh", "es", "pt", "fr", "it", "id", "tr"],
+                l => Assert.NotEmpty(shown[l])
+            );
+        }
+    }
+
+    [Fact]
     public async Task A_personal_message_rings_the_other_players_poll_and_the_seeded_player_answers_on_the_clock()
     {
         await using var world = await TestWorld.StartAsync();

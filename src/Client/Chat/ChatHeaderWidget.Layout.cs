@@ -18,9 +18,9 @@ public sealed partial class ChatHeaderWidget
         var flag = new Element("flag")
             .Preferred(flagSize * 1.25f, flagSize)
             .With(new Flag(), out widget.flag);
-        var name = kit.Text("", Korvane.UI.Kit.TextRole.Body, out widget.nameText).Flexible();
-        // A long state name takes a second line rather than pushing the controls, longer in some languages, out.
-        widget.nameText.Wrap = true;
+        var name = ChatKit
+            .GivesWay(kit.Text("", Korvane.UI.Kit.TextRole.Body, out widget.nameText))
+            .Flexible();
         var badge = ChatKit.Badge(kit, out widget.chatIndicator);
         var rename = ChatKit.Action(kit, Text("rename_chat_but"), out widget.editButton);
         var archive = ChatKit.Action(kit, Text("archive_chat_but"), out widget.archiveButton);

@@ -30,6 +30,17 @@ public static class ChatKit
             .Preferred(height: theme.IsMobile ? 36 : 24);
     }
 
+    /// <summary>
+    /// Holds a name that gives way when the row is short of room, cut at its holder's edge, so that the row's
+    /// controls always keep their room.
+    /// </summary>
+    public static Element GivesWay(Element text) =>
+        new Element(text.Name)
+            .With(new ClipChildren())
+            .With(new RowLayout { StretchAcross = true, Align = Align.Left })
+            .Add(text)
+            .MinWidth(0);
+
     /// <summary>A round badge that shows a count; the indicator on it counts one chat or a set of types.</summary>
     public static Element Badge(UIKit kit, out ChatIndicator indicator)
     {

@@ -38,9 +38,9 @@ public sealed partial class ChatMessageWidget
             .Preferred(height: line)
             .Add(
                 flag,
-                kit.Text("", TextRole.Body, out widget.townNameText),
-                kit.Text("", TextRole.Body, out widget.userNameText),
-                kit.Text("", TextRole.Muted, out var stateName),
+                ChatKit.GivesWay(kit.Text("", TextRole.Body, out widget.townNameText)),
+                ChatKit.GivesWay(kit.Text("", TextRole.Body, out widget.userNameText)),
+                ChatKit.GivesWay(kit.Text("", TextRole.Muted, out var stateName)),
                 kit.Text("", TextRole.Muted, out widget.dateTimeText).Flexible(),
                 controls
             );

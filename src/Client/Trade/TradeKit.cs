@@ -183,12 +183,17 @@ public static class TradeKit
     )
     {
         var theme = kit.Theme;
-        // On a phone the heads cannot stand over columns, so they share the line.
+        // On a phone the heads cannot stand over columns, so they share the line: four of a button's least
+        // width are wider than a phone, so there each gives way and its caption shrinks to fit.
         Element Head(string key, float width, out Button button)
         {
-            var head = kit.Button(ButtonStyle.Secondary, Text(key), out button);
+            var head = kit.Button(ButtonStyle.Secondary, Text(key), out button, out var caption);
             button.Element.Name = key;
-            return theme.IsMobile ? head.Flexible() : head.Preferred(width: width);
+            if (!theme.IsMobile)
+                return head.Preferred(width: width);
+            caption.AutoSize = true;
+            caption.MinSize = theme.SmallSize - 2;
+            return head.Flexible().MinWidth(0);
         }
         var heads = new Element("heads")
             .With(

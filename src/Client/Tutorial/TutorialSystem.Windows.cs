@@ -70,6 +70,9 @@ public sealed partial class TutorialSystem
     /// <summary>Leads the player to switch a good's consumption on or off in the storage list.</summary>
     public IEnumerable<Wait?> BeginSetConsumptionResource(int resourceId, bool consumed)
     {
+        // A player who has already switched it as asked is not led to press it back.
+        if (Consumes(resourceId) == consumed)
+            yield break;
         foreach (var step in WaitReturnToCityViewAndCloseScreens())
             yield return step;
         StorageListWidget? storage;
@@ -87,8 +90,9 @@ public sealed partial class TutorialSystem
                 is null
         )
             yield return Wait.NextFrame;
-        foreach (var step in WaitClickElementRoutine(change))
-            yield return step;
+        if (Consumes(resourceId) != consumed)
+            foreach (var step in WaitClickElementRoutine(change))
+                yield return step;
         while (Consumes(resourceId) != consumed)
             yield return Wait.NextFrame;
         while (panel is { expanded: true, swipeButton: { } fold })

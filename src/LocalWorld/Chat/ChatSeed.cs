@@ -24,15 +24,16 @@ public static class ChatSeed
         "Barbarians sighted east of Harbourne.",
     ];
 
+    // The news are written as text keys, so that every player reads them in the language of his client.
     private static readonly string[] News =
     [
-        "The spring fair opens in every market town.",
-        "A new road links the southern provinces.",
-        "The council of states meets at the turn of the month.",
-        "Harvests are good this year across the plains.",
-        "Scholars report progress in the art of the wheel.",
-        "A comet was seen over the western sea.",
-        "Trade caravans return from the far deserts.",
+        "[[%Server@news_spring_fair]]",
+        "[[%Server@news_southern_road]]",
+        "[[%Server@news_council_meets]]",
+        "[[%Server@news_good_harvests]]",
+        "[[%Server@news_wheel]]",
+        "[[%Server@news_comet]]",
+        "[[%Server@news_caravans]]",
     ];
 
     public static void Ensure(WorldState world, AccountBook accounts, DateTime now)

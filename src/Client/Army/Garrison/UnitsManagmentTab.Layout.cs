@@ -346,6 +346,9 @@ public sealed partial class UnitsManagmentTab
         var chip = theme.IsMobile ? 20f : 16f;
         var text = kit.Text(caption, TextRole.Body, out var label);
         label.HitTest = false;
+        // The grid's cells are of one width: a longer caption shrinks to fit its cell rather than run out of it.
+        label.AutoSize = true;
+        label.MinSize = theme.SmallSize - 2;
         return new Element(caption)
             .With(
                 new Image(theme.Card)
