@@ -226,7 +226,8 @@ public sealed class BuildingWindowTests
         var work = game.Town.Queue!.Items[place];
         Assert.Equal((House, 1), (work.BuildID, work.Level));
         game.Advance(work.TimeEnd - game.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromMinutes(1));
-        game.StepUntil(() => game.Town.Places![place].build == House);
+        // The town's record is replaced as the world's answers arrive, its places a moment after it.
+        game.StepUntil(() => game.Town.Places is { } places && places[place].build == House);
         Assert.Equal(1, game.Town.Places![place].buildlevel);
     }
 
