@@ -6,38 +6,8 @@ using Q_RVN;
 namespace LocalWorld.Tests;
 
 /// <summary>Founding and editing a state, and its council's orders over applicants, members and positions.</summary>
-public sealed class StateCouncilTests : IAsyncLifetime
+public sealed class StateCouncilTests : TwoSignedIn
 {
-    private TestWorld world = null!;
-    private GameClient demo = null!;
-    private GameClient second = null!;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync();
-        demo = await world.SignedInAsync(DemoAccount.Email, world.DemoPassword);
-        second = await world.SignedInAsync(
-            SecondPlayer.Email,
-            world.Host.Runtime.Secrets.SecondPassword
-        );
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        demo.Dispose();
-        second.Dispose();
-        await world.DisposeAsync();
-    }
-
-    private T Read<T>(Func<WorldState, T> read)
-    {
-        lock (world.Host.Runtime.World.Gate)
-            return read(world.Host.Runtime.World);
-    }
-
-    private UserAvatar Player(string email) =>
-        Read(w => w.Players[world.Host.Runtime.Accounts.ByEmail(email)!.UserId]);
-
     private StateAvatarDTO Ruled => Read(w => w.States[Player(DemoAccount.Email).State]);
 
     [Fact]

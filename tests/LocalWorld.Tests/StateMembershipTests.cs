@@ -6,38 +6,8 @@ using Q_RVN;
 namespace LocalWorld.Tests;
 
 /// <summary>Applying to a state, withdrawing, leaving and renaming, between the two seeded players.</summary>
-public sealed class StateMembershipTests : IAsyncLifetime
+public sealed class StateMembershipTests : TwoSignedIn
 {
-    private TestWorld world = null!;
-    private GameClient demo = null!;
-    private GameClient second = null!;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync();
-        demo = await world.SignedInAsync(DemoAccount.Email, world.DemoPassword);
-        second = await world.SignedInAsync(
-            SecondPlayer.Email,
-            world.Host.Runtime.Secrets.SecondPassword
-        );
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        demo.Dispose();
-        second.Dispose();
-        await world.DisposeAsync();
-    }
-
-    private T Read<T>(Func<WorldState, T> read)
-    {
-        lock (world.Host.Runtime.World.Gate)
-            return read(world.Host.Runtime.World);
-    }
-
-    private UserAvatar Player(string email) =>
-        Read(w => w.Players[world.Host.Runtime.Accounts.ByEmail(email)!.UserId]);
-
     [Fact]
     public void An_application_reaches_the_states_members_and_withdrawing_it_clears_it_everywhere()
     {

@@ -32,47 +32,32 @@ public static class Council
         : world.Others.TryGetValue(userId, out var other) ? other
         : null;
 
+    // Each named post and the field of the state's record that holds its member; a post no member holds is 0.
+    private static readonly (StatePosition Post, Action<StateAvatarDTO, int> Set)[] Posts =
+    [
+        (StatePosition.Ruler, (s, id) => s.King = id),
+        (StatePosition.PrimeMinister, (s, id) => s.PrimeMinisterPosition = id),
+        (StatePosition.MinisterOfScience, (s, id) => s.SpiritualPosition = id),
+        (StatePosition.MinisterOfFinance, (s, id) => s.MinisterFinancePosition = id),
+        (StatePosition.Marshal, (s, id) => s.MarshalPosition = id),
+        (StatePosition.General, (s, id) => s.GeneralPosition = id),
+        (StatePosition.LieutenantGeneral, (s, id) => s.LieutenantGeneralPosition = id),
+        (StatePosition.MajorGeneral, (s, id) => s.MajorGeneralPosition = id),
+    ];
+
     public static void Sync(WorldState world, StateAvatarDTO state)
     {
         state.UserRight.Clear();
-        state.King = 0;
-        state.PrimeMinisterPosition = 0;
-        state.SpiritualPosition = 0;
-        state.MinisterFinancePosition = 0;
-        state.MarshalPosition = 0;
-        state.GeneralPosition = 0;
-        state.LieutenantGeneralPosition = 0;
-        state.MajorGeneralPosition = 0;
+        foreach (var (_, set) in Posts)
+            set(state, 0);
         foreach (var member in Members(world, state.StateId))
         {
             var position = member.StatePosition;
             state.UserRight[member.UserID] = position > 0 ? [position] : [];
-            switch ((StatePosition)position)
+            foreach (var (post, set) in Posts)
             {
-                case StatePosition.Ruler:
-                    state.King = member.UserID;
-                    break;
-                case StatePosition.PrimeMinister:
-                    state.PrimeMinisterPosition = member.UserID;
-                    break;
-                case StatePosition.MinisterOfScience:
-                    state.SpiritualPosition = member.UserID;
-                    break;
-                case StatePosition.MinisterOfFinance:
-                    state.MinisterFinancePosition = member.UserID;
-                    break;
-                case StatePosition.Marshal:
-                    state.MarshalPosition = member.UserID;
-                    break;
-                case StatePosition.General:
-                    state.GeneralPosition = member.UserID;
-                    break;
-                case StatePosition.LieutenantGeneral:
-                    state.LieutenantGeneralPosition = member.UserID;
-                    break;
-                case StatePosition.MajorGeneral:
-                    state.MajorGeneralPosition = member.UserID;
-                    break;
+                if ((int)post == position)
+                    set(state, member.UserID);
             }
         }
         // A public state's owner is its ruler; a private one always belongs to its player.
