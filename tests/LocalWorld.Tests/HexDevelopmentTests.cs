@@ -9,26 +9,8 @@ namespace LocalWorld.Tests;
 /// The hex development orders against the game's own rules: a player takes land, works a deposit, improves a cell,
 /// lays a road, founds a second town and orders from it, each as the development window sends it.
 /// </summary>
-public sealed class HexDevelopmentTests : IAsyncLifetime
+public sealed class HexDevelopmentTests() : NewPlayerOnGameRules("settler@example.org", "Settler")
 {
-    private TestWorld world = null!;
-    private GameClient game = null!;
-    private ushort town;
-
-    private WorldState State => world.Host.Runtime.World;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync(gameRules: true);
-        (game, town) = await world.NewPlayerAsync("settler@example.org", "Settler");
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        game.Dispose();
-        await world.DisposeAsync();
-    }
-
     private void Console(string command) =>
         Assert.True(
             game.Ask(

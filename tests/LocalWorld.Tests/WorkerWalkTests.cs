@@ -10,26 +10,8 @@ namespace LocalWorld.Tests;
 /// Workers walk to the cell a map order names: the order leaves a movement of the town, the map changes only when
 /// they arrive, a cell taken meanwhile sends them home, and a walk outlasts a restart.
 /// </summary>
-public sealed class WorkerWalkTests : IAsyncLifetime
+public sealed class WorkerWalkTests() : NewPlayerOnGameRules("walker@example.org", "Walker")
 {
-    private TestWorld world = null!;
-    private GameClient game = null!;
-    private ushort town;
-
-    private WorldState State => world.Host.Runtime.World;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync(gameRules: true);
-        (game, town) = await world.NewPlayerAsync("walker@example.org", "Walker");
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        game.Dispose();
-        await world.DisposeAsync();
-    }
-
     /// <summary>A free plains cell bordering the town, two steps from its centre, and the way there from it.</summary>
     private ((int x, int y) Cell, List<int> Route) Grab()
     {
