@@ -147,6 +147,19 @@ public sealed class HelperTests : IDisposable
             Assert.Equal(3, CityManager.Instance.currentTown);
             Assert.Equal(["Map"], buttons);
             Assert.Equal(1, escapes);
+
+            // A chord, or a key typed into a field that lost the focus before the key came up, is no hot key.
+            _shell.Runtime.Input.Focus(null);
+            _shell.Runner.Press(Key.M, KeyModifiers.Control);
+            _shell.Runtime.Input.Focus(field);
+            _shell.Runner.Input.Push(InputEvent.Press(Key.M));
+            _shell.Runner.Step();
+            _shell.Runtime.Input.Focus(null);
+            _shell.Runner.Input.Push(InputEvent.Release(Key.M));
+            _shell.Runner.Step();
+            Assert.Equal(["Map"], buttons);
+            _shell.Runner.Press(Key.M);
+            Assert.Equal(["Map", "Map"], buttons);
             Assert.Equal("Market (T)", HotKeys.Tooltip("Market", "ShowEdTrade"));
             Assert.Equal("3", HotKeys.KeyName(HotKeys.TownKeys[2]));
         }

@@ -33,7 +33,23 @@ public sealed class InputController : Component
     }
 
     public bool ButtonUp(Key key) =>
-        Runtime is { } r && !r.Input.IsTyping && r.Input.WasReleased(key);
+        Runtime is { } r && !r.Input.IsTyping && r.Input.WasReleased(key) && !_chorded.Remove(key);
+
+    // Keys pressed into a text field or with Control, Alt or Meta held are the field's or a chord's (Ctrl+A
+    // selects a field's text): their release must not open a window, even when the field lost the focus meanwhile.
+    private readonly HashSet<Key> _chorded = [];
+
+    private void NoteChords(InputSystem input)
+    {
+        var held = (input.Modifiers & ~KeyModifiers.Shift) != KeyModifiers.None;
+        foreach (var (_, key) in HotKeys.Bindings)
+        {
+            if (input.WasPressed(key) && !(input.IsTyping || held))
+                _chorded.Remove(key);
+            else if (input.WasPressed(key) || (input.WasReleased(key) && held))
+                _chorded.Add(key);
+        }
+    }
 
     protected override void OnCreated() => HotKeys.Map(Runtime!.Input);
 
@@ -122,6 +138,7 @@ public sealed class InputController : Component
 
     protected override void OnUpdate()
     {
+        NoteChords(Runtime!.Input);
         if (Held)
             return;
         var acted = false;
