@@ -87,6 +87,29 @@ public partial class TextsTests
         );
     }
 
+    [Theory]
+    [InlineData("ru", "Древесина")]
+    [InlineData("sr", "Дрво")]
+    [InlineData("de", "Wood")]
+    public void Refusals_name_goods_and_units_in_the_player_s_language(string language, string wood)
+    {
+        var resources = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var catalogue = Q_RVN.Transport.Deserialize<Q_RVN.GameSetting>(
+            File.ReadAllBytes(Path.Combine(resources, "mysetting"))
+        )!;
+        var names = GameNames.Read(Path.Combine(resources, GameNames.FileName));
+        var woodId = catalogue.ResDictionary.Single(r => r.Value.token == "wood").Key;
+        var worker = catalogue.UnitDictionary.Single(u => u.Value.token == "unit_worker").Key;
+        Assert.Equal(wood, names.Good(catalogue, woodId, language));
+        Assert.Equal("Рабочий", names.Unit(catalogue, worker, "ru"));
+        // Without a text database the catalogue's own name stands, and an unknown id shows as a number.
+        Assert.Equal(
+            catalogue.ResDictionary[woodId].Name,
+            GameNames.None.Good(catalogue, woodId, "ru")
+        );
+        Assert.Equal("#-77", names.Unit(catalogue, -77, "ru"));
+    }
+
     private static List<string> Keys(Type table) =>
         table
             .GetFields(BindingFlags.Public | BindingFlags.Static)

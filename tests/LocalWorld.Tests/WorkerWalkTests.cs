@@ -108,7 +108,7 @@ public sealed class WorkerWalkTests() : NewPlayerOnGameRules("walker@example.org
         var (cell, route) = Grab();
         Walks.Crew(State, town, 5);
         Assert.Equal(
-            "Not enough worker: 6 needed, 5 in store.",
+            "Not enough Worker: 6 needed, 5 in store.",
             GameClient.Text(game.Ask(Order(town, cell, route)).Answer)
         );
         Walks.Crew(State, town, 12);

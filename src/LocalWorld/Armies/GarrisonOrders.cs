@@ -19,7 +19,7 @@ public static class GarrisonOrders
         if (d.Amount < 1)
             return c.Refuse(Texts.BadAmount);
         if (town.UnitsInTown.GetValueOrDefault(d.UnitID) < d.Amount)
-            return c.Refuse(Texts.LacksUnits, UnitNames.Of(catalogue, d.UnitID));
+            return c.Refuse(Texts.LacksUnits, UnitNames.Of(c, d.UnitID));
         UnitLines.Join(town, d.UnitID, -d.Amount);
         var people =
             catalogue

@@ -43,12 +43,7 @@ public static class HireOrders
         foreach (var (resource, amount) in cost)
             goods.Add(new ResorceValue(resource, amount));
         if (Stores.Lacking(catalogue, town, goods, d.Amount) is var (good, needed, held))
-            return c.Refuse(
-                Texts.NotEnough,
-                Stores.Name(catalogue, good),
-                Whole(needed),
-                Whole(held)
-            );
+            return c.Refuse(Texts.NotEnough, Stores.Name(c, good), Whole(needed), Whole(held));
         var people = (double)cost.GetValueOrDefault(GameConstant.Population) * d.Amount;
         if (town.Population.Value - people < MinPopulation)
             return c.Refuse(Texts.NotEnoughPeople, MinPopulation);
@@ -56,7 +51,7 @@ public static class HireOrders
         foreach (var (unit, count) in usedUp)
         {
             if (town.UnitsInTown.GetValueOrDefault(unit) < (long)count * d.Amount)
-                return c.Refuse(Texts.LacksUnits, UnitNames.Of(catalogue, unit));
+                return c.Refuse(Texts.LacksUnits, UnitNames.Of(c, unit));
         }
 
         Stores.Pay(catalogue, town, goods, d.Amount);

@@ -82,7 +82,7 @@ public static class MoveOrders
         if (amount < 1)
             return c.Refuse(Texts.BadAmount);
         if (origin.UnitsInTown.GetValueOrDefault(d.UnitID) < amount)
-            return c.Refuse(Texts.LacksUnits, UnitNames.Of(catalogue, d.UnitID));
+            return c.Refuse(Texts.LacksUnits, UnitNames.Of(c, d.UnitID));
         var units = new Dictionary<int, int> { [d.UnitID] = amount };
         if (Route(world, d.MovePath, origin, d.x, d.y, units, PathLayer.Land) is not { } route)
             return c.Refuse(Texts.NoWay);
@@ -120,7 +120,7 @@ public static class MoveOrders
         }
         foreach (var (unit, count) in going)
             if (move.Units.GetValueOrDefault(unit) < count)
-                return c.Refuse(Texts.LacksUnits, UnitNames.Of(world.Catalogue, unit));
+                return c.Refuse(Texts.LacksUnits, UnitNames.Of(c, unit));
 
         var back = move;
         if (going.Count > 0 && going.Values.Sum() < move.Units.Values.Sum())
@@ -215,7 +215,7 @@ public static class MoveOrders
             return c.Refuse(Texts.NoArmyChosen);
         foreach (var (unit, count) in units)
             if (town.UnitsInTown.GetValueOrDefault(unit) < count)
-                return c.Refuse(Texts.LacksUnits, UnitNames.Of(c.World.Catalogue, unit));
+                return c.Refuse(Texts.LacksUnits, UnitNames.Of(c, unit));
         return null;
     }
 
@@ -283,7 +283,7 @@ public static class MoveOrders
         if (Stores.Lacking(catalogue, origin, carried) is var (good, needed, held))
             return c.Refuse(
                 Texts.NotEnough,
-                Stores.Name(catalogue, good),
+                Stores.Name(c, good),
                 Math.Ceiling(needed),
                 Math.Floor(held)
             );

@@ -1,4 +1,5 @@
 using Korvane.LocalWorld.Towns;
+using Korvane.LocalWorld.World;
 using Q_RVN;
 
 namespace Korvane.LocalWorld.Hosting;
@@ -43,4 +44,15 @@ public static class CatalogueSource
             );
         return NewTownRules.Read(path);
     }
+
+    /// <summary>The names of goods and units that the content compiled beside the catalogue file.</summary>
+    public static GameNames LoadNames(LocalWorldOptions options) =>
+        options.Catalogue is not null && options.CataloguePath is null
+            ? GameNames.None
+            : GameNames.Read(
+                Path.Combine(
+                    Path.GetDirectoryName(Path.GetFullPath(options.CataloguePath ?? DefaultPath))!,
+                    GameNames.FileName
+                )
+            );
 }

@@ -93,6 +93,7 @@ public sealed class LocalWorldHost : IAsyncDisposable
             var secrets = WorldSecrets.LoadOrCreate(folder, clock.GetUtcNow());
             (store, var world, var accounts) = Open(folder, catalogue, options, clock);
             world.NewTown = CatalogueSource.LoadNewTown(options);
+            world.Names = CatalogueSource.LoadNames(options);
             if (options.Crowded)
             {
                 world.TownSpacing = CrowdedSpacing;

@@ -70,12 +70,7 @@ public static class BuildingOrders
             return c.Refuse(Texts.NeedScience);
         var cost = BuildRules.Cost(catalogue, target, level);
         if (Stores.Lacking(catalogue, town, cost) is var (resource, needed, held))
-            return c.Refuse(
-                Texts.NotEnough,
-                Stores.Name(catalogue, resource),
-                Whole(needed),
-                Whole(held)
-            );
+            return c.Refuse(Texts.NotEnough, Stores.Name(c, resource), Whole(needed), Whole(held));
         var duration = BuildRules.Duration(catalogue, target, level);
         if (d.isSelf && Haste(c, duration) is { } refusal)
             return refusal;

@@ -54,10 +54,9 @@ public static class Stores
         }
     }
 
-    public static string Name(GameSetting catalogue, int resource) =>
-        catalogue.ResDictionary.TryGetValue(resource, out var r) && !string.IsNullOrEmpty(r.Name)
-            ? r.Name!
-            : $"#{resource}";
+    /// <summary>A good's name in the language of the order's player.</summary>
+    public static string Name(OrderContext c, int resource) =>
+        c.World.Names.Good(c.World.Catalogue, resource, c.Language);
 
     private static bool Counts(GameSetting catalogue, TownAvatar town, int resource) =>
         catalogue.ResDictionary.TryGetValue(resource, out var r)

@@ -157,7 +157,7 @@ public static class MarketOrders
         return held + 1e-9 < needed
             ? c.Refuse(
                 Texts.NotEnough,
-                Stores.Name(c.World.Catalogue, resource),
+                Stores.Name(c, resource),
                 Math.Ceiling(needed),
                 Math.Floor(held)
             )

@@ -48,7 +48,7 @@ public static class MapOrders
         if (origin.Population.Value < settlers * 2)
             return c.Refuse(
                 Texts.NotEnough,
-                Stores.Name(c.World.Catalogue, GameConstant.Population),
+                Stores.Name(c, GameConstant.Population),
                 settlers * 2,
                 Math.Floor(origin.Population.Value)
             );
@@ -197,12 +197,7 @@ public static class MapOrders
                 cost.Add(new ResorceValue(resource, amount));
         }
         if (Stores.Lacking(catalogue, town, cost) is var (resource2, needed, held))
-            return c.Refuse(
-                Texts.NotEnough,
-                Stores.Name(catalogue, resource2),
-                needed,
-                Math.Floor(held)
-            );
+            return c.Refuse(Texts.NotEnough, Stores.Name(c, resource2), needed, Math.Floor(held));
         if (!arriving)
         {
             var crew = Crew(catalogue.ImprovementUnitCost, d.ImprovementID, (int)d.Level);
@@ -250,12 +245,7 @@ public static class MapOrders
                 whole.Add(new ResorceValue(resource, (int)Math.Ceiling(amount)));
         }
         if (Stores.Lacking(catalogue, town, whole) is var (lacking, needed, held))
-            return c.Refuse(
-                Texts.NotEnough,
-                Stores.Name(catalogue, lacking),
-                needed,
-                Math.Floor(held)
-            );
+            return c.Refuse(Texts.NotEnough, Stores.Name(c, lacking), needed, Math.Floor(held));
         if (!arriving)
         {
             var crew = Crew(catalogue.InfrastructureUnitCost, d.ImprovementID, cell.relief);
@@ -416,12 +406,7 @@ public static class MapOrders
             return c.Refuse(Texts.NoWay);
         var have = town.UnitsInTown.GetValueOrDefault(WorkerUnit);
         if (have < workers)
-            return c.Refuse(
-                Texts.NotEnough,
-                UnitNames.Of(world.Catalogue, WorkerUnit),
-                workers,
-                have
-            );
+            return c.Refuse(Texts.NotEnough, UnitNames.Of(c, WorkerUnit), workers, have);
         var crew = new Dictionary<int, int>();
         if (workers > 0)
             crew[WorkerUnit] = workers;

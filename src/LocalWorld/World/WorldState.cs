@@ -26,6 +26,9 @@ public sealed class WorldState
     /// <summary>What a town founded in this world starts with.</summary>
     public NewTownRules NewTown { get; set; } = NewTownRules.Bare;
 
+    /// <summary>Goods and units by name in the players' languages.</summary>
+    public GameNames Names { get; set; } = GameNames.None;
+
     public WorldMap Map { get; }
 
     public int Seed { get; }
