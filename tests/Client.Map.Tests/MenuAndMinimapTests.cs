@@ -18,6 +18,9 @@ public sealed class MenuAndMinimapTests
         };
         world.CurrentTown = world.AddTown(1, 30, 30, 1);
         world.AddTown(2, 34, 30, 77, radius: 0); // an owner nobody knows
+        // A player the world made up, with no account to write to.
+        world.Users[78] = new Q_RVN.User { UserID = 78, Name = "Brannoc" };
+        world.AddTown(3, 26, 30, 78, radius: 0);
         var f = new MapFixture(world);
         f.Manager.MoveToHex(30, 30);
         f.Settle();
@@ -72,7 +75,7 @@ public sealed class MenuAndMinimapTests
     }
 
     [Fact]
-    public void Sectors_follow_the_cell_and_an_unknown_owner_gets_no_mail()
+    public void Sectors_follow_the_cell_and_an_unknown_owner_or_one_without_an_account_gets_no_mail()
     {
         var (f, _) = Fixture();
         using var _f = f;
@@ -89,10 +92,16 @@ public sealed class MenuAndMinimapTests
 
         f.Manager.GetHex(34, 30)!.OnLeftClick(f.GameEvents);
         Assert.True(menu.attackButton.Interactable);
-        Assert.False(menu.sendMailHasPlayerGO.Active);
+        Assert.False(menu.sendMailButton.Interactable || menu.sendMailHasPlayerGO.Active);
         menu.sendMailButton.Press();
         Assert.Equal([101], mailed);
         Assert.False(menu.sendScoutButton.Interactable);
+
+        f.Manager.GetHex(26, 30)!.OnLeftClick(f.GameEvents);
+        Assert.True(menu.attackButton.Interactable);
+        Assert.False(menu.sendMailButton.Interactable);
+        menu.sendMailButton.Press();
+        Assert.Equal([101], mailed);
     }
 
     [Theory]

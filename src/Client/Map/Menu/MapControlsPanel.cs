@@ -185,18 +185,19 @@ public sealed class MapControlsPanel(MapManager manager) : Component
         attackButton.Interactable = hasTown;
         tradeButton.Interactable = hasTown;
         defenceButton.Interactable = hasTown;
-        sendMailButton.Interactable = hasTown;
         buildButton.Interactable = true;
         pediaButton.Interactable = true;
         sendScoutButton.Interactable = manager.IsCanSendScout(selected);
         var owner = town is null ? null : manager.Model.GetUser(town.User);
+        // An owner not yet known, a player the world made up, or a tribe has no account that mail could reach.
+        sendMailButton.Interactable = owner is { AccountId: > 0 };
         sendMailHasPlayerGO.Active = owner is not null && HasPersonalChat(owner.AccountId);
     }
 
     /// <summary>Writes to the town's owner; a town whose owner is unknown has no one to write to.</summary>
     private void SendMail()
     {
-        if (town is not null && manager.Model.GetUser(town.User) is { } owner)
+        if (town is not null && manager.Model.GetUser(town.User) is { AccountId: > 0 } owner)
             MessageToUser?.Invoke(owner.AccountId);
     }
 
