@@ -1,4 +1,5 @@
 using Client.Town.Tests;
+using Korvane.Army;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.UI.Windows;
@@ -190,5 +191,61 @@ public sealed class TownProfileTests : IDisposable
         ui.Ui.Net.Next(ClientOpCode.GetTownNotes).Answer(false, "No");
         Settle();
         Assert.Equal([2], page.scroll.Data.Select(n => n.NoteID));
+    }
+
+    [Fact]
+    public void The_attack_page_lists_the_attacks_with_the_current_town_as_army_rows_seen_from_the_profiled_town()
+    {
+        var here = ui.Ui.Town;
+        var city = new Korvane.Game.CityManager();
+        ui.Ui.Root.AddComponent(city);
+        city.ChangeTown(here);
+        TroopsMove Attack(int task, int to, int from, int units) =>
+            new()
+            {
+                Id = units,
+                Task = task,
+                TownID = to,
+                OriginTownID = from,
+                Units = new() { [3] = units },
+            };
+        var outgoing = Attack(3, here.TownID, 205, 7);
+        var incoming = Attack(3, 205, here.TownID, 9);
+        var second = new TownAvatarDTO
+        {
+            TownID = 205,
+            Name = "Second",
+            User = ui.Player.UserID,
+            x = 20,
+            y = 20,
+            // A defence, and an attack on another town, are not attacks with the current town.
+            SelfUnitsMove = [outgoing, Attack(7, here.TownID, 205, 1), Attack(3, 204, 205, 2)],
+            IncomingUnitsMove = [incoming],
+        };
+        NetworkManager.Towns.SelfList.Add(second);
+        NetworkManager.Towns.List[205] = ProfileScreen.Summary(
+            205,
+            "Second",
+            ui.Player.UserID,
+            20,
+            20,
+            5
+        );
+
+        var window = Open(205);
+        ui.Press(window.pages!.tabs[2].button!.Element);
+        var page = window.attackTab!;
+        var rows = page.divisionsPull.Where(r => r.Element.Active).ToList();
+        Assert.Equal([outgoing, incoming], rows.Select(r => r.unitsMove));
+        // Seen from the profiled town: it attacks with the first, and is attacked by the second.
+        var theme = ui.Ui.Kit.Theme;
+        Assert.Equal(
+            [ArmyKit.KindColour(theme, 1), ArmyKit.KindColour(theme, 0)],
+            rows.Select(r => (Korvane.Engine.Drawing.Color?)r.TypeBackgroundImage.Color)
+        );
+
+        window.Refresh(204);
+        ui.Run.Step(2);
+        Assert.DoesNotContain(page.divisionsPull, r => r.Element.Active);
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class DivisionWidget
         {
             NormalColor = theme.Card,
             SelectedColor = theme.Brass.WithAlpha(0.35f),
+            TypePictures = kind => ArmyKit.KindColour(theme, kind),
         };
         var size = ArmyKit.SmallTileSize(theme) + Theme.Step(2);
         var picture = new Element("type")

@@ -41,15 +41,6 @@ public sealed partial class UnitsManagmentTab
             rowTemplate = () => DivisionWidget.Template(kit),
             lootTemplate = () => TownKit.ResourceValueRow(kit),
             iconTemplate = () => ArmyKit.CountedTile(kit, new UnitsValue()),
-            filterColours =
-            [
-                theme.Danger,
-                theme.Danger.MixedWith(theme.Brass, 0.5f),
-                theme.Confirm,
-                theme.Confirm.MixedWith(theme.Brass, 0.5f),
-                theme.Brass,
-                theme.MutedInk,
-            ],
         };
 
         var filters = new Element("filters")
@@ -67,7 +58,7 @@ public sealed partial class UnitsManagmentTab
                 FilterToggle(
                     kit,
                     Text(FilterCaptions[k]),
-                    tab.filterColours[k],
+                    ArmyKit.KindColour(theme, k)!.Value,
                     out tab.filterButtons[k]
                 )
             );

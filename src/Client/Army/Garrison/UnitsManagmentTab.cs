@@ -61,7 +61,6 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     private Label troopHeaderText = null!;
     private TextField filterInput = null!;
     private Toggle[] filterButtons = null!;
-    private Color[] filterColours = null!;
     private TextField garrisonTimeInput = null!;
     private Element garrisonTimeRow = null!;
     private Element oEmulatorBtn = null!;
@@ -236,13 +235,7 @@ public sealed partial class UnitsManagmentTab : UITabHandler
         emptyList.Active = globalList.Count == 0;
     }
 
-    private Element CreateRow()
-    {
-        var element = rowTemplate();
-        element.Get<DivisionWidget>()!.TypePictures = kind =>
-            kind >= 0 && kind < filterColours.Length ? filterColours[kind] : null;
-        return element;
-    }
+    private Element CreateRow() => rowTemplate();
 
     private void BindRow(Element element, int index)
     {
@@ -511,10 +504,17 @@ public sealed partial class UnitsManagmentTab : UITabHandler
         if (garrisonTimeIsSet)
             garrisonTimeInput.SetTextSilently(time);
         garrisonTimeFocus = false;
-        var wasWhole = SelectedUnitsMove?.Task == 0;
-        UpdateUnitList();
-        // The new whole garrison takes the old one's place only when it is listed.
-        if (wasWhole && globalList.FirstOrDefault() is { Task: 0 } whole)
+        if (Town is not { } town || Catalogue is not { } catalogue)
+            return;
+        var whole = Garrison.GetFullGarrison(town, GarrisonMoment, catalogue).Whole;
+        // The new whole garrison takes the old one's place only when it is listed; the other rows stand.
+        if (globalList.FirstOrDefault() is not { Task: 0 } listed)
+            return;
+        globalList[0] = whole;
+        var selected = ReferenceEquals(SelectedUnitsMove, listed);
+        if (DivisionWidget.dwAllGarrison is { } row && ReferenceEquals(row.unitsMove, listed))
+            row.Init(whole, town.TownID, SelectDivision, selected, false);
+        if (selected)
             SelectDivision(whole);
     }
 
