@@ -91,11 +91,20 @@ public sealed class SendTests : IDisposable
     [Fact]
     public void The_round_menu_opens_it_on_the_target_with_the_garrison_that_can_march_and_names_shown_as_they_stand()
     {
+        NetworkManager.State.Set([
+            new StateDTO
+            {
+                StateId = 9,
+                Name = "Reach",
+                Tag = "<i>RC</i>",
+            },
+        ]);
         var window = Open();
         Assert.True(window.IsAttack);
         Assert.Equal(HexFixture.Neighbour, window.TargetTown);
         Assert.Equal("Coldharbour", window.CityName.Text);
         Assert.Equal("<b>Orla</b>", window.UserName.Text);
+        Assert.Equal("[<i>RC</i>]", window.STAG.Text);
         Assert.Equal("(110:100)", window.coordsText.Text);
         // Workers and the empty id never march; on land only units with a land speed are listed.
         var catalogue = world.Catalogue;
@@ -276,8 +285,14 @@ public sealed class SendTests : IDisposable
     public void The_mode_button_lists_each_layer_s_units_clears_the_amounts_and_shows_the_air_blocks()
     {
         var window = Open();
-        Row(window, Militia).HowMatchSend.Text = "4";
         var catalogue = world.Catalogue;
+        Row(window, Militia).HowMatchSend.Text = "4";
+        Row(window, Militia).HowMatchSend.Text = "3";
+        // The army's volume follows the amounts, and a new mode starts without one.
+        Assert.Equal(
+            (3 * catalogue.UnitDictionary[Militia].Volume).ToString(),
+            window.UnitWeight.Text
+        );
         window.speedModeButton.Press();
         Assert.Equal(1, window.SpeedMode);
         Assert.Equal(PathLayer.Air, window.SelectedLayer);
@@ -291,7 +306,7 @@ public sealed class SendTests : IDisposable
         Assert.True(window.oAirFuel.Active);
         Assert.True(window.oAirBombs.Active);
         Assert.False(window.oTraders.Active);
-        Assert.Equal("", window.TimeArive.Text);
+        Assert.Equal(("", ""), (window.TimeArive.Text, window.UnitWeight.Text));
 
         window.speedModeButton.Press();
         Assert.Equal(PathLayer.WaterShore | PathLayer.WaterDeep, window.SelectedLayer);

@@ -37,7 +37,8 @@ public sealed partial class UnitSendWindow
             .Preferred(height: theme.RowHeight)
             .Add(
                 kit.Text(Text("send_owner"), TextRole.Muted),
-                kit.Text("", TextRole.Body, out window.UserName).Flexible()
+                kit.Text("", TextRole.Body, out window.UserName),
+                kit.Text("", TextRole.Muted, out window.STAG).Flexible()
             );
         window.ownerLine = owner;
         window.CityName.Bold = true;
@@ -93,6 +94,7 @@ public sealed partial class UnitSendWindow
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
                 Fact(kit, Text("send_speed"), out window.UnitSpeed, out window.imSpeedLow),
+                Fact(kit, Text("send_weight"), out window.UnitWeight),
                 Fact(kit, Text("send_travel_time"), out window.TimeArive),
                 Fact(kit, Text("send_arrival"), out window.TimeFinish),
                 window.oTraders,

@@ -58,11 +58,17 @@ public sealed partial class UnitSendWindow : UIElementController
     public Element oAirBombs = null!;
     public Label UserName = null!;
 
+    /// <summary>The tag of the owner's state, beside the owner's name.</summary>
+    public Label STAG = null!;
+
     /// <summary>The owner's line, which a town without a known owner goes without.</summary>
     public Element ownerLine = null!;
     public Label CityName = null!;
     public Label coordsText = null!;
     public Label UnitSpeed = null!;
+
+    /// <summary>The chosen army's volume: each unit's volume times its count.</summary>
+    public Label UnitWeight = null!;
     public Label SupplyTradersText = null!;
     public TooltipText? TradersTooltip;
     public Label TimeArive = null!;
@@ -150,6 +156,7 @@ public sealed partial class UnitSendWindow : UIElementController
         SendUnitButton.Clicked.Add(Send);
         FillTarget();
         UnitSpeed.Text = "";
+        UnitWeight.Text = "";
         TimeArive.Text = "";
         TimeFinish.Text = "";
         SupplyTradersText.Text = "";
@@ -203,6 +210,9 @@ public sealed partial class UnitSendWindow : UIElementController
         var town = NetworkManager.Towns?.GetTownByID(targetTown);
         var owner = town is null ? null : ArmySource.Current.User(town.User);
         UserName.Text = owner?.Name ?? "";
+        STAG.Text = "";
+        if (owner is not null && ArmySource.Current.State(owner.State) is { Tag.Length: > 0 } state)
+            STAG.Text = "[" + state.Tag + "]";
         ownerLine.Active = owner is not null;
         if (owner is not null)
             GoToUserButton.Set(UserName.Element, owner.UserID);
@@ -253,7 +263,19 @@ public sealed partial class UnitSendWindow : UIElementController
                 MaxClicked(unitId);
     }
 
-    public void OnValueChanged() => CalculateTimeArrive();
+    public void OnValueChanged()
+    {
+        UnitWeight.Text = Whole(Volume(ArmySource.Current.Catalogue(), Army()));
+        CalculateTimeArrive();
+    }
+
+    public static long Volume(GameSetting? settings, Dictionary<int, int> army)
+    {
+        long volume = 0;
+        foreach (var (unit, count) in army)
+            volume += (long)count * (settings?.UnitDictionary.GetValueOrDefault(unit)?.Volume ?? 0);
+        return volume;
+    }
 
     /// <summary>Searches the route for the army now chosen; until the server answers its time reads "??".</summary>
     public void CalculateTimeArrive()
@@ -357,10 +379,11 @@ public sealed partial class UnitSendWindow : UIElementController
     }
 
     /// <summary>The arrival as a clock time; its hours run past 24 when the army arrives on a later day.</summary>
-    public static string ArrivalClock(TimeSpan travel, DateTime now) =>
-        Korvane.Helpers.Timer.GetTimeString(
-            travel + new TimeSpan(now.Hour, now.Minute, now.Second)
-        );
+    public static string ArrivalClock(TimeSpan travel, DateTime now)
+    {
+        var (hour, minute, second) = (now.Hour, now.Minute, now.Second);
+        return Korvane.Helpers.Timer.GetTimeString(travel + new TimeSpan(hour, minute, second));
+    }
 
     /// <summary>
     /// The slowest unit's speed on the mode's layer; water counts the slower of shore and deep water, since the
