@@ -1,6 +1,7 @@
 using Korvane.Army.Send;
 using Korvane.Engine.Drawing;
 using Korvane.Game;
+using Korvane.Helpers;
 using Korvane.Hex.Tests;
 using Korvane.Network;
 using Korvane.Network.Tests;
@@ -226,12 +227,24 @@ public sealed class SendTests : IDisposable
         Answer(TimeAsk(), TimeSpan.FromHours(1));
         Assert.Equal(Red, window.SupplyTradersText.Color);
         Assert.False(window.SendUnitButton.Interactable);
+        Assert.False(window.oTradersHire.Active);
 
         known[Supply].isKnown = true;
         Row(window, Militia).HowMatchSend.Text = "29";
         Answer(TimeAsk(), TimeSpan.FromHours(1));
         Assert.Equal(Black, window.SupplyTradersText.Color);
         Assert.True(window.SendUnitButton.Interactable);
+        // The town pays by the hour for the traders it lacks, as the notice before sending tells.
+        var hire = TradeHelper.GetCostForTraders(
+            double.Parse(
+                window.TradersTooltip!.Text,
+                System.Globalization.CultureInfo.InvariantCulture
+            ),
+            true
+        );
+        Assert.True(hire > 0);
+        Assert.True(window.oTradersHire.Active);
+        Assert.Equal(FormatHelper.NumberFormat(hire) + "/h", window.tradersHireText.Text);
         window.SendUnitButton.Press();
         world.Runner.Step();
         var notice = UIManager.GetActiveWindow<SoftAlertWindow>();

@@ -78,6 +78,8 @@ public sealed partial class UnitSendWindow
 
         window.oTraders = Fact(kit, Text("send_traders"), out window.SupplyTradersText);
         window.oTraders.With(window.TradersTooltip = new TooltipText());
+        window.oTradersHire = Fact(kit, Text("send_traders_hire"), out window.tradersHireText);
+        window.oTradersHire.Active = false;
         window.oAirFuel = Fact(kit, Text("send_fuel"), out window.fuelText);
         window.oAirBombs = Fact(kit, Text("send_bombs"), out window.bombsText);
         // Two columns of facts on a desktop; a phone lists them down its whole width.
@@ -98,6 +100,7 @@ public sealed partial class UnitSendWindow
                 Fact(kit, Text("send_travel_time"), out window.TimeArive),
                 Fact(kit, Text("send_arrival"), out window.TimeFinish),
                 window.oTraders,
+                window.oTradersHire,
                 window.oAirFuel,
                 window.oAirBombs
             );

@@ -54,6 +54,13 @@ public sealed partial class UnitSendWindow : UIElementController
     public Element AttactUnit = null!;
     public Element noArmyText = null!;
     public Element oTraders = null!;
+
+    /// <summary>
+    /// What the town pays by the hour, while the army is out, for the supply traders it lacks: shown when the
+    /// science lets the army leave without them.
+    /// </summary>
+    public Element oTradersHire = null!;
+    public Label tradersHireText = null!;
     public Element oAirFuel = null!;
     public Element oAirBombs = null!;
     public Label UserName = null!;
@@ -146,6 +153,7 @@ public sealed partial class UnitSendWindow : UIElementController
         oAirFuel.Active = air;
         oAirBombs.Active = air && isAttack;
         oTraders.Active = !air;
+        oTradersHire.Active = false;
         // Fuel and bombs of an earlier army must not stand beside a new one.
         fuelText.Text = "";
         bombsText.Text = "";
@@ -366,6 +374,11 @@ public sealed partial class UnitSendWindow : UIElementController
         var mayLeave = enougthTraders || KnowsSupplyScience();
         SupplyTradersText.Color = mayLeave ? Covered : Lacking;
         SendUnitButton.Interactable = mayLeave;
+        oTradersHire.Active = oTraders.Active && !enougthTraders && mayLeave;
+        if (oTradersHire.Active)
+            tradersHireText.Text =
+                FormatHelper.NumberFormat(TradeHelper.GetCostForTraders(needTraders, true))
+                + UIText.Get(LangSection.General, "per_hour_suffix");
 
         var equipment = Troop.GetEquipment(settings, units, 0, travelTime);
         if (equipment.TryGetValue(GameConstant.Fuel, out var fuel))
