@@ -196,42 +196,7 @@ public sealed class TownProfileTests : IDisposable
     [Fact]
     public void The_attack_page_lists_the_attacks_with_the_current_town_as_army_rows_seen_from_the_profiled_town()
     {
-        var here = ui.Ui.Town;
-        var city = new Korvane.Game.CityManager();
-        ui.Ui.Root.AddComponent(city);
-        city.ChangeTown(here);
-        TroopsMove Attack(int task, int to, int from, int units) =>
-            new()
-            {
-                Id = units,
-                Task = task,
-                TownID = to,
-                OriginTownID = from,
-                Units = new() { [3] = units },
-            };
-        var outgoing = Attack(3, here.TownID, 205, 7);
-        var incoming = Attack(3, 205, here.TownID, 9);
-        var second = new TownAvatarDTO
-        {
-            TownID = 205,
-            Name = "Second",
-            User = ui.Player.UserID,
-            x = 20,
-            y = 20,
-            // A defence, and an attack on another town, are not attacks with the current town.
-            SelfUnitsMove = [outgoing, Attack(7, here.TownID, 205, 1), Attack(3, 204, 205, 2)],
-            IncomingUnitsMove = [incoming],
-        };
-        NetworkManager.Towns.SelfList.Add(second);
-        NetworkManager.Towns.List[205] = ProfileScreen.Summary(
-            205,
-            "Second",
-            ui.Player.UserID,
-            20,
-            20,
-            5
-        );
-
+        var (outgoing, incoming) = ui.SecondTownAtWar();
         var window = Open(205);
         ui.Press(window.pages!.tabs[2].button!.Element);
         var page = window.attackTab!;

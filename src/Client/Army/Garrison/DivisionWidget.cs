@@ -158,6 +158,8 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         );
         TypeIconImage.Sprite =
             first < 0 ? null : ResourcesContainer.Instance?.UnitIcons.GetValueOrDefault(first);
+        // Without a picture the kind's colour stands alone rather than under a blank.
+        TypeIconImage.Element.Active = TypeIconImage.Sprite is not null;
     }
 
     private void DrawType(int kind)

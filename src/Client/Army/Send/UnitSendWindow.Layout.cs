@@ -140,6 +140,9 @@ public sealed partial class UnitSendWindow
         var label = kit.Text(text, TextRole.Body, out var caption, Align.Center);
         caption.Color = kit.Theme.OnDark;
         caption.Bold = true;
+        // A longer word shrinks to fit the mark rather than run out of it.
+        caption.AutoSize = true;
+        caption.MinSize = kit.Theme.SmallSize - 2;
         badge = new Element("badge")
             .With(new Image(fill) { CornerRadius = kit.Theme.SmallCorner, HitTest = false })
             .With(new RowLayout { Padding = new Thickness(Theme.Step(3), 0), Align = Align.Center })
