@@ -39,6 +39,20 @@ public static class ArmyKit
             _ => null,
         };
 
+    /// <summary>A column of its content from the top, as tall as the content: the blocks of the army pages.</summary>
+    public static Element TopColumn(string name, params Element[] content) =>
+        new Element(name)
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Align = Align.Top,
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(content);
+
     /// <summary>A unit tile's side: large enough for a thumb on a phone.</summary>
     public static float TileSize(Theme theme) => theme.IsMobile ? 52 : 44;
 

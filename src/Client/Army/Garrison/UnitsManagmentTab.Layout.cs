@@ -300,18 +300,7 @@ public sealed partial class UnitsManagmentTab
                 rest
             );
 
-    private static Element Column(Element[] content) =>
-        new Element("column")
-            .With(
-                new ColumnLayout
-                {
-                    Spacing = Theme.Step(2),
-                    StretchAcross = true,
-                    Align = Align.Top,
-                }
-            )
-            .With(new FitContent { Vertical = FitMode.Preferred })
-            .Add(content);
+    private static Element Column(Element[] content) => ArmyKit.TopColumn("column", content);
 
     private static Element ActionGrid(UIKit kit, params Element[] buttons) =>
         new Element("actions")
