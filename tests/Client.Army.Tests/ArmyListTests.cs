@@ -83,6 +83,27 @@ public sealed class ArmyListTests : IDisposable
         Assert.Equal(8, line._dynastyNameText.Element.Get<GoToUserButton>()!.userId);
     }
 
+    [Theory]
+    [InlineData(Troop.TroopTask.Attack, false, 0)]
+    [InlineData(Troop.TroopTask.Attack, true, 1)]
+    [InlineData(Troop.TroopTask.StayDefence, false, 2)]
+    [InlineData(Troop.TroopTask.StayDefence, true, 3)]
+    [InlineData(Troop.TroopTask.Scout, true, 5)]
+    public void A_task_mark_keeps_its_task_and_takes_the_colour_of_its_kind_as_the_owner_sees_it(
+        Troop.TroopTask task,
+        bool isSelf,
+        int kind
+    )
+    {
+        var kit = ui.Fixture.Kit;
+        var mark = Place<TroopTaskItem>(TroopTaskItem.Template(kit));
+        Assert.Equal((Troop.TroopTask)0, mark.task);
+        mark.Init(task, isSelf);
+        Assert.Equal((task, isSelf), (mark.task, mark.isSelf));
+        Assert.Equal(kind, TroopTaskItem.Kind(task, isSelf));
+        Assert.Equal(Korvane.Army.ArmyKit.KindColour(kit.Theme, kind), mark._background.Color);
+    }
+
     [Fact]
     public void The_unit_list_skips_unit_minus_one_and_units_the_catalogue_lacks_and_groups_digits()
     {

@@ -259,45 +259,66 @@ public sealed class EmulatorTests : IDisposable
         Assert.Same(Tactic.DefaultValue, tab.DefenceTactic);
     }
 
-    [Fact]
-    public void Two_armies_of_seven_types_and_five_thousand_units_fight_and_draw_within_a_frame()
+    /// <summary>
+    /// One press of Fight with the report drawn in the next frame: the wall time, and the processor time the UI
+    /// thread spent on it.
+    /// </summary>
+    (double Wall, double Work) Fight(int each)
     {
         int[] attack = [6, 7, 8, 9, 10, 11, 12];
         int[] defence = [3, 4, 5, 13, 14, 15, 16];
-        var condition = new WarCalculator.WarCondition(
-            attack.ToDictionary(u => u, _ => 5000),
-            defence.ToDictionary(u => u, _ => 5000),
-            new Tactic(),
-            new Tactic(),
-            10,
-            10,
-            10,
-            10
+        tab.ShowLog(
+            new WarCalculator.WarCondition(
+                attack.ToDictionary(u => u, _ => each),
+                defence.ToDictionary(u => u, _ => each),
+                new Tactic(),
+                new Tactic(),
+                10,
+                10,
+                10,
+                10
+            )
         );
-        tab.ShowLog(condition);
         ui.Run.Step(2);
-        var runs = new List<TimeSpan>();
-        for (var run = 0; run < 5; run++)
+        var (wall, work) = (Stopwatch.StartNew(), ThreadClock.Now());
+        tab.MakeWar();
+        ui.Run.Step();
+        return (wall.Elapsed.TotalMilliseconds, (ThreadClock.Now() - work).TotalMilliseconds);
+    }
+
+    static double Middle(List<double> runs) => runs.Order().ElementAt(runs.Count / 2);
+
+    [Fact]
+    public void Two_armies_of_seven_types_and_five_thousand_units_fight_and_draw_within_a_frame()
+    {
+        // The test projects run side by side with other builds, so the frame is measured as the UI thread's own
+        // processor time, which waiting for a core does not add to; and against armies of five fought in turn
+        // with the large ones, so that what the army's size costs shows whatever the load.
+        Fight(5);
+        Fight(5000);
+        List<double> smallWall = [],
+            largeWall = [],
+            largeWork = [];
+        for (var run = 0; run < 7; run++)
         {
-            var clock = Stopwatch.StartNew();
-            tab.MakeWar();
-            ui.Run.Step();
-            runs.Add(clock.Elapsed);
+            smallWall.Add(Fight(5).Wall);
+            var (wall, work) = Fight(5000);
+            largeWall.Add(wall);
+            largeWork.Add(work);
         }
-        runs.Sort();
-        // The other test projects run beside this one, so a single run can be held up; the middle one is the
-        // frame a player waits for.
-        var typical = runs[runs.Count / 2];
+        var ratio = Middle(largeWall) / Middle(smallWall);
         TestContext.Current.SendDiagnosticMessage(
-            "emulator run with its report: middle "
-                + typical.TotalMilliseconds
-                + " ms, worst "
-                + runs[^1].TotalMilliseconds
-                + " ms"
+            $"emulator run with its report, middle of 7: 5,000 units {Middle(largeWork):0.0} ms of work "
+                + $"({Middle(largeWall):0.0} ms on the clock), {ratio:0.00} times armies of five"
         );
         Assert.True(
-            typical < TimeSpan.FromMilliseconds(100),
-            "the middle run took " + typical.TotalMilliseconds + " ms"
+            Middle(largeWork) < 100,
+            $"the middle run took {Middle(largeWork):0.0} ms of the UI thread"
         );
+        Assert.True(ratio <= MaxSizeCost, $"5,000 units took {ratio:0.00} times as long as 5");
     }
+
+    /// <summary>How much longer the large armies may take than the small ones: the report is drawn from rows of
+    /// unit types, whatever their counts.</summary>
+    const double MaxSizeCost = 2;
 }

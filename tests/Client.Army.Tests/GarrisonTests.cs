@@ -258,6 +258,93 @@ public sealed class GarrisonTests : IDisposable
         Assert.Equal([6], page.Icons.Where(i => i.Element.Active).Select(i => i.UnitID));
     }
 
+    [Fact]
+    public void A_typed_garrison_time_counts_the_armies_arrived_by_then_into_the_whole_garrison_row_only()
+    {
+        Arm(ui);
+        var now = Korvane.Game.GameManager.ServerTime;
+        ui.Town!.IncomingUnitsMove!.Add(
+            new TroopsMove
+            {
+                Id = 13,
+                Task = 7,
+                TownID = 4,
+                OriginTownID = 4,
+                Units = new() { [6] = 10 },
+                TimeEnd = now.AddHours(1),
+                Tactic = new Tactic(),
+            }
+        );
+        var edicts = ui.Show<EdictsWindow>(UIElement.window_edicts);
+        var page = edicts.SwitchTab<UnitsManagmentTab>()!;
+        ui.Run.Step(2);
+        void Enter(DateTime at)
+        {
+            page.GarrisonTime.Text = at.ToString(
+                "HHmmss",
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+            page.GarrisonTime.EditEnded.Raise(page.GarrisonTime.Text);
+            ui.Run.Step();
+        }
+        var before = UnitsManagmentTab.globalList.ToList();
+        Assert.Equal(65, before[0].Units![6]);
+
+        // Another row chosen: the whole garrison's row is redrawn, the choice and the other rows stand.
+        page.SelectDivision(before[1]);
+        Enter(now.AddHours(2));
+        var after = UnitsManagmentTab.globalList;
+        Assert.Equal(75, after[0].Units![6]);
+        Assert.Same(after[0], page.Rows[0].unitsMove);
+        Assert.Equal(before.Skip(1), after.Skip(1));
+        Assert.Same(before[1], page.SelectedUnitsMove);
+
+        page.SelectDivision(after[0]);
+        Enter(now.AddMinutes(30));
+        Assert.Equal(65, page.SelectedUnitsMove!.Units![6]);
+        Assert.Same(UnitsManagmentTab.globalList[0], page.SelectedUnitsMove);
+    }
+
+    [Fact]
+    public void On_a_phone_a_row_opens_its_units_and_a_unit_its_card_and_back_returns_a_page_at_a_time()
+    {
+        using var phone = new ArmyScreen(Platforms.Mobile, 540, 960, "en");
+        Arm(phone);
+        var page = phone
+            .Show<EdictsWindow>(UIElement.window_edicts)
+            .SwitchTab<UnitsManagmentTab>()!;
+        phone.Run.Step(2);
+        var (units, card) = (page.UnitsListPage!, page.UnitCardPage!);
+        Assert.False(units.Active || card.Active);
+
+        var own = page.Rows.First(r => r.unitsMove.Task == Garrison.TASK_SELF_UNITS);
+        phone.Run.Click(own.Element);
+        phone.Run.Step(2);
+        Assert.True(units.Active);
+        Assert.Same(own.unitsMove, page.SelectedUnitsMove);
+        // No unit is chosen for the player: the card waits for one.
+        Assert.Equal(0, page.selectedUnitId);
+        phone.Run.SavePng(ArmyScreen.Artifact("garrison-units-mobile-en"));
+
+        var icon = page.Icons.First(i => i.Element.Active && i.UnitID == 7);
+        phone.Run.Click(icon.Element);
+        phone.Run.Step(2);
+        Assert.True(card.Active && !units.Active);
+        Assert.Equal(7, page.selectedUnitId);
+        Assert.True(
+            page.Amount.Element.IsActiveInHierarchy && page.Retire.Element.IsActiveInHierarchy
+        );
+        phone.Run.SavePng(ArmyScreen.Artifact("garrison-card-mobile-en"));
+
+        phone.Run.Click(card.GetInDescendants<Korvane.Engine.Controls.Button>()!.Element);
+        phone.Run.Step(2);
+        Assert.True(units.Active && !card.Active);
+        phone.Run.Click(units.GetInDescendants<Korvane.Engine.Controls.Button>()!.Element);
+        phone.Run.Step(2);
+        Assert.False(units.Active || card.Active);
+        Assert.True(own.Element.IsActiveInHierarchy);
+    }
+
     [Theory]
     [MemberData(nameof(PickerPictures.Layouts), MemberType = typeof(PickerPictures))]
     public void A_row_shows_the_loot_it_carries_and_which_parts_of_its_tactic_are_shaped(

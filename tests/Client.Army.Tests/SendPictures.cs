@@ -28,7 +28,8 @@ public sealed class SendPictures
             [3] = 30,
             [4] = 8,
         };
-        world.Town(HexFixture.Own).Traders = 100;
+        // No traders of its own: the state's science lets the army go, and the window tells their hourly cost.
+        world.Town(HexFixture.Own).Traders = 0;
         var name = layout.ToString().ToLowerInvariant() + "-" + language;
         world.Select(110, 100);
         world.Map.Menu.attackButton.Press();
@@ -37,6 +38,7 @@ public sealed class SendPictures
         send.Rows[0].HowMatchSend.Text = "12";
         Answer(world, TimeSpan.FromMinutes(135));
         Assert.Equal("02:15:00", send.TimeArive.Text);
+        Assert.True(send.oTradersHire.Active);
         world.Save("send-" + name);
         UIManager.HideAllWindows();
 

@@ -1,6 +1,7 @@
 using Korvane.Army.Send;
 using Korvane.Engine.Drawing;
 using Korvane.Game;
+using Korvane.Helpers;
 using Korvane.Hex.Tests;
 using Korvane.Network;
 using Korvane.Network.Tests;
@@ -91,11 +92,20 @@ public sealed class SendTests : IDisposable
     [Fact]
     public void The_round_menu_opens_it_on_the_target_with_the_garrison_that_can_march_and_names_shown_as_they_stand()
     {
+        NetworkManager.State.Set([
+            new StateDTO
+            {
+                StateId = 9,
+                Name = "Reach",
+                Tag = "<i>RC</i>",
+            },
+        ]);
         var window = Open();
         Assert.True(window.IsAttack);
         Assert.Equal(HexFixture.Neighbour, window.TargetTown);
         Assert.Equal("Coldharbour", window.CityName.Text);
         Assert.Equal("<b>Orla</b>", window.UserName.Text);
+        Assert.Equal("[<i>RC</i>]", window.STAG.Text);
         Assert.Equal("(110:100)", window.coordsText.Text);
         // Workers and the empty id never march; on land only units with a land speed are listed.
         var catalogue = world.Catalogue;
@@ -217,12 +227,24 @@ public sealed class SendTests : IDisposable
         Answer(TimeAsk(), TimeSpan.FromHours(1));
         Assert.Equal(Red, window.SupplyTradersText.Color);
         Assert.False(window.SendUnitButton.Interactable);
+        Assert.False(window.oTradersHire.Active);
 
         known[Supply].isKnown = true;
         Row(window, Militia).HowMatchSend.Text = "29";
         Answer(TimeAsk(), TimeSpan.FromHours(1));
         Assert.Equal(Black, window.SupplyTradersText.Color);
         Assert.True(window.SendUnitButton.Interactable);
+        // The town pays by the hour for the traders it lacks, as the notice before sending tells.
+        var hire = TradeHelper.GetCostForTraders(
+            double.Parse(
+                window.TradersTooltip!.Text,
+                System.Globalization.CultureInfo.InvariantCulture
+            ),
+            true
+        );
+        Assert.True(hire > 0);
+        Assert.True(window.oTradersHire.Active);
+        Assert.Equal(FormatHelper.NumberFormat(hire) + "/h", window.tradersHireText.Text);
         window.SendUnitButton.Press();
         world.Runner.Step();
         var notice = UIManager.GetActiveWindow<SoftAlertWindow>();
@@ -276,8 +298,14 @@ public sealed class SendTests : IDisposable
     public void The_mode_button_lists_each_layer_s_units_clears_the_amounts_and_shows_the_air_blocks()
     {
         var window = Open();
-        Row(window, Militia).HowMatchSend.Text = "4";
         var catalogue = world.Catalogue;
+        Row(window, Militia).HowMatchSend.Text = "4";
+        Row(window, Militia).HowMatchSend.Text = "3";
+        // The army's volume follows the amounts, and a new mode starts without one.
+        Assert.Equal(
+            (3 * catalogue.UnitDictionary[Militia].Volume).ToString(),
+            window.UnitWeight.Text
+        );
         window.speedModeButton.Press();
         Assert.Equal(1, window.SpeedMode);
         Assert.Equal(PathLayer.Air, window.SelectedLayer);
@@ -291,7 +319,7 @@ public sealed class SendTests : IDisposable
         Assert.True(window.oAirFuel.Active);
         Assert.True(window.oAirBombs.Active);
         Assert.False(window.oTraders.Active);
-        Assert.Equal("", window.TimeArive.Text);
+        Assert.Equal(("", ""), (window.TimeArive.Text, window.UnitWeight.Text));
 
         window.speedModeButton.Press();
         Assert.Equal(PathLayer.WaterShore | PathLayer.WaterDeep, window.SelectedLayer);

@@ -126,6 +126,42 @@ internal sealed class ProfileScreen : IDisposable
             totalPopulation = people,
         };
 
+    /// <summary>The player's second town, 205, attacking the current town and attacked by it; a defence and an
+    /// attack elsewhere beside them.</summary>
+    public (TroopsMove Outgoing, TroopsMove Incoming) SecondTownAtWar()
+    {
+        var here = Ui.Town;
+        var city = new Korvane.Game.CityManager();
+        Ui.Root.AddComponent(city);
+        city.ChangeTown(here);
+        TroopsMove Attack(int task, int to, int from, int units) =>
+            new()
+            {
+                Id = units,
+                Task = task,
+                TownID = to,
+                OriginTownID = from,
+                Units = new() { [3] = units },
+                TimeEnd = OrdersScreen.Now.AddMinutes(40 + units),
+            };
+        var outgoing = Attack(3, here.TownID, 205, 7);
+        var incoming = Attack(3, 205, here.TownID, 9);
+        NetworkManager.Towns.SelfList.Add(
+            new TownAvatarDTO
+            {
+                TownID = 205,
+                Name = "Second",
+                User = Player.UserID,
+                x = 20,
+                y = 20,
+                SelfUnitsMove = [outgoing, Attack(7, here.TownID, 205, 1), Attack(3, 204, 205, 2)],
+                IncomingUnitsMove = [incoming],
+            }
+        );
+        NetworkManager.Towns.List[205] = Summary(205, "Second", Player.UserID, 20, 20, 5);
+        return (outgoing, incoming);
+    }
+
     public void Dispose()
     {
         Korvane.Profiles.WorldProfileWindow.Navigation.Clear1();

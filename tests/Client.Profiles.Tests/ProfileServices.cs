@@ -42,6 +42,8 @@ internal static class ProfileServices
                     AdvertisingId = "",
                     CommunityLink = new Uri("https://community.korvane.test/"),
                 },
+                // The own towns as the network manager holds them, which the current town is one of.
+                Network = new NetworkConnection(),
                 Version = "1.0.0",
                 DeviceId = "device-1",
             }

@@ -81,6 +81,21 @@ public sealed class ScreenshotTests
 
     [Theory]
     [MemberData(nameof(Looks))]
+    public void Town_profile_attacks(Platforms layout, string language)
+    {
+        using var ui = new ProfileScreen(layout, language);
+        ui.SecondTownAtWar();
+        Korvane.UI.Windows.CityProfileWindow.Open(205);
+        ui.Run.Step(2);
+        var window =
+            Korvane.UI.Core.UIManager.GetActiveWindow<Korvane.UI.Windows.CityProfileWindow>()!;
+        ui.Press(window.pages!.tabs[2].button!.Element);
+        Assert.Equal(2, window.attackTab!.divisionsPull.Count(r => r.Element.Active));
+        Pictures.Save(ui.Run, Name("town-attacks", layout, language));
+    }
+
+    [Theory]
+    [MemberData(nameof(Looks))]
     public void Player_profile(Platforms layout, string language)
     {
         using var ui = new ProfileScreen(layout, language);

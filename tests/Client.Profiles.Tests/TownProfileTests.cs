@@ -1,4 +1,5 @@
 using Client.Town.Tests;
+using Korvane.Army;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.UI.Windows;
@@ -190,5 +191,26 @@ public sealed class TownProfileTests : IDisposable
         ui.Ui.Net.Next(ClientOpCode.GetTownNotes).Answer(false, "No");
         Settle();
         Assert.Equal([2], page.scroll.Data.Select(n => n.NoteID));
+    }
+
+    [Fact]
+    public void The_attack_page_lists_the_attacks_with_the_current_town_as_army_rows_seen_from_the_profiled_town()
+    {
+        var (outgoing, incoming) = ui.SecondTownAtWar();
+        var window = Open(205);
+        ui.Press(window.pages!.tabs[2].button!.Element);
+        var page = window.attackTab!;
+        var rows = page.divisionsPull.Where(r => r.Element.Active).ToList();
+        Assert.Equal([outgoing, incoming], rows.Select(r => r.unitsMove));
+        // Seen from the profiled town: it attacks with the first, and is attacked by the second.
+        var theme = ui.Ui.Kit.Theme;
+        Assert.Equal(
+            [ArmyKit.KindColour(theme, 1), ArmyKit.KindColour(theme, 0)],
+            rows.Select(r => (Korvane.Engine.Drawing.Color?)r.TypeBackgroundImage.Color)
+        );
+
+        window.Refresh(204);
+        ui.Run.Step(2);
+        Assert.DoesNotContain(page.divisionsPull, r => r.Element.Active);
     }
 }

@@ -138,13 +138,10 @@ public sealed class ArmyJourneys
             () => page.SelectedUnitsMove?.Task == Army.Garrison.Garrison.TASK_SELF_UNITS,
             "the own units chosen"
         );
-        // On a desktop the units stand beside the list; on a phone the first is chosen with the row.
-        if (layout == Platforms.Desktop)
-        {
-            var icon = page.Icons.Last(i => i.Element.IsActiveInHierarchy);
-            game.Click(icon.Element);
-            game.StepUntil(() => page.selectedUnitId == icon.UnitID, "the unit chosen");
-        }
+        // On a desktop the units stand beside the list; on a phone the row opens them, and a unit its card.
+        var icon = page.Icons.Last(i => i.Element.IsActiveInHierarchy);
+        game.Click(icon.Element);
+        game.StepUntil(() => page.selectedUnitId == icon.UnitID, "the unit chosen");
         var unit = page.selectedUnitId;
         var before = game.Town.UnitsInTown![unit];
         page.Amount.Text = "";

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Korvane.LocalWorld.Armies;
 using Korvane.LocalWorld.Chat;
+using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.World;
 using KRVN.Network.Packets;
 using Q_RVN;
@@ -547,4 +548,53 @@ public sealed class ArmyTests : IAsyncLifetime
     }
 
     private const string RoundTwo = "[[%War@round_begins_warlogtxt]]2";
+
+    [Fact]
+    public void Supply_traders_the_town_lacks_are_paid_in_money_by_the_hour_while_the_army_is_out()
+    {
+        double free,
+            before,
+            tax;
+        int count;
+        lock (State.Gate)
+        {
+            // More spearmen than the town's traders can supply.
+            count = home.UnitsInTown[spear] = 200;
+            before = home.Resources[GameConstant.Money].IndependentInc;
+            var helper = TownProduction.Recalculate(State, home);
+            (free, tax) = (home.Traders, helper.baseProduction[5][GameConstant.Money]);
+            Sciences()[MoveOrders.SupplyScience].isKnown = false;
+        }
+        var refused = demo.Ask(new AskAttackPacket(Order(home, neighbour, (spear, count)))).Answer;
+        Assert.False(refused.Status);
+        Assert.StartsWith("Not enough traders", GameClient.Text(refused));
+
+        lock (State.Gate)
+            Sciences()[MoveOrders.SupplyScience].isKnown = true;
+        var (answer, _) = demo.Ask(new AskAttackPacket(Order(home, neighbour, (spear, count))));
+        Assert.True(answer.Status, GameClient.Text(answer));
+        lock (State.Gate)
+        {
+            var lacking = Only(home).GetSupplyTraders(State.Catalogue) - free;
+            Assert.True(lacking > 1);
+            Assert.Equal(
+                before - 20 * tax * lacking,
+                home.Resources[GameConstant.Money].IndependentInc,
+                3
+            );
+        }
+        // Home again, or fallen: the traders are free and the money no longer goes on them.
+        for (var leg = 0; leg < 3 && home.SelfUnitsMove.Count > 0; leg++)
+            RunTo(Only(home).TimeEnd!.Value);
+        lock (State.Gate)
+        {
+            Assert.Empty(home.SelfUnitsMove);
+            var now = TownProduction.Recalculate(State, home);
+            Assert.Equal(0, now.result[GameConstant.AdditionalLandTraders].Value);
+            Assert.True(home.Traders >= 0);
+        }
+    }
+
+    private Dictionary<int, ScienceKnown> Sciences() =>
+        TownProduction.Sciences(State, home.OwnerUser!);
 }

@@ -23,6 +23,36 @@ public static class ArmyKit
         Color.FromHex("#712B6E"),
     ];
 
+    /// <summary>
+    /// The colour of each kind of movement, by filter type: attacks red, help green, what the town sends a shade
+    /// towards brass, the garrison brass and peaceful work muted. None for a kind outside the table.
+    /// </summary>
+    public static Color? KindColour(Theme theme, int kind) =>
+        kind switch
+        {
+            0 => theme.Danger,
+            1 => theme.Danger.MixedWith(theme.Brass, 0.5f),
+            2 => theme.Confirm,
+            3 => theme.Confirm.MixedWith(theme.Brass, 0.5f),
+            4 => theme.Brass,
+            5 => theme.MutedInk,
+            _ => null,
+        };
+
+    /// <summary>A column of its content from the top, as tall as the content: the blocks of the army pages.</summary>
+    public static Element TopColumn(string name, params Element[] content) =>
+        new Element(name)
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Align = Align.Top,
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(content);
+
     /// <summary>A unit tile's side: large enough for a thumb on a phone.</summary>
     public static float TileSize(Theme theme) => theme.IsMobile ? 52 : 44;
 

@@ -22,6 +22,7 @@ public sealed partial class DivisionWidget
         {
             NormalColor = theme.Card,
             SelectedColor = theme.Brass.WithAlpha(0.35f),
+            TypePictures = kind => ArmyKit.KindColour(theme, kind),
         };
         var size = ArmyKit.SmallTileSize(theme) + Theme.Step(2);
         var picture = new Element("type")
@@ -63,14 +64,17 @@ public sealed partial class DivisionWidget
                     )
             );
         row.TownName.Bold = true;
-        var count = Quiet(kit.Number("", out var people, ArmyKit.CountWidth(theme)));
+        // A phone's row is narrow: its figures take no more room than they need, so the town's name shows whole.
+        var count = Quiet(
+            kit.Number("", out var people, theme.IsMobile ? 64 : ArmyKit.CountWidth(theme))
+        );
         row.UnitsCountText = people;
         row.tradersObject = Quiet(
                 kit.Number("", out row.tradersValueText, ArmyKit.PercentWidth(theme))
             )
             .Fill();
         // A report row also gives the arrival's date and time.
-        var arrivalWidth = report ? (theme.IsMobile ? 200 : 180) : (theme.IsMobile ? 96 : 88);
+        var arrivalWidth = report ? (theme.IsMobile ? 200 : 180) : 88;
         var countdown = Quiet(kit.Number("", out var left, arrivalWidth)).Fill();
         countdown.With(new Helpers.Timer { View = left }, out row.ArivalTimer);
         // Each figure keeps its column while hidden, so that the rows line up.

@@ -62,6 +62,9 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
     /// <summary>The colour of each filter type, as the garrison page's filter toggles show it; none leaves the template's.</summary>
     public Func<int, Color?>? TypePictures;
 
+    /// <summary>The garrison page's row of the whole garrison, which a new garrison time redraws in place.</summary>
+    public static DivisionWidget? dwAllGarrison { get; private set; }
+
     public bool Selected
     {
         get => _selected;
@@ -93,6 +96,10 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
     {
         Callback = callback;
         unitsMove = move;
+        if (move.Task == 0)
+            dwAllGarrison = this;
+        else if (ReferenceEquals(dwAllGarrison, this))
+            dwAllGarrison = null;
         Selected = selected;
         var source = ArmySource.Current;
         var town = source.Towns().FirstOrDefault(t => t.TownID == (ushort)move.TownID);
@@ -143,8 +150,7 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
             3 => currentTownId is { } id && id == move.OriginTownID ? 1 : 0,
             _ => (int?)Task(move.Task)?.filterType ?? -1,
         };
-        if (TypePictures?.Invoke(picture) is { } tint)
-            TypeBackgroundImage.Color = tint;
+        DrawType(picture);
         // The chip carries the army's first unit the catalogue knows.
         var first = (move.Units ?? []).Keys.FirstOrDefault(
             u => source.Catalogue()?.UnitDictionary.ContainsKey(u) == true,
@@ -152,7 +158,22 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         );
         TypeIconImage.Sprite =
             first < 0 ? null : ResourcesContainer.Instance?.UnitIcons.GetValueOrDefault(first);
+        // Without a picture the kind's colour stands alone rather than under a blank.
+        TypeIconImage.Element.Active = TypeIconImage.Sprite is not null;
     }
+
+    private void DrawType(int kind)
+    {
+        if (TypePictures?.Invoke(kind) is { } tint)
+            TypeBackgroundImage.Color = tint;
+    }
+
+    /// <summary>
+    /// Redraws the kind as <paramref name="town"/> sees the movement, for a list of another town's armies: what
+    /// comes to it, or what it sent.
+    /// </summary>
+    public void CorrectIconColorForAnotherTown(TownAvatarDTO town) =>
+        DrawType(FilterTypeFrom(unitsMove, town));
 
     /// <summary>The army's size in people: each unit's population cost times its count.</summary>
     public int sizePopulation
@@ -174,12 +195,15 @@ public sealed partial class DivisionWidget : BaseWidget<TroopsMove>
         ?? 0;
 
     /// <summary>The kind of the movement seen from the current town: what comes to it, or what it sent.</summary>
-    public static int FilterType(TroopsMove move)
+    public static int FilterType(TroopsMove move) =>
+        FilterTypeFrom(move, ArmySource.Current.CurrentTown());
+
+    private static int FilterTypeFrom(TroopsMove move, TownAvatarDTO? town)
     {
         if (Task(move.Task) is not { } row)
             return -1;
         var f = (int)row.filterType;
-        var incoming = ArmySource.Current.CurrentTown()?.IncomingUnitsMove;
+        var incoming = town?.IncomingUnitsMove;
         if (
             row.filterType
                 is UnitsMoveFilterTypes.they_attacks_me

@@ -9,6 +9,7 @@ using Korvane.Helpers;
 using Korvane.Town;
 using Korvane.UI;
 using Korvane.UI.Kit;
+using Korvane.UI.Paging;
 using Korvane.UI.Tooltips;
 using Vesk.Localization;
 
@@ -38,18 +39,8 @@ public sealed partial class UnitsManagmentTab
         var theme = kit.Theme;
         var tab = new UnitsManagmentTab
         {
-            rowTemplate = () => DivisionWidget.Template(kit),
             lootTemplate = () => TownKit.ResourceValueRow(kit),
             iconTemplate = () => ArmyKit.CountedTile(kit, new UnitsValue()),
-            filterColours =
-            [
-                theme.Danger,
-                theme.Danger.MixedWith(theme.Brass, 0.5f),
-                theme.Confirm,
-                theme.Confirm.MixedWith(theme.Brass, 0.5f),
-                theme.Brass,
-                theme.MutedInk,
-            ],
         };
 
         var filters = new Element("filters")
@@ -67,20 +58,24 @@ public sealed partial class UnitsManagmentTab
                 FilterToggle(
                     kit,
                     Text(FilterCaptions[k]),
-                    tab.filterColours[k],
+                    ArmyKit.KindColour(theme, k)!.Value,
                     out tab.filterButtons[k]
                 )
             );
 
-        tab.list = new VirtualList(tab.CreateRow, tab.BindRow)
-        {
-            FixedRowHeight = DivisionWidget.Height(theme),
-            Spacing = Theme.Step(1),
-        };
         tab.emptyList = kit.Text(Text("garrison_list_empty"), TextRole.Muted, Align.Center)
             .Preferred(height: theme.RowHeight * 2);
         var rowsScroll = kit.Scroller(new Element("rows"), Theme.Step(3), out var rowsView, "list");
-        rowsView.With(tab.list);
+        rowsView.With(
+            new UnitsManagmentScroll(
+                new UnitsManagmentParams(
+                    () => DivisionWidget.Template(kit),
+                    DivisionWidget.Height(theme),
+                    Theme.Step(1)
+                )
+            ),
+            out tab.unitsManagmentScroll
+        );
 
         tab.UnitSelection = new Element("icons")
             .With(
@@ -99,36 +94,35 @@ public sealed partial class UnitsManagmentTab
 
         var amount = kit.TextInput(Text("hire_amount_hint"), out tab.UnitAmountInput);
         tab.UnitAmountInput.Text = "0";
-        var actions = new Element("actions")
-            .With(
-                new GridLayout
-                {
-                    CellSize = new Vector2(theme.IsMobile ? 160 : 132, theme.ControlHeight),
-                    Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
-                }
-            )
-            .With(new FitContent { Vertical = FitMode.Preferred })
-            .Add(
-                kit.Button(ButtonStyle.Danger, Text("garrison_retire_but"), out tab.RetireButton),
+        // What is done with the chosen unit, and what with the whole row; a phone shows them on different pages.
+        Element[] unitActions =
+        [
+            kit.Button(ButtonStyle.Danger, Text("garrison_retire_but"), out tab.RetireButton),
+            kit.Button(ButtonStyle.Secondary, Text("garrison_return_but"), out tab.ReturnButton),
+        ];
+        Element[] rowActions =
+        [
+            kit.Button(
+                ButtonStyle.Secondary,
+                Text("garrison_return_all_but"),
+                out tab.ReturnAllButton
+            ),
+            Holder(
                 kit.Button(
                     ButtonStyle.Secondary,
-                    Text("garrison_return_but"),
-                    out tab.ReturnButton
+                    Text("garrison_emulator_but"),
+                    out tab.emulatorButton
                 ),
-                kit.Button(
-                    ButtonStyle.Secondary,
-                    Text("garrison_return_all_but"),
-                    out tab.ReturnAllButton
-                ),
-                Holder(
-                    kit.Button(
-                        ButtonStyle.Secondary,
-                        Text("garrison_emulator_but"),
-                        out tab.emulatorButton
-                    ),
-                    out tab.oEmulatorBtn
-                )
-            );
+                out tab.oEmulatorBtn
+            ),
+        ];
+        var amountLine = Line(
+            kit,
+            Text("hire_amount"),
+            amount.Flexible(),
+            kit.Button(ButtonStyle.Secondary, Text("hire_max_but"), out tab.MaxUnitButton)
+                .Preferred(width: 96)
+        );
 
         tab.garrisonTimeRow = Line(
             kit,
@@ -162,73 +156,55 @@ public sealed partial class UnitsManagmentTab
                 tab.lootContent
             );
         tab.lootField.Active = false;
-        var details = new Element("details")
-            .With(
-                new ColumnLayout
-                {
-                    Spacing = Theme.Step(2),
-                    StretchAcross = true,
-                    Align = Align.Top,
-                }
-            )
-            .With(new FitContent { Vertical = FitMode.Preferred })
-            .Add(
-                kit.Text("", TextRole.Heading, out tab.troopHeaderText)
-                    .Preferred(height: theme.RowHeight),
-                kit.Text("", TextRole.Muted, out tab.unitsHeader)
-                    .Preferred(height: theme.RowHeight - Theme.Step(2)),
-                Line(
-                    kit,
-                    Text("garrison_max_size"),
-                    kit.Number("", out tab.TownMaxGarrisonSizeText, ArmyKit.CountWidth(theme))
-                ),
-                tab.garrisonTimeRow,
-                // The units come first, in sight beside the list; the tactics and the card follow them.
-                tab.UnitSelection,
-                tab.lootField,
-                TacticLine(
-                    kit,
-                    Text("garrison_town_tactic"),
-                    out tab.TownTacticSelectorLabelText,
-                    out tab.townSimpleTacticImage,
-                    out tab.townAdvancedTacticImage,
-                    out tab.TownTacticSelectorButton
-                ),
-                tab.oTacticBtn,
-                card
-            );
-        // The amount and the orders stay in reach below whatever scrolls.
-        var controls = new Element("controls")
-            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .With(new FitContent { Vertical = FitMode.Preferred })
-            .Add(
-                Line(
-                    kit,
-                    Text("hire_amount"),
-                    amount.Flexible(),
-                    kit.Button(ButtonStyle.Secondary, Text("hire_max_but"), out tab.MaxUnitButton)
-                        .Preferred(width: 96)
-                ),
-                actions
-            );
+        var heading = kit.Text("", TextRole.Heading, out tab.troopHeaderText)
+            .Preferred(height: theme.RowHeight);
+        var rowFacts = new Element[]
+        {
+            kit.Text("", TextRole.Muted, out tab.unitsHeader)
+                .Preferred(height: theme.RowHeight - Theme.Step(2)),
+            Line(
+                kit,
+                Text("garrison_max_size"),
+                kit.Number("", out tab.TownMaxGarrisonSizeText, ArmyKit.CountWidth(theme))
+            ),
+            tab.garrisonTimeRow,
+            // The units come first, in sight beside the list; the tactics follow them.
+            tab.UnitSelection,
+            tab.lootField,
+            TacticLine(
+                kit,
+                Text("garrison_town_tactic"),
+                out tab.TownTacticSelectorLabelText,
+                out tab.townSimpleTacticImage,
+                out tab.townAdvancedTacticImage,
+                out tab.TownTacticSelectorButton
+            ),
+            tab.oTacticBtn,
+        };
 
         var title = kit.Text(Text("garrison_tab"), TextRole.Heading);
         title.Name = "Text";
         var search = kit.SearchField(out tab.filterInput);
         Element body;
         if (theme.IsMobile)
-        {
-            var column = new Element("column")
-                .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
-                .With(new FitContent { Vertical = FitMode.Preferred })
-                .Add(filters, search, tab.emptyList, rowsScroll.Preferred(height: 320), details);
-            body = new Element("body")
-                .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
-                .Flexible(1, 1)
-                .Add(kit.Scroller(column, Theme.Step(3), out _).Flexible(1, 1), controls);
-        }
+            body = PhonePages(
+                kit,
+                tab,
+                filters,
+                search,
+                rowsScroll,
+                heading,
+                rowFacts,
+                card,
+                amountLine,
+                unitActions,
+                rowActions
+            );
         else
         {
+            var details = Column([heading, .. rowFacts, card]);
+            // The amount and the orders stay in reach below whatever scrolls.
+            var controls = Column([amountLine, ActionGrid(kit, [.. unitActions, .. rowActions])]);
             var left = new Element("list side")
                 .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
                 .Add(filters, search, tab.emptyList, rowsScroll.Flexible(1, 1));
@@ -258,6 +234,85 @@ public sealed partial class UnitsManagmentTab
             )
             .Add(title.Preferred(height: theme.ControlHeight), body);
     }
+
+    /// <summary>
+    /// A phone has no room for the list and the details side by side: the list fills the page, a pressed row
+    /// opens its units, and a chosen unit its card with the amount and what may be done with it. Each page but
+    /// the list has Back.
+    /// </summary>
+    private static Element PhonePages(
+        UIKit kit,
+        UnitsManagmentTab tab,
+        Element filters,
+        Element search,
+        Element rowsScroll,
+        Element heading,
+        Element[] rowFacts,
+        Element card,
+        Element amountLine,
+        Element[] unitActions,
+        Element[] rowActions
+    )
+    {
+        var list = Page("list page", filters, search, tab.emptyList, rowsScroll.Flexible(1, 1));
+        tab.UnitsListPage = Page(
+            "units page",
+            BackLine(kit, heading.Flexible(), out var toList),
+            kit.Scroller(Column(rowFacts), Theme.Step(3), out _).Flexible(1, 1),
+            ActionGrid(kit, rowActions)
+        );
+        tab.UnitCardPage = Page(
+            "card page",
+            BackLine(kit, new Element("gap").Flexible(), out var toUnits),
+            kit.Scroller(Column([card]), Theme.Step(3), out _).Flexible(1, 1),
+            amountLine,
+            ActionGrid(kit, unitActions)
+        );
+        toList.Clicked.AddPermanent(() => tab.ShowPage(list));
+        toUnits.Clicked.AddPermanent(() => tab.ShowPage(tab.UnitsListPage));
+        tab.pageControl = new PageControl
+        {
+            pages = [list, tab.UnitsListPage, tab.UnitCardPage],
+            defaultPage = list,
+        };
+        return new Element("pages")
+            .Flexible(1, 1)
+            .With(tab.pageControl)
+            .Add(list, tab.UnitsListPage, tab.UnitCardPage);
+    }
+
+    private static Element Page(string name, params Element[] content) =>
+        new Element(name)
+            .Fill()
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(content);
+
+    private static Element BackLine(UIKit kit, Element rest, out Button back) =>
+        new Element("back line")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: kit.Theme.ControlHeight)
+            .Add(
+                kit.IconButton(
+                    GlyphKind.Back,
+                    UIText.Get(LangSection.General, "back_but"),
+                    out back
+                ),
+                rest
+            );
+
+    private static Element Column(Element[] content) => ArmyKit.TopColumn("column", content);
+
+    private static Element ActionGrid(UIKit kit, params Element[] buttons) =>
+        new Element("actions")
+            .With(
+                new GridLayout
+                {
+                    CellSize = new Vector2(kit.Theme.IsMobile ? 160 : 132, kit.Theme.ControlHeight),
+                    Spacing = new Vector2(Theme.Step(2), Theme.Step(2)),
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(buttons);
 
     // The caption and Choose, then the tactic's name with its marks on a line of their own: a narrow side has
     // no room for all four.

@@ -12,6 +12,7 @@ using Korvane.Network.Events;
 using Korvane.Town;
 using Korvane.UI.Core;
 using Korvane.UI.Core.Tabs;
+using Korvane.UI.Paging;
 using Korvane.UI.Widgets;
 using Korvane.UI.Windows.Widgets;
 using Korvane.Views;
@@ -35,9 +36,7 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     private readonly List<UnitsValue> _unitsValue = [];
     private Func<Element> iconTemplate = null!;
 
-    /// <summary>Makes rows only for the movements in view, so a town at war scrolls like a quiet one.</summary>
-    private VirtualList list = null!;
-    private Func<Element> rowTemplate = null!;
+    private UnitsManagmentScroll unitsManagmentScroll = null!;
     private UnitsCard UnitsCard = null!;
     private TextField UnitAmountInput = null!;
     private Button MaxUnitButton = null!;
@@ -61,12 +60,16 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     private Label troopHeaderText = null!;
     private TextField filterInput = null!;
     private Toggle[] filterButtons = null!;
-    private Color[] filterColours = null!;
     private TextField garrisonTimeInput = null!;
     private Element garrisonTimeRow = null!;
     private Element oEmulatorBtn = null!;
     private Button emulatorButton = null!;
     private Element emptyList = null!;
+
+    /// <summary>On a phone: the pages of the list, of the chosen row's units, and of the chosen unit's card.</summary>
+    private PageControl? pageControl;
+    public Element? UnitsListPage { get; private set; }
+    public Element? UnitCardPage { get; private set; }
     private bool garrisonTimeIsSet;
     private bool garrisonTimeFocus;
     private DateTime garrisonTime;
@@ -79,7 +82,7 @@ public sealed partial class UnitsManagmentTab : UITabHandler
 
     /// <summary>The rows in view, top first.</summary>
     public IReadOnlyList<DivisionWidget> Rows =>
-        [.. list.ShownRows.Select(r => r.Get<DivisionWidget>()!)];
+        [.. unitsManagmentScroll.ShownRows.Select(r => r.divisionWidget)];
 
     public IReadOnlyList<UnitsValue> Icons => _unitsValue;
 
@@ -119,7 +122,8 @@ public sealed partial class UnitsManagmentTab : UITabHandler
 
     private static GameSetting? Catalogue => ArmySource.Current.Catalogue();
 
-    private static bool IsTown(TroopsMove move) =>
+    /// <summary>The three summary rows, which the page treats as the town's own army.</summary>
+    private static bool isTown(TroopsMove move) =>
         move.Task is 0 or Garrison.TASK_SELF_UNITS or Garrison.TASK_MILITIA;
 
     protected override void OnCreated()
@@ -145,6 +149,7 @@ public sealed partial class UnitsManagmentTab : UITabHandler
 
     public override void UpdateTab()
     {
+        ShowPage(pageControl?.defaultPage);
         if (_unitsValue.Count == 0)
             AddIcons(StartingIcons);
         UpdateGarrisonSizeValue();
@@ -232,32 +237,22 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     public void UpdateUnitList()
     {
         PrepareGlobalList();
-        list.SetCount(globalList.Count);
+        unitsManagmentScroll.selected = SelectedUnitsMove;
+        unitsManagmentScroll.OnItemChangeRequested(globalList, OnRowPressed);
         emptyList.Active = globalList.Count == 0;
     }
 
-    private Element CreateRow()
+    /// <summary>On a phone, turns to the page; the desktop shows everything at once.</summary>
+    public void ShowPage(Element? page)
     {
-        var element = rowTemplate();
-        element.Get<DivisionWidget>()!.TypePictures = kind =>
-            kind >= 0 && kind < filterColours.Length ? filterColours[kind] : null;
-        return element;
+        if (pageControl is not null && page is not null)
+            pageControl.ActivePage = page;
     }
 
-    private void BindRow(Element element, int index)
+    private void OnRowPressed(TroopsMove move)
     {
-        if (index >= globalList.Count)
-            return;
-        var move = globalList[index];
-        element
-            .Get<DivisionWidget>()!
-            .Init(
-                move,
-                Town?.TownID,
-                SelectDivision,
-                ReferenceEquals(move, SelectedUnitsMove),
-                false
-            );
+        SelectDivision(move);
+        ShowPage(UnitsListPage);
     }
 
     private void PrepareGlobalList()
@@ -291,9 +286,10 @@ public sealed partial class UnitsManagmentTab : UITabHandler
         if (move is null)
             return;
         SelectedUnitsMove = move;
+        unitsManagmentScroll.selected = move;
         foreach (var row in Rows)
             row.Selected = ReferenceEquals(row.unitsMove, move);
-        var town = IsTown(move);
+        var town = isTown(move);
         garrisonTimeRow.Active = move.Task == 0;
         RetireButton.Interactable = town;
         ReturnButton.Element.Active = move.Task == 8;
@@ -310,7 +306,8 @@ public sealed partial class UnitsManagmentTab : UITabHandler
             .Keys.Where(u => Catalogue?.UnitDictionary.ContainsKey(u) == true)
             .ToList();
         UnitsCard.Element.Active = known.Count > 0;
-        if (known.Count > 0)
+        // A phone shows the units first and their card only when one is chosen.
+        if (known.Count > 0 && pageControl is null)
             SelectUnit(known[0]);
         UpdateTacticTown();
         UpdateTacticUnit();
@@ -375,6 +372,8 @@ public sealed partial class UnitsManagmentTab : UITabHandler
 
     public void SelectUnit(int unitId)
     {
+        if (UnitCardPage is not null && pageControl?.ActivePage == UnitsListPage)
+            ShowPage(UnitCardPage);
         selectedUnitId = unitId;
         UnitsCard.CreateCard(unitId);
         var chosen = false;
@@ -393,7 +392,7 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     {
         if (SelectedUnitsMove is not { } move)
             return 0;
-        var units = IsTown(move) ? Town?.UnitsInTown : move.Units;
+        var units = isTown(move) ? Town?.UnitsInTown : move.Units;
         return units?.GetValueOrDefault(selectedUnitId) ?? 0;
     }
 
@@ -423,7 +422,7 @@ public sealed partial class UnitsManagmentTab : UITabHandler
 
     private void Disband()
     {
-        if (SelectedUnitsMove is not { } move || !IsTown(move) || Town is not { } town)
+        if (SelectedUnitsMove is not { } move || !isTown(move) || Town is not { } town)
             return;
         var amount = Math.Min(TypedAmount(), Available());
         if (amount < 1)
@@ -464,7 +463,7 @@ public sealed partial class UnitsManagmentTab : UITabHandler
     {
         if (SelectedUnitsMove is not { } move)
             return;
-        var tactic = IsTown(move) ? Town?.Tactic : move.Tactic;
+        var tactic = isTown(move) ? Town?.Tactic : move.Tactic;
         UnitTacticSelectorLabelText.Text = TacticName(tactic);
         MarkTactic(tactic, unitSimpleTacticImage, unitAdvancedTacticImage);
     }
@@ -490,7 +489,7 @@ public sealed partial class UnitsManagmentTab : UITabHandler
         {
             if (Town is not { } town || SelectedUnitsMove is not { } move)
                 return;
-            if (forTown || IsTown(move))
+            if (forTown || isTown(move))
                 NetworkInterface.CS_SetTownTactic(town.TownID, tactic);
             else if (town.SelfUnitsMove?.Find(m => m.Id == move.Id) is { } own)
                 NetworkInterface.CS_SetUnitsMoveTactic(town.TownID, tactic, own.Id);
@@ -511,10 +510,17 @@ public sealed partial class UnitsManagmentTab : UITabHandler
         if (garrisonTimeIsSet)
             garrisonTimeInput.SetTextSilently(time);
         garrisonTimeFocus = false;
-        var wasWhole = SelectedUnitsMove?.Task == 0;
-        UpdateUnitList();
-        // The new whole garrison takes the old one's place only when it is listed.
-        if (wasWhole && globalList.FirstOrDefault() is { Task: 0 } whole)
+        if (Town is not { } town || Catalogue is not { } catalogue)
+            return;
+        var whole = Garrison.GetFullGarrison(town, GarrisonMoment, catalogue).Whole;
+        // The new whole garrison takes the old one's place only when it is listed; the other rows stand.
+        if (globalList.FirstOrDefault() is not { Task: 0 } listed)
+            return;
+        globalList[0] = whole;
+        var selected = ReferenceEquals(SelectedUnitsMove, listed);
+        if (DivisionWidget.dwAllGarrison is { } row && ReferenceEquals(row.unitsMove, listed))
+            row.Init(whole, town.TownID, SelectDivision, selected, false);
+        if (selected)
             SelectDivision(whole);
     }
 

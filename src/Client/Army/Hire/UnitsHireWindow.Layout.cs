@@ -100,17 +100,12 @@ public sealed partial class UnitsHireWindow
                     .Preferred(width: 96)
             );
 
-        window.ResContainer = new Element("cost block")
-            .With(
-                new ColumnLayout
-                {
-                    Spacing = Theme.Step(2),
-                    StretchAcross = true,
-                    Align = Align.Top,
-                }
-            )
-            .With(new FitContent { Vertical = FitMode.Preferred })
-            .Add(kit.Text(Text("hire_costs"), TextRole.Heading), costs, usedUp);
+        window.ResContainer = ArmyKit.TopColumn(
+            "cost block",
+            kit.Text(Text("hire_costs"), TextRole.Heading),
+            costs,
+            usedUp
+        );
         window.AmountBlock = amountRow;
 
         var details = theme.IsMobile

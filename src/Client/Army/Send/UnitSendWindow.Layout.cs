@@ -37,7 +37,8 @@ public sealed partial class UnitSendWindow
             .Preferred(height: theme.RowHeight)
             .Add(
                 kit.Text(Text("send_owner"), TextRole.Muted),
-                kit.Text("", TextRole.Body, out window.UserName).Flexible()
+                kit.Text("", TextRole.Body, out window.UserName),
+                kit.Text("", TextRole.Muted, out window.STAG).Flexible()
             );
         window.ownerLine = owner;
         window.CityName.Bold = true;
@@ -77,6 +78,8 @@ public sealed partial class UnitSendWindow
 
         window.oTraders = Fact(kit, Text("send_traders"), out window.SupplyTradersText);
         window.oTraders.With(window.TradersTooltip = new TooltipText());
+        window.oTradersHire = Fact(kit, Text("send_traders_hire"), out window.tradersHireText);
+        window.oTradersHire.Active = false;
         window.oAirFuel = Fact(kit, Text("send_fuel"), out window.fuelText);
         window.oAirBombs = Fact(kit, Text("send_bombs"), out window.bombsText);
         // Two columns of facts on a desktop; a phone lists them down its whole width.
@@ -93,9 +96,11 @@ public sealed partial class UnitSendWindow
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(
                 Fact(kit, Text("send_speed"), out window.UnitSpeed, out window.imSpeedLow),
+                Fact(kit, Text("send_weight"), out window.UnitWeight),
                 Fact(kit, Text("send_travel_time"), out window.TimeArive),
                 Fact(kit, Text("send_arrival"), out window.TimeFinish),
                 window.oTraders,
+                window.oTradersHire,
                 window.oAirFuel,
                 window.oAirBombs
             );
@@ -135,6 +140,9 @@ public sealed partial class UnitSendWindow
         var label = kit.Text(text, TextRole.Body, out var caption, Align.Center);
         caption.Color = kit.Theme.OnDark;
         caption.Bold = true;
+        // A longer word shrinks to fit the mark rather than run out of it.
+        caption.AutoSize = true;
+        caption.MinSize = kit.Theme.SmallSize - 2;
         badge = new Element("badge")
             .With(new Image(fill) { CornerRadius = kit.Theme.SmallCorner, HitTest = false })
             .With(new RowLayout { Padding = new Thickness(Theme.Step(3), 0), Align = Align.Center })

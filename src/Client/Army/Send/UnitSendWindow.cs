@@ -54,15 +54,28 @@ public sealed partial class UnitSendWindow : UIElementController
     public Element AttactUnit = null!;
     public Element noArmyText = null!;
     public Element oTraders = null!;
+
+    /// <summary>
+    /// What the town pays by the hour, while the army is out, for the supply traders it lacks: shown when the
+    /// science lets the army leave without them.
+    /// </summary>
+    public Element oTradersHire = null!;
+    public Label tradersHireText = null!;
     public Element oAirFuel = null!;
     public Element oAirBombs = null!;
     public Label UserName = null!;
+
+    /// <summary>The tag of the owner's state, beside the owner's name.</summary>
+    public Label STAG = null!;
 
     /// <summary>The owner's line, which a town without a known owner goes without.</summary>
     public Element ownerLine = null!;
     public Label CityName = null!;
     public Label coordsText = null!;
     public Label UnitSpeed = null!;
+
+    /// <summary>The chosen army's volume: each unit's volume times its count.</summary>
+    public Label UnitWeight = null!;
     public Label SupplyTradersText = null!;
     public TooltipText? TradersTooltip;
     public Label TimeArive = null!;
@@ -140,6 +153,7 @@ public sealed partial class UnitSendWindow : UIElementController
         oAirFuel.Active = air;
         oAirBombs.Active = air && isAttack;
         oTraders.Active = !air;
+        oTradersHire.Active = false;
         // Fuel and bombs of an earlier army must not stand beside a new one.
         fuelText.Text = "";
         bombsText.Text = "";
@@ -150,6 +164,7 @@ public sealed partial class UnitSendWindow : UIElementController
         SendUnitButton.Clicked.Add(Send);
         FillTarget();
         UnitSpeed.Text = "";
+        UnitWeight.Text = "";
         TimeArive.Text = "";
         TimeFinish.Text = "";
         SupplyTradersText.Text = "";
@@ -203,6 +218,9 @@ public sealed partial class UnitSendWindow : UIElementController
         var town = NetworkManager.Towns?.GetTownByID(targetTown);
         var owner = town is null ? null : ArmySource.Current.User(town.User);
         UserName.Text = owner?.Name ?? "";
+        STAG.Text = "";
+        if (owner is not null && ArmySource.Current.State(owner.State) is { Tag.Length: > 0 } state)
+            STAG.Text = "[" + state.Tag + "]";
         ownerLine.Active = owner is not null;
         if (owner is not null)
             GoToUserButton.Set(UserName.Element, owner.UserID);
@@ -253,7 +271,19 @@ public sealed partial class UnitSendWindow : UIElementController
                 MaxClicked(unitId);
     }
 
-    public void OnValueChanged() => CalculateTimeArrive();
+    public void OnValueChanged()
+    {
+        UnitWeight.Text = Whole(Volume(ArmySource.Current.Catalogue(), Army()));
+        CalculateTimeArrive();
+    }
+
+    public static long Volume(GameSetting? settings, Dictionary<int, int> army)
+    {
+        long volume = 0;
+        foreach (var (unit, count) in army)
+            volume += (long)count * (settings?.UnitDictionary.GetValueOrDefault(unit)?.Volume ?? 0);
+        return volume;
+    }
 
     /// <summary>Searches the route for the army now chosen; until the server answers its time reads "??".</summary>
     public void CalculateTimeArrive()
@@ -344,6 +374,11 @@ public sealed partial class UnitSendWindow : UIElementController
         var mayLeave = enougthTraders || KnowsSupplyScience();
         SupplyTradersText.Color = mayLeave ? Covered : Lacking;
         SendUnitButton.Interactable = mayLeave;
+        oTradersHire.Active = oTraders.Active && !enougthTraders && mayLeave;
+        if (oTradersHire.Active)
+            tradersHireText.Text =
+                FormatHelper.NumberFormat(TradeHelper.GetCostForTraders(needTraders, true))
+                + UIText.Get(LangSection.General, "per_hour_suffix");
 
         var equipment = Troop.GetEquipment(settings, units, 0, travelTime);
         if (equipment.TryGetValue(GameConstant.Fuel, out var fuel))
@@ -357,10 +392,11 @@ public sealed partial class UnitSendWindow : UIElementController
     }
 
     /// <summary>The arrival as a clock time; its hours run past 24 when the army arrives on a later day.</summary>
-    public static string ArrivalClock(TimeSpan travel, DateTime now) =>
-        Korvane.Helpers.Timer.GetTimeString(
-            travel + new TimeSpan(now.Hour, now.Minute, now.Second)
-        );
+    public static string ArrivalClock(TimeSpan travel, DateTime now)
+    {
+        var (hour, minute, second) = (now.Hour, now.Minute, now.Second);
+        return Korvane.Helpers.Timer.GetTimeString(travel + new TimeSpan(hour, minute, second));
+    }
 
     /// <summary>
     /// The slowest unit's speed on the mode's layer; water counts the slower of shore and deep water, since the
