@@ -87,6 +87,12 @@ public sealed class ReportRecordTests : IDisposable
         );
         ui.Run.Step();
 
+        // The rewritten text keeps each markup and line end as its own piece, without the colon key.
+        Assert.StartsWith(
+            ",War-round_begins_warlogtxt,1,/r/n,War-attack_losses_warlogtxt, ,Units-unit_swordsman,  18",
+            log.sLog
+        );
+        Assert.DoesNotContain("colon_punctuation", log.sLog);
         var first = log.roundItems[0];
         Assert.Equal("Round 1: losses by battle task", first._roundText.Text);
         var sword = TaskOf("unit_swordsman");
