@@ -32,6 +32,7 @@ public sealed class EmulatorSavesTests : IDisposable
     public void Saved_armies_and_tactics_come_back_into_an_emptied_emulator()
     {
         Assert.True(tab.EmptyState.IsActiveInHierarchy);
+        Assert.False(tab.battleLog.Element.Active);
         Assert.False(tab.LoadSaved.Interactable);
         Assert.False(tab.Clear.Interactable);
 
@@ -71,6 +72,8 @@ public sealed class EmulatorSavesTests : IDisposable
         Assert.Equal("120", tab.AttackRows[6].Start.Text);
         Assert.NotEqual("", tab.AttackRows[6].End.Text);
         Assert.False(tab.EmptyState.IsActiveInHierarchy);
+        Assert.True(tab.battleLog.Element.IsActiveInHierarchy);
+        Assert.NotEmpty(tab.battleLog.roundItems);
     }
 
     [Fact]

@@ -8,14 +8,16 @@ namespace Korvane.Army.Emulator;
 public sealed partial class EmulatorTab
 {
     /// <summary>
-    /// The empty state while no unit stands in the emulator, and the orders that only make sense beside it: a side
-    /// is saved only with units to keep, the emulator is cleared only when there is something to clear, and the
-    /// kept battle loads only when something was kept.
+    /// The empty state while no unit stands in the emulator, in place of the report of a battle without units, and
+    /// the orders that only make sense beside it: a side is saved only with units to keep, the emulator is cleared
+    /// only when there is something to clear, and the kept battle loads only when something was kept.
     /// </summary>
     private void ShowEmptyState()
     {
         var empty = AArmy.Count == 0;
         emptyArmies.Active = empty;
+        battleLog.Element.Active = !empty;
+        BLog.Element.Active = !empty;
         emptyLoadSaved.Interactable = EmulatorSaves.Any;
         EmptyEmulator.Interactable = !empty;
         SaveAttack.Interactable = AArmy.Values.Any(count => count > 0);
