@@ -51,16 +51,17 @@ public sealed class BattleLogTests : IDisposable
 
     public void Dispose() => ui.Dispose();
 
-    static string K(string key, string section = "War") => "[[%" + section + "@" + key + "]]";
+    internal static string K(string key, string section = "War") =>
+        "[[%" + section + "@" + key + "]]";
 
     const string CrLf = "\r\n";
 
     // The subject's fixed title: 29 characters before the town of the battle.
     const string Prefix = "[[%Mails@battle_report_subj]]";
 
-    static string Round(int n) => K("round_begins_warlogtxt") + n + CrLf;
+    internal static string Round(int n) => K("round_begins_warlogtxt") + n + CrLf;
 
-    static string Loss(bool attack, string unit, int count) =>
+    internal static string Loss(bool attack, string unit, object count) =>
         K(attack ? "attack_losses_warlogtxt" : "defense_losses_warlogtxt")
         + " "
         + K(unit, "Units")

@@ -14,8 +14,15 @@ public sealed partial class BattleLog
     /// </summary>
     public void Decoding()
     {
-        for (var i = 0; i < commands.Length; i++)
-            i += Decode(i);
+        try
+        {
+            for (var i = 0; i < commands.Length; i++)
+                i += Decode(i);
+        }
+        finally
+        {
+            FinishRound();
+        }
     }
 
     // The number of tokens taken behind the command at i.
@@ -66,11 +73,9 @@ public sealed partial class BattleLog
                 var count = Next(i, 3);
                 if (currentUnitsLoss is null)
                     NewUnitsLoss();
-                currentUnitsLoss!.AddLossUnit(
-                    command == "War-attack_losses_warlogtxt",
-                    unit,
-                    count
-                );
+                var isAttack = command == "War-attack_losses_warlogtxt";
+                currentUnitsLoss!.AddLossUnit(isAttack, unit, count);
+                Tally(isAttack, unit, count);
                 return 3;
             }
             case "War-attacking_army_morale_warlogtxt":
@@ -246,6 +251,7 @@ public sealed partial class BattleLog
 
     public void NewRound(string title)
     {
+        StartRound(title);
         var round = UITemplatesCache.Take<RoundItem>(_roundContent, roundItem);
         currentRoundItem = round;
         round.Init(title, !isReport);

@@ -31,7 +31,7 @@ public sealed partial class BattleLog
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred });
         log.sections = root;
-        log.roundItem = () => Entry(kit, "");
+        log.roundItem = () => Round(kit);
         log.simpleString = () => Line(kit);
         log.unitCell = () => Cell(kit, false);
         log.unitsLoss = () => Losses(kit);
@@ -151,17 +151,112 @@ public sealed partial class BattleLog
             .With(new FitContent { Vertical = FitMode.Preferred });
     }
 
+    // One side's cells: half of the row whatever either side holds, so the defender's always start in one place.
+    private static Element Half(Theme theme, string name) =>
+        new Element(name)
+            .With(
+                new GridLayout
+                {
+                    CellSize = CellSize(theme),
+                    Spacing = new Vector2(Theme.Step(2), Theme.Step(1)),
+                }
+            )
+            .Preferred(width: 0)
+            .Flexible(1, 0);
+
     private static Vector2 CellSize(Theme theme) =>
         new(
             ArmyKit.SmallTileSize(theme) + Theme.Step(1) + ArmyKit.CountWidth(theme),
             ArmyKit.SmallTileSize(theme)
         );
 
-    // A round or a section: a header that folds what follows it.
-    internal static Element Entry(UIKit kit, string caption)
+    // A section: a header that folds what follows it.
+    internal static Element Entry(UIKit kit, string caption) =>
+        Entry(kit, caption, new RoundItem());
+
+    // A round: the header, and below it the round's losses by battle task, the attacker's beside the defender's
+    // as in the losses rows.
+    private static Element Round(UIKit kit)
     {
         var theme = kit.Theme;
-        var item = new RoundItem();
+        var item = new RoundItem
+        {
+            _armyItemTemplate = () => Cell(kit, true),
+            _actionItemTemplate = () => Action(kit),
+        };
+        var heads = new Element("heads")
+            .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
+            .Preferred(height: theme.RowHeight - 4)
+            .Add(
+                kit.Text(Text("report_attacker").ToUpper(Localization.ShownCulture), TextRole.Muted)
+                    .Preferred(width: 0)
+                    .Flexible(1, 0),
+                kit.Text(Text("report_defender").ToUpper(Localization.ShownCulture), TextRole.Muted)
+                    .Preferred(width: 0)
+                    .Flexible(1, 0)
+            );
+        item._actionContent = new Element("actions")
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred });
+        item.records = new Element("records")
+            .With(
+                new ColumnLayout
+                {
+                    Padding = new Thickness(
+                        Theme.Step(4),
+                        Theme.Step(1),
+                        Theme.Step(2),
+                        Theme.Step(2)
+                    ),
+                    Spacing = Theme.Step(1),
+                    StretchAcross = true,
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                kit.Text("", TextRole.Muted, out item._roundText)
+                    .Preferred(height: theme.RowHeight - 4),
+                heads,
+                item._actionContent
+            );
+        item.records.Active = false;
+        var header = Entry(kit, "", item);
+        header.Name = "header";
+        return new Element("round")
+            .With(item)
+            .With(new ColumnLayout { StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(header, item.records);
+    }
+
+    // One battle task's losses in a round: its name, then the attacker's and the defender's unit cells.
+    private static Element Action(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var name = kit.Text("", TextRole.Body, out var caption);
+        caption.Bold = true;
+        name.Name = "lblAction";
+        var loses = new Element("Loses")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(3),
+                    StretchAcross = true,
+                    Align = Align.Top,
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(Half(theme, "losesTheirs"), Half(theme, "losesOurs"));
+        // The task's name over its cells: a report pane is too narrow to give it a column of its own.
+        return new Element("action")
+            .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(name.Preferred(height: theme.RowHeight - 4), loses);
+    }
+
+    private static Element Entry(UIKit kit, string caption, RoundItem item)
+    {
+        var theme = kit.Theme;
         item.header = new Button
         {
             Colors = StateColors.From(theme.Rule.MixedWith(theme.Parchment, 0.5f), theme.Rule),
@@ -178,15 +273,18 @@ public sealed partial class BattleLog
         var title = kit.Text(caption, TextRole.Body, out item.number);
         item.number.Bold = true;
         item.number.HitTest = false;
-        return new Element("round")
+        var entry = new Element("round")
             .With(
                 new Image(theme.Rule.MixedWith(theme.Parchment, 0.5f))
                 {
                     CornerRadius = theme.SmallCorner,
                 }
             )
-            .With(item.header)
-            .With(item)
+            .With(item.header);
+        // A round's item sits on the element that also holds its summary.
+        if (item.records is null)
+            entry.With(item);
+        return entry
             .With(
                 new RowLayout
                 {
@@ -223,18 +321,8 @@ public sealed partial class BattleLog
     {
         var theme = kit.Theme;
         var row = new UnitsLoss { unitCell = () => Cell(kit, true) };
-        Element Column(string name) =>
-            new Element(name)
-                .With(
-                    new GridLayout
-                    {
-                        CellSize = CellSize(theme),
-                        Spacing = new Vector2(Theme.Step(2), Theme.Step(1)),
-                    }
-                )
-                .Flexible(1, 0);
-        row.trAttack = Column("attacker");
-        row.trDefend = Column("defender");
+        row.trAttack = Half(theme, "attacker");
+        row.trDefend = Half(theme, "defender");
         return new Element("losses")
             .With(row)
             .With(

@@ -19,6 +19,7 @@ public sealed partial class BattleLog : BaseWidget
 
     public const string RoundOf4 = "[[%War@round_begins_warlogtxt]]4";
 
+    /// <summary>The text with its markup and line ends rewritten in the commands' form, kept for inspection.</summary>
     public string sLog { get; private set; } = "";
     public string[] commands { get; private set; } = [];
     public string cityOfBattle { get; private set; } = "";
@@ -127,7 +128,7 @@ public sealed partial class BattleLog : BaseWidget
     private void Run(string text)
     {
         commands = WarLogCommands.Of(text);
-        sLog = string.Join(",", commands);
+        sLog = WarLogCommands.Rewritten(text);
         Decoding();
     }
 
@@ -147,6 +148,7 @@ public sealed partial class BattleLog : BaseWidget
         currentSimpleString = null;
         currentUnitsLoss = null;
         roundItems.Clear();
+        roundLosses.Clear();
         cityFlag[0] = cityFlag[1] = 0;
         commands = [];
         sLog = "";

@@ -51,6 +51,16 @@ public static class WarLogCommands
         return [.. commands];
     }
 
+    /// <summary>
+    /// The text with each markup as ",Section-key,", each CR LF as ",/r/n" and the colon key gone. Only for
+    /// reading: split at commas it would cut names, which <see cref="Of"/> keeps whole.
+    /// </summary>
+    public static string Rewritten(string text) =>
+        KeyMarkup
+            .Expand(text, static (section, key) => "," + section + "-" + key + ",")
+            .Replace("\r\n", "," + LineEnd, StringComparison.Ordinal)
+            .Replace(",War-colon_punctuation_mark_warlogtxt,", "", StringComparison.Ordinal);
+
     private static void Flush(StringBuilder plain, List<string> commands)
     {
         if (plain.Length > 0)

@@ -31,7 +31,7 @@ public sealed partial class EmulatorTab
                 Fill(row, unitId, count, DArmy);
         Order(AttackRoot);
         Order(DefenceRoot);
-        emptyArmies.Active = AArmy.Count == 0;
+        ShowEmptyState();
     }
 
     public void ActivateAttackUnit(int unitId, int count) =>
@@ -60,7 +60,7 @@ public sealed partial class EmulatorTab
             return;
         Fill(row, unitId, army[unitId], army);
         Order(root);
-        emptyArmies.Active = AArmy.Count == 0;
+        ShowEmptyState();
     }
 
     private void Fill(EmulatorWidget row, int unitId, int count, Dictionary<int, int> army)
@@ -89,7 +89,7 @@ public sealed partial class EmulatorTab
             row.SetActive(false);
         if (fastEditor.Active && FastTacticEdit.UnitID == unitId)
             fastEditor.Active = false;
-        emptyArmies.Active = AArmy.Count == 0;
+        ShowEmptyState();
     }
 
     // By battle task, then by unit id: both sides hold the same units, so each unit stands on one line.

@@ -38,6 +38,12 @@ public sealed partial class EmulatorTab
                 out tab.logButton,
                 out tab.logCaption
             ),
+            kit.Button(ButtonStyle.Secondary, Text("emulator_clear_but"), out tab.EmptyEmulator),
+            kit.Button(
+                ButtonStyle.Secondary,
+                Text("emulator_save_tactics_but"),
+                out tab.SaveTactic
+            ),
         };
         var title = kit.Text(Text("emulator_tab"), TextRole.Heading);
         title.Name = "Text";
@@ -62,7 +68,8 @@ public sealed partial class EmulatorTab
                         out tab.SelectAttackTactic,
                         out tab.attackTacticName,
                         out tab.WarBonusA,
-                        out tab.DefBonusA
+                        out tab.DefBonusA,
+                        out tab.SaveAttack
                     )
                     .Flexible(1, 0),
                 Side(
@@ -71,14 +78,14 @@ public sealed partial class EmulatorTab
                         out tab.SelectDeffenceTactic,
                         out tab.defenceTacticName,
                         out tab.WarBonusD,
-                        out tab.DefBonusD
+                        out tab.DefBonusD,
+                        out tab.SaveDefence
                     )
                     .Flexible(1, 0)
             );
         tab.AttackRoot = Column("attack rows");
         tab.DefenceRoot = Column("defence rows");
-        tab.emptyArmies = kit.Text(Text("emulator_empty"), TextRole.Muted, Align.Center)
-            .Preferred(height: theme.RowHeight * 2);
+        tab.emptyArmies = Empty(kit, tab);
         var stepper = new Element("rounds")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Preferred(height: theme.IconButtonSize)
@@ -154,6 +161,7 @@ public sealed partial class EmulatorTab
                 .With(new FitContent { Vertical = FitMode.Preferred })
                 .Add(
                     Buttons(kit, buttons[0], buttons[1]),
+                    Buttons(kit, buttons[4], buttons[5]),
                     Buttons(kit, buttons[2], buttons[3]),
                     sides,
                     rows,
@@ -167,11 +175,11 @@ public sealed partial class EmulatorTab
         else
         {
             header.Add(title.Flexible());
-            header.Add(buttons);
+            header.Add(buttons[..4]);
             var armies = new Element("armies")
                 .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
                 .With(new FitContent { Vertical = FitMode.Preferred })
-                .Add(sides, rows, tab.fastEditor);
+                .Add(Buttons(kit, buttons[4], buttons[5]), sides, rows, tab.fastEditor);
             tab.oBattleScroll = kit.Scroller(report, Theme.Step(3), out _);
             tab.oTextLog = kit.Scroller(text, Theme.Step(3), out _);
             var reportPane = new Element("report")
@@ -213,14 +221,39 @@ public sealed partial class EmulatorTab
             .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred });
 
-    // A side's caption, the button that shows and picks its tactic, and its two bonuses.
+    // What an emulator without units says, and the two ways to fill it.
+    private static Element Empty(UIKit kit, EmulatorTab tab) =>
+        new Element("empty")
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(
+                kit.Text(Text("emulator_empty"), TextRole.Muted, Align.Center)
+                    .Preferred(height: kit.Theme.RowHeight * 2),
+                Buttons(
+                    kit,
+                    kit.Button(
+                        ButtonStyle.Confirm,
+                        Text("emulator_units_but"),
+                        out tab.emptyChooseUnits
+                    ),
+                    kit.Button(
+                        ButtonStyle.Secondary,
+                        Text("emulator_load_saved_but"),
+                        out tab.emptyLoadSaved
+                    )
+                )
+            );
+
+    // A side's caption, the button that shows and picks its tactic, its two bonuses, and the button that keeps its
+    // army.
     private static Element Side(
         UIKit kit,
         string caption,
         out Button tactic,
         out Label tacticName,
         out TextField morale,
-        out TextField protection
+        out TextField protection,
+        out Button save
     )
     {
         var theme = kit.Theme;
@@ -230,7 +263,8 @@ public sealed partial class EmulatorTab
                 kit.Text(caption.ToUpper(Localization.ShownCulture), TextRole.Muted),
                 pick,
                 Bonus(kit, Text("emulator_morale"), out morale),
-                Bonus(kit, Text("emulator_protection"), out protection)
+                Bonus(kit, Text("emulator_protection"), out protection),
+                kit.Button(ButtonStyle.Secondary, Text("emulator_save_army_but"), out save)
             )
             .With(new FitContent { Vertical = FitMode.Preferred });
     }

@@ -33,6 +33,12 @@ public sealed partial class EmulatorTab : UITabHandler
     private Label defenceTacticName = null!;
     private Button SwapButton = null!;
     private Button SendEmail = null!;
+    private Button SaveTactic = null!;
+    private Button SaveAttack = null!;
+    private Button SaveDefence = null!;
+    private Button EmptyEmulator = null!;
+    private Button emptyChooseUnits = null!;
+    private Button emptyLoadSaved = null!;
     private Button logButton = null!;
     private Label logCaption = null!;
     private Element oTextLog = null!;
@@ -76,6 +82,15 @@ public sealed partial class EmulatorTab : UITabHandler
     public Button NextRound => nextRound;
     public Button PreviousRound => previousRound;
     public Button Swap => SwapButton;
+    public Button SaveTactics => SaveTactic;
+
+    public Button SaveArmy(bool isAttack) => isAttack ? SaveAttack : SaveDefence;
+
+    public Button Clear => EmptyEmulator;
+    public Button LoadSaved => emptyLoadSaved;
+
+    /// <summary>What the emulator shows while no unit stands in it.</summary>
+    public Element EmptyState => emptyArmies;
 
     /// <summary>The bonus inputs: the attacker's and the defender's war spirit, then their protection.</summary>
     public TextField BonusField(int index) => Bonuses[index];
@@ -135,6 +150,18 @@ public sealed partial class EmulatorTab : UITabHandler
         SwapButton.Clicked.Add(SwapSides);
         SendEmail.Clicked.RemoveAll();
         SendEmail.Clicked.Add(CopyLogToClipboard);
+        SaveTactic.Clicked.RemoveAll();
+        SaveTactic.Clicked.Add(OnSaveTactics);
+        SaveAttack.Clicked.RemoveAll();
+        SaveAttack.Clicked.Add(() => OnSaveArmy(true));
+        SaveDefence.Clicked.RemoveAll();
+        SaveDefence.Clicked.Add(() => OnSaveArmy(false));
+        EmptyEmulator.Clicked.RemoveAll();
+        EmptyEmulator.Clicked.Add(OnEmpty);
+        emptyChooseUnits.Clicked.RemoveAll();
+        emptyChooseUnits.Clicked.Add(OpenUnitPicker);
+        emptyLoadSaved.Clicked.RemoveAll();
+        emptyLoadSaved.Clicked.Add(OnLoadSaved);
         logButton.Clicked.RemoveAll();
         logButton.Clicked.Add(OnBtnDebugLog);
         previousRound.Clicked.RemoveAll();
