@@ -162,14 +162,17 @@ public static class KnKit
     {
         var sprites = Sprites;
         var name = LocalizationHelper.GetLocalizedString(unit);
-        var tile = Tile(
-            kit,
-            sprites?.UnitIcons.GetValueOrDefault(unit.UnitID),
-            caption.Length == 0 ? name : name + "\n" + caption
-        );
-        if (sprites?.UnitBackground.GetValueOrDefault(unit.BattleTask) is { } ground)
+        var icon = sprites?.UnitIcons.GetValueOrDefault(unit.UnitID);
+        var ground = sprites?.UnitBackground.GetValueOrDefault(unit.BattleTask);
+        var tile = Tile(kit, ground ?? icon, caption.Length == 0 ? name : name + "\n" + caption);
+        // The icon stands on its battle task's ground, drawn under it.
+        if (ground is not null)
             tile.FindChild("picture")!
-                .With(new Image(ground) { PreserveAspect = true, HitTest = false });
+                .Add(
+                    new Element("icon")
+                        .Fill(Theme.Step(1))
+                        .With(new Image(icon) { PreserveAspect = true, HitTest = false })
+                );
         PediaButton.Set(tile, true, true, PediaButton.PediaPageType.UnitView, unit.UnitID, 1);
         return tile;
     }

@@ -143,7 +143,7 @@ public sealed partial class KnowledgeWindow
         );
         pages.With(new FitContent { Vertical = FitMode.Preferred });
         var scroll = kit.Scroller(pages, Theme.Step(3), out var viewport);
-        var bookBar = BookBar(kit, asset, out var book);
+        var bookBar = BookBar(kit, asset, out var book, out var sections);
         // The page, the book's bar under it and, on a phone, the page's name over it.
         var item = new Element("ItemViewTemplate")
             .Fill()
@@ -202,7 +202,7 @@ public sealed partial class KnowledgeWindow
             .With(window)
             .With(new UITabManager([.. tabs], -1))
             .With(book)
-            .Add(new Element("Element").Fill().Add(view));
+            .Add(new Element("Element").Fill().Add(view), sections);
         if (swap is not null)
             root.With(swap);
         bar.With(
@@ -219,7 +219,12 @@ public sealed partial class KnowledgeWindow
     /// The bar for reading on: the page before and after in the order of the contents, and where the page stands
     /// in its subject. The book's pages lie in it, unseen.
     /// </summary>
-    private static Element BookBar(UIKit kit, KnAsset asset, out EncyclopediaManager book)
+    private static Element BookBar(
+        UIKit kit,
+        KnAsset asset,
+        out EncyclopediaManager book,
+        out Element sections
+    )
     {
         var theme = kit.Theme;
         var prev = kit.Button(
@@ -240,7 +245,8 @@ public sealed partial class KnowledgeWindow
             out var closeButton
         );
         var spine = new Element("Pages").Fixed(0, 0).ExcludedFromLayout();
-        var sections = new Element("Sections").Fixed(0, 0).ExcludedFromLayout();
+        // The subjects stand outside the bar: they head the pages, and are none to read.
+        sections = new Element("Sections").Fixed(0, 0);
         sections.Active = false;
         KnBook.Bind(asset, spine, sections);
         var bar = new Element("Book")
@@ -262,8 +268,7 @@ public sealed partial class KnowledgeWindow
                 place.Flexible(),
                 next,
                 close,
-                spine,
-                sections
+                spine
             );
         book = new EncyclopediaManager
         {
