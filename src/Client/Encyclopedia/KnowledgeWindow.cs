@@ -76,8 +76,12 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
         if (book is not null)
             book.Opened = page =>
             {
-                if (!following && page.data is KnPageData entry)
+                if (page.data is not KnPageData entry)
+                    return;
+                if (!following)
                     ShowView(entry.viewId, entry.viewData);
+                // The contents mark the page the book stands at.
+                Array.Find(pages, p => p.data == entry)?.MarkSelected();
             };
         closeButton?.Clicked.AddPermanent(() =>
         {

@@ -71,6 +71,12 @@ public sealed class KnPage : KnElementObject
                 header.Text = titleName?.Text ?? "";
         }
         opened.ReadFrom(data);
+        MarkSelected();
+    }
+
+    /// <summary>Marks the node as the one whose page is shown.</summary>
+    public void MarkSelected()
+    {
         if (image is not null)
             image.Color = selectedColor;
     }
