@@ -384,24 +384,8 @@ public static class KnKit
         var caption = kit.Text(name, TextRole.Body, out var label, Align.Center);
         label.Size = theme.SmallSize;
         label.Wrap = true;
-        return new Element("tile")
-            .With(
-                new Surface(theme.Card)
-                {
-                    Corner = theme.SmallCorner,
-                    Rim = theme.Rule,
-                    RimWidth = 1,
-                }
-            )
-            .With(
-                new ColumnLayout
-                {
-                    Padding = new Thickness(Theme.Step(1)),
-                    Spacing = Theme.Step(1),
-                    Align = Align.Center,
-                    StretchAcross = true,
-                }
-            )
+        return KnRows
+            .Card(kit, "tile")
             .Add(
                 new Element("picture")
                     .Fixed(size, size)

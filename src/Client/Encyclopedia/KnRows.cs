@@ -5,6 +5,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI;
 using Korvane.UI.Kit;
+using Korvane.UI.Links;
 
 namespace Korvane.Encyclopedia;
 
@@ -163,6 +164,27 @@ public static class KnRows
         return row;
     }
 
+    /// <summary>
+    /// A row of a land table under <paramref name="content"/>, kept by the page: its tile shows the land the row
+    /// stands for and leads to its page.
+    /// </summary>
+    public static Element TableRow(
+        KnView view,
+        Func<Element> template,
+        Element content,
+        Sprite? picture,
+        string name,
+        PediaButton.PediaPageType page,
+        int id
+    )
+    {
+        var row = view.CreateObject(template(), content);
+        row.Active = true;
+        var land = Fill(row.Children[0].Children[0], picture, name);
+        PediaButton.Set(land, true, true, page, id, 1);
+        return row;
+    }
+
     /// <summary>A cell of a table row: a copy of its "Grid/Item" put in its "Grid", kept by the page.</summary>
     public static Element Cell(KnView view, Element row)
     {
@@ -215,7 +237,8 @@ public static class KnRows
         return found;
     }
 
-    private static Element Card(UIKit kit, string name)
+    /// <summary>A card with its contents in a centred column: a tile's frame.</summary>
+    public static Element Card(UIKit kit, string name)
     {
         var theme = kit.Theme;
         return new Element(name)

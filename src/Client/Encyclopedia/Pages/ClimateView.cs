@@ -44,17 +44,15 @@ public sealed partial class ClimateView : KnView
             foreach (var relief in reliefs)
             {
                 if (!rows.TryGetValue(relief, out var row))
-                {
-                    row = CreateObject(tableRowTemplate!(), tableContent!);
-                    row.Active = true;
-                    var land = KnRows.Fill(
-                        row.Children[0].Children[0],
+                    rows[relief] = row = KnRows.TableRow(
+                        this,
+                        tableRowTemplate!,
+                        tableContent!,
                         KnKit.MapTile(id, relief),
-                        LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
+                        LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief]),
+                        PediaPageType.ReliefView,
+                        relief
                     );
-                    PediaButton.Set(land, true, true, PediaPageType.ReliefView, relief, 1);
-                    rows[relief] = row;
-                }
                 var cell = KnRows.Fill(
                     KnRows.Cell(this, row),
                     KnKit.DepositIcon(catalogue, deposit),

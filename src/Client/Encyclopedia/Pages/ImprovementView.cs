@@ -111,17 +111,15 @@ public sealed partial class ImprovementView : KnView
             Element? row = null;
             foreach (var relief in reliefs)
             {
-                if (row is null)
-                {
-                    row = CreateObject(tableRowTemplate!(), tableContent!);
-                    row.Active = true;
-                    var land = KnRows.Fill(
-                        row.Children[0].Children[0],
-                        KnKit.MapTile(climate, 0),
-                        LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate])
-                    );
-                    PediaButton.Set(land, true, true, PediaPageType.ClimateView, climate, 1);
-                }
+                row ??= KnRows.TableRow(
+                    this,
+                    tableRowTemplate!,
+                    tableContent!,
+                    KnKit.MapTile(climate, 0),
+                    LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate]),
+                    PediaPageType.ClimateView,
+                    climate
+                );
                 var cell = KnRows.Fill(
                     KnRows.Cell(this, row),
                     KnKit.MapTile(climate, relief),

@@ -138,24 +138,8 @@ public sealed partial class InfrastructureView : KnView
         var caption = kit.Text("", TextRole.Body, out var name, Align.Center);
         name.Size = theme.SmallSize;
         name.Wrap = true;
-        var land = new Element("Relief")
-            .With(
-                new Surface(theme.Card)
-                {
-                    Corner = theme.SmallCorner,
-                    Rim = theme.Rule,
-                    RimWidth = 1,
-                }
-            )
-            .With(
-                new ColumnLayout
-                {
-                    Padding = new Thickness(Theme.Step(1)),
-                    Spacing = Theme.Step(1),
-                    Align = Align.Center,
-                    StretchAcross = true,
-                }
-            )
+        var land = KnRows
+            .Card(kit, "Relief")
             .Fixed(size.X, size.Y)
             .Flexible(0, 0)
             .Add(new Element("tiles").Fixed(picture, picture).Add(tile), caption.Flexible(1, 1));

@@ -62,17 +62,15 @@ public sealed partial class ReliefView : KnView
             if (!reliefs.Contains(id))
                 continue;
             if (!rows.TryGetValue(climate, out var row))
-            {
-                row = CreateObject(tableRowTemplate!(), tableContent!);
-                row.Active = true;
-                var land = KnRows.Fill(
-                    row.Children[0].Children[0],
+                rows[climate] = row = KnRows.TableRow(
+                    this,
+                    tableRowTemplate!,
+                    tableContent!,
                     KnKit.MapTile(climate, 0),
-                    LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate])
+                    LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate]),
+                    PediaPageType.ClimateView,
+                    climate
                 );
-                PediaButton.Set(land, true, true, PediaPageType.ClimateView, climate, 1);
-                rows[climate] = row;
-            }
             var cell = KnKit.Tile(
                 kit,
                 KnKit.DepositIcon(catalogue, deposit),
