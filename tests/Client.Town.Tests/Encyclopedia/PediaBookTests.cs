@@ -143,6 +143,61 @@ public sealed class PediaBookTests
         );
     }
 
+    [Fact]
+    public void Rows_of_what_a_science_opens_name_the_level_and_show_their_picture_on_its_ground()
+    {
+        using var pedia = new Pedia();
+        var catalogue = pedia.Screen.Town.Catalogue;
+        var science = catalogue.ScienceDictionary.Keys.First(s =>
+            catalogue.ScienceImprovement.Values.Any(l => l.ContainsKey(s))
+            && catalogue.ScienceBuildList.Any(b =>
+                b.ScienceID == s && catalogue.BuildDictionary[b.BuildID].Active
+            )
+        );
+        var page = pedia.Open<ScienceView>(science);
+
+        var opened = catalogue.ScienceBuildList.First(b =>
+            b.ScienceID == science && catalogue.BuildDictionary[b.BuildID].Active
+        );
+        var build = Rows(page.buildContent!)[
+            catalogue
+                .ScienceBuildList.Where(b =>
+                    b.ScienceID == science && catalogue.BuildDictionary[b.BuildID].Active
+                )
+                .ToList()
+                .IndexOf(opened)
+        ];
+        Assert.Equal(
+            Vesk.Localization.LocalizationHelper.GetLocalizedString(
+                catalogue.BuildDictionary[opened.BuildID]
+            )
+                + "+"
+                + opened.Level,
+            KnRows.FirstText(build)!.Text
+        );
+        Assert.True(build.FindPath("Background/BuildIcon")!.Active);
+        Assert.True(build.FindPath("Background/Frame")!.Active);
+
+        var (improvement, levels) = catalogue.ScienceImprovement.First(l =>
+            l.Value.ContainsKey(science)
+        );
+        var row = Rows(page.improvementContent!)[0];
+        Assert.EndsWith(
+            "-" + Korvane.Helpers.FormatHelper.ToRomain(levels[science]),
+            KnRows.FirstText(row)!.Text
+        );
+        // An improvement is its own picture: no frame, shadow or building over the ground.
+        Assert.All(
+            new[] { "BuildIcon", "Frame", "Shadow" },
+            part => Assert.False(row.FindPath("Background/" + part)!.Active)
+        );
+        var template = row.Get<ResourceTemplate>()!;
+        Assert.Same(
+            KnKit.Sprites?.ImprovementIcons.GetValueOrDefault(improvement),
+            template.back!.Sprite
+        );
+    }
+
     private static List<Element> Rows(Element section) =>
         section.Children.Where(c => c.Active && c.Name != "BlockHeader-M").ToList();
 
