@@ -266,6 +266,7 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
         foreach (var child in subjectRoot.Children.ToArray())
             child.Destroy();
         Collect();
+        RebindBook(null);
     }
 
     /// <summary>Builds the tree of <paramref name="asset"/> from the window's node templates.</summary>
@@ -275,6 +276,25 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
             return;
         KnTree.Build(asset, subjectRoot, subjectTemplate, pageTemplate);
         Collect();
+        RebindBook(asset);
+    }
+
+    // The book follows the contents: its pages are made again from the new tree, or none after a clear.
+    private void RebindBook(KnAsset? asset)
+    {
+        if (book?.pagesContainer?.FindChild("Pages") is not { } spine)
+            return;
+        var sections = Element.FindChild("Sections")!;
+        book.Close();
+        // Taken out at once, so that the pages taken next are only the new ones.
+        foreach (var holder in spine.Children.Concat(sections.Children).ToArray())
+        {
+            holder.SetParent(null);
+            holder.Destroy();
+        }
+        if (asset is not null)
+            KnBook.Bind(asset, spine, sections);
+        book.Collect();
     }
 
     private void Collect()

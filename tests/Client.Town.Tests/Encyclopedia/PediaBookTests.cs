@@ -61,6 +61,48 @@ public sealed class PediaBookTests
     }
 
     [Fact]
+    public void A_new_contents_makes_a_new_book_whose_sub_subjects_come_before_a_subject_s_own_pages()
+    {
+        using var pedia = new Pedia();
+        var window = pedia.Window;
+        window.ClearMenu();
+        pedia.Run.Step();
+        Assert.Empty(window.book!.Pages);
+        var asset = new KnAsset();
+        asset.elements.AddRange([
+            new KnSubjectData { id = "a", name = "A" },
+            new KnPageData
+            {
+                id = "a/1",
+                parentId = "a",
+                viewId = nameof(ResourceView),
+                viewData = "0",
+            },
+            new KnSubjectData
+            {
+                id = "a/b",
+                parentId = "a",
+                name = "B",
+            },
+            new KnPageData
+            {
+                id = "a/b/2",
+                parentId = "a/b",
+                viewId = nameof(ResourceView),
+                viewData = "1",
+            },
+        ]);
+        window.ApplyCurrentAssetToKn(asset);
+        pedia.Run.Step();
+        var book = window.book;
+        Assert.Equal(["a/b/2", "a/1"], book.Pages.Select(p => p.data!.id));
+        Assert.Equal(book.Pages.Select(p => p.data), window.pages.Select(p => p.data));
+        Assert.Equal("a/b", book.Pages[0].parentPage!.data!.id);
+        Assert.Equal("a", book.Pages[0].parentPage!.parentPage!.data!.id);
+        Assert.True(book.Pages[0].parentPage!.parentPage!.IsSection);
+    }
+
+    [Fact]
     public void On_a_phone_a_page_chosen_in_the_contents_is_named_over_it()
     {
         using var pedia = new Pedia(Platforms.Mobile, 540, 960);
