@@ -6,6 +6,8 @@ using Korvane.Engine.Text;
 using Korvane.UI;
 using Korvane.UI.Kit;
 using Korvane.UI.Links;
+using Q_RVN;
+using Vesk.Localization;
 
 namespace Korvane.Encyclopedia;
 
@@ -184,6 +186,24 @@ public static class KnRows
         PediaButton.Set(land, true, true, page, id, 1);
         return row;
     }
+
+    /// <summary>A row of a land table that stands for a climate.</summary>
+    public static Element ClimateRow(
+        KnView view,
+        Func<Element> template,
+        Element content,
+        GameSetting catalogue,
+        sbyte climate
+    ) =>
+        TableRow(
+            view,
+            template,
+            content,
+            KnKit.MapTile(climate, 0),
+            LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate]),
+            PediaButton.PediaPageType.ClimateView,
+            climate
+        );
 
     /// <summary>A cell of a table row: a copy of its "Grid/Item" put in its "Grid", kept by the page.</summary>
     public static Element Cell(KnView view, Element row)

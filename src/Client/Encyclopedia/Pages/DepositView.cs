@@ -55,13 +55,11 @@ public sealed partial class DepositView : KnView
             Element? row = null;
             foreach (var relief in reliefs)
             {
-                row ??= KnRows.TableRow(
+                row ??= KnRows.ClimateRow(
                     this,
                     tableRowTemplate!,
                     tableContent!,
-                    KnKit.MapTile(climate, 0),
-                    LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate]),
-                    PediaPageType.ClimateView,
+                    catalogue,
                     climate
                 );
                 var cell = KnRows.Fill(

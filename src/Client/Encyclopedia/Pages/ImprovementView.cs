@@ -111,13 +111,11 @@ public sealed partial class ImprovementView : KnView
             Element? row = null;
             foreach (var relief in reliefs)
             {
-                row ??= KnRows.TableRow(
+                row ??= KnRows.ClimateRow(
                     this,
                     tableRowTemplate!,
                     tableContent!,
-                    KnKit.MapTile(climate, 0),
-                    LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate]),
-                    PediaPageType.ClimateView,
+                    catalogue,
                     climate
                 );
                 var cell = KnRows.Fill(

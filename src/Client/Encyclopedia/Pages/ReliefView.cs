@@ -62,13 +62,11 @@ public sealed partial class ReliefView : KnView
             if (!reliefs.Contains(id))
                 continue;
             if (!rows.TryGetValue(climate, out var row))
-                rows[climate] = row = KnRows.TableRow(
+                rows[climate] = row = KnRows.ClimateRow(
                     this,
                     tableRowTemplate!,
                     tableContent!,
-                    KnKit.MapTile(climate, 0),
-                    LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate]),
-                    PediaPageType.ClimateView,
+                    catalogue,
                     climate
                 );
             var cell = KnKit.Tile(
