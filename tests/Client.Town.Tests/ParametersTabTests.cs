@@ -33,6 +33,29 @@ public sealed class ParametersTabTests : IDisposable
         Assert.Equal(["-", "-", "-"], Cells(cards));
     }
 
+    [Fact]
+    public void A_right_click_on_a_column_head_opens_its_quantity_in_the_encyclopedia()
+    {
+        var tab = Open();
+        var heads = new List<Korvane.Encyclopedia.RClickOpenKnTownParams>();
+        tab.Element.GetAllInDescendants(heads);
+        Assert.Equal(tab.ColumnIds, heads.Select(h => h.resourceId));
+        // The head is its quantity's coloured disc.
+        _screen.Run.Click(
+            heads[1].Element.FindChild("colour")!,
+            Korvane.Engine.Input.PointerButton.Right
+        );
+        _screen.Run.Step(2);
+        var window =
+            Korvane.UI.Core.UIManager.GetActiveWindow<Korvane.Encyclopedia.KnowledgeWindow>();
+        Assert.Equal(
+            Vesk.Localization.LocalizationHelper.GetLocalizedString(
+                _screen.Town.Catalogue.ResDictionary[Happiness]
+            ),
+            Assert.IsType<Korvane.Encyclopedia.CityStatsView>(window!.CurrentView).GetTitle()
+        );
+    }
+
     [Theory]
     [InlineData("31,23,31,28,41", new[] { 31, 23, 28 })]
     [InlineData("35,x,25", new[] { 35, 25 })]

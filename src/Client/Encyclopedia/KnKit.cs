@@ -145,9 +145,13 @@ public static class KnKit
     }
 
     /// <summary>A resource's chip with a figure; both buttons open the resource's page.</summary>
-    public static Element ResourceRow(UIKit kit, int resource, string value)
+    public static Element ResourceRow(UIKit kit, int resource, string value) =>
+        ResourceRow(() => Town.TownKit.ResourceValueRow(kit), resource, value);
+
+    /// <summary>A resource's row made from a page's own template.</summary>
+    public static Element ResourceRow(Func<Element> template, int resource, string value)
     {
-        var row = Town.TownKit.ResourceValueRow(kit);
+        var row = template();
         row.Get<ResourceValueWidget>()!.UpdateWidget(resource, value);
         PediaButton.Set(row, true, true, PediaButton.PediaPageType.ResourceView, resource, 1);
         return row;
@@ -158,14 +162,17 @@ public static class KnKit
     {
         var sprites = Sprites;
         var name = LocalizationHelper.GetLocalizedString(unit);
-        var tile = Tile(
-            kit,
-            sprites?.UnitIcons.GetValueOrDefault(unit.UnitID),
-            caption.Length == 0 ? name : name + "\n" + caption
-        );
-        if (sprites?.UnitBackground.GetValueOrDefault(unit.BattleTask) is { } ground)
+        var icon = sprites?.UnitIcons.GetValueOrDefault(unit.UnitID);
+        var ground = sprites?.UnitBackground.GetValueOrDefault(unit.BattleTask);
+        var tile = Tile(kit, ground ?? icon, caption.Length == 0 ? name : name + "\n" + caption);
+        // The icon stands on its battle task's ground, drawn under it.
+        if (ground is not null)
             tile.FindChild("picture")!
-                .With(new Image(ground) { PreserveAspect = true, HitTest = false });
+                .Add(
+                    new Element("icon")
+                        .Fill(Theme.Step(1))
+                        .With(new Image(icon) { PreserveAspect = true, HitTest = false })
+                );
         PediaButton.Set(tile, true, true, PediaButton.PediaPageType.UnitView, unit.UnitID, 1);
         return tile;
     }
@@ -256,45 +263,6 @@ public static class KnKit
         return chip;
     }
 
-    /// <summary>A unit's icon with a count; both buttons open the unit's page.</summary>
-    public static Element UnitRow(UIKit kit, Unit unit, int count)
-    {
-        var row = ValueRow(
-            kit,
-            Sprites?.UnitIcons.GetValueOrDefault(unit.UnitID),
-            LocalizationHelper.GetLocalizedString(unit),
-            FormatHelper.LargeNumberFormatWithSeparate(count)
-        );
-        PediaButton.Set(row, true, true, PediaButton.PediaPageType.UnitView, unit.UnitID, 1);
-        return row;
-    }
-
-    /// <summary>A climate's tile, linked to its page, beside a wrapping line (<paramref name="grid"/>) of its reliefs.</summary>
-    public static Element LandRow(UIKit kit, sbyte climate, GameSetting catalogue, out Element grid)
-    {
-        var cell = TileSize(kit.Theme);
-        var tile = Tile(
-            kit,
-            MapTile(climate, 0),
-            LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate])
-        );
-        PediaButton.Set(tile, true, true, PediaButton.PediaPageType.ClimateView, climate, 1);
-        grid = Flow(kit, cell, "Grid");
-        return new Element("climate")
-            .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
-            .Add(tile.Fixed(cell.X, cell.Y).Flexible(0, 0), grid.Flexible());
-    }
-
-    /// <summary>A tile beside a wrapping line (<paramref name="grid"/>) of what belongs to it.</summary>
-    public static Element LinkedRow(UIKit kit, Element tile, out Element grid)
-    {
-        var cell = TileSize(kit.Theme);
-        grid = Flow(kit, cell, "Grid");
-        return new Element("row")
-            .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
-            .Add(tile.Fixed(cell.X, cell.Y).Flexible(0, 0), grid.Flexible());
-    }
-
     /// <summary>A production type's picture and name with a figure.</summary>
     public static Element TypeRow(UIKit kit, GameSetting catalogue, int type, string value)
     {
@@ -326,31 +294,6 @@ public static class KnKit
                             .With(new Image { PreserveAspect = true, HitTest = false }, out site)
                     )
             );
-    }
-
-    /// <summary>A building, linked to its page at <paramref name="level"/>, beside the rows of what it gains.</summary>
-    public static Element BonusBlock(UIKit kit, Build build, int level, out Element rows)
-    {
-        var cell = TileSize(kit.Theme);
-        var tile = Tile(
-            kit,
-            Sprites?.BuildingSprites.GetValueOrDefault(build.BuildID),
-            LocalizationHelper.GetLocalizedString(build)
-        );
-        PediaButton.Set(
-            tile,
-            true,
-            true,
-            PediaButton.PediaPageType.BuildView,
-            build.BuildID,
-            level
-        );
-        rows = new Element("rows").With(
-            new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
-        );
-        return new Element("block")
-            .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
-            .Add(tile.Fixed(cell.X, cell.Y).Flexible(0, 0), rows.Flexible());
     }
 
     /// <summary>A resource's chip and name with a figure, in a list of rows; both buttons open its page.</summary>
@@ -441,24 +384,8 @@ public static class KnKit
         var caption = kit.Text(name, TextRole.Body, out var label, Align.Center);
         label.Size = theme.SmallSize;
         label.Wrap = true;
-        return new Element("tile")
-            .With(
-                new Surface(theme.Card)
-                {
-                    Corner = theme.SmallCorner,
-                    Rim = theme.Rule,
-                    RimWidth = 1,
-                }
-            )
-            .With(
-                new ColumnLayout
-                {
-                    Padding = new Thickness(Theme.Step(1)),
-                    Spacing = Theme.Step(1),
-                    Align = Align.Center,
-                    StretchAcross = true,
-                }
-            )
+        return KnRows
+            .Card(kit, "tile")
             .Add(
                 new Element("picture")
                     .Fixed(size, size)

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Korvane.Encyclopedia.Tree;
+using Korvane.Encyclopedia.Book;
+using Korvane.Encyclopedia.TestKN;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
@@ -10,6 +11,7 @@ using Korvane.UI;
 using Korvane.UI.Core;
 using Korvane.UI.Core.Tabs;
 using Korvane.UI.Kit;
+using Korvane.UI.Paging;
 using Korvane.UI.Utils;
 using Korvane.UI.Windows;
 using Q_RVN;
@@ -141,8 +143,16 @@ public sealed partial class KnowledgeWindow
         );
         pages.With(new FitContent { Vertical = FitMode.Preferred });
         var scroll = kit.Scroller(pages, Theme.Step(3), out var viewport);
+        var bookBar = BookBar(kit, asset, out var book, out var sections);
+        // The page, the book's bar under it and, on a phone, the page's name over it.
+        var item = new Element("ItemViewTemplate")
+            .Fill()
+            .With(new ColumnLayout { StretchAcross = true });
+        if (theme.IsMobile)
+            item.Add(ItemHeader(kit));
+        item.Add(scroll.Flexible(1, 1), bookBar);
         var pageArea = new Element("View").Add(
-            scroll.Fill(),
+            item,
             kit.EmptyNotice(KnKit.Text("kn_choose")).With(new NoPageNotice())
         );
         var tabs = new List<UITab>();
@@ -150,14 +160,17 @@ public sealed partial class KnowledgeWindow
             tabs.Add(new UITab(type.Name, null, type, () => Build(kit, template, pages)));
 
         var body = new Element("Body").Fill(new Thickness(0, theme.TitleBarHeight, 0, 0));
+        PageControl? swap = null;
         if (theme.IsMobile)
         {
+            // A phone has room for one: the tree first, then the page chosen in it.
             leftPanel.Fill();
             pageArea.Fill(new Thickness(Theme.Step(3), Theme.Step(2), Theme.Step(1), 0));
             pageArea.Active = false;
             body.Add(leftPanel, pageArea);
             window.subjectObject = leftPanel;
             window.viewObject = pageArea;
+            swap = new PageControl { pages = [leftPanel, pageArea], defaultPage = leftPanel };
         }
         else
         {
@@ -188,7 +201,10 @@ public sealed partial class KnowledgeWindow
         var root = new Element("window_knowledge")
             .With(window)
             .With(new UITabManager([.. tabs], -1))
-            .Add(new Element("Element").Fill().Add(view));
+            .With(book)
+            .Add(new Element("Element").Fill().Add(view), sections);
+        if (swap is not null)
+            root.With(swap);
         bar.With(
             new DraggableElement { draggableRectTransform = root, fixedPosition = theme.IsMobile }
         );
@@ -197,6 +213,92 @@ public sealed partial class KnowledgeWindow
         else
             root.Place(Anchors.Center, Vector2.Zero, new Vector2(1136, 640));
         return root;
+    }
+
+    /// <summary>
+    /// The bar for reading on: the page before and after in the order of the contents, and where the page stands
+    /// in its subject. The book's pages lie in it, unseen.
+    /// </summary>
+    private static Element BookBar(
+        UIKit kit,
+        KnAsset asset,
+        out EncyclopediaManager book,
+        out Element sections
+    )
+    {
+        var theme = kit.Theme;
+        var prev = kit.Button(
+            ButtonStyle.Secondary,
+            "‹ " + KnKit.Text("kn_book_prev"),
+            out var prevButton
+        );
+        var next = kit.Button(
+            ButtonStyle.Secondary,
+            KnKit.Text("kn_book_next") + " ›",
+            out var nextButton
+        );
+        var place = kit.Text("", TextRole.Muted, out var placeText, Align.Center);
+        placeText.Wrap = true;
+        var close = kit.IconButton(
+            GlyphKind.Close,
+            KnKit.Text("kn_book_close"),
+            out var closeButton
+        );
+        var spine = new Element("Pages").Fixed(0, 0).ExcludedFromLayout();
+        // The subjects stand outside the bar: they head the pages, and are none to read.
+        sections = new Element("Sections").Fixed(0, 0);
+        sections.Active = false;
+        KnBook.Bind(asset, spine, sections);
+        var bar = new Element("Book")
+            .With(
+                new RowLayout
+                {
+                    Padding = new Thickness(0, Theme.Step(2), 0, Theme.Step(2)),
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                }
+            )
+            .Preferred(height: theme.ControlHeight + Theme.Step(4))
+            .Add(
+                new Element("rule")
+                    .StretchTop(1)
+                    .ExcludedFromLayout()
+                    .With(new Image(theme.Rule) { HitTest = false }),
+                prev,
+                place.Flexible(),
+                next,
+                close,
+                spine
+            );
+        book = new EncyclopediaManager
+        {
+            pagesContainer = bar,
+            prevButton = prevButton,
+            nextButton = nextButton,
+            closeButton = closeButton,
+            placeText = placeText,
+        };
+        return bar;
+    }
+
+    // On a phone, the page's name over it in full: the title bar has little room beside its buttons.
+    private static Element ItemHeader(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var text = kit.Text("", TextRole.Heading, out var label);
+        label.Wrap = true;
+        label.Color = theme.Ink;
+        text.Name = "Text (1)";
+        return new Element("Header")
+            .With(
+                new ColumnLayout
+                {
+                    Padding = new Thickness(0, 0, 0, Theme.Step(2)),
+                    StretchAcross = true,
+                }
+            )
+            .With(new FitContent { Vertical = FitMode.Preferred })
+            .Add(text);
     }
 
     // A page is built the first time it opens: most visits need two or three of the fifteen.

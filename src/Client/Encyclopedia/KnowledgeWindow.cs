@@ -1,10 +1,12 @@
-using Korvane.Encyclopedia.Tree;
+using Korvane.Encyclopedia.Book;
+using Korvane.Encyclopedia.TestKN;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI.Core;
 using Korvane.UI.Core.Navigation;
 using Korvane.UI.Core.Tabs;
+using Korvane.UI.Paging;
 using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.Encyclopedia;
@@ -50,6 +52,15 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
 
     public UINavigationManager navigation { get; } = new();
 
+    /// <summary>The contents read as a book, page after page.</summary>
+    public EncyclopediaManager? book { get; private set; }
+
+    /// <summary>On a phone: the tree (page 0) and the page shown (page 1) take the screen in turn.</summary>
+    public PageControl? pageControl { get; private set; }
+
+    // Set while the book follows a page opened another way, which it need not show again.
+    private bool following;
+
     /// <summary>The page of the current tab; none before the first page opens.</summary>
     public KnView? CurrentView =>
         tabManager?.CurrentTab is { IsBuilt: true } tab ? tab.handler as KnView : null;
@@ -60,6 +71,18 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
             Element.Get<UITabManager>()
             ?? throw new InvalidOperationException("The encyclopedia carries no page strip.");
         Collect();
+        pageControl = Element.Get<PageControl>();
+        book = Element.Get<EncyclopediaManager>();
+        if (book is not null)
+            book.Opened = page =>
+            {
+                if (page.data is not KnPageData entry)
+                    return;
+                if (!following)
+                    ShowView(entry.viewId, entry.viewData);
+                // The contents mark the page the book stands at.
+                Array.Find(pages, p => p.data == entry)?.MarkSelected();
+            };
         closeButton?.Clicked.AddPermanent(() =>
         {
             ResetView();
@@ -87,15 +110,45 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
             page.Close();
     }
 
-    protected override void OnHidden() => navigation.Clear1();
+    protected override void OnHidden()
+    {
+        navigation.Clear1();
+        book?.Close();
+    }
 
     protected override void OnUpdate()
     {
         // The tree alone, as a phone shows it, or no page yet: the encyclopedia's own name.
-        var tree = viewObject is { Active: false } && subjectObject is not null;
+        var tree = pageControl is { PageIndex: not 1 };
+        var title = CurrentView is { } view && !tree ? view.GetTitle() : KnKit.Text("kn_title");
+        // A phone writes the page's name over the page, in full, and keeps the bar for the encyclopedia's.
+        if (ItemHeader() is { } header)
+        {
+            header.Text = title;
+            title = KnKit.Text("kn_title");
+        }
         if (viewTitleText is not null)
-            viewTitleText.Text =
-                CurrentView is { } view && !tree ? view.GetTitle() : KnKit.Text("kn_title");
+            viewTitleText.Text = title;
+    }
+
+    /// <summary>The page's name over the page, on a layout that has it.</summary>
+    public Label? ItemHeader() =>
+        pageControl?.pages is [_, { } page, ..]
+            ? page.FindPath("ItemViewTemplate/Header/Text (1)")?.Get<Label>()
+            : null;
+
+    /// <summary>
+    /// Opens the book at the page of the contents <paramref name="entry"/> names, and shows its bar: the reader
+    /// came from the contents and may read on.
+    /// </summary>
+    public void ReadFrom(KnPageData entry)
+    {
+        if (book?.Pages.FirstOrDefault(p => p.data == entry) is not { } page)
+            return;
+        following = true;
+        book.Open(page.idx);
+        book.Init();
+        following = false;
     }
 
     /// <summary>Shows the page whose class is named <paramref name="viewId"/>, drawn from <paramref name="data"/>.</summary>
@@ -120,13 +173,32 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
         ResetView();
         tabManager.SwitchTab(tab);
         currentViewData = data;
-        ShowPageArea();
+        pageControl?.SetActivePageIndex(1);
         var view = (KnView)tab.handler;
         if (!registeredViews.Contains(view))
             registeredViews.Add(view);
         view.UpdateTab(data);
         view.ArterUpdateTab();
         navigation.PushToBack1(() => Restore(viewId, data));
+        Follow(viewId, data);
+    }
+
+    // A page reached by a link moves the open book to it, where the contents list it.
+    private void Follow(string viewId, object data)
+    {
+        if (book is not { IsOpen: true } || following)
+            return;
+        var id = data is string or int or int[] ? KnView.IdOf(data) : 0;
+        var page = book.Pages.FirstOrDefault(p =>
+            p.data is KnPageData entry
+            && entry.viewId == viewId
+            && KnView.IdOf(entry.viewData) == id
+        );
+        if (page is null)
+            return;
+        following = true;
+        book.Open(page.idx);
+        following = false;
     }
 
     /// <summary>Shows the first page that is a <typeparamref name="T"/>.</summary>
@@ -167,10 +239,9 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
     {
         if (navigation.Back())
             return true;
-        if (viewObject is { Active: true } && subjectObject is not null)
+        if (pageControl is { PageIndex: 1 })
         {
-            subjectObject.Active = true;
-            viewObject.Active = false;
+            pageControl.SetActivePageIndex(0);
             return true;
         }
         return false;
@@ -195,6 +266,7 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
         foreach (var child in subjectRoot.Children.ToArray())
             child.Destroy();
         Collect();
+        RebindBook(null);
     }
 
     /// <summary>Builds the tree of <paramref name="asset"/> from the window's node templates.</summary>
@@ -204,6 +276,25 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
             return;
         KnTree.Build(asset, subjectRoot, subjectTemplate, pageTemplate);
         Collect();
+        RebindBook(asset);
+    }
+
+    // The book follows the contents: its pages are made again from the new tree, or none after a clear.
+    private void RebindBook(KnAsset? asset)
+    {
+        if (book?.pagesContainer?.FindChild("Pages") is not { } spine)
+            return;
+        var sections = Element.FindChild("Sections")!;
+        book.Close();
+        // Taken out at once, so that the pages taken next are only the new ones.
+        foreach (var holder in spine.Children.Concat(sections.Children).ToArray())
+        {
+            holder.SetParent(null);
+            holder.Destroy();
+        }
+        if (asset is not null)
+            KnBook.Bind(asset, spine, sections);
+        book.Collect();
     }
 
     private void Collect()
@@ -218,25 +309,15 @@ public sealed partial class KnowledgeWindow : UIElementController, IUINavigation
 
     private void ToggleNavigation()
     {
-        if (subjectObject is not null && viewObject is not null)
+        if (pageControl is not null)
         {
             // A phone has no room for both: the button swaps them.
-            var toTree = viewObject.Active;
-            subjectObject.Active = toTree;
-            viewObject.Active = !toTree;
+            pageControl.SetActivePageIndex(pageControl.PageIndex == 1 ? 0 : 1);
             return;
         }
         if (leftPanelObject is { Active: true })
             HideNavigationPanel();
         else
             ShowNavigationPanel();
-    }
-
-    private void ShowPageArea()
-    {
-        if (subjectObject is null || viewObject is null)
-            return;
-        subjectObject.Active = false;
-        viewObject.Active = true;
     }
 }

@@ -31,6 +31,9 @@ public sealed class PageScreenshots
             pedia.Window.subjects.First(s => s.data!.id == id).Toggle();
         pedia.Run.Step(2);
         pedia.Save("tree-open-" + name);
+        pedia.Window.pages.First(p => p.data!.viewId == nameof(ReliefView)).Open();
+        pedia.Run.Step(2);
+        pedia.Save("book-" + name);
         var catalogue = pedia.Screen.Town.Catalogue;
         var farm = catalogue.BuildDictionary.Values.First(b =>
             b.Active && catalogue.BuildCost[b.BuildID].Count >= 3

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Korvane.Encyclopedia;
-using Korvane.Encyclopedia.Tree;
+using Korvane.Encyclopedia.TestKN;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI;

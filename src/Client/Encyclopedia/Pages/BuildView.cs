@@ -39,6 +39,28 @@ public sealed partial class BuildView : KnView
     public Element? scienceContent { get; set; }
     public Label? descriptionText { get; set; }
 
+    /// <summary>A level's switch.</summary>
+    public Func<Element>? levelTemplate { get; set; }
+
+    /// <summary>A member of the family, with a <see cref="BuildingGroupItem"/>.</summary>
+    public Func<Element>? buildTemplate { get; set; }
+
+    /// <summary>A line of the cost.</summary>
+    public Func<Element>? costTemplate { get; set; }
+
+    /// <summary>The ground the site's picture stands on.</summary>
+    public Image? buildConstructionBackgroundImage { get; set; }
+
+    // The sections, in the order the page lays them.
+    public Element? buildGroupWidget { get; set; }
+    public Element? resourceProductionWidget { get; set; }
+    public Element? baseProductionWidget { get; set; }
+    public Element? maintenanceWidget { get; set; }
+    public Element? townBonusWidget { get; set; }
+    public Element? unitWidget { get; set; }
+    public Element? costWidget { get; set; }
+    public Element? scienceWidget { get; set; }
+
     private string viewTitle = "";
     private UIKit kit = null!;
 
@@ -73,8 +95,11 @@ public sealed partial class BuildView : KnView
         Toggle? chosen = null;
         for (var i = levels.Min(); i <= levels.Max(); i++)
         {
-            var row = KnKit.LevelToggle(kit, FormatHelper.ToRomain(i), out var toggle);
+            var row = levelTemplate!();
             levelContent.Add(row);
+            foreach (var caption in KnRows.Texts(row))
+                caption.Text = FormatHelper.ToRomain(i);
+            var toggle = row.Get<Toggle>()!;
             toggle.Group = group;
             var shown = i;
             toggle.Changed.RemoveAll();
@@ -96,13 +121,10 @@ public sealed partial class BuildView : KnView
         if (build.BuildRoot != UnlistedFamily)
             foreach (var member in family)
             {
-                var tile = KnKit.Tile(
-                    kit,
-                    KnKit.Sprites?.BuildingSprites.GetValueOrDefault(member.BuildID),
-                    LocalizationHelper.GetLocalizedString(member)
-                );
-                PediaButton.Set(tile, true, true, PediaPageType.BuildView, member.BuildID, 1);
-                buildContent.Add(tile);
+                var row = buildTemplate!();
+                buildContent.Add(row);
+                row.Get<BuildingGroupItem>()!.UpdateWidget(member);
+                PediaButton.Set(row, true, true, PediaPageType.BuildView, member.BuildID, 1);
             }
 
         if (chosen is not null)
@@ -198,7 +220,7 @@ public sealed partial class BuildView : KnView
             Row(
                 costContent!,
                 KnKit.ResourceRow(
-                    kit,
+                    costTemplate!,
                     cost.ResourceID,
                     cost.ResourceID == Time
                         ? Helpers.Timer.GetTimeString(TimeSpan.FromMinutes(cost.Value))

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
 using Korvane.Town.Tables;
+using Korvane.UI;
 using Korvane.UI.Kit;
 using Korvane.UI.Links;
 using Q_RVN;
@@ -25,6 +27,15 @@ public sealed partial class CityStatsView : KnView
     public Element? resourceContent { get; set; }
     public Element? scienceContent { get; set; }
     public Label? descriptionText { get; set; }
+
+    /// <summary>An adviser: its portrait, its name, the luck it costs a day and the quantity's icon with the bonus.</summary>
+    public Func<Element>? adviserTemplate { get; set; }
+
+    /// <summary>A good consumed: its icon, the share consumed and the quantity's icon with the bonus.</summary>
+    public Func<Element>? resourceTemplate { get; set; }
+
+    /// <summary>A science: its tile is put first, the bonus beside it.</summary>
+    public Func<Element>? scienceTemplate { get; set; }
 
     private string viewTitle = "";
     private UIKit kit = null!;
@@ -76,40 +87,47 @@ public sealed partial class CityStatsView : KnView
                 && catalogue.Advisors?.GetValueOrDefault(adviser) is { } record
             )
             {
-                var tile = KnKit.Tile(
-                    kit,
-                    sprites?.AdviserArt.GetValueOrDefault(adviser),
-                    LocalizationHelper.GetLocalizedString(record)
-                        + "\n+"
-                        + KnKit.General(v * 100)
-                        + "%"
-                );
-                PediaButton.Set(tile, true, true, PediaPageType.AdvisorView, adviser, 1);
-                CreateObject(tile, adviserContent!);
+                var row = CreateObject(adviserTemplate!(), adviserContent!);
+                row.Active = true;
+                PediaButton.Set(row, true, true, PediaPageType.AdvisorView, adviser, 1);
+                KnKit.Show(KnRows.FirstImage(row)!, sprites?.AdviserArt.GetValueOrDefault(adviser));
+                KnKit.Show(KnRows.LastImage(row)!, sprites?.ResourceIcons.GetValueOrDefault(r));
+                var texts = KnRows.Texts(row);
+                texts[0].Text = LocalizationHelper.GetLocalizedString(record);
+                texts[1].Text = "-1";
+                texts[^1].Text = "+" + KnKit.General(v * 100) + "%";
             }
 
         foreach (var (consumed, bonus) in catalogue.ResourceConsumptionBonuses)
             if (bonus.BonusResourceID == r)
             {
-                var row = KnKit.NamedResourceRow(
-                    kit,
-                    catalogue,
-                    consumed,
-                    KnKit.General(bonus.ConsumptionValue * 100)
-                        + " → +"
-                        + KnKit.General(Settled(bonus.BonusValue * 100 - 100))
-                        + "%"
+                var row = CreateObject(resourceTemplate!(), resourceContent!);
+                row.Active = true;
+                KnKit.Show(
+                    KnRows.FirstImage(row)!,
+                    sprites?.ResourceIcons.GetValueOrDefault(consumed)
                 );
+                KnKit.Show(KnRows.LastImage(row)!, sprites?.ResourceIcons.GetValueOrDefault(r));
+                var texts = KnRows.Texts(row);
+                texts[0].Text = catalogue.ResDictionary.TryGetValue(consumed, out var good)
+                    ? LocalizationHelper.GetLocalizedString(good)
+                    : "";
+                texts[1].Text = KnKit.General(bonus.ConsumptionValue * 100);
+                texts[^1].Text = "+" + KnKit.General(Settled(bonus.BonusValue * 100 - 100)) + "%";
                 PediaButton.Set(row, true, true, PediaPageType.ResourceView, r, 1);
-                CreateObject(row, resourceContent!);
             }
 
         foreach (var (science, bonuses) in catalogue.ScienceBonus)
             if (bonuses.TryGetValue(r, out var v))
             {
+                var row = CreateObject(scienceTemplate!(), scienceContent!);
+                row.Active = true;
+                var noted = KnRows.FirstText(row)!;
                 var tile = KnKit.ScienceTile(kit, catalogue.ScienceDictionary[science]);
-                tile.Get<KnScienceWidget>()!.nameText!.Text += " +" + KnKit.General(v);
-                CreateObject(tile, scienceContent!);
+                row.Add(tile);
+                tile.MoveTo(0);
+                tempObjects.Add(tile);
+                noted.Text = "+" + KnKit.General(v);
             }
     }
 
@@ -135,7 +153,13 @@ public sealed partial class CityStatsView : KnView
     public static Element Template(UIKit kit)
     {
         var theme = kit.Theme;
-        var view = new CityStatsView { kit = kit };
+        var view = new CityStatsView
+        {
+            kit = kit,
+            adviserTemplate = () => Exchange(kit, KnKit.TilePicture(theme)),
+            resourceTemplate = () => Exchange(kit, KnKit.ChipSize(theme)),
+            scienceTemplate = () => ScienceRow(kit),
+        };
         var head = KnKit.Head(kit, out var picture);
         // The quantity's icon on a disc of its colour.
         var frame = picture.Element;
@@ -153,9 +177,13 @@ public sealed partial class CityStatsView : KnView
         view.itemImage = picture;
         view.itemBackground = disc.Get<Image>();
         view.buildContent = KnKit.Tiles(kit, "kn_raised_by_buildings");
-        view.adviserContent = KnKit.Tiles(kit, "kn_raised_by_advisers");
+        view.adviserContent = KnKit.Rows(kit, "kn_raised_by_advisers");
         view.resourceContent = KnKit.Rows(kit, "kn_raised_by_goods");
-        view.scienceContent = KnKit.Sciences(kit, "kn_raised_by_sciences");
+        view.scienceContent = KnKit.Chips(kit, "kn_raised_by_sciences");
+        view.scienceContent.Get<Engine.Layout.GridLayout>()!.CellSize = new(
+            theme.IsMobile ? 232 : 212,
+            theme.IsMobile ? 52 : 44
+        );
         var description = KnKit.Description(kit, out var text);
         view.descriptionText = text;
         return KnKit.Page(
@@ -167,5 +195,49 @@ public sealed partial class CityStatsView : KnView
             view.resourceContent,
             view.scienceContent
         );
+    }
+
+    // What is given and what it brings: a picture and its name, a figure, then the quantity's icon and the bonus.
+    private static Element Exchange(UIKit kit, float picture)
+    {
+        var theme = kit.Theme;
+        var chip = KnKit.ChipSize(theme);
+        var given = kit.Text("", TextRole.Number, out var amount);
+        amount.Align = Align.Right;
+        var bonus = kit.Text("", TextRole.Number, out var raised);
+        raised.Bold = true;
+        return new Element("exchange")
+            .With(new Image(Color.Transparent) { CornerRadius = theme.SmallCorner })
+            .With(
+                new RowLayout
+                {
+                    Padding = new Thickness(Theme.Step(1), 0),
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                }
+            )
+            .Preferred(height: Math.Max(picture, KnKit.RowHeight(theme)))
+            .Add(
+                new Element("picture")
+                    .Fixed(picture, picture)
+                    .With(new Image { PreserveAspect = true, HitTest = false }),
+                kit.Text("", TextRole.Body).Flexible(),
+                given.Preferred(width: 64),
+                kit.Text("→", TextRole.Muted, Align.Center).Fixed(chip, chip),
+                new Element("quantity")
+                    .Fixed(chip, chip)
+                    .With(new Image { PreserveAspect = true, HitTest = false }),
+                bonus.Preferred(width: 72)
+            );
+    }
+
+    // A science's tile and, beside it, what it adds.
+    private static Element ScienceRow(UIKit kit)
+    {
+        var bonus = kit.Text("", TextRole.Number, out var label);
+        label.Bold = true;
+        return new Element("science")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(bonus.Preferred(width: 56));
     }
 }

@@ -17,8 +17,13 @@ public sealed partial class ClimateView : KnView
     public Element? productionContent { get; set; }
     public Label? descriptionText { get; set; }
 
+    /// <summary>A relief of the climate: its tile, and a cell to each deposit that lies on it.</summary>
+    public Func<Element>? tableRowTemplate { get; set; }
+
+    /// <summary>A bonus: the production type's picture in "Item", and the figure.</summary>
+    public Func<Element>? productionItemTemplate { get; set; }
+
     private string viewTitle = "";
-    private UIKit kit = null!;
 
     public override string GetTitle() => viewTitle;
 
@@ -38,32 +43,39 @@ public sealed partial class ClimateView : KnView
                 continue;
             foreach (var relief in reliefs)
             {
-                if (!rows.TryGetValue(relief, out var grid))
-                {
-                    var tile = KnKit.Tile(
-                        kit,
+                if (!rows.TryGetValue(relief, out var row))
+                    rows[relief] = row = KnRows.TableRow(
+                        this,
+                        tableRowTemplate!,
+                        tableContent!,
                         KnKit.MapTile(id, relief),
-                        LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
+                        LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief]),
+                        PediaPageType.ReliefView,
+                        relief
                     );
-                    PediaButton.Set(tile, true, true, PediaPageType.ReliefView, relief, 1);
-                    CreateObject(KnKit.LinkedRow(kit, tile, out grid), tableContent!);
-                    rows[relief] = grid;
-                }
-                var cell = KnKit.Tile(
-                    kit,
+                var cell = KnRows.Fill(
+                    KnRows.Cell(this, row),
                     KnKit.DepositIcon(catalogue, deposit),
                     LocalizationHelper.GetLocalizedString(PseudoDeposits.Record(catalogue, deposit))
                 );
                 PediaButton.Set(cell, true, true, PediaPageType.DepositView, deposit, 1);
-                CreateObject(cell, grid);
             }
         }
 
         foreach (var (type, bonus) in catalogue.ClimateBonus.GetValueOrDefault(id) ?? [])
-            CreateObject(
-                KnKit.TypeRow(kit, catalogue, type, KnKit.General(bonus * 100) + "%"),
-                productionContent!
+        {
+            var item = CreateObject(productionItemTemplate!(), productionContent!);
+            item.Active = true;
+            KnKit.Show(
+                item.FindChild("Item")!.Get<Image>()!,
+                KnKit.At(KnKit.Sprites?.ProductionTypeSprite ?? [], type)
             );
+            var texts = KnRows.Texts(item);
+            texts[0].Text = KnKit.General(bonus * 100) + "%";
+            texts[^1].Text = catalogue.ProductionTypes.Find(p => p.TypeID == type) is { } record
+                ? LocalizationHelper.GetLocalizedString(record)
+                : "";
+        }
 
         KnKit.Show(climateImage!, KnKit.MapTile(id, 0));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(climate);
@@ -71,7 +83,11 @@ public sealed partial class ClimateView : KnView
 
     public static Element Template(UIKit kit)
     {
-        var view = new ClimateView { kit = kit };
+        var view = new ClimateView
+        {
+            tableRowTemplate = () => KnRows.Table(kit, () => KnRows.Tile(kit)),
+            productionItemTemplate = () => KnRows.TypeItem(kit),
+        };
         var head = KnKit.Head(kit, out var picture);
         view.climateImage = picture;
         view.tableContent = KnKit.Rows(kit, "kn_deposits_by_relief");

@@ -12,7 +12,13 @@ public sealed partial class DepositView
     public static Element Template(UIKit kit)
     {
         var theme = kit.Theme;
-        var view = new DepositView { kit = kit };
+        var view = new DepositView
+        {
+            kit = kit,
+            tableRowTemplate = () => KnRows.Table(kit, () => KnRows.Tile(kit)),
+            buildBonusBlockTemplate = () => BonusBlock(kit),
+            baseProductionTemplate = () => Yield(kit),
+        };
         var size = KnKit.TilePicture(theme);
         var worked = new Element("worked")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
@@ -41,5 +47,32 @@ public sealed partial class DepositView
             view.buildBonusContent,
             view.baseProductionContent
         );
+    }
+
+    // The building's tile beside the rows of what it gains.
+    private static Element BonusBlock(UIKit kit)
+    {
+        var cell = KnKit.TileSize(kit.Theme);
+        return new Element("block")
+            .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
+            .Add(
+                KnRows.Build(kit).Fixed(cell.X, cell.Y).Flexible(0, 0),
+                new Element("rows")
+                    .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
+                    .Flexible()
+            );
+    }
+
+    // The resource's icon, the figure, and the production type it counts as.
+    private static Element Yield(UIKit kit)
+    {
+        var size = KnKit.ChipSize(kit.Theme);
+        var row = KnRows.Param(kit);
+        row.Add(
+            new Element("type")
+                .Fixed(size, size)
+                .With(new Image { PreserveAspect = true, HitTest = false })
+        );
+        return row;
     }
 }

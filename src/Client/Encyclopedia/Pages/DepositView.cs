@@ -25,6 +25,15 @@ public sealed partial class DepositView : KnView
     public Element? baseProductionContent { get; set; }
     public Label? descriptionText { get; set; }
 
+    /// <summary>A climate: its tile, and a cell to each relief the deposit lies on there.</summary>
+    public Func<Element>? tableRowTemplate { get; set; }
+
+    /// <summary>A building that gains from the deposit: its picture and a row to each bonus.</summary>
+    public Func<Element>? buildBonusBlockTemplate { get; set; }
+
+    /// <summary>A yield: the resource's icon, the figure and the production type's picture.</summary>
+    public Func<Element>? baseProductionTemplate { get; set; }
+
     private string viewTitle = "";
     private UIKit kit = null!;
 
@@ -43,24 +52,22 @@ public sealed partial class DepositView : KnView
         // One row to a climate, its reliefs beside it.
         foreach (var (climate, reliefs) in catalogue.DepositPlace.GetValueOrDefault(id) ?? [])
         {
-            Element? grid = null;
+            Element? row = null;
             foreach (var relief in reliefs)
             {
-                if (grid is null)
-                {
-                    var row = CreateObject(
-                        KnKit.LandRow(kit, climate, catalogue, out grid),
-                        tableContent!
-                    );
-                    row.Active = true;
-                }
-                var cell = KnKit.Tile(
-                    kit,
+                row ??= KnRows.ClimateRow(
+                    this,
+                    tableRowTemplate!,
+                    tableContent!,
+                    catalogue,
+                    climate
+                );
+                var cell = KnRows.Fill(
+                    KnRows.Cell(this, row),
                     KnKit.MapTile(climate, relief),
                     LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
                 );
                 PediaButton.Set(cell, true, true, PediaPageType.ReliefView, relief, 1);
-                CreateObject(cell, grid);
             }
         }
 
@@ -97,10 +104,7 @@ public sealed partial class DepositView : KnView
             foreach (var (yielded, yieldBase) in yields)
                 if (yielded == resource && yieldBase.ProductionTypeID == type)
                 {
-                    block ??= CreateObject(
-                        KnKit.BonusBlock(kit, build, top, out _),
-                        buildBonusContent!
-                    );
+                    block ??= CreateObject(buildBonusBlockTemplate!(), buildBonusContent!);
                     block
                         .FindChild("rows")!
                         .Add(
@@ -113,8 +117,17 @@ public sealed partial class DepositView : KnView
                         );
                     total += bonus;
                 }
-            if (block is not null)
-                blocks.Add((block, total));
+            if (block is null)
+                continue;
+            var tile = block.FindChild("build")!;
+            KnKit.Show(
+                tile.FindPath("Background/BuildIcon")!.Get<Image>()!,
+                sprites?.BuildingSprites.GetValueOrDefault(build.BuildID)
+            );
+            KnRows.FirstText(tile)!.Text = LocalizationHelper.GetLocalizedString(build);
+            block.Active = true;
+            PediaButton.Set(tile, true, true, PediaPageType.BuildView, build.BuildID, top);
+            blocks.Add((block, total));
         }
         // The largest bonus last; equal ones keep the building table's order.
         var index = buildBonusContent!.FindChild("BlockHeader-M") is null ? 0 : 1;
@@ -123,13 +136,16 @@ public sealed partial class DepositView : KnView
 
         foreach (var (resource, yield) in yields)
         {
-            var row = KnKit.ProductionRow(
-                kit,
-                yield.ProductionTypeID,
-                resource,
-                "+" + KnKit.General(yield.Value * 100) + "%"
+            var row = CreateObject(baseProductionTemplate!(), baseProductionContent!);
+            row.Active = true;
+            var picture = KnRows.FirstImage(row)!;
+            KnKit.Show(picture, sprites?.ResourceIcons.GetValueOrDefault(resource));
+            PediaButton.Set(picture.Element, true, true, PediaPageType.ResourceView, resource, 1);
+            KnKit.Show(
+                KnRows.LastImage(row)!,
+                KnKit.At(sprites?.ProductionTypeSprite ?? [], yield.ProductionTypeID)
             );
-            CreateObject(row, baseProductionContent!);
+            KnRows.FirstText(row)!.Text = "+" + KnKit.General(yield.Value * 100) + "%";
         }
 
         KnKit.Show(icon!, KnKit.DepositIcon(catalogue, id));

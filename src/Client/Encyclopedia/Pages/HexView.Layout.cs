@@ -29,7 +29,14 @@ public sealed partial class HexView
             out var depositText
         );
         var road = Line(kit, KnKit.Text("kn_road"), out var roadImage, out var roadText);
-        var head = KnKit.Head(kit, out var picture, climate, relief, deposit, road);
+        var yield = Line(kit, "", out var yieldImage, out var yieldText);
+        yield.Active = false;
+        (view.baseProductionItem, view.baseProductionImage, view.baseProductionText) = (
+            yield,
+            yieldImage,
+            yieldText
+        );
+        var head = KnKit.Head(kit, out var picture, climate, relief, deposit, yield, road);
         (view.hexImage, view.climateImage, view.climateText) = (picture, climateImage, climateText);
         (view.reliefImage, view.reliefText) = (reliefImage, reliefText);
         (view.depositImprovementItem, view.depositImprovementImage, view.depositImprovementText) = (

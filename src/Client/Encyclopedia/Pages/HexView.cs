@@ -28,6 +28,12 @@ public sealed partial class HexView : KnView
     public Element? depositImprovementItem { get; set; }
     public Image? depositImprovementImage { get; set; }
     public Label? depositImprovementText { get; set; }
+
+    /// <summary>The cell's own yield; the map does not tell it, so the line stays empty and hidden.</summary>
+    public Element? baseProductionItem { get; set; }
+    public Image? baseProductionImage { get; set; }
+    public Label? baseProductionText { get; set; }
+
     public Image? infrastructureImage { get; set; }
     public Label? infrastructureText { get; set; }
     public Label? formulaOriginalPriceText { get; set; }
@@ -192,6 +198,8 @@ public sealed partial class HexView : KnView
             climate.ClimateID,
             1
         );
+        baseProductionText!.Text = "";
+        KnKit.Show(baseProductionImage!, null);
         KnKit.Show(infrastructureImage!, roadPicture);
         infrastructureText!.Text = roadText;
         PediaButton.Set(

@@ -25,6 +25,13 @@ public sealed partial class ImprovementView : KnView
     public Element? costContent { get; set; }
     public Element? scienceContent { get; set; }
     public Label? descriptionText { get; set; }
+
+    /// <summary>A level's switch.</summary>
+    public Func<Element>? levelTemplate { get; set; }
+
+    /// <summary>A climate: its tile, and a cell to each relief the improvement can be laid on there.</summary>
+    public Func<Element>? tableRowTemplate { get; set; }
+
     public int maxLevel { get; private set; }
     public int minLevel { get; private set; }
     public int level { get; private set; }
@@ -54,7 +61,11 @@ public sealed partial class ImprovementView : KnView
         Toggle? first = null;
         for (var i = minLevel; i <= maxLevel; i++)
         {
-            levelContent.Add(KnKit.LevelToggle(kit, FormatHelper.ToRomain(i), out var toggle));
+            var row = levelTemplate!();
+            levelContent.Add(row);
+            foreach (var caption in KnRows.Texts(row))
+                caption.Text = FormatHelper.ToRomain(i);
+            var toggle = row.Get<Toggle>()!;
             toggle.Group = group;
             var shown = i;
             toggle.Changed.RemoveAll();
@@ -97,18 +108,22 @@ public sealed partial class ImprovementView : KnView
             ) ?? []
         )
         {
-            Element? grid = null;
+            Element? row = null;
             foreach (var relief in reliefs)
             {
-                if (grid is null)
-                    CreateObject(KnKit.LandRow(kit, climate, catalogue, out grid), tableContent!);
-                var cell = KnKit.Tile(
-                    kit,
+                row ??= KnRows.ClimateRow(
+                    this,
+                    tableRowTemplate!,
+                    tableContent!,
+                    catalogue,
+                    climate
+                );
+                var cell = KnRows.Fill(
+                    KnRows.Cell(this, row),
                     KnKit.MapTile(climate, relief),
                     LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
                 );
                 PediaButton.Set(cell, true, true, PediaPageType.ReliefView, relief, 1);
-                CreateObject(cell, grid);
             }
         }
 
@@ -166,7 +181,12 @@ public sealed partial class ImprovementView : KnView
     public static Element Template(UIKit kit)
     {
         var theme = kit.Theme;
-        var view = new ImprovementView { kit = kit };
+        var view = new ImprovementView
+        {
+            kit = kit,
+            levelTemplate = () => KnKit.LevelToggle(kit, "", out _),
+            tableRowTemplate = () => KnRows.Table(kit, () => KnRows.Tile(kit)),
+        };
         var levels = KnKit.Levels(kit);
         var head = KnKit.Head(
             kit,

@@ -1,10 +1,13 @@
 using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
 using Korvane.Town.Tables;
+using Korvane.UI;
 using Korvane.UI.Kit;
 using Korvane.UI.Links;
+using Korvane.UI.Windows.Widgets;
 using Vesk.Localization;
 using static Korvane.UI.Links.PediaButton;
 
@@ -22,6 +25,12 @@ public sealed partial class InfrastructureView : KnView
     public Element? scienceContent { get; set; }
     public Label? descriptionText { get; set; }
 
+    /// <summary>
+    /// A relief: its tile in every climate, "Grid" with the cost cell's pattern first, and the "Warning" of a
+    /// tunnel.
+    /// </summary>
+    public Func<Element>? tableRowTemplate { get; set; }
+
     private string viewTitle = "";
     private UIKit kit = null!;
 
@@ -38,34 +47,45 @@ public sealed partial class InfrastructureView : KnView
         bonusText!.Text =
             (road.Value * 100).ToString(System.Globalization.CultureInfo.CurrentCulture) + "%";
 
+        var climates = catalogue.ClimateDictionary.Keys.Order().ToList();
         foreach (var (relief, costs) in catalogue.InfrastructureCost.GetValueOrDefault(id) ?? [])
         {
-            var tile = KnKit.Tile(
-                kit,
-                KnKit.ReliefTile(relief),
-                LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
-            );
-            PediaButton.Set(tile, true, true, PediaPageType.ReliefView, relief, 1);
-            var row = CreateObject(KnKit.LinkedRow(kit, tile, out var grid), tableContent!);
-            var cell = KnKit.ChipCell(kit.Theme);
-            grid.Get<Engine.Layout.GridLayout>()!.CellSize = cell;
-            if (TunnelReliefs.Contains(relief))
-                grid.Add(kit.Text(KnKit.Text("encyclopedia_tunnel_required"), TextRole.Muted));
-            foreach (var (resource, amount) in costs)
-                grid.Add(
-                    KnKit.ResourceRow(
-                        kit,
-                        resource,
-                        ((int)amount).ToString(System.Globalization.CultureInfo.CurrentCulture)
-                    )
-                );
-            if (
-                catalogue.InfrastructureUnitCost.GetValueOrDefault(id)?.GetValueOrDefault(relief) is
-                { } units
-            )
-                foreach (var (unit, count) in units)
-                    grid.Add(KnKit.UnitRow(kit, catalogue.UnitDictionary[unit], count));
+            var row = CreateObject(tableRowTemplate!(), tableContent!);
             row.Active = true;
+            var grid = row.FindChild("Grid")!;
+            var template = grid.Children[0];
+            template.Active = false;
+            var warning = row.FindChild("Warning")!;
+            KnRows.FirstText(warning)!.Text = KnKit.Text("encyclopedia_tunnel_required");
+            warning.Active = TunnelReliefs.Contains(relief);
+            row.Get<ReliefClimateWidget>()!.Init(climates.Select(c => ((int)c, (int)relief)));
+            var land = row.FindChild("Relief")!;
+            KnRows.FirstText(land)!.Text = LocalizationHelper.GetLocalizedString(
+                catalogue.ReliefDictionary[relief]
+            );
+            PediaButton.Set(land, true, true, PediaPageType.ReliefView, relief, 1);
+
+            foreach (var (resource, amount) in costs)
+                Cost(
+                    template,
+                    KnKit.Sprites?.ResourceIcons.GetValueOrDefault(resource),
+                    ((int)amount).ToString(System.Globalization.CultureInfo.CurrentCulture),
+                    PediaPageType.ResourceView,
+                    resource
+                );
+            foreach (
+                var (unit, count) in catalogue
+                    .InfrastructureUnitCost.GetValueOrDefault(id)
+                    ?.GetValueOrDefault(relief)
+                    ?? []
+            )
+                Cost(
+                    template,
+                    KnKit.Sprites?.UnitIcons.GetValueOrDefault(unit),
+                    count.ToString(System.Globalization.CultureInfo.CurrentCulture),
+                    PediaPageType.UnitView,
+                    unit
+                );
         }
 
         foreach (var science in catalogue.ScienceInfrastructure.GetValueOrDefault(id) ?? [])
@@ -78,9 +98,19 @@ public sealed partial class InfrastructureView : KnView
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(road);
     }
 
+    // A cell of the cost beside the pattern it is copied from; its picture leads to the resource or unit.
+    private void Cost(Element template, Sprite? picture, string text, PediaPageType page, int id)
+    {
+        var cell = CreateObject(KnRows.Copy(template), template.Parent!);
+        var image = KnRows.FirstImage(cell)!;
+        KnKit.Show(image, picture);
+        PediaButton.Set(image.Element, true, true, page, id, 1);
+        KnRows.FirstText(cell)!.Text = text;
+    }
+
     public static Element Template(UIKit kit)
     {
-        var view = new InfrastructureView { kit = kit };
+        var view = new InfrastructureView { kit = kit, tableRowTemplate = () => ReliefRow(kit) };
         var head = KnKit.Head(
             kit,
             out var picture,
@@ -93,5 +123,35 @@ public sealed partial class InfrastructureView : KnView
         var description = KnKit.Description(kit, out var text);
         view.descriptionText = text;
         return KnKit.Page(view, head, description, view.tableContent, view.scienceContent);
+    }
+
+    // The relief's tile sliced into its climates, its costs, and the warning beside them.
+    private static Element ReliefRow(UIKit kit)
+    {
+        var theme = kit.Theme;
+        var size = KnKit.TileSize(theme);
+        var picture = KnKit.TilePicture(theme);
+        var tile = new Element("Tile")
+            .Fill()
+            .With(new Image { PreserveAspect = true, HitTest = false });
+        tile.Active = false;
+        var caption = kit.Text("", TextRole.Body, out var name, Align.Center);
+        name.Size = theme.SmallSize;
+        name.Wrap = true;
+        var land = KnRows
+            .Card(kit, "Relief")
+            .Fixed(size.X, size.Y)
+            .Flexible(0, 0)
+            .Add(new Element("tiles").Fixed(picture, picture).Add(tile), caption.Flexible(1, 1));
+        var grid = KnKit
+            .Flow(kit, KnKit.ChipCell(theme), "Grid")
+            .Add(KnRows.Item(() => KnRows.Param(kit)));
+        var warning = kit.Text("", TextRole.Muted, out var text);
+        text.Wrap = true;
+        warning.Name = "Warning";
+        return new Element("relief")
+            .With(new ReliefClimateWidget { _tileTemplate = tile })
+            .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
+            .Add(land, grid.Flexible(), warning.Preferred(width: theme.IsMobile ? 96 : 160));
     }
 }

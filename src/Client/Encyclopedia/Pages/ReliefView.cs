@@ -1,8 +1,10 @@
 using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
 using Korvane.Town.Tables;
+using Korvane.UI;
 using Korvane.UI.Kit;
 using Korvane.UI.Links;
 using Q_RVN;
@@ -29,6 +31,15 @@ public sealed partial class ReliefView : KnView
     public Element? infrastructureItemContent { get; set; }
     public Label? descriptionText { get; set; }
 
+    /// <summary>A climate the relief lies in: its tile, and in "Grid" the deposits found there.</summary>
+    public Func<Element>? tableRowTemplate { get; set; }
+
+    /// <summary>A road the relief takes.</summary>
+    public Func<Element>? infrastructureItemTemplate { get; set; }
+
+    /// <summary>A climate where fields can be laid on the relief, with the fields in "Horizontal Layout/Grid".</summary>
+    public Func<Element>? improvementTemplate { get; set; }
+
     private string viewTitle = "";
     private UIKit kit = null!;
 
@@ -50,18 +61,21 @@ public sealed partial class ReliefView : KnView
         {
             if (!reliefs.Contains(id))
                 continue;
-            if (!rows.TryGetValue(climate, out var grid))
-            {
-                CreateObject(KnKit.LandRow(kit, climate, catalogue, out grid), tableContent!);
-                rows[climate] = grid;
-            }
+            if (!rows.TryGetValue(climate, out var row))
+                rows[climate] = row = KnRows.ClimateRow(
+                    this,
+                    tableRowTemplate!,
+                    tableContent!,
+                    catalogue,
+                    climate
+                );
             var cell = KnKit.Tile(
                 kit,
                 KnKit.DepositIcon(catalogue, deposit),
                 LocalizationHelper.GetLocalizedString(PseudoDeposits.Record(catalogue, deposit))
             );
             PediaButton.Set(cell, true, true, PediaPageType.DepositView, deposit, 1);
-            CreateObject(cell, grid);
+            CreateObject(cell, row.Children[0].FindChild("Grid")!);
         }
 
         foreach (var (type, bonus) in catalogue.ReliefBonus.GetValueOrDefault(id) ?? [])
@@ -73,42 +87,48 @@ public sealed partial class ReliefView : KnView
         foreach (var (road, costs) in catalogue.InfrastructureCost)
             if (costs.ContainsKey(id))
             {
-                var tile = KnKit.Tile(
-                    kit,
+                var item = KnRows.Fill(
+                    CreateObject(infrastructureItemTemplate!(), infrastructureItemContent!),
                     KnKit.At(sprites?.RoadIconSprite ?? [], road),
                     LocalizationHelper.GetLocalizedString(catalogue.InfrastructureDictionary[road])
                 );
-                PediaButton.Set(tile, true, true, PediaPageType.InfrastructureView, road, 1);
-                CreateObject(tile, infrastructureItemContent!);
+                item.Active = true;
+                PediaButton.Set(item, true, true, PediaPageType.InfrastructureView, road, 1);
             }
 
-        // Where fields can be laid on this relief: the improvement, then each climate that allows it.
-        var climates = catalogue.ImprovementClimateRelief.TryGetValue(Fields, out var land)
-            ? land.Where(l => l.Value.Contains(id)).Select(l => l.Key).ToList()
-            : [];
-        if (
-            climates.Count > 0
-            && catalogue.ImprovementDictionary.TryGetValue(Fields, out var fields)
-        )
-        {
-            var tile = KnKit.Tile(
-                kit,
-                sprites?.ImprovementIcons.GetValueOrDefault(Fields),
-                LocalizationHelper.GetLocalizedString(fields)
-            );
-            PediaButton.Set(tile, true, true, PediaPageType.ImprovementView, Fields, 1);
-            CreateObject(tile, improvementContent!);
-        }
-        foreach (var climate in climates)
-        {
-            var tile = KnKit.Tile(
-                kit,
-                KnKit.MapTile(climate, id),
-                LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate])
-            );
-            PediaButton.Set(tile, true, true, PediaPageType.ClimateView, climate, 1);
-            CreateObject(tile, improvementContent!);
-        }
+        // Where fields can be laid on this relief: a climate's tile to each, the fields beside it.
+        var items = new Dictionary<(sbyte, sbyte), Element>();
+        var land6 = catalogue.ImprovementClimateRelief.GetValueOrDefault(Fields) ?? [];
+        foreach (var (climate, reliefs) in land6)
+            if (reliefs.Contains(id) && !items.ContainsKey((climate, id)))
+            {
+                var item = KnRows.Fill(
+                    CreateObject(improvementTemplate!(), improvementContent!),
+                    KnKit.MapTile(climate, id),
+                    LocalizationHelper.GetLocalizedString(catalogue.ClimateDictionary[climate])
+                );
+                item.Active = true;
+                PediaButton.Set(
+                    item.FindPath("Horizontal Layout/Land")!,
+                    true,
+                    true,
+                    PediaPageType.ClimateView,
+                    climate,
+                    1
+                );
+                items[(climate, id)] = item;
+            }
+        if (catalogue.ImprovementDictionary.TryGetValue(Fields, out var fields))
+            foreach (var item in items.Values)
+            {
+                var tile = KnKit.Tile(
+                    kit,
+                    sprites?.ImprovementIcons.GetValueOrDefault(Fields),
+                    LocalizationHelper.GetLocalizedString(fields)
+                );
+                PediaButton.Set(tile, true, true, PediaPageType.ImprovementView, Fields, 1);
+                CreateObject(tile, item.FindPath("Horizontal Layout/Grid")!);
+            }
 
         var shown = 0;
         for (var c = 0; c < ResourcesContainer.ClimateCount; c++)
@@ -142,7 +162,13 @@ public sealed partial class ReliefView : KnView
 
     public static Element Template(UIKit kit)
     {
-        var view = new ReliefView { kit = kit };
+        var view = new ReliefView
+        {
+            kit = kit,
+            tableRowTemplate = () => KnRows.Table(kit),
+            infrastructureItemTemplate = () => KnRows.Tile(kit),
+            improvementTemplate = () => FieldsItem(kit),
+        };
         var head = KnKit.Head(
             kit,
             out var picture,
@@ -154,7 +180,7 @@ public sealed partial class ReliefView : KnView
         view.tableContent = KnKit.Rows(kit, "kn_deposits_by_climate");
         view.productionContent = KnKit.Rows(kit, "kn_production_bonus");
         view.infrastructureItemContent = KnKit.Tiles(kit, "kn_roads");
-        view.improvementContent = KnKit.Tiles(kit, "kn_fields_on");
+        view.improvementContent = KnKit.Rows(kit, "kn_fields_on");
         var description = KnKit.Description(kit, out var text);
         view.descriptionText = text;
         return KnKit.Page(
@@ -166,5 +192,23 @@ public sealed partial class ReliefView : KnView
             view.infrastructureItemContent,
             view.improvementContent
         );
+    }
+
+    // A climate's tile of the relief, and the fields that can be laid there.
+    private static Element FieldsItem(UIKit kit)
+    {
+        var size = KnKit.TileSize(kit.Theme);
+        var land = KnRows.Tile(kit);
+        land.Name = "Land";
+        return new Element("fields")
+            .With(new ColumnLayout { StretchAcross = true })
+            .Add(
+                new Element("Horizontal Layout")
+                    .With(new RowLayout { Spacing = Theme.Step(3), Align = Align.TopLeft })
+                    .Add(
+                        land.Fixed(size.X, size.Y).Flexible(0, 0),
+                        KnKit.Flow(kit, size, "Grid").Flexible()
+                    )
+            );
     }
 }

@@ -8,7 +8,12 @@ public sealed partial class ResourceView
     /// <summary>The icon beside its name and durability; then the bonus, the makers and the base yields.</summary>
     public static Element Template(UIKit kit)
     {
-        var view = new ResourceView { kit = kit, townSprite = KnKit.Sprites?.CityBySize(0) };
+        var view = new ResourceView
+        {
+            kit = kit,
+            townSprite = KnKit.Sprites?.CityBySize(0),
+            buildIncomeTemplate = () => KnRows.Build(kit),
+        };
         var head = KnKit.Head(
             kit,
             out var picture,

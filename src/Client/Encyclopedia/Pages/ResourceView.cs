@@ -21,6 +21,10 @@ public sealed partial class ResourceView : KnView
 
     /// <summary>The picture of the yield a town's own cells give.</summary>
     public Sprite? townSprite { get; set; }
+
+    /// <summary>A building that makes the resource: its picture in "Background/BuildIcon", its name and amount.</summary>
+    public Func<Element>? buildIncomeTemplate { get; set; }
+
     public Element? buildIncomeContent { get; set; }
     public Element? bonusContent { get; set; }
     public Element? bonusRow { get; set; }
@@ -66,15 +70,17 @@ public sealed partial class ResourceView : KnView
                 continue;
             if (!levels[levels.Keys.Max()].TryGetValue(id, out var amount) || amount <= 0)
                 continue;
-            var tile = KnKit.Tile(
-                kit,
-                sprites?.BuildingSprites.GetValueOrDefault(buildId),
-                LocalizationHelper.GetLocalizedString(build)
-                    + "\n+"
-                    + ((int)amount).ToString(System.Globalization.CultureInfo.CurrentCulture)
+            var item = CreateObject(buildIncomeTemplate!(), buildIncomeContent!);
+            item.Active = true;
+            PediaButton.Set(item, true, true, PediaPageType.BuildView, buildId, 1);
+            KnKit.Show(
+                item.FindPath("Background/BuildIcon")!.Get<Image>()!,
+                sprites?.BuildingSprites.GetValueOrDefault(buildId)
             );
-            PediaButton.Set(tile, true, true, PediaPageType.BuildView, buildId, 1);
-            CreateObject(tile, buildIncomeContent!);
+            KnRows.FirstText(item)!.Text =
+                LocalizationHelper.GetLocalizedString(build)
+                + "\n+"
+                + ((int)amount).ToString(System.Globalization.CultureInfo.CurrentCulture);
         }
 
         var landShown = false;

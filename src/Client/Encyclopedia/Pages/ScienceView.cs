@@ -1,9 +1,11 @@
+using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
 using Korvane.Town.Tables;
 using Korvane.UI.Kit;
 using Korvane.UI.Links;
+using Korvane.UI.Tooltips;
 using Q_RVN;
 using Vesk.Localization;
 using static Korvane.UI.Links.PediaButton;
@@ -29,6 +31,12 @@ public sealed partial class ScienceView : KnView
     public Element? improvementContent { get; set; }
     public Element? infrastructureContent { get; set; }
     public Label? scienceDescription { get; set; }
+
+    /// <summary>A row of what the science opens: an improvement, a road or a building.</summary>
+    public Func<Element>? resourceTemplate { get; set; }
+
+    /// <summary>A row of a bonus: a picture and a figure.</summary>
+    public Func<Element>? paramTemplate { get; set; }
 
     private string viewTitle = "";
     private UIKit kit = null!;
@@ -78,10 +86,13 @@ public sealed partial class ScienceView : KnView
     {
         foreach (var (resource, value) in catalogue.ScienceBonus.GetValueOrDefault(id) ?? [])
         {
-            var row = KnKit.ResourceRow(kit, resource, "+" + KnKit.General(value));
-            // The chip names the resource; the row itself leads back to this science, as its right click did.
+            var row = CreateObject(paramTemplate!(), bonusContent!);
+            var picture = KnRows.FirstImage(row)!;
+            picture.Sprite = KnKit.Sprites?.ResourceIcons.GetValueOrDefault(resource);
+            KnRows.FirstText(row)!.Text = "+" + KnKit.General(value);
+            // The picture names the resource; the row itself leads back to this science.
             PediaButton.Set(row, false, true, PediaPageType.ScienceView, id, 1);
-            CreateObject(row, bonusContent!);
+            PediaButton.Set(picture.Element, true, true, PediaPageType.ResourceView, resource, 1);
         }
     }
 
@@ -118,10 +129,16 @@ public sealed partial class ScienceView : KnView
     private void ShowProductions(GameSetting catalogue)
     {
         foreach (var (type, value) in catalogue.ScienceProductionBonus.GetValueOrDefault(id) ?? [])
-            CreateObject(
-                KnKit.TypeRow(kit, catalogue, type, "+" + KnKit.General(value * 100) + "%"),
-                productionContent!
+        {
+            var row = CreateObject(paramTemplate!(), productionContent!);
+            KnRows.FirstImage(row)!.Sprite = KnKit.At(
+                KnKit.Sprites?.ProductionTypeSprite ?? [],
+                type
             );
+            KnRows.FirstText(row)!.Text = "+" + KnKit.General(value * 100) + "%";
+            if (catalogue.ProductionTypes.Find(p => p.TypeID == type) is { } record)
+                row.With(new TooltipText(LocalizationHelper.GetLocalizedString(record)));
+        }
     }
 
     private void ShowImprovements(GameSetting catalogue)
@@ -132,15 +149,15 @@ public sealed partial class ScienceView : KnView
                 && catalogue.ImprovementDictionary.TryGetValue(improvementId, out var improvement)
             )
             {
-                var tile = KnKit.Tile(
-                    kit,
-                    KnKit.Sprites?.ImprovementIcons.GetValueOrDefault(improvementId),
-                    LocalizationHelper.GetLocalizedString(improvement)
-                        + "-"
-                        + FormatHelper.ToRomain(level)
-                );
-                PediaButton.Set(tile, true, true, PediaPageType.ImprovementView, improvementId, 1);
-                CreateObject(tile, improvementContent!);
+                var row = CreateObject(resourceTemplate!(), improvementContent!);
+                row.Get<ResourceTemplate>()!
+                    .InitFromScienceView(
+                        KnKit.Sprites?.ImprovementIcons.GetValueOrDefault(improvementId),
+                        LocalizationHelper.GetLocalizedString(improvement)
+                            + "-"
+                            + FormatHelper.ToRomain(level)
+                    );
+                PediaButton.Set(row, true, true, PediaPageType.ImprovementView, improvementId, 1);
             }
     }
 
@@ -152,13 +169,13 @@ public sealed partial class ScienceView : KnView
                 && catalogue.InfrastructureDictionary.TryGetValue(roadId, out var road)
             )
             {
-                var tile = KnKit.Tile(
-                    kit,
-                    KnKit.At(KnKit.Sprites?.RoadIconSprite ?? [], roadId),
-                    LocalizationHelper.GetLocalizedString(road)
-                );
-                PediaButton.Set(tile, true, true, PediaPageType.InfrastructureView, roadId, 1);
-                CreateObject(tile, infrastructureContent!);
+                var row = CreateObject(resourceTemplate!(), infrastructureContent!);
+                row.Get<ResourceTemplate>()!
+                    .InitFromScienceView(
+                        KnKit.At(KnKit.Sprites?.RoadIconSprite ?? [], roadId),
+                        LocalizationHelper.GetLocalizedString(road)
+                    );
+                PediaButton.Set(row, true, true, PediaPageType.InfrastructureView, roadId, 1);
             }
     }
 
@@ -171,15 +188,16 @@ public sealed partial class ScienceView : KnView
                 && build.Active
             )
             {
-                var tile = KnKit.Tile(
-                    kit,
-                    KnKit.Sprites?.BuildingSprites.GetValueOrDefault(opened.BuildID),
-                    LocalizationHelper.GetLocalizedString(build)
-                        + "+"
-                        + opened.Level.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                var row = CreateObject(resourceTemplate!(), buildContent!);
+                KnKit.Show(
+                    row.FindPath("Background/BuildIcon")!.Get<Image>()!,
+                    KnKit.Sprites?.BuildingSprites.GetValueOrDefault(opened.BuildID)
                 );
-                PediaButton.Set(tile, true, true, PediaPageType.BuildView, opened.BuildID, 1);
-                CreateObject(tile, buildContent!);
+                KnRows.FirstText(row)!.Text =
+                    LocalizationHelper.GetLocalizedString(build)
+                    + "+"
+                    + opened.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                PediaButton.Set(row, true, true, PediaPageType.BuildView, opened.BuildID, 1);
             }
     }
 
@@ -187,7 +205,12 @@ public sealed partial class ScienceView : KnView
     public static Element Template(UIKit kit)
     {
         var theme = kit.Theme;
-        var view = new ScienceView { kit = kit };
+        var view = new ScienceView
+        {
+            kit = kit,
+            resourceTemplate = () => KnRows.Resource(kit),
+            paramTemplate = () => KnRows.Param(kit),
+        };
         view.prevSciencesTree = KnKit.Sciences(kit, "kn_requires");
         view.selfScienceContent = KnKit.Sciences(kit, "kn_science");
         view.nextSciencesTree = KnKit.Sciences(kit, "kn_leads_to");
@@ -196,7 +219,7 @@ public sealed partial class ScienceView : KnView
         view.bonusContent = KnKit.Chips(kit, "kn_bonuses");
         view.unitContent = KnKit.Tiles(kit, "kn_units");
         view.depositContent = KnKit.Tiles(kit, "kn_deposits");
-        view.productionContent = KnKit.Rows(kit, "kn_production_bonus");
+        view.productionContent = KnKit.Chips(kit, "kn_production_bonus");
         view.improvementContent = KnKit.Tiles(kit, "kn_improvements");
         view.infrastructureContent = KnKit.Tiles(kit, "kn_roads");
         view.buildContent = KnKit.Tiles(kit, "kn_buildings");

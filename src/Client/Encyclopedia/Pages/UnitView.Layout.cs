@@ -12,7 +12,16 @@ public sealed partial class UnitView
     public static Element Template(UIKit kit)
     {
         var theme = kit.Theme;
-        var view = new UnitView { kit = kit };
+        var view = new UnitView
+        {
+            kit = kit,
+            defenceTemplate = () => KnRows.Named(kit),
+            effectiveBattletaskTemplate = () => KnRows.Tile(kit),
+            availiableBattletaskTemplate = () => KnRows.Tile(kit),
+            buildTemplate = () => KnRows.Build(kit),
+            costTemplate = () => Town.TownKit.ResourceValueRow(kit),
+            maintanceTemplate = () => Town.TownKit.ResourceValueRow(kit),
+        };
         var size = KnKit.ChipSize(theme);
         var task = new Element("task")
             .Fixed(size, size)

@@ -42,6 +42,24 @@ public sealed partial class UnitView : KnView
     public Element? maintanceContent { get; set; }
     public Label? descriptionText { get; set; }
 
+    /// <summary>A defence: the type's picture and how much less the unit takes from it.</summary>
+    public Func<Element>? defenceTemplate { get; set; }
+
+    /// <summary>The unit's own battle task.</summary>
+    public Func<Element>? effectiveBattletaskTemplate { get; set; }
+
+    /// <summary>A battle task the unit can take besides its own.</summary>
+    public Func<Element>? availiableBattletaskTemplate { get; set; }
+
+    /// <summary>A building that trains the unit.</summary>
+    public Func<Element>? buildTemplate { get; set; }
+
+    /// <summary>A line of the cost.</summary>
+    public Func<Element>? costTemplate { get; set; }
+
+    /// <summary>A line of the upkeep.</summary>
+    public Func<Element>? maintanceTemplate { get; set; }
+
     private string viewTitle = "";
     private UIKit kit = null!;
 
@@ -85,15 +103,16 @@ public sealed partial class UnitView : KnView
 
         if (catalogue.UnitDefence.TryGetValue(unit.UnitID, out var defences))
             foreach (var (type, factor) in defences)
-                CreateObject(
-                    KnKit.ValueRow(
-                        kit,
-                        KnKit.DamagePicture(sprites?.DefenceTypeImages ?? [], type),
-                        KnKit.Text("kn_damage_" + Decimal(type)),
-                        Defence(factor)
-                    ),
-                    defenceContent!
+            {
+                var row = CreateObject(defenceTemplate!(), defenceContent!);
+                KnKit.Show(
+                    KnRows.FirstImage(row)!,
+                    KnKit.DamagePicture(sprites?.DefenceTypeImages ?? [], type)
                 );
+                var texts = KnRows.Texts(row);
+                texts[0].Text = KnKit.Text("kn_damage_" + Decimal(type));
+                texts[^1].Text = Defence(factor);
+            }
 
         foreach (var (buildId, units) in catalogue.BuildUnit)
             if (
@@ -101,17 +120,20 @@ public sealed partial class UnitView : KnView
                 && catalogue.BuildDictionary.TryGetValue(buildId, out var build)
             )
             {
-                var tile = KnKit.Tile(
-                    kit,
-                    sprites?.BuildingSprites.GetValueOrDefault(buildId),
-                    LocalizationHelper.GetLocalizedString(build)
+                var row = CreateObject(buildTemplate!(), buildContent!);
+                PediaButton.Set(row, true, true, PediaPageType.BuildView, buildId, 1);
+                KnKit.Show(
+                    row.FindPath("Background/BuildIcon")!.Get<Image>()!,
+                    sprites?.BuildingSprites.GetValueOrDefault(buildId)
                 );
-                PediaButton.Set(tile, true, true, PediaPageType.BuildView, buildId, 1);
-                CreateObject(tile, buildContent!);
+                KnRows.FirstText(row)!.Text = LocalizationHelper.GetLocalizedString(build);
             }
 
         foreach (var (resource, amount) in catalogue.UnitCost.GetValueOrDefault(unit.UnitID) ?? [])
-            CreateObject(KnKit.ResourceRow(kit, resource, Amount(resource, amount)), costContent!);
+            CreateObject(
+                KnKit.ResourceRow(costTemplate!, resource, Amount(resource, amount)),
+                costContent!
+            );
         if (catalogue.UnitFrom.TryGetValue(unit.UnitID, out var from))
             foreach (var (other, amount) in from)
                 CreateObject(
@@ -122,18 +144,28 @@ public sealed partial class UnitView : KnView
             var (resource, upkeep) in catalogue.UnitMaintance.GetValueOrDefault(unit.UnitID) ?? []
         )
             CreateObject(
-                KnKit.ResourceRow(kit, resource, Amount(resource, upkeep.Value)),
+                KnKit.ResourceRow(maintanceTemplate!, resource, Amount(resource, upkeep.Value)),
                 maintanceContent!
             );
 
-        CreateObject(BattleTask(catalogue, unit.BattleTask), effectiveBattletaskContent!);
+        BattleTask(
+            catalogue,
+            effectiveBattletaskTemplate!,
+            unit.BattleTask,
+            effectiveBattletaskContent!
+        );
         if (
             catalogue.AdditionalBattleTask.TryGetValue(unit.UnitID, out var tasks)
             && tasks.Count > 0
         )
         {
             foreach (var task in tasks)
-                CreateObject(BattleTask(catalogue, task), availiableBattletaskContent!);
+                BattleTask(
+                    catalogue,
+                    availiableBattletaskTemplate!,
+                    task,
+                    availiableBattletaskContent!
+                );
             availiableBattletaskObject!.Active = true;
         }
         else
@@ -145,12 +177,19 @@ public sealed partial class UnitView : KnView
     /// <summary>How much less damage the unit takes from a type: 2 halves it, 50%.</summary>
     public static string Defence(float factor) => Decimal((int)((1f - 1f / factor) * 100f)) + "%";
 
-    private Element BattleTask(GameSetting catalogue, int task) =>
-        KnKit.Tile(
-            kit,
-            KnKit.Sprites?.UnitBackground.GetValueOrDefault(task),
-            LocalizationHelper.GetLocalizedString(catalogue.BattleTaskDictionary[task])
+    private void BattleTask(
+        GameSetting catalogue,
+        Func<Element> template,
+        int task,
+        Element content
+    )
+    {
+        var row = CreateObject(template(), content);
+        KnKit.Show(KnRows.FirstImage(row)!, KnKit.Sprites?.UnitBackground.GetValueOrDefault(task));
+        KnRows.FirstText(row)!.Text = LocalizationHelper.GetLocalizedString(
+            catalogue.BattleTaskDictionary[task]
         );
+    }
 
     private static string Amount(int resource, double amount) =>
         resource == GameConstant.Time

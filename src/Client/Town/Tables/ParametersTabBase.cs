@@ -180,6 +180,7 @@ public abstract partial class ParametersTabBase<TFilter> : TownTableTab
         foreach (var id in columnResourceIdList)
         {
             var header = resourceTemplate();
+            header.AddComponent(new Encyclopedia.RClickOpenKnTownParams { resourceId = id });
             header.SetParent(resourceContent);
             header.Active = true;
             tempObjects.Add(header);

@@ -1,6 +1,6 @@
 using Vesk.Localization;
 
-namespace Korvane.Encyclopedia.Tree;
+namespace Korvane.Encyclopedia.TestKN;
 
 /// <summary>A node of the navigation tree: a subject or a page, tied to its parent by id.</summary>
 public abstract class KnElement

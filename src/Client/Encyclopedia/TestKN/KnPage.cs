@@ -6,7 +6,7 @@ using Korvane.Town.Tables;
 using Korvane.UI.Core;
 using Q_RVN;
 
-namespace Korvane.Encyclopedia.Tree;
+namespace Korvane.Encyclopedia.TestKN;
 
 /// <summary>
 /// A page of the tree: pressed, it opens its page in the window. Its backdrop marks what the own state knows: a
@@ -57,7 +57,26 @@ public sealed class KnPage : KnElementObject
         if (data is null)
             return;
         var shown = UIManager.Instance?.Show<KnowledgeWindow>(UIEnum.UIElement.window_knowledge);
-        (shown ?? window)?.ShowView(data.viewId, data.viewData);
+        var opened = shown ?? window;
+        if (opened is null)
+            return;
+        opened.ShowView(data.viewId, data.viewData);
+        if (opened.pageControl is { } pages)
+        {
+            pages.SetActivePageIndex(1);
+            if (
+                pages.pages[1]?.FindPath("ItemViewTemplate/Header/Text (1)")?.Get<Label>() is
+                { } header
+            )
+                header.Text = titleName?.Text ?? "";
+        }
+        opened.ReadFrom(data);
+        MarkSelected();
+    }
+
+    /// <summary>Marks the node as the one whose page is shown.</summary>
+    public void MarkSelected()
+    {
         if (image is not null)
             image.Color = selectedColor;
     }

@@ -1,4 +1,4 @@
-namespace Korvane.Encyclopedia.Tree;
+namespace Korvane.Encyclopedia.TestKN;
 
 /// <summary>A leaf of the tree: the page class it opens and the decimal id handed to it.</summary>
 public sealed class KnPageData : KnElement

@@ -1,7 +1,7 @@
 using Korvane.Engine.Scene;
 using Korvane.UI.Small;
 
-namespace Korvane.Encyclopedia.Tree;
+namespace Korvane.Encyclopedia.TestKN;
 
 /// <summary>The component of a tree node: its record and the nodes below it.</summary>
 public abstract class KnElementObject : Component

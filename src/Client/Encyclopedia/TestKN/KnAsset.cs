@@ -1,4 +1,4 @@
-namespace Korvane.Encyclopedia.Tree;
+namespace Korvane.Encyclopedia.TestKN;
 
 /// <summary>The encyclopedia's structure: subjects and pages in order, linked into a tree by parent id.</summary>
 public sealed class KnAsset

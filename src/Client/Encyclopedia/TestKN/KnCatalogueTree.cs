@@ -2,7 +2,7 @@ using System.Globalization;
 using Q_RVN;
 using Vesk.Localization;
 
-namespace Korvane.Encyclopedia.Tree;
+namespace Korvane.Encyclopedia.TestKN;
 
 /// <summary>
 /// The encyclopedia's structure made from the catalogue: a subject to a kind of record and a page to a record, in

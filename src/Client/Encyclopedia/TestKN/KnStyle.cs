@@ -1,4 +1,4 @@
-namespace Korvane.Encyclopedia.Tree;
+namespace Korvane.Encyclopedia.TestKN;
 
 /// <summary>The pictures a tree node's caption may carry; the tree draws every node alike for now.</summary>
 public sealed class KnStyle

@@ -1,6 +1,6 @@
 using Korvane.Engine.Scene;
 
-namespace Korvane.Encyclopedia.Tree;
+namespace Korvane.Encyclopedia.TestKN;
 
 /// <summary>Makes the nodes of a structure under a root and hangs each below the node its parent id names.</summary>
 public static class KnTree

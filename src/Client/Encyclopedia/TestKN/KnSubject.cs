@@ -3,7 +3,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.UI.Kit;
 
-namespace Korvane.Encyclopedia.Tree;
+namespace Korvane.Encyclopedia.TestKN;
 
 /// <summary>A subject of the tree: a caption that folds out its sub-subjects ("SubjectSub") and pages ("PageSub").</summary>
 public sealed class KnSubject : KnElementObject
