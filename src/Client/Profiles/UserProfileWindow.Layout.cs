@@ -13,10 +13,10 @@ public sealed partial class UserProfileWindow
     {
         var theme = kit.Theme;
         var window = new UserProfileWindow();
-        var scroll = new UserTownScroll();
+        var scroll = new UserTownScroll(new UserTownUserParams(() => UserTownWidget.Template(kit)));
         var list = kit.List(
-            () => UserTownWidget.Template(kit),
-            scroll.BindRow,
+            scroll.CreateRow,
+            scroll.Bind,
             Text("player_no_towns_notice"),
             out var rows
         );
