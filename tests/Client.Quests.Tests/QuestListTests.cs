@@ -107,12 +107,17 @@ public sealed class QuestListTests
     /// day the month opens on. The day's opening reopens its week, so the week is announced again before the day.
     /// </summary>
     [Theory]
-    [InlineData("DDD PPU", 14, 141)]
-    [InlineData("DDD PPC", 14, 142)]
-    [InlineData("DDD DDD", 14, 142)]
-    [InlineData("DCD PPU", 13, 131)]
-    [InlineData("PPU UUU", 13, 131)]
-    public async Task A_month_opens_on_its_current_week_and_day(string month, int week, int day)
+    [InlineData("DDD PPU", 14, 141, 2)]
+    [InlineData("DDD PPC", 14, 142, 2)]
+    [InlineData("DDD DDD", 14, 142, 2)]
+    [InlineData("DCD PPU", 13, 131, 2)]
+    [InlineData("PPU UUU", 13, 131, 1)]
+    public async Task A_month_opens_on_its_current_week_and_day(
+        string month,
+        int week,
+        int day,
+        int started
+    )
     {
         await using var game = await TownGame.StartAsync();
         var states = new Dictionary<char, QuestState>
@@ -153,6 +158,11 @@ public sealed class QuestListTests
         );
         Assert.Equal(day, list.dailyPacketInfo.selectedPacket!.Id);
         Assert.Empty(list.questScroll.Params.Data);
+        // The packet list holds the started weeks, each a group of its started days.
+        game.Run.Step(2);
+        var weeks = list.packetScroll.ShownRows.ToList();
+        Assert.Equal(started, weeks.Count);
+        Assert.All(weeks, w => Assert.Equal(QuestListWindow.QuestPeriod.weekly, w.period));
     }
 
     [Theory]
