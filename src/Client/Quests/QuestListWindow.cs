@@ -38,7 +38,11 @@ public sealed partial class QuestListWindow : UIElementController
 
     public Button closeButton = null!;
     public Label titleText = null!;
+
+    /// <summary>Where the day's quests scroll, through <see cref="questScroll"/>.</summary>
     public Element questContent = null!;
+
+    /// <summary>Where the month's weeks scroll, through <see cref="packetScroll"/>.</summary>
     public Element packetScrollContent = null!;
     public Button returnButton = null!;
     public Button? backButton;

@@ -7,18 +7,20 @@ namespace Korvane.Quests;
 /// A quest list over a virtual list: it keeps its own copy of the rows, and fills each row in view with the item
 /// that scrolls into it, so a row is made only for what shows.
 /// </summary>
-public abstract class QuestRowsScroll<TData> : Component
+public abstract class QuestRowsScroll<TData, TParams>(
+    TParams parameters,
+    Func<Element, QuestRowViewsHolder> holder,
+    Action<QuestListQuestWidget, TData> fill
+) : Component
+    where TParams : QuestRowParams<TData>
 {
     private readonly Dictionary<Element, QuestRowViewsHolder> holders = new();
-    private readonly Func<Element> template;
     private bool initialised;
 
-    protected QuestRowsScroll(Func<Element> template) => this.template = template;
+    public TParams Params { get; } = parameters;
 
     /// <summary>The list the layout made over <see cref="CreateRow"/> and <see cref="Bind"/>.</summary>
     public VirtualList List { get; internal set; } = null!;
-
-    protected abstract List<TData> Data { get; set; }
 
     public IEnumerable<QuestListQuestWidget> ShownRows =>
         List.ShownRows.Select(row => holders[row].questWidget);
@@ -31,27 +33,23 @@ public abstract class QuestRowsScroll<TData> : Component
 
     public void OnItemChangeRequested(IEnumerable<TData> items)
     {
-        Data = [.. items];
+        Params.Data = [.. items];
         if (initialised)
             Reset();
     }
 
-    private void Reset() => List.SetCount(Data.Count);
+    private void Reset() => List.SetCount(Params.Data.Count);
 
     internal Element CreateRow()
     {
-        var row = template();
-        holders[row] = Holder(row);
+        var row = Params.Template();
+        holders[row] = holder(row);
         return row;
     }
 
     internal void Bind(Element row, int index)
     {
-        if (index >= 0 && index < Data.Count)
-            Fill(holders[row].questWidget, Data[index]);
+        if (index >= 0 && index < Params.Data.Count)
+            fill(holders[row].questWidget, Params.Data[index]);
     }
-
-    protected abstract QuestRowViewsHolder Holder(Element row);
-
-    protected abstract void Fill(QuestListQuestWidget row, TData item);
 }
