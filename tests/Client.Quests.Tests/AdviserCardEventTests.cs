@@ -167,6 +167,10 @@ public sealed class AdviserCardEventTests
                 .Cards = new() { [1] = 2 };
         NetworkInterface.CS_UseCard(game.TownId, 1);
         game.StepUntil(() => tab.GetCardItem(1)?.amountText.Text == "x1");
+        // The row draws its own face: the card type's background and the first reward's amount.
+        var played = tab.GetCardItem(1)!;
+        Assert.NotNull(played.typeBackgroundImage.Sprite);
+        Assert.StartsWith("+", played.valueText.Text);
         Press.Button(game, tab.GetCardItem(1)!.useButton);
         game.StepUntil(() => tab.noCards.Active);
     }

@@ -49,9 +49,11 @@ public sealed class QuestListTests
         Assert.Equal(day.Id, list.dailyPacketInfo.selectedPacket?.Id);
         Assert.Equal(day.ParentId, list.weeklyPacketInfo.selectedPacket?.Id);
         Assert.Equal(day.ParentId, list.selectedPacketId);
-        var rows = list.questContent.Children.Select(c => c.Get<QuestListQuestWidget>()!).ToList();
+        var rows = list.questScroll.ShownRows.ToList();
         Assert.Equal(["daily_build", "daily_map"], rows.Select(r => r.quest!.QuestId));
         Assert.All(rows, r => Assert.True(r.infoGroupObject.Active));
+        // A row filled more than once in a frame still shows its one reward, not one per filling.
+        Assert.All(rows, r => Assert.Single(r.rewardContent.Children));
         if (list.pageControl is { } pages)
         {
             // Opening the day again, as its tile does, stays on the quest page rather than passing it.
@@ -66,9 +68,7 @@ public sealed class QuestListTests
         game.Screen.Events.Publish(new MapViewOpened());
         game.StepUntil(() => Quest("daily_map").State == QuestState.Completed);
         game.StepUntil(() => Light(game, "daily").state == Line.Done);
-        var map = list
-            .questContent.Children.Select(c => c.Get<QuestListQuestWidget>()!)
-            .Single(r => r.quest!.QuestId == "daily_map");
+        var map = list.questScroll.ShownRows.Single(r => r.quest!.QuestId == "daily_map");
         Assert.True(map.rewardTitleObject.Active);
 
         var before = Stock(game);
@@ -107,12 +107,17 @@ public sealed class QuestListTests
     /// day the month opens on. The day's opening reopens its week, so the week is announced again before the day.
     /// </summary>
     [Theory]
-    [InlineData("DDD PPU", 14, 141)]
-    [InlineData("DDD PPC", 14, 142)]
-    [InlineData("DDD DDD", 14, 142)]
-    [InlineData("DCD PPU", 13, 131)]
-    [InlineData("PPU UUU", 13, 131)]
-    public async Task A_month_opens_on_its_current_week_and_day(string month, int week, int day)
+    [InlineData("DDD PPU", 14, 141, 2)]
+    [InlineData("DDD PPC", 14, 142, 2)]
+    [InlineData("DDD DDD", 14, 142, 2)]
+    [InlineData("DCD PPU", 13, 131, 2)]
+    [InlineData("PPU UUU", 13, 131, 1)]
+    public async Task A_month_opens_on_its_current_week_and_day(
+        string month,
+        int week,
+        int day,
+        int started
+    )
     {
         await using var game = await TownGame.StartAsync();
         var states = new Dictionary<char, QuestState>
@@ -152,7 +157,12 @@ public sealed class QuestListTests
             heard
         );
         Assert.Equal(day, list.dailyPacketInfo.selectedPacket!.Id);
-        Assert.Empty(list.questContent.Children);
+        Assert.Empty(list.questScroll.Params.Data);
+        // The packet list holds the started weeks, each a group of its started days.
+        game.Run.Step(2);
+        var weeks = list.packetScroll.ShownRows.ToList();
+        Assert.Equal(started, weeks.Count);
+        Assert.All(weeks, w => Assert.Equal(QuestListWindow.QuestPeriod.weekly, w.period));
     }
 
     [Theory]

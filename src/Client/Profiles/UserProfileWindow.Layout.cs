@@ -13,10 +13,10 @@ public sealed partial class UserProfileWindow
     {
         var theme = kit.Theme;
         var window = new UserProfileWindow();
-        var scroll = new UserTownScroll();
+        var scroll = new UserTownScroll(new UserTownUserParams(() => UserTownWidget.Template(kit)));
         var list = kit.List(
-            () => UserTownWidget.Template(kit),
-            scroll.BindRow,
+            scroll.CreateRow,
+            scroll.Bind,
             Text("player_no_towns_notice"),
             out var rows
         );
@@ -25,20 +25,27 @@ public sealed partial class UserProfileWindow
         window.townScroll = scroll;
         list.With(scroll);
 
+        var rename = kit.Button(
+            ButtonStyle.Secondary,
+            Text("player_rename_but"),
+            out window.renameButton
+        );
+        var mail = kit.Button(
+            ButtonStyle.Secondary,
+            Text("player_mail_but"),
+            out window.sendMailButton
+        );
+        var name = kit.Text("", TextRole.Heading, out window.userNameText).Flexible();
         var heading = new Element("heading")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
-            .Add(
-                ProfileKit.Back(kit),
-                kit.Text("", TextRole.Heading, out window.userNameText).Flexible(),
-                kit.Button(ButtonStyle.Secondary, Text("player_rename_but"), out var rename),
-                kit.Button(
-                    ButtonStyle.Secondary,
-                    Text("player_mail_but"),
-                    out window.sendMailButton
-                )
-            );
-        window.renameButton = rename;
+            .Add(ProfileKit.Back(kit), name);
+        // A phone has no room beside the name: the two buttons take a line of their own.
+        Element top = theme.IsMobile
+            ? new Element("top")
+                .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                .Add(heading, kit.Actions(rename, mail))
+            : heading.Add(rename, mail);
         // A long name with its state takes a second line rather than pushing the buttons off a phone's screen.
         window.userNameText.Wrap = true;
         var sorts = ProfileKit.SortBar(
@@ -73,7 +80,7 @@ public sealed partial class UserProfileWindow
             out _,
             out var close,
             theme.IsMobile ? 0 : theme.WindowWidth + 200,
-            heading,
+            top,
             sorts,
             header,
             ProfileKit.ListBox(theme, list)

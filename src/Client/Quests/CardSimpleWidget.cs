@@ -46,25 +46,52 @@ public sealed class CardSimpleWidget : BaseWidget<CardDTO>
         Element.Active = true;
     }
 
-    public void Apply(int cardType, int rewardType, string entity, double value)
+    public void Apply(int cardType, int rewardType, string entity, double value) =>
+        Draw(
+            typeImage,
+            resourceBackgroundImage,
+            resourceIconImage,
+            adviserIconImage,
+            valueText,
+            cardType,
+            rewardType,
+            entity,
+            value
+        );
+
+    /// <summary>
+    /// A card's face: its type's background, then its first reward. A reward of no known kind leaves the reward's
+    /// value and icons as they were.
+    /// </summary>
+    public static void Draw(
+        Image typeBackground,
+        Image resourceBackground,
+        Image resourceIcon,
+        Image adviserIcon,
+        Label valueLabel,
+        int cardType,
+        int rewardType,
+        string entity,
+        double value
+    )
     {
         var sprites = ResourcesContainer.Instance;
-        typeImage.Sprite = sprites?.CardTypeBackground.GetValueOrDefault(cardType);
+        typeBackground.Sprite = sprites?.CardTypeBackground.GetValueOrDefault(cardType);
         if (rewardType == RewardResource)
         {
-            valueText.Text = "+" + FormatHelper.LargeNumberFormat(value);
+            valueLabel.Text = "+" + FormatHelper.LargeNumberFormat(value);
             var r = Parse(entity);
-            resourceBackgroundImage.Color = ColorHelper.GetColorForRes(r);
-            resourceIconImage.Sprite = sprites?.ResourceIcons.GetValueOrDefault(r);
-            adviserIconImage.Element.Active = false;
-            resourceBackgroundImage.Element.Active = true;
+            resourceBackground.Color = ColorHelper.GetColorForRes(r);
+            resourceIcon.Sprite = sprites?.ResourceIcons.GetValueOrDefault(r);
+            adviserIcon.Element.Active = false;
+            resourceBackground.Element.Active = true;
         }
         else if (rewardType == RewardAdviser)
         {
-            valueText.Text = "+" + Helpers.Timer.GetTimeString(TimeSpan.FromHours(value));
-            adviserIconImage.Sprite = sprites?.AdviserArt.GetValueOrDefault(Parse(entity));
-            adviserIconImage.Element.Active = true;
-            resourceBackgroundImage.Element.Active = false;
+            valueLabel.Text = "+" + Helpers.Timer.GetTimeString(TimeSpan.FromHours(value));
+            adviserIcon.Sprite = sprites?.AdviserArt.GetValueOrDefault(Parse(entity));
+            adviserIcon.Element.Active = true;
+            resourceBackground.Element.Active = false;
         }
     }
 

@@ -17,7 +17,11 @@ namespace Korvane.Quests;
 /// </summary>
 public sealed class CardWidget : BaseWidget<CardInstance>
 {
-    public CardSimpleWidget picture = null!;
+    public Image typeBackgroundImage = null!;
+    public Image resourceBackgroundImage = null!;
+    public Image resourceIconImage = null!;
+    public Image adviserIconImage = null!;
+    public Label valueText = null!;
     public Label nameText = null!;
     public Label amountText = null!;
     public Label descriptionText = null!;
@@ -46,9 +50,19 @@ public sealed class CardWidget : BaseWidget<CardInstance>
     public void ApplyCard(CardInstance data)
     {
         useButton.Element.Active = false;
-        picture.UpdateWidget(data);
-        nameText.Text = LocalizationHelper.GetCardTitle(data.CardId);
         var type = QuestKit.Catalogue?.CardDictionary.GetValueOrDefault(data.CardId)?.Type;
+        CardSimpleWidget.Draw(
+            typeBackgroundImage,
+            resourceBackgroundImage,
+            resourceIconImage,
+            adviserIconImage,
+            valueText,
+            type ?? -1,
+            data.RewardType,
+            data.RewardEntity ?? "",
+            data.RewardValue
+        );
+        nameText.Text = LocalizationHelper.GetCardTitle(data.CardId);
         descriptionText.Text =
             type is { } t && QuestKit.Catalogue!.CardTypes.GetValueOrDefault(t) is { } kind
                 ? LocalizationHelper.GetCardTypeDescription(kind)

@@ -34,7 +34,7 @@ public sealed partial class CardsTab
         var theme = kit.Theme;
         var size = TownKit.LineHeight(theme) * 2.2f;
         var row = new CardWidget();
-        var picture = QuestKit.CardPicture(kit, size, out row.picture);
+        var picture = QuestKit.CardPicture(kit, size, row);
         var about = new Element("about")
             .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
             .Add(

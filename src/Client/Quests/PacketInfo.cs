@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvane.Engine.Controls;
+using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Game;
@@ -15,6 +16,9 @@ public sealed class PacketInfo : Component
 {
     public Button getRewardButton = null!;
     public Element getRewardObject = null!;
+
+    /// <summary>The packet's picture; the layout gives it, as the panel never changes it.</summary>
+    public Image packetImage = null!;
     public Label? titleText;
     public Label descriptionText = null!;
     public Element rewardContent = null!;

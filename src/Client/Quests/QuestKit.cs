@@ -36,29 +36,58 @@ public static class QuestKit
         Align amount = Align.Left
     )
     {
-        var widget = new CardSimpleWidget
-        {
-            typeImage = new Image { PreserveAspect = true, HitTest = false },
-            resourceBackgroundImage = new Image { CornerRadius = size / 3, HitTest = false },
-            resourceIconImage = new Image { PreserveAspect = true, HitTest = false },
-            adviserIconImage = new Image { PreserveAspect = true, HitTest = false },
-        };
-        var value = kit.Text("", TextRole.Muted, out widget.valueText, amount);
-        card = widget;
+        card = new CardSimpleWidget();
+        return Face(
+                kit,
+                size,
+                amount,
+                out card.typeImage,
+                out card.resourceBackgroundImage,
+                out card.resourceIconImage,
+                out card.adviserIconImage,
+                out card.valueText
+            )
+            .With(card);
+    }
+
+    /// <summary>The card row's own face, which the row draws itself.</summary>
+    public static Element CardPicture(UIKit kit, float size, CardWidget row) =>
+        Face(
+            kit,
+            size,
+            Align.Left,
+            out row.typeBackgroundImage,
+            out row.resourceBackgroundImage,
+            out row.resourceIconImage,
+            out row.adviserIconImage,
+            out row.valueText
+        );
+
+    private static Element Face(
+        UIKit kit,
+        float size,
+        Align amount,
+        out Image type,
+        out Image resourceBack,
+        out Image resourceIcon,
+        out Image adviser,
+        out Label valueText
+    )
+    {
+        type = new Image { PreserveAspect = true, HitTest = false };
+        resourceBack = new Image { CornerRadius = size / 3, HitTest = false };
+        resourceIcon = new Image { PreserveAspect = true, HitTest = false };
+        adviser = new Image { PreserveAspect = true, HitTest = false };
+        var value = kit.Text("", TextRole.Muted, out valueText, amount);
         var picture = new Element("Picture")
             .Preferred(size * 0.75f, size)
             .Add(
-                new Element("Type").Fill().With(widget.typeImage),
-                new Element("ResourceBack")
-                    .Fill(new Thickness(4, 6))
-                    .With(widget.resourceBackgroundImage),
-                new Element("ResourceIcon")
-                    .Fill(new Thickness(5, 7))
-                    .With(widget.resourceIconImage),
-                new Element("Adviser").Fill(new Thickness(3)).With(widget.adviserIconImage)
+                new Element("Type").Fill().With(type),
+                new Element("ResourceBack").Fill(new Thickness(4, 6)).With(resourceBack),
+                new Element("ResourceIcon").Fill(new Thickness(5, 7)).With(resourceIcon),
+                new Element("Adviser").Fill(new Thickness(3)).With(adviser)
             );
         return new Element("Card")
-            .With(widget)
             .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left })
             .Preferred(size * 3, size)
             .Add(picture, value.Preferred(width: size * 2.25f));

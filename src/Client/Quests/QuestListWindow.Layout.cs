@@ -3,6 +3,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Helpers;
 using Korvane.Town;
 using Korvane.UI;
 using Korvane.UI.Kit;
@@ -23,28 +24,39 @@ public sealed partial class QuestListWindow
         var theme = kit.Theme;
         var slots = QuestKit.Rewards(kit);
         var window = new QuestListWindow();
-        window.rowTemplate = () => Row(kit, slots);
-        window.packetScrollContent = Column("weeks", Theme.Step(2));
-        window.questContent = Column("quests", Theme.Step(2));
+        window.packetScroll = new QuestPacketScroll(new QuestPacketParams(() => Row(kit, slots)));
+        window.questScroll = new QuestListScroll(new QuestListParams(() => Row(kit, slots)));
+        window.packetScrollContent = List(
+            kit,
+            window.packetScroll,
+            window.packetScroll.CreateRow,
+            window.packetScroll.Bind,
+            "quest_no_weeks_notice",
+            out var weekList
+        );
+        window.packetScroll.List = weekList;
+        window.questContent = List(
+            kit,
+            window.questScroll,
+            window.questScroll.CreateRow,
+            window.questScroll.Bind,
+            "quest_no_day_tasks_notice",
+            out var questList
+        );
+        window.questScroll.List = questList;
         var month = Panel(kit, slots, out window.monthlyPacketInfo, "quest_month_title", false);
         var week = Panel(kit, slots, out window.weeklyPacketInfo, "quest_week_title", true);
         var day = Panel(kit, slots, out window.dailyPacketInfo, "quest_day_title", true);
-        var packets = new Element("packets")
-            .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Add(
-                month,
-                kit.Button(
-                    ButtonStyle.Secondary,
-                    Text("quest_to_root_but"),
-                    out window.returnButton
-                ),
-                TownKit.Section(kit, Text("quest_weeks_title"), window.packetScrollContent),
-                week,
-                day
-            );
-        var quests = new Element("day quests")
-            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Add(kit.Text(Text("quest_day_tasks_title"), TextRole.Heading), window.questContent);
+        var toRoot = kit.Button(
+            ButtonStyle.Secondary,
+            Text("quest_to_root_but"),
+            out window.returnButton
+        );
+        var weeks = kit.Text(Text("quest_weeks_title"), TextRole.Muted);
+        var tasks = kit.Text(Text("quest_day_tasks_title"), TextRole.Heading);
+        // The two lists scroll on their own; the panels around them stay in place.
+        var weekRows = window.packetScrollContent.Flexible(1, 1).Preferred(height: 200);
+        var questRows = window.questContent.Flexible(1, 1).Preferred(height: 200);
         Element body;
         if (theme.IsMobile)
         {
@@ -54,11 +66,12 @@ public sealed partial class QuestListWindow
                 out var backButton
             );
             window.backButton = backButton;
-            var first = TownKit.Scroll(kit, packets).Fill();
-            var second = new Element("quest page")
+            var first = Column("packet page", Theme.Step(3), Theme.Step(3))
                 .Fill()
-                .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
-                .Add(back, TownKit.Scroll(kit, quests));
+                .Add(month, toRoot, weeks, weekRows, week, day);
+            var second = Column("quest page", Theme.Step(2), Theme.Step(3))
+                .Fill()
+                .Add(back, tasks, questRows);
             var pages = new PageControl { pages = [first, second], defaultPage = first };
             window.pageControl = pages;
             // The pages take the height the phone's window keeps free for its foot.
@@ -68,10 +81,13 @@ public sealed partial class QuestListWindow
         {
             body = new Element("columns")
                 .With(new RowLayout { Spacing = Theme.Step(4), StretchAcross = true })
-                .Preferred(height: 560)
+                .Preferred(height: 600)
                 .Add(
-                    TownKit.Scroll(kit, packets).Preferred(width: 380).Flexible(0, 1),
-                    TownKit.Scroll(kit, quests).Flexible(1, 1)
+                    Column("packets", Theme.Step(3))
+                        .Add(month, toRoot, weeks, weekRows)
+                        .Preferred(width: 380)
+                        .Flexible(0, 1),
+                    Column("day", Theme.Step(3)).Add(week, day, tasks, questRows).Flexible(1, 1)
                 );
         }
         return kit.Window(
@@ -82,6 +98,22 @@ public sealed partial class QuestListWindow
             theme.IsMobile ? 0 : 900,
             body
         );
+    }
+
+    /// <summary>A list of quest rows that makes rows only for what is in view, each measured as it fills.</summary>
+    private static Element List(
+        UIKit kit,
+        Component scroll,
+        Func<Element> createRow,
+        Action<Element, int> bindRow,
+        string empty,
+        out VirtualList list
+    )
+    {
+        var element = kit.List(createRow, bindRow, Text(empty), out list).With(scroll);
+        list.MeasureRows = true;
+        list.RowHeight = _ => TownKit.LineHeight(kit.Theme) * 2.4f;
+        return element;
     }
 
     /// <summary>A packet's panel: title, description, how many of its parts are done, rewards and its reward.</summary>
@@ -103,6 +135,22 @@ public sealed partial class QuestListWindow
         }
         else
             head = kit.Text(Text(caption), TextRole.Muted);
+        // Every packet is of the daily line: its calendar heads the panel.
+        info.packetImage = new Image(
+            ResourcesContainer.Instance?.QuestLineIcons.GetValueOrDefault("daily")
+        )
+        {
+            PreserveAspect = true,
+            HitTest = false,
+        };
+        var line = TownKit.LineHeight(theme);
+        head = new Element("head")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: line)
+            .Add(
+                new Element("packetImage").Preferred(line, line).With(info.packetImage),
+                head.Flexible()
+            );
         var counts = new Element("counts")
             .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Left })
             .Preferred(height: TownKit.LineHeight(theme))
@@ -112,7 +160,8 @@ public sealed partial class QuestListWindow
                 kit.Text("/", TextRole.Muted),
                 kit.Text("", TextRole.Number, out info.allCountText)
             );
-        info.rewardContent = Column("rewards", Theme.Step(1));
+        info.rewardContent = Column("rewards", Theme.Step(1))
+            .With(new FitContent { Vertical = FitMode.Preferred });
         info.cardRewardContent = new Element("cards").With(
             new RowLayout { Spacing = Theme.Step(2), Align = Align.Left }
         );
@@ -268,10 +317,15 @@ public sealed partial class QuestListWindow
         return element;
     }
 
-    private static Element Column(string name, float spacing) =>
-        new Element(name)
-            .With(new ColumnLayout { Spacing = spacing, StretchAcross = true })
-            .With(new FitContent { Vertical = FitMode.Preferred });
+    private static Element Column(string name, float spacing, float padding = 0) =>
+        new Element(name).With(
+            new ColumnLayout
+            {
+                Spacing = spacing,
+                StretchAcross = true,
+                Padding = new Thickness(padding),
+            }
+        );
 
     private static string Text(string key) => UIText.Get(LangSection.Game_win, key);
 }

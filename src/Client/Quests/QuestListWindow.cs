@@ -38,7 +38,11 @@ public sealed partial class QuestListWindow : UIElementController
 
     public Button closeButton = null!;
     public Label titleText = null!;
+
+    /// <summary>Where the day's quests scroll, through <see cref="questScroll"/>.</summary>
     public Element questContent = null!;
+
+    /// <summary>Where the month's weeks scroll, through <see cref="packetScroll"/>.</summary>
     public Element packetScrollContent = null!;
     public Button returnButton = null!;
     public Button? backButton;
@@ -46,7 +50,8 @@ public sealed partial class QuestListWindow : UIElementController
     public PacketInfo dailyPacketInfo = null!;
     public PacketInfo weeklyPacketInfo = null!;
     public PacketInfo monthlyPacketInfo = null!;
-    public Func<Element> rowTemplate = null!;
+    public QuestListScroll questScroll = null!;
+    public QuestPacketScroll packetScroll = null!;
     public int selectedPacketId;
 
     private readonly EventDispatcher.EventDelegate<QuestChangedEvent> onQuest;
@@ -148,14 +153,8 @@ public sealed partial class QuestListWindow : UIElementController
     }
 
     /// <summary>The month's started weeks, each with its started days, as the packet list.</summary>
-    private void FillPackets(List<QuestMachine.ActivePacket> weeks)
-    {
-        RewardSlots.Clear(packetScrollContent);
-        foreach (var week in weeks)
-            UITemplatesCache
-                .Take<QuestListQuestWidget>(packetScrollContent, rowTemplate)
-                .UpdateWidget(week);
-    }
+    private void FillPackets(List<QuestMachine.ActivePacket> weeks) =>
+        packetScroll.OnItemChangeRequested(weeks);
 
     public void Init(string lineId)
     {
@@ -172,14 +171,8 @@ public sealed partial class QuestListWindow : UIElementController
             Init(root.Id);
     }
 
-    public void UpdateView(IEnumerable<QuestMachine.ActiveQuest> quests)
-    {
-        RewardSlots.Clear(questContent);
-        foreach (var quest in quests)
-            UITemplatesCache
-                .Take<QuestListQuestWidget>(questContent, rowTemplate)
-                .UpdateWidget(quest);
-    }
+    public void UpdateView(IEnumerable<QuestMachine.ActiveQuest> quests) =>
+        questScroll.OnItemChangeRequested(quests);
 
     public void UpdateView(IEnumerable<QuestMachine.ActivePacket> packets) { }
 

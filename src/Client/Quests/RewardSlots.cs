@@ -59,10 +59,17 @@ public sealed class RewardSlots(
         }
     }
 
+    /// <summary>
+    /// Takes the old rows out at once: a list row may be filled several times in one frame, and rows only queued
+    /// for destruction would still count, and show, until the frame ends.
+    /// </summary>
     public static void Clear(Element content)
     {
         foreach (var child in content.Children.ToList())
+        {
+            child.SetParent(null);
             child.Destroy();
+        }
     }
 
     private ResourceValueWidget Row(Element rewards)
