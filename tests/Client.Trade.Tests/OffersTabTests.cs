@@ -104,6 +104,35 @@ public sealed class OffersTabTests
     }
 
     [Fact]
+    public void The_lots_set_straight_send_their_difference_from_the_lots_on_offer()
+    {
+        var (ui, tab) = Offers();
+        using var _ = ui;
+        var package = tab.ShownRows.Single(r => r._deal!.ProposalId == 7);
+        var lots = package.inputWithButtonsAmount!;
+        var field = lots.inputField!;
+        Assert.Equal("3", field.Text);
+        // Minus, field, plus.
+        var steps = lots.Element.Parent!.Parent!.Children;
+        ui.Run.Click(steps[2]);
+        Assert.Equal("4", field.Text);
+        void Set(string text)
+        {
+            ui.Run.Click(lots.Element);
+            field.SelectAll();
+            ui.Run.Type(text);
+            ui.Run.Press(Korvane.Engine.Input.Key.Tab);
+        }
+        // The server has not answered, so the lots on offer are still 3.
+        Set("5");
+        Set("1");
+        Set("3");
+        Set("lots");
+        Assert.Equal([(7, 1, true), (7, 2, true), (7, -2, true)], ui.Changes);
+        Assert.False(tab.ShownRows.Single(r => r._deal!.ProposalId == 8).PackageControls.Active);
+    }
+
+    [Fact]
     public void The_kind_picker_keeps_packages_or_caravans()
     {
         var (ui, tab) = Offers();

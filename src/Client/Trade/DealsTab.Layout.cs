@@ -12,6 +12,9 @@ public sealed partial class DealsTab
     public static Element Template(UIKit kit)
     {
         var tab = new DealsTab();
+        tab.dealActiveScroll = new DealActiveScroll(
+            new DealActiveParams(() => TradeKit.TradeRow(kit, out _))
+        );
         return TradeKit.ListPage(
             kit,
             tab,
@@ -19,12 +22,11 @@ public sealed partial class DealsTab
             out tab.NameField,
             out tab.TypeDropdown,
             out tab.NewDealButton,
-            TradeKit.TradeRow,
-            tab.rows,
-            tab.Bind,
-            Text("deals_empty"),
-            TradeKit.TradeRowHeight(kit.Theme),
-            out tab.dealActiveScroll
+            tab.dealActiveScroll.MakeList(
+                kit,
+                Text("deals_empty"),
+                TradeKit.TradeRowHeight(kit.Theme)
+            )
         );
     }
 }

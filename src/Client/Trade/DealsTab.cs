@@ -14,8 +14,7 @@ public sealed partial class DealsTab : UITabHandler
     private TextField NameField = null!;
     private Dropdown TypeDropdown = null!;
     private Button NewDealButton = null!;
-    private VirtualList dealActiveScroll = null!;
-    private readonly Dictionary<Element, DealWidget> rows = new();
+    private DealActiveScroll dealActiveScroll = null!;
     private readonly FilterableDataList<DealFilter, Trade> _filterableList;
     private readonly EventDispatcher.EventDelegate<UpdatedTownAvatar> onTownRecord;
     private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onTown;
@@ -33,7 +32,7 @@ public sealed partial class DealsTab : UITabHandler
 
     public Dropdown TypePicker => TypeDropdown;
 
-    public IEnumerable<DealWidget> ShownRows => dealActiveScroll.ShownRows.Select(row => rows[row]);
+    public IEnumerable<DealWidget> ShownRows => dealActiveScroll.ShownHolders.Select(h => h.widget);
 
     private static TradeSource Source => TradeSource.Current;
 
@@ -91,22 +90,12 @@ public sealed partial class DealsTab : UITabHandler
         _filterableList.ApplyFilters(true);
     }
 
-    public void UpdateView()
-    {
-        dealActiveScroll.SetCount(_filterableList.DataToShow.Count);
-        dealActiveScroll.Refresh();
-    }
+    public void UpdateView() => dealActiveScroll.OnItemChangeRequested(_filterableList.DataToShow);
 
     private static string[] Names(Trade trade)
     {
         var town = Source.Town((int)trade.TownID);
         var owner = town is null ? null : Source.User(town.User);
         return [(town?.Name ?? "").ToLowerInvariant(), (owner?.Name ?? "").ToLowerInvariant()];
-    }
-
-    private void Bind(Element row, int index)
-    {
-        if (index >= 0 && index < _filterableList.DataToShow.Count)
-            rows[row].UpdateDeal(_filterableList.DataToShow[index]);
     }
 }

@@ -24,13 +24,8 @@ public sealed partial class MarketTab
             out tab.TypeDropdown,
             out tab.NewDealButton
         );
-        var list = kit.List(
-            () => tab.Row(kit),
-            tab.Bind,
-            Text("market_empty"),
-            out tab.marketScroll
-        );
-        tab.marketScroll.FixedRowHeight = TradeKit.RowHeight(theme);
+        tab.marketScroll = new MarketScroll(new MarketParams(() => TradeKit.MarketRow(kit, out _)));
+        var list = tab.marketScroll.MakeList(kit, Text("market_empty"), TradeKit.RowHeight(theme));
         var root = new Element(nameof(MarketTab))
             .With(tab)
             .With(new MarketHasteBtnCrutch())
@@ -57,12 +52,5 @@ public sealed partial class MarketTab
                 list.Flexible(1, 1)
             );
         return root;
-    }
-
-    private Element Row(UIKit kit)
-    {
-        var element = TradeKit.MarketRow(kit, out var widget);
-        rows[element] = widget;
-        return element;
     }
 }

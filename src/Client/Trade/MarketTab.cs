@@ -33,12 +33,14 @@ public sealed partial class MarketTab : UITabHandler
     private MarketWhomFilter WhomFilter = null!;
     private Dropdown TypeDropdown = null!;
     private Label title = null!;
-    private VirtualList marketScroll = null!;
-    private readonly Dictionary<Element, MarketDealWidget> rows = new();
+    private MarketScroll marketScroll = null!;
     private readonly FilterableDataList<MarketFilter, Deal> _filterableList;
     private readonly EventDispatcher.EventDelegate<BarterProposals> onBarters;
     private readonly EventDispatcher.EventDelegate<StreamProposals> onStreams;
     private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onTown;
+
+    /// <summary>The traders' route lengths to a town by land and by water, each absent until known.</summary>
+    public sealed record TownDistance(float? Land, float? Water);
 
     public MarketTab()
     {
@@ -77,7 +79,7 @@ public sealed partial class MarketTab : UITabHandler
     public List<Deal> DataToShow => _filterableList.DataToShow;
 
     public IEnumerable<MarketDealWidget> ShownRows =>
-        marketScroll.ShownRows.Select(row => rows[row]);
+        marketScroll.ShownHolders.Select(h => h.widget);
 
     public TextField SearchField => NameField;
 
@@ -139,6 +141,8 @@ public sealed partial class MarketTab : UITabHandler
         foreach (var (key, button) in SortButtons)
             Own(button.Clicked.AddPermanent(() => _filterableList.ApplySortingFilter(key)));
         WhomFilter.changed += _ => ApplyFilters();
+        FilterButton.AddTo(ResourceBuyButton);
+        FilterButton.AddTo(ResourceSellButton);
         Own(ResourceBuyButton.Clicked.AddPermanent(() => ChooseResources(true)));
         Own(ResourceSellButton.Clicked.AddPermanent(() => ChooseResources(false)));
         Own(NameField.TextChanged.AddPermanent(_ => ApplyFilters()));
@@ -194,6 +198,8 @@ public sealed partial class MarketTab : UITabHandler
             _resourceSell = [.. chosen];
         oResourceBuyButtonOn.Active = _resourceBuy.Count > 0;
         oResourceSellButtonOn.Active = _resourceSell.Count > 0;
+        FilterButton.AddTo(ResourceBuyButton).SetResIcon(_resourceBuy);
+        FilterButton.AddTo(ResourceSellButton).SetResIcon(_resourceSell);
         ApplyFilters();
     }
 
@@ -206,11 +212,14 @@ public sealed partial class MarketTab : UITabHandler
     /// <summary>Rows from the trading module's lists, filtered and sorted as the page stands.</summary>
     public void Rebuild()
     {
-        _filterableList.Data = MarketDeals.Prepare(Source, showBarters, showStreams);
+        _filterableList.Data = PrepareDeal();
         _filterableList.ApplyFilters(true);
     }
 
-    public void UpdateView() => marketScroll.SetCount(_filterableList.DataToShow.Count);
+    /// <summary>Packages before caravans; a water row follows its land row where both towns touch water.</summary>
+    public List<Deal> PrepareDeal() => MarketDeals.PrepareDeal(Source, showBarters, showStreams);
+
+    public void UpdateView() => marketScroll.OnItemChangeRequested(_filterableList.DataToShow);
 
     protected override void OnUpdate()
     {
@@ -227,10 +236,4 @@ public sealed partial class MarketTab : UITabHandler
     }
 
     private void ApplyFilters() => _filterableList.ApplyFilters(true);
-
-    private void Bind(Element row, int index)
-    {
-        if (index >= 0 && index < _filterableList.DataToShow.Count)
-            rows[row].UpdateDeal(_filterableList.DataToShow[index]);
-    }
 }

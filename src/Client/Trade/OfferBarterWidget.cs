@@ -4,6 +4,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
+using Korvane.UI.Forms;
 using Korvane.UI.Widgets;
 
 namespace Korvane.UI.Windows.Tabs;
@@ -27,6 +28,10 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
     public Button DeleteOffer = null!;
     public Element PackageControls = null!;
     public Image OfferTypeIcon = null!;
+    public Image DealBackgroundImage = null!;
+
+    /// <summary>The lots on offer, set straight; present on a package's row.</summary>
+    public InputWithButtons? inputWithButtonsAmount;
 
     public Deal? _deal { get; private set; }
 
@@ -38,6 +43,14 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
         Own(SubAmount.Clicked.AddPermanent(MakeSubAmount));
         Own(PauseOffer.Clicked.AddPermanent(Pause));
         Own(DeleteOffer.Clicked.AddPermanent(MakeDeleteOffer));
+        if (inputWithButtonsAmount is not null)
+        {
+            // Heard before the stepper brings the text within range, so a text that is no number goes back to
+            // the lots on offer and sends nothing, where the stepper would take it for none.
+            if (inputWithButtonsAmount.inputField is { } lots)
+                Own(lots.EditEnded.AddPermanent(text => KeepNumber(lots, text)));
+            Own(inputWithButtonsAmount.onChanged.AddPermanent(SetLots));
+        }
     }
 
     public override void UpdateWidget(Deal data) => UpdateDeal(data);
@@ -54,6 +67,9 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
         ResourceBuyWidget.Init(deal.ResourceBuy);
         ResourceSellWidget.Init(deal.ResourceSell);
         PackageControls.Active = deal.Type == DealType.Package;
+        if (inputWithButtonsAmount?.inputField is { } lots)
+            lots.Text = deal.Amount.ToString(CultureInfo.InvariantCulture);
+        DealBackgroundImage.Color = TradeKit.Audience(deal.Whom);
         OfferTypeIcon.Sprite = TradeKit.Picture(
             ResourcesContainer.Instance?.DealTypeSprite,
             (int)deal.Type
@@ -78,6 +94,32 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
     {
         if (_deal is { } deal)
             Source.Withdraw(deal);
+    }
+
+    /// <summary>Sends the difference between the lots set and those on offer; nothing when they agree.</summary>
+    private void SetLots()
+    {
+        if (
+            _deal is { Type: DealType.Package } deal
+            && inputWithButtonsAmount?.inputField is { } lots
+            && int.TryParse(
+                lots.Text,
+                NumberStyles.Integer,
+                CultureInfo.InvariantCulture,
+                out var n
+            )
+            && n != deal.Amount
+        )
+            Source.ChangeLots(deal, n - deal.Amount, true);
+    }
+
+    private void KeepNumber(TextField lots, string text)
+    {
+        if (
+            _deal is { } deal
+            && !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
+        )
+            lots.Text = deal.Amount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Takes every lot off the market; the package stays posted with none.</summary>

@@ -12,6 +12,7 @@ public sealed partial class OffersTab
     public static Element Template(UIKit kit)
     {
         var tab = new OffersTab();
+        tab.offersScroll = new OffersScroll(new OffersParams(() => TradeKit.OfferRow(kit, out _)));
         return TradeKit.ListPage(
             kit,
             tab,
@@ -19,12 +20,7 @@ public sealed partial class OffersTab
             out tab.NameField,
             out tab.TypeDropdown,
             out tab.NewDealButton,
-            TradeKit.OfferRow,
-            tab.rows,
-            tab.Bind,
-            Text("offers_empty"),
-            TradeKit.OfferRowHeight(kit.Theme),
-            out tab.offersScroll
+            tab.offersScroll.MakeList(kit, Text("offers_empty"), TradeKit.OfferRowHeight(kit.Theme))
         );
     }
 }

@@ -14,8 +14,7 @@ public sealed partial class OffersTab : UITabHandler
     private TextField NameField = null!;
     private Dropdown TypeDropdown = null!;
     private Button NewDealButton = null!;
-    private VirtualList offersScroll = null!;
-    private readonly Dictionary<Element, OfferBarterWidget> rows = new();
+    private OffersScroll offersScroll = null!;
     private readonly FilterableDataList<MarketFilter, Deal> _filterableList;
     private readonly EventDispatcher.EventDelegate<SelfBarterProposals> onBarters;
     private readonly EventDispatcher.EventDelegate<SelfStreamProposals> onStreams;
@@ -36,7 +35,7 @@ public sealed partial class OffersTab : UITabHandler
     public Dropdown TypePicker => TypeDropdown;
 
     public IEnumerable<OfferBarterWidget> ShownRows =>
-        offersScroll.ShownRows.Select(row => rows[row]);
+        offersScroll.ShownHolders.Select(h => h.widget);
 
     private static TradeSource Source => TradeSource.Current;
 
@@ -89,9 +88,11 @@ public sealed partial class OffersTab : UITabHandler
 
     public void PrepareDeals()
     {
-        _filterableList.Data = MarketDeals.Own(Source);
+        _filterableList.Data = PrepareDeal();
         _filterableList.ApplyFilters(true);
     }
+
+    public List<Deal> PrepareDeal() => MarketDeals.PrepareOwnDeal(Source);
 
     public static bool Kept(DealsFilter kind, DealType type) =>
         kind switch
@@ -101,15 +102,5 @@ public sealed partial class OffersTab : UITabHandler
             _ => true,
         };
 
-    public void UpdateView()
-    {
-        offersScroll.SetCount(_filterableList.DataToShow.Count);
-        offersScroll.Refresh();
-    }
-
-    private void Bind(Element row, int index)
-    {
-        if (index >= 0 && index < _filterableList.DataToShow.Count)
-            rows[row].UpdateDeal(_filterableList.DataToShow[index]);
-    }
+    public void UpdateView() => offersScroll.OnItemChangeRequested(_filterableList.DataToShow);
 }

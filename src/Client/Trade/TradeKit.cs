@@ -3,7 +3,9 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Helpers;
 using Korvane.Town;
+using Korvane.UI.Forms;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows.Widgets;
 using Vesk.Localization;
@@ -14,23 +16,15 @@ namespace Korvane.UI.Windows.Tabs;
 /// <summary>The pieces the trade pages share: the market row, its column heads and their widths.</summary>
 public static class TradeKit
 {
-    /// <summary>
-    /// A trade page with a list of its own: the title with the name search, and the rows of one kind under it, each
-    /// row's widget kept by its element for the page's binding.
-    /// </summary>
-    public static Element ListPage<TRow>(
+    /// <summary>A trade page with a list of its own: the title with the name search, and the rows under it.</summary>
+    public static Element ListPage(
         UIKit kit,
         Component page,
         string title,
         out TextField search,
         out Dropdown type,
         out Button newDeal,
-        CreateRow<TRow> createRow,
-        Dictionary<Element, TRow> rows,
-        Action<Element, int> bind,
-        string empty,
-        float rowHeight,
-        out VirtualList list
+        Element list
     )
     {
         var header = Header(
@@ -40,22 +34,10 @@ public static class TradeKit
             out type,
             out newDeal
         );
-        var body = kit.List(
-            () =>
-            {
-                var element = createRow(kit, out var widget);
-                rows[element] = widget;
-                return element;
-            },
-            bind,
-            empty,
-            out list
-        );
-        list.FixedRowHeight = rowHeight;
         return new Element(page.GetType().Name)
             .With(page)
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Add(header, body.Flexible(1, 1));
+            .Add(header, list.Flexible(1, 1));
     }
 
     /// <summary>
@@ -155,8 +137,6 @@ public static class TradeKit
     /// <summary>The button that opens the new offer window, beside every trade page's search.</summary>
     public static Element NewDealButton(UIKit kit, out Button button) =>
         kit.Button(ButtonStyle.Confirm, Text("new_deal_but"), out button);
-
-    public delegate Element CreateRow<TRow>(UIKit kit, out TRow row);
 
     public static float RowHeight(Theme theme) => theme.IsMobile ? 108 : 52;
 
@@ -360,10 +340,92 @@ public static class TradeKit
             )
             .With(new Image(theme.Brass) { CornerRadius = 5, HitTest = false });
         on.Active = false;
-        return element.Add(on);
+        // The one good the filter keeps stands on the other corner.
+        var icon = new Element(FilterButton.IconName)
+            .Place(
+                Anchors.TopLeft,
+                new System.Numerics.Vector2(-6, -6),
+                new System.Numerics.Vector2(20, 20)
+            )
+            .With(new Image { PreserveAspect = true, HitTest = false });
+        icon.Active = false;
+        return element.Add(on, icon);
     }
 
-    private const float BuyWidth = 400;
+    /// <summary>
+    /// A whole-number field between a minus and a plus, each a step of one; the field is locked until a tap on it
+    /// opens it for typing, and what is typed is brought within the stepper's range.
+    /// </summary>
+    public static Element Stepper(
+        UIKit kit,
+        float fieldWidth,
+        out TextField field,
+        out InputWithButtons stepper
+    )
+    {
+        var theme = kit.Theme;
+        var input = kit.TextInput("", out field).Fixed(fieldWidth, theme.ControlHeight);
+        var steps = new InputWithButtons { inputField = field, minValue = 1 };
+        stepper = steps;
+        var open = new Button(steps.StartEdit);
+        input.Add(
+            new Element("edit").Fill().With(new Image(Color.Transparent)).With(open).With(steps)
+        );
+        Element Step(GlyphKind glyph, string key, Action press)
+        {
+            var button = kit.IconButton(glyph, Text(key), out var b)
+                .Fixed(theme.ControlHeight - Theme.Step(2), theme.ControlHeight - Theme.Step(2));
+            b.Clicked.AddPermanent(press);
+            return button;
+        }
+        return new Element("stepper")
+            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Center })
+            .Add(
+                Step(GlyphKind.Minus, "stepper_less", () => steps.Down(1)),
+                input,
+                Step(GlyphKind.Plus, "stepper_more", () => steps.Up(1))
+            );
+    }
+
+    /// <summary>The small picture of a deal's kind on a disc of its audience's colour.</summary>
+    public static Element TypeBadge(UIKit kit, out Image icon, out Image audience)
+    {
+        var size = kit.Theme.IsMobile ? 30 : 28;
+        var kind = TypeIcon(kit, out icon);
+        return new Element("audience")
+            .Fixed(size, size)
+            .With(new Image(kit.Theme.Rule) { CornerRadius = size / 2f }, out audience)
+            .Add(kind.Fill(3));
+    }
+
+    /// <summary>The colour of an audience, 0 to 3; an unknown one is the rule's grey.</summary>
+    public static Color Audience(int whom)
+    {
+        var colours = ResourcesContainer.Instance?.MarketWhomColor;
+        if (colours is null || whom < 0 || whom >= colours.Count)
+            return Color.FromHex("#C8BCA8");
+        var c = colours[whom];
+        return new Color(c.Red, c.Green, c.Blue, c.Alpha);
+    }
+
+    /// <summary>The star that marks a town of the player's own.</summary>
+    public static Element SelfMark(UIKit kit, out Image mark)
+    {
+        var size = kit.Theme.IsMobile ? 18 : 16;
+        var element = new Element("own")
+            .Fixed(size, size)
+            .With(new Image(Color.Transparent) { HitTest = true }, out mark)
+            .With(new Korvane.UI.Tooltips.TooltipText(Text("trade_own_town")))
+            .Add(
+                new Element("star")
+                    .Fill()
+                    .With(new Glyph(GlyphKind.Star) { Color = kit.Theme.Brass, HitTest = false })
+            );
+        element.Active = false;
+        return element;
+    }
+
+    private const float BuyWidth = 470;
 
     /// <summary>The small picture of a deal's kind, beside the route strip.</summary>
     public static Element TypeIcon(UIKit kit, out Image icon)
@@ -396,7 +458,8 @@ public static class TradeKit
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
                 layer,
-                TypeIcon(kit, out row.DealTypeIcon),
+                TypeBadge(kit, out row.DealTypeIcon, out row.BackgroundImage),
+                SelfMark(kit, out row.SelfImage),
                 names.Flexible(),
                 kit.Text("", TextRole.Body, out row.LandTime, Align.Center)
                     .Preferred(width: TimeWidth(theme)),
@@ -415,7 +478,7 @@ public static class TradeKit
                 }
             )
             .Add(
-                kit.TextInput("", out row.AmountField).Fixed(72, theme.ControlHeight),
+                Stepper(kit, 64, out row.AmountField, out var steps),
                 Grow(kit.Button(ButtonStyle.Secondary, Text("market_all_but"), out row.AllButton)),
                 Grow(kit.Button(ButtonStyle.Confirm, Text("market_buy_but"), out row.BuyButton)),
                 Grow(
@@ -426,6 +489,7 @@ public static class TradeKit
                     )
                 )
             );
+        row.inputWithButtons = steps;
         // A phone's buy line shares its width out; a desktop's buttons keep their own.
         Element Grow(Element button) => theme.IsMobile ? button.Flexible() : button;
         var element = new Element("deal")
@@ -462,13 +526,16 @@ public static class TradeKit
         var info = new Element("info")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
-                TypeIcon(kit, out row.OfferTypeIcon),
+                TypeBadge(kit, out row.OfferTypeIcon, out row.DealBackgroundImage),
                 kit.Text("", TextRole.Body, out row.CityName).Flexible(),
                 Goods(kit, out row.ResourceSellWidget, out row.SellSize),
                 Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
                 kit.Text("", TextRole.Body, out row.Amount, Align.Center)
                     .Preferred(width: LotsWidth(theme))
             );
+        // The lots on offer, set straight: each step or typed count sends its difference.
+        var lots = Stepper(kit, 56, out _, out row.inputWithButtonsAmount);
+        row.inputWithButtonsAmount.minValue = 0;
         row.CityName.Bold = true;
         var mobile = theme.IsMobile;
         var pause = kit.Button(ButtonStyle.Secondary, Text("offer_pause_but"), out row.PauseOffer);
@@ -476,7 +543,8 @@ public static class TradeKit
         row.PackageControls = new Element("lots")
             .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Center })
             .Add(
-                kit.TextInput("", out row.AmountField).Fixed(72, theme.ControlHeight),
+                lots,
+                kit.TextInput("", out row.AmountField).Fixed(64, theme.ControlHeight),
                 kit.Button(ButtonStyle.Secondary, Text("offer_add_but"), out row.AddAmount),
                 kit.Button(ButtonStyle.Secondary, Text("offer_sub_but"), out row.SubAmount)
             );
@@ -544,6 +612,10 @@ public static class TradeKit
         row.CityName.Bold = true;
         var carriers = new Element("carriers")
             .With(new ColumnLayout { Align = Align.Center })
+            .With(
+                new Image(theme.Parchment) { CornerRadius = theme.SmallCorner },
+                out row.tradersBack
+            )
             .Preferred(width: LotsWidth(theme))
             .Add(
                 kit.Text("", TextRole.Muted, out row.traders),
@@ -554,6 +626,7 @@ public static class TradeKit
             .Add(
                 layer,
                 TypeIcon(kit, out row.DealTypeIcon),
+                SelfMark(kit, out row.SelfImage),
                 names.Flexible(),
                 Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
                 Goods(kit, out row.ResourceSellWidget, out row.SellSize),
@@ -585,7 +658,32 @@ public static class TradeKit
             .Add(info.Flexible(), actions);
     }
 
-    private const float OfferControlsWidth = 560;
+    private const float OfferControlsWidth = 660;
+
+    /// <summary>A stream of the current town with a profiled town: its kind, the goods that matter and its traders.</summary>
+    public static Element TownDealRow(UIKit kit, out TownDealWidget row)
+    {
+        var theme = kit.Theme;
+        row = new TownDealWidget();
+        var layer = new Element("layer")
+            .Preferred(width: Theme.Step(1))
+            .With(new Image(theme.Rule) { CornerRadius = 2 }, out row.typeBackgroundImage);
+        var traders = new Element("traders")
+            .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Right })
+            .Add(
+                kit.Text(UIText.Get(LangSection.Resources, "land_traders"), TextRole.Muted),
+                kit.Text("", TextRole.Number, out row.tradersAmountText)
+            );
+        return kit.TableRow(
+                layer,
+                TypeIcon(kit, out row.typeImage),
+                SelfMark(kit, out row.selfImage),
+                Goods(kit, out row.resourceWidget, out row.resourceAmountText),
+                new Element("gap").Flexible(),
+                traders
+            )
+            .With(row);
+    }
 
     /// <summary>A resource chip and its amount.</summary>
     private static Element Goods(UIKit kit, out Town.ResourceWidget widget, out Label amount)
