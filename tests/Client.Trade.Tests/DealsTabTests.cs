@@ -229,6 +229,26 @@ public sealed class DealsTabTests
     }
 
     [Fact]
+    public void The_goods_filters_and_the_sort_heads_keep_and_order_the_trades()
+    {
+        var (ui, tab) = Deals();
+        using var _ = ui;
+        tab.Goods.Set(true, [Wood]);
+        Assert.Equal([1], tab.DataToShow.Select(t => t.Id));
+        tab.Goods.Set(true, []);
+        tab.Goods.Set(false, [GameConstant.Money]);
+        Assert.Equal([6], tab.DataToShow.Select(t => t.Id));
+        tab.Goods.Set(false, []);
+
+        // By what goes out: nothing, then 5 money, then the streams' 40 wood; a second press the other way.
+        var price = tab.SortButtons[DealFilter.Price];
+        ui.Run.Click(price.Element);
+        Assert.Equal([1, 6], tab.DataToShow.Take(2).Select(t => t.Id));
+        ui.Run.Click(price.Element);
+        Assert.Equal([6, 1], tab.DataToShow.TakeLast(2).Select(t => t.Id));
+    }
+
+    [Fact]
     public void The_kind_picker_keeps_one_off_trades_or_streams()
     {
         var (ui, tab) = Deals();

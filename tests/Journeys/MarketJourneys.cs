@@ -75,7 +75,7 @@ public sealed class MarketJourneys
         var row = Shown(
             game,
             () => offers.ShownRows,
-            w => w._deal?.SaveBarter == barter && w.Amount.Text == "3",
+            w => w._deal?.SaveBarter == barter && Lots(w) == "3",
             "the package's own row with its three lots"
         );
         game.Screens.Save("market-two-offers");
@@ -99,7 +99,7 @@ public sealed class MarketJourneys
 
         // Nothing is asked again here: the pushes alone bring the lot left, the trade and the stock.
         game.StepUntil(
-            () => row._deal?.SaveBarter == barter && row.Amount.Text == "1",
+            () => row._deal?.SaveBarter == barter && Lots(row) == "1",
             "the own row down to one lot"
         );
         game.Screens.Save("market-two-offers-sold");
@@ -117,6 +117,8 @@ public sealed class MarketJourneys
         Assert.Equal((Wanted, Given), (trade.trade!.InResourceId, trade.trade.OutResourceId));
         game.Screens.Save("market-two-deals");
     }
+
+    static string? Lots(OfferBarterWidget row) => row.inputWithButtonsAmount?.inputField?.Text;
 
     static void ClearAndType(Game game, Engine.Controls.TextField field, string text)
     {

@@ -14,6 +14,10 @@ public sealed partial class DealsTab : UITabHandler
     private TextField NameField = null!;
     private Dropdown TypeDropdown = null!;
     private Button NewDealButton = null!;
+    private GoodsFilter goods = null!;
+    private Button TimeFilter = null!;
+    private Button Sizefilter = null!;
+    private Button PriceFilter = null!;
     private DealActiveScroll dealActiveScroll = null!;
     private readonly FilterableDataList<DealFilter, Trade> _filterableList;
     private readonly EventDispatcher.EventDelegate<UpdatedTownAvatar> onTownRecord;
@@ -54,10 +58,33 @@ public sealed partial class DealsTab : UITabHandler
                 }
             )
         );
+        _filterableList.AddFilter(
+            DealFilter.ResourceSell,
+            new PredicateFilter<Trade>(t =>
+                goods.Given.Count == 0 || goods.Given.Contains(t.OutResourceId)
+            )
+        );
+        _filterableList.AddFilter(
+            DealFilter.ResourceBuy,
+            new PredicateFilter<Trade>(t =>
+                goods.Received.Count == 0 || goods.Received.Contains(t.InResourceId)
+            )
+        );
         _filterableList.AddSortingFilter(
             DealFilter.Time,
             new OrderByFilter<Trade, DateTime>(t => t.TimeEnd ?? DateTime.MinValue, true)
         );
+        _filterableList.AddSortingFilter(
+            DealFilter.Price,
+            new OrderByFilter<Trade, float>(t => t.OutValue, true)
+        );
+        _filterableList.AddSortingFilter(
+            DealFilter.Size,
+            new OrderByFilter<Trade, float>(t => t.InValue, true)
+        );
+        foreach (var (key, button) in SortButtons)
+            Own(button.Clicked.AddPermanent(() => _filterableList.ApplySortingFilter(key)));
+        goods.Wire(this);
         Own(NameField.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
         Own(
             TypeDropdown.ValueChanged.AddPermanent(i =>
@@ -89,6 +116,18 @@ public sealed partial class DealsTab : UITabHandler
         _filterableList.Data = town?.Trades ?? [];
         _filterableList.ApplyFilters(true);
     }
+
+    public GoodsFilter Goods => goods;
+
+    public IReadOnlyDictionary<DealFilter, Button> SortButtons =>
+        new Dictionary<DealFilter, Button>
+        {
+            [DealFilter.Time] = TimeFilter,
+            [DealFilter.Size] = Sizefilter,
+            [DealFilter.Price] = PriceFilter,
+        };
+
+    private void ApplyFilters() => _filterableList.ApplyFilters(true);
 
     public void UpdateView() => dealActiveScroll.OnItemChangeRequested(_filterableList.DataToShow);
 

@@ -26,21 +26,29 @@ public sealed partial class MarketTab
         );
         tab.marketScroll = new MarketScroll(new MarketParams(() => TradeKit.MarketRow(kit, out _)));
         var list = tab.marketScroll.MakeList(kit, Text("market_empty"), TradeKit.RowHeight(theme));
+        var filters = TradeKit.Filters(
+            kit,
+            out tab.WhomFilter,
+            out var receivedButton,
+            out var receivedOn,
+            out var givenButton,
+            out var givenOn,
+            out var traders
+        );
+        tab.goods = new GoodsFilter(
+            receivedButton,
+            receivedOn,
+            givenButton,
+            givenOn,
+            tab.ApplyFilters
+        );
         var root = new Element(nameof(MarketTab))
             .With(tab)
             .With(new MarketHasteBtnCrutch())
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Add(
                 header,
-                TradeKit.Filters(
-                    kit,
-                    out tab.WhomFilter,
-                    out tab.ResourceBuyButton,
-                    out tab.oResourceBuyButtonOn,
-                    out tab.ResourceSellButton,
-                    out tab.oResourceSellButtonOn,
-                    out var traders
-                ),
+                filters,
                 TradeKit.Heads(
                     kit,
                     out tab.TimeFilter,

@@ -26,10 +26,7 @@ public sealed partial class MarketTab : UITabHandler
     private Button Sizefilter = null!;
     private Button AmountFilter = null!;
     private Button PriceFilter = null!;
-    private Button ResourceBuyButton = null!;
-    private Button ResourceSellButton = null!;
-    private Element oResourceBuyButtonOn = null!;
-    private Element oResourceSellButtonOn = null!;
+    private GoodsFilter goods = null!;
     private MarketWhomFilter WhomFilter = null!;
     private Dropdown TypeDropdown = null!;
     private Label title = null!;
@@ -53,8 +50,8 @@ public sealed partial class MarketTab : UITabHandler
     public bool showBarters { get; private set; } = true;
     public bool showStreams { get; private set; } = true;
     public DealsFilter _type { get; private set; }
-    public HashSet<int> _resourceBuy { get; private set; } = [];
-    public HashSet<int> _resourceSell { get; private set; } = [];
+    public HashSet<int> _resourceBuy => goods.Received;
+    public HashSet<int> _resourceSell => goods.Given;
 
     public MarketFilter CurrentSort => _filterableList.CurrentSortingFilter;
 
@@ -70,9 +67,9 @@ public sealed partial class MarketTab : UITabHandler
             [MarketFilter.Price] = PriceFilter,
         };
 
-    public Button BuyResourceButton => ResourceBuyButton;
+    public Button BuyResourceButton => goods.ReceivedButton;
 
-    public Button SellResourceButton => ResourceSellButton;
+    public Button SellResourceButton => goods.GivenButton;
 
     public List<Deal> Data => _filterableList.Data;
 
@@ -104,18 +101,7 @@ public sealed partial class MarketTab : UITabHandler
             MarketFilter.Type,
             new PredicateFilter<Deal>(d => OffersTab.Kept(_type, d.Type))
         );
-        _filterableList.AddFilter(
-            MarketFilter.ResourceSell,
-            new PredicateFilter<Deal>(d =>
-                _resourceSell.Count == 0 || _resourceSell.Contains(d.ResourceSell)
-            )
-        );
-        _filterableList.AddFilter(
-            MarketFilter.ResourceBuy,
-            new PredicateFilter<Deal>(d =>
-                _resourceBuy.Count == 0 || _resourceBuy.Contains(d.ResourceBuy)
-            )
-        );
+        AddGoodsFilters(_filterableList, goods);
         // Rows still without a time go last whichever way the times run.
         _filterableList.AddSortingFilter(
             MarketFilter.Time,
@@ -141,10 +127,7 @@ public sealed partial class MarketTab : UITabHandler
         foreach (var (key, button) in SortButtons)
             Own(button.Clicked.AddPermanent(() => _filterableList.ApplySortingFilter(key)));
         WhomFilter.changed += _ => ApplyFilters();
-        FilterButton.AddTo(ResourceBuyButton);
-        FilterButton.AddTo(ResourceSellButton);
-        Own(ResourceBuyButton.Clicked.AddPermanent(() => ChooseResources(true)));
-        Own(ResourceSellButton.Clicked.AddPermanent(() => ChooseResources(false)));
+        goods.Wire(this);
         Own(NameField.TextChanged.AddPermanent(_ => ApplyFilters()));
         Own(NewDealButton.Clicked.AddPermanent(() => NewDealWindow.Open()));
         Own(TypeDropdown.ValueChanged.AddPermanent(i => ChooseType((DealsFilter)i)));
@@ -181,27 +164,9 @@ public sealed partial class MarketTab : UITabHandler
     }
 
     /// <summary>Opens the picker on the received or the given goods; its choice replaces that filter.</summary>
-    public void ChooseResources(bool received)
-    {
-        var set = received ? _resourceBuy : _resourceSell;
-        UIManager
-            .Instance?.Show<ResourcesSelector>(UIEnum.UIElement.window_resource_selector)
-            ?.Refresh([.. set], null, -1)
-            .GetResult(chosen => SetResources(received, chosen));
-    }
+    public void ChooseResources(bool received) => goods.Choose(received);
 
-    public void SetResources(bool received, HashSet<int> chosen)
-    {
-        if (received)
-            _resourceBuy = [.. chosen];
-        else
-            _resourceSell = [.. chosen];
-        oResourceBuyButtonOn.Active = _resourceBuy.Count > 0;
-        oResourceSellButtonOn.Active = _resourceSell.Count > 0;
-        FilterButton.AddTo(ResourceBuyButton).SetResIcon(_resourceBuy);
-        FilterButton.AddTo(ResourceSellButton).SetResIcon(_resourceSell);
-        ApplyFilters();
-    }
+    public void SetResources(bool received, HashSet<int> chosen) => goods.Set(received, chosen);
 
     public void Clear()
     {
@@ -236,4 +201,24 @@ public sealed partial class MarketTab : UITabHandler
     }
 
     private void ApplyFilters() => _filterableList.ApplyFilters(true);
+
+    /// <summary>The given and the received goods filters of a page of deals, in that order.</summary>
+    public static void AddGoodsFilters(
+        FilterableDataList<MarketFilter, Deal> list,
+        GoodsFilter goods
+    )
+    {
+        list.AddFilter(
+            MarketFilter.ResourceSell,
+            new PredicateFilter<Deal>(d =>
+                goods.Given.Count == 0 || goods.Given.Contains(d.ResourceSell)
+            )
+        );
+        list.AddFilter(
+            MarketFilter.ResourceBuy,
+            new PredicateFilter<Deal>(d =>
+                goods.Received.Count == 0 || goods.Received.Contains(d.ResourceBuy)
+            )
+        );
+    }
 }

@@ -18,12 +18,12 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
     public Label CityName = null!;
     public Label BuySize = null!;
     public Label SellSize = null!;
-    public Label Amount = null!;
+    public Label? Amount;
     public Town.ResourceWidget ResourceBuyWidget = null!;
     public Town.ResourceWidget ResourceSellWidget = null!;
-    public TextField AmountField = null!;
-    public Button AddAmount = null!;
-    public Button SubAmount = null!;
+    public TextField? AmountField;
+    public Button? AddAmount;
+    public Button? SubAmount;
     public Button PauseOffer = null!;
     public Button DeleteOffer = null!;
     public Element PackageControls = null!;
@@ -39,8 +39,10 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
 
     protected override void OnCreated()
     {
-        Own(AddAmount.Clicked.AddPermanent(MakeAddAmount));
-        Own(SubAmount.Clicked.AddPermanent(MakeSubAmount));
+        if (AddAmount is not null)
+            Own(AddAmount.Clicked.AddPermanent(MakeAddAmount));
+        if (SubAmount is not null)
+            Own(SubAmount.Clicked.AddPermanent(MakeSubAmount));
         Own(PauseOffer.Clicked.AddPermanent(Pause));
         Own(DeleteOffer.Clicked.AddPermanent(MakeDeleteOffer));
         if (inputWithButtonsAmount is not null)
@@ -58,12 +60,14 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
     public void UpdateDeal(Deal deal)
     {
         _deal = deal;
-        AmountField.Text = "1";
+        if (AmountField is not null)
+            AmountField.Text = "1";
         CityName.Text = deal.TownName ?? "";
         BuySize.Text = FormatHelper.LargeNumberFormat(deal.Size);
         SellSize.Text = FormatHelper.LargeNumberFormat(deal.Price);
-        Amount.Text =
-            deal.Type == DealType.Package ? FormatHelper.LargeNumberFormat(deal.Amount) : "";
+        if (Amount is not null)
+            Amount.Text =
+                deal.Type == DealType.Package ? FormatHelper.LargeNumberFormat(deal.Amount) : "";
         ResourceBuyWidget.Init(deal.ResourceBuy);
         ResourceSellWidget.Init(deal.ResourceSell);
         PackageControls.Active = deal.Type == DealType.Package;
@@ -129,8 +133,10 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
             Source.ChangeLots(deal, -deal.Amount, false);
     }
 
+    /// <summary>The step of the add and take-off buttons: the amount field's, or one without the field.</summary>
     private int? Step() =>
-        int.TryParse(
+        AmountField is null ? 1
+        : int.TryParse(
             AmountField.Text,
             NumberStyles.Integer,
             CultureInfo.InvariantCulture,
@@ -138,5 +144,5 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
         )
         && n > 0
             ? n
-            : null;
+        : null;
 }

@@ -11,7 +11,35 @@ public sealed partial class OffersTab
     /// <summary>The title with the search, and the own proposals with their lot controls.</summary>
     public static Element Template(UIKit kit)
     {
+        var theme = kit.Theme;
         var tab = new OffersTab();
+        var filters = TradeKit.Filters(
+            kit,
+            out tab.WhomFilter,
+            out var receivedButton,
+            out var receivedOn,
+            out var givenButton,
+            out var givenOn,
+            out _
+        );
+        tab.goods = new GoodsFilter(
+            receivedButton,
+            receivedOn,
+            givenButton,
+            givenOn,
+            tab.ApplyFilters
+        );
+        var heads = TradeKit.SortHeads(
+            kit,
+            TradeKit.OfferControls,
+            [
+                ("market_give_head", TradeKit.Goods(theme)),
+                ("market_get_head", TradeKit.Goods(theme)),
+                ("market_lots_head", TradeKit.StepperWidth(theme)),
+            ],
+            out var sorts
+        );
+        (tab.PriceFilter, tab.Sizefilter, tab.AmountFilter) = (sorts[0], sorts[1], sorts[2]);
         tab.offersScroll = new OffersScroll(new OffersParams(() => TradeKit.OfferRow(kit, out _)));
         return TradeKit.ListPage(
             kit,
@@ -20,7 +48,9 @@ public sealed partial class OffersTab
             out tab.NameField,
             out tab.TypeDropdown,
             out tab.NewDealButton,
-            tab.offersScroll.MakeList(kit, Text("offers_empty"), TradeKit.OfferRowHeight(kit.Theme))
+            tab.offersScroll.MakeList(kit, Text("offers_empty"), TradeKit.OfferRowHeight(theme)),
+            filters,
+            heads
         );
     }
 }

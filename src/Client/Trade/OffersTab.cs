@@ -14,6 +14,11 @@ public sealed partial class OffersTab : UITabHandler
     private TextField NameField = null!;
     private Dropdown TypeDropdown = null!;
     private Button NewDealButton = null!;
+    private MarketWhomFilter WhomFilter = null!;
+    private GoodsFilter goods = null!;
+    private Button Sizefilter = null!;
+    private Button AmountFilter = null!;
+    private Button PriceFilter = null!;
     private OffersScroll offersScroll = null!;
     private readonly FilterableDataList<MarketFilter, Deal> _filterableList;
     private readonly EventDispatcher.EventDelegate<SelfBarterProposals> onBarters;
@@ -49,9 +54,45 @@ public sealed partial class OffersTab : UITabHandler
             )
         );
         _filterableList.AddFilter(
+            MarketFilter.Whom,
+            new PredicateFilter<Deal>(d => WhomFilter.Selected.Contains(d.Whom))
+        );
+        _filterableList.AddFilter(
             MarketFilter.Type,
             new PredicateFilter<Deal>(d => Kept(_type, d.Type))
         );
+        MarketTab.AddGoodsFilters(_filterableList, goods);
+        // There is no time head: the rows keep the server's order until another sort is chosen.
+        _filterableList.AddSortingFilter(
+            MarketFilter.Time,
+            new OrderByFilter<Deal, TimeSpan>(d => d.ArriveTime ?? TimeSpan.Zero, true)
+        );
+        foreach (
+            var (key, button) in new[]
+            {
+                (MarketFilter.Amount, AmountFilter),
+                (MarketFilter.Size, Sizefilter),
+                (MarketFilter.Price, PriceFilter),
+            }
+        )
+        {
+            _filterableList.AddSortingFilter(
+                key,
+                new OrderByFilter<Deal, int>(
+                    key switch
+                    {
+                        MarketFilter.Amount => d => d.Amount,
+                        MarketFilter.Size => d => d.Size,
+                        _ => d => d.Price,
+                    },
+                    true
+                )
+            );
+            Own(button.Clicked.AddPermanent(() => _filterableList.ApplySortingFilter(key)));
+        }
+        goods.Wire(this);
+        // The audiences rebuild the rows from the module before filtering them.
+        WhomFilter.changed += _ => PrepareDeals();
         Own(NameField.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
         Own(
             TypeDropdown.ValueChanged.AddPermanent(i =>
@@ -101,6 +142,22 @@ public sealed partial class OffersTab : UITabHandler
             DealsFilter.AllCaravans => type == DealType.Caravan,
             _ => true,
         };
+
+    public MarketWhomFilter Audience => WhomFilter;
+
+    public GoodsFilter Goods => goods;
+
+    public MarketFilter CurrentSort => _filterableList.CurrentSortingFilter;
+
+    public IReadOnlyDictionary<MarketFilter, Button> SortButtons =>
+        new Dictionary<MarketFilter, Button>
+        {
+            [MarketFilter.Size] = Sizefilter,
+            [MarketFilter.Amount] = AmountFilter,
+            [MarketFilter.Price] = PriceFilter,
+        };
+
+    private void ApplyFilters() => _filterableList.ApplyFilters(true);
 
     public void UpdateView() => offersScroll.OnItemChangeRequested(_filterableList.DataToShow);
 }

@@ -24,7 +24,8 @@ public static class TradeKit
         out TextField search,
         out Dropdown type,
         out Button newDeal,
-        Element list
+        Element list,
+        params Element[] above
     )
     {
         var header = Header(
@@ -37,7 +38,9 @@ public static class TradeKit
         return new Element(page.GetType().Name)
             .With(page)
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
-            .Add(header, list.Flexible(1, 1));
+            .Add(header)
+            .Add(above)
+            .Add(list.Flexible(1, 1));
     }
 
     /// <summary>
@@ -163,18 +166,6 @@ public static class TradeKit
     )
     {
         var theme = kit.Theme;
-        // On a phone the heads cannot stand over columns, so they share the line: four of a button's least
-        // width are wider than a phone, so there each gives way and its caption shrinks to fit.
-        Element Head(string key, float width, out Button button)
-        {
-            var head = kit.Button(ButtonStyle.Secondary, Text(key), out button, out var caption);
-            button.Element.Name = key;
-            if (!theme.IsMobile)
-                return head.Preferred(width: width);
-            caption.AutoSize = true;
-            caption.MinSize = theme.SmallSize - 2;
-            return head.Flexible().MinWidth(0);
-        }
         var heads = new Element("heads")
             .With(
                 new RowLayout
@@ -191,10 +182,10 @@ public static class TradeKit
                 kit.Text(Text("market_town_head"), TextRole.Muted).Flexible()
             );
         heads.Add(
-            Head("market_time_head", TimeWidth(theme), out time),
-            Head("market_get_head", GoodsWidth(theme), out size),
-            Head("market_lots_head", LotsWidth(theme), out amount),
-            Head("market_give_head", GoodsWidth(theme), out price)
+            Head(kit, "market_time_head", TimeWidth(theme), out time),
+            Head(kit, "market_get_head", GoodsWidth(theme), out size),
+            Head(kit, "market_lots_head", LotsWidth(theme), out amount),
+            Head(kit, "market_give_head", GoodsWidth(theme), out price)
         );
         // Over a desktop row's buy controls stand the traders that would carry the purchase.
         if (!theme.IsMobile)
@@ -233,12 +224,7 @@ public static class TradeKit
         whom.toggles = new Toggle[keys.Length];
         for (var i = 0; i < keys.Length; i++)
             audience.Add(kit.CheckRow(Text(keys[i]), true, out whom.toggles[i]).Flexible());
-        var goods = new Element("goods filter")
-            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
-            .Add(
-                Picker(kit, Text("market_filter_get"), out received, out receivedOn),
-                Picker(kit, Text("market_filter_give"), out given, out givenOn)
-            );
+        var goods = GoodsPickers(kit, out received, out receivedOn, out given, out givenOn);
         var fold = AudienceFold(kit, whom);
         if (theme.IsMobile)
             return new Element("filters")
@@ -258,6 +244,107 @@ public static class TradeKit
             .Preferred(height: theme.ControlHeight)
             .Add(fold, audience.Flexible(), goods);
     }
+
+    /// <summary>The two goods filters' buttons: what a row brings, and what it costs.</summary>
+    public static Element GoodsPickers(
+        UIKit kit,
+        out Button received,
+        out Element receivedOn,
+        out Button given,
+        out Element givenOn
+    ) =>
+        new Element("goods filter")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
+            .Add(
+                Picker(kit, Text("market_filter_get"), out received, out receivedOn),
+                Picker(kit, Text("market_filter_give"), out given, out givenOn)
+            );
+
+    /// <summary>A page's goods filter, over its two buttons.</summary>
+    public static Element GoodsLine(UIKit kit, Action changed, out GoodsFilter goods)
+    {
+        var pickers = GoodsPickers(
+            kit,
+            out var received,
+            out var receivedOn,
+            out var given,
+            out var givenOn
+        );
+        goods = new GoodsFilter(received, receivedOn, given, givenOn, changed);
+        return new Element("filters")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    Align = Align.Right,
+                    StretchAcross = true,
+                }
+            )
+            .Preferred(height: kit.Theme.ControlHeight)
+            .Add(new Element("gap").Flexible(), pickers);
+    }
+
+    /// <summary>
+    /// Sort heads over a list's columns: the town's name first, then one button for each given column, then the
+    /// room of the row's controls. On a phone the heads share the line and their captions shrink to fit.
+    /// </summary>
+    public static Element SortHeads(
+        UIKit kit,
+        float controls,
+        (string Key, float Width)[] columns,
+        out Button[] buttons
+    )
+    {
+        var theme = kit.Theme;
+        var heads = new Element("heads")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), 0),
+                }
+            )
+            .Preferred(height: theme.RowHeight);
+        if (!theme.IsMobile)
+            heads.Add(kit.Text(Text("market_town_head"), TextRole.Muted).Flexible());
+        buttons = new Button[columns.Length];
+        for (var i = 0; i < columns.Length; i++)
+            heads.Add(Head(kit, columns[i].Key, columns[i].Width, out buttons[i]));
+        if (!theme.IsMobile)
+            heads.Add(new Element("controls").Preferred(width: controls));
+        return heads;
+    }
+
+    // On a phone the heads cannot stand over columns, so they share the line: four of a button's least width
+    // are wider than a phone, so there each gives way and its caption shrinks to fit.
+    private static Element Head(UIKit kit, string key, float width, out Button button)
+    {
+        var head = Shrinking(kit, ButtonStyle.Secondary, key, out button);
+        button.Element.Name = key;
+        // A desktop's head keeps the width of the column under it.
+        return kit.Theme.IsMobile ? head : head.Flexible(0, 0).Preferred(width: width);
+    }
+
+    /// <summary>A button that gives way on a shared line, its caption shrinking to fit.</summary>
+    private static Element Shrinking(UIKit kit, ButtonStyle style, string key, out Button button)
+    {
+        var element = kit.Button(style, Text(key), out button, out var caption);
+        caption.AutoSize = true;
+        caption.MinSize = kit.Theme.SmallSize - 2;
+        return element.Flexible().MinWidth(0);
+    }
+
+    public static float Goods(Theme theme) => GoodsWidth(theme);
+
+    public static float Lots(Theme theme) => LotsWidth(theme);
+
+    public static float Time(Theme theme) => TimeWidth(theme);
+
+    /// <summary>The room of an own offer's controls, and of a trade's traders and action, beside their heads.</summary>
+    public static float OfferControls => OfferControlsWidth;
+
+    public static float TradeControls(Theme theme) => LotsWidth(theme) + 120 + Theme.Step(2);
 
     // The fold carries the filter itself: its toggle shows or hides the audiences, which keep filtering while
     // folded away.
@@ -353,37 +440,33 @@ public static class TradeKit
     }
 
     /// <summary>
-    /// A whole-number field between a minus and a plus, each a step of one; the field is locked until a tap on it
-    /// opens it for typing, and what is typed is brought within the stepper's range.
+    /// A whole-number field between a minus and a plus; the field is locked until a tap on it opens it for typing,
+    /// and what is typed is brought within the stepper's range. The caller says what the two buttons do.
     /// </summary>
     public static Element Stepper(
         UIKit kit,
         float fieldWidth,
         out TextField field,
-        out InputWithButtons stepper
+        out InputWithButtons stepper,
+        out Button less,
+        out Button more
     )
     {
         var theme = kit.Theme;
         var input = kit.TextInput("", out field).Fixed(fieldWidth, theme.ControlHeight);
-        var steps = new InputWithButtons { inputField = field, minValue = 1 };
-        stepper = steps;
-        var open = new Button(steps.StartEdit);
+        field.Padding = new Thickness(Theme.Step(2), Theme.Step(2));
+        stepper = new InputWithButtons { inputField = field, minValue = 1 };
+        var open = new Button(stepper.StartEdit);
         input.Add(
-            new Element("edit").Fill().With(new Image(Color.Transparent)).With(open).With(steps)
+            new Element("edit").Fill().With(new Image(Color.Transparent)).With(open).With(stepper)
         );
-        Element Step(GlyphKind glyph, string key, Action press)
-        {
-            var button = kit.IconButton(glyph, Text(key), out var b)
-                .Fixed(theme.ControlHeight - Theme.Step(2), theme.ControlHeight - Theme.Step(2));
-            b.Clicked.AddPermanent(press);
-            return button;
-        }
+        var size = theme.ControlHeight - Theme.Step(2);
         return new Element("stepper")
             .With(new RowLayout { Spacing = Theme.Step(1), Align = Align.Center })
             .Add(
-                Step(GlyphKind.Minus, "stepper_less", () => steps.Down(1)),
+                kit.IconButton(GlyphKind.Minus, Text("stepper_less"), out less).Fixed(size, size),
                 input,
-                Step(GlyphKind.Plus, "stepper_more", () => steps.Up(1))
+                kit.IconButton(GlyphKind.Plus, Text("stepper_more"), out more).Fixed(size, size)
             );
     }
 
@@ -392,10 +475,19 @@ public static class TradeKit
     {
         var size = kit.Theme.IsMobile ? 30 : 28;
         var kind = TypeIcon(kit, out icon);
-        return new Element("audience")
-            .Fixed(size, size)
-            .With(new Image(kit.Theme.Rule) { CornerRadius = size / 2f }, out audience)
+        // The disc keeps its size however tall the row stretches its cell.
+        var disc = new Element("disc")
+            .Place(
+                Anchors.Center,
+                System.Numerics.Vector2.Zero,
+                new System.Numerics.Vector2(size, size)
+            )
+            .With(
+                new Image(kit.Theme.Rule) { CornerRadius = size / 2f, HitTest = false },
+                out audience
+            )
             .Add(kind.Fill(3));
+        return new Element("audience").Fixed(width: size).Add(disc);
     }
 
     /// <summary>The colour of an audience, 0 to 3; an unknown one is the rule's grey.</summary>
@@ -425,7 +517,7 @@ public static class TradeKit
         return element;
     }
 
-    private const float BuyWidth = 470;
+    private const float BuyWidth = 400;
 
     /// <summary>The small picture of a deal's kind, beside the route strip.</summary>
     public static Element TypeIcon(UIKit kit, out Image icon)
@@ -478,20 +570,16 @@ public static class TradeKit
                 }
             )
             .Add(
-                Stepper(kit, 64, out row.AmountField, out var steps),
-                Grow(kit.Button(ButtonStyle.Secondary, Text("market_all_but"), out row.AllButton)),
-                Grow(kit.Button(ButtonStyle.Confirm, Text("market_buy_but"), out row.BuyButton)),
-                Grow(
-                    kit.Button(
-                        ButtonStyle.Brass,
-                        Text("market_buy_haste_but"),
-                        out row.BuyAndHasteButton
-                    )
-                )
+                AmountInput(kit, row),
+                Grow(ButtonStyle.Secondary, "market_all_but", out row.AllButton),
+                Grow(ButtonStyle.Confirm, "market_buy_but", out row.BuyButton),
+                Grow(ButtonStyle.Brass, "market_buy_haste_but", out row.BuyAndHasteButton)
             );
-        row.inputWithButtons = steps;
         // A phone's buy line shares its width out; a desktop's buttons keep their own.
-        Element Grow(Element button) => theme.IsMobile ? button.Flexible() : button;
+        Element Grow(ButtonStyle style, string key, out Button button) =>
+            theme.IsMobile
+                ? Shrinking(kit, style, key, out button)
+                : kit.Button(style, Text(key), out button);
         var element = new Element("deal")
             .With(row)
             .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
@@ -518,41 +606,62 @@ public static class TradeKit
             .Add(info.Flexible(), buy.Preferred(width: BuyWidth, height: theme.ControlHeight));
     }
 
+    // A finger takes the amount a step at a time, so a phone's field stands between a minus and a plus; a
+    // desktop's row has no room for them beside its columns, and a keyboard types the amount.
+    private static Element AmountInput(UIKit kit, MarketDealWidget row)
+    {
+        var theme = kit.Theme;
+        if (!theme.IsMobile)
+            return kit.TextInput("", out row.AmountField).Fixed(72, theme.ControlHeight);
+        var stepper = Stepper(
+            kit,
+            64,
+            out row.AmountField,
+            out var steps,
+            out var less,
+            out var more
+        );
+        row.inputWithButtons = steps;
+        less.Clicked.AddPermanent(() => steps.Down(1));
+        more.Clicked.AddPermanent(() => steps.Up(1));
+        return stepper;
+    }
+
     /// <summary>An own proposal: the goods given and received, the lots, and the controls that change them.</summary>
     public static Element OfferRow(UIKit kit, out OfferBarterWidget row)
     {
         var theme = kit.Theme;
         row = new OfferBarterWidget();
+        // A package's lots: a step adds or takes off one, a typed count sends its difference.
+        row.PackageControls = Stepper(
+            kit,
+            StepperField,
+            out _,
+            out row.inputWithButtonsAmount,
+            out row.SubAmount,
+            out row.AddAmount
+        );
+        row.inputWithButtonsAmount.minValue = 0;
+        var lots = new Element("lots cell")
+            .With(new RowLayout { Align = Align.Center })
+            .Preferred(width: StepperWidth(theme))
+            .Add(row.PackageControls);
         var info = new Element("info")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
                 TypeBadge(kit, out row.OfferTypeIcon, out row.DealBackgroundImage),
                 kit.Text("", TextRole.Body, out row.CityName).Flexible(),
                 Goods(kit, out row.ResourceSellWidget, out row.SellSize),
-                Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
-                kit.Text("", TextRole.Body, out row.Amount, Align.Center)
-                    .Preferred(width: LotsWidth(theme))
+                Goods(kit, out row.ResourceBuyWidget, out row.BuySize)
             );
-        // The lots on offer, set straight: each step or typed count sends its difference.
-        var lots = Stepper(kit, 56, out _, out row.inputWithButtonsAmount);
-        row.inputWithButtonsAmount.minValue = 0;
         row.CityName.Bold = true;
-        var mobile = theme.IsMobile;
         var pause = kit.Button(ButtonStyle.Secondary, Text("offer_pause_but"), out row.PauseOffer);
         var delete = kit.Button(ButtonStyle.Danger, Text("offer_delete_but"), out row.DeleteOffer);
-        row.PackageControls = new Element("lots")
-            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Center })
-            .Add(
-                lots,
-                kit.TextInput("", out row.AmountField).Fixed(64, theme.ControlHeight),
-                kit.Button(ButtonStyle.Secondary, Text("offer_add_but"), out row.AddAmount),
-                kit.Button(ButtonStyle.Secondary, Text("offer_sub_but"), out row.SubAmount)
-            );
         var element = new Element("offer")
             .With(row)
             .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
-        // On a phone the lot controls and the pause and withdraw buttons take a line each under the goods.
-        if (mobile)
+        // On a phone the lots and the pause and withdraw buttons take a line under the goods.
+        if (theme.IsMobile)
             return element
                 .With(
                     new ColumnLayout
@@ -564,11 +673,17 @@ public static class TradeKit
                 )
                 .Add(
                     info.Flexible(1, 1),
-                    row.PackageControls.Preferred(height: theme.ControlHeight),
                     new Element("actions")
-                        .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
+                        .With(
+                            new RowLayout
+                            {
+                                Spacing = Theme.Step(2),
+                                Align = Align.Center,
+                                StretchAcross = true,
+                            }
+                        )
                         .Preferred(height: theme.ControlHeight)
-                        .Add(pause, delete)
+                        .Add(lots, pause.Flexible().MinWidth(0), delete.Flexible().MinWidth(0))
                 );
         var controls = new Element("controls")
             .With(
@@ -579,21 +694,28 @@ public static class TradeKit
                     StretchAcross = true,
                 }
             )
-            .Add(row.PackageControls, pause, delete);
+            .Add(pause, delete);
         return element
             .With(
                 new RowLayout
                 {
-                    Spacing = Theme.Step(3),
+                    Spacing = Theme.Step(2),
                     StretchAcross = true,
                     Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
                 }
             )
             .Add(
                 info.Flexible(),
+                lots,
                 controls.Preferred(width: OfferControlsWidth, height: theme.ControlHeight)
             );
     }
+
+    private const float StepperField = 56;
+
+    /// <summary>A stepper's width: its field between two buttons a little lower than a control.</summary>
+    public static float StepperWidth(Theme theme) =>
+        StepperField + 2 * (theme.ControlHeight - Theme.Step(2)) + 2 * Theme.Step(1);
 
     /// <summary>A trade under way: partner, goods both ways, countdown, traders and its one action.</summary>
     public static Element TradeRow(UIKit kit, out DealWidget row)
@@ -658,7 +780,7 @@ public static class TradeKit
             .Add(info.Flexible(), actions);
     }
 
-    private const float OfferControlsWidth = 660;
+    private const float OfferControlsWidth = 240;
 
     /// <summary>A stream of the current town with a profiled town: its kind, the goods that matter and its traders.</summary>
     public static Element TownDealRow(UIKit kit, out TownDealWidget row)
