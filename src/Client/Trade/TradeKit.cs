@@ -145,7 +145,7 @@ public static class TradeKit
 
     public static float OfferRowHeight(Theme theme) => theme.IsMobile ? 156 : 52;
 
-    public static float TradeRowHeight(Theme theme) => theme.IsMobile ? 72 : 52;
+    public static float TradeRowHeight(Theme theme) => theme.IsMobile ? 100 : 52;
 
     private static float TimeWidth(Theme theme) => theme.IsMobile ? 78 : 96;
 
@@ -743,6 +743,8 @@ public static class TradeKit
                 kit.Text("", TextRole.Muted, out row.traders),
                 kit.Text("", TextRole.Muted, out row.horses)
             );
+        var timer = kit.Text("", TextRole.Body, out row.Timer, Align.Center)
+            .Preferred(width: TimeWidth(theme));
         var info = new Element("info")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Add(
@@ -751,10 +753,7 @@ public static class TradeKit
                 SelfMark(kit, out row.SelfImage),
                 names.Flexible(),
                 Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
-                Goods(kit, out row.ResourceSellWidget, out row.SellSize),
-                kit.Text("", TextRole.Body, out row.Timer, Align.Center)
-                    .Preferred(width: TimeWidth(theme)),
-                carriers
+                Goods(kit, out row.ResourceSellWidget, out row.SellSize)
             );
         var actions = new Element("actions")
             .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
@@ -763,12 +762,40 @@ public static class TradeKit
                 kit.Button(ButtonStyle.Confirm, Text("deal_haste_but"), out row.Haste),
                 kit.Button(ButtonStyle.Danger, Text("deal_cancel_but"), out row.Delete)
             );
-        return new Element("trade")
+        var element = new Element("trade")
             .With(row)
             .With(
                 new Image(theme.Card) { CornerRadius = theme.SmallCorner },
                 out row.DealBackground
-            )
+            );
+        // A phone's line holds the partner and the goods; the countdown, the carriers and the action take a
+        // line of their own under them.
+        if (theme.IsMobile)
+            return element
+                .With(
+                    new ColumnLayout
+                    {
+                        Spacing = Theme.Step(1),
+                        StretchAcross = true,
+                        Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
+                    }
+                )
+                .Add(
+                    info.Flexible(1, 1),
+                    new Element("under way")
+                        .With(
+                            new RowLayout
+                            {
+                                Spacing = Theme.Step(2),
+                                Align = Align.Center,
+                                StretchAcross = true,
+                            }
+                        )
+                        .Preferred(height: theme.ControlHeight)
+                        .Add(timer, carriers, new Element("gap").Flexible(), actions)
+                );
+        info.Add(timer, carriers);
+        return element
             .With(
                 new RowLayout
                 {
