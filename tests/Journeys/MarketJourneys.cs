@@ -33,11 +33,11 @@ public sealed class MarketJourneys
         await using var game = await Game.StartAsync(layout, language, "market-two");
         var tamsinTown = Stock(game);
         var play = new Player(game);
-        var login = game.Login!;
-        for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
-            game.Click(login.SwitchFormsButton.Element);
-        play.SignIn(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword);
-        play.EnterWorld("market-two-city");
+        play.SignInAndEnter(
+            DemoAccount.Email,
+            game.Host.Runtime.Secrets.DemoPassword,
+            "market-two-city"
+        );
         var home = game.Town.TownID;
         var path = Route(game, tamsinTown, home);
 

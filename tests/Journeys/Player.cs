@@ -56,6 +56,16 @@ public sealed class Player(Game game)
         game.Click(form.SubmitButton.Element);
     }
 
+    /// <summary>Brings up the sign-in form from whichever form the log-in scene shows, signs in and waits for the city.</summary>
+    public void SignInAndEnter(string email, string password, string city)
+    {
+        var login = game.Login!;
+        for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
+            game.Click(login.SwitchFormsButton.Element);
+        SignIn(email, password);
+        EnterWorld(city);
+    }
+
     /// <summary>
     /// Waits for the city. A player still in the tutorial stops it there, as anyone may, unless the journey is
     /// about the tutorial.

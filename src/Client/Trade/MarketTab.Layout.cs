@@ -28,19 +28,10 @@ public sealed partial class MarketTab
         var list = tab.marketScroll.MakeList(kit, Text("market_empty"), TradeKit.RowHeight(theme));
         var filters = TradeKit.Filters(
             kit,
+            tab.ApplyFilters,
             out tab.WhomFilter,
-            out var receivedButton,
-            out var receivedOn,
-            out var givenButton,
-            out var givenOn,
+            out tab.goods,
             out var traders
-        );
-        tab.goods = new GoodsFilter(
-            receivedButton,
-            receivedOn,
-            givenButton,
-            givenOn,
-            tab.ApplyFilters
         );
         var root = new Element(nameof(MarketTab))
             .With(tab)

@@ -15,23 +15,14 @@ public sealed partial class OffersTab
         var tab = new OffersTab();
         var filters = TradeKit.Filters(
             kit,
+            tab.ApplyFilters,
             out tab.WhomFilter,
-            out var receivedButton,
-            out var receivedOn,
-            out var givenButton,
-            out var givenOn,
+            out tab.goods,
             out _
-        );
-        tab.goods = new GoodsFilter(
-            receivedButton,
-            receivedOn,
-            givenButton,
-            givenOn,
-            tab.ApplyFilters
         );
         var heads = TradeKit.SortHeads(
             kit,
-            TradeKit.OfferControls,
+            TradeKit.OfferControls(),
             [
                 ("market_give_head", TradeKit.Goods(theme)),
                 ("market_get_head", TradeKit.Goods(theme)),

@@ -143,7 +143,7 @@ public static class TradeKit
 
     public static float RowHeight(Theme theme) => theme.IsMobile ? 108 : 52;
 
-    public static float OfferRowHeight(Theme theme) => theme.IsMobile ? 156 : 52;
+    public static float OfferRowHeight(Theme theme) => theme.IsMobile ? 112 : 52;
 
     public static float TradeRowHeight(Theme theme) => theme.IsMobile ? 100 : 52;
 
@@ -166,30 +166,19 @@ public static class TradeKit
     )
     {
         var theme = kit.Theme;
-        var heads = new Element("heads")
-            .With(
-                new RowLayout
-                {
-                    Spacing = Theme.Step(2),
-                    StretchAcross = true,
-                    Padding = new Thickness(Theme.Step(3), 0),
-                }
-            )
-            .Preferred(height: theme.RowHeight);
-        if (!theme.IsMobile)
-            heads.Add(
-                new Element("layer").Preferred(width: Theme.Step(1)),
-                kit.Text(Text("market_town_head"), TextRole.Muted).Flexible()
-            );
-        heads.Add(
-            Head(kit, "market_time_head", TimeWidth(theme), out time),
-            Head(kit, "market_get_head", GoodsWidth(theme), out size),
-            Head(kit, "market_lots_head", LotsWidth(theme), out amount),
-            Head(kit, "market_give_head", GoodsWidth(theme), out price)
-        );
         // Over a desktop row's buy controls stand the traders that would carry the purchase.
-        if (!theme.IsMobile)
-            heads.Add(traders.Preferred(width: BuyWidth));
+        var heads = SortHeads(
+            kit,
+            theme.IsMobile ? traders : traders.Preferred(width: BuyWidth),
+            [
+                ("market_time_head", TimeWidth(theme)),
+                ("market_get_head", GoodsWidth(theme)),
+                ("market_lots_head", LotsWidth(theme)),
+                ("market_give_head", GoodsWidth(theme)),
+            ],
+            out var buttons
+        );
+        (time, size, amount, price) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         return heads;
     }
 
@@ -199,11 +188,9 @@ public static class TradeKit
     /// </summary>
     public static Element Filters(
         UIKit kit,
+        Action changed,
         out MarketWhomFilter whom,
-        out Button received,
-        out Element receivedOn,
-        out Button given,
-        out Element givenOn,
+        out GoodsFilter goodsFilter,
         out Element traders
     )
     {
@@ -224,7 +211,7 @@ public static class TradeKit
         whom.toggles = new Toggle[keys.Length];
         for (var i = 0; i < keys.Length; i++)
             audience.Add(kit.CheckRow(Text(keys[i]), true, out whom.toggles[i]).Flexible());
-        var goods = GoodsPickers(kit, out received, out receivedOn, out given, out givenOn);
+        var goods = GoodsPickers(kit, changed, out goodsFilter);
         var fold = AudienceFold(kit, whom);
         if (theme.IsMobile)
             return new Element("filters")
@@ -245,33 +232,22 @@ public static class TradeKit
             .Add(fold, audience.Flexible(), goods);
     }
 
-    /// <summary>The two goods filters' buttons: what a row brings, and what it costs.</summary>
-    public static Element GoodsPickers(
-        UIKit kit,
-        out Button received,
-        out Element receivedOn,
-        out Button given,
-        out Element givenOn
-    ) =>
-        new Element("goods filter")
+    /// <summary>The two goods filters' buttons, what a row brings and what it costs, and the filter they set.</summary>
+    public static Element GoodsPickers(UIKit kit, Action changed, out GoodsFilter goods)
+    {
+        var pickers = new Element("goods filter")
             .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Right })
             .Add(
-                Picker(kit, Text("market_filter_get"), out received, out receivedOn),
-                Picker(kit, Text("market_filter_give"), out given, out givenOn)
+                Picker(kit, Text("market_filter_get"), out var received, out var receivedOn),
+                Picker(kit, Text("market_filter_give"), out var given, out var givenOn)
             );
-
-    /// <summary>A page's goods filter, over its two buttons.</summary>
-    public static Element GoodsLine(UIKit kit, Action changed, out GoodsFilter goods)
-    {
-        var pickers = GoodsPickers(
-            kit,
-            out var received,
-            out var receivedOn,
-            out var given,
-            out var givenOn
-        );
         goods = new GoodsFilter(received, receivedOn, given, givenOn, changed);
-        return new Element("filters")
+        return pickers;
+    }
+
+    /// <summary>A page's goods filter on a line of its own.</summary>
+    public static Element GoodsLine(UIKit kit, Action changed, out GoodsFilter goods) =>
+        new Element("filters")
             .With(
                 new RowLayout
                 {
@@ -281,8 +257,7 @@ public static class TradeKit
                 }
             )
             .Preferred(height: kit.Theme.ControlHeight)
-            .Add(new Element("gap").Flexible(), pickers);
-    }
+            .Add(new Element("gap").Flexible(), GoodsPickers(kit, changed, out goods));
 
     /// <summary>
     /// Sort heads over a list's columns: the town's name first, then one button for each given column, then the
@@ -290,7 +265,7 @@ public static class TradeKit
     /// </summary>
     public static Element SortHeads(
         UIKit kit,
-        float controls,
+        Element controls,
         (string Key, float Width)[] columns,
         out Button[] buttons
     )
@@ -307,12 +282,15 @@ public static class TradeKit
             )
             .Preferred(height: theme.RowHeight);
         if (!theme.IsMobile)
-            heads.Add(kit.Text(Text("market_town_head"), TextRole.Muted).Flexible());
+            heads.Add(
+                new Element("layer").Preferred(width: Theme.Step(1)),
+                kit.Text(Text("market_town_head"), TextRole.Muted).Flexible()
+            );
         buttons = new Button[columns.Length];
         for (var i = 0; i < columns.Length; i++)
             heads.Add(Head(kit, columns[i].Key, columns[i].Width, out buttons[i]));
         if (!theme.IsMobile)
-            heads.Add(new Element("controls").Preferred(width: controls));
+            heads.Add(controls);
         return heads;
     }
 
@@ -322,8 +300,12 @@ public static class TradeKit
     {
         var head = Shrinking(kit, ButtonStyle.Secondary, key, out button);
         button.Element.Name = key;
-        // A desktop's head keeps the width of the column under it.
-        return kit.Theme.IsMobile ? head : head.Flexible(0, 0).Preferred(width: width);
+        if (kit.Theme.IsMobile)
+            return head;
+        // A desktop's head keeps the width of the column under it, its caption close to its edges.
+        if (head.Get<RowLayout>() is { } line)
+            line.Padding = new Thickness(Theme.Step(1), 0);
+        return head.Flexible(0, 0).Preferred(width: width);
     }
 
     /// <summary>A button that gives way on a shared line, its caption shrinking to fit.</summary>
@@ -342,9 +324,11 @@ public static class TradeKit
     public static float Time(Theme theme) => TimeWidth(theme);
 
     /// <summary>The room of an own offer's controls, and of a trade's traders and action, beside their heads.</summary>
-    public static float OfferControls => OfferControlsWidth;
+    public static Element OfferControls() =>
+        new Element("controls").Preferred(width: OfferControlsWidth);
 
-    public static float TradeControls(Theme theme) => LotsWidth(theme) + 120 + Theme.Step(2);
+    public static Element TradeControls(Theme theme) =>
+        new Element("controls").Preferred(width: LotsWidth(theme) + 120 + Theme.Step(2));
 
     // The fold carries the filter itself: its toggle shows or hides the audiences, which keep filtering while
     // folded away.
@@ -500,14 +484,14 @@ public static class TradeKit
         return new Color(c.Red, c.Green, c.Blue, c.Alpha);
     }
 
-    /// <summary>The star that marks a town of the player's own.</summary>
-    public static Element SelfMark(UIKit kit, out Image mark)
+    /// <summary>The star that marks what is the player's own; its tooltip says in what way.</summary>
+    public static Element SelfMark(UIKit kit, string tooltip, out Image mark)
     {
         var size = kit.Theme.IsMobile ? 18 : 16;
         var element = new Element("own")
             .Fixed(size, size)
             .With(new Image(Color.Transparent) { HitTest = true }, out mark)
-            .With(new Korvane.UI.Tooltips.TooltipText(Text("trade_own_town")))
+            .With(new Korvane.UI.Tooltips.TooltipText(Text(tooltip)))
             .Add(
                 new Element("star")
                     .Fill()
@@ -551,7 +535,7 @@ public static class TradeKit
             .Add(
                 layer,
                 TypeBadge(kit, out row.DealTypeIcon, out row.BackgroundImage),
-                SelfMark(kit, out row.SelfImage),
+                SelfMark(kit, "trade_own_town", out row.SelfImage),
                 names.Flexible(),
                 kit.Text("", TextRole.Body, out row.LandTime, Align.Center)
                     .Preferred(width: TimeWidth(theme)),
@@ -584,16 +568,7 @@ public static class TradeKit
             .With(row)
             .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
         if (theme.IsMobile)
-            return element
-                .With(
-                    new ColumnLayout
-                    {
-                        Spacing = Theme.Step(2),
-                        StretchAcross = true,
-                        Padding = new Thickness(Theme.Step(3), Theme.Step(2)),
-                    }
-                )
-                .Add(info.Flexible(1, 1), buy.Preferred(height: theme.ControlHeight));
+            return PhoneRow(kit, element, info, Theme.Step(2), buy);
         return element
             .With(
                 new RowLayout
@@ -662,29 +637,13 @@ public static class TradeKit
             .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
         // On a phone the lots and the pause and withdraw buttons take a line under the goods.
         if (theme.IsMobile)
-            return element
-                .With(
-                    new ColumnLayout
-                    {
-                        Spacing = Theme.Step(2),
-                        StretchAcross = true,
-                        Padding = new Thickness(Theme.Step(3), Theme.Step(2)),
-                    }
-                )
-                .Add(
-                    info.Flexible(1, 1),
-                    new Element("actions")
-                        .With(
-                            new RowLayout
-                            {
-                                Spacing = Theme.Step(2),
-                                Align = Align.Center,
-                                StretchAcross = true,
-                            }
-                        )
-                        .Preferred(height: theme.ControlHeight)
-                        .Add(lots, pause.Flexible().MinWidth(0), delete.Flexible().MinWidth(0))
-                );
+            return PhoneRow(
+                kit,
+                element,
+                info,
+                Theme.Step(2),
+                Line(lots, pause.Flexible().MinWidth(0), delete.Flexible().MinWidth(0))
+            );
         var controls = new Element("controls")
             .With(
                 new RowLayout
@@ -710,6 +669,37 @@ public static class TradeKit
                 controls.Preferred(width: OfferControlsWidth, height: theme.ControlHeight)
             );
     }
+
+    /// <summary>A phone's row: the row's facts over a line of its controls.</summary>
+    private static Element PhoneRow(
+        UIKit kit,
+        Element card,
+        Element info,
+        float gap,
+        Element controls
+    ) =>
+        card.With(
+                new ColumnLayout
+                {
+                    Spacing = gap,
+                    StretchAcross = true,
+                    Padding = new Thickness(Theme.Step(3), gap),
+                }
+            )
+            .Add(info.Flexible(1, 1), controls.Preferred(height: kit.Theme.ControlHeight));
+
+    /// <summary>Controls side by side, centred on their line and sharing its height.</summary>
+    private static Element Line(params Element[] items) =>
+        new Element("line")
+            .With(
+                new RowLayout
+                {
+                    Spacing = Theme.Step(2),
+                    Align = Align.Center,
+                    StretchAcross = true,
+                }
+            )
+            .Add(items);
 
     private const float StepperField = 56;
 
@@ -750,7 +740,7 @@ public static class TradeKit
             .Add(
                 layer,
                 TypeIcon(kit, out row.DealTypeIcon),
-                SelfMark(kit, out row.SelfImage),
+                SelfMark(kit, "trade_self_mark", out row.SelfImage),
                 names.Flexible(),
                 Goods(kit, out row.ResourceBuyWidget, out row.BuySize),
                 Goods(kit, out row.ResourceSellWidget, out row.SellSize)
@@ -771,29 +761,13 @@ public static class TradeKit
         // A phone's line holds the partner and the goods; the countdown, the carriers and the action take a
         // line of their own under them.
         if (theme.IsMobile)
-            return element
-                .With(
-                    new ColumnLayout
-                    {
-                        Spacing = Theme.Step(1),
-                        StretchAcross = true,
-                        Padding = new Thickness(Theme.Step(3), Theme.Step(1)),
-                    }
-                )
-                .Add(
-                    info.Flexible(1, 1),
-                    new Element("under way")
-                        .With(
-                            new RowLayout
-                            {
-                                Spacing = Theme.Step(2),
-                                Align = Align.Center,
-                                StretchAcross = true,
-                            }
-                        )
-                        .Preferred(height: theme.ControlHeight)
-                        .Add(timer, carriers, new Element("gap").Flexible(), actions)
-                );
+            return PhoneRow(
+                kit,
+                element,
+                info,
+                Theme.Step(1),
+                Line(timer, carriers, new Element("gap").Flexible(), actions)
+            );
         info.Add(timer, carriers);
         return element
             .With(
@@ -826,7 +800,7 @@ public static class TradeKit
         return kit.TableRow(
                 layer,
                 TypeIcon(kit, out row.typeImage),
-                SelfMark(kit, out row.selfImage),
+                SelfMark(kit, "trade_self_mark", out row.selfImage),
                 Goods(kit, out row.resourceWidget, out row.resourceAmountText),
                 new Element("gap").Flexible(),
                 traders
