@@ -10,26 +10,30 @@ namespace Korvane.UI.Windows.Tabs;
 /// its choice, which replaces it; the button's mark and picture say what it keeps. An empty choice keeps all.
 /// </summary>
 public sealed class GoodsFilter(
-    Button received,
-    Element receivedOn,
-    Button given,
-    Element givenOn,
+    Button resourceBuyButton,
+    Element resourceBuyButtonOn,
+    Button resourceSellButton,
+    Element resourceSellButtonOn,
     Action changed
 )
 {
+    public Button ResourceBuyButton { get; } = resourceBuyButton;
+    public Button ResourceSellButton { get; } = resourceSellButton;
+
+    /// <summary>The marks shown while each filter holds a choice.</summary>
+    public Element oResourceBuyButtonOn { get; } = resourceBuyButtonOn;
+    public Element oResourceSellButtonOn { get; } = resourceSellButtonOn;
+
     public HashSet<int> Received { get; private set; } = [];
     public HashSet<int> Given { get; private set; } = [];
-
-    public Button ReceivedButton => received;
-    public Button GivenButton => given;
 
     /// <summary>Wires both buttons for the page's life.</summary>
     public void Wire(Component page)
     {
-        FilterButton.AddTo(received);
-        FilterButton.AddTo(given);
-        page.Own(received.Clicked.AddPermanent(() => Choose(true)));
-        page.Own(given.Clicked.AddPermanent(() => Choose(false)));
+        FilterButton.AddTo(ResourceBuyButton);
+        FilterButton.AddTo(ResourceSellButton);
+        page.Own(ResourceBuyButton.Clicked.AddPermanent(() => Choose(true)));
+        page.Own(ResourceSellButton.Clicked.AddPermanent(() => Choose(false)));
     }
 
     public bool Keeps(int receivedId, int givenId) =>
@@ -51,10 +55,10 @@ public sealed class GoodsFilter(
             Received = [.. chosen];
         else
             Given = [.. chosen];
-        receivedOn.Active = Received.Count > 0;
-        givenOn.Active = Given.Count > 0;
-        FilterButton.AddTo(received).SetResIcon(Received);
-        FilterButton.AddTo(given).SetResIcon(Given);
+        oResourceBuyButtonOn.Active = Received.Count > 0;
+        oResourceSellButtonOn.Active = Given.Count > 0;
+        FilterButton.AddTo(ResourceBuyButton).SetResIcon(Received);
+        FilterButton.AddTo(ResourceSellButton).SetResIcon(Given);
         changed();
     }
 }

@@ -67,9 +67,9 @@ public sealed partial class MarketTab : UITabHandler
             [MarketFilter.Price] = PriceFilter,
         };
 
-    public Button BuyResourceButton => goods.ReceivedButton;
+    public Button BuyResourceButton => goods.ResourceBuyButton;
 
-    public Button SellResourceButton => goods.GivenButton;
+    public Button SellResourceButton => goods.ResourceSellButton;
 
     public List<Deal> Data => _filterableList.Data;
 

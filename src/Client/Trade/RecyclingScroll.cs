@@ -7,8 +7,8 @@ using Q_RVN;
 
 namespace Korvane.UI.Windows.Tabs;
 
-/// <summary>The settings of a trade list: its row template and its own copy of the items shown.</summary>
-public abstract class TradeListParams<TItem>(Func<Element> template)
+/// <summary>The settings of a trade or note list: its row template and its own copy of the items shown.</summary>
+public abstract class RecyclingParams<TItem>(Func<Element> template)
 {
     public Func<Element> Template { get; } = template;
 
@@ -16,12 +16,12 @@ public abstract class TradeListParams<TItem>(Func<Element> template)
 }
 
 /// <summary>
-/// A trade list over the kit's virtualising list: only the rows in view are made, each from the template, and
+/// A trade or note list over the kit's virtualising list: only the rows in view are made, each from the template, and
 /// filled from the item at its index. It keeps its own copy of the items, so that a page's filters may change
 /// their list under it.
 /// </summary>
-public abstract class TradeScroll<TItem, TParams, THolder>(TParams parameters) : Component
-    where TParams : TradeListParams<TItem>
+public abstract class RecyclingScroll<TItem, TParams, THolder>(TParams parameters) : Component
+    where TParams : RecyclingParams<TItem>
     where THolder : ItemViewHolderBase, new()
 {
     private readonly Dictionary<Element, THolder> _holders = [];
@@ -72,13 +72,13 @@ public abstract class TradeScroll<TItem, TParams, THolder>(TParams parameters) :
     protected abstract void Fill(THolder holder, TItem item);
 }
 
-public sealed class MarketParams(Func<Element> template) : TradeListParams<Deal>(template);
+public sealed class MarketParams(Func<Element> template) : RecyclingParams<Deal>(template);
 
 public sealed class MarketViewsHolder : WidgetItemHolder<MarketDealWidget>;
 
 /// <summary>The market's rows.</summary>
 public sealed class MarketScroll(MarketParams parameters)
-    : TradeScroll<Deal, MarketParams, MarketViewsHolder>(parameters)
+    : RecyclingScroll<Deal, MarketParams, MarketViewsHolder>(parameters)
 {
     public override void OnItemChangeRequested(IEnumerable<Deal> items)
     {
@@ -90,37 +90,37 @@ public sealed class MarketScroll(MarketParams parameters)
         holder.widget.UpdateDeal(item);
 }
 
-public sealed class OffersParams(Func<Element> template) : TradeListParams<Deal>(template);
+public sealed class OffersParams(Func<Element> template) : RecyclingParams<Deal>(template);
 
 public sealed class OffersViewsHolder : WidgetItemHolder<OfferBarterWidget>;
 
 /// <summary>The current town's own proposals.</summary>
 public sealed class OffersScroll(OffersParams parameters)
-    : TradeScroll<Deal, OffersParams, OffersViewsHolder>(parameters)
+    : RecyclingScroll<Deal, OffersParams, OffersViewsHolder>(parameters)
 {
     protected override void Fill(OffersViewsHolder holder, Deal item) =>
         holder.widget.UpdateDeal(item);
 }
 
-public sealed class DealActiveParams(Func<Element> template) : TradeListParams<Trade>(template);
+public sealed class DealActiveParams(Func<Element> template) : RecyclingParams<Trade>(template);
 
 public sealed class DealActiveViewsHolder : WidgetItemHolder<DealWidget>;
 
 /// <summary>The current town's trades under way.</summary>
 public sealed class DealActiveScroll(DealActiveParams parameters)
-    : TradeScroll<Trade, DealActiveParams, DealActiveViewsHolder>(parameters)
+    : RecyclingScroll<Trade, DealActiveParams, DealActiveViewsHolder>(parameters)
 {
     protected override void Fill(DealActiveViewsHolder holder, Trade item) =>
         holder.widget.UpdateDeal(item);
 }
 
-public sealed class TownOfferUserParams(Func<Element> template) : TradeListParams<Trade>(template);
+public sealed class TownOfferUserParams(Func<Element> template) : RecyclingParams<Trade>(template);
 
 public sealed class TownOfferUserViewsHolder : WidgetItemHolder<TownDealWidget>;
 
 /// <summary>The current town's streams with a profiled town, in compact rows.</summary>
 public sealed class TownOfferScroll(TownOfferUserParams parameters)
-    : TradeScroll<Trade, TownOfferUserParams, TownOfferUserViewsHolder>(parameters)
+    : RecyclingScroll<Trade, TownOfferUserParams, TownOfferUserViewsHolder>(parameters)
 {
     protected override void Fill(TownOfferUserViewsHolder holder, Trade item) =>
         holder.widget.UpdateWidget(item);
