@@ -76,6 +76,8 @@ public sealed partial class FastTradeWindow
                         out window.SwapTradeImage
                     )
             );
+        if (swap.Get<RowLayout>() is { } line)
+            line.Spacing = Theme.Step(2);
         var pictures = ResourcesContainer.Instance?.DealTypeSprite;
         window.StreamSwapButtonImage = TradeKit.Picture(pictures, (int)DealType.Caravan);
         window.NonStreamSwapButtonImage = TradeKit.Picture(pictures, (int)DealType.Package);

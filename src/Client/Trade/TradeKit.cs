@@ -797,15 +797,16 @@ public static class TradeKit
                 kit.Text(UIText.Get(LangSection.Resources, "land_traders"), TextRole.Muted),
                 kit.Text("", TextRole.Number, out row.tradersAmountText)
             );
-        return kit.TableRow(
+        // The table's first cell takes the spare width, so the trade's own parts share one.
+        var trade = new Element("trade")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Add(
                 layer,
                 TypeIcon(kit, out row.typeImage),
                 SelfMark(kit, "trade_self_mark", out row.selfImage),
-                Goods(kit, out row.resourceWidget, out row.resourceAmountText),
-                new Element("gap").Flexible(),
-                traders
-            )
-            .With(row);
+                Goods(kit, out row.resourceWidget, out row.resourceAmountText)
+            );
+        return kit.TableRow(trade, traders).With(row);
     }
 
     /// <summary>A resource chip and its amount.</summary>
