@@ -58,17 +58,12 @@ public sealed partial class DealsTab : UITabHandler
                 }
             )
         );
-        _filterableList.AddFilter(
+        goods.AddTo(
+            _filterableList,
             DealFilter.ResourceSell,
-            new PredicateFilter<Trade>(t =>
-                goods.Given.Count == 0 || goods.Given.Contains(t.OutResourceId)
-            )
-        );
-        _filterableList.AddFilter(
+            t => t.OutResourceId,
             DealFilter.ResourceBuy,
-            new PredicateFilter<Trade>(t =>
-                goods.Received.Count == 0 || goods.Received.Contains(t.InResourceId)
-            )
+            t => t.InResourceId
         );
         _filterableList.AddSortingFilter(
             DealFilter.Time,

@@ -2,6 +2,7 @@ using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.Town;
 using Korvane.UI.Core;
+using Korvane.UI.Lists;
 
 namespace Korvane.UI.Windows.Tabs;
 
@@ -36,9 +37,25 @@ public sealed class GoodsFilter(
         page.Own(ResourceSellButton.Clicked.AddPermanent(() => Choose(false)));
     }
 
-    public bool Keeps(int receivedId, int givenId) =>
-        (Received.Count == 0 || Received.Contains(receivedId))
-        && (Given.Count == 0 || Given.Contains(givenId));
+    /// <summary>The given and the received goods filters of a list, registered in that order.</summary>
+    public void AddTo<TKey, T>(
+        FilterableDataList<TKey, T> list,
+        TKey givenKey,
+        Func<T, int> given,
+        TKey receivedKey,
+        Func<T, int> received
+    )
+        where TKey : struct, Enum
+    {
+        list.AddFilter(
+            givenKey,
+            new PredicateFilter<T>(row => Given.Count == 0 || Given.Contains(given(row)))
+        );
+        list.AddFilter(
+            receivedKey,
+            new PredicateFilter<T>(row => Received.Count == 0 || Received.Contains(received(row)))
+        );
+    }
 
     public void Choose(bool isReceived)
     {

@@ -101,7 +101,13 @@ public sealed partial class MarketTab : UITabHandler
             MarketFilter.Type,
             new PredicateFilter<Deal>(d => OffersTab.Kept(_type, d.Type))
         );
-        AddGoodsFilters(_filterableList, goods);
+        goods.AddTo(
+            _filterableList,
+            MarketFilter.ResourceSell,
+            d => d.ResourceSell,
+            MarketFilter.ResourceBuy,
+            d => d.ResourceBuy
+        );
         // Rows still without a time go last whichever way the times run.
         _filterableList.AddSortingFilter(
             MarketFilter.Time,
@@ -201,24 +207,4 @@ public sealed partial class MarketTab : UITabHandler
     }
 
     private void ApplyFilters() => _filterableList.ApplyFilters(true);
-
-    /// <summary>The given and the received goods filters of a page of deals, in that order.</summary>
-    public static void AddGoodsFilters(
-        FilterableDataList<MarketFilter, Deal> list,
-        GoodsFilter goods
-    )
-    {
-        list.AddFilter(
-            MarketFilter.ResourceSell,
-            new PredicateFilter<Deal>(d =>
-                goods.Given.Count == 0 || goods.Given.Contains(d.ResourceSell)
-            )
-        );
-        list.AddFilter(
-            MarketFilter.ResourceBuy,
-            new PredicateFilter<Deal>(d =>
-                goods.Received.Count == 0 || goods.Received.Contains(d.ResourceBuy)
-            )
-        );
-    }
 }

@@ -61,7 +61,13 @@ public sealed partial class OffersTab : UITabHandler
             MarketFilter.Type,
             new PredicateFilter<Deal>(d => Kept(_type, d.Type))
         );
-        MarketTab.AddGoodsFilters(_filterableList, goods);
+        goods.AddTo(
+            _filterableList,
+            MarketFilter.ResourceSell,
+            d => d.ResourceSell,
+            MarketFilter.ResourceBuy,
+            d => d.ResourceBuy
+        );
         // There is no time head: the rows keep the server's order until another sort is chosen.
         _filterableList.AddSortingFilter(
             MarketFilter.Time,
