@@ -159,6 +159,96 @@ public sealed class DealsTabTests
     }
 
     [Fact]
+    public void The_own_town_mark_stands_on_trades_the_town_started_and_on_those_with_the_player_s_other_towns()
+    {
+        var (ui, tab) = Deals();
+        using var _ = ui;
+        var rows = tab.ShownRows.ToDictionary(r => r.trade!.Id);
+        rows[5].trade!.isSelf = false;
+        rows[5].UpdateDeal(rows[5].trade!);
+        Assert.False(rows[5].SelfImage.Element.Active);
+        ui.PlayerId = 20; // the partner town is now one of the player's own
+        rows[5].UpdateDeal(rows[5].trade!);
+        Assert.True(rows[5].SelfImage.Element.Active);
+        ui.PlayerId = 10;
+        rows[5].trade!.isSelf = true;
+        rows[5].UpdateDeal(rows[5].trade!);
+        Assert.True(rows[5].SelfImage.Element.Active);
+    }
+
+    /// <summary>The compact row shows the goods that matter: what comes in, unless money or nothing does.</summary>
+    [Theory]
+    [InlineData(GameConstant.Money, 80f, Wood, 40f, Wood, "40")] // sells wood for money
+    [InlineData(Wood, 40f, GameConstant.Money, 80f, Wood, "40")] // buys wood with money
+    [InlineData(GameConstant.FreeTradeResource, 0f, Wood, 12f, Wood, "12")] // wood for nothing
+    [InlineData(GameConstant.FreeTrade, 0f, Wood, 12f, Wood, "12")]
+    [InlineData(
+        GameConstant.Money,
+        30f,
+        GameConstant.FreeTradeResource,
+        0f,
+        GameConstant.Money,
+        "30"
+    )] // money for nothing
+    public void The_compact_trade_row_shows_the_goods_that_matter(
+        int inId,
+        float inValue,
+        int outId,
+        float outValue,
+        int shown,
+        string amount
+    )
+    {
+        using var ui = new TradeScreen();
+        var element = TradeKit.TownDealRow(ui.Fixture.Kit, out var row);
+        ui.Root.Add(element);
+        ui.Run.Step();
+        row.UpdateWidget(
+            new Q_RVN.Trade
+            {
+                isStream = true,
+                isSelf = true,
+                IsLand = true,
+                InResourceId = inId,
+                InValue = inValue,
+                OutResourceId = outId,
+                OutValue = outValue,
+                Traders = 3,
+            }
+        );
+        Assert.Equal(
+            (shown, amount, "3", ColorHelper.landTradeColor, true),
+            (
+                row.resourceWidget.ResourceID,
+                row.resourceAmountText.Text,
+                row.tradersAmountText.Text,
+                row.typeBackgroundImage.Color,
+                row.selfImage.Element.Active
+            )
+        );
+    }
+
+    [Fact]
+    public void The_goods_filters_and_the_sort_heads_keep_and_order_the_trades()
+    {
+        var (ui, tab) = Deals();
+        using var _ = ui;
+        tab.Goods.Set(true, [Wood]);
+        Assert.Equal([1], tab.DataToShow.Select(t => t.Id));
+        tab.Goods.Set(true, []);
+        tab.Goods.Set(false, [GameConstant.Money]);
+        Assert.Equal([6], tab.DataToShow.Select(t => t.Id));
+        tab.Goods.Set(false, []);
+
+        // By what goes out: nothing, then 5 money, then the streams' 40 wood; a second press the other way.
+        var price = tab.SortButtons[DealFilter.Price];
+        ui.Run.Click(price.Element);
+        Assert.Equal([1, 6], tab.DataToShow.Take(2).Select(t => t.Id));
+        ui.Run.Click(price.Element);
+        Assert.Equal([6, 1], tab.DataToShow.TakeLast(2).Select(t => t.Id));
+    }
+
+    [Fact]
     public void The_kind_picker_keeps_one_off_trades_or_streams()
     {
         var (ui, tab) = Deals();

@@ -85,6 +85,7 @@ public sealed class FastTradeTests
         var window = Open(ui, 2);
         var shown = window.Rows.Where(r => r.Element.Active).Select(r => r.ResourceID).ToList();
         Assert.Equal([Wood, Stone, Money], shown.Order());
+        Assert.Same(window.Coin, Row(window, Money));
         Assert.Equal("Saltmarsh", window.profileTownText.Text);
         Assert.Equal("Saltmarsh League", window.profileStateText.Text);
 
@@ -145,8 +146,12 @@ public sealed class FastTradeTests
         Row(window, Wood).SendAmount!.Text = "500";
         Assert.Equal("20", window.AnimalPacket.Text); // 5 traders × 40 ÷ 10
 
+        // The switch shows the kind it leads to.
+        Assert.Same(window.StreamSwapButtonImage, window.SwapTradeImage.Sprite);
         ui.Run.Click(window.SwapTrade.Element);
         Assert.True(window.isStream);
+        Assert.Same(window.NonStreamSwapButtonImage, window.SwapTradeImage.Sprite);
+        Assert.NotNull(window.NonStreamSwapButtonImage);
         Assert.Equal("5/10", window.Traders.Text); // no time known yet
         firstTime(TimeSpan.FromHours(2));
         // The time answer alone doubles what a stream needs.

@@ -18,9 +18,9 @@ public sealed class MarketBuyTests
     const int Stone = 4;
 
     /// <summary>One package of 10 wood for 5 stone, 6 lots, and one caravan selling 40 wood a delivery for 80 money.</summary>
-    static (TradeScreen Ui, MarketTab Tab) Market(double traders)
+    static (TradeScreen Ui, MarketTab Tab) Market(double traders, bool phone = false)
     {
-        var ui = new TradeScreen();
+        var ui = phone ? new TradeScreen(Platforms.Mobile, 540, 960) : new TradeScreen();
         ui.Catalogue.WorldSettings.traderValue = 20;
         ui.Town = new TownAvatarDTO { TownID = 1, Traders = traders };
         ui.Users.Add(new User { UserID = 20, Name = "Tamsin" });
@@ -72,6 +72,32 @@ public sealed class MarketBuyTests
 
     static MarketDealWidget Row(MarketTab tab, DealType type) =>
         tab.ShownRows.Single(r => r._deal!.Type == type);
+
+    [Fact]
+    public void A_phone_s_amount_steps_within_one_and_the_most_the_row_offers_and_an_own_town_is_marked()
+    {
+        var (ui, tab) = Market(traders: 10, phone: true);
+        using var _ = ui;
+        var row = Row(tab, DealType.Package);
+        // 10 traders carry floor(10 × 20 ÷ 15) = 13 lots; 6 are on offer.
+        Assert.Equal(6, row.maxValue);
+        var steps = row.inputWithButtons!;
+        var buttons = steps.Element.Parent!.Parent!.Children; // minus, field, plus
+        ui.Run.Click(buttons[0]);
+        Assert.Equal("1", row.AmountField.Text);
+        ui.Run.Click(buttons[2]);
+        Assert.Equal("2", row.AmountField.Text);
+        ui.Run.Click(steps.Element);
+        row.AmountField.SelectAll();
+        ui.Run.Type("99");
+        ui.Run.Press(Korvane.Engine.Input.Key.Tab);
+        Assert.Equal("6", row.AmountField.Text);
+
+        Assert.False(row.SelfImage.Element.Active);
+        ui.PlayerId = 20; // Saltmarsh is now the player's own
+        row.UpdateDeal(row._deal!);
+        Assert.True(row.SelfImage.Element.Active);
+    }
 
     [Fact]
     public void Buy_waits_for_the_route_then_takes_the_typed_lots_when_the_traders_suffice()

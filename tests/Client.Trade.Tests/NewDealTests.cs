@@ -40,8 +40,8 @@ public sealed class NewDealTests
         using var _ = ui;
         Assert.Equal(1, window.WhomChouse.Value);
         Assert.Equal((0, 3), (window.SellResource.ResourceID, window.BuyResource.ResourceID));
-        Assert.Same(window.Chips[Money], window.GetResourceItem(Money));
-        Assert.Same(window.Chips[Nothing], window.GetResourceItem(Nothing));
+        Assert.Same(window.Coin, window.GetResourceItem(Money));
+        Assert.Same(window.Free, window.GetResourceItem(Nothing));
         var common = ui.Catalogue.ResDictionary.Where(r => r.Value.common).Select(r => r.Key);
         Assert.Equal(
             common.Append(Money).Append(Nothing).Order(),
@@ -65,6 +65,16 @@ public sealed class NewDealTests
         // Switching to caravan with wood wanted and stone given makes the given side money.
         ui.Run.Click(window.CaravanToggle.Element);
         Assert.False(window.AmountObject.Active);
+        // The kind chosen shows pressed, the other veiled.
+        Assert.Equal(
+            (true, false, false, true),
+            (
+                window.CaravanToggle.Element.FindChild(NewDealWindow.DownState)!.Active,
+                window.CaravanToggle.Element.FindChild(NewDealWindow.UpState)!.Active,
+                window.PackageToggle.Element.FindChild(NewDealWindow.DownState)!.Active,
+                window.PackageToggle.Element.FindChild(NewDealWindow.UpState)!.Active
+            )
+        );
         Assert.Equal(
             (Money, Bread),
             (window.SellResource.ResourceID, window.BuyResource.ResourceID)

@@ -89,18 +89,68 @@ public sealed class OffersTabTests
 
         var rows = tab.ShownRows.ToDictionary(r => r._deal!.ProposalId);
         var package = rows[7];
-        package.AmountField.Text = "2";
-        ui.Run.Click(package.AddAmount.Element);
-        ui.Run.Click(package.SubAmount.Element);
+        ui.Run.Click(package.AddAmount!.Element);
+        ui.Run.Click(package.SubAmount!.Element);
         ui.Run.Click(package.PauseOffer.Element);
-        package.AmountField.Text = "lots";
-        ui.Run.Click(package.AddAmount.Element);
-        Assert.Equal([(7, 2, true), (7, -2, true), (7, -3, false)], ui.Changes);
+        Assert.Equal([(7, 1, true), (7, -1, true), (7, -3, false)], ui.Changes);
 
         Assert.False(rows[8].PackageControls.Active);
         ui.Run.Click(rows[8].DeleteOffer.Element);
         ui.Run.Click(package.DeleteOffer.Element);
         Assert.Equal([(8, DealType.Caravan), (7, DealType.Package)], ui.Withdrawn);
+    }
+
+    [Fact]
+    public void The_lots_set_straight_send_their_difference_from_the_lots_on_offer()
+    {
+        var (ui, tab) = Offers();
+        using var _ = ui;
+        var package = tab.ShownRows.Single(r => r._deal!.ProposalId == 7);
+        var lots = package.inputWithButtonsAmount!;
+        var field = lots.inputField!;
+        Assert.Equal("3", field.Text);
+        // A step goes to the server at once; the count shown waits for its answer.
+        ui.Run.Click(package.AddAmount!.Element);
+        Assert.Equal("3", field.Text);
+        void Set(string text)
+        {
+            ui.Run.Click(lots.Element);
+            field.SelectAll();
+            ui.Run.Type(text);
+            ui.Run.Press(Korvane.Engine.Input.Key.Tab);
+        }
+        // The server has not answered, so the lots on offer are still 3.
+        Set("5");
+        Set("1");
+        Set("3");
+        Set("lots");
+        Assert.Equal([(7, 1, true), (7, 2, true), (7, -2, true)], ui.Changes);
+        Assert.False(tab.ShownRows.Single(r => r._deal!.ProposalId == 8).PackageControls.Active);
+    }
+
+    [Fact]
+    public void The_goods_audience_and_sort_heads_filter_and_order_the_own_rows()
+    {
+        var (ui, tab) = Offers();
+        using var _ = ui;
+        tab.Goods.Set(true, [Stone]);
+        Assert.Equal([7], tab.DataToShow.Select(d => d.ProposalId));
+        tab.Goods.Set(true, []);
+        tab.Goods.Set(false, [Wood]);
+        Assert.Equal([7, 8], tab.DataToShow.Select(d => d.ProposalId));
+        tab.Goods.Set(false, []);
+
+        var price = tab.SortButtons[MarketFilter.Price];
+        ui.Run.Click(price.Element);
+        Assert.Equal([9, 7, 8], tab.DataToShow.Select(d => d.ProposalId));
+        ui.Run.Click(price.Element);
+        Assert.Equal([8, 7, 9], tab.DataToShow.Select(d => d.ProposalId));
+
+        // An audience's toggle rebuilds the rows from the module, so a package moved to another audience meanwhile
+        // is filtered as it now stands.
+        ui.OwnBarters[1].whom = 2;
+        ui.Run.Click(tab.Audience.toggles[2].Element);
+        Assert.Equal([8, 7], tab.DataToShow.Select(d => d.ProposalId));
     }
 
     [Fact]

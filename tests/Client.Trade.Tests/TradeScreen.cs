@@ -42,6 +42,7 @@ public sealed class TradeScreen : IDisposable
             Town = id => Towns.Find(t => t.TownID == id),
             User = id => Users.Find(u => u.UserID == id),
             State = id => States.GetValueOrDefault(id),
+            PlayerId = () => PlayerId,
             WaterShores = id => Shores.Contains(id) ? 1 : 0,
             Route = (from, to, layer) =>
                 Routes.TryGetValue((from, to, layer), out var d) ? (d, [from, to]) : null,
@@ -96,6 +97,9 @@ public sealed class TradeScreen : IDisposable
     public List<TownDTO> Towns { get; } = [];
     public List<User> Users { get; } = [];
     public Dictionary<int, StateDTO> States { get; } = [];
+
+    /// <summary>The signed-in player, who owns none of the towns a test adds unless it says so.</summary>
+    public int PlayerId { get; set; } = 10;
     public HashSet<int> Shores { get; } = [];
     public Dictionary<(ushort, ushort, PathLayer), float> Routes { get; } = [];
     public int Refreshes { get; private set; }

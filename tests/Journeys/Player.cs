@@ -56,6 +56,16 @@ public sealed class Player(Game game)
         game.Click(form.SubmitButton.Element);
     }
 
+    /// <summary>Brings up the sign-in form from whichever form the log-in scene shows, signs in and waits for the city.</summary>
+    public void SignInAndEnter(string email, string password, string city)
+    {
+        var login = game.Login!;
+        for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
+            game.Click(login.SwitchFormsButton.Element);
+        SignIn(email, password);
+        EnterWorld(city);
+    }
+
     /// <summary>
     /// Waits for the city. A player still in the tutorial stops it there, as anyone may, unless the journey is
     /// about the tutorial.
@@ -150,26 +160,49 @@ public sealed class Player(Game game)
         var seen = new HashSet<UITabHandler>();
         foreach (var tab in window.tabManager.tabs.ToList())
         {
-            if (tab.button is not { } button || !seen.Add(tab.handler))
+            if (tab.button is null || !seen.Add(tab.handler))
                 continue;
-            // On a phone the side menu is a drawer behind the menu button.
-            if (
-                !button.Element.IsActiveInHierarchy
-                && window.MenuButton is { Element.IsActiveInHierarchy: true } menu
-            )
-            {
-                game.Click(menu.Element);
-                game.Screens.Save("edicts-menu");
-            }
-            if (!button.Element.IsActiveInHierarchy)
-                Unfold(window, button);
-            if (!button.Element.IsActiveInHierarchy || !button.Interactable)
-                continue;
-            game.Click(button.Element);
-            game.StepUntil(() => window.ActivePage == tab.handler, "the page " + tab.name);
-            game.Screens.Save("edicts-" + Name(tab.name));
+            if (OpenPage(window, tab, "edicts-menu"))
+                game.Screens.Save("edicts-" + Name(tab.name));
         }
         Close(window);
+    }
+
+    /// <summary>
+    /// Opens a page of the edicts window through its side menu, unfolding its group first; false when the page
+    /// cannot be reached. The phone's drawer is saved under the given name as it opens.
+    /// </summary>
+    public bool OpenPage(EdictsWindow window, UITab tab, string? drawer = null)
+    {
+        if (tab.button is not { } button)
+            return false;
+        // On a phone the side menu is a drawer behind the menu button.
+        if (
+            !button.Element.IsActiveInHierarchy
+            && window.MenuButton is { Element.IsActiveInHierarchy: true } menu
+        )
+        {
+            game.Click(menu.Element);
+            if (drawer is not null)
+                game.Screens.Save(drawer);
+        }
+        if (!button.Element.IsActiveInHierarchy)
+            Unfold(window, button);
+        if (!button.Element.IsActiveInHierarchy || !button.Interactable)
+            return false;
+        game.Click(button.Element);
+        game.StepUntil(() => window.ActivePage == tab.handler, "the page " + tab.name);
+        return true;
+    }
+
+    /// <summary>The page of the given kind, opened through the side menu.</summary>
+    public T OpenPage<T>(EdictsWindow window)
+        where T : UITabHandler
+    {
+        var tab = window.tabManager.tabs.First(t => typeof(T).IsAssignableFrom(t.handlerType));
+        if (!OpenPage(window, tab))
+            throw new InvalidOperationException("The page " + tab.name + " cannot be reached.");
+        return (T)tab.handler;
     }
 
     void Unfold(EdictsWindow window, Button entry)

@@ -46,6 +46,11 @@ public sealed class TradeTests : IAsyncLifetime
         );
         Assert.True(trade.TimeEnd > TestWorld.Start.UtcDateTime);
         var heard = seller.Next<TownAvatarUpdatePacket>().TownAvatar!.Trades!.Single();
+        // The seller's own offers page hears the lots left.
+        Assert.Equal(
+            1,
+            seller.Next<SelfBarterTradeUpdatePacket>().BarterProposals!.Single().number
+        );
         Assert.Equal(
             (stone, 10f, wood, 20f, false, 0f),
             (

@@ -13,6 +13,7 @@ using Korvane.Profiles;
 using Korvane.UI.Core;
 using Korvane.UI.Core.Navigation;
 using Korvane.UI.Core.Tabs;
+using Korvane.UI.Windows.Tabs;
 using Korvane.Views;
 using Q_RVN;
 using Timer = Korvane.Helpers.Timer;
@@ -42,7 +43,7 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
     public Button attackButton = null!;
     public Button sendMailButton = null!;
     public Button goToMapButton = null!;
-    public ProfileStreamScroll offerScroll = null!;
+    public TownOfferScroll offerScroll = null!;
     public Button? CloseButton;
     public CommentTab? commentTab;
     public AttackTab? attackTab;

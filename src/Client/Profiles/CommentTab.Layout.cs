@@ -12,17 +12,11 @@ public sealed partial class CommentTab
     {
         var theme = kit.Theme;
         var page = new CommentTab();
-        var scroll = new TownNoteScroll();
-        var list = kit.List(
-            () => TownNoteWidget.Template(kit),
-            scroll.BindRow,
-            Text("no_notes_notice"),
-            out var rows
-        );
-        rows.FixedRowHeight = TownNoteWidget.RowHeight(theme);
-        scroll.List = rows;
+        var scroll = new TownNoteScroll(new TownNoteUserParams(() => TownNoteWidget.Template(kit)));
+        var list = scroll
+            .MakeList(kit, Text("no_notes_notice"), TownNoteWidget.RowHeight(theme))
+            .Flexible(1, 1);
         page.scroll = scroll;
-        list.With(scroll).Flexible(1, 1);
         var post = new Element("post")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight + Theme.Step(1))

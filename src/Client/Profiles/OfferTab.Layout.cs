@@ -1,7 +1,7 @@
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
-using Korvane.Profiles;
 using Korvane.UI.Kit;
+using Korvane.UI.Windows.Tabs;
 using Vesk.Localization;
 
 namespace Korvane.UI.Windows;
@@ -11,15 +11,17 @@ public sealed partial class OfferTab
     public static Element Template(UIKit kit)
     {
         var page = new OfferTab();
-        var scroll = new ProfileStreamScroll();
-        var list = kit.List(
-            () => ProfileStreamRow.Template(kit),
-            scroll.BindRow,
-            UIText.Get(LangSection.Game_win, "no_streams_notice"),
-            out var rows
+        var scroll = new TownOfferScroll(
+            new TownOfferUserParams(() => TradeKit.TownDealRow(kit, out _))
         );
-        scroll.List = rows;
         page.scroll = scroll;
-        return list.With(scroll).Fill().With(page);
+        return scroll
+            .MakeList(
+                kit,
+                UIText.Get(LangSection.Game_win, "no_streams_notice"),
+                kit.Theme.RowHeight
+            )
+            .Fill()
+            .With(page);
     }
 }

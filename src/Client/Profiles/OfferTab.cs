@@ -1,5 +1,5 @@
-using Korvane.Profiles;
 using Korvane.UI.Core.Tabs;
+using Korvane.UI.Windows.Tabs;
 using Q_RVN;
 
 namespace Korvane.UI.Windows;
@@ -7,7 +7,7 @@ namespace Korvane.UI.Windows;
 /// <summary>The streams page of the town profile; the window fills its list.</summary>
 public sealed partial class OfferTab : UITabHandler
 {
-    public ProfileStreamScroll scroll = null!;
+    public TownOfferScroll scroll = null!;
 
     public TownDTO? town { get; private set; }
 

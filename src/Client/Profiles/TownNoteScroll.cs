@@ -1,12 +1,19 @@
 using Korvane.Engine.Scene;
-using Korvane.Profiles;
+using Korvane.UI.Lists;
+using Korvane.UI.Windows.Tabs;
 using Q_RVN;
 
 namespace Korvane.UI.Windows.Widgets;
 
+public sealed class TownNoteUserParams(Func<Element> template)
+    : RecyclingParams<TownNote>(template);
+
+public sealed class TownNoteUserViewsHolder : WidgetItemHolder<TownNoteWidget>;
+
 /// <summary>The notes of the profiled town.</summary>
-public sealed class TownNoteScroll : ModelScroll<TownNote>
+public sealed class TownNoteScroll(TownNoteUserParams parameters)
+    : RecyclingScroll<TownNote, TownNoteUserParams, TownNoteUserViewsHolder>(parameters)
 {
-    protected override void Bind(Element row, TownNote model) =>
-        row.Get<TownNoteWidget>()?.UpdateNote(model);
+    protected override void Fill(TownNoteUserViewsHolder holder, TownNote item) =>
+        holder.widget.UpdateNote(item);
 }

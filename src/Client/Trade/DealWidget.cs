@@ -30,6 +30,8 @@ public sealed class DealWidget : BaseWidget<Trade>
     public Image DealBackground = null!;
     public Image DealTypeBackgroundImage = null!;
     public Image DealTypeIcon = null!;
+    public Image SelfImage = null!;
+    public Image tradersBack = null!;
     public Button Haste = null!;
     public Button Delete = null!;
 
@@ -71,15 +73,7 @@ public sealed class DealWidget : BaseWidget<Trade>
                 (false, false) => (ColorHelper.tradeWaitingColor, trade.TimeStart),
                 _ => (ColorHelper.tradeRunningColor, end),
             };
-        DealTypeBackgroundImage.Color = trade.IsLand
-            ? ColorHelper.landTradeColor
-            : ColorHelper.waterTradeColor;
-        // A trade the town started shows its kind; one a partner started shows which way it runs.
-        var pictures = ResourcesContainer.Instance;
-        DealTypeIcon.Sprite = TradeKit.Picture(
-            trade.isSelf ? pictures?.DealTypeSprite : pictures?.DealsTypeDirectionSprite,
-            trade.isStream ? 2 : 1
-        );
+        ShowKind(trade, DealTypeIcon, DealTypeBackgroundImage, SelfImage);
         // An unknown partner reads "?" and links nowhere, rather than to a cell of the map.
         var town = Source.Town((int)trade.TownID);
         CityName.Text = town is null ? Unknown : town.Name ?? "";
@@ -95,6 +89,23 @@ public sealed class DealWidget : BaseWidget<Trade>
         horses.Text = FormatHelper.LargeNumberFormat(trade.PackAnimal);
         ShowCountdown();
         Element.Active = true;
+    }
+
+    /// <summary>
+    /// A trade's kind picture, its route colour and the own-town mark. A trade the town started shows its kind;
+    /// one a partner started shows which way it runs.
+    /// </summary>
+    public static void ShowKind(Trade trade, Image icon, Image route, Image self)
+    {
+        route.Color = trade.IsLand ? ColorHelper.landTradeColor : ColorHelper.waterTradeColor;
+        var pictures = ResourcesContainer.Instance;
+        icon.Sprite = TradeKit.Picture(
+            trade.isSelf ? pictures?.DealTypeSprite : pictures?.DealsTypeDirectionSprite,
+            trade.isStream ? 2 : 1
+        );
+        self.Element.Active =
+            trade.isSelf
+            || Source.Town((int)trade.TownID)?.User is { } owner && owner == Source.PlayerId();
     }
 
     protected override void OnUpdate()

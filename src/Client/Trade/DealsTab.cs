@@ -14,8 +14,11 @@ public sealed partial class DealsTab : UITabHandler
     private TextField NameField = null!;
     private Dropdown TypeDropdown = null!;
     private Button NewDealButton = null!;
-    private VirtualList dealActiveScroll = null!;
-    private readonly Dictionary<Element, DealWidget> rows = new();
+    private GoodsFilter goods = null!;
+    private Button TimeFilter = null!;
+    private Button Sizefilter = null!;
+    private Button PriceFilter = null!;
+    private DealActiveScroll dealActiveScroll = null!;
     private readonly FilterableDataList<DealFilter, Trade> _filterableList;
     private readonly EventDispatcher.EventDelegate<UpdatedTownAvatar> onTownRecord;
     private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onTown;
@@ -33,7 +36,7 @@ public sealed partial class DealsTab : UITabHandler
 
     public Dropdown TypePicker => TypeDropdown;
 
-    public IEnumerable<DealWidget> ShownRows => dealActiveScroll.ShownRows.Select(row => rows[row]);
+    public IEnumerable<DealWidget> ShownRows => dealActiveScroll.ShownHolders.Select(h => h.widget);
 
     private static TradeSource Source => TradeSource.Current;
 
@@ -55,10 +58,28 @@ public sealed partial class DealsTab : UITabHandler
                 }
             )
         );
+        goods.AddTo(
+            _filterableList,
+            DealFilter.ResourceSell,
+            t => t.OutResourceId,
+            DealFilter.ResourceBuy,
+            t => t.InResourceId
+        );
         _filterableList.AddSortingFilter(
             DealFilter.Time,
             new OrderByFilter<Trade, DateTime>(t => t.TimeEnd ?? DateTime.MinValue, true)
         );
+        _filterableList.AddSortingFilter(
+            DealFilter.Price,
+            new OrderByFilter<Trade, float>(t => t.OutValue, true)
+        );
+        _filterableList.AddSortingFilter(
+            DealFilter.Size,
+            new OrderByFilter<Trade, float>(t => t.InValue, true)
+        );
+        foreach (var (key, button) in SortButtons)
+            Own(button.Clicked.AddPermanent(() => _filterableList.ApplySortingFilter(key)));
+        goods.Wire(this);
         Own(NameField.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
         Own(
             TypeDropdown.ValueChanged.AddPermanent(i =>
@@ -91,22 +112,24 @@ public sealed partial class DealsTab : UITabHandler
         _filterableList.ApplyFilters(true);
     }
 
-    public void UpdateView()
-    {
-        dealActiveScroll.SetCount(_filterableList.DataToShow.Count);
-        dealActiveScroll.Refresh();
-    }
+    public GoodsFilter Goods => goods;
+
+    public IReadOnlyDictionary<DealFilter, Button> SortButtons =>
+        new Dictionary<DealFilter, Button>
+        {
+            [DealFilter.Time] = TimeFilter,
+            [DealFilter.Size] = Sizefilter,
+            [DealFilter.Price] = PriceFilter,
+        };
+
+    private void ApplyFilters() => _filterableList.ApplyFilters(true);
+
+    public void UpdateView() => dealActiveScroll.OnItemChangeRequested(_filterableList.DataToShow);
 
     private static string[] Names(Trade trade)
     {
         var town = Source.Town((int)trade.TownID);
         var owner = town is null ? null : Source.User(town.User);
         return [(town?.Name ?? "").ToLowerInvariant(), (owner?.Name ?? "").ToLowerInvariant()];
-    }
-
-    private void Bind(Element row, int index)
-    {
-        if (index >= 0 && index < _filterableList.DataToShow.Count)
-            rows[row].UpdateDeal(_filterableList.DataToShow[index]);
     }
 }

@@ -3,8 +3,10 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.Helpers;
 using Korvane.Town;
 using Korvane.UI.Kit;
+using Korvane.UI.Windows.Tabs;
 using Vesk.Localization;
 
 namespace Korvane.UI.Windows;
@@ -58,9 +60,29 @@ public sealed partial class FastTradeWindow
         window.ContentRoot = new Element("goods").With(
             new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true }
         );
-        window.rowTemplate = () => Row(kit);
+        window.rowTemplate = () => Row(kit, theme.Card);
+        window.Coin = Row(kit, theme.Brass.WithAlpha(0.16f)).Get<ResourceSendWidget>()!;
+        var swap = kit.Button(
+                ButtonStyle.Secondary,
+                "",
+                out window.SwapTrade,
+                out window.SwapTradeCaption
+            )
+            .Add(
+                new Element("kind")
+                    .Fixed(22, 22)
+                    .With(
+                        new Image { PreserveAspect = true, HitTest = false },
+                        out window.SwapTradeImage
+                    )
+            );
+        if (swap.Get<RowLayout>() is { } line)
+            line.Spacing = Theme.Step(2);
+        var pictures = ResourcesContainer.Instance?.DealTypeSprite;
+        window.StreamSwapButtonImage = TradeKit.Picture(pictures, (int)DealType.Caravan);
+        window.NonStreamSwapButtonImage = TradeKit.Picture(pictures, (int)DealType.Package);
         var actions = kit.Actions(
-            kit.Button(ButtonStyle.Secondary, "", out window.SwapTrade, out window.SwapTradeImage),
+            swap,
             kit.Button(ButtonStyle.Confirm, Text("fast_trade_send_but"), out window.SendTrade)
         );
         return kit.Window(
@@ -88,7 +110,7 @@ public sealed partial class FastTradeWindow
     }
 
     /// <summary>One good: its chip, what the town holds, the amount to send and the buttons that change it.</summary>
-    private static Element Row(UIKit kit)
+    private static Element Row(UIKit kit, Color card)
     {
         var theme = kit.Theme;
         var row = new ResourceSendWidget();
@@ -108,7 +130,7 @@ public sealed partial class FastTradeWindow
         row.Maximum = max;
         var element = new Element("send row")
             .With(row)
-            .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
+            .With(new Image(card) { CornerRadius = theme.SmallCorner });
         Element Line(params Element[] items) =>
             new Element("line")
                 .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.Center })

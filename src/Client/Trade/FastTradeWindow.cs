@@ -40,7 +40,15 @@ public sealed partial class FastTradeWindow : UIElementController
     public Element TradeTypeCaravan = null!;
     public Element TradeTypeTrade = null!;
     public Image headerImage = null!;
-    public Label SwapTradeImage = null!;
+    public Label SwapTradeCaption = null!;
+
+    /// <summary>The kind switch's picture: the kind it switches to.</summary>
+    public Image SwapTradeImage = null!;
+    public Sprite? StreamSwapButtonImage;
+    public Sprite? NonStreamSwapButtonImage;
+
+    /// <summary>The money row, which keeps its own look among the goods.</summary>
+    public ResourceSendWidget Coin = null!;
     public Element ContentRoot = null!;
     public Label Traders = null!;
     public Label AnimalPacket = null!;
@@ -147,7 +155,9 @@ public sealed partial class FastTradeWindow : UIElementController
     {
         TradeTypeCaravan.Active = isStream;
         TradeTypeTrade.Active = !isStream;
-        SwapTradeImage.Text = Text(isStream ? "fast_trade_to_one_off" : "fast_trade_to_stream");
+        SwapTradeCaption.Text = Text(isStream ? "fast_trade_to_one_off" : "fast_trade_to_stream");
+        SwapTradeImage.Sprite = isStream ? NonStreamSwapButtonImage : StreamSwapButtonImage;
+        SwapTradeImage.Element.Active = SwapTradeImage.Sprite is not null;
         headerImage.Color = isStream ? headerNonStreamColor : headerStreamColor;
     }
 
@@ -228,9 +238,15 @@ public sealed partial class FastTradeWindow : UIElementController
             catalogue is null || catalogue.ResDictionary.Count == 0
                 ? 0
                 : catalogue.ResDictionary.Keys.Max() + 1;
+        // Money takes the window's own row, at money's place in the order.
+        var coin =
+            ResourcesContainer.Instance?.ResourceOrder?.GetValueOrDefault(
+                GameConstant.Money,
+                GameConstant.Money
+            ) ?? GameConstant.Money;
         for (var i = 0; i < count; i++)
         {
-            var element = rowTemplate();
+            var element = i == coin ? Coin.Element : rowTemplate();
             element.SetParent(ContentRoot);
             element.Active = false;
             _ResourceSendWidget.Add(element.Get<ResourceSendWidget>()!);

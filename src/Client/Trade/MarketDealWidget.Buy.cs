@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvane.Engine.Controls;
+using Korvane.Engine.Scene;
 using Korvane.Helpers;
 using Korvane.UI.Core;
 using Korvane.UI.Windows.Tabs;
@@ -45,6 +46,11 @@ public sealed partial class MarketDealWidget
             deal.Type == DealType.Caravan ? NonMoneyAmount(deal)
             : Source.KnowsScienceMoney() || town is null || world is null ? deal.Amount
             : Math.Min(deal.Amount, deal.CalculateMaxLots(town, world));
+        if (inputWithButtons is not null)
+        {
+            inputWithButtons.minValue = 1;
+            inputWithButtons.maxValue = Math.Max(1, maxValue);
+        }
     }
 
     /// <summary>The amount field counts units of the caravan's goods, whichever side pays the money.</summary>
@@ -62,6 +68,7 @@ public sealed partial class MarketDealWidget
                 break;
             case 1:
                 AmountField.Text = maxValue.ToString(CultureInfo.InvariantCulture);
+                Runtime?.Log.Info("Market Deal - AllButton OnClick");
                 break;
             default:
                 AmountField.Text = "0";

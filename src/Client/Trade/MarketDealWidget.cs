@@ -3,6 +3,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
+using Korvane.UI.Forms;
 using Korvane.UI.Widgets;
 using ClockText = Korvane.Helpers.Timer;
 
@@ -26,6 +27,9 @@ public sealed partial class MarketDealWidget : BaseWidget<Tabs.Deal>
     public Town.ResourceWidget resourceSellWidget = null!;
     public Image DealTypeBackgroundImage = null!;
     public Image DealTypeIcon = null!;
+    public Image SelfImage = null!;
+    public Image BackgroundImage = null!;
+    public InputWithButtons? inputWithButtons;
 
     public Tabs.Deal? _deal { get; private set; }
 
@@ -51,6 +55,9 @@ public sealed partial class MarketDealWidget : BaseWidget<Tabs.Deal>
             ResourcesContainer.Instance?.DealTypeSprite,
             (int)deal.Type
         );
+        SelfImage.Element.Active =
+            Source.Town(deal.SaveTownId)?.User is { } owner && owner == Source.PlayerId();
+        BackgroundImage.Color = Tabs.TradeKit.Audience(deal.Whom);
         FillAmounts(deal);
         Element.Active = true;
     }

@@ -7,7 +7,7 @@ namespace Korvane.UI.Windows.Tabs;
 public static class MarketDeals
 {
     /// <summary>Packages before caravans; a water row follows its land row where both towns touch water.</summary>
-    public static List<Deal> Prepare(TradeSource source, bool barters, bool streams)
+    public static List<Deal> PrepareDeal(TradeSource source, bool barters, bool streams)
     {
         var deals = new List<Deal>();
         if (source.CurrentTown() is not { } current)
@@ -26,15 +26,15 @@ public static class MarketDeals
         }
         if (barters)
             foreach (var p in source.Barters())
-                AddBoth(p.TownID, layer => Barter(source, current, p, layer));
+                AddBoth(p.TownID, layer => PrepareBarterProposal(source, current, p, layer));
         if (streams)
             foreach (var p in source.Streams())
-                AddBoth(p.TownID, layer => Stream(source, current, p, layer));
+                AddBoth(p.TownID, layer => PrepareStreamProposal(source, current, p, layer));
         CalculateArriveTimes(source, current, deals);
         return deals;
     }
 
-    public static Deal? Barter(
+    public static Deal? PrepareBarterProposal(
         TradeSource source,
         TownAvatarDTO current,
         BarterProposalDTO p,
@@ -56,7 +56,7 @@ public static class MarketDeals
     }
 
     /// <summary>A caravan whose <c>Direction</c> is true sells its resource for money; false buys it.</summary>
-    public static Deal? Stream(
+    public static Deal? PrepareStreamProposal(
         TradeSource source,
         TownAvatarDTO current,
         StreamProposalDTO p,
@@ -78,7 +78,7 @@ public static class MarketDeals
     }
 
     /// <summary>The current town's own proposals, seen from the poster's side: packages first, then caravans.</summary>
-    public static List<Deal> Own(TradeSource source)
+    public static List<Deal> PrepareOwnDeal(TradeSource source)
     {
         var deals = new List<Deal>();
         foreach (var p in source.OwnBarters())

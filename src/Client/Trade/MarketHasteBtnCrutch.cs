@@ -20,6 +20,7 @@ public sealed class MarketHasteBtnCrutch : Component
     public bool catchFlag { get; private set; }
     public DateTime buyTime { get; private set; }
     public int townID { get; private set; }
+    public int townIDUpdated { get; private set; }
     public TownAvatarDTO? townAvatarUpdated { get; private set; }
 
     private readonly EventDispatcher.EventDelegate<UpdatedTownAvatar> onTown;
@@ -56,7 +57,11 @@ public sealed class MarketHasteBtnCrutch : Component
     public void OnTownUpdated(TownAvatarDTO town)
     {
         townAvatarUpdated = town;
-        if (!catchFlag || town.TownID != townID)
+        townIDUpdated = town.TownID;
+        if (!catchFlag)
+            return;
+        Runtime?.Log.Info("===== Catch      town=" + town.TownID + "  Trades ------------------");
+        if (town.TownID != townID)
             return;
         catchFlag = false;
         var trade = (town.Trades ?? []).FirstOrDefault(t =>

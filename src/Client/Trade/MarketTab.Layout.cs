@@ -24,28 +24,22 @@ public sealed partial class MarketTab
             out tab.TypeDropdown,
             out tab.NewDealButton
         );
-        var list = kit.List(
-            () => tab.Row(kit),
-            tab.Bind,
-            Text("market_empty"),
-            out tab.marketScroll
+        tab.marketScroll = new MarketScroll(new MarketParams(() => TradeKit.MarketRow(kit, out _)));
+        var list = tab.marketScroll.MakeList(kit, Text("market_empty"), TradeKit.RowHeight(theme));
+        var filters = TradeKit.Filters(
+            kit,
+            tab.ApplyFilters,
+            out tab.WhomFilter,
+            out tab.goods,
+            out var traders
         );
-        tab.marketScroll.FixedRowHeight = TradeKit.RowHeight(theme);
         var root = new Element(nameof(MarketTab))
             .With(tab)
             .With(new MarketHasteBtnCrutch())
             .With(new ColumnLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Add(
                 header,
-                TradeKit.Filters(
-                    kit,
-                    out tab.WhomFilter,
-                    out tab.ResourceBuyButton,
-                    out tab.oResourceBuyButtonOn,
-                    out tab.ResourceSellButton,
-                    out tab.oResourceSellButtonOn,
-                    out var traders
-                ),
+                filters,
                 TradeKit.Heads(
                     kit,
                     out tab.TimeFilter,
@@ -57,12 +51,5 @@ public sealed partial class MarketTab
                 list.Flexible(1, 1)
             );
         return root;
-    }
-
-    private Element Row(UIKit kit)
-    {
-        var element = TradeKit.MarketRow(kit, out var widget);
-        rows[element] = widget;
-        return element;
     }
 }

@@ -26,19 +26,18 @@ public sealed partial class MarketTab : UITabHandler
     private Button Sizefilter = null!;
     private Button AmountFilter = null!;
     private Button PriceFilter = null!;
-    private Button ResourceBuyButton = null!;
-    private Button ResourceSellButton = null!;
-    private Element oResourceBuyButtonOn = null!;
-    private Element oResourceSellButtonOn = null!;
+    private GoodsFilter goods = null!;
     private MarketWhomFilter WhomFilter = null!;
     private Dropdown TypeDropdown = null!;
     private Label title = null!;
-    private VirtualList marketScroll = null!;
-    private readonly Dictionary<Element, MarketDealWidget> rows = new();
+    private MarketScroll marketScroll = null!;
     private readonly FilterableDataList<MarketFilter, Deal> _filterableList;
     private readonly EventDispatcher.EventDelegate<BarterProposals> onBarters;
     private readonly EventDispatcher.EventDelegate<StreamProposals> onStreams;
     private readonly EventDispatcher.EventDelegate<ChangedCurrentTown> onTown;
+
+    /// <summary>The traders' route lengths to a town by land and by water, each absent until known.</summary>
+    public sealed record TownDistance(float? Land, float? Water);
 
     public MarketTab()
     {
@@ -51,8 +50,8 @@ public sealed partial class MarketTab : UITabHandler
     public bool showBarters { get; private set; } = true;
     public bool showStreams { get; private set; } = true;
     public DealsFilter _type { get; private set; }
-    public HashSet<int> _resourceBuy { get; private set; } = [];
-    public HashSet<int> _resourceSell { get; private set; } = [];
+    public HashSet<int> _resourceBuy => goods.Received;
+    public HashSet<int> _resourceSell => goods.Given;
 
     public MarketFilter CurrentSort => _filterableList.CurrentSortingFilter;
 
@@ -68,16 +67,16 @@ public sealed partial class MarketTab : UITabHandler
             [MarketFilter.Price] = PriceFilter,
         };
 
-    public Button BuyResourceButton => ResourceBuyButton;
+    public Button BuyResourceButton => goods.ResourceBuyButton;
 
-    public Button SellResourceButton => ResourceSellButton;
+    public Button SellResourceButton => goods.ResourceSellButton;
 
     public List<Deal> Data => _filterableList.Data;
 
     public List<Deal> DataToShow => _filterableList.DataToShow;
 
     public IEnumerable<MarketDealWidget> ShownRows =>
-        marketScroll.ShownRows.Select(row => rows[row]);
+        marketScroll.ShownHolders.Select(h => h.widget);
 
     public TextField SearchField => NameField;
 
@@ -102,17 +101,12 @@ public sealed partial class MarketTab : UITabHandler
             MarketFilter.Type,
             new PredicateFilter<Deal>(d => OffersTab.Kept(_type, d.Type))
         );
-        _filterableList.AddFilter(
+        goods.AddTo(
+            _filterableList,
             MarketFilter.ResourceSell,
-            new PredicateFilter<Deal>(d =>
-                _resourceSell.Count == 0 || _resourceSell.Contains(d.ResourceSell)
-            )
-        );
-        _filterableList.AddFilter(
+            d => d.ResourceSell,
             MarketFilter.ResourceBuy,
-            new PredicateFilter<Deal>(d =>
-                _resourceBuy.Count == 0 || _resourceBuy.Contains(d.ResourceBuy)
-            )
+            d => d.ResourceBuy
         );
         // Rows still without a time go last whichever way the times run.
         _filterableList.AddSortingFilter(
@@ -139,8 +133,7 @@ public sealed partial class MarketTab : UITabHandler
         foreach (var (key, button) in SortButtons)
             Own(button.Clicked.AddPermanent(() => _filterableList.ApplySortingFilter(key)));
         WhomFilter.changed += _ => ApplyFilters();
-        Own(ResourceBuyButton.Clicked.AddPermanent(() => ChooseResources(true)));
-        Own(ResourceSellButton.Clicked.AddPermanent(() => ChooseResources(false)));
+        goods.Wire(this);
         Own(NameField.TextChanged.AddPermanent(_ => ApplyFilters()));
         Own(NewDealButton.Clicked.AddPermanent(() => NewDealWindow.Open()));
         Own(TypeDropdown.ValueChanged.AddPermanent(i => ChooseType((DealsFilter)i)));
@@ -177,25 +170,9 @@ public sealed partial class MarketTab : UITabHandler
     }
 
     /// <summary>Opens the picker on the received or the given goods; its choice replaces that filter.</summary>
-    public void ChooseResources(bool received)
-    {
-        var set = received ? _resourceBuy : _resourceSell;
-        UIManager
-            .Instance?.Show<ResourcesSelector>(UIEnum.UIElement.window_resource_selector)
-            ?.Refresh([.. set], null, -1)
-            .GetResult(chosen => SetResources(received, chosen));
-    }
+    public void ChooseResources(bool received) => goods.Choose(received);
 
-    public void SetResources(bool received, HashSet<int> chosen)
-    {
-        if (received)
-            _resourceBuy = [.. chosen];
-        else
-            _resourceSell = [.. chosen];
-        oResourceBuyButtonOn.Active = _resourceBuy.Count > 0;
-        oResourceSellButtonOn.Active = _resourceSell.Count > 0;
-        ApplyFilters();
-    }
+    public void SetResources(bool received, HashSet<int> chosen) => goods.Set(received, chosen);
 
     public void Clear()
     {
@@ -206,11 +183,14 @@ public sealed partial class MarketTab : UITabHandler
     /// <summary>Rows from the trading module's lists, filtered and sorted as the page stands.</summary>
     public void Rebuild()
     {
-        _filterableList.Data = MarketDeals.Prepare(Source, showBarters, showStreams);
+        _filterableList.Data = PrepareDeal();
         _filterableList.ApplyFilters(true);
     }
 
-    public void UpdateView() => marketScroll.SetCount(_filterableList.DataToShow.Count);
+    /// <summary>Packages before caravans; a water row follows its land row where both towns touch water.</summary>
+    public List<Deal> PrepareDeal() => MarketDeals.PrepareDeal(Source, showBarters, showStreams);
+
+    public void UpdateView() => marketScroll.OnItemChangeRequested(_filterableList.DataToShow);
 
     protected override void OnUpdate()
     {
@@ -227,10 +207,4 @@ public sealed partial class MarketTab : UITabHandler
     }
 
     private void ApplyFilters() => _filterableList.ApplyFilters(true);
-
-    private void Bind(Element row, int index)
-    {
-        if (index >= 0 && index < _filterableList.DataToShow.Count)
-            rows[row].UpdateDeal(_filterableList.DataToShow[index]);
-    }
 }

@@ -98,6 +98,18 @@ public sealed partial class NewDealWindow
         toggle = TownKit.CardToggle(kit, out var mark);
         toggle.Group = group;
         toggle.SetSilently(on);
+        // The kind not chosen is veiled, so the chosen one reads as pressed.
+        mark.Name = NewDealWindow.DownState;
+        var veil = new Element(NewDealWindow.UpState)
+            .Fill()
+            .With(
+                new Image(kit.Theme.Parchment.WithAlpha(0.45f))
+                {
+                    CornerRadius = kit.Theme.SmallCorner,
+                    HitTest = false,
+                }
+            );
+        veil.Active = !on;
         return new Element(caption)
             .With(
                 new Image(kit.Theme.Card)
@@ -108,7 +120,7 @@ public sealed partial class NewDealWindow
                 }
             )
             .With(toggle)
-            .Add(kit.Text(caption, TextRole.Body, Align.Center).Fill(), mark);
+            .Add(kit.Text(caption, TextRole.Body, Align.Center).Fill(), mark, veil);
     }
 
     /// <summary>One side of the deal: its chip, which opens the picker, and its amount.</summary>

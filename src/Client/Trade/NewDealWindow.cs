@@ -32,6 +32,10 @@ public sealed partial class NewDealWindow : UIElementController
     public Element ResourceContainer = null!;
     public ToggleGroup ResourceToggleGroup = null!;
     public Dropdown WhomChouse = null!;
+
+    /// <summary>The picker's chips for money and for nothing in return, once the picker is made.</summary>
+    public ResourceSelectorWidget? Coin { get; private set; }
+    public ResourceSelectorWidget? Free { get; private set; }
     internal Func<Element> chipTemplate = null!;
 
     private readonly List<ResourceSelectorWidget> _resourceSelectorWidget = [];
@@ -85,9 +89,14 @@ public sealed partial class NewDealWindow : UIElementController
             CreateChips();
         PackageToggle.Changed.RemoveAll();
         CaravanToggle.Changed.RemoveAll();
-        PackageToggle.Changed.Add(on => AmountObject.Active = on);
+        PackageToggle.Changed.Add(on =>
+        {
+            ShowState(PackageToggle, on);
+            AmountObject.Active = on;
+        });
         CaravanToggle.Changed.Add(on =>
         {
+            ShowState(CaravanToggle, on);
             if (on)
                 KeepMoneyOnOneSide(SellResource);
         });
@@ -103,6 +112,18 @@ public sealed partial class NewDealWindow : UIElementController
         SelectResourceObject.Active = false;
         if (CaravanToggle.IsOn)
             KeepMoneyOnOneSide(SellResource);
+    }
+
+    /// <summary>The children of a kind toggle shown when it is on, and when it is off.</summary>
+    public const string DownState = "dwnstate";
+    public const string UpState = "upstate";
+
+    private static void ShowState(Toggle toggle, bool on)
+    {
+        if (toggle.Element.FindChild(DownState) is { } down)
+            down.Active = on;
+        if (toggle.Element.FindChild(UpState) is { } up)
+            up.Active = !on;
     }
 
     /// <summary>The picker chip of a resource, once the window exists.</summary>
@@ -236,8 +257,10 @@ public sealed partial class NewDealWindow : UIElementController
             _resourceSelectorWidget.Add(chip);
         }
         // Money and nothing in return, the two every caravan needs, lead the picker.
-        _resourceSelectorWidget[GameConstant.FreeTrade].Element.MoveTo(0);
-        _resourceSelectorWidget[GameConstant.Money].Element.MoveTo(0);
+        Free = _resourceSelectorWidget[GameConstant.FreeTrade];
+        Coin = _resourceSelectorWidget[GameConstant.Money];
+        Free.Element.MoveTo(0);
+        Coin.Element.MoveTo(0);
     }
 
     private void ShowChip(int id)

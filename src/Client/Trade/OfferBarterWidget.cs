@@ -4,6 +4,7 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
+using Korvane.UI.Forms;
 using Korvane.UI.Widgets;
 
 namespace Korvane.UI.Windows.Tabs;
@@ -17,16 +18,20 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
     public Label CityName = null!;
     public Label BuySize = null!;
     public Label SellSize = null!;
-    public Label Amount = null!;
+    public Label? Amount;
     public Town.ResourceWidget ResourceBuyWidget = null!;
     public Town.ResourceWidget ResourceSellWidget = null!;
-    public TextField AmountField = null!;
-    public Button AddAmount = null!;
-    public Button SubAmount = null!;
+    public TextField? AmountField;
+    public Button? AddAmount;
+    public Button? SubAmount;
     public Button PauseOffer = null!;
     public Button DeleteOffer = null!;
     public Element PackageControls = null!;
     public Image OfferTypeIcon = null!;
+    public Image DealBackgroundImage = null!;
+
+    /// <summary>The lots on offer, set straight; present on a package's row.</summary>
+    public InputWithButtons? inputWithButtonsAmount;
 
     public Deal? _deal { get; private set; }
 
@@ -34,10 +39,20 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
 
     protected override void OnCreated()
     {
-        Own(AddAmount.Clicked.AddPermanent(MakeAddAmount));
-        Own(SubAmount.Clicked.AddPermanent(MakeSubAmount));
+        if (AddAmount is not null)
+            Own(AddAmount.Clicked.AddPermanent(MakeAddAmount));
+        if (SubAmount is not null)
+            Own(SubAmount.Clicked.AddPermanent(MakeSubAmount));
         Own(PauseOffer.Clicked.AddPermanent(Pause));
         Own(DeleteOffer.Clicked.AddPermanent(MakeDeleteOffer));
+        if (inputWithButtonsAmount is not null)
+        {
+            // Heard before the stepper brings the text within range, so a text that is no number goes back to
+            // the lots on offer and sends nothing, where the stepper would take it for none.
+            if (inputWithButtonsAmount.inputField is { } lots)
+                Own(lots.EditEnded.AddPermanent(text => KeepNumber(lots, text)));
+            Own(inputWithButtonsAmount.onChanged.AddPermanent(SetLots));
+        }
     }
 
     public override void UpdateWidget(Deal data) => UpdateDeal(data);
@@ -45,15 +60,20 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
     public void UpdateDeal(Deal deal)
     {
         _deal = deal;
-        AmountField.Text = "1";
+        if (AmountField is not null)
+            AmountField.Text = "1";
         CityName.Text = deal.TownName ?? "";
         BuySize.Text = FormatHelper.LargeNumberFormat(deal.Size);
         SellSize.Text = FormatHelper.LargeNumberFormat(deal.Price);
-        Amount.Text =
-            deal.Type == DealType.Package ? FormatHelper.LargeNumberFormat(deal.Amount) : "";
+        if (Amount is not null)
+            Amount.Text =
+                deal.Type == DealType.Package ? FormatHelper.LargeNumberFormat(deal.Amount) : "";
         ResourceBuyWidget.Init(deal.ResourceBuy);
         ResourceSellWidget.Init(deal.ResourceSell);
         PackageControls.Active = deal.Type == DealType.Package;
+        if (inputWithButtonsAmount?.inputField is { } lots)
+            lots.Text = deal.Amount.ToString(CultureInfo.InvariantCulture);
+        DealBackgroundImage.Color = TradeKit.Audience(deal.Whom);
         OfferTypeIcon.Sprite = TradeKit.Picture(
             ResourcesContainer.Instance?.DealTypeSprite,
             (int)deal.Type
@@ -80,6 +100,32 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
             Source.Withdraw(deal);
     }
 
+    /// <summary>Sends the difference between the lots set and those on offer; nothing when they agree.</summary>
+    private void SetLots()
+    {
+        if (
+            _deal is { Type: DealType.Package } deal
+            && inputWithButtonsAmount?.inputField is { } lots
+            && int.TryParse(
+                lots.Text,
+                NumberStyles.Integer,
+                CultureInfo.InvariantCulture,
+                out var n
+            )
+            && n != deal.Amount
+        )
+            Source.ChangeLots(deal, n - deal.Amount, true);
+    }
+
+    private void KeepNumber(TextField lots, string text)
+    {
+        if (
+            _deal is { } deal
+            && !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
+        )
+            lots.Text = deal.Amount.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Takes every lot off the market; the package stays posted with none.</summary>
     private void Pause()
     {
@@ -87,8 +133,10 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
             Source.ChangeLots(deal, -deal.Amount, false);
     }
 
+    /// <summary>The step of the add and take-off buttons: the amount field's, or one without the field.</summary>
     private int? Step() =>
-        int.TryParse(
+        AmountField is null ? 1
+        : int.TryParse(
             AmountField.Text,
             NumberStyles.Integer,
             CultureInfo.InvariantCulture,
@@ -96,5 +144,5 @@ public sealed class OfferBarterWidget : BaseWidget<Deal>
         )
         && n > 0
             ? n
-            : null;
+        : null;
 }

@@ -14,8 +14,12 @@ public sealed partial class OffersTab : UITabHandler
     private TextField NameField = null!;
     private Dropdown TypeDropdown = null!;
     private Button NewDealButton = null!;
-    private VirtualList offersScroll = null!;
-    private readonly Dictionary<Element, OfferBarterWidget> rows = new();
+    private MarketWhomFilter WhomFilter = null!;
+    private GoodsFilter goods = null!;
+    private Button Sizefilter = null!;
+    private Button AmountFilter = null!;
+    private Button PriceFilter = null!;
+    private OffersScroll offersScroll = null!;
     private readonly FilterableDataList<MarketFilter, Deal> _filterableList;
     private readonly EventDispatcher.EventDelegate<SelfBarterProposals> onBarters;
     private readonly EventDispatcher.EventDelegate<SelfStreamProposals> onStreams;
@@ -36,7 +40,7 @@ public sealed partial class OffersTab : UITabHandler
     public Dropdown TypePicker => TypeDropdown;
 
     public IEnumerable<OfferBarterWidget> ShownRows =>
-        offersScroll.ShownRows.Select(row => rows[row]);
+        offersScroll.ShownHolders.Select(h => h.widget);
 
     private static TradeSource Source => TradeSource.Current;
 
@@ -50,9 +54,51 @@ public sealed partial class OffersTab : UITabHandler
             )
         );
         _filterableList.AddFilter(
+            MarketFilter.Whom,
+            new PredicateFilter<Deal>(d => WhomFilter.Selected.Contains(d.Whom))
+        );
+        _filterableList.AddFilter(
             MarketFilter.Type,
             new PredicateFilter<Deal>(d => Kept(_type, d.Type))
         );
+        goods.AddTo(
+            _filterableList,
+            MarketFilter.ResourceSell,
+            d => d.ResourceSell,
+            MarketFilter.ResourceBuy,
+            d => d.ResourceBuy
+        );
+        // There is no time head: the rows keep the server's order until another sort is chosen.
+        _filterableList.AddSortingFilter(
+            MarketFilter.Time,
+            new OrderByFilter<Deal, TimeSpan>(d => d.ArriveTime ?? TimeSpan.Zero, true)
+        );
+        foreach (
+            var (key, button) in new[]
+            {
+                (MarketFilter.Amount, AmountFilter),
+                (MarketFilter.Size, Sizefilter),
+                (MarketFilter.Price, PriceFilter),
+            }
+        )
+        {
+            _filterableList.AddSortingFilter(
+                key,
+                new OrderByFilter<Deal, int>(
+                    key switch
+                    {
+                        MarketFilter.Amount => d => d.Amount,
+                        MarketFilter.Size => d => d.Size,
+                        _ => d => d.Price,
+                    },
+                    true
+                )
+            );
+            Own(button.Clicked.AddPermanent(() => _filterableList.ApplySortingFilter(key)));
+        }
+        goods.Wire(this);
+        // The audiences rebuild the rows from the module before filtering them.
+        WhomFilter.changed += _ => PrepareDeals();
         Own(NameField.TextChanged.AddPermanent(_ => _filterableList.ApplyFilters(true)));
         Own(
             TypeDropdown.ValueChanged.AddPermanent(i =>
@@ -89,9 +135,11 @@ public sealed partial class OffersTab : UITabHandler
 
     public void PrepareDeals()
     {
-        _filterableList.Data = MarketDeals.Own(Source);
+        _filterableList.Data = PrepareDeal();
         _filterableList.ApplyFilters(true);
     }
+
+    public List<Deal> PrepareDeal() => MarketDeals.PrepareOwnDeal(Source);
 
     public static bool Kept(DealsFilter kind, DealType type) =>
         kind switch
@@ -101,15 +149,21 @@ public sealed partial class OffersTab : UITabHandler
             _ => true,
         };
 
-    public void UpdateView()
-    {
-        offersScroll.SetCount(_filterableList.DataToShow.Count);
-        offersScroll.Refresh();
-    }
+    public MarketWhomFilter Audience => WhomFilter;
 
-    private void Bind(Element row, int index)
-    {
-        if (index >= 0 && index < _filterableList.DataToShow.Count)
-            rows[row].UpdateDeal(_filterableList.DataToShow[index]);
-    }
+    public GoodsFilter Goods => goods;
+
+    public MarketFilter CurrentSort => _filterableList.CurrentSortingFilter;
+
+    public IReadOnlyDictionary<MarketFilter, Button> SortButtons =>
+        new Dictionary<MarketFilter, Button>
+        {
+            [MarketFilter.Size] = Sizefilter,
+            [MarketFilter.Amount] = AmountFilter,
+            [MarketFilter.Price] = PriceFilter,
+        };
+
+    private void ApplyFilters() => _filterableList.ApplyFilters(true);
+
+    public void UpdateView() => offersScroll.OnItemChangeRequested(_filterableList.DataToShow);
 }

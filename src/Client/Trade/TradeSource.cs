@@ -23,6 +23,9 @@ public sealed class TradeSource
     public required Func<int, User?> User { get; init; }
     public required Func<int, StateDTO?> State { get; init; }
 
+    /// <summary>The signed-in player's id; none where nobody is signed in.</summary>
+    public Func<int> PlayerId { get; init; } = () => 0;
+
     /// <summary>How many water-shore cells a town has.</summary>
     public required Func<int, int> WaterShores { get; init; }
 
@@ -109,6 +112,7 @@ public sealed class TradeSource
             Town = id => NetworkManager.Towns?.GetTownByID(id),
             User = id => NetworkManager.User?.GetUserByID(id),
             State = id => NetworkManager.State?.GetStateById(id),
+            PlayerId = () => NetworkManager.User?.Avatar?.UserID ?? 0,
             WaterShores = id => MapManager.Instance?.GetTownWaterShoreMaps(id).Count ?? 0,
             Route = (from, to, layer) =>
                 NetworkManager.Trading?.GetTownDistanceFromCache(from, to, layer) is { } d

@@ -102,7 +102,9 @@ public static class TradeOrders
                         owner.UserID,
                         new TownAvatarUpdatePacket(TownProjection.ToAvatar(c.World, seller))
                     )
-                    .PushTo(owner.UserID, new UserAvatarUpdatePacket(owner));
+                    .PushTo(owner.UserID, new UserAvatarUpdatePacket(owner))
+                    // The seller's own offers page shows the lots left.
+                    .PushTo(owner.UserID, MarketLists.OwnBarters(c.World, seller.TownID));
             }
         }
         return outcome;
