@@ -19,7 +19,7 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     private float _lastZoom = float.NaN;
     private bool _steady;
     private int _count;
-    private int _used;
+    private bool _tinted;
 
     // Sprites are axis-aligned and their pictures carry their own soft edges: smoothing the rectangle's edges
     // only slows the software backend.
@@ -129,12 +129,13 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         _sources[_count] = sprite.Source;
         _transforms[_count] = transform;
         _colors[_count] = color;
+        _tinted |= color != SKColors.White;
         _count++;
     }
 
     /// <summary>
-    /// Sends the run to Skia in one atlas call. The arrays keep their size from frame to frame; entries past the run
-    /// get a zero scale and draw nothing, so that no frame allocates.
+    /// Sends the run to Skia in one atlas call, on the first entries of arrays that keep their size from frame to
+    /// frame, so that no frame allocates; an untinted run goes without colours, which the GPU then need not blend.
     /// </summary>
     private void Flush(SKCanvas canvas, Texture? texture, float opacity)
     {
@@ -145,22 +146,21 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         {
             // In software, separate images draw faster than one atlas call.
             DrawOneByOne(canvas, texture.Image);
-            _count = 0;
-            return;
         }
-        for (var i = _count; i < _used; i++)
-            _transforms[i] = default;
-        _used = _count;
-        canvas.DrawAtlas(
-            texture.Image,
-            _sources,
-            _transforms,
-            _colors,
-            SKBlendMode.Modulate,
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None),
-            _paint
-        );
+        else
+            AtlasCall.Draw(
+                canvas,
+                texture.Image,
+                _sources,
+                _transforms,
+                _tinted ? _colors : null,
+                _count,
+                SKBlendMode.Modulate,
+                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None),
+                _paint
+            );
         _count = 0;
+        _tinted = false;
     }
 
     private void DrawOneByOne(SKCanvas canvas, SKImage image)
