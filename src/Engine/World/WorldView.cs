@@ -32,6 +32,8 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         StrokeCap = SKStrokeCap.Round,
     };
     private SKColorFilter? _filter;
+    private readonly List<LineCache> _lineCaches = [];
+    private int _lineRun;
 
     public GameWorld World { get; } = world;
 
@@ -65,11 +67,18 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     /// <summary>The topmost sprite under a screen point, or -1.</summary>
     public int Pick(Vector2 screen) => World.Pick(ScreenToWorld(screen));
 
-    protected internal override void OnDestroyed() => _reduced.Dispose();
+    protected internal override void OnDestroyed()
+    {
+        _reduced.Dispose();
+        foreach (var cache in _lineCaches)
+            cache.Dispose();
+        _lineCaches.Clear();
+    }
 
     public override void Draw(Painter painter, float width, float height)
     {
         var canvas = painter.Canvas;
+        _lineRun = 0;
         // Copies reduced for one zoom pay off once the zoom holds; while it changes, pictures are filtered as drawn.
         _steady = Camera.Zoom == _lastZoom;
         _lastZoom = Camera.Zoom;
@@ -225,7 +234,8 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
 
     /// <summary>
     /// Strokes the line groups up to a layer through the camera: each group is one cached path in world units,
-    /// so a frame builds nothing, and a group whose box is out of sight is skipped.
+    /// so a frame builds nothing, and a group whose box is out of sight is skipped. On the GPU the run of groups is
+    /// kept as a picture that panning only moves.
     /// </summary>
     private int DrawLines(
         SKCanvas canvas,
@@ -236,21 +246,69 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         float opacity
     )
     {
-        var i = from;
-        if (i >= groups.Count || groups[i].Layer > upToLayer)
-            return i;
+        var to = from;
+        while (to < groups.Count && groups[to].Layer <= upToLayer)
+            to++;
+        if (to == from)
+            return to;
+        var m = canvas.TotalMatrix;
+        var plain =
+            m.SkewX == 0
+            && m.SkewY == 0
+            && m.ScaleX > 0
+            && m.ScaleX == m.ScaleY
+            && m.Persp0 == 0
+            && m.Persp1 == 0;
+        if (canvas.Context is null || !plain)
+        {
+            Stroke(canvas, groups, from, to, box, box, opacity);
+            return to;
+        }
+        if (_lineCaches.Count == _lineRun)
+            _lineCaches.Add(new LineCache());
+        var cache = _lineCaches[_lineRun++];
+        var key = new LineCache.Key(
+            from,
+            to,
+            World.LinesVersion,
+            Camera.Zoom,
+            opacity,
+            box,
+            m.ScaleX
+        );
+        if (cache.TryDraw(canvas, key, Camera))
+            return to;
+        if (cache.Begin(canvas, key, Camera) is not { } sheet)
+        {
+            Stroke(canvas, groups, from, to, box, box, opacity);
+            return to;
+        }
+        Stroke(sheet, groups, from, to, box, box + new Vector2(2 * LineCache.Margin), opacity);
+        cache.TryDraw(canvas, key, Camera);
+        return to;
+    }
+
+    /// <summary>Strokes the groups from <paramref name="from"/> up to <paramref name="to"/> that reach into the seen box.</summary>
+    private void Stroke(
+        SKCanvas canvas,
+        IReadOnlyList<LineGroup> groups,
+        int from,
+        int to,
+        Vector2 box,
+        Vector2 seen,
+        float opacity
+    )
+    {
         var zoom = Camera.Zoom;
         var centre = Camera.Center;
-        var half = box / (2 * zoom);
+        var half = seen / (2 * zoom);
         canvas.Save();
         canvas.Translate(box.X / 2, box.Y / 2);
         canvas.Scale(zoom, -zoom);
         canvas.Translate(-centre.X, -centre.Y);
-        for (; i < groups.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var group = groups[i];
-            if (group.Layer > upToLayer)
-                break;
             if (group.Color.A == 0 || group.Lines.Count == 0)
                 continue;
             var margin = group.Width / zoom;
@@ -267,6 +325,5 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
             canvas.DrawPath(group.Path, _stroke);
         }
         canvas.Restore();
-        return i;
     }
 }
