@@ -283,7 +283,16 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
             Stroke(canvas, groups, from, to, box, box, opacity);
             return to;
         }
-        Stroke(sheet, groups, from, to, box, box + new Vector2(2 * LineCache.Margin), opacity);
+        Stroke(
+            sheet,
+            groups,
+            from,
+            to,
+            box,
+            box + new Vector2(2 * LineCache.Margin),
+            opacity,
+            cache
+        );
         cache.TryDraw(canvas, key, Camera);
         return to;
     }
@@ -296,7 +305,8 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         int to,
         Vector2 box,
         Vector2 seen,
-        float opacity
+        float opacity,
+        LineCache? reached = null
     )
     {
         var zoom = Camera.Zoom;
@@ -323,6 +333,14 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
             _stroke.Color = group.Color.ToSkia(opacity);
             _stroke.StrokeWidth = group.Width / zoom;
             canvas.DrawPath(group.Path, _stroke);
+            if (reached is null)
+                continue;
+            // A pixel more on each side for the smoothed edge.
+            var onSheet = canvas.TotalMatrix.MapRect(
+                new SKRect(min.X - margin, min.Y - margin, max.X + margin, max.Y + margin)
+            );
+            onSheet.Inflate(1, 1);
+            reached.Reach(onSheet);
         }
         canvas.Restore();
     }
