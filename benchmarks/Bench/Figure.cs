@@ -15,6 +15,9 @@ internal sealed record Figure(string Name, Sample Ours, Sample Baseline, string 
 
     public bool Holds => Ratio <= Limit && Fault is null;
 
+    /// <summary>A line of its own under the figure for what was measured beside it and not counted in it.</summary>
+    public string? Apart { get; init; }
+
     public override string ToString() =>
         string.Format(
             CultureInfo.InvariantCulture,
@@ -27,5 +30,5 @@ internal sealed record Figure(string Name, Sample Ours, Sample Baseline, string 
             Fault is not null ? "  " + Fault
                 : Holds ? ""
                 : "  OVER ITS LIMIT"
-        );
+        ) + (Apart is null ? "" : Environment.NewLine + "  apart: " + Apart);
 }

@@ -27,6 +27,7 @@ internal sealed class MapFrameBench(bool gl = false) : IBench
     private const int Width = 1920;
     private const int Height = 1080;
     private const int Frames = 120;
+    private const int Spans = 5;
 
     public string Name => gl ? "map-frame-gl" : "map-frame";
 
@@ -36,99 +37,127 @@ internal sealed class MapFrameBench(bool gl = false) : IBench
         using var window = display is null ? null : new GlWindow(display, Width, Height);
         if (window is not null)
             Console.Error.WriteLine($"{Name}: drawn with {window.Renderer}");
-        var (ours, sprites, atlas) = Ours(window);
-        using (atlas)
+        using var game = new GameFrames(window);
+        for (var i = 0; i < Frames; i++)
+            game.Frame();
+        var sprites = game.Sprites();
+        using var atlas = OneAtlas(sprites, out var onSheet);
+        using var baseline = new BaselineFrames(atlas, onSheet, window);
+        for (var i = 0; i < Frames; i++)
+            baseline.Frame();
+        // Spans taken in turns, so that a busy moment of the shared machine falls on both sides alike.
+        var ours = new List<double>();
+        var theirs = new List<double>();
+        for (var span = 0; span < Spans; span++)
         {
-            var baseline = Baseline(atlas, sprites, window);
-            return new Figure(Name, ours, baseline, "ms", 1.5);
+            ours.Add(Span(game.Frame));
+            theirs.Add(Span(baseline.Frame));
         }
+        return new Figure(Name, new Sample(ours), new Sample(theirs), "ms", 1.5);
     }
 
     /// <summary>One sprite as the map drew it: its atlas page, its cell there and its place in the view.</summary>
     private readonly record struct Drawn(SKImage Atlas, SKRect Cell, SKRect Place);
 
-    /// <summary>The game's frames, with the sprites of the last one pointed at one sheet of their pictures.</summary>
-    private static (Sample Ms, Drawn[] Sprites, SKImage Atlas) Ours(GlWindow? window)
+    /// <summary>The game's map in its main screen, a frame at a time, panning in a slow circle.</summary>
+    private sealed class GameFrames : IDisposable
     {
-        var world = new LargeWorld(Catalogue.Rules);
-        using var run = new HeadlessRunner(Width, Height) { FailOnLoggedError = true };
-        using var library = new SpriteLibrary(Catalogue.Resources, run.Log);
-        var gameEvents = new EventDispatcher();
-        var networkEvents = new EventDispatcher();
-        var theme = new CityTheme(mobile: false);
-        var screen = MapScreen.Create(
-            world,
-            new MapPictures(library),
-            p => library.Get(p, 28),
-            gameEvents,
-            networkEvents,
-            new UIKit(new Theme(Platforms.Desktop)),
-            new MapScreen.Margins(theme.BarHeight, theme.BottomClearance)
-        );
-        // The map as a player sees it: inside the main screen, under its top and bottom bars.
-        var clock = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
-        var context = new CityContext
-        {
-            Catalogue = Catalogue.Rules,
-            Sprites = library,
-            Theme = theme,
-            Cells = (x, y) =>
-                (uint)x < LargeWorld.Size && (uint)y < LargeWorld.Size
-                    ? world.Cells[x + y * LargeWorld.Size + 1]
-                    : null,
-            ServerTime = () => clock,
-            GameEvents = gameEvents,
-        };
-        var town = SettledTown.Create(Catalogue.Rules);
-        context.OwnTowns.Add(town);
-        var root = CityScreen.Create(context, out var main, screen);
-        var kit = new UIKit(new Theme(Platforms.Desktop));
-        run.Runtime.Screen.Add(root, UIRoot.Create(kit, UICatalogue.Main(kit, main), out _));
-        main.ShowTown(town);
-        main.Views.OpenMap();
-        networkEvents.Publish(new MapLoaded());
-        screen.Scroll.SetZoom(screen.Scroll.maxZoom);
-        var manager = screen.Manager;
-        manager.MapCamera.SetPosition(500, 500);
-        run.Step();
-        run.StepUntil(() => manager.UpdateFinished && !manager.Borders.IsBuilding, 5000);
-        // The cell card shows the player's town, as after a click on it.
-        manager.SelectTownHex(world.CurrentTown!);
-        run.Step();
+        private readonly GlWindow? _window;
+        private readonly HeadlessRunner _run;
+        private readonly SpriteLibrary _library;
+        private readonly MapScreen _screen;
+        private readonly Vector2 _centre;
+        private int _frame;
 
-        // A slow circle, so the pool keeps taking new cells at the edges as a dragging player sees.
-        var centre = manager.MapCamera.Position;
-        var frame = 0;
-        void Pan()
+        public GameFrames(GlWindow? window)
         {
-            var angle = frame++ * 0.05f;
-            manager.MapCamera.Position =
-                centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 6;
-            if (window is null)
+            _window = window;
+            var world = new LargeWorld(Catalogue.Rules);
+            _run = new HeadlessRunner(Width, Height) { FailOnLoggedError = true };
+            _library = new SpriteLibrary(Catalogue.Resources, _run.Log);
+            var library = _library;
+            var gameEvents = new EventDispatcher();
+            var networkEvents = new EventDispatcher();
+            var theme = new CityTheme(mobile: false);
+            _screen = MapScreen.Create(
+                world,
+                new MapPictures(library),
+                p => library.Get(p, 28),
+                gameEvents,
+                networkEvents,
+                new UIKit(new Theme(Platforms.Desktop)),
+                new MapScreen.Margins(theme.BarHeight, theme.BottomClearance)
+            );
+            // The map as a player sees it: inside the main screen, under its top and bottom bars.
+            var clock = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+            var context = new CityContext
             {
-                run.Step();
+                Catalogue = Catalogue.Rules,
+                Sprites = library,
+                Theme = theme,
+                Cells = (x, y) =>
+                    (uint)x < LargeWorld.Size && (uint)y < LargeWorld.Size
+                        ? world.Cells[x + y * LargeWorld.Size + 1]
+                        : null,
+                ServerTime = () => clock,
+                GameEvents = gameEvents,
+            };
+            var town = SettledTown.Create(Catalogue.Rules);
+            context.OwnTowns.Add(town);
+            var root = CityScreen.Create(context, out var main, _screen);
+            var kit = new UIKit(new Theme(Platforms.Desktop));
+            _run.Runtime.Screen.Add(root, UIRoot.Create(kit, UICatalogue.Main(kit, main), out _));
+            main.ShowTown(town);
+            main.Views.OpenMap();
+            networkEvents.Publish(new MapLoaded());
+            _screen.Scroll.SetZoom(_screen.Scroll.maxZoom);
+            var manager = _screen.Manager;
+            manager.MapCamera.SetPosition(500, 500);
+            _run.Step();
+            _run.StepUntil(() => manager.UpdateFinished && !manager.Borders.IsBuilding, 5000);
+            // The cell card shows the player's town, as after a click on it.
+            manager.SelectTownHex(world.CurrentTown!);
+            _run.Step();
+            _centre = manager.MapCamera.Position;
+        }
+
+        /// <summary>A step along a slow circle, so the pool keeps taking new cells at the edges as a dragging player sees.</summary>
+        public void Frame()
+        {
+            var angle = _frame++ * 0.05f;
+            _screen.Manager.MapCamera.Position =
+                _centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 6;
+            if (_window is null)
+            {
+                _run.Step();
                 return;
             }
-            run.Runtime.RunFrame(run.FrameTime);
-            window.Frame(run.Runtime.Draw);
+            _run.Runtime.RunFrame(_run.FrameTime);
+            _window.Frame(_run.Runtime.Draw);
         }
-        for (var i = 0; i < Frames; i++)
-            Pan();
-        var ms = Spans(Pan);
-        var view = screen.Root.GetInDescendants<Korvane.Engine.World.WorldView>()!;
-        var sprites = InSight(view);
-        if (sprites.Length != view.DrawnSprites)
-            throw new InvalidOperationException(
-                $"The map drew {view.DrawnSprites} sprites, but {sprites.Length} are in sight."
+
+        /// <summary>The sprites of the last frame, checked against what the view says it drew.</summary>
+        public Drawn[] Sprites()
+        {
+            var view = _screen.Root.GetInDescendants<Korvane.Engine.World.WorldView>()!;
+            var sprites = InSight(view);
+            if (sprites.Length != view.DrawnSprites)
+                throw new InvalidOperationException(
+                    $"The map drew {view.DrawnSprites} sprites, but {sprites.Length} are in sight."
+                );
+            var pages = sprites.Select(s => s.Atlas).Distinct().ToArray();
+            Console.Error.WriteLine(
+                $"map-frame: {sprites.Length} sprites a frame from {pages.Length} atlas pages, "
+                    + $"{pages.Count(p => p.IsLazyGenerated)} of them drawn lazily, {pages.Count(p => p.IsTextureBacked)} on the GPU"
             );
-        // The sheet is filled while the game's pictures are still alive.
-        var pages = sprites.Select(s => s.Atlas).Distinct().ToArray();
-        Console.Error.WriteLine(
-            $"map-frame: {sprites.Length} sprites a frame from {pages.Length} atlas pages, "
-                + $"{pages.Count(p => p.IsLazyGenerated)} of them drawn lazily, {pages.Count(p => p.IsTextureBacked)} on the GPU"
-        );
-        var atlas = OneAtlas(sprites, out var onSheet);
-        return (ms, onSheet, atlas);
+            return sprites;
+        }
+
+        public void Dispose()
+        {
+            _library.Dispose();
+            _run.Dispose();
+        }
     }
 
     /// <summary>The sprites in sight of the view, in its drawing order, as its last frame placed them.</summary>
@@ -151,49 +180,55 @@ internal sealed class MapFrameBench(bool gl = false) : IBench
         return drawn.ToArray();
     }
 
-    private static Sample Baseline(SKImage atlas, Drawn[] sprites, GlWindow? window)
+    /// <summary>Skia alone drawing the sprites of the game's frame from one sheet, nudged a little each frame.</summary>
+    private sealed class BaselineFrames(SKImage atlas, Drawn[] sprites, GlWindow? window)
+        : IDisposable
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));
-        using var paint = new SKPaint { IsAntialias = false };
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
-        void Draw(int shift)
+        private readonly SKSurface _surface = SKSurface.Create(
+            new SKImageInfo(Width, Height, SKColorType.Rgba8888)
+        );
+        private readonly SKPaint _paint = new() { IsAntialias = false };
+        private readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear);
+        private int _frame;
+
+        public void Frame()
         {
+            var shift = _frame++;
             if (window is not null)
                 window.Frame(canvas => Sprites(canvas, shift));
             else
             {
-                Sprites(surface.Canvas, shift);
-                surface.Flush();
+                Sprites(_surface.Canvas, shift);
+                _surface.Flush();
             }
         }
-        void Sprites(SKCanvas canvas, int shift)
+
+        private void Sprites(SKCanvas canvas, int shift)
         {
             canvas.Clear(new SKColor(0x12, 0x1A, 0x20));
             foreach (var sprite in sprites)
             {
                 var place = sprite.Place;
                 place.Offset(shift % 7, 0);
-                canvas.DrawImage(atlas, sprite.Cell, place, sampling, paint);
+                canvas.DrawImage(atlas, sprite.Cell, place, _sampling, _paint);
             }
         }
-        for (var i = 0; i < Frames; i++)
-            Draw(i);
-        var frame = 0;
-        return Spans(() => Draw(frame++));
+
+        public void Dispose()
+        {
+            _paint.Dispose();
+            _surface.Dispose();
+        }
     }
 
-    /// <summary>The mean frame of each of five spans of the frames, so that the figure shows its spread.</summary>
-    private static Sample Spans(Action frame) =>
-        Sample.Of(
-            5,
-            () =>
-            {
-                var start = Stopwatch.GetTimestamp();
-                for (var i = 0; i < Frames / 5; i++)
-                    frame();
-                return Stopwatch.GetElapsedTime(start).TotalMilliseconds / (Frames / 5);
-            }
-        );
+    /// <summary>The mean frame of a span of the frames; five spans a side show the figure's spread.</summary>
+    private static double Span(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < Frames / Spans; i++)
+            frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / (Frames / Spans);
+    }
 
     /// <summary>The sprites' pictures copied into one sheet, and the sprites pointed at their cells there.</summary>
     private static SKImage OneAtlas(Drawn[] drawn, out Drawn[] sprites)

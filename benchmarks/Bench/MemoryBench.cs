@@ -1,8 +1,10 @@
 namespace Korvane.Bench;
 
 /// <summary>
-/// The game's peak memory after signing in to the crowded world, served from another process, and opening its
-/// map, against the peak of a bare window of one line of text.
+/// The game's peak memory after signing in to the crowded world and opening its map, against the peak of a bare
+/// window of one line of text. The game is the binary that ./play starts; the world that ./play would run inside
+/// it runs beside it instead, in a process of its own, so that its memory is counted apart and shown on a line of
+/// its own.
 /// </summary>
 internal sealed class MemoryBench : IBench
 {
@@ -13,15 +15,21 @@ internal sealed class MemoryBench : IBench
     public Figure Run()
     {
         using var display = VirtualDisplay.Start();
-        using var server = new ServerProcess(crowded: true);
         var ours = new List<double>();
         var baseline = new List<double>();
+        var world = new List<double>();
         for (var i = 0; i < Runs; i++)
         {
             baseline.Add(Bare(display));
+            // A world of its own for each run, so that its peak is that run's alone.
+            using var server = new ServerProcess(crowded: true);
             ours.Add(Game(display, server));
+            world.Add(server.PeakMiB());
         }
-        return new Figure(Name, new Sample(ours), new Sample(baseline), "MiB", 3);
+        return new Figure(Name, new Sample(ours), new Sample(baseline), "MiB", 3)
+        {
+            Apart = "the world beside the game, " + new Sample(world).Format("MiB"),
+        };
     }
 
     private static double Game(VirtualDisplay display, ServerProcess server)

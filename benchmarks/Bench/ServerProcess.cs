@@ -53,6 +53,9 @@ internal sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>The most memory the world has held at once so far.</summary>
+    public double PeakMiB() => Programs.PeakMiB(process);
+
     public void Dispose()
     {
         Programs.Stop(process);

@@ -83,11 +83,19 @@ public sealed class MapPictureTests(ITestOutputHelper output)
         Assert.Null(icon.GetTexture());
         // Rock, woods and open land each keep a colour of their own.
         var colours = new[] { (1, 0), (1, 3), (1, 5), (3, 8) }
-            .Select(c =>
-                SkiaSharp.SKBitmap.FromImage(pictures.FarTile(c.Item1, c.Item2)!.Texture.Image)
-            )
-            .Select(b => b.GetPixel(b.Width / 2, b.Height / 2))
+            .Select(c => pictures.FarTile(c.Item1, c.Item2)!)
+            .Select(s =>
+            {
+                using var b = SkiaSharp.SKBitmap.FromImage(s.Texture.Image);
+                return b.GetPixel((int)s.Source.MidX, (int)s.Source.MidY);
+            })
             .ToList();
+        // They share the library's sheets with the close pictures, so that the GPU draws the far map in one batch.
+        Assert.Single(
+            new[] { (1, 0), (1, 3), (1, 5), (3, 8) }
+                .Select(c => pictures.FarTile(c.Item1, c.Item2)!.Texture)
+                .Distinct()
+        );
         Assert.Equal(colours.Count, colours.Distinct().Count());
 
         f.Screen.Scroll.SetZoom(MapManager.FarSize - 1);

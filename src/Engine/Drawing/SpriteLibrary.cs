@@ -97,6 +97,19 @@ public sealed class SpriteLibrary : IDisposable
         });
     }
 
+    /// <summary>
+    /// A picture drawn by code into the shared atlas, one pixel to a unit, so that the GPU draws it in the same
+    /// batch as the pictures beside it rather than from a texture of its own.
+    /// </summary>
+    public Sprite Draw(string name, int width, int height, Action<SKCanvas> draw)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var (page, region) = Reserve(width, height);
+        page.Draw(region, draw);
+        page.Publish();
+        return new Sprite(page.Texture, region, width, height) { Name = name };
+    }
+
     public static string Normalise(string path)
     {
         var p = path.Replace('\\', '/').Trim('/').ToLowerInvariant();

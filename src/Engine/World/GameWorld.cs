@@ -26,6 +26,9 @@ public sealed class GameWorld
 
     public int SpriteCount => _sprites.Count - _free.Count;
 
+    /// <summary>Changes with every line added or removed, so that a picture of the lines knows when it is stale.</summary>
+    public int LinesVersion { get; private set; }
+
     public IReadOnlyList<WorldLine> Lines => _lines;
 
     /// <summary>The lines grouped by layer, look and square of the world, in drawing order.</summary>
@@ -82,6 +85,7 @@ public sealed class GameWorld
         var group = GroupFor(line);
         group.Add(line);
         _groupOf[line] = group;
+        LinesVersion++;
         Touch(reorder: false);
     }
 
@@ -112,6 +116,7 @@ public sealed class GameWorld
         if (!_groupOf.Remove(line, out var group))
             return false;
         group.Remove(line);
+        LinesVersion++;
         return true;
     }
 
@@ -169,6 +174,7 @@ public sealed class GameWorld
             group.Release();
         _groups.Clear();
         _groupOrder.Clear();
+        LinesVersion++;
         Touch(reorder: true);
     }
 

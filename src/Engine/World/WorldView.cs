@@ -19,7 +19,7 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     private float _lastZoom = float.NaN;
     private bool _steady;
     private int _count;
-    private int _used;
+    private bool _tinted;
 
     // Sprites are axis-aligned and their pictures carry their own soft edges: smoothing the rectangle's edges
     // only slows the software backend.
@@ -32,6 +32,8 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         StrokeCap = SKStrokeCap.Round,
     };
     private SKColorFilter? _filter;
+    private readonly List<LineCache> _lineCaches = [];
+    private int _lineRun;
 
     public GameWorld World { get; } = world;
 
@@ -65,11 +67,18 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
     /// <summary>The topmost sprite under a screen point, or -1.</summary>
     public int Pick(Vector2 screen) => World.Pick(ScreenToWorld(screen));
 
-    protected internal override void OnDestroyed() => _reduced.Dispose();
+    protected internal override void OnDestroyed()
+    {
+        _reduced.Dispose();
+        foreach (var cache in _lineCaches)
+            cache.Dispose();
+        _lineCaches.Clear();
+    }
 
     public override void Draw(Painter painter, float width, float height)
     {
         var canvas = painter.Canvas;
+        _lineRun = 0;
         // Copies reduced for one zoom pay off once the zoom holds; while it changes, pictures are filtered as drawn.
         _steady = Camera.Zoom == _lastZoom;
         _lastZoom = Camera.Zoom;
@@ -129,12 +138,13 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         _sources[_count] = sprite.Source;
         _transforms[_count] = transform;
         _colors[_count] = color;
+        _tinted |= color != SKColors.White;
         _count++;
     }
 
     /// <summary>
-    /// Sends the run to Skia in one atlas call. The arrays keep their size from frame to frame; entries past the run
-    /// get a zero scale and draw nothing, so that no frame allocates.
+    /// Sends the run to Skia in one atlas call, on the first entries of arrays that keep their size from frame to
+    /// frame, so that no frame allocates; an untinted run goes without colours, which the GPU then need not blend.
     /// </summary>
     private void Flush(SKCanvas canvas, Texture? texture, float opacity)
     {
@@ -145,22 +155,21 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         {
             // In software, separate images draw faster than one atlas call.
             DrawOneByOne(canvas, texture.Image);
-            _count = 0;
-            return;
         }
-        for (var i = _count; i < _used; i++)
-            _transforms[i] = default;
-        _used = _count;
-        canvas.DrawAtlas(
-            texture.Image,
-            _sources,
-            _transforms,
-            _colors,
-            SKBlendMode.Modulate,
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None),
-            _paint
-        );
+        else
+            AtlasCall.Draw(
+                canvas,
+                texture.Image,
+                _sources,
+                _transforms,
+                _tinted ? _colors : null,
+                _count,
+                SKBlendMode.Modulate,
+                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None),
+                _paint
+            );
         _count = 0;
+        _tinted = false;
     }
 
     private void DrawOneByOne(SKCanvas canvas, SKImage image)
@@ -225,7 +234,8 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
 
     /// <summary>
     /// Strokes the line groups up to a layer through the camera: each group is one cached path in world units,
-    /// so a frame builds nothing, and a group whose box is out of sight is skipped.
+    /// so a frame builds nothing, and a group whose box is out of sight is skipped. On the GPU the run of groups is
+    /// kept as a picture that panning only moves.
     /// </summary>
     private int DrawLines(
         SKCanvas canvas,
@@ -236,21 +246,79 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         float opacity
     )
     {
-        var i = from;
-        if (i >= groups.Count || groups[i].Layer > upToLayer)
-            return i;
+        var to = from;
+        while (to < groups.Count && groups[to].Layer <= upToLayer)
+            to++;
+        if (to == from)
+            return to;
+        var m = canvas.TotalMatrix;
+        var plain =
+            m.SkewX == 0
+            && m.SkewY == 0
+            && m.ScaleX > 0
+            && m.ScaleX == m.ScaleY
+            && m.Persp0 == 0
+            && m.Persp1 == 0;
+        if (canvas.Context is null || !plain)
+        {
+            Stroke(canvas, groups, from, to, box, box, opacity);
+            return to;
+        }
+        if (_lineCaches.Count == _lineRun)
+            _lineCaches.Add(new LineCache());
+        var cache = _lineCaches[_lineRun++];
+        var key = new LineCache.Key(
+            from,
+            to,
+            World.LinesVersion,
+            Camera.Zoom,
+            opacity,
+            box,
+            m.ScaleX
+        );
+        if (cache.TryDraw(canvas, key, Camera))
+            return to;
+        if (cache.Begin(canvas, key, Camera) is not { } sheet)
+        {
+            Stroke(canvas, groups, from, to, box, box, opacity);
+            return to;
+        }
+        Stroke(
+            sheet,
+            groups,
+            from,
+            to,
+            box,
+            box + new Vector2(2 * LineCache.Margin),
+            opacity,
+            cache
+        );
+        cache.TryDraw(canvas, key, Camera);
+        return to;
+    }
+
+    /// <summary>Strokes the groups from <paramref name="from"/> up to <paramref name="to"/> that reach into the seen box.</summary>
+    private void Stroke(
+        SKCanvas canvas,
+        IReadOnlyList<LineGroup> groups,
+        int from,
+        int to,
+        Vector2 box,
+        Vector2 seen,
+        float opacity,
+        LineCache? reached = null
+    )
+    {
         var zoom = Camera.Zoom;
         var centre = Camera.Center;
-        var half = box / (2 * zoom);
+        var half = seen / (2 * zoom);
         canvas.Save();
         canvas.Translate(box.X / 2, box.Y / 2);
         canvas.Scale(zoom, -zoom);
         canvas.Translate(-centre.X, -centre.Y);
-        for (; i < groups.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var group = groups[i];
-            if (group.Layer > upToLayer)
-                break;
             if (group.Color.A == 0 || group.Lines.Count == 0)
                 continue;
             var margin = group.Width / zoom;
@@ -265,8 +333,15 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
             _stroke.Color = group.Color.ToSkia(opacity);
             _stroke.StrokeWidth = group.Width / zoom;
             canvas.DrawPath(group.Path, _stroke);
+            if (reached is null)
+                continue;
+            // A pixel more on each side for the smoothed edge.
+            var onSheet = canvas.TotalMatrix.MapRect(
+                new SKRect(min.X - margin, min.Y - margin, max.X + margin, max.Y + margin)
+            );
+            onSheet.Inflate(1, 1);
+            reached.Reach(onSheet);
         }
         canvas.Restore();
-        return i;
     }
 }

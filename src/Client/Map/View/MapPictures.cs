@@ -233,13 +233,11 @@ public sealed class MapPictures : IMapPictures
         return new SKColor((byte)(r / weight), (byte)(g / weight), (byte)(b / weight));
     }
 
-    private static Sprite FlatHex(SKColor colour)
+    private Sprite FlatHex(SKColor colour)
     {
         var width = FarPixels;
         var height = (int)MathF.Round(width * 121f / 106f);
-        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        bitmap.Erase(SKColors.Transparent);
-        // The close pictures' hex: pointy top, as wide as the picture, a quarter of its height to each slope.
+        // Pointy top, as wide as the picture, a quarter of its height to each slope, as the close pictures' hex.
         using var builder = new SKPathBuilder();
         builder.MoveTo(width / 2f, 0.5f);
         builder.LineTo(width - 0.5f, height / 4f);
@@ -249,22 +247,25 @@ public sealed class MapPictures : IMapPictures
         builder.LineTo(0.5f, height / 4f);
         builder.Close();
         using var path = builder.Detach();
-        using (var canvas = new SKCanvas(bitmap))
-        using (var fill = new SKPaint { Color = colour, IsAntialias = true })
-        using (
-            var edge = new SKPaint
-            {
-                Color = Shade(colour),
-                IsAntialias = true,
-                IsStroke = true,
-                StrokeWidth = 1,
-            }
-        )
+        using var fill = new SKPaint { Color = colour, IsAntialias = true };
+        using var edge = new SKPaint
         {
-            canvas.DrawPath(path, fill);
-            canvas.DrawPath(path, edge);
-        }
-        return Sprite.FromBitmap(bitmap, "far tile");
+            Color = Shade(colour),
+            IsAntialias = true,
+            IsStroke = true,
+            StrokeWidth = 1,
+        };
+        // In the library's sheets, so that a far map of many terrains is one batch on the GPU.
+        return _library.Draw(
+            "far tile",
+            width,
+            height,
+            canvas =>
+            {
+                canvas.DrawPath(path, fill);
+                canvas.DrawPath(path, edge);
+            }
+        );
     }
 
     /// <summary>A cell's edge a little darker than its face, as the close pictures draw theirs.</summary>
