@@ -1,13 +1,16 @@
 namespace Korvane.Map.PathFinding;
 
 /// <summary>
-/// What a search toward several ends keeps for the next one: a slot for every cell of the map, and the heap.
+/// What a search toward several ends keeps for the next one: a distance for every cell of the map, and the heap.
 /// A search over much of the world would otherwise build and drop tables of that size each time; these are
 /// emptied by moving a stamp rather than by clearing them. One search at a time.
 /// </summary>
 public sealed class SearchTables
 {
-    private SearchCell[] cells = [];
+    // The stamp's top bit marks an end of the search.
+    private const int EndMark = int.MinValue;
+
+    private Reached[] cells = [];
     private int stamp;
     private Entry[] heap = new Entry[1024];
     private int heapCount;
@@ -20,7 +23,7 @@ public sealed class SearchTables
     {
         if (cells.Length != length)
         {
-            cells = new SearchCell[length];
+            cells = new Reached[length];
             stamp = 0;
         }
         if (stamp == int.MaxValue)
@@ -33,12 +36,37 @@ public sealed class SearchTables
     }
 
     /// <summary>Whether this search has met the cell; an index off the map never is.</summary>
-    internal bool Met(int index) => (uint)index < (uint)cells.Length && cells[index].Key == stamp;
+    internal bool Met(int index) =>
+        (uint)index < (uint)cells.Length && (cells[index].Stamp & ~EndMark) == stamp;
 
-    /// <summary>The cell's slot; the caller fills it and marks it met when <see cref="Met"/> was false.</summary>
-    internal ref SearchCell Slot(int index) => ref cells[index];
+    /// <summary>The cell's distance so far; a cell met for the first time is as far as no path.</summary>
+    internal ref float Meet(int index)
+    {
+        ref var cell = ref cells[index];
+        if ((cell.Stamp & ~EndMark) != stamp)
+        {
+            cell.Stamp = stamp;
+            cell.Distance = dejstra.NoPath;
+        }
+        return ref cell.Distance;
+    }
 
-    internal int Stamp => stamp;
+    /// <summary>The distance of a cell this search has met.</summary>
+    internal float Distance(int index) => cells[index].Distance;
+
+    /// <summary>Marks the cell an end of the search; false when it already was one.</summary>
+    internal bool MarkEnd(int index)
+    {
+        Meet(index);
+        ref var cell = ref cells[index];
+        if (cell.Stamp < 0)
+            return false;
+        cell.Stamp |= EndMark;
+        return true;
+    }
+
+    /// <summary>Whether a cell this search has met is one of its ends.</summary>
+    internal bool IsEnd(int index) => cells[index].Stamp < 0;
 
     internal bool HeapEmpty => heapCount == 0;
 
@@ -80,6 +108,12 @@ public sealed class SearchTables
         if (heapCount > 0)
             heap[at] = last;
         return (top.Key, top.Distance, top.Index);
+    }
+
+    private struct Reached
+    {
+        public int Stamp;
+        public float Distance;
     }
 
     private readonly record struct Entry(double Key, float Distance, int Index);

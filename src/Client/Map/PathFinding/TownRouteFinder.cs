@@ -15,8 +15,6 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
 
     private readonly Lock gate = new();
     private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, int[] Value)> regions = [];
-    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, float Value)> leastSteps =
-    [];
     private SearchTables? spare;
 
     public bool TryFindPath(
@@ -77,7 +75,7 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
                 true,
                 layer,
                 tables,
-                () => LeastStepOf(grid, layer)
+                () => dejstra.LeastStep(grid, true, layer)
             );
             for (var i = 0; i < found.Length; i++)
                 if (found[i] is { Path.Count: > 0 } route && route.Distance != dejstra.NoPath)
@@ -89,10 +87,6 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
         }
         return routes;
     }
-
-    /// <summary>The cheapest step on the layer of the map as it stands.</summary>
-    private float LeastStepOf(HexPathMap grid, PathLayer layer) =>
-        Kept(leastSteps, grid, layer, static (g, l) => dejstra.LeastStep(g, true, l));
 
     /// <summary>The layer's regions of the map as it stands.</summary>
     private int[] RegionsOf(HexPathMap grid, PathLayer layer) =>

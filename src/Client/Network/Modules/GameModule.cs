@@ -1,5 +1,6 @@
 using System.Text;
 using Korvane.Engine.Scene;
+using Korvane.Map.PathFinding;
 using Korvane.Network.Events;
 using KRVN.Network.Packets;
 using Q_RVN;
@@ -25,7 +26,7 @@ public sealed partial class GameModule : BaseNetworkModule
         : base(packetHandler)
     {
         this.owner = owner;
-        Map = new CellGrid(Map2, MAP_SIZE_X, MAP_SIZE_Y, () => Width);
+        Map = new CellGrid(Map2, CellKinds, MAP_SIZE_X, MAP_SIZE_Y, () => Width);
     }
 
     public int Luck { get; private set; }
@@ -35,6 +36,9 @@ public sealed partial class GameModule : BaseNetworkModule
 
     /// <summary>The same cells by linear map index, which starts at 1.</summary>
     public MapHex?[] Map2 { get; } = new MapHex?[MAP_SIZE_X * MAP_SIZE_Y + 1];
+
+    /// <summary>The cells' kinds for the route search, kept with the cells.</summary>
+    public CellKinds CellKinds { get; } = new(MAP_SIZE_X * MAP_SIZE_Y + 1);
 
     /// <summary>Counts the cells replaced; the route search keeps what it learnt of the map while this stands.</summary>
     public int MapStamp => mapStamp;
@@ -221,6 +225,7 @@ public sealed partial class GameModule : BaseNetworkModule
         cell.y = y;
         TownCells.Replace(Map2[index], cell);
         Map2[index] = cell;
+        CellKinds.Set(index, cell);
         Interlocked.Increment(ref mapStamp);
         return true;
     }
