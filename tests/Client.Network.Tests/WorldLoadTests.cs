@@ -37,6 +37,27 @@ public sealed class WorldLoadTests
     }
 
     [Fact]
+    public void Cells_of_a_range_across_rows_or_from_outside_the_grid_take_their_own_places()
+    {
+        using var client = new ClientHarness();
+        World.Load(client);
+        var game = NetworkManager.Game;
+        game.SetMap(World.Piece(5, [.. Enumerable.Range(998, 5).Select(i => World.Cell(i))]));
+        game.SetMap(World.Piece(6, [.. Enumerable.Range(-1, 4).Select(i => World.Cell(i))]));
+        foreach (var index in (int[])[1, 2, 998, 999, 1000, 1001, 1002])
+            Assert.Equal(
+                ((index - 1) % 1000, (index - 1) / 1000),
+                (game.Map2[index]!.x, game.Map2[index]!.y)
+            );
+        Assert.Equal(
+            2,
+            client.Runner.Log.Entries.Count(e =>
+                e.Message.EndsWith("lies outside the grid", StringComparison.Ordinal)
+            )
+        );
+    }
+
+    [Fact]
     public void The_kinds_the_route_search_reads_follow_every_cell_the_map_stores()
     {
         using var client = new ClientHarness();
