@@ -180,6 +180,11 @@ public sealed class PathSearchReferenceTests
                 tables,
                 leastStep
             );
+            // The walk over the start's land or water says which ends the search reaches, without searching.
+            Assert.Equal(
+                routes.Select(r => r is not null),
+                dejstra.Reaches(world.Map, start, ends, layer)
+            );
             for (var i = 0; i < ends.Count; i++)
             {
                 var distance = dejstra.GetDistance(

@@ -56,14 +56,9 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
     {
         var grid = map();
         var routes = new TownRoute?[destinations.Count];
-        var water = (layer & PathLayer.WaterShore) != 0;
-        int End(TownDTO town) => water ? FirstShoreCell(grid, town) : grid.Index(town.x, town.y);
-        var start = End(origin);
+        var (start, ends) = Ends(grid, origin, destinations, layer);
         if (start < 0 || destinations.Count == 0)
             return routes;
-        var ends = new int[destinations.Count];
-        for (var i = 0; i < ends.Length; i++)
-            ends[i] = End(destinations[i]);
         // A second search at once, from another thread, gets tables of its own.
         var tables = Interlocked.Exchange(ref spare, null) ?? new SearchTables();
         try
@@ -86,6 +81,33 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
             Volatile.Write(ref spare, tables);
         }
         return routes;
+    }
+
+    public IReadOnlyList<bool> Reaches(
+        TownDTO origin,
+        IReadOnlyList<TownDTO> destinations,
+        PathLayer layer
+    )
+    {
+        var grid = map();
+        var (start, ends) = Ends(grid, origin, destinations, layer);
+        return start < 0 ? new bool[ends.Length] : dejstra.Reaches(grid, start, ends, layer);
+    }
+
+    /// <summary>Where routes between the towns start and end: water routes at the towns' first shore cells.</summary>
+    private static (int Start, int[] Ends) Ends(
+        HexPathMap grid,
+        TownDTO origin,
+        IReadOnlyList<TownDTO> destinations,
+        PathLayer layer
+    )
+    {
+        var water = (layer & PathLayer.WaterShore) != 0;
+        int End(TownDTO town) => water ? FirstShoreCell(grid, town) : grid.Index(town.x, town.y);
+        var ends = new int[destinations.Count];
+        for (var i = 0; i < ends.Length; i++)
+            ends[i] = End(destinations[i]);
+        return (End(origin), ends);
     }
 
     /// <summary>The layer's regions of the map as it stands.</summary>

@@ -54,6 +54,52 @@ public static partial class dejstra
     }
 
     /// <summary>
+    /// Whether <see cref="GetRoutes"/> would find each end a route: a walk over every cell the layer can step to
+    /// from the start, with no costs and no heap, so it takes the time of that land or water alone.
+    /// </summary>
+    public static bool[] Reaches(
+        HexPathMap map,
+        int start,
+        IReadOnlyList<int> ends,
+        PathLayer layer
+    )
+    {
+        var reached = new bool[ends.Count];
+        if ((uint)start >= (uint)map.Cells.Length)
+            return reached;
+        var costs = new StepCosts(map, false, layer);
+        var codes = map.Kinds.Codes;
+        var seen = new ulong[(map.Cells.Length + 63) >> 6];
+        bool Visit(int index)
+        {
+            ref var word = ref seen[index >> 6];
+            var bit = 1UL << index;
+            if ((word & bit) != 0)
+                return false;
+            word |= bit;
+            return true;
+        }
+        var queue = new Queue<int>();
+        Visit(start);
+        if (!float.IsPositiveInfinity(costs.Leave(codes, start)))
+            queue.Enqueue(start);
+        Span<int> near = stackalloc int[6];
+        while (queue.TryDequeue(out var v))
+        {
+            map.Neighbours(v, near);
+            foreach (var n in near)
+                if (n >= 0 && !float.IsPositiveInfinity(costs.Enter(codes, n)) && Visit(n))
+                    queue.Enqueue(n);
+        }
+        for (var i = 0; i < ends.Count; i++)
+        {
+            var end = ends[i];
+            reached[i] = map.IsKnown(end) && (end == start || (seen[end >> 6] & (1UL << end)) != 0);
+        }
+        return reached;
+    }
+
+    /// <summary>
     /// Twice the cheapest half step of any cell that the layer may enter: no step of a search on that layer,
     /// past its start, costs less. 0 when no cell admits the layer.
     /// </summary>
