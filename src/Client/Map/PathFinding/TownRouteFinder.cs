@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Korvane.Network.Services;
 using Q_RVN;
 
@@ -15,7 +16,9 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
 
     private readonly Lock gate = new();
     private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, int[] Value)> regions = [];
-    private SearchTables? spare;
+
+    // The market's land and water searches run side by side, so two sets of tables are kept.
+    private readonly ConcurrentBag<SearchTables> spares = [];
 
     public bool TryFindPath(
         TownDTO origin,
@@ -60,7 +63,7 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
         if (start < 0 || destinations.Count == 0)
             return routes;
         // A second search at once, from another thread, gets tables of its own.
-        var tables = Interlocked.Exchange(ref spare, null) ?? new SearchTables();
+        var tables = spares.TryTake(out var kept) ? kept : new SearchTables();
         try
         {
             var found = dejstra.GetRoutes(
@@ -78,7 +81,8 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
         }
         finally
         {
-            Volatile.Write(ref spare, tables);
+            if (spares.Count < 2)
+                spares.Add(tables);
         }
         return routes;
     }
