@@ -33,7 +33,8 @@ public static partial class dejstra
             return routes;
         var costs = new StepCosts(map, checkRoad, layer);
         tables.Begin(map.Cells.Length);
-        tables.Meet(start) = 0;
+        tables.Meet(start);
+        tables.Improve(start, 0);
         var open = new List<int>();
         foreach (var end in ends)
             if (end != start && map.IsKnown(end) && tables.MarkEnd(end))
@@ -190,10 +191,9 @@ public static partial class dejstra
                 if (n < 0)
                     continue;
                 var through = here + (leave + costs.Enter(codes, n));
-                ref var known = ref tables.Meet(n);
-                if (known > through)
+                if (tables.Meet(n) > through)
                 {
-                    known = through;
+                    tables.Improve(n, through);
                     if (tables.IsEnd(n))
                         doneAt = Math.Min(doneAt, Past(through, step));
                     tables.Push(guide is null ? through : through + guide.From(n), through, n);
