@@ -141,6 +141,12 @@ internal sealed class ScriptedRoutes : ITownRouteFinder
         ];
     }
 
+    public IReadOnlyList<bool> Reaches(
+        TownDTO origin,
+        IReadOnlyList<TownDTO> destinations,
+        PathLayer layer
+    ) => [.. destinations.Select(d => Succeeds(origin, d, layer))];
+
     public List<(int From, int To, PathLayer Layer)> Snapshot()
     {
         lock (gate)

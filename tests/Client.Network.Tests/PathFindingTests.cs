@@ -440,6 +440,7 @@ public sealed class PathFindingTests
         foreach (var layer in (PathLayer[])[Land, PathLayer.WaterShore | PathLayer.WaterDeep])
         {
             var routes = finder.FindPaths(home, towns, layer);
+            Assert.Equal(routes.Select(r => r is not null), finder.Reaches(home, towns, layer));
             var found = new List<int>();
             for (var i = 0; i < towns.Length; i++)
             {

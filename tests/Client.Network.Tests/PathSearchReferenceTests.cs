@@ -130,13 +130,18 @@ public sealed class PathSearchReferenceTests
     [InlineData(8, 26, 39)]
     [InlineData(139, 8, 3)]
     [InlineData(586, 5, 5)]
+    // Cells of kinds the compact table has no code for are costed from the cells themselves.
+    [InlineData(3, 40, 40, true)]
+    [InlineData(6, 25, 30, true)]
+    [InlineData(139, 8, 3, true)]
     public void One_search_to_many_ends_gives_each_what_its_own_search_gives(
         int seed,
         int width,
-        int height
+        int height,
+        bool unusual = false
     )
     {
-        var world = new RandomWorld(seed, width, height);
+        var world = new RandomWorld(seed, width, height, unusual);
         var random = new Random(seed);
         // One set of tables for every search, as the route finder keeps them.
         var tables = new SearchTables();
@@ -174,6 +179,11 @@ public sealed class PathSearchReferenceTests
                 layer,
                 tables,
                 leastStep
+            );
+            // The walk over the start's land or water says which ends the search reaches, without searching.
+            Assert.Equal(
+                routes.Select(r => r is not null),
+                dejstra.Reaches(world.Map, start, ends, layer)
             );
             for (var i = 0; i < ends.Count; i++)
             {

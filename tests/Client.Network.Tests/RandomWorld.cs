@@ -17,7 +17,12 @@ internal sealed class RandomWorld
 
     private static readonly float[] Moves = [1, 1.5f, 2, 3, 4, 0.7f, 2.5f];
 
-    public RandomWorld(int seed, int width, int height)
+    // A relief and a road beyond what packed cells carry, which the route search costs from the cell itself.
+    private const sbyte WideRelief = 40;
+    private const sbyte WideRoad = 9;
+
+    /// <param name="unusual">Some cells get the wide relief or road; the others stay as the seed makes them.</param>
+    public RandomWorld(int seed, int width, int height, bool unusual = false)
     {
         var random = new Random(seed);
         var even = random.Next(3) == 0;
@@ -30,6 +35,8 @@ internal sealed class RandomWorld
             };
         for (var level = 1; level <= 4; level++)
             settings.InfrastructureDictionary[level] = new Infrastructure { Value = level + 1 };
+        settings.ReliefDictionary[WideRelief] = new Relief { ReliefID = WideRelief, Move = 0.6f };
+        settings.InfrastructureDictionary[WideRoad] = new Infrastructure { Value = 7 };
         var cells = new MapHex?[width * height + 1];
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
@@ -62,6 +69,16 @@ internal sealed class RandomWorld
                 y = y,
             };
         }
+        var widen = new Random(~seed);
+        if (unusual)
+            foreach (var cell in cells)
+                if (cell is not null && widen.Next(8) == 0)
+                {
+                    if (widen.Next(2) == 0)
+                        cell.relief = WideRelief;
+                    else
+                        cell.road = WideRoad;
+                }
         Map = new HexPathMap(cells, settings, width, height);
     }
 

@@ -38,11 +38,8 @@ public sealed class TradingTests
         );
 
         Assert.Equal(["streams 1", "barters 1"], lists);
-        // One search settles every town on land, then one every town whose land route is known, on water.
-        Assert.Equal(
-            [(1, [2, 3], PathLayer.Land), (1, [2, 3], Water)],
-            client.Routes.BatchSnapshot().Select(b => (b.From, b.To.ToList(), b.Layer))
-        );
+        // One search settles every town on land, and beside it one every town the land reaches, on water.
+        Assert.Equal([(1, [2, 3], PathLayer.Land), (1, [2, 3], Water)], Batches(client));
         Assert.Equal(21f, NetworkManager.Trading.GetTownDistanceFromCache(1, 2, PathLayer.Land));
         Assert.Equal(36f, NetworkManager.Trading.GetTownDistanceFromCache(1, 3, Water));
         Assert.Equal([3, 1], NetworkManager.Trading.GetTownPathFromCache(1, 3, Water)!);
@@ -69,10 +66,7 @@ public sealed class TradingTests
             NetworkManager.Trading.IsScanningRoutes && !NetworkManager.Trading.HasRoutesToFind
         );
         client.Runner.Step(20);
-        Assert.Equal(
-            [(1, [2, 3], PathLayer.Land), (1, [3], Water)],
-            client.Routes.BatchSnapshot().Select(b => (b.From, b.To.ToList(), b.Layer))
-        );
+        Assert.Equal([(1, [2, 3], PathLayer.Land), (1, [3], Water)], Batches(client));
         Assert.Null(NetworkManager.Trading.GetTownDistanceFromCache(1, 2, PathLayer.Land));
         Assert.Null(NetworkManager.Trading.GetTownPathFromCache(1, 2, PathLayer.Land));
     }
@@ -94,12 +88,22 @@ public sealed class TradingTests
         client.StepUntil(() =>
             NetworkManager.Trading.GetTownDistanceFromCache(1, 3, Water) is not null
         );
+        // The failed search found its town no land route, so its water route is not kept either.
         Assert.Equal(
-            [(1, [2], PathLayer.Land), (1, [3], PathLayer.Land), (1, [3], Water)],
-            client.Routes.BatchSnapshot().Select(b => (b.From, b.To.ToList(), b.Layer))
+            [(1, [2], PathLayer.Land), (1, [3], PathLayer.Land), (1, [2], Water), (1, [3], Water)],
+            Batches(client)
         );
+        Assert.Null(NetworkManager.Trading.GetTownDistanceFromCache(1, 2, Water));
         Assert.Null(NetworkManager.Trading.GetTownDistanceFromCache(1, 2, PathLayer.Land));
     }
+
+    /// <summary>The searches made, land ones first: the land and the water search of a round run side by side.</summary>
+    private static IEnumerable<(int, List<int>, PathLayer)> Batches(ClientHarness client) =>
+        client
+            .Routes.BatchSnapshot()
+            .Select(b => (b.From, b.To.ToList(), b.Layer))
+            .OrderBy(b => b.Layer)
+            .ThenBy(b => b.Item2[0]);
 
     [Fact]
     public void Single_updates_replace_in_place_or_append()

@@ -37,6 +37,71 @@ public sealed class WorldLoadTests
     }
 
     [Fact]
+    public void Cells_of_a_range_across_rows_or_from_outside_the_grid_take_their_own_places()
+    {
+        using var client = new ClientHarness();
+        World.Load(client);
+        var game = NetworkManager.Game;
+        game.SetMap(World.Piece(5, [.. Enumerable.Range(998, 5).Select(i => World.Cell(i))]));
+        game.SetMap(World.Piece(6, [.. Enumerable.Range(-1, 4).Select(i => World.Cell(i))]));
+        foreach (var index in (int[])[1, 2, 998, 999, 1000, 1001, 1002])
+            Assert.Equal(
+                ((index - 1) % 1000, (index - 1) / 1000),
+                (game.Map2[index]!.x, game.Map2[index]!.y)
+            );
+        Assert.Equal(
+            2,
+            client.Runner.Log.Entries.Count(e =>
+                e.Message.EndsWith("lies outside the grid", StringComparison.Ordinal)
+            )
+        );
+    }
+
+    [Fact]
+    public void The_kinds_the_route_search_reads_follow_every_cell_the_map_stores()
+    {
+        using var client = new ClientHarness();
+        World.Enter(client);
+        var game = NetworkManager.Game;
+        void Same()
+        {
+            var rebuilt = Korvane.Map.PathFinding.CellKinds.Of(game.Map2);
+            Assert.Equal(rebuilt.Codes, game.CellKinds.Codes);
+            for (var code = 0; code < 256; code++)
+                Assert.Equal(rebuilt.Count((byte)code), game.CellKinds.Count((byte)code));
+        }
+        Same();
+        var plain = Korvane.Map.PathFinding.CellKinds.CodeOf(game.Map2[1]!);
+        Assert.Equal(3, game.CellKinds.Count(plain));
+
+        // A road, a tunnel, a relief no packed cell can carry, and a cell replaced by a piece.
+        var tunnel = World.Cell(2);
+        tunnel.improvement = 6;
+        foreach (var cell in (MapHex[])[World.Cell(1, road: 3), tunnel, World.Cell(3, relief: 40)])
+            client.Deliver(
+                () => client.Connection.Send(new MapHexPacket(cell)),
+                () =>
+                    game.Map2[cell.map] is { } stored
+                    && stored.relief == cell.relief
+                    && stored.improvement == cell.improvement
+                    && stored.road == cell.road
+            );
+        Same();
+        client.Deliver(
+            () =>
+                client.Connection.Send(
+                    new MapUpdatePacket { Map = World.Piece(3, World.Cell(1001, relief: 2)) }
+                ),
+            () => game.Map2[1001]!.relief == 2
+        );
+        game.Map[1, 1] = World.Cell(1002, relief: 7);
+        game.Map[0, 0] = null;
+        Same();
+        Assert.Equal(0, game.CellKinds.Count(plain));
+        Assert.Equal(1, game.CellKinds.Count(Korvane.Map.PathFinding.CellKinds.Unusual));
+    }
+
+    [Fact]
     public void A_snapshot_that_cannot_be_read_is_a_failed_answer_and_is_asked_again()
     {
         using var client = new ClientHarness();

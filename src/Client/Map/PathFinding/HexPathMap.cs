@@ -4,11 +4,19 @@ using Q_RVN;
 namespace Korvane.Map.PathFinding;
 
 /// <summary>
-/// What a path search reads: the cells by linear index (null where unknown), the catalogue's movement costs, and
-/// the grid's size. It holds references only, so a search sees whole cells replaced, never half-made ones.
+/// What a path search reads: the cells by linear index (null where unknown), their kinds, the catalogue's movement
+/// costs, and the grid's size. It holds references only, so a search sees whole cells replaced, never half-made ones.
 /// </summary>
-public sealed class HexPathMap(MapHex?[] cells, GameSetting settings, int width, int height)
+public sealed class HexPathMap(
+    MapHex?[] cells,
+    GameSetting settings,
+    int width,
+    int height,
+    CellKinds? kinds = null
+)
 {
+    private CellKinds? kinds = kinds;
+
     /// <summary>Neighbour steps by row parity and direction 0..6: upper right, right, lower right, lower left, left, upper left.</summary>
     private static readonly (int Dx, int Dy)[][] Directions =
     [
@@ -23,6 +31,10 @@ public sealed class HexPathMap(MapHex?[] cells, GameSetting settings, int width,
     public int Width { get; } = width;
 
     public int Height { get; } = height;
+
+    /// <summary>The cells' kinds: the game's own, kept as it stores cells, or else worked out once from the cells.</summary>
+    public CellKinds Kinds =>
+        LazyInitializer.EnsureInitialized(ref kinds, () => CellKinds.Of(Cells));
 
     /// <summary>Changes whenever a cell of the map is replaced, so what is worked out from the cells can be kept until then.</summary>
     public int Stamp { get; init; }
@@ -48,7 +60,8 @@ public sealed class HexPathMap(MapHex?[] cells, GameSetting settings, int width,
                 game.Map2,
                 game.Settings,
                 width,
-                Network.Modules.GameModule.MAP_SIZE_Y
+                Network.Modules.GameModule.MAP_SIZE_Y,
+                game.CellKinds
             )
             {
                 Stamp = game.MapStamp,

@@ -20,9 +20,6 @@ internal struct SearchCell
     /// <summary>Passable, and the searched layers may step onto it.</summary>
     public bool Enterable;
 
-    /// <summary>One of the ends of a search toward several.</summary>
-    public bool End;
-
     public readonly float StepTo(in SearchCell to) =>
         Passable && to.Enterable ? Half + to.Half : dejstra.NoPath;
 }

@@ -1,14 +1,20 @@
 namespace Korvane.Map.PathFinding;
 
 /// <summary>
-/// What a search toward several ends keeps for the next one: a slot for every cell of the map, and the heap.
-/// A search over much of the world would otherwise build and drop tables of that size each time; these are
-/// emptied by moving a stamp rather than by clearing them. One search at a time.
+/// What a search toward several ends keeps for the next one: a distance for every cell of the map, its ends, and
+/// the heap. A search over much of the world would otherwise build and drop tables of that size each time; these
+/// are emptied by clearing only the cells the last search met. One search at a time.
 /// </summary>
 public sealed class SearchTables
 {
-    private SearchCell[] cells = [];
-    private int stamp;
+    // A cell's mark is 0 until the search meets it, then its distance's bits plus one: four bytes a cell.
+    private static readonly int NoPathMark = BitConverter.SingleToInt32Bits(dejstra.NoPath) + 1;
+
+    private int[] marks = [];
+    private ulong[] ends = [];
+    private int[] touched = new int[1024];
+    private int touchedCount;
+    private readonly List<int> endCells = [];
     private Entry[] heap = new Entry[1024];
     private int heapCount;
 
@@ -18,27 +24,59 @@ public sealed class SearchTables
     /// <summary>Empties the tables for a search over a map of the given number of cells.</summary>
     internal void Begin(int length)
     {
-        if (cells.Length != length)
+        if (marks.Length != length)
         {
-            cells = new SearchCell[length];
-            stamp = 0;
+            marks = new int[length];
+            ends = new ulong[(length + 63) >> 6];
         }
-        if (stamp == int.MaxValue)
+        else
         {
-            Array.Clear(cells);
-            stamp = 0;
+            foreach (var index in touched.AsSpan(0, touchedCount))
+                marks[index] = 0;
+            foreach (var index in endCells)
+                ends[index >> 6] = 0;
         }
-        stamp++;
+        touchedCount = 0;
+        endCells.Clear();
         heapCount = 0;
     }
 
     /// <summary>Whether this search has met the cell; an index off the map never is.</summary>
-    internal bool Met(int index) => (uint)index < (uint)cells.Length && cells[index].Key == stamp;
+    internal bool Met(int index) => (uint)index < (uint)marks.Length && marks[index] != 0;
 
-    /// <summary>The cell's slot; the caller fills it and marks it met when <see cref="Met"/> was false.</summary>
-    internal ref SearchCell Slot(int index) => ref cells[index];
+    /// <summary>The cell's distance so far; a cell met for the first time is as far as no path.</summary>
+    internal float Meet(int index)
+    {
+        var mark = marks[index];
+        if (mark != 0)
+            return BitConverter.Int32BitsToSingle(mark - 1);
+        if (touchedCount == touched.Length)
+            Array.Resize(ref touched, touched.Length * 2);
+        touched[touchedCount++] = index;
+        marks[index] = NoPathMark;
+        return dejstra.NoPath;
+    }
 
-    internal int Stamp => stamp;
+    /// <summary>A shorter distance for a cell this search has met.</summary>
+    internal void Improve(int index, float distance) =>
+        marks[index] = BitConverter.SingleToInt32Bits(distance) + 1;
+
+    /// <summary>The distance of a cell this search has met.</summary>
+    internal float Distance(int index) => BitConverter.Int32BitsToSingle(marks[index] - 1);
+
+    /// <summary>Marks the cell an end of the search; false when it already was one.</summary>
+    internal bool MarkEnd(int index)
+    {
+        Meet(index);
+        if (IsEnd(index))
+            return false;
+        ends[index >> 6] |= 1UL << index;
+        endCells.Add(index);
+        return true;
+    }
+
+    /// <summary>Whether a cell this search has met is one of its ends.</summary>
+    internal bool IsEnd(int index) => (ends[index >> 6] & (1UL << index)) != 0;
 
     internal bool HeapEmpty => heapCount == 0;
 

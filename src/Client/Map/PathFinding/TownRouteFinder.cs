@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Korvane.Network.Services;
 using Q_RVN;
 
@@ -15,9 +16,9 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
 
     private readonly Lock gate = new();
     private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, int[] Value)> regions = [];
-    private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, float Value)> leastSteps =
-    [];
-    private SearchTables? spare;
+
+    // The market's land and water searches run side by side, so two sets of tables are kept.
+    private readonly ConcurrentBag<SearchTables> spares = [];
 
     public bool TryFindPath(
         TownDTO origin,
@@ -58,16 +59,11 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
     {
         var grid = map();
         var routes = new TownRoute?[destinations.Count];
-        var water = (layer & PathLayer.WaterShore) != 0;
-        int End(TownDTO town) => water ? FirstShoreCell(grid, town) : grid.Index(town.x, town.y);
-        var start = End(origin);
+        var (start, ends) = Ends(grid, origin, destinations, layer);
         if (start < 0 || destinations.Count == 0)
             return routes;
-        var ends = new int[destinations.Count];
-        for (var i = 0; i < ends.Length; i++)
-            ends[i] = End(destinations[i]);
         // A second search at once, from another thread, gets tables of its own.
-        var tables = Interlocked.Exchange(ref spare, null) ?? new SearchTables();
+        var tables = spares.TryTake(out var kept) ? kept : new SearchTables();
         try
         {
             var found = dejstra.GetRoutes(
@@ -77,7 +73,7 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
                 true,
                 layer,
                 tables,
-                () => LeastStepOf(grid, layer)
+                () => dejstra.LeastStep(grid, true, layer)
             );
             for (var i = 0; i < found.Length; i++)
                 if (found[i] is { Path.Count: > 0 } route && route.Distance != dejstra.NoPath)
@@ -85,14 +81,38 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
         }
         finally
         {
-            Volatile.Write(ref spare, tables);
+            if (spares.Count < 2)
+                spares.Add(tables);
         }
         return routes;
     }
 
-    /// <summary>The cheapest step on the layer of the map as it stands.</summary>
-    private float LeastStepOf(HexPathMap grid, PathLayer layer) =>
-        Kept(leastSteps, grid, layer, static (g, l) => dejstra.LeastStep(g, true, l));
+    public IReadOnlyList<bool> Reaches(
+        TownDTO origin,
+        IReadOnlyList<TownDTO> destinations,
+        PathLayer layer
+    )
+    {
+        var grid = map();
+        var (start, ends) = Ends(grid, origin, destinations, layer);
+        return start < 0 ? new bool[ends.Length] : dejstra.Reaches(grid, start, ends, layer);
+    }
+
+    /// <summary>Where routes between the towns start and end: water routes at the towns' first shore cells.</summary>
+    private static (int Start, int[] Ends) Ends(
+        HexPathMap grid,
+        TownDTO origin,
+        IReadOnlyList<TownDTO> destinations,
+        PathLayer layer
+    )
+    {
+        var water = (layer & PathLayer.WaterShore) != 0;
+        int End(TownDTO town) => water ? FirstShoreCell(grid, town) : grid.Index(town.x, town.y);
+        var ends = new int[destinations.Count];
+        for (var i = 0; i < ends.Length; i++)
+            ends[i] = End(destinations[i]);
+        return (End(origin), ends);
+    }
 
     /// <summary>The layer's regions of the map as it stands.</summary>
     private int[] RegionsOf(HexPathMap grid, PathLayer layer) =>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Q_RVN;
 
 namespace Korvane.Map.PathFinding;
@@ -32,21 +31,14 @@ public static partial class dejstra
         var routes = new (float Distance, List<int> Path)?[ends.Count];
         if ((uint)start >= (uint)map.Cells.Length)
             return routes;
-        var costs = new StepCosts(map.Settings, checkRoad, layer);
+        var costs = new StepCosts(map, checkRoad, layer);
         tables.Begin(map.Cells.Length);
-        Meet(tables, map, costs, start).Distance = 0;
+        tables.Meet(start);
+        tables.Improve(start, 0);
         var open = new List<int>();
         foreach (var end in ends)
-        {
-            if (end == start || !map.IsKnown(end))
-                continue;
-            ref var cell = ref Meet(tables, map, costs, end);
-            if (!cell.End)
-            {
-                cell.End = true;
+            if (end != start && map.IsKnown(end) && tables.MarkEnd(end))
                 open.Add(end);
-            }
-        }
         if (open.Count > 0)
             Spread(map, start, open, costs, tables, leastStep);
         for (var i = 0; i < ends.Count; i++)
@@ -56,10 +48,56 @@ public static partial class dejstra
                 continue;
             if (end == start)
                 routes[i] = (0, [start, start]);
-            else if (tables.Met(end) && tables.Slot(end).Distance < NoPath)
-                routes[i] = (tables.Slot(end).Distance, FirstChain(map, tables, end));
+            else if (tables.Met(end) && tables.Distance(end) < NoPath)
+                routes[i] = (tables.Distance(end), FirstChain(map, costs, tables, end));
         }
         return routes;
+    }
+
+    /// <summary>
+    /// Whether <see cref="GetRoutes"/> would find each end a route: a walk over every cell the layer can step to
+    /// from the start, with no costs and no heap, so it takes the time of that land or water alone.
+    /// </summary>
+    public static bool[] Reaches(
+        HexPathMap map,
+        int start,
+        IReadOnlyList<int> ends,
+        PathLayer layer
+    )
+    {
+        var reached = new bool[ends.Count];
+        if ((uint)start >= (uint)map.Cells.Length)
+            return reached;
+        var costs = new StepCosts(map, false, layer);
+        var codes = map.Kinds.Codes;
+        var seen = new ulong[(map.Cells.Length + 63) >> 6];
+        bool Visit(int index)
+        {
+            ref var word = ref seen[index >> 6];
+            var bit = 1UL << index;
+            if ((word & bit) != 0)
+                return false;
+            word |= bit;
+            return true;
+        }
+        var queue = new Queue<int>();
+        Visit(start);
+        if (!float.IsPositiveInfinity(costs.Leave(codes, start)))
+            queue.Enqueue(start);
+        Span<int> near = stackalloc int[6];
+        while (queue.TryDequeue(out var v))
+        {
+            map.Neighbours(v, near);
+            foreach (var n in near)
+                if (n >= 0 && !float.IsPositiveInfinity(costs.Enter(codes, n)) && Visit(n))
+                    queue.Enqueue(n);
+        }
+        for (var i = 0; i < ends.Count; i++)
+        {
+            var end = ends[i];
+            reached[i] = map.IsKnown(end) && (end == start || (seen[end >> 6] & (1UL << end)) != 0);
+        }
+        return reached;
     }
 
     /// <summary>
@@ -68,27 +106,20 @@ public static partial class dejstra
     /// </summary>
     public static float LeastStep(HexPathMap map, bool checkRoad, PathLayer layer)
     {
-        var costs = new StepCosts(map.Settings, checkRoad, layer);
+        var costs = new StepCosts(map, checkRoad, layer);
+        var kinds = map.Kinds;
         var least = float.PositiveInfinity;
-        var gate = new Lock();
-        // A pass over the whole world, on every core: the search that asks for it waits meanwhile.
-        Parallel.ForEach(
-            Partitioner.Create(0, map.Cells.Length, 1 << 16),
-            range =>
-            {
-                var local = float.PositiveInfinity;
-                for (var i = range.Item1; i < range.Item2; i++)
-                    if (
-                        map.Cells[i] is { } hex
-                        && costs.Half(hex, out var half)
-                        && costs.Enters(hex)
-                        && half < local
-                    )
-                        local = half;
-                lock (gate)
-                    least = Math.Min(least, local);
-            }
-        );
+        for (var code = 0; code < 256; code++)
+            if (kinds.Count((byte)code) > 0)
+                least = Math.Min(least, costs.EnterOf((byte)code));
+        // Cells of no listed kind are few or none: only they need looking at one by one.
+        if (kinds.Count(CellKinds.Unusual) > 0)
+        {
+            var codes = kinds.Codes;
+            for (var i = 0; i < codes.Length; i++)
+                if (codes[i] == CellKinds.Unusual)
+                    least = Math.Min(least, costs.Enter(codes, i));
+        }
         return float.IsFinite(least) ? least + least : 0;
     }
 
@@ -125,6 +156,7 @@ public static partial class dejstra
             guide?.Aim(open);
         }
         Lean(0);
+        var codes = map.Kinds.Codes;
         Span<int> near = stackalloc int[6];
         tables.Push(0, 0, start);
         while (open.Count > 0 && !tables.HeapEmpty)
@@ -137,8 +169,8 @@ public static partial class dejstra
                     break;
                 Lean(key);
             }
-            ref var here = ref tables.Slot(v);
-            if (here.Distance < distance)
+            var here = tables.Distance(v);
+            if (here < distance)
                 continue;
             if (guide is not null)
             {
@@ -149,17 +181,20 @@ public static partial class dejstra
                     continue;
                 }
             }
+            // A step that cannot be taken costs infinity, and so improves nothing.
+            var leave = costs.Leave(codes, v);
+            if (float.IsPositiveInfinity(leave))
+                continue;
             map.Neighbours(v, near);
             foreach (var n in near)
             {
                 if (n < 0)
                     continue;
-                ref var cell = ref Meet(tables, map, costs, n);
-                var through = here.Distance + here.StepTo(cell);
-                if (cell.Distance > through)
+                var through = here + (leave + costs.Enter(codes, n));
+                if (tables.Meet(n) > through)
                 {
-                    cell.Distance = through;
-                    if (cell.End)
+                    tables.Improve(n, through);
+                    if (tables.IsEnd(n))
                         doneAt = Math.Min(doneAt, Past(through, step));
                     tables.Push(guide is null ? through : through + guide.From(n), through, n);
                 }
@@ -173,7 +208,7 @@ public static partial class dejstra
         var doneAt = double.PositiveInfinity;
         open.RemoveAll(end =>
         {
-            var distance = tables.Slot(end).Distance;
+            var distance = tables.Distance(end);
             if (distance >= NoPath)
                 return false;
             var past = Past(distance, step);
@@ -232,26 +267,18 @@ public static partial class dejstra
         }
     }
 
-    /// <summary>The cell's entry, read from the map the first time this search meets it.</summary>
-    private static ref SearchCell Meet(
-        SearchTables tables,
-        HexPathMap map,
-        StepCosts costs,
-        int index
-    )
-    {
-        ref var cell = ref tables.Slot(index);
-        if (cell.Key != tables.Stamp)
-            cell = costs.Read(map, index, tables.Stamp);
-        return ref cell;
-    }
-
     /// <summary>
     /// The first of the ways that <see cref="BuildPaths"/> lists: from the end, each time to the last neighbour in
     /// direction order that leads to it on a shortest way, never back onto the chain.
     /// </summary>
-    private static List<int> FirstChain(HexPathMap map, SearchTables tables, int end)
+    private static List<int> FirstChain(
+        HexPathMap map,
+        StepCosts costs,
+        SearchTables tables,
+        int end
+    )
     {
+        var codes = map.Kinds.Codes;
         var chain = new List<int>();
         var taken = tables.Taken;
         taken.Clear();
@@ -262,13 +289,14 @@ public static partial class dejstra
         {
             chain.Add(d);
             var count = 0;
-            ref var here = ref tables.Slot(d);
+            var here = tables.Distance(d);
+            var leave = costs.Leave(codes, d);
             map.Neighbours(d, near);
             foreach (var p in near)
                 if (
                     p >= 0
                     && tables.Met(p)
-                    && here.Distance == tables.Slot(p).Distance + here.StepTo(tables.Slot(p))
+                    && here == tables.Distance(p) + (leave + costs.Enter(codes, p))
                 )
                     candidates[count++] = p;
             if (count == 0)
@@ -286,65 +314,55 @@ public static partial class dejstra
         return chain;
     }
 
-    /// <summary>The costs of a search's steps, from the catalogue once rather than from its tables at every cell.</summary>
+    /// <summary>
+    /// The costs of a search's steps by cell kind, worked out once from the catalogue as the search would cost a
+    /// cell of that kind. A step from a to b costs a's leaving half plus b's entering half; either is infinite
+    /// where the step cannot be taken: a not passable, or b not open to the layer.
+    /// </summary>
     private sealed class StepCosts
     {
-        private readonly float[] moves = new float[256];
-        private readonly float[] roads = new float[256];
-        private readonly bool[] enters = new bool[512];
+        private readonly float[] leave = new float[256];
+        private readonly float[] enter = new float[256];
+        private readonly HexPathMap map;
         private readonly bool checkRoad;
+        private readonly PathLayer layer;
 
-        public StepCosts(GameSetting settings, bool checkRoad, PathLayer layer)
+        public StepCosts(HexPathMap map, bool checkRoad, PathLayer layer)
         {
-            this.checkRoad = checkRoad;
-            Array.Fill(moves, float.NaN);
-            foreach (var (id, relief) in settings.ReliefDictionary)
-                moves[(byte)id] = relief.Move;
-            Array.Fill(roads, 1f);
-            foreach (var (id, road) in settings.InfrastructureDictionary)
-                if (id is >= 1 and <= sbyte.MaxValue && road.Value > 0)
-                    roads[id] = road.Value;
-            var probe = new MapHex();
-            for (var relief = 0; relief < 256; relief++)
+            (this.map, this.checkRoad, this.layer) = (map, checkRoad, layer);
+            for (var code = 0; code < 256; code++)
             {
-                probe.relief = (sbyte)relief;
-                probe.improvement = 0;
-                enters[relief] = dejstra.Enters(probe, layer);
-                probe.improvement = TunnelImprovement;
-                enters[256 + relief] = dejstra.Enters(probe, layer);
+                if (code == CellKinds.Unusual)
+                {
+                    leave[code] = enter[code] = float.NaN;
+                    continue;
+                }
+                (leave[code], enter[code]) = CostsOf(CellKinds.Sample((byte)code));
             }
         }
 
-        /// <summary>As <see cref="TryHalfStep"/> gives it.</summary>
-        public bool Half(MapHex hex, out float half)
+        /// <summary>The entering half of every cell of the kind; infinite for an unusual one, which has none of its own.</summary>
+        public float EnterOf(byte code) =>
+            float.IsNaN(enter[code]) ? float.PositiveInfinity : enter[code];
+
+        public float Leave(byte[] codes, int index)
         {
-            var move = moves[(byte)hex.relief];
-            if (float.IsNaN(move))
-            {
-                half = NoPath;
-                return false;
-            }
-            var factor =
-                !checkRoad ? 1f
-                : hex.improvement == TunnelImprovement ? TunnelRoadFactor
-                : roads[(byte)hex.road];
-            half = move * 0.5f / factor;
-            return true;
+            var half = leave[codes[index]];
+            return float.IsNaN(half) ? CostsOf(map.Cells[index]).Leave : half;
         }
 
-        public bool Enters(MapHex hex) =>
-            enters[(hex.improvement == TunnelImprovement ? 256 : 0) + (byte)hex.relief];
-
-        /// <summary>As <see cref="ReadCell"/> reads it, marked with the search's stamp.</summary>
-        public SearchCell Read(HexPathMap map, int index, int stamp)
+        public float Enter(byte[] codes, int index)
         {
-            var cell = new SearchCell { Key = stamp, Distance = NoPath };
-            if (map.Cells[index] is { } hex && Half(hex, out cell.Half))
-            {
-                cell.Passable = true;
-                cell.Enterable = Enters(hex);
-            }
-            return cell;
+            var half = enter[codes[index]];
+            return float.IsNaN(half) ? CostsOf(map.Cells[index]).Enter : half;
+        }
+
+        /// <summary>As <see cref="ReadCell"/> and <see cref="SearchCell.StepTo"/> cost the cell.</summary>
+        private (float Leave, float Enter) CostsOf(MapHex? hex)
+        {
+            if (hex is null || !TryHalfStep(map, hex, checkRoad, out var half))
+                return (float.PositiveInfinity, float.PositiveInfinity);
+            return (half, Enters(hex, layer) ? half : float.PositiveInfinity);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Korvane.Map.PathFinding;
 using Q_RVN;
 
 namespace Korvane.Network.Modules;
@@ -6,7 +7,13 @@ namespace Korvane.Network.Modules;
 /// The known cells by column and row, read through the cells by map index: a second million-slot table of the
 /// same cells would only cost memory.
 /// </summary>
-public sealed class CellGrid(MapHex?[] cells, int columns, int rows, Func<int> width)
+public sealed class CellGrid(
+    MapHex?[] cells,
+    CellKinds kinds,
+    int columns,
+    int rows,
+    Func<int> width
+)
 {
     public MapHex? this[int x, int y]
     {
@@ -17,6 +24,7 @@ public sealed class CellGrid(MapHex?[] cells, int columns, int rows, Func<int> w
             if (i < 1 || i >= cells.Length)
                 throw new IndexOutOfRangeException($"No cell at {x}:{y}.");
             cells[i] = value;
+            kinds.Set(i, value);
         }
     }
 

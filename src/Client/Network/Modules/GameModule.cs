@@ -1,5 +1,6 @@
 using System.Text;
 using Korvane.Engine.Scene;
+using Korvane.Map.PathFinding;
 using Korvane.Network.Events;
 using KRVN.Network.Packets;
 using Q_RVN;
@@ -25,7 +26,7 @@ public sealed partial class GameModule : BaseNetworkModule
         : base(packetHandler)
     {
         this.owner = owner;
-        Map = new CellGrid(Map2, MAP_SIZE_X, MAP_SIZE_Y, () => Width);
+        Map = new CellGrid(Map2, CellKinds, MAP_SIZE_X, MAP_SIZE_Y, () => Width);
     }
 
     public int Luck { get; private set; }
@@ -35,6 +36,9 @@ public sealed partial class GameModule : BaseNetworkModule
 
     /// <summary>The same cells by linear map index, which starts at 1.</summary>
     public MapHex?[] Map2 { get; } = new MapHex?[MAP_SIZE_X * MAP_SIZE_Y + 1];
+
+    /// <summary>The cells' kinds for the route search, kept with the cells.</summary>
+    public CellKinds CellKinds { get; } = new(MAP_SIZE_X * MAP_SIZE_Y + 1);
 
     /// <summary>Counts the cells replaced; the route search keeps what it learnt of the map while this stands.</summary>
     public int MapStamp => mapStamp;
@@ -94,6 +98,8 @@ public sealed partial class GameModule : BaseNetworkModule
     /// <summary>Stores every cell of a map piece; a cell outside the grid is logged and skipped.</summary>
     public void SetMap(SubMap piece)
     {
+        var width = Width;
+        var stored = false;
         foreach (var (key, interval) in piece.Intervals)
         {
             if (
@@ -111,14 +117,20 @@ public sealed partial class GameModule : BaseNetworkModule
                 owner.Log.Warning($"Map piece {key} holds fewer cells than its range");
                 count = Math.Min(packed.Length, towns.Length);
             }
+            // A range runs along the rows, so its cells' places follow from the first one's without a division each.
+            var (y, x) = Math.DivRem(interval.m1 - 1, width);
             for (var i = 0; i < count; i++)
             {
                 var index = interval.m1 + i;
                 var cell = new MapHex(index, towns[i]);
                 BitHelper.GetMapBit(cell, packed[i]);
-                Store(cell);
+                stored |= Store(cell, x, y);
+                if (++x == width)
+                    (x, y) = (0, y + 1);
             }
         }
+        if (stored)
+            Interlocked.Increment(ref mapStamp);
     }
 
     public void SetUsers(List<User> users) => NetworkManager.User.SetList(users);
@@ -204,15 +216,18 @@ public sealed partial class GameModule : BaseNetworkModule
     /// <summary>Places a cell by its own index; false, with a log line, when that lies outside the grid.</summary>
     private bool Store(MapHex cell)
     {
-        var index = cell.map;
-        if (index < 1 || index >= Map2.Length)
-        {
-            owner.Log.Warning($"Map cell {index} lies outside the grid");
+        var (y, x) = Math.DivRem(cell.map - 1, Width);
+        if (!Store(cell, x, y))
             return false;
-        }
-        var x = GetXByMap(index);
-        var y = GetYByMap(index);
-        if (x >= MAP_SIZE_X || y >= MAP_SIZE_Y)
+        Interlocked.Increment(ref mapStamp);
+        return true;
+    }
+
+    /// <summary>Places a cell whose column and row are known; the map's stamp is the caller's to move.</summary>
+    private bool Store(MapHex cell, int x, int y)
+    {
+        var index = cell.map;
+        if (index < 1 || index >= Map2.Length || x < 0 || x >= MAP_SIZE_X || y >= MAP_SIZE_Y)
         {
             owner.Log.Warning($"Map cell {index} lies outside the grid");
             return false;
@@ -221,7 +236,7 @@ public sealed partial class GameModule : BaseNetworkModule
         cell.y = y;
         TownCells.Replace(Map2[index], cell);
         Map2[index] = cell;
-        Interlocked.Increment(ref mapStamp);
+        CellKinds.Set(index, cell);
         return true;
     }
 

@@ -36,8 +36,8 @@ public sealed partial class TradingModule
             : null;
 
     /// <summary>
-    /// Each time nothing is under way, one search settles every market town that still needs a route on a layer:
-    /// land for all that have none yet, then water for those whose land route is known.
+    /// Each time nothing is under way, one search settles every market town that still needs a route: land for all
+    /// that have none yet, and at the same time water for those whose land route is known or is sure to be found.
     /// </summary>
     private IEnumerator<Wait?> UpdatePathDealsRoutine()
     {
@@ -47,12 +47,14 @@ public sealed partial class TradingModule
             if (
                 searchesUnderWay == 0
                 && owner.Environment.CurrentTown.CurrentTown is { } origin
-                && NextSearch(origin, out var destinations, out var layer)
+                && NextSearch(origin, out var land, out var water)
             )
             {
-                foreach (var destination in destinations)
-                    Entries(origin.TownID, destination.TownID)[layer] = null;
-                StartSearch(origin, destinations, layer);
+                foreach (var destination in land)
+                    Entries(origin.TownID, destination.TownID)[PathLayer.Land] = null;
+                foreach (var destination in water)
+                    Entries(origin.TownID, destination.TownID)[WaterLayer] = null;
+                StartSearch(origin, land, water);
             }
             yield return null;
         }
@@ -71,24 +73,23 @@ public sealed partial class TradingModule
         return false;
     }
 
-    /// <summary>The market towns, each once and in list order, that need a land search, or else a water search.</summary>
-    private bool NextSearch(TownDTO origin, out List<TownDTO> destinations, out PathLayer layer)
+    /// <summary>The market towns, each once and in list order, that need a land search, and those that need a water search.</summary>
+    private bool NextSearch(TownDTO origin, out List<TownDTO> land, out List<TownDTO> water)
     {
-        var land = new List<TownDTO>();
-        var water = new List<TownDTO>();
+        var needLand = land = [];
+        var needWater = water = [];
         var seen = new HashSet<ushort>();
         void Add(int townId)
         {
             if (NeededLayer(origin, townId, out var destination) is { } needed)
                 if (seen.Add(destination.TownID))
-                    (needed == PathLayer.Land ? land : water).Add(destination);
+                    (needed == PathLayer.Land ? needLand : needWater).Add(destination);
         }
         foreach (var barter in BarterProposals)
             Add(barter.TownID);
         foreach (var stream in StreamProposals)
             Add(stream.TownID);
-        (destinations, layer) = land.Count > 0 ? (land, PathLayer.Land) : (water, WaterLayer);
-        return destinations.Count > 0;
+        return land.Count + water.Count > 0;
     }
 
     /// <summary>
@@ -123,8 +124,12 @@ public sealed partial class TradingModule
         return byLayer;
     }
 
-    /// <summary>Searches on a worker; the results are written on the main thread, so the cache needs no lock.</summary>
-    private void StartSearch(TownDTO origin, List<TownDTO> destinations, PathLayer layer)
+    /// <summary>
+    /// Searches on a worker; the results are written on the main thread, so the cache needs no lock. The towns that
+    /// the land search will reach, as the map's land tells at once, are searched on water beside it rather than
+    /// after it; their water routes are kept only once their land routes are in.
+    /// </summary>
+    private void StartSearch(TownDTO origin, List<TownDTO> land, List<TownDTO> water)
     {
         var main = owner.Runtime!.MainThread;
         var routes = owner.Environment.Routes;
@@ -132,21 +137,40 @@ public sealed partial class TradingModule
         searchesUnderWay++;
         var worker = new Thread(() =>
         {
-            IReadOnlyList<TownRoute?> found = [];
+            IReadOnlyList<TownRoute?> byLand = [];
+            IReadOnlyList<TownRoute?> byWater = [];
+            var sea = new List<TownDTO>(water);
             try
             {
-                found = routes.FindPaths(origin, destinations, layer);
+                var reached = land.Count > 0 ? routes.Reaches(origin, land, PathLayer.Land) : [];
+                for (var i = 0; i < land.Count; i++)
+                    if (reached[i])
+                        sea.Add(land[i]);
+                Parallel.Invoke(
+                    () =>
+                        byLand =
+                            land.Count > 0 ? routes.FindPaths(origin, land, PathLayer.Land) : [],
+                    () => byWater = sea.Count > 0 ? routes.FindPaths(origin, sea, WaterLayer) : []
+                );
             }
             catch (Exception failure)
             {
-                log.Warning("Trade route search failed: " + failure.Message);
+                log.Warning(
+                    "Trade route search failed: " + (failure.InnerException ?? failure).Message
+                );
             }
             main.Post(
                 _ =>
                 {
-                    for (var i = 0; i < found.Count; i++)
-                        if (found[i] is { } route)
-                            Entries(origin.TownID, destinations[i].TownID)[layer] = route;
+                    for (var i = 0; i < byLand.Count; i++)
+                        if (byLand[i] is { } route)
+                            Entries(origin.TownID, land[i].TownID)[PathLayer.Land] = route;
+                    for (var i = 0; i < byWater.Count; i++)
+                    {
+                        var entries = Entries(origin.TownID, sea[i].TownID);
+                        if (entries.GetValueOrDefault(PathLayer.Land) is not null)
+                            entries[WaterLayer] = byWater[i];
+                    }
                     searchesUnderWay--;
                 },
                 null

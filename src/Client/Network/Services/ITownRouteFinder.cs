@@ -22,6 +22,16 @@ public interface ITownRouteFinder
         IReadOnlyList<TownDTO> destinations,
         PathLayer layer
     );
+
+    /// <summary>
+    /// For each of several towns, whether <see cref="FindPaths"/> would find it a route on the layer: whether it lies
+    /// on the same land or water as the origin. Costs a walk over that land or water, without a search.
+    /// </summary>
+    IReadOnlyList<bool> Reaches(
+        TownDTO origin,
+        IReadOnlyList<TownDTO> destinations,
+        PathLayer layer
+    );
 }
 
 /// <summary>A route's length, and its cells by linear index from the destination back to the origin.</summary>
