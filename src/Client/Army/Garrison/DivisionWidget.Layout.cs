@@ -66,7 +66,11 @@ public sealed partial class DivisionWidget
         row.TownName.Bold = true;
         // A phone's row is narrow: its figures take no more room than they need, so the town's name shows whole.
         var count = Quiet(
-            kit.Number("", out var people, theme.IsMobile ? 64 : ArmyKit.CountWidth(theme))
+            kit.Number(
+                "",
+                out var people,
+                theme.IsMobile ? (report ? 48 : 64) : ArmyKit.CountWidth(theme)
+            )
         );
         row.UnitsCountText = people;
         row.tradersObject = Quiet(
@@ -74,7 +78,8 @@ public sealed partial class DivisionWidget
             )
             .Fill();
         // A report row also gives the arrival's date and time.
-        var arrivalWidth = report ? (theme.IsMobile ? 200 : 180) : 88;
+        // On a phone the countdown and the date with its year run to about 215 px.
+        var arrivalWidth = report ? (theme.IsMobile ? 220 : 180) : 88;
         var countdown = Quiet(kit.Number("", out var left, arrivalWidth)).Fill();
         countdown.With(new Helpers.Timer { View = left }, out row.ArivalTimer);
         // Each figure keeps its column while hidden, so that the rows line up.

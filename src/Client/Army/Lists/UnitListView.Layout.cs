@@ -19,10 +19,9 @@ public sealed partial class UnitListView
     {
         var theme = kit.Theme;
         var size = ArmyKit.SmallTileSize(theme);
-        var cell = new System.Numerics.Vector2(
-            size + Theme.Step(1) + ArmyKit.CountWidth(theme),
-            size
-        );
+        // A phone's line is narrow: four units fit on it when their counts take only the room a few digits need.
+        var countWidth = theme.IsMobile ? 56 : ArmyKit.CountWidth(theme);
+        var cell = new System.Numerics.Vector2(size + Theme.Step(1) + countWidth, size);
         var content = new Element("units");
         if (wrap)
             content.With(
