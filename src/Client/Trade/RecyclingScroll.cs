@@ -76,6 +76,9 @@ public sealed class MarketParams(Func<Element> template) : RecyclingParams<Deal>
 
 public sealed class MarketViewsHolder : WidgetItemHolder<MarketDealWidget>;
 
+/// <summary>The market list's item model; its rows are the deals themselves, so it holds nothing.</summary>
+public sealed class MarketItemModel;
+
 /// <summary>The market's rows.</summary>
 public sealed class MarketScroll(MarketParams parameters)
     : RecyclingScroll<Deal, MarketParams, MarketViewsHolder>(parameters)
@@ -94,6 +97,9 @@ public sealed class OffersParams(Func<Element> template) : RecyclingParams<Deal>
 
 public sealed class OffersViewsHolder : WidgetItemHolder<OfferBarterWidget>;
 
+/// <summary>The own proposals' item model, which holds nothing.</summary>
+public sealed class OffersItemModel;
+
 /// <summary>The current town's own proposals.</summary>
 public sealed class OffersScroll(OffersParams parameters)
     : RecyclingScroll<Deal, OffersParams, OffersViewsHolder>(parameters)
@@ -105,6 +111,9 @@ public sealed class OffersScroll(OffersParams parameters)
 public sealed class DealActiveParams(Func<Element> template) : RecyclingParams<Trade>(template);
 
 public sealed class DealActiveViewsHolder : WidgetItemHolder<DealWidget>;
+
+/// <summary>The trades under way's item model, which holds nothing.</summary>
+public sealed class DealActiveItemModel;
 
 /// <summary>The current town's trades under way.</summary>
 public sealed class DealActiveScroll(DealActiveParams parameters)
