@@ -301,14 +301,15 @@ public class StoreTests
                 }
             }
             var path = Path.Combine(folder, WorldStore.FileName);
-            var fromStore = Median(() =>
-            {
-                var (store, world, _) = WorldStore.Open(path, catalogue);
-                store.Dispose();
-                return world.OtherTowns.Count;
-            });
-            var fromFile = Median(() =>
-                new WorldFile(earlier).Load(catalogue).World.OtherTowns.Count
+            // The two are opened in turns, so that a busy machine weighs on both alike.
+            var (fromStore, fromFile) = Medians(
+                () =>
+                {
+                    var (store, world, _) = WorldStore.Open(path, catalogue);
+                    store.Dispose();
+                    return world.OtherTowns.Count;
+                },
+                () => new WorldFile(earlier).Load(catalogue).World.OtherTowns.Count
             );
             TestContext.Current.TestOutputHelper?.WriteLine(
                 $"Crowded world opened from the store in {fromStore.TotalMilliseconds:F0} ms ({new FileInfo(path).Length} bytes), from the earlier file in {fromFile.TotalMilliseconds:F0} ms."
@@ -325,17 +326,25 @@ public class StoreTests
         }
     }
 
-    private static TimeSpan Median(Func<int> open)
+    private static (TimeSpan, TimeSpan) Medians(Func<int> first, Func<int> second)
     {
-        var times = new List<TimeSpan>();
-        for (var run = 0; run < 3; run++)
+        const int Runs = 5;
+        var times = (new List<TimeSpan>(), new List<TimeSpan>());
+        for (var run = 0; run < Runs; run++)
         {
-            var watch = Stopwatch.StartNew();
-            Assert.True(open() > 10_000);
-            times.Add(watch.Elapsed);
+            times.Item1.Add(Time(first));
+            times.Item2.Add(Time(second));
         }
-        times.Sort();
-        return times[1];
+        times.Item1.Sort();
+        times.Item2.Sort();
+        return (times.Item1[Runs / 2], times.Item2[Runs / 2]);
+    }
+
+    private static TimeSpan Time(Func<int> open)
+    {
+        var watch = Stopwatch.StartNew();
+        Assert.True(open() > 10_000);
+        return watch.Elapsed;
     }
 
     /// <summary>
