@@ -319,4 +319,17 @@ public sealed class MailWindowTests : IDisposable
             $"{i} outside {o}"
         );
     }
+
+    [Fact]
+    public void The_mail_shown_last_is_let_go_with_its_screen_so_a_log_out_keeps_none_of_it()
+    {
+        Seed();
+        mail.Open();
+        Assert.Same(mail.Window, ChatMessageWidget.LastWindow());
+
+        // Logging out ends the screen the mail was on; a way back to it would hold that screen whole.
+        mail.Root.Destroy();
+        fixture.Run.Step();
+        Assert.Null(ChatMessageWidget.LastWindow());
+    }
 }

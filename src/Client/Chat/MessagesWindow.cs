@@ -23,7 +23,10 @@ public sealed partial class MessagesWindow : UIElementController
     public Engine.Scene.Element postTitle = null!;
     public Engine.Scene.Element reportTitle = null!;
 
-    /// <summary>The mail window shown last; the emulator comes back to it.</summary>
+    /// <summary>
+    /// The mail window shown last; the emulator comes back to it. It goes with its screen: kept past a log-out, it
+    /// would hold that whole screen, map and all.
+    /// </summary>
     public static MessagesWindow? lastMessageWindow;
 
     protected override void OnCreated()
@@ -43,7 +46,12 @@ public sealed partial class MessagesWindow : UIElementController
     protected override void OnHidden() =>
         EventDispatcher.GameEvents.Unsubscribe<ViewChange>(OnViewChange);
 
-    protected override void OnDestroyed() => OnHidden();
+    protected override void OnDestroyed()
+    {
+        OnHidden();
+        if (lastMessageWindow == this)
+            lastMessageWindow = null;
+    }
 
     private void OnViewChange(ViewChange _) => Hide();
 
