@@ -81,9 +81,25 @@ public sealed class Game : IAsyncDisposable
     /// <summary>Stops the local world as its process would stop: its connections close and it saves its file.</summary>
     public async Task StopWorldAsync()
     {
+        KeepPorts();
+        await Host.DisposeAsync();
+    }
+
+    /// <summary>
+    /// Kills the local world: its connections drop and it lets go of its folder, with no last save, so that only
+    /// what it had committed before answering is there for the next start.
+    /// </summary>
+    public async Task KillWorldAsync()
+    {
+        KeepPorts();
+        await Host.AbandonAsync();
+    }
+
+    // The client's settings name the ports, so a world started again listens where it did.
+    void KeepPorts()
+    {
         gamePort = Host.GameEndPoint.Port;
         webPort = new Uri(Host.WebAddress).Port;
-        await Host.DisposeAsync();
     }
 
     /// <summary>Starts the local world on its data folder, on the ports it had before, if it ran before.</summary>
