@@ -172,6 +172,19 @@ public sealed class Player(Game game)
         Close(window);
     }
 
+    /// <summary>Presses a page's entry of the management window, its group unfolded first where it is folded.</summary>
+    public void OpenPage(EdictsWindow window, Button entry)
+    {
+        if (
+            !entry.Element.IsActiveInHierarchy
+            && window.MenuButton is { Element.IsActiveInHierarchy: true } menu
+        )
+            game.Click(menu.Element);
+        if (!entry.Element.IsActiveInHierarchy)
+            Unfold(window, entry);
+        game.Click(entry.Element);
+    }
+
     void Unfold(EdictsWindow window, Button entry)
     {
         foreach (var panel in window.panels)
