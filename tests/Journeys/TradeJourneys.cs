@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvane.Engine.Controls;
 using Korvane.LocalWorld.World;
 using Korvane.Town;
@@ -115,6 +116,86 @@ public sealed class TradeJourneys
             "the trade gone from her town"
         );
         game.Screens.Save("trade-arrived");
+
+        // She starts a stream of wood to his town from the map's round menu; once its first traders are there,
+        // her wood flows to his by the hour.
+        var buyerBeforeStream = Towns(game, seller, buyer).Buyer;
+        var stream = SendAStream(game, play, seller);
+        var buyerSent = Towns(game, seller, buyer).Buyer;
+        var start = stream.TimeStart;
+        game.Advance(start - TimeSpan.FromSeconds(1) - game.Clock.GetUtcNow().UtcDateTime);
+        var (sellerBefore2, buyerBefore2) = Towns(game, seller, buyer);
+        game.Advance(TimeSpan.FromSeconds(2));
+        var (sellerFlowing, buyerFlowing) = Towns(game, seller, buyer);
+        Assert.True(
+            Read(game, w => w.Towns[buyer].Trades.Single(t => t.Id == stream.Id).isActive),
+            "The stream runs once its first traders arrive."
+        );
+        Moved(sellerBefore2, sellerFlowing, Wood, 0);
+        Moved(buyerBefore2, buyerFlowing, Wood, 0);
+        // The stream is the towns' hourly rate: hers pays from the moment it leaves, his gains once it runs.
+        Assert.Equal(-Streamed, Rate(buyerSent) - Rate(buyerBeforeStream), 3);
+        Assert.Equal(0, Rate(buyerFlowing) - Rate(buyerBefore2), 3);
+        Assert.Equal(Streamed, Rate(sellerFlowing) - Rate(sellerBefore2), 3);
+        game.Screens.Save("trade-stream");
+    }
+
+    const int Streamed = 10;
+
+    /// <summary>The town's hourly rate of wood that does not hang on its people.</summary>
+    static double Rate(TownAvatar town) => town.Resources[Wood].IndependentInc;
+
+    /// <summary>Sends a stream of wood from the town shown to the target through the map's trade sector.</summary>
+    static Q_RVN.Trade SendAStream(Game game, Player play, ushort target)
+    {
+        Coord cell;
+        lock (game.Host.Runtime.World.Gate)
+        {
+            var town = game.Host.Runtime.World.Towns[target];
+            cell = new Coord { x = (ushort)town.x, y = (ushort)town.y };
+        }
+        var city = game.City!;
+        if (
+            UIManager.GetActiveWindow<EdictsWindow>() is
+            { Element.IsActiveInHierarchy: true } edicts
+        )
+        {
+            game.Click(edicts.Element.GetInDescendants<CloseButton>()!.Element);
+            game.StepUntil(
+                () => !edicts.Element.IsActiveInHierarchy,
+                "the management window closed"
+            );
+        }
+        game.Click(city.TopBar.MapButton.Element);
+        var map = city.Map!;
+        game.StepUntil(() => !city.CityCameraOn && map.Root.IsActiveInHierarchy, "the map");
+        play.ChooseCell(map, cell);
+        game.Click(map.Menu.tradeButton.Element);
+        var window = game.Window<FastTradeWindow>("the trade window");
+        game.Click(window.SwapTrade.Element);
+        Assert.True(window.isStream);
+        var wood = window.Rows.Single(r => r.Element.Active && r.ResourceID == Wood);
+        Retype(game, wood.SendAmount!, Streamed.ToString(CultureInfo.InvariantCulture));
+        game.StepUntil(
+            () => window.arrivalTime.Text != FastTradeWindow.UnknownTime,
+            "the stream's time on the road"
+        );
+        game.Screens.Save("trade-stream-send");
+        var mine = game.Town.TownID;
+        game.Click(window.SendTrade.Element);
+        if (
+            UIManager.GetActiveWindow<SoftAlertWindow>() is
+            { Element.IsActiveInHierarchy: true } alert
+        )
+            Agree(game, alert);
+        game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the trade window to close");
+        var stream = Read(
+            game,
+            w => w.Towns[mine].Trades.Single(t => t.isStream && t.TownID == target)
+        );
+        game.Click(city.TopBar.MapButton.Element);
+        game.StepUntil(() => city.CityCameraOn, "the city again");
+        return stream;
     }
 
     static void SignIn(Game game, Player play, string email, string password, string screen)
