@@ -171,6 +171,13 @@ public sealed class Game : IAsyncDisposable
 
     public TownAvatarDTO Town => CityManager.Instance!.CurrentTown!;
 
+    /// <summary>Reads the world's records under its lock.</summary>
+    public T Read<T>(Func<LocalWorld.World.WorldState, T> read)
+    {
+        lock (Host.Runtime.World.Gate)
+            return read(Host.Runtime.World);
+    }
+
     /// <summary>Moves both clocks on, lets the world finish what fell due, and waits for the client to hear it.</summary>
     public void Advance(TimeSpan span)
     {
@@ -211,7 +218,10 @@ public sealed class Game : IAsyncDisposable
     }
 
     /// <summary>Clicks a control through hit-testing, as a player would, and checks the frame that follows.</summary>
-    public void Click(Element element)
+    public void Click(
+        Element element,
+        Engine.Input.PointerButton button = Engine.Input.PointerButton.Left
+    )
     {
         // A hand takes a few frames to reach the next control, and aims where it has stood still: what the last
         // click opened, or an answer that arrived meanwhile, has moved it into place by then.

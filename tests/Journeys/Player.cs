@@ -56,6 +56,26 @@ public sealed class Player(Game game)
         game.Click(form.SubmitButton.Element);
     }
 
+    /// <summary>Signs in as one of the world's players on the client another may have used before.</summary>
+    public void SignInAs(string email, string password, string screen)
+    {
+        var login = game.Login!;
+        for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
+            game.Click(login.SwitchFormsButton.Element);
+        // The form remembers the last player's password; another player types her own.
+        login.LoginForm.PasswordField.Text = "";
+        SignIn(email, password);
+        EnterWorld(screen);
+    }
+
+    /// <summary>Presses the confirming action of an alert.</summary>
+    public void Agree(SoftAlertWindow alert)
+    {
+        var buttons = new List<Button>();
+        alert.Element.GetAllInDescendants(buttons);
+        game.Click(buttons.Last(b => b.Element.Parent?.Name == "actions").Element);
+    }
+
     /// <summary>
     /// Waits for the city. A player still in the tutorial stops it there, as anyone may, unless the journey is
     /// about the tutorial.

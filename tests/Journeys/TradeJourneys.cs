@@ -28,7 +28,7 @@ public sealed class TradeJourneys
     {
         await using var game = await Game.StartAsync(Platforms.Desktop, "en", "trade");
         var play = new Player(game);
-        SignIn(game, play, DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword, "trade-demo");
+        play.SignInAs(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword, "trade-demo");
         var seller = game.Town.TownID;
 
         var market = OpenMarket(game, play);
@@ -49,19 +49,12 @@ public sealed class TradeJourneys
         game.Screens.Save("trade-new-deal");
         game.Click(deal.CreateButton.Element);
         game.StepUntil(() => !deal.Element.IsActiveInHierarchy, "the deal window to close");
-        var barter = Read(
-            game,
-            w => w.Market.Barters.Single(b => b.TownID == seller && b.sellValue == Given).Barter
+        var barter = game.Read(w =>
+            w.Market.Barters.Single(b => b.TownID == seller && b.sellValue == Given).Barter
         );
         play.LogOut();
 
-        SignIn(
-            game,
-            play,
-            SecondPlayer.Email,
-            game.Host.Runtime.Secrets.SecondPassword,
-            "trade-tamsin"
-        );
+        play.SignInAs(SecondPlayer.Email, game.Host.Runtime.Secrets.SecondPassword, "trade-tamsin");
         var buyer = game.Town.TownID;
         market = OpenMarket(game, play);
         // The market is long; his name finds his offers.
@@ -82,9 +75,9 @@ public sealed class TradeJourneys
             UIManager.GetActiveWindow<SoftAlertWindow>() is
             { Element.IsActiveInHierarchy: true } alert
         )
-            Agree(game, alert);
+            play.Agree(alert);
         game.StepUntil(
-            () => Read(game, w => w.Market.Barter(barter)!.number) == 0,
+            () => game.Read(w => w.Market.Barter(barter)!.number) == 0,
             "the offer's lots taken"
         );
 
@@ -92,7 +85,7 @@ public sealed class TradeJourneys
         var (sellerPaid, buyerPaid) = Towns(game, seller, buyer);
         Moved(sellerBefore, sellerPaid, Wood, -Given * Lots);
         Moved(buyerBefore, buyerPaid, Wood, 0);
-        var trade = Read(game, w => w.Towns[buyer].Trades.Single(t => t.TownID == seller));
+        var trade = game.Read(w => w.Towns[buyer].Trades.Single(t => t.TownID == seller));
         Assert.Equal(
             (Wood, Given * Lots, Money, Wanted * Lots),
             (trade.InResourceId, (int)trade.InValue, trade.OutResourceId, (int)trade.OutValue)
@@ -108,7 +101,7 @@ public sealed class TradeJourneys
         (sellerPaid, buyerPaid) = Towns(game, seller, buyer);
         game.Advance(TimeSpan.FromSeconds(2));
         var (sellerPaidAgain, buyerPaidAgain) = Towns(game, seller, buyer);
-        Assert.DoesNotContain(Read(game, w => w.Towns[buyer].Trades), t => t.Id == trade.Id);
+        Assert.DoesNotContain(game.Read(w => w.Towns[buyer].Trades), t => t.Id == trade.Id);
         Moved(sellerPaid, sellerPaidAgain, Wood, 0);
         Moved(buyerPaid, buyerPaidAgain, Wood, Given * Lots);
         game.StepUntil(
@@ -128,7 +121,7 @@ public sealed class TradeJourneys
         game.Advance(TimeSpan.FromSeconds(2));
         var (sellerFlowing, buyerFlowing) = Towns(game, seller, buyer);
         Assert.True(
-            Read(game, w => w.Towns[buyer].Trades.Single(t => t.Id == stream.Id).isActive),
+            game.Read(w => w.Towns[buyer].Trades.Single(t => t.Id == stream.Id).isActive),
             "The stream runs once its first traders arrive."
         );
         Moved(sellerBefore2, sellerFlowing, Wood, 0);
@@ -187,25 +180,14 @@ public sealed class TradeJourneys
             UIManager.GetActiveWindow<SoftAlertWindow>() is
             { Element.IsActiveInHierarchy: true } alert
         )
-            Agree(game, alert);
+            play.Agree(alert);
         game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the trade window to close");
-        var stream = Read(
-            game,
-            w => w.Towns[mine].Trades.Single(t => t.isStream && t.TownID == target)
+        var stream = game.Read(w =>
+            w.Towns[mine].Trades.Single(t => t.isStream && t.TownID == target)
         );
         game.Click(city.TopBar.MapButton.Element);
         game.StepUntil(() => city.CityCameraOn, "the city again");
         return stream;
-    }
-
-    static void SignIn(Game game, Player play, string email, string password, string screen)
-    {
-        var login = game.Login!;
-        for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
-            game.Click(login.SwitchFormsButton.Element);
-        login.LoginForm.PasswordField.Text = "";
-        play.SignIn(email, password);
-        play.EnterWorld(screen);
     }
 
     static MarketTab OpenMarket(Game game, Player play)
@@ -221,13 +203,6 @@ public sealed class TradeJourneys
     {
         field.Text = "";
         game.Type(field, text);
-    }
-
-    static void Agree(Game game, SoftAlertWindow alert)
-    {
-        var buttons = new List<Button>();
-        alert.Element.GetAllInDescendants(buttons);
-        game.Click(buttons.Last(b => b.Element.Parent?.Name == "actions").Element);
     }
 
     /// <summary>
@@ -252,14 +227,8 @@ public sealed class TradeJourneys
 
     /// <summary>Copies of both towns as the world holds them now.</summary>
     static (TownAvatar Seller, TownAvatar Buyer) Towns(Game game, ushort seller, ushort buyer) =>
-        Read(game, w => (Copy(w.Towns[seller]), Copy(w.Towns[buyer])));
+        game.Read(w => (Copy(w.Towns[seller]), Copy(w.Towns[buyer])));
 
     static TownAvatar Copy(TownAvatar town) =>
         Transport.Deserialize<TownAvatar>(Transport.Serialize(town)!);
-
-    static T Read<T>(Game game, Func<WorldState, T> read)
-    {
-        lock (game.Host.Runtime.World.Gate)
-            return read(game.Host.Runtime.World);
-    }
 }

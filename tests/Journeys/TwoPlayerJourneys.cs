@@ -303,16 +303,8 @@ public sealed class TwoPlayerJourneys
             return records;
         }
 
-        public void SignIn(string email, string password, string screen)
-        {
-            var login = game.Login!;
-            for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
-                game.Click(login.SwitchFormsButton.Element);
-            // The form remembers the last player's password; another player types her own.
-            login.LoginForm.PasswordField.Text = "";
-            play.SignIn(email, password);
-            play.EnterWorld(screen);
-        }
+        public void SignIn(string email, string password, string screen) =>
+            play.SignInAs(email, password, screen);
 
         /// <summary>
         /// The demonstration player picks the second player's town on the map, opens the send window from the

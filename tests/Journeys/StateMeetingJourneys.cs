@@ -1,0 +1,107 @@
+using Korvane.Engine.Controls;
+using Korvane.Engine.Input;
+using Korvane.Engine.Text;
+using Korvane.LocalWorld.World;
+using Korvane.Profiles;
+using Korvane.States;
+using Korvane.Town;
+using Korvane.UI;
+using Korvane.UI.Core;
+using Korvane.UI.Windows;
+using Q_RVN;
+using Vesk.Localization;
+
+namespace Korvane.Journeys;
+
+/// <summary>
+/// Tamsin asks to join the demonstration player's state from its profile, reached through his town; he, signed
+/// in on the same client afterwards, takes her in from the state window's applicants.
+/// </summary>
+public sealed class StateMeetingJourneys
+{
+    [Fact]
+    public async Task She_applies_to_his_state_and_he_takes_her_in_through_the_state_window()
+    {
+        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "state-meeting");
+        var play = new Player(game);
+        var (demo, tamsin, state, town) = game.Read(w =>
+        {
+            var demo = w.Players.Values.Single(p => p.Name == DemoAccount.Name);
+            var tamsin = w.Players.Values.Single(p => p.Name == SecondPlayer.Name);
+            var town = w.TownsOf(demo.UserID).First();
+            return (demo.UserID, tamsin.UserID, demo.State, town);
+        });
+        Assert.NotEqual(0, state);
+        Assert.NotEqual(state, game.Read(w => w.Players[tamsin].State));
+
+        play.SignInAs(SecondPlayer.Email, game.Host.Runtime.Secrets.SecondPassword, "state-tamsin");
+        // His town on the map, its trade window naming his state, and the state's profile from that name.
+        var city = game.City!;
+        game.Click(city.TopBar.MapButton.Element);
+        var map = city.Map!;
+        game.StepUntil(() => !city.CityCameraOn && map.Root.IsActiveInHierarchy, "the map");
+        play.ChooseCell(map, new Coord { x = (ushort)town.x, y = (ushort)town.y });
+        game.Click(map.Menu.tradeButton.Element);
+        var trade = game.Window<FastTradeWindow>("the trade window");
+        game.StepUntil(() => trade.profileState?.StateId == state, "his state named");
+        game.Click(trade.profileStateText.Element);
+        var profile = game.Window<StateProfileWindow>("the state's profile");
+        game.StepUntil(
+            () => profile.StateId == state && profile.askJoinButton.Element.IsActiveInHierarchy,
+            "the join control"
+        );
+        game.Screens.Save("state-profile");
+        game.Click(profile.askJoinButton.Element);
+        play.Agree(game.Window<SoftAlertWindow>("the application's confirmation"));
+        game.StepUntil(
+            () => game.Read(w => w.States[state].Applicant.Contains(tamsin)),
+            "her application in the state's record"
+        );
+        game.Run.Press(Key.Escape);
+        game.Run.Press(Key.Escape);
+        game.StepUntil(
+            () =>
+                game.City is not null
+                && UIManager.GetActiveWindow<StateProfileWindow>()
+                    is not { Element.IsActiveInHierarchy: true },
+            "the windows closed"
+        );
+        play.LogOut();
+
+        play.SignInAs(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword, "state-demo");
+        game.Run.Press(Key.S);
+        var window = game.Window<EdictsWindow>("the management window");
+        game.StepUntil(() => window.ActivePage is StateTab, "the own state's page");
+        var members = (StateTab)window.ActivePage!;
+        ApplicantStateWidget? row = null;
+        game.StepUntil(
+            () =>
+                (
+                    row = members
+                        .applicantScroll.List!.ShownRows.Select(r => r.Get<ApplicantStateWidget>())
+                        .FirstOrDefault(w => w?.model?.user.UserID == tamsin)
+                )
+                    is not null,
+            "her application among the applicants"
+        );
+        game.Screens.Save("state-applicant");
+        // An applicant's row holds two controls: take in, then turn away.
+        var buttons = new List<Button>();
+        row!.Element.GetAllInDescendants(buttons);
+        Assert.Equal(2, buttons.Count);
+        game.Click(buttons[0].Element);
+        // Taking her in joins the two players' knowledge, at the price the notice names.
+        play.Agree(game.Window<SoftAlertWindow>("the price of joining their knowledge"));
+        game.StepUntil(
+            () => game.Read(w => w.Players[tamsin].State) == state,
+            "her taken into the state"
+        );
+        Assert.DoesNotContain(tamsin, game.Read(w => w.States[state].Applicant));
+        game.StepUntil(
+            () => members.members.DataToShow.Any(m => m.user.UserID == tamsin),
+            "her row among the members"
+        );
+        game.Screens.Save("state-member");
+        Assert.NotEqual(demo, tamsin);
+    }
+}
