@@ -103,5 +103,59 @@ public sealed class StateMeetingJourneys
         );
         game.Screens.Save("state-member");
         Assert.NotEqual(demo, tamsin);
+        game.Run.Press(Key.Escape);
+        game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the management window closed");
+
+        // He leaves a note on her town, from its profile; she finds it there when she comes back.
+        const string greeting = "Welcome to the Concord, neighbour";
+        var hers = game.Read(w => w.TownsOf(tamsin).Single());
+        var notes = OpenTownProfile(game, play, hers).commentTab!;
+        game.Type(notes.inputField, greeting);
+        game.Click(notes.postButton.Element);
+        game.StepUntil(
+            () => notes.scroll.Data.Any(n => n.Text == greeting),
+            "his note in the list"
+        );
+        Assert.Contains(
+            game.Read(w => w.Notes.Values.ToList()),
+            n => n.TownID == hers.TownID && n.UserID == demo && n.Text == greeting
+        );
+        game.Screens.Save("state-note");
+        game.Run.Press(Key.Escape);
+        game.StepUntil(
+            () =>
+                UIManager.GetActiveWindow<CityProfileWindow>()
+                    is not { Element.IsActiveInHierarchy: true },
+            "the town profile closed"
+        );
+        play.LogOut();
+
+        play.SignInAs(
+            SecondPlayer.Email,
+            game.Host.Runtime.Secrets.SecondPassword,
+            "state-tamsin-again"
+        );
+        notes = OpenTownProfile(game, play, hers).commentTab!;
+        game.StepUntil(
+            () => notes.scroll.Data.Any(n => n.Text == greeting && n.UserID == demo),
+            "his note on her town"
+        );
+        game.Screens.Save("state-note-read");
+    }
+
+    /// <summary>A town's profile, from the name in the trade window of its cell on the map.</summary>
+    static CityProfileWindow OpenTownProfile(Game game, Player play, TownAvatar town)
+    {
+        var city = game.City!;
+        game.Click(city.TopBar.MapButton.Element);
+        var map = city.Map!;
+        game.StepUntil(() => !city.CityCameraOn && map.Root.IsActiveInHierarchy, "the map");
+        play.ChooseCell(map, new Coord { x = (ushort)town.x, y = (ushort)town.y });
+        game.Click(map.Menu.tradeButton.Element);
+        var trade = game.Window<FastTradeWindow>("the trade window");
+        game.Click(trade.profileTownText.Element);
+        var profile = game.Window<CityProfileWindow>("the town's profile");
+        game.StepUntil(() => profile.TownId == town.TownID, "the town's profile of that town");
+        return profile;
     }
 }
