@@ -1,3 +1,5 @@
+using Korvane.Chat;
+using Korvane.City;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Input;
 using Korvane.Engine.Text;
@@ -15,12 +17,13 @@ namespace Korvane.Journeys;
 
 /// <summary>
 /// Tamsin asks to join the demonstration player's state from its profile, reached through his town; he, signed
-/// in on the same client afterwards, takes her in from the state window's applicants.
+/// in on the same client afterwards, takes her in from the state window's applicants, leaves a note on her town
+/// and writes to her; she reads both and answers, and he reads the answer.
 /// </summary>
 public sealed class StateMeetingJourneys
 {
     [Fact]
-    public async Task She_applies_to_his_state_and_he_takes_her_in_through_the_state_window()
+    public async Task She_applies_to_his_state_he_takes_her_in_and_they_leave_notes_and_write_to_each_other()
     {
         await using var game = await Game.StartAsync(Platforms.Desktop, "en", "state-meeting");
         var play = new Player(game);
@@ -121,6 +124,12 @@ public sealed class StateMeetingJourneys
             n => n.TownID == hers.TownID && n.UserID == demo && n.Text == greeting
         );
         game.Screens.Save("state-note");
+
+        // From her town's profile he writes to her.
+        const string letter = "The council meets at the new moon";
+        game.Click(UIManager.GetActiveWindow<CityProfileWindow>()!.sendMailButton.Element);
+        Write(game, game.Window<MessagesWindow>("his mail to her"), letter);
+        game.Run.Press(Key.Escape);
         game.Run.Press(Key.Escape);
         game.StepUntil(
             () =>
@@ -141,6 +150,88 @@ public sealed class StateMeetingJourneys
             "his note on her town"
         );
         game.Screens.Save("state-note-read");
+        game.Run.Press(Key.Escape);
+        game.StepUntil(
+            () =>
+                UIManager.GetActiveWindow<CityProfileWindow>()
+                    is not { Element.IsActiveInHierarchy: true },
+            "the town profile closed"
+        );
+
+        // She reads his letter in her mail and answers; he reads the answer when he comes back.
+        const string answer = "I will be there";
+        var mail = OpenConversation(game, DemoAccount.Name, letter);
+        game.Screens.Save("state-mail-read");
+        Write(game, mail, answer);
+        game.Run.Press(Key.Escape);
+        game.StepUntil(() => !mail.Element.IsActiveInHierarchy, "the mail closed");
+        play.LogOut();
+        play.SignInAs(
+            DemoAccount.Email,
+            game.Host.Runtime.Secrets.DemoPassword,
+            "state-demo-again"
+        );
+        OpenConversation(game, SecondPlayer.Name, answer);
+        game.Screens.Save("state-mail-answer");
+    }
+
+    /// <summary>Types into the shown conversation and sends; the world holds the message from this player.</summary>
+    static void Write(Game game, MessagesWindow mail, string text)
+    {
+        var pane = mail.chatPanel.chatControl;
+        game.StepUntil(
+            () => pane.chatId != 0 && pane.inputField.Element.IsActiveInHierarchy,
+            "the conversation open"
+        );
+        var sender = Network.NetworkManager.User!.Avatar!.Name;
+        game.Type(pane.inputField, text);
+        game.Click(pane.sendButton.Element);
+        game.StepUntil(
+            () =>
+                game.Read(w =>
+                    w.Chats.Messages.Values.Any(m =>
+                        m.ChatId == pane.chatId && m.Text == text && m.SenderName == sender
+                    )
+                ),
+            "the message in the world's mail"
+        );
+    }
+
+    /// <summary>Opens the mail from its button and the conversation with a player from the chats' list, and waits for a message in it.</summary>
+    static MessagesWindow OpenConversation(Game game, string with, string text)
+    {
+        var buttons = new List<MailButton>();
+        game.Run.Runtime.FindAll(buttons);
+        game.Click(buttons.Last(b => b.Element.IsActiveInHierarchy && !b.IsDestroyed).Element);
+        var mail = game.Window<MessagesWindow>("the mail window");
+        game.Click(mail.ChatButton.Element);
+        ChatHeaderWidget? row = null;
+        game.StepUntil(
+            () =>
+                (
+                    row = mail
+                        .chatPanel._chatScroll.List.ShownRows.Select(r =>
+                            r.GetInDescendants<ChatHeaderWidget>()
+                        )
+                        .FirstOrDefault(w =>
+                            w is { Element.IsActiveInHierarchy: true }
+                            && ChatManager.Running?.activeChats.GetValueOrDefault(w.chatId)
+                                is { chatType: ChatManager.ChatType.personal, name: var name }
+                            && name == with
+                        )
+                )
+                    is not null,
+            "the conversation with " + with
+        );
+        game.Click(row!.Element);
+        var chat = ChatManager.Running!.activeChats[row.chatId];
+        game.StepUntil(
+            () =>
+                mail.chatPanel.chatControl.chatId == row.chatId
+                && chat.messages.Any(m => m.message == text && m.senderName == with),
+            "the message from " + with
+        );
+        return mail;
     }
 
     /// <summary>A town's profile, from the name in the trade window of its cell on the map.</summary>
