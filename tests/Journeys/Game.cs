@@ -262,6 +262,14 @@ public sealed class Game : IAsyncDisposable
         return window!;
     }
 
+    /// <summary>Waits until no window of the kind is shown.</summary>
+    public void Closed<T>(string what)
+        where T : UIElementController =>
+        StepUntil(
+            () => UIManager.GetActiveWindow<T>() is not { Element.IsActiveInHierarchy: true },
+            what
+        );
+
     public async ValueTask DisposeAsync()
     {
         NetworkManager.Instance?.Close();

@@ -289,6 +289,18 @@ public sealed class Player(Game game)
         game.StepUntil(() => city.CityCameraOn, "the city view");
     }
 
+    /// <summary>Opens the map from the top bar, picks the town's cell and opens the trade window from the round menu.</summary>
+    public FastTradeWindow TradeWith(int x, int y)
+    {
+        var city = City;
+        game.Click(city.TopBar.MapButton.Element);
+        var map = city.Map!;
+        game.StepUntil(() => !city.CityCameraOn && map.Root.IsActiveInHierarchy, "the map");
+        ChooseCell(map, new Coord { x = (ushort)x, y = (ushort)y });
+        game.Click(map.Menu.tradeButton.Element);
+        return game.Window<FastTradeWindow>("the trade window");
+    }
+
     /// <summary>Brings the cell into view and clicks it, as a player would, until its round menu opens.</summary>
     public void ChooseCell(MapScreen map, Coord cell)
     {

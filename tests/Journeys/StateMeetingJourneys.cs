@@ -39,13 +39,7 @@ public sealed class StateMeetingJourneys
 
         play.SignInAs(SecondPlayer.Email, game.Host.Runtime.Secrets.SecondPassword, "state-tamsin");
         // His town on the map, its trade window naming his state, and the state's profile from that name.
-        var city = game.City!;
-        game.Click(city.TopBar.MapButton.Element);
-        var map = city.Map!;
-        game.StepUntil(() => !city.CityCameraOn && map.Root.IsActiveInHierarchy, "the map");
-        play.ChooseCell(map, new Coord { x = (ushort)town.x, y = (ushort)town.y });
-        game.Click(map.Menu.tradeButton.Element);
-        var trade = game.Window<FastTradeWindow>("the trade window");
+        var trade = play.TradeWith(town.x, town.y);
         game.StepUntil(() => trade.profileState?.StateId == state, "his state named");
         game.Click(trade.profileStateText.Element);
         var profile = game.Window<StateProfileWindow>("the state's profile");
@@ -131,12 +125,7 @@ public sealed class StateMeetingJourneys
         Write(game, game.Window<MessagesWindow>("his mail to her"), letter);
         game.Run.Press(Key.Escape);
         game.Run.Press(Key.Escape);
-        game.StepUntil(
-            () =>
-                UIManager.GetActiveWindow<CityProfileWindow>()
-                    is not { Element.IsActiveInHierarchy: true },
-            "the town profile closed"
-        );
+        game.Closed<CityProfileWindow>("the town profile closed");
         play.LogOut();
 
         play.SignInAs(
@@ -151,12 +140,7 @@ public sealed class StateMeetingJourneys
         );
         game.Screens.Save("state-note-read");
         game.Run.Press(Key.Escape);
-        game.StepUntil(
-            () =>
-                UIManager.GetActiveWindow<CityProfileWindow>()
-                    is not { Element.IsActiveInHierarchy: true },
-            "the town profile closed"
-        );
+        game.Closed<CityProfileWindow>("the town profile closed");
 
         // She reads his letter in her mail and answers; he reads the answer when he comes back.
         const string answer = "I will be there";
@@ -237,13 +221,7 @@ public sealed class StateMeetingJourneys
     /// <summary>A town's profile, from the name in the trade window of its cell on the map.</summary>
     static CityProfileWindow OpenTownProfile(Game game, Player play, TownAvatar town)
     {
-        var city = game.City!;
-        game.Click(city.TopBar.MapButton.Element);
-        var map = city.Map!;
-        game.StepUntil(() => !city.CityCameraOn && map.Root.IsActiveInHierarchy, "the map");
-        play.ChooseCell(map, new Coord { x = (ushort)town.x, y = (ushort)town.y });
-        game.Click(map.Menu.tradeButton.Element);
-        var trade = game.Window<FastTradeWindow>("the trade window");
+        var trade = play.TradeWith(town.x, town.y);
         game.Click(trade.profileTownText.Element);
         var profile = game.Window<CityProfileWindow>("the town's profile");
         game.StepUntil(() => profile.TownId == town.TownID, "the town's profile of that town");

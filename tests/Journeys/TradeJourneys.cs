@@ -141,13 +141,7 @@ public sealed class TradeJourneys
     /// <summary>Sends a stream of wood from the town shown to the target through the map's trade sector.</summary>
     static Q_RVN.Trade SendAStream(Game game, Player play, ushort target)
     {
-        Coord cell;
-        lock (game.Host.Runtime.World.Gate)
-        {
-            var town = game.Host.Runtime.World.Towns[target];
-            cell = new Coord { x = (ushort)town.x, y = (ushort)town.y };
-        }
-        var city = game.City!;
+        var town = game.Read(w => w.Towns[target]);
         if (
             UIManager.GetActiveWindow<EdictsWindow>() is
             { Element.IsActiveInHierarchy: true } edicts
@@ -159,12 +153,8 @@ public sealed class TradeJourneys
                 "the management window closed"
             );
         }
-        game.Click(city.TopBar.MapButton.Element);
-        var map = city.Map!;
-        game.StepUntil(() => !city.CityCameraOn && map.Root.IsActiveInHierarchy, "the map");
-        play.ChooseCell(map, cell);
-        game.Click(map.Menu.tradeButton.Element);
-        var window = game.Window<FastTradeWindow>("the trade window");
+        var window = play.TradeWith(town.x, town.y);
+        var city = game.City!;
         game.Click(window.SwapTrade.Element);
         Assert.True(window.isStream);
         var wood = window.Rows.Single(r => r.Element.Active && r.ResourceID == Wood);

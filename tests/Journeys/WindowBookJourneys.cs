@@ -149,7 +149,7 @@ public sealed class WindowBookJourneys
             "are_you_sure_you_want_to_apply_for_membership_server_response"
         );
 
-    /// <summary>Opens a window by its code and finds it among the shown ones.</summary>
+    /// <summary>Opens a window by a control or by code and finds it among the shown ones.</summary>
     static IUIElementController Shown(Game game, UIElement id, Action open)
     {
         open();
@@ -162,7 +162,7 @@ public sealed class WindowBookJourneys
                         .FirstOrDefault(w => w.ElementData.id == id.ToString())
                 )
                     is { Element.IsActiveInHierarchy: true },
-            $"window {id} with its content"
+            $"window {id}"
         );
         return window!;
     }
@@ -259,21 +259,10 @@ public sealed class WindowBookJourneys
         UIElement id
     )
     {
-        game.Click(control.Element);
-        IUIElementController? window = null;
-        game.StepUntil(
-            () =>
-                (
-                    window = UIManager
-                        .GetAllWindows()
-                        .FirstOrDefault(w => w.ElementData.id == id.ToString())
-                )
-                    is { Element.IsActiveInHierarchy: true },
-            $"window {id}"
-        );
+        var window = Shown(game, id, () => game.Click(control.Element));
         game.Run.Step(5);
         game.Screens.Save(id.ToString());
-        play.SaveEachTab(window!.Element, id.ToString());
+        play.SaveEachTab(window.Element, id.ToString());
         UIManager.Instance!.Hide(window);
         game.Run.Step();
         seen.Add(id);
