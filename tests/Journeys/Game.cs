@@ -81,9 +81,25 @@ public sealed class Game : IAsyncDisposable
     /// <summary>Stops the local world as its process would stop: its connections close and it saves its file.</summary>
     public async Task StopWorldAsync()
     {
+        KeepPorts();
+        await Host.DisposeAsync();
+    }
+
+    /// <summary>
+    /// Kills the local world: its connections drop and it lets go of its folder, with no last save, so that only
+    /// what it had committed before answering is there for the next start.
+    /// </summary>
+    public async Task KillWorldAsync()
+    {
+        KeepPorts();
+        await Host.AbandonAsync();
+    }
+
+    // The client's settings name the ports, so a world started again listens where it did.
+    void KeepPorts()
+    {
         gamePort = Host.GameEndPoint.Port;
         webPort = new Uri(Host.WebAddress).Port;
-        await Host.DisposeAsync();
     }
 
     /// <summary>Starts the local world on its data folder, on the ports it had before, if it ran before.</summary>
@@ -155,6 +171,13 @@ public sealed class Game : IAsyncDisposable
 
     public TownAvatarDTO Town => CityManager.Instance!.CurrentTown!;
 
+    /// <summary>Reads the world's records under its lock.</summary>
+    public T Read<T>(Func<LocalWorld.World.WorldState, T> read)
+    {
+        lock (Host.Runtime.World.Gate)
+            return read(Host.Runtime.World);
+    }
+
     /// <summary>Moves both clocks on, lets the world finish what fell due, and waits for the client to hear it.</summary>
     public void Advance(TimeSpan span)
     {
@@ -195,7 +218,10 @@ public sealed class Game : IAsyncDisposable
     }
 
     /// <summary>Clicks a control through hit-testing, as a player would, and checks the frame that follows.</summary>
-    public void Click(Element element)
+    public void Click(
+        Element element,
+        Engine.Input.PointerButton button = Engine.Input.PointerButton.Left
+    )
     {
         // A hand takes a few frames to reach the next control, and aims where it has stood still: what the last
         // click opened, or an answer that arrived meanwhile, has moved it into place by then.
@@ -235,6 +261,14 @@ public sealed class Game : IAsyncDisposable
         );
         return window!;
     }
+
+    /// <summary>Waits until no window of the kind is shown.</summary>
+    public void Closed<T>(string what)
+        where T : UIElementController =>
+        StepUntil(
+            () => UIManager.GetActiveWindow<T>() is not { Element.IsActiveInHierarchy: true },
+            what
+        );
 
     public async ValueTask DisposeAsync()
     {

@@ -33,11 +33,7 @@ public sealed class MarketJourneys
         await using var game = await Game.StartAsync(layout, language, "market-two");
         var tamsinTown = Stock(game);
         var play = new Player(game);
-        play.SignInAndEnter(
-            DemoAccount.Email,
-            game.Host.Runtime.Secrets.DemoPassword,
-            "market-two-city"
-        );
+        play.SignInAs(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword, "market-two-city");
         var home = game.Town.TownID;
         var path = Route(game, tamsinTown, home);
 

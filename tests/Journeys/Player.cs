@@ -56,14 +56,24 @@ public sealed class Player(Game game)
         game.Click(form.SubmitButton.Element);
     }
 
-    /// <summary>Brings up the sign-in form from whichever form the log-in scene shows, signs in and waits for the city.</summary>
-    public void SignInAndEnter(string email, string password, string city)
+    /// <summary>Signs in as one of the world's players on the client another may have used before.</summary>
+    public void SignInAs(string email, string password, string screen)
     {
         var login = game.Login!;
         for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
             game.Click(login.SwitchFormsButton.Element);
+        // The form remembers the last player's password; another player types her own.
+        login.LoginForm.PasswordField.Text = "";
         SignIn(email, password);
-        EnterWorld(city);
+        EnterWorld(screen);
+    }
+
+    /// <summary>Presses the confirming action of an alert.</summary>
+    public void Agree(SoftAlertWindow alert)
+    {
+        var buttons = new List<Button>();
+        alert.Element.GetAllInDescendants(buttons);
+        game.Click(buttons.Last(b => b.Element.Parent?.Name == "actions").Element);
     }
 
     /// <summary>
@@ -287,6 +297,18 @@ public sealed class Player(Game game)
         // The map button leads back to the city.
         game.Click(city.TopBar.MapButton.Element);
         game.StepUntil(() => city.CityCameraOn, "the city view");
+    }
+
+    /// <summary>Opens the map from the top bar, picks the town's cell and opens the trade window from the round menu.</summary>
+    public FastTradeWindow TradeWith(int x, int y)
+    {
+        var city = City;
+        game.Click(city.TopBar.MapButton.Element);
+        var map = city.Map!;
+        game.StepUntil(() => !city.CityCameraOn && map.Root.IsActiveInHierarchy, "the map");
+        ChooseCell(map, new Coord { x = (ushort)x, y = (ushort)y });
+        game.Click(map.Menu.tradeButton.Element);
+        return game.Window<FastTradeWindow>("the trade window");
     }
 
     /// <summary>Brings the cell into view and clicks it, as a player would, until its round menu opens.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json;
 using Korvane.Army.Emulator;
 using Korvane.Army.Send;
 using Korvane.Chat;
@@ -32,11 +34,16 @@ public sealed class TwoPlayerJourneys
     }
 
     /// <summary>
-    /// The world stops between two steps of the meeting, chosen at random, and starts again on its folder; the
-    /// seed is printed, and a seed set in KORVANE_JOURNEY_SEED replays the same choice.
+    /// The world stops, or is killed with no chance to save, between two steps of the meeting chosen at random,
+    /// and starts again on its folder; the seed is printed, and a seed set in KORVANE_JOURNEY_SEED replays the same
+    /// choice.
     /// </summary>
-    [Fact]
-    public async Task The_world_stopped_at_a_random_step_of_the_meeting_loses_no_answered_order_and_the_client_resumes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_world_stopped_at_a_random_step_of_the_meeting_loses_no_answered_order_and_the_client_resumes(
+        bool killed
+    )
     {
         var seed = int.TryParse(
             Environment.GetEnvironmentVariable("KORVANE_JOURNEY_SEED"),
@@ -48,7 +55,7 @@ public sealed class TwoPlayerJourneys
         await using var game = await Game.StartAsync(
             Platforms.Desktop,
             "en",
-            "two-players-restart"
+            killed ? "two-players-kill" : "two-players-restart"
         );
         var meeting = new Meeting(game);
         var steps = meeting.Steps;
@@ -61,12 +68,12 @@ public sealed class TwoPlayerJourneys
             .Take(2)
             .ToHashSet();
         TestContext.Current.TestOutputHelper?.WriteLine(
-            $"Journey seed {seed}: the world stops before steps {string.Join(" and ", stops.Order())} of {steps.Count}."
+            $"Journey seed {seed}: the world {(killed ? "is killed" : "stops")} before steps {string.Join(" and ", stops.Order())} of {steps.Count}."
         );
         for (var i = 0; i < steps.Count; i++)
         {
             if (stops.Contains(i))
-                await meeting.RestartTheWorldAsync();
+                await meeting.RestartTheWorldAsync(killed);
             steps[i]();
         }
     }
@@ -188,18 +195,38 @@ public sealed class TwoPlayerJourneys
         }
 
         /// <summary>
-        /// Stops the world and starts it again on its folder; a client that showed a town shows it again, and the
-        /// world holds every army and report it had answered.
+        /// Stops or kills the world and starts it again on its folder: the world holds every record of the two
+        /// players that it had answered, and a client that showed a town shows it again.
         /// </summary>
-        public async Task RestartTheWorldAsync()
+        public async Task RestartTheWorldAsync(bool kill)
         {
             var inCity = game.City is not null;
-            var before = Answered();
+            var at = game.Clock.GetUtcNow().UtcDateTime;
+            var before = Answered(at);
             var logged = game.Log.Entries.Count(e => e.Message == "Logged");
-            await game.StopWorldAsync();
+            if (kill)
+                await game.KillWorldAsync();
+            else
+                await game.StopWorldAsync();
             for (var i = 0; i < 50; i++)
                 game.Run.Step();
             await game.StartWorldAsync();
+            // Read before the client is back, whose sign-in is a change of its own.
+            var after = Answered(at);
+            var changed = before
+                .Keys.Union(after.Keys)
+                .Where(k => before.GetValueOrDefault(k) != after.GetValueOrDefault(k))
+                .ToList();
+            Assert.True(
+                changed.Count == 0,
+                "Not as answered after the start: "
+                    + string.Join(
+                        ", ",
+                        changed.Select(k =>
+                            $"{k} ({before.GetValueOrDefault(k)} / {after.GetValueOrDefault(k)})"
+                        )
+                    )
+            );
             // A client in its town signs in again by itself and loads the town anew.
             if (inCity)
                 game.StepUntil(
@@ -213,34 +240,71 @@ public sealed class TwoPlayerJourneys
             // Coming back is a new sign-in, and a stopped tutorial stays stopped only until the next one.
             if (inCity)
                 play.StopTheTutorial();
-            Assert.Equal(before, Answered());
         }
 
-        /// <summary>The armies on the march and the reports in every mail, as the world holds them.</summary>
-        (int Moving, int Reports) Answered()
+        /// <summary>
+        /// Every record that the two players' orders change, as the world holds it: their players and towns (with
+        /// the armies they sent), the market's proposals, the notes, the states they are in and every message.
+        /// A start carries the towns to its moment and works out the players' money anew, so towns are compared by
+        /// what orders change, as they stood at <paramref name="at"/>, and players without their money and last
+        /// sign-in.
+        /// </summary>
+        SortedDictionary<string, string> Answered(DateTime at)
         {
+            var records = new SortedDictionary<string, string>(StringComparer.Ordinal);
+            void Add(string key, byte[]? bytes) =>
+                records[key] = Convert.ToHexString(SHA256.HashData(bytes ?? []));
             lock (game.Host.Runtime.World.Gate)
             {
                 var world = game.Host.Runtime.World;
-                return (
-                    LocalWorld.Armies.Movements.All(world).Count(),
-                    world.Chats.Messages.Values.Count(m =>
-                        world.Chats.Chats.GetValueOrDefault(m.ChatId)?.Type == ChatTypes.Report
-                    )
-                );
+                foreach (var (id, player) in world.Players)
+                {
+                    var copy = Transport.Deserialize<UserAvatar>(Transport.Serialize(player)!);
+                    copy.LastLogin = default;
+                    copy.Money = null;
+                    Add($"player {id}", Transport.Serialize(copy));
+                    Add($"luck {id}", BitConverter.GetBytes(world.Luck.GetValueOrDefault(id)));
+                    if (world.States.GetValueOrDefault(player.State) is { } state)
+                        Add($"state {state.StateId}", Transport.Serialize(state));
+                }
+                foreach (var (id, town) in world.Towns)
+                {
+                    var copy = Transport.Deserialize<TownAvatar>(Transport.Serialize(town)!);
+                    copy.UpdateTownAvatar(at);
+                    Add($"town {id} places", Transport.Serialize(copy.Places));
+                    Add($"town {id} building", Transport.Serialize(copy.Queue));
+                    Add($"town {id} training", Transport.Serialize(copy.UnitQueue));
+                    Add($"town {id} garrison", Transport.Serialize(copy.UnitsInTown));
+                    Add($"town {id} armies", Transport.Serialize(copy.SelfUnitsMove));
+                    Add($"town {id} land", Transport.Serialize(copy.OwnMap));
+                    // A stock that ran out between two moments of the clock reads a little below nothing until
+                    // the world takes that moment, as a start does first.
+                    records[$"town {id} stocks"] = string.Join(
+                        " ",
+                        copy.Resources.OrderBy(r => r.Key)
+                            .Select(r =>
+                                FormattableString.Invariant(
+                                    $"{r.Key}:{Math.Round(Math.Max(0, r.Value.Value), 6)}"
+                                )
+                            )
+                    );
+                    Add($"town {id} parameters", Transport.Serialize(copy.Parameters));
+                    Add($"town {id} trades", Transport.Serialize(copy.Trades));
+                }
+                foreach (var barter in world.Market.Barters)
+                    Add($"barter {barter.Barter}", Transport.Serialize(barter));
+                foreach (var stream in world.Market.Streams)
+                    Add($"stream {stream.Stream}", Transport.Serialize(stream));
+                foreach (var (id, note) in world.Notes)
+                    Add($"note {id}", Transport.Serialize(note));
+                foreach (var (id, message) in world.Chats.Messages)
+                    Add($"message {id}", JsonSerializer.SerializeToUtf8Bytes(message));
             }
+            return records;
         }
 
-        public void SignIn(string email, string password, string screen)
-        {
-            var login = game.Login!;
-            for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
-                game.Click(login.SwitchFormsButton.Element);
-            // The form remembers the last player's password; another player types her own.
-            login.LoginForm.PasswordField.Text = "";
-            play.SignIn(email, password);
-            play.EnterWorld(screen);
-        }
+        public void SignIn(string email, string password, string screen) =>
+            play.SignInAs(email, password, screen);
 
         /// <summary>
         /// The demonstration player picks the second player's town on the map, opens the send window from the

@@ -2,7 +2,10 @@ using Korvane.City;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.LocalWorld.World;
+using Korvane.Map.Menu;
+using Korvane.Network;
 using Korvane.Profiles;
+using Korvane.Quests;
 using Korvane.Town;
 using Korvane.UI;
 using Korvane.UI.Core;
@@ -10,6 +13,8 @@ using Korvane.UI.Core.Interfaces;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows;
 using Korvane.UI.Windows.Widgets;
+using Q_RVN;
+using Vesk.Localization;
 using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.Journeys;
@@ -94,7 +99,9 @@ public sealed class WindowBookJourneys
         {
             if (seen.Contains(id) || OnTheScreen.Contains(id) || !held.Contains(id.ToString()))
                 continue;
-            var window = UIManager.Instance.Show(id)!;
+            var window = Filled.TryGetValue(id, out var open)
+                ? Shown(game, id, open)
+                : UIManager.Instance.Show(id)!;
             game.Run.Step(5);
             game.Screens.Save(id.ToString());
             play.SaveEachTab(window.Element, id.ToString());
@@ -102,6 +109,62 @@ public sealed class WindowBookJourneys
             game.Run.Step();
         }
         Assert.DoesNotContain(game.Log.Entries, e => e.Exception is not null);
+    }
+
+    /// <summary>
+    /// Windows that only code opens, each opened as that code would, with what it shows: the second player's town
+    /// to trade with or attack, a quest of the player's, and a question of the game's own.
+    /// </summary>
+    static readonly Dictionary<UIElement, Action> Filled = new()
+    {
+        [UIElement.window_fast_trade] = () => FastTradeWindow.Open(SecondTown().TownID),
+        [UIElement.window_unit_send] = () =>
+            MapControlsPanel.ShowUnitSend(SecondTown(), attack: true),
+        [UIElement.window_quest_view] = () =>
+            UIManager
+                .Instance!.Show<QuestViewWindow>(UIElement.window_quest_view)!
+                .Init(NetworkManager.User!.Quests!.First(q => q.State == QuestState.Progress).Id),
+        [UIElement.window_alert_soft] = () =>
+            UIManager
+                .Instance!.Show<SoftAlertWindow>(UIElement.window_alert_soft)!
+                .Init(Question(), () => { }),
+        [UIElement.window_alert_simple] = () =>
+            UIManager
+                .Instance!.Show<AlertSimpleWindow>(UIElement.window_alert_simple)!
+                .Init(Question()),
+        [UIElement.window_alert_strong] = () =>
+            UIManager
+                .Instance!.Show<AlertStrongWindow>(UIElement.window_alert_strong)!
+                .Init(Question(), () => { }),
+    };
+
+    static TownDTO SecondTown() =>
+        NetworkManager.Towns!.List.Values.First(t =>
+            NetworkManager.User!.GetUserByTownID(t.TownID)?.Name == SecondPlayer.Name
+        );
+
+    static string Question() =>
+        UIText.Get(
+            LangSection.Server,
+            "are_you_sure_you_want_to_apply_for_membership_server_response"
+        );
+
+    /// <summary>Opens a window by a control or by code and finds it among the shown ones.</summary>
+    static IUIElementController Shown(Game game, UIElement id, Action open)
+    {
+        open();
+        IUIElementController? window = null;
+        game.StepUntil(
+            () =>
+                (
+                    window = UIManager
+                        .GetAllWindows()
+                        .FirstOrDefault(w => w.ElementData.id == id.ToString())
+                )
+                    is { Element.IsActiveInHierarchy: true },
+            $"window {id}"
+        );
+        return window!;
     }
 
     /// <summary>The world's states lead to one state; the player's own profile leads to a town.</summary>
@@ -196,21 +259,10 @@ public sealed class WindowBookJourneys
         UIElement id
     )
     {
-        game.Click(control.Element);
-        IUIElementController? window = null;
-        game.StepUntil(
-            () =>
-                (
-                    window = UIManager
-                        .GetAllWindows()
-                        .FirstOrDefault(w => w.ElementData.id == id.ToString())
-                )
-                    is { Element.IsActiveInHierarchy: true },
-            $"window {id}"
-        );
+        var window = Shown(game, id, () => game.Click(control.Element));
         game.Run.Step(5);
         game.Screens.Save(id.ToString());
-        play.SaveEachTab(window!.Element, id.ToString());
+        play.SaveEachTab(window.Element, id.ToString());
         UIManager.Instance!.Hide(window);
         game.Run.Step();
         seen.Add(id);

@@ -45,6 +45,10 @@ public sealed partial class FastTradeWindow
             Line(kit, Text("fast_trade_owner"), out window.profileUserText),
             Line(kit, Text("fast_trade_state"), out window.profileStateText)
         );
+        // The partner's names lead to their profiles, so they take the pointer.
+        window.profileTownText.HitTest = true;
+        window.profileUserText.HitTest = true;
+        window.profileStateText.HitTest = true;
         var road = kit.Card(
             Line(kit, Text("fast_trade_time"), out window.arrivalTime),
             Line(kit, Text("fast_trade_traders"), out window.Traders),

@@ -121,9 +121,9 @@ public sealed partial class FastTradeWindow : UIElementController
         profileTownText.Text = profileTown?.Name ?? "";
         profileUserText.Text = profileUser?.Name ?? "";
         profileStateText.Text = profileState?.Name ?? "";
-        GoToTownButton.Set(profileTownText.Element, target);
-        GoToUserButton.Set(profileUserText.Element, profileUser?.UserID ?? 0);
-        GoToStateButton.Set(profileStateText.Element, profileState?.StateId ?? 0);
+        GoToTownButton.Set(profileTownText.Element, target).leftButton = true;
+        GoToUserButton.Set(profileUserText.Element, profileUser?.UserID ?? 0).leftButton = true;
+        GoToStateButton.Set(profileStateText.Element, profileState?.StateId ?? 0).leftButton = true;
         UpdateCost();
         if (Path() is not { } path)
             return;

@@ -143,7 +143,15 @@ public sealed class LocalWorldHost : IAsyncDisposable
         }
     }
 
-    public async ValueTask DisposeAsync()
+    public ValueTask DisposeAsync() => EndAsync(save: true);
+
+    /// <summary>
+    /// Ends the world as a killed process ends: it stops listening and lets go of its folder without the last save,
+    /// so that only what its answers had already committed stays. A world that starts on the folder finds that.
+    /// </summary>
+    public ValueTask AbandonAsync() => EndAsync(save: false);
+
+    private async ValueTask EndAsync(bool save)
     {
         if (Interlocked.Exchange(ref disposed, 1) != 0)
             return;
@@ -151,7 +159,8 @@ public sealed class LocalWorldHost : IAsyncDisposable
         sweeper.Dispose();
         game.Dispose();
         await web.DisposeAsync().ConfigureAwait(false);
-        SaveNow();
+        if (save)
+            SaveNow();
         store.Dispose();
         instanceLock.Dispose();
     }

@@ -1,0 +1,230 @@
+using Korvane.Chat;
+using Korvane.City;
+using Korvane.Engine.Controls;
+using Korvane.Engine.Input;
+using Korvane.Engine.Text;
+using Korvane.LocalWorld.World;
+using Korvane.Profiles;
+using Korvane.States;
+using Korvane.Town;
+using Korvane.UI;
+using Korvane.UI.Core;
+using Korvane.UI.Windows;
+using Q_RVN;
+using Vesk.Localization;
+
+namespace Korvane.Journeys;
+
+/// <summary>
+/// Tamsin asks to join the demonstration player's state from its profile, reached through his town; he, signed
+/// in on the same client afterwards, takes her in from the state window's applicants, leaves a note on her town
+/// and writes to her; she reads both and answers, and he reads the answer.
+/// </summary>
+public sealed class StateMeetingJourneys
+{
+    [Fact]
+    public async Task She_applies_to_his_state_he_takes_her_in_and_they_leave_notes_and_write_to_each_other()
+    {
+        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "state-meeting");
+        var play = new Player(game);
+        var (demo, tamsin, state, town) = game.Read(w =>
+        {
+            var demo = w.Players.Values.Single(p => p.Name == DemoAccount.Name);
+            var tamsin = w.Players.Values.Single(p => p.Name == SecondPlayer.Name);
+            var town = w.TownsOf(demo.UserID).First();
+            return (demo.UserID, tamsin.UserID, demo.State, town);
+        });
+        Assert.NotEqual(0, state);
+        Assert.NotEqual(state, game.Read(w => w.Players[tamsin].State));
+
+        play.SignInAs(SecondPlayer.Email, game.Host.Runtime.Secrets.SecondPassword, "state-tamsin");
+        // His town on the map, its trade window naming his state, and the state's profile from that name.
+        var trade = play.TradeWith(town.x, town.y);
+        game.StepUntil(() => trade.profileState?.StateId == state, "his state named");
+        game.Click(trade.profileStateText.Element);
+        var profile = game.Window<StateProfileWindow>("the state's profile");
+        game.StepUntil(
+            () => profile.StateId == state && profile.askJoinButton.Element.IsActiveInHierarchy,
+            "the join control"
+        );
+        game.Screens.Save("state-profile");
+        game.Click(profile.askJoinButton.Element);
+        play.Agree(game.Window<SoftAlertWindow>("the application's confirmation"));
+        game.StepUntil(
+            () => game.Read(w => w.States[state].Applicant.Contains(tamsin)),
+            "her application in the state's record"
+        );
+        game.Run.Press(Key.Escape);
+        game.Run.Press(Key.Escape);
+        game.StepUntil(
+            () =>
+                game.City is not null
+                && UIManager.GetActiveWindow<StateProfileWindow>()
+                    is not { Element.IsActiveInHierarchy: true },
+            "the windows closed"
+        );
+        play.LogOut();
+
+        play.SignInAs(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword, "state-demo");
+        game.Run.Press(Key.S);
+        var window = game.Window<EdictsWindow>("the management window");
+        game.StepUntil(() => window.ActivePage is StateTab, "the own state's page");
+        var members = (StateTab)window.ActivePage!;
+        ApplicantStateWidget? row = null;
+        game.StepUntil(
+            () =>
+                (
+                    row = members
+                        .applicantScroll.List!.ShownRows.Select(r => r.Get<ApplicantStateWidget>())
+                        .FirstOrDefault(w => w?.model?.user.UserID == tamsin)
+                )
+                    is not null,
+            "her application among the applicants"
+        );
+        game.Screens.Save("state-applicant");
+        // An applicant's row holds two controls: take in, then turn away.
+        var buttons = new List<Button>();
+        row!.Element.GetAllInDescendants(buttons);
+        Assert.Equal(2, buttons.Count);
+        game.Click(buttons[0].Element);
+        // Taking her in joins the two players' knowledge, at the price the notice names.
+        play.Agree(game.Window<SoftAlertWindow>("the price of joining their knowledge"));
+        game.StepUntil(
+            () => game.Read(w => w.Players[tamsin].State) == state,
+            "her taken into the state"
+        );
+        Assert.DoesNotContain(tamsin, game.Read(w => w.States[state].Applicant));
+        game.StepUntil(
+            () => members.members.DataToShow.Any(m => m.user.UserID == tamsin),
+            "her row among the members"
+        );
+        game.Screens.Save("state-member");
+        Assert.NotEqual(demo, tamsin);
+        game.Run.Press(Key.Escape);
+        game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the management window closed");
+
+        // He leaves a note on her town, from its profile; she finds it there when she comes back.
+        const string greeting = "Welcome to the Concord, neighbour";
+        var hers = game.Read(w => w.TownsOf(tamsin).Single());
+        var notes = OpenTownProfile(game, play, hers).commentTab!;
+        game.Type(notes.inputField, greeting);
+        game.Click(notes.postButton.Element);
+        game.StepUntil(
+            () => notes.scroll.Data.Any(n => n.Text == greeting),
+            "his note in the list"
+        );
+        Assert.Contains(
+            game.Read(w => w.Notes.Values.ToList()),
+            n => n.TownID == hers.TownID && n.UserID == demo && n.Text == greeting
+        );
+        game.Screens.Save("state-note");
+
+        // From her town's profile he writes to her.
+        const string letter = "The council meets at the new moon";
+        game.Click(UIManager.GetActiveWindow<CityProfileWindow>()!.sendMailButton.Element);
+        Write(game, game.Window<MessagesWindow>("his mail to her"), letter);
+        game.Run.Press(Key.Escape);
+        game.Run.Press(Key.Escape);
+        game.Closed<CityProfileWindow>("the town profile closed");
+        play.LogOut();
+
+        play.SignInAs(
+            SecondPlayer.Email,
+            game.Host.Runtime.Secrets.SecondPassword,
+            "state-tamsin-again"
+        );
+        notes = OpenTownProfile(game, play, hers).commentTab!;
+        game.StepUntil(
+            () => notes.scroll.Data.Any(n => n.Text == greeting && n.UserID == demo),
+            "his note on her town"
+        );
+        game.Screens.Save("state-note-read");
+        game.Run.Press(Key.Escape);
+        game.Closed<CityProfileWindow>("the town profile closed");
+
+        // She reads his letter in her mail and answers; he reads the answer when he comes back.
+        const string answer = "I will be there";
+        var mail = OpenConversation(game, DemoAccount.Name, letter);
+        game.Screens.Save("state-mail-read");
+        Write(game, mail, answer);
+        game.Run.Press(Key.Escape);
+        game.StepUntil(() => !mail.Element.IsActiveInHierarchy, "the mail closed");
+        play.LogOut();
+        play.SignInAs(
+            DemoAccount.Email,
+            game.Host.Runtime.Secrets.DemoPassword,
+            "state-demo-again"
+        );
+        OpenConversation(game, SecondPlayer.Name, answer);
+        game.Screens.Save("state-mail-answer");
+    }
+
+    /// <summary>Types into the shown conversation and sends; the world holds the message from this player.</summary>
+    static void Write(Game game, MessagesWindow mail, string text)
+    {
+        var pane = mail.chatPanel.chatControl;
+        game.StepUntil(
+            () => pane.chatId != 0 && pane.inputField.Element.IsActiveInHierarchy,
+            "the conversation open"
+        );
+        var sender = Network.NetworkManager.User!.Avatar!.Name;
+        game.Type(pane.inputField, text);
+        game.Click(pane.sendButton.Element);
+        game.StepUntil(
+            () =>
+                game.Read(w =>
+                    w.Chats.Messages.Values.Any(m =>
+                        m.ChatId == pane.chatId && m.Text == text && m.SenderName == sender
+                    )
+                ),
+            "the message in the world's mail"
+        );
+    }
+
+    /// <summary>Opens the mail from its button and the conversation with a player from the chats' list, and waits for a message in it.</summary>
+    static MessagesWindow OpenConversation(Game game, string with, string text)
+    {
+        var buttons = new List<MailButton>();
+        game.Run.Runtime.FindAll(buttons);
+        game.Click(buttons.Last(b => b.Element.IsActiveInHierarchy && !b.IsDestroyed).Element);
+        var mail = game.Window<MessagesWindow>("the mail window");
+        game.Click(mail.ChatButton.Element);
+        ChatHeaderWidget? row = null;
+        game.StepUntil(
+            () =>
+                (
+                    row = mail
+                        .chatPanel._chatScroll.List.ShownRows.Select(r =>
+                            r.GetInDescendants<ChatHeaderWidget>()
+                        )
+                        .FirstOrDefault(w =>
+                            w is { Element.IsActiveInHierarchy: true }
+                            && ChatManager.Running?.activeChats.GetValueOrDefault(w.chatId)
+                                is { chatType: ChatManager.ChatType.personal, name: var name }
+                            && name == with
+                        )
+                )
+                    is not null,
+            "the conversation with " + with
+        );
+        game.Click(row!.Element);
+        var chat = ChatManager.Running!.activeChats[row.chatId];
+        game.StepUntil(
+            () =>
+                mail.chatPanel.chatControl.chatId == row.chatId
+                && chat.messages.Any(m => m.message == text && m.senderName == with),
+            "the message from " + with
+        );
+        return mail;
+    }
+
+    /// <summary>A town's profile, from the name in the trade window of its cell on the map.</summary>
+    static CityProfileWindow OpenTownProfile(Game game, Player play, TownAvatar town)
+    {
+        var trade = play.TradeWith(town.x, town.y);
+        game.Click(trade.profileTownText.Element);
+        var profile = game.Window<CityProfileWindow>("the town's profile");
+        game.StepUntil(() => profile.TownId == town.TownID, "the town's profile of that town");
+        return profile;
+    }
+}
