@@ -303,6 +303,67 @@ public sealed class StateCouncilTests : TwoSignedIn
     private static AssignCouncilPositionPacket Assign(int userId, int position) =>
         new(new CommandData { UserID = userId, Amount = position });
 
+    [Fact]
+    public void A_member_s_knowledge_waits_for_the_merge_science_and_comes_whole_when_it_is_learned()
+    {
+        const int Merge = GameConstant.ScienceScienceMerge;
+        var stateId = Ruled.StateId;
+        var tamsin = Player(SecondPlayer.Email);
+        // Tamsin's state knows a science that the demonstration state has still to learn.
+        var (science, cost, current) = Read(w =>
+        {
+            var own = w.States[stateId];
+            var hers = w.States[tamsin.State];
+            // The game's tree grows from the merge science, which the small test catalogue leaves out.
+            w.Catalogue.ScienceDictionary[Merge] = new Science { ScienceID = Merge };
+            own.ScienceKnownDictionary[Merge] = new ScienceKnown(Merge)
+            {
+                isKnown = true,
+                Known = 1,
+            };
+            var id = TestCatalogue.Building;
+            w.Catalogue.ScienceDictionary[id].cost = 500;
+            own.ScienceKnownDictionary[id] = new ScienceKnown(id);
+            hers.ScienceKnownDictionary[id] = new ScienceKnown(id) { isKnown = true, Known = 1 };
+            var brought = Korvane.LocalWorld.Science.KnowledgeMerge.Brought(hers, own);
+            Assert.Contains(id, brought.Keys);
+            return (
+                id,
+                brought.Keys.Sum(k => (double)w.Catalogue.ScienceDictionary[k].cost),
+                own.ScienceCurrent
+            );
+        });
+
+        Assert.True(second.Ask(Join(stateId)).Answer.Status);
+        Assert.Equal(cost, Ruled.MergeValues[tamsin.UserID], 0);
+        Assert.True(
+            demo.Ask(new UserAcceptPacket(new CommandData { UserID = tamsin.UserID })).Answer.Status
+        );
+        var state = Ruled;
+        Assert.DoesNotContain(tamsin.UserID, state.MergeValues.Keys);
+        Assert.Equal((Merge, current), (state.ScienceCurrent, state.ScienceNext));
+        Assert.Equal((cost, tamsin.UserID), (state.ToMergScienceValue, state.MergMemberID));
+        Assert.False(state.ScienceKnownDictionary[Merge].isKnown);
+        Assert.False(state.ScienceKnownDictionary[science].isKnown);
+
+        // While the merge lasts it is the only research; once it is learned her sciences are the state's.
+        Assert.False(
+            Read(w =>
+                Korvane.LocalWorld.Science.Research.IsOpen(w.Catalogue, w.States[stateId], current)
+            )
+        );
+        Read(w =>
+        {
+            Korvane.LocalWorld.Science.Research.Learn(w.Catalogue, w.States[stateId], Merge);
+            return 0;
+        });
+        state = Ruled;
+        Assert.True(state.ScienceKnownDictionary[science].isKnown);
+        Assert.True(state.ScienceKnownDictionary[Merge].isKnown);
+        Assert.Equal((0.0, 0), (state.ToMergScienceValue, state.MergMemberID));
+        Assert.Empty(state.NotMergedScience);
+    }
+
     private static AskJoinPacket Join(int stateId) =>
         new(new CommandData { TownID = 1, StateID = stateId });
 }

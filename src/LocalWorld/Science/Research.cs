@@ -80,6 +80,8 @@ public static class Research
         known.isKnown = true;
         known.Known = 1;
         state.CurrentScienceDistribution += AgeStep(catalogue, science);
+        if (science == GameConstant.ScienceScienceMerge)
+            KnowledgeMerge.Complete(catalogue, state);
         state.ScienceApply.Clear();
         var open = catalogue.GetPosibleForLerningScience(state.ScienceKnownDictionary);
         if (open.Count == 0)
@@ -104,7 +106,7 @@ public static class Research
         return open.Count == 0 ? 0 : open[0].ScienceID;
     }
 
-    private static int AgeStep(GameSetting catalogue, int science) =>
+    internal static int AgeStep(GameSetting catalogue, int science) =>
         catalogue.ScienceBonus.TryGetValue(science, out var bonus)
             ? (int)bonus.GetValueOrDefault(GameConstant.ScienceView)
             : 0;

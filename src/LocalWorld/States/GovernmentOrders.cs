@@ -28,10 +28,11 @@ public static class GovernmentOrders
         Describe(own, d);
         own.Public = true;
         own.Applicant.Clear();
+        own.MergeValues.Clear();
         c.Player.StatePosition = (int)StatePosition.Ruler;
         c.Player.StateApplications = [];
         foreach (var state in c.World.States.Values)
-            state.Applicant.Remove(c.Player.UserID);
+            StateOrders.Unapply(state, c.Player.UserID);
         Council.Sync(c.World, own);
         StateOrders.Recount(c.World, own);
         c.World.Changed = true;
@@ -70,6 +71,8 @@ public static class GovernmentOrders
         )
             return c.Refuse(Texts.NotApplicant);
         var outcome = Outcome.Ok();
+        c.World.States.TryGetValue(user.State, out var from);
+        Science.KnowledgeMerge.Begin(c.World.Catalogue, own, user.UserID, from);
         StateOrders.Move(c, user, own, outcome);
         StateOrders.Tell(c, own, outcome, except: user.UserID);
         outcome.ToEveryone.Add(new StateUpdatePacket(Snapshot.Public(own)));
@@ -82,7 +85,7 @@ public static class GovernmentOrders
             return c.Refuse(Texts.NoOwnState);
         if (!Council.MayAdmit(c.Player.StatePosition))
             return c.Refuse(Texts.NotAllowed);
-        if (!own.Applicant.Remove(d.UserID))
+        if (!StateOrders.Unapply(own, d.UserID))
             return c.Refuse(Texts.NotApplicant);
         c.World.Changed = true;
         var outcome = Outcome.Ok();

@@ -26,6 +26,9 @@ public static class StateOrders
         var outcome = Outcome.Ok();
         Forget(c, outcome);
         state.Applicant.Add(c.Player.UserID);
+        c.World.States.TryGetValue(c.Player.State, out var from);
+        state.MergeValues[c.Player.UserID] = (float)
+            Science.KnowledgeMerge.Value(c.World.Catalogue, from, state);
         c.Player.StateApplications = [state.StateId];
         Tell(c, state, outcome);
         c.World.Changed = true;
@@ -64,7 +67,7 @@ public static class StateOrders
         c.World.States.TryGetValue(user.State, out var left);
         foreach (var state in c.World.States.Values)
         {
-            if (state.Applicant.Remove(user.UserID))
+            if (Unapply(state, user.UserID))
                 Tell(c, state, outcome);
         }
         user.State = to?.StateId ?? 0;
@@ -102,12 +105,19 @@ public static class StateOrders
             outcome.PushTo(userId, packet);
     }
 
+    /// <summary>Takes an application off a state, with what merging the applicant's knowledge would cost.</summary>
+    public static bool Unapply(StateAvatarDTO state, int userId)
+    {
+        state.MergeValues.Remove(userId);
+        return state.Applicant.Remove(userId);
+    }
+
     /// <summary>Takes the player's pending application off its state, telling that state's members.</summary>
     private static void Forget(OrderContext c, Outcome outcome)
     {
         foreach (var state in c.World.States.Values)
         {
-            if (state.Applicant.Remove(c.Player.UserID))
+            if (Unapply(state, c.Player.UserID))
                 Tell(c, state, outcome);
         }
     }
