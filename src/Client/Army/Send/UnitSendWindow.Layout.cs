@@ -134,6 +134,9 @@ public sealed partial class UnitSendWindow
 
     private static readonly Color ColorHelperDefence = Color.FromHex("#2F5E9E");
 
+    // Room for the longest of the marks' words ("Нападение") in bold at a phone's size.
+    private const float BadgeWidth = 132;
+
     /// <summary>A small coloured mark saying what the order is.</summary>
     private static Element Badge(UIKit kit, string text, Color fill, out Element badge)
     {
@@ -146,8 +149,13 @@ public sealed partial class UnitSendWindow
         badge = new Element("badge")
             .With(new Image(fill) { CornerRadius = kit.Theme.SmallCorner, HitTest = false })
             .With(new RowLayout { Padding = new Thickness(Theme.Step(3), 0), Align = Align.Center })
-            .Fixed(110, kit.Theme.RowHeight - 8)
-            .Add(label.Preferred(width: 110 - 2 * Theme.Step(3)));
+            .Fixed(BadgeWidth, kit.Theme.RowHeight - 8)
+            .Add(
+                label.Preferred(
+                    width: BadgeWidth - 2 * Theme.Step(3),
+                    height: kit.Theme.RowHeight - 8
+                )
+            );
         return badge;
     }
 
