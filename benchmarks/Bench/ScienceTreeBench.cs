@@ -26,7 +26,22 @@ internal sealed class ScienceTreeBench : IBench
 
     private static double FrameMs(bool still)
     {
+        var folder = Directory.CreateTempSubdirectory("korvane-tree-bench-").FullName;
+        try
+        {
+            return FrameMs(still, folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static double FrameMs(bool still, string folder)
+    {
         using var run = new HeadlessRunner(1280, 720) { FailOnLoggedError = true };
+        // The chart's cards find their pictures through the client's services, as in the game.
+        BenchHost.Install(run, folder);
         var kit = new UIKit(new Theme(Platforms.Desktop));
         var page = ScienceTreeTab.Template(kit, Catalogue.Rules);
         var tree = page.Get<ScienceTreeTab>()!;
