@@ -13,6 +13,12 @@ internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const uint Rgba8 = 0x8058;
     private const long UnusedMilliseconds = 2000;
+
+    // Skia's own budget is 256 MiB of textures, and with a software GL driver every one of them is held in the
+    // process's memory: loading the world replaces atlas sheets and layers far faster than they age out. The
+    // budget holds a few screens' worth, never less than the sheets and layers that one map frame draws from.
+    private const long LeastCacheBytes = 32L << 20;
+    private const int ScreensCached = 8;
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _gr;
@@ -92,6 +98,9 @@ internal sealed unsafe class GlSurface : IWindowSurface
             );
             _width = width;
             _height = height;
+            _gr.SetResourceCacheLimit(
+                Math.Max(LeastCacheBytes, ScreensCached * 4L * width * height)
+            );
             IsFresh = true;
         }
         return _frame?.Canvas;
