@@ -1,27 +1,12 @@
 using Korvane.Army.Emulator;
 using Korvane.Engine.Storage;
-using Korvane.Town;
 using Q_RVN;
-using static Korvane.UI.Core.UIEnum;
 
 namespace Client.Army.Tests;
 
 /// <summary>The emulator's kept armies and tactics, and what it shows and offers while empty.</summary>
-public sealed class EmulatorSavesTests : IDisposable
+public sealed class EmulatorSavesTests : OnTheEmulator
 {
-    readonly ArmyScreen ui = new(height: 1000);
-    readonly EmulatorTab tab;
-
-    public EmulatorSavesTests()
-    {
-        var window = ui.Show<EdictsWindow>(UIElement.window_edicts);
-        ui.Run.Step();
-        tab = window.OpenEmulator()!;
-        ui.Run.Step();
-    }
-
-    public void Dispose() => ui.Dispose();
-
     // What a later start of the game reads: the file, not the values held in memory.
     string Kept(string key) =>
         new Preferences(ui.Fixture.PreferencesFile, ui.Run.Log).GetString(key);

@@ -4,29 +4,14 @@ using Korvane.Army.Battle;
 using Korvane.Army.Emulator;
 using Korvane.Army.Units;
 using Korvane.Engine.Scene;
-using Korvane.Town;
 using Q_RVN;
 using Vesk.Localization;
-using static Korvane.UI.Core.UIEnum;
 
 namespace Client.Army.Tests;
 
 /// <summary>The battle emulator, driven through its rows, inputs and pickers.</summary>
-public sealed class EmulatorTests : IDisposable
+public sealed class EmulatorTests : OnTheEmulator
 {
-    readonly ArmyScreen ui = new(height: 1000);
-    readonly EmulatorTab tab;
-
-    public EmulatorTests()
-    {
-        var window = ui.Show<EdictsWindow>(UIElement.window_edicts);
-        ui.Run.Step();
-        tab = window.OpenEmulator()!;
-        ui.Run.Step();
-    }
-
-    public void Dispose() => ui.Dispose();
-
     void Type(Korvane.Engine.Controls.TextField field, string text)
     {
         ui.Run.Runtime.SettleLayout();
