@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvane.Engine.Drawing;
 using SkiaSharp;
 
@@ -22,16 +23,28 @@ public static class CataloguePictures
         "tundra",
     ];
 
+    // Blade, pierce, crush, shot and blast: the order of both damage and defence.
+    private static readonly string[] Strikes = ["blade", "pierce", "crush", "shot", "blast"];
+
     public static void SetOn(ResourcesContainer c, SpriteLibrary library)
     {
         Sprite? Get(string path) => library.Get(path);
-        List<Sprite?> All(params string[] paths)
-        {
-            var list = new List<Sprite?>(paths.Length);
-            foreach (var path in paths)
-                list.Add(library.Get(path));
-            return list;
-        }
+        List<Sprite?> All(params string[] paths) => [.. paths.Select(Get)];
+        // Files named prefix and 0, 1, 2 and on.
+        List<Sprite?> Counted(string prefix, int count) =>
+            All([
+                .. Enumerable
+                    .Range(0, count)
+                    .Select(i => prefix + i.ToString(CultureInfo.InvariantCulture)),
+            ]);
+        // A list whose files are counted from first: prefix, the index, "_" and the name.
+        List<Sprite?> Numbered(string prefix, int first, params string[] names) =>
+            All([
+                .. names.Select(
+                    (name, i) =>
+                        prefix + (first + i).ToString(CultureInfo.InvariantCulture) + "_" + name
+                ),
+            ]);
         Sprite? Tile(string climate, string relief) =>
             Get(Tiles + climate + @"\tile_" + climate + "_" + relief);
         // A climate's city ground and its four site pieces.
@@ -116,44 +129,27 @@ public static class CataloguePictures
 
         var decorations = new List<Sprite?>[Decorated.Length];
         for (var i = 0; i < Decorated.Length; i++)
-        {
-            var folder = @"Textures\City\decoration\" + Decorated[i] + @"\decor_";
-            decorations[i] = All(
-                folder + "0",
-                folder + "1",
-                folder + "2",
-                folder + "3",
-                folder + "4"
-            );
-        }
+            decorations[i] = Counted(@"Textures\City\decoration\" + Decorated[i] + @"\decor_", 5);
         c.DecorationDesert = decorations[0];
         c.DecorationGrassland = decorations[1];
         c.DecorationSavannanah = decorations[2];
         c.DecorationSnow = decorations[3];
         c.DecorationTundra = decorations[4];
 
-        const string damage = @"Textures\03_Cards\UnitCard\Damage\damage_";
-        c.DamageTypeImages = All(
-            damage + "0_blade",
-            damage + "1_pierce",
-            damage + "2_crush",
-            damage + "3_shot",
-            damage + "4_blast"
-        );
-        const string defence = @"Textures\03_Cards\UnitCard\Defence\defence_";
-        c.DefenceTypeImages = All(
-            defence + "0_blade",
-            defence + "1_pierce",
-            defence + "2_crush",
-            defence + "3_shot",
-            defence + "4_blast"
-        );
+        c.DamageTypeImages = Numbered(@"Textures\03_Cards\UnitCard\Damage\damage_", 0, Strikes);
+        c.DefenceTypeImages = Numbered(@"Textures\03_Cards\UnitCard\Defence\defence_", 0, Strikes);
 
-        const string road = @"Textures\02_Screens\Map\roads\road_";
         c.RoadIconSprite =
         [
             null,
-            .. All(road + "1_track", road + "2_road", road + "3_paved_road", road + "4_highway"),
+            .. Numbered(
+                @"Textures\02_Screens\Map\roads\road_",
+                1,
+                "track",
+                "road",
+                "paved_road",
+                "highway"
+            ),
         ];
 
         const string cityIcon = @"Map\tile_cityicon\tile_";
@@ -165,54 +161,61 @@ public static class CataloguePictures
             cityIcon + "snow_plains_cityicon",
             cityIcon + "tundra_plains_cityicon"
         );
-        c.CitySpritesBySize = All(
-            cityIcon + "city_size_0_hamlet",
-            cityIcon + "city_size_1_village",
-            cityIcon + "city_size_2_town",
-            cityIcon + "city_size_3_city",
-            cityIcon + "city_size_4_metropolis"
+        c.CitySpritesBySize = Numbered(
+            cityIcon + "city_size_",
+            0,
+            "hamlet",
+            "village",
+            "town",
+            "city",
+            "metropolis"
         );
         c.CityBarbarians = Get(cityIcon + "city_barbarians");
 
-        const string production = @"Textures\02_Screens\Production\production_";
-        c.ProductionTypeSprite = All(
-            production + "0_agriculture",
-            production + "1_industry",
-            production + "2_commerce",
-            production + "3_learning",
-            production + "4_warfare",
-            production + "5_taxes",
-            production + "6_culture"
+        c.ProductionTypeSprite = Numbered(
+            @"Textures\02_Screens\Production\production_",
+            0,
+            "agriculture",
+            "industry",
+            "commerce",
+            "learning",
+            "warfare",
+            "taxes",
+            "culture"
         );
 
         const string trade = @"Textures\02_Screens\Trade\deal_";
-        c.DealTypeSprite = All(trade + "0_sell", trade + "1_single", trade + "2_stream");
-        c.DealsTypeDirectionSprite = All(
-            trade + "direction_0_outgoing",
-            trade + "direction_1_incoming",
-            trade + "direction_2_stream"
+        c.DealTypeSprite = Numbered(trade, 0, "sell", "single", "stream");
+        c.DealsTypeDirectionSprite = Numbered(
+            trade + "direction_",
+            0,
+            "outgoing",
+            "incoming",
+            "stream"
         );
 
-        const string group = @"Textures\03_Cards\UnitCard\Groups\group_";
-        c.UnitTypeSprite = All(
-            group + "0_all",
-            group + "1_attack",
-            group + "2_reserve",
-            group + "3_arrows",
-            group + "4_flank_left",
-            group + "5_flank_right",
-            group + "6_manoeuvre_left",
-            group + "7_manoeuvre_right"
+        c.UnitTypeSprite = Numbered(
+            @"Textures\03_Cards\UnitCard\Groups\group_",
+            0,
+            "all",
+            "attack",
+            "reserve",
+            "arrows",
+            "flank_left",
+            "flank_right",
+            "manoeuvre_left",
+            "manoeuvre_right"
         );
 
-        const string task = @"Textures\02_Screens\City\QueueTasks\task_";
-        c.BuildTypeSprite = All(
-            task + "0_build",
-            task + "1_upgrade",
-            task + "2_activate",
-            task + "3_deactivate",
-            task + "4_demolish",
-            task + "5_lower"
+        c.BuildTypeSprite = Numbered(
+            @"Textures\02_Screens\City\QueueTasks\task_",
+            0,
+            "build",
+            "upgrade",
+            "activate",
+            "deactivate",
+            "demolish",
+            "lower"
         );
 
         const string button = @"Textures\02_Buttons\Button_bases\button_";
@@ -224,39 +227,28 @@ public static class CataloguePictures
             button + nameof(ResourcesContainer.ButtonKind.simple_base)
         );
 
+        // A river piece to each side of a hex.
         const string river = @"Textures\Map\river\";
-        c.RiverSprites = All(
-            river + "r0",
-            river + "r1",
-            river + "r2",
-            river + "r3",
-            river + "r4",
-            river + "r5"
-        );
-        c.PointRiverSprites = All(
-            river + "p0",
-            river + "p1",
-            river + "p2",
-            river + "p3",
-            river + "p4",
-            river + "p5"
-        );
+        c.RiverSprites = Counted(river + "r", 6);
+        c.PointRiverSprites = Counted(river + "p", 6);
 
         // Indexed by site kind id, which starts at 1.
         const string site = @"Textures\02_Screens\City\ConstructionPlaces\site_";
         c.ConstructionPlaceSprites =
         [
             null,
-            .. All(
-                site + "1_plains",
-                site + "2_hills",
-                site + "3_forest",
-                site + "4_admin",
-                site + "5_river",
-                site + "6_ocean",
-                site + "7_river_or_ocean",
-                site + "8_defence",
-                site + "9_miracle"
+            .. Numbered(
+                site,
+                1,
+                "plains",
+                "hills",
+                "forest",
+                "admin",
+                "river",
+                "ocean",
+                "river_or_ocean",
+                "defence",
+                "miracle"
             ),
         ];
 
