@@ -15,19 +15,17 @@ namespace Client.City.Tests;
 public sealed partial class CatalogueTests
 {
     /// <summary>
-    /// The windows still to come: each id leaves this list when its window joins a catalogue. The log-in view and
-    /// the map's controls, minimap and cell card are drawn today inside their screens, not yet as windows.
+    /// The ids that no catalogue holds, and that nothing may open: each would only show up as a notice in the log.
     /// </summary>
-    static readonly UIElement[] StillToCome =
+    static readonly UIElement[] Uncatalogued =
     [
-        // quests and the tutorial
+        // No window of their own: no caller opens them.
         UIElement.window_quest_info,
-        // profiles, mail, chat and the shop
         UIElement.window_new_mail,
-        UIElement.widget_chat,
         UIElement.single_input_window,
-        // drawn inside their screens
+        // Drawn by their screens themselves: the log-in view, the chat and the map's controls, minimap and cell card.
         UIElement.view_authentication,
+        UIElement.widget_chat,
         UIElement.panel_map_controls,
         UIElement.widget_minimap,
         UIElement.widget_hex_overview,
@@ -63,14 +61,14 @@ public sealed partial class CatalogueTests
     }
 
     [Fact]
-    public void Every_window_id_is_built_or_still_to_come_and_never_both()
+    public void Every_window_id_is_in_a_catalogue_or_left_out_and_never_both()
     {
         var held = Held();
         var missing = Enum.GetValues<UIElement>()
-            .Where(id => !held.ContainsKey(id.ToString()) && !StillToCome.Contains(id));
+            .Where(id => !held.ContainsKey(id.ToString()) && !Uncatalogued.Contains(id));
         Assert.Empty(missing);
         // A window that has joined a catalogue comes off the list.
-        Assert.Empty(StillToCome.Where(id => held.ContainsKey(id.ToString())).ToArray());
+        Assert.Empty(Uncatalogued.Where(id => held.ContainsKey(id.ToString())).ToArray());
         // A catalogue holds no window that no id names.
         Assert.Empty(held.Keys.Where(id => !Enum.TryParse<UIElement>(id, out _)).ToArray());
     }
@@ -89,8 +87,7 @@ public sealed partial class CatalogueTests
                 var id = show.Groups["id"].Value;
                 if (!held.TryGetValue(id, out var data))
                 {
-                    if (!StillToCome.Contains(Enum.Parse<UIElement>(id)))
-                        faults.Add(file + ": " + id + ": no catalogue holds it");
+                    faults.Add(file + ": " + id + ": no catalogue holds it");
                     continue;
                 }
                 var type = show.Groups["type"];
