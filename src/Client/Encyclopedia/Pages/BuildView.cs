@@ -1,4 +1,3 @@
-using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
@@ -64,8 +63,7 @@ public sealed partial class BuildView : KnView
     private string viewTitle = "";
     private UIKit kit = null!;
 
-    // Set while the page opens on its level, which is no step for the back button.
-    private bool filling;
+    private readonly LevelSwitches levelSwitches = new();
 
     /// <summary>The level shown, for the selector and the tests.</summary>
     public int level { get; private set; }
@@ -88,32 +86,16 @@ public sealed partial class BuildView : KnView
             .BuildDictionary.Values.Where(b => b.BuildRoot == build.BuildRoot && b.Active)
             .ToList();
 
-        foreach (var child in levelContent!.Children.ToArray())
-            child.Destroy();
-        var group = levelContent.Get<ToggleGroup>();
         var levels = catalogue.BuildCost[build.BuildID].Keys;
-        Toggle? chosen = null;
-        for (var i = levels.Min(); i <= levels.Max(); i++)
-        {
-            var row = levelTemplate!();
-            levelContent.Add(row);
-            foreach (var caption in KnRows.Texts(row))
-                caption.Text = FormatHelper.ToRomain(i);
-            var toggle = row.Get<Toggle>()!;
-            toggle.Group = group;
-            var shown = i;
-            toggle.Changed.RemoveAll();
-            toggle.Changed.Add(on =>
-            {
-                if (!on)
-                    return;
-                UpdateView(id, shown);
-                if (!filling)
-                    Record(new[] { id, shown });
-            });
-            if (i == requested)
-                chosen = toggle;
-        }
+        var shown = levelSwitches.Fill(
+            levelContent!,
+            levelTemplate!,
+            levels.Min(),
+            levels.Max(),
+            requested,
+            level => UpdateView(id, level),
+            level => Record(new[] { id, level })
+        );
 
         foreach (var child in buildContent!.Children.ToArray())
             if (child.Name != "BlockHeader-M")
@@ -127,13 +109,7 @@ public sealed partial class BuildView : KnView
                 PediaButton.Set(row, true, true, PediaPageType.BuildView, member.BuildID, 1);
             }
 
-        if (chosen is not null)
-        {
-            filling = true;
-            chosen.IsOn = true;
-            filling = false;
-        }
-        else
+        if (!shown)
             UpdateView(id, requested);
     }
 

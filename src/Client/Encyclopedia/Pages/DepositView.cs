@@ -49,27 +49,13 @@ public sealed partial class DepositView : KnView
         var sprites = KnKit.Sprites;
         viewTitle = LocalizationHelper.GetLocalizedString(deposit);
 
-        // One row to a climate, its reliefs beside it.
-        foreach (var (climate, reliefs) in catalogue.DepositPlace.GetValueOrDefault(id) ?? [])
-        {
-            Element? row = null;
-            foreach (var relief in reliefs)
-            {
-                row ??= KnRows.ClimateRow(
-                    this,
-                    tableRowTemplate!,
-                    tableContent!,
-                    catalogue,
-                    climate
-                );
-                var cell = KnRows.Fill(
-                    KnRows.Cell(this, row),
-                    KnKit.MapTile(climate, relief),
-                    LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
-                );
-                PediaButton.Set(cell, true, true, PediaPageType.ReliefView, relief, 1);
-            }
-        }
+        LandTable.ByClimate(
+            this,
+            tableRowTemplate!,
+            tableContent!,
+            catalogue,
+            catalogue.DepositPlace.GetValueOrDefault(id)
+        );
 
         foreach (var (key, science) in catalogue.ScienceDeposit)
             if (key == id)

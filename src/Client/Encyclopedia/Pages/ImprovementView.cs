@@ -1,4 +1,3 @@
-using Korvane.Engine.Controls;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
@@ -39,8 +38,7 @@ public sealed partial class ImprovementView : KnView
     private string viewTitle = "";
     private UIKit kit = null!;
 
-    // Set while the page opens on its level, which is no step for the back button.
-    private bool filling;
+    private readonly LevelSwitches levelSwitches = new();
 
     public override string GetTitle() => viewTitle;
 
@@ -55,37 +53,15 @@ public sealed partial class ImprovementView : KnView
         maxLevel = levels.Max();
         // A level the back button returns to comes with the id.
         level = data is int[] { Length: 2 } pair && levels.Contains(pair[1]) ? pair[1] : minLevel;
-        foreach (var child in levelContent!.Children.ToArray())
-            child.Destroy();
-        var group = levelContent.Get<ToggleGroup>();
-        Toggle? first = null;
-        for (var i = minLevel; i <= maxLevel; i++)
-        {
-            var row = levelTemplate!();
-            levelContent.Add(row);
-            foreach (var caption in KnRows.Texts(row))
-                caption.Text = FormatHelper.ToRomain(i);
-            var toggle = row.Get<Toggle>()!;
-            toggle.Group = group;
-            var shown = i;
-            toggle.Changed.RemoveAll();
-            toggle.Changed.Add(on =>
-            {
-                if (!on)
-                    return;
-                UpdateView(id, shown);
-                if (!filling)
-                    Record(new[] { id, shown });
-            });
-            if (i == level)
-                first = toggle;
-        }
-        if (first is not null)
-        {
-            filling = true;
-            first.IsOn = true;
-            filling = false;
-        }
+        levelSwitches.Fill(
+            levelContent!,
+            levelTemplate!,
+            minLevel,
+            maxLevel,
+            level,
+            shown => UpdateView(id, shown),
+            shown => Record(new[] { id, shown })
+        );
         UpdateView(id, level);
     }
 
@@ -102,30 +78,13 @@ public sealed partial class ImprovementView : KnView
             + "-"
             + FormatHelper.ToRomain(shownLevel);
 
-        foreach (
-            var (climate, reliefs) in catalogue.ImprovementClimateRelief.GetValueOrDefault(
-                improvementId
-            ) ?? []
-        )
-        {
-            Element? row = null;
-            foreach (var relief in reliefs)
-            {
-                row ??= KnRows.ClimateRow(
-                    this,
-                    tableRowTemplate!,
-                    tableContent!,
-                    catalogue,
-                    climate
-                );
-                var cell = KnRows.Fill(
-                    KnRows.Cell(this, row),
-                    KnKit.MapTile(climate, relief),
-                    LocalizationHelper.GetLocalizedString(catalogue.ReliefDictionary[relief])
-                );
-                PediaButton.Set(cell, true, true, PediaPageType.ReliefView, relief, 1);
-            }
-        }
+        LandTable.ByClimate(
+            this,
+            tableRowTemplate!,
+            tableContent!,
+            catalogue,
+            catalogue.ImprovementClimateRelief.GetValueOrDefault(improvementId)
+        );
 
         if (
             catalogue.ImprovementBonus.TryGetValue(improvementId, out var bonuses)
