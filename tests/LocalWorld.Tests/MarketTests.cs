@@ -4,21 +4,8 @@ using Q_RVN;
 
 namespace LocalWorld.Tests;
 
-public sealed class MarketTests : IAsyncLifetime
+public sealed class MarketTests : EmptyMarketWorld
 {
-    private TestWorld world = null!;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync();
-        // The seeded offers would mix with the test's own; only the demonstration test keeps them.
-        if (TestContext.Current.TestMethod?.MethodName.Contains("demonstration") != true)
-            lock (world.Host.Runtime.World.Gate)
-                world.Host.Runtime.World.Market = new();
-    }
-
-    public async ValueTask DisposeAsync() => await world.DisposeAsync();
-
     [Fact]
     public async Task A_package_is_posted_changed_paused_and_withdrawn_while_another_players_market_follows()
     {
@@ -247,17 +234,10 @@ public sealed class MarketTests : IAsyncLifetime
         {
             var state = world.Host.Runtime.World;
             var town = state.Towns[townId];
-            var goods = town
-                .Resources.Keys.Where(id =>
-                    id != GameConstant.Money
-                    && state.Catalogue.ResDictionary.TryGetValue(id, out var r)
-                    && r.common
-                )
-                .Take(2)
-                .ToArray();
-            town.Resources[goods[0]].Value = amount;
+            var (wood, stone) = CommonGoods(state, town);
+            town.Resources[wood].Value = amount;
             town.Storage = Math.Max(town.Storage, amount * 2);
-            return (goods[0], goods[1]);
+            return (wood, stone);
         }
     }
 }

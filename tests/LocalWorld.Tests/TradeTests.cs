@@ -3,21 +3,8 @@ using Q_RVN;
 
 namespace LocalWorld.Tests;
 
-public sealed class TradeTests : IAsyncLifetime
+public sealed class TradeTests : EmptyMarketWorld
 {
-    private TestWorld world = null!;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync();
-        // The seeded offers would mix with the test's own; only the demonstration test keeps them.
-        if (TestContext.Current.TestMethod?.MethodName.Contains("demonstration") != true)
-            lock (world.Host.Runtime.World.Gate)
-                world.Host.Runtime.World.Market = new();
-    }
-
-    public async ValueTask DisposeAsync() => await world.DisposeAsync();
-
     [Fact]
     public async Task Taking_lots_pays_both_sides_at_once_binds_traders_and_the_goods_arrive_after_the_route()
     {
@@ -440,16 +427,7 @@ public sealed class TradeTests : IAsyncLifetime
         lock (world.Host.Runtime.World.Gate)
         {
             var state = world.Host.Runtime.World;
-            var town = state.Towns.Values.First();
-            var goods = town
-                .Resources.Keys.Where(id =>
-                    id != GameConstant.Money
-                    && state.Catalogue.ResDictionary.TryGetValue(id, out var r)
-                    && r.common
-                )
-                .Take(2)
-                .ToArray();
-            return (goods[0], goods[1]);
+            return CommonGoods(state, state.Towns.Values.First());
         }
     }
 

@@ -39,11 +39,12 @@ public static class MarketLists
                 .ToList()
         );
 
+    // The lists leave the world's lock inside packets, so they carry copies, never the market's own records.
     public static SelfBarterTradeUpdatePacket OwnBarters(WorldState world, ushort town) =>
-        new(world.Market.Barters.Where(b => b.TownID == town).Select(Copy).ToList());
+        new(world.Market.Barters.Where(b => b.TownID == town).Select(b => b.Copy()).ToList());
 
     public static SelfStreamProposalUpdatePacket OwnStreams(WorldState world, ushort town) =>
-        new(world.Market.Streams.Where(s => s.TownID == town).Select(Copy).ToList());
+        new(world.Market.Streams.Where(s => s.TownID == town).Select(s => s.Copy()).ToList());
 
     public static BarterProposalDTO ToDto(BarterProposal b) =>
         new()
@@ -63,32 +64,6 @@ public static class MarketLists
         {
             Stream = s.Stream,
             TownID = (ushort)s.TownID,
-            ResourceID = s.ResourceID,
-            Direction = s.Direction,
-            Price = s.Price,
-            ResourceValue = s.ResourceValue,
-            whom = s.whom,
-        };
-
-    // The lists leave the world's lock inside packets, so they carry copies, never the market's own records.
-    private static BarterProposal Copy(BarterProposal b) =>
-        new()
-        {
-            Barter = b.Barter,
-            TownID = b.TownID,
-            SellResource = b.SellResource,
-            BuyResource = b.BuyResource,
-            sellValue = b.sellValue,
-            buyValue = b.buyValue,
-            number = b.number,
-            whom = b.whom,
-        };
-
-    private static StreamProposal Copy(StreamProposal s) =>
-        new()
-        {
-            Stream = s.Stream,
-            TownID = s.TownID,
             ResourceID = s.ResourceID,
             Direction = s.Direction,
             Price = s.Price,

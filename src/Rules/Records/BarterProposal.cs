@@ -14,4 +14,7 @@ public class BarterProposal
 
     /// <summary>Market scope, one of the MARKET_WHOM constants.</summary>
     public int whom;
+
+    /// <summary>A copy that shares nothing with this record.</summary>
+    public BarterProposal Copy() => (BarterProposal)MemberwiseClone();
 }

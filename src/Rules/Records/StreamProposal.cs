@@ -17,4 +17,7 @@ public class StreamProposal
     /// <summary>Units per hour.</summary>
     public int ResourceValue { get; set; }
     public int whom;
+
+    /// <summary>A copy that shares nothing with this record.</summary>
+    public StreamProposal Copy() => (StreamProposal)MemberwiseClone();
 }
