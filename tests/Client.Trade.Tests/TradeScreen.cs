@@ -1,8 +1,5 @@
-using Korvane.Engine.Scene;
 using Korvane.Town.Tests;
 using Korvane.UI;
-using Korvane.UI.Catalogue;
-using Korvane.UI.Core;
 using Korvane.UI.Windows.Tabs;
 using Q_RVN;
 
@@ -12,7 +9,7 @@ namespace Client.Trade.Tests;
 /// The main scene's window manager over the compiled catalogue, with the trade pages reading the towns, players,
 /// proposals and routes the test sets up. A route is known once the test puts it in <see cref="Routes"/>.
 /// </summary>
-public sealed class TradeScreen : IDisposable
+public sealed class TradeScreen : ManagedScreen
 {
     readonly TradeSource previous = TradeSource.Current;
 
@@ -22,12 +19,8 @@ public sealed class TradeScreen : IDisposable
         int height = 720,
         string language = "en"
     )
+        : base(layout, width, height, language)
     {
-        Fixture = new TownFixture(layout, width, height, language);
-        Korvane.Shell.ClientHost.Services.Network = new FakeWorld { Settings = Fixture.Catalogue };
-        Root = UIRoot.Create(Fixture.Kit, UICatalogue.Main(Fixture.Kit), out var manager);
-        Manager = manager;
-        Run.Runtime.Screen.Add(Root);
         TradeSource.Current = new TradeSource
         {
             Catalogue = () => Catalogue,
@@ -86,11 +79,6 @@ public sealed class TradeScreen : IDisposable
         Run.Step();
     }
 
-    public TownFixture Fixture { get; }
-    public Element Root { get; }
-    public UIManager Manager { get; }
-    public HeadlessRunner Run => Fixture.Run;
-    public GameSetting Catalogue => Fixture.Catalogue;
     public TownAvatarDTO? Town { get; set; }
     public List<BarterProposalDTO> Barters { get; } = [];
     public List<StreamProposalDTO> Streams { get; } = [];
@@ -127,25 +115,11 @@ public sealed class TradeScreen : IDisposable
     public List<BarterProposal> PostedBarters { get; } = [];
     public List<StreamProposal> PostedStreams { get; } = [];
 
-    public T Show<T>(Korvane.UI.Core.UIEnum.UIElement id)
-        where T : class =>
-        Manager.Show<T>(id) ?? throw new InvalidOperationException(id + " did not open");
+    public static string Artifact(string name) => Artifact("trade", name);
 
-    public static string Artifact(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Korvane.slnx")))
-            dir = dir.Parent;
-        var folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts", "trade");
-        Directory.CreateDirectory(folder);
-        return Path.Combine(folder, name + ".png");
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         TradeSource.Current = previous;
-        Root.Destroy();
-        Run.Step();
-        Fixture.Dispose();
+        base.Dispose();
     }
 }
