@@ -1,4 +1,5 @@
 using Q_RVN;
+using Rules.Production.Tests;
 
 namespace LocalWorld.Tests;
 
@@ -36,23 +37,7 @@ public static class TestCatalogue
         AddResource(s, Metal, "Metal", common: true, consumed: true);
         AddResource(s, Food, "Food", common: true, consumed: true);
         AddResource(s, GameConstant.PackAnimal, "Pack animals", common: true);
-        foreach (
-            var id in new[]
-            {
-                GameConstant.Population,
-                GameConstant.Science,
-                GameConstant.Happines,
-                GameConstant.Culture,
-                GameConstant.FreeTrade,
-                GameConstant.Dominion,
-                GameConstant.LandTraders,
-                GameConstant.Money,
-                GameConstant.WaterTraders,
-                GameConstant.AdditionalLandTraders,
-                GameConstant.AdditionalWaterTrader,
-                GameConstant.StateIncTax,
-            }
-        )
+        foreach (var id in TownQuantities.Ids)
             AddResource(s, id, $"#{id}", common: false);
         s.SpecializationTypes.Add(new SpecializationType { TypeID = 0 });
         s.SpecializationTypes.Add(new SpecializationType { TypeID = 1 });

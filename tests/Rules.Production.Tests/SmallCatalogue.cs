@@ -22,23 +22,7 @@ public static class SmallCatalogue
         AddResource(s, Metal, common: true);
         AddResource(s, Food, common: true);
         AddResource(s, GameConstant.PackAnimal, common: true);
-        foreach (
-            var id in new[]
-            {
-                GameConstant.Population,
-                GameConstant.Science,
-                GameConstant.Happines,
-                GameConstant.Culture,
-                GameConstant.FreeTrade,
-                GameConstant.Dominion,
-                GameConstant.LandTraders,
-                GameConstant.Money,
-                GameConstant.WaterTraders,
-                GameConstant.AdditionalLandTraders,
-                GameConstant.AdditionalWaterTrader,
-                GameConstant.StateIncTax,
-            }
-        )
+        foreach (var id in TownQuantities.Ids)
             AddResource(s, id, common: false);
         s.SpecializationTypes.Add(new SpecializationType { TypeID = 0 });
         s.SpecializationBonus[0] = new() { [Fields] = 1.5f, [GameConstant.TaxProduction] = 1f };
