@@ -30,4 +30,8 @@ public sealed class ReportRow : BaseWidget<string[]>
         for (var i = 0; i < data.Length && i < cells.Count; i++)
             cells[i].Text = data[i];
     }
+
+    /// <summary>Cell i shows sums[i], and every cell past the sums is emptied: totals leave nothing stale.</summary>
+    public void ShowTotals(params string[] sums) =>
+        UpdateWidget([.. Texts.Select((_, i) => i < sums.Length ? sums[i] : "")]);
 }

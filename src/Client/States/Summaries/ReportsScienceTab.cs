@@ -190,17 +190,12 @@ public sealed partial class ReportsScienceTab : ReportsTab
         }
         var (p, t, o) = ((long)production, (long)total, (long)other);
         // Cell 0 and any after the share stay empty.
-        var texts = new string[_totalColumns.Count];
-        Array.Fill(texts, "");
-        string[] sums =
-        [
+        _totalRow.ShowTotals(
             "",
             FormatHelper.LargeNumberFormatWithSeparate(p),
             FormatHelper.LargeNumberFormatWithSeparate(t),
             EdictsStateSummaryScienceItem.Held(t, p),
-            FormatHelper.LargeNumberFormatWithSeparate(o),
-        ];
-        sums.AsSpan(0, Math.Min(sums.Length, texts.Length)).CopyTo(texts);
-        _totalRow.UpdateWidget(texts);
+            FormatHelper.LargeNumberFormatWithSeparate(o)
+        );
     }
 }

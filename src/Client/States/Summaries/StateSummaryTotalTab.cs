@@ -156,18 +156,13 @@ public sealed partial class StateSummaryTotalTab : ReportsTab
             used += town.dominionUsed;
         }
         // Cells 1 and 3 stand between the columns and stay empty, as do any after the dominion.
-        var texts = new string[_totalRowColums.Count];
-        Array.Fill(texts, "");
-        string[] sums =
-        [
+        _totalRow.ShowTotals(
             EdictsStateTownTotalSummaryItem.People(people, growth),
             "",
             FormatHelper.LargeNumberFormatWithSeparate(culture),
             "",
-            EdictsStateTownTotalSummaryItem.Dominion(dominion, used),
-        ];
-        sums.AsSpan(0, Math.Min(sums.Length, texts.Length)).CopyTo(texts);
-        _totalRow.UpdateWidget(texts);
+            EdictsStateTownTotalSummaryItem.Dominion(dominion, used)
+        );
     }
 
     /// <summary>The picker works on a copy: closing it without applying leaves the filter as it was.</summary>
