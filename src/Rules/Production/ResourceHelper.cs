@@ -171,12 +171,12 @@ public partial class ResourceHelper
         RecordDominionUse();
     }
 
-    public void AddResourceModifier(ModifierType kind, int resourceId, float value, object[] args)
-    {
-        if (!ResourceIndProduction.TryGetValue(resourceId, out var byKind))
-            ResourceIndProduction[resourceId] = byKind = new();
-        ListFor(byKind, kind).Add(new Modifier(value, args));
-    }
+    public void AddResourceModifier(
+        ModifierType kind,
+        int resourceId,
+        float value,
+        object[] args
+    ) => Entry(Entry(ResourceIndProduction, resourceId), kind).Add(new Modifier(value, args));
 
     public void AddResourceModifier(
         ModifierType kind,
@@ -184,14 +184,9 @@ public partial class ResourceHelper
         int productionType,
         float value,
         object[] args
-    )
-    {
-        if (!ResourceProduction.TryGetValue(resourceId, out var byType))
-            ResourceProduction[resourceId] = byType = new();
-        if (!byType.TryGetValue(productionType, out var byKind))
-            byType[productionType] = byKind = new();
-        ListFor(byKind, kind).Add(new Modifier(value, args));
-    }
+    ) =>
+        Entry(Entry(Entry(ResourceProduction, resourceId), productionType), kind)
+            .Add(new Modifier(value, args));
 
     public void AddResourceModifier(
         BaseModifierType kind,
@@ -199,20 +194,17 @@ public partial class ResourceHelper
         int productionType,
         float value,
         object[] args
-    )
-    {
-        if (!ResourceBaseProduction.TryGetValue(resourceId, out var byType))
-            ResourceBaseProduction[resourceId] = byType = new();
-        if (!byType.TryGetValue(productionType, out var byKind))
-            byType[productionType] = byKind = new();
-        ListFor(byKind, kind).Add(new Modifier(value, args));
-    }
+    ) =>
+        Entry(Entry(Entry(ResourceBaseProduction, resourceId), productionType), kind)
+            .Add(new Modifier(value, args));
 
-    static List<Modifier> ListFor<TKind>(Dictionary<TKind, List<Modifier>> byKind, TKind kind)
-        where TKind : notnull
+    // The entry of a modifier table under key, made on first use.
+    static TValue Entry<TKey, TValue>(Dictionary<TKey, TValue> table, TKey key)
+        where TKey : notnull
+        where TValue : new()
     {
-        if (!byKind.TryGetValue(kind, out var list))
-            byKind[kind] = list = new();
-        return list;
+        if (!table.TryGetValue(key, out var entry))
+            table[key] = entry = new();
+        return entry;
     }
 }
