@@ -97,16 +97,19 @@ public static class CaravanOrders
             return c.Refuse(Texts.NotYourTown);
         if (c.World.Market.Stream(p.StreamID) is not { } proposal)
             return c.Refuse(Texts.NoSuchOffer);
-        if (proposal.TownID == town.TownID)
-            return c.Refuse(Texts.OwnOffer);
-        if (!Audience.Sees(c.World, c.Player.UserID, (ushort)proposal.TownID, proposal.whom))
-            return c.Refuse(Texts.NoSuchOffer);
-        if (p.Amount <= 0)
-            return c.Refuse(Texts.BadAmount);
-        if (p.Amount > proposal.ResourceValue)
-            return c.Refuse(Texts.NotEnoughLots, proposal.ResourceValue);
-        if (!Routes.IsRoute(p.MovePath))
-            return c.Refuse(Texts.NoWay);
+        if (
+            TradeOrders.CannotTake(
+                c,
+                town,
+                proposal.TownID,
+                proposal.whom,
+                p.Amount,
+                proposal.ResourceValue,
+                p.MovePath
+            ) is
+            { } refused
+        )
+            return refused;
         var land = (PathLayer)p.PathLayer == PathLayer.Land;
         var path = p.MovePath!;
         var distance = Travel.Length(c.World, path);

@@ -45,19 +45,12 @@ public static class MarketOrders
             return c.Refuse(Texts.NoSuchResource);
         if (Lacking(c, town, p.SellResource, (double)p.sellValue * p.number) is { } refusal)
             return refusal;
-        c.World.Market.Barters.Add(
-            new BarterProposal
-            {
-                Barter = c.World.Market.TakeId(),
-                TownID = town.TownID,
-                SellResource = p.SellResource,
-                BuyResource = p.BuyResource,
-                sellValue = p.sellValue,
-                buyValue = free ? 0 : p.buyValue,
-                number = p.number,
-                whom = p.whom,
-            }
-        );
+        var posted = p.Copy();
+        posted.Barter = c.World.Market.TakeId();
+        posted.TownID = town.TownID;
+        if (free)
+            posted.buyValue = 0;
+        c.World.Market.Barters.Add(posted);
         return Changed(c, town);
     }
 
@@ -73,18 +66,10 @@ public static class MarketOrders
             return c.Refuse(Texts.SameGoods);
         if (!Tradable(c, town, p.ResourceID))
             return c.Refuse(Texts.NoSuchResource);
-        c.World.Market.Streams.Add(
-            new StreamProposal
-            {
-                Stream = c.World.Market.TakeId(),
-                TownID = town.TownID,
-                ResourceID = p.ResourceID,
-                Direction = p.Direction,
-                Price = p.Price,
-                ResourceValue = p.ResourceValue,
-                whom = p.whom,
-            }
-        );
+        var posted = p.Copy();
+        posted.Stream = c.World.Market.TakeId();
+        posted.TownID = town.TownID;
+        c.World.Market.Streams.Add(posted);
         return Changed(c, town);
     }
 

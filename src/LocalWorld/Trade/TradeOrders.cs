@@ -19,17 +19,12 @@ public static class TradeOrders
             return c.Refuse(Texts.NotYourTown);
         if (c.World.Market.Barter(p.barterId) is not { } barter || barter.number <= 0)
             return c.Refuse(Texts.NoSuchOffer);
-        if (barter.TownID == buyer.TownID)
-            return c.Refuse(Texts.OwnOffer);
-        if (!Audience.Sees(c.World, c.Player.UserID, (ushort)barter.TownID, barter.whom))
-            return c.Refuse(Texts.NoSuchOffer);
-        if (p.amount <= 0)
-            return c.Refuse(Texts.BadAmount);
-        if (p.amount > barter.number)
-            return c.Refuse(Texts.NotEnoughLots, barter.number);
+        if (
+            CannotTake(c, buyer, barter.TownID, barter.whom, p.amount, barter.number, p.movePath) is
+            { } refused
+        )
+            return refused;
         var layer = (PathLayer)p.pathLayer;
-        if (!Routes.IsRoute(p.movePath))
-            return c.Refuse(Texts.NoWay);
         var path = p.movePath!;
         var land = layer == PathLayer.Land;
         var traders = (float)(
@@ -139,5 +134,32 @@ public static class TradeOrders
         return BuildingOrders
             .Changed(c, town)
             .Push(new LuckUpdatePacket(c.World.Luck[c.Player.UserID]));
+    }
+
+    /// <summary>
+    /// Why <paramref name="taker"/> may not take <paramref name="amount"/> of another town's offer that has
+    /// <paramref name="left"/> on it, over <paramref name="path"/>; null when it may.
+    /// </summary>
+    internal static Outcome? CannotTake(
+        OrderContext c,
+        TownAvatar taker,
+        int offerTown,
+        int whom,
+        int amount,
+        int left,
+        IReadOnlyCollection<int>? path
+    )
+    {
+        if (offerTown == taker.TownID)
+            return c.Refuse(Texts.OwnOffer);
+        if (!Audience.Sees(c.World, c.Player.UserID, (ushort)offerTown, whom))
+            return c.Refuse(Texts.NoSuchOffer);
+        if (amount <= 0)
+            return c.Refuse(Texts.BadAmount);
+        if (amount > left)
+            return c.Refuse(Texts.NotEnoughLots, left);
+        if (!Routes.IsRoute(path))
+            return c.Refuse(Texts.NoWay);
+        return null;
     }
 }
