@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Security.Cryptography.X509Certificates;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
 using Korvane.Engine.Text;
@@ -44,12 +42,6 @@ public sealed class IdleAlertTests
 
     static void Install(SettingsScreen s)
     {
-        using var key = ECDsa.Create();
-        var certificate = new CertificateRequest(
-            "CN=world.korvane.test",
-            key,
-            HashAlgorithmName.SHA256
-        ).CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddYears(100));
         ClientHost.Install(
             new ClientServices
             {
@@ -62,18 +54,7 @@ public sealed class IdleAlertTests
                     Path.Combine(s.Folder, "secrets.key"),
                     s.Run.Log
                 ),
-                Settings = new DeploymentSettings
-                {
-                    WebApiBase = new Uri("https://127.0.0.1:9/"),
-                    Salt = "salt",
-                    TlsServerName = "world.korvane.test",
-                    TrustedCertificate = certificate,
-                    DefaultWorld = "127.0.0.1:7001",
-                    MaxFrameSize = 1 << 20,
-                    SignIn = new Dictionary<string, string>(),
-                    AdvertisingId = "",
-                    CommunityLink = new Uri("https://community.korvane.test/"),
-                },
+                Settings = TestDeployment.Settings(),
                 Version = "1.0.0",
                 DeviceId = "device-1",
             }

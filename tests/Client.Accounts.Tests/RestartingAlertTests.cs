@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Security.Cryptography.X509Certificates;
 using Korvane.Engine.Text;
 using Korvane.Shell;
 using Korvane.UI;
@@ -65,12 +63,6 @@ public sealed class RestartingAlertTests
     // The countdown reads the server clock through the client's services.
     static void Install(LoginScreen s, TimeProvider clock)
     {
-        using var key = ECDsa.Create();
-        var certificate = new CertificateRequest(
-            "CN=world.korvane.test",
-            key,
-            HashAlgorithmName.SHA256
-        ).CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddYears(100));
         ClientHost.Install(
             new ClientServices
             {
@@ -79,18 +71,7 @@ public sealed class RestartingAlertTests
                 Time = clock,
                 Preferences = Platform.Choose(s.Preferences, Platforms.Desktop),
                 Secrets = s.Secrets,
-                Settings = new DeploymentSettings
-                {
-                    WebApiBase = new Uri("https://127.0.0.1:9/"),
-                    Salt = "salt",
-                    TlsServerName = "world.korvane.test",
-                    TrustedCertificate = certificate,
-                    DefaultWorld = "127.0.0.1:7001",
-                    MaxFrameSize = 1 << 20,
-                    SignIn = new Dictionary<string, string>(),
-                    AdvertisingId = "",
-                    CommunityLink = new Uri("https://community.korvane.test/"),
-                },
+                Settings = TestDeployment.Settings(),
                 Version = "1.0.0",
                 DeviceId = "device-1",
             }

@@ -1,5 +1,4 @@
-using System.Security.Cryptography;
-using System.Security.Cryptography.X509Certificates;
+using Korvane.AccountsTests;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
 using Korvane.Shell;
@@ -20,12 +19,6 @@ public sealed class ChatFixture : IDisposable
         LocalizationSettings.Loader = () => new LocalizationSettings { Database = Texts() };
         LocalizationSettings.Unload();
         Localization.Use(preferences, Log, "en");
-        using var key = ECDsa.Create();
-        var certificate = new CertificateRequest(
-            "CN=world.korvane.test",
-            key,
-            HashAlgorithmName.SHA256
-        ).CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddYears(100));
         ClientHost.Install(
             new ClientServices
             {
@@ -38,18 +31,7 @@ public sealed class ChatFixture : IDisposable
                     Path.Combine(folder, "secrets.key"),
                     Log
                 ),
-                Settings = new DeploymentSettings
-                {
-                    WebApiBase = new Uri("https://127.0.0.1:9/"),
-                    Salt = "salt",
-                    TlsServerName = "world.korvane.test",
-                    TrustedCertificate = certificate,
-                    DefaultWorld = "127.0.0.1:7001",
-                    MaxFrameSize = 1 << 20,
-                    SignIn = new Dictionary<string, string>(),
-                    AdvertisingId = "",
-                    CommunityLink = new Uri("https://community.korvane.test/"),
-                },
+                Settings = TestDeployment.Settings(),
                 Version = "1.0.0",
                 DeviceId = "device-1",
             }
