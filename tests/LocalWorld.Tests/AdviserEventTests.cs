@@ -5,27 +5,12 @@ using Q_RVN;
 namespace LocalWorld.Tests;
 
 /// <summary>Advisers bought for luck, started and paused, and events held and rewarded, on the world's clock.</summary>
-public sealed class AdviserEventTests : IAsyncLifetime
+public sealed class AdviserEventTests()
+    : NewPlayerWorld("seeker@example.org", "Seeker", gameRules: true)
 {
     private const int Foreman = 3;
     private const int ForemanCost = 15;
     private const int Meteors = 6;
-
-    private TestWorld world = null!;
-    private GameClient game = null!;
-    private ushort town;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync(gameRules: true);
-        (game, town) = await world.NewPlayerAsync("seeker@example.org", "Seeker");
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        game.Dispose();
-        await world.DisposeAsync();
-    }
 
     private T Read<T>(Func<Korvane.LocalWorld.World.WorldState, UserAvatar, T> read)
     {

@@ -6,30 +6,19 @@ using Q_RVN;
 namespace LocalWorld.Tests;
 
 /// <summary>The client console's server commands, each acting on the player, town, cell or state it names.</summary>
-public sealed class ConsoleCommandTests : IAsyncLifetime
+public sealed class ConsoleCommandTests()
+    : NewPlayerWorld("operator@example.org", "Operator", gameRules: false)
 {
     private static readonly DateTime Now = TestWorld.Start.UtcDateTime;
 
-    private TestWorld world = null!;
-    private GameClient game = null!;
-    private ushort town;
     private int user;
 
-    public async ValueTask InitializeAsync()
+    public override async ValueTask InitializeAsync()
     {
-        world = await TestWorld.StartAsync();
-        (game, town) = await world.NewPlayerAsync("operator@example.org", "Operator");
+        await base.InitializeAsync();
         lock (Gate)
             user = State.Towns[town].User;
     }
-
-    public async ValueTask DisposeAsync()
-    {
-        game.Dispose();
-        await world.DisposeAsync();
-    }
-
-    private WorldState State => world.Host.Runtime.World;
 
     private Lock Gate => world.Host.Runtime.World.Gate;
 

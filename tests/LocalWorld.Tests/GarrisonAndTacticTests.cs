@@ -3,17 +3,14 @@ using Q_RVN;
 
 namespace LocalWorld.Tests;
 
-public sealed class GarrisonAndTacticTests : IAsyncLifetime
+public sealed class GarrisonAndTacticTests()
+    : NewPlayerWorld("marshal@example.org", "Marshal", gameRules: true)
 {
-    private TestWorld world = null!;
-    private GameClient game = null!;
-    private ushort town;
     private int worker;
 
-    public async ValueTask InitializeAsync()
+    public override async ValueTask InitializeAsync()
     {
-        world = await TestWorld.StartAsync(gameRules: true);
-        (game, town) = await world.NewPlayerAsync("marshal@example.org", "Marshal");
+        await base.InitializeAsync();
         var state = world.Host.Runtime.World;
         lock (state.Gate)
         {
@@ -22,12 +19,6 @@ public sealed class GarrisonAndTacticTests : IAsyncLifetime
                 .UnitID;
             state.Towns[town].UnitsInTown[worker] = 5;
         }
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        game.Dispose();
-        await world.DisposeAsync();
     }
 
     private (ResponsePacket Answer, List<PacketBase> Pushes) Disband(int unit, int amount) =>

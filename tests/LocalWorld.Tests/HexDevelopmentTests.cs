@@ -9,7 +9,8 @@ namespace LocalWorld.Tests;
 /// The hex development orders against the game's own rules: a player takes land, works a deposit, improves a cell,
 /// lays a road, founds a second town and orders from it, each as the development window sends it.
 /// </summary>
-public sealed class HexDevelopmentTests() : NewPlayerOnGameRules("settler@example.org", "Settler")
+public sealed class HexDevelopmentTests()
+    : NewPlayerWorld("settler@example.org", "Settler", gameRules: true)
 {
     private void Console(string command) =>
         Assert.True(

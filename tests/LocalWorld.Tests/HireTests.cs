@@ -4,19 +4,15 @@ using Q_RVN;
 
 namespace LocalWorld.Tests;
 
-public sealed class HireTests : IAsyncLifetime
+public sealed class HireTests() : NewPlayerWorld("captain@example.org", "Captain", gameRules: true)
 {
-    private TestWorld world = null!;
-    private GameClient game = null!;
-    private ushort town;
     private int hall;
     private int worker;
     private int militia;
 
-    public async ValueTask InitializeAsync()
+    public override async ValueTask InitializeAsync()
     {
-        world = await TestWorld.StartAsync(gameRules: true);
-        (game, town) = await world.NewPlayerAsync("captain@example.org", "Captain");
+        await base.InitializeAsync();
         var state = world.Host.Runtime.World;
         lock (state.Gate)
         {
@@ -32,12 +28,6 @@ public sealed class HireTests : IAsyncLifetime
             worker = units.Single(u => catalogue.UnitDictionary[u].token == "unit_worker");
             militia = units.Single(u => catalogue.UnitDictionary[u].token == "unit_militia");
         }
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        game.Dispose();
-        await world.DisposeAsync();
     }
 
     private CommandData Order(int unit, int amount, int? place = null) =>

@@ -6,24 +6,9 @@ using Q_RVN;
 namespace LocalWorld.Tests;
 
 /// <summary>Orders on places, goods, new towns, deposits and the player's own progress.</summary>
-public sealed class MoreOrderTests : IAsyncLifetime
+public sealed class MoreOrderTests()
+    : NewPlayerWorld("maker@example.org", "Maker", gameRules: false)
 {
-    private TestWorld world = null!;
-    private GameClient game = null!;
-    private ushort town;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync();
-        (game, town) = await world.NewPlayerAsync("maker@example.org", "Maker");
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        game.Dispose();
-        await world.DisposeAsync();
-    }
-
     [Fact]
     public void Lowering_and_demolishing_are_queued_and_done_when_due()
     {

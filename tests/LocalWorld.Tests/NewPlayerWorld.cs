@@ -2,8 +2,11 @@ using Korvane.LocalWorld.World;
 
 namespace LocalWorld.Tests;
 
-/// <summary>A fresh world on the game's own rules with one newly registered player in it and their first town.</summary>
-public abstract class NewPlayerOnGameRules(string email, string name) : IAsyncLifetime
+/// <summary>
+/// A fresh world, on the game's own rules or the small test catalogue, with one newly registered player in it and
+/// their first town.
+/// </summary>
+public abstract class NewPlayerWorld(string email, string name, bool gameRules) : IAsyncLifetime
 {
     protected TestWorld world = null!;
     protected GameClient game = null!;
@@ -11,9 +14,9 @@ public abstract class NewPlayerOnGameRules(string email, string name) : IAsyncLi
 
     protected WorldState State => world.Host.Runtime.World;
 
-    public async ValueTask InitializeAsync()
+    public virtual async ValueTask InitializeAsync()
     {
-        world = await TestWorld.StartAsync(gameRules: true);
+        world = await TestWorld.StartAsync(gameRules: gameRules);
         (game, town) = await world.NewPlayerAsync(email, name);
     }
 

@@ -4,25 +4,10 @@ using Q_RVN;
 namespace LocalWorld.Tests;
 
 /// <summary>The game's own quests, moved on by what a new player really does and rewarded through the orders.</summary>
-public sealed class QuestOrderTests : IAsyncLifetime
+public sealed class QuestOrderTests()
+    : NewPlayerWorld("seeker@example.org", "Seeker", gameRules: true)
 {
     private const int Stone = 2;
-
-    private TestWorld world = null!;
-    private GameClient game = null!;
-    private ushort town;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync(gameRules: true);
-        (game, town) = await world.NewPlayerAsync("seeker@example.org", "Seeker");
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        game.Dispose();
-        await world.DisposeAsync();
-    }
 
     private QuestMachine Machine()
     {

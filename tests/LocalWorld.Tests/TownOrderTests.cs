@@ -5,27 +5,12 @@ using Q_RVN;
 
 namespace LocalWorld.Tests;
 
-public sealed class TownOrderTests : IAsyncLifetime
+public sealed class TownOrderTests()
+    : NewPlayerWorld("builder@example.org", "Builder", gameRules: false)
 {
     private const int PlainsPlace = 1;
     private const int HillsPlace = 3;
     private const int ClosedPlace = 12;
-
-    private TestWorld world = null!;
-    private GameClient game = null!;
-    private ushort town;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync();
-        (game, town) = await world.NewPlayerAsync("builder@example.org", "Builder");
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        game.Dispose();
-        await world.DisposeAsync();
-    }
 
     [Fact]
     public void Building_answers_first_then_pushes_the_town_and_the_finished_work_arrives_when_due()

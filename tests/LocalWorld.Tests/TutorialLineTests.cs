@@ -8,26 +8,11 @@ namespace LocalWorld.Tests;
 /// The game's tutorial line played by a new player through orders alone, on the manual clock: each quest is met
 /// with what the town holds and what the quests before gave, counted, and rewarded.
 /// </summary>
-public sealed class TutorialLineTests : IAsyncLifetime
+public sealed class TutorialLineTests()
+    : NewPlayerWorld("pupil@example.org", "Pupil", gameRules: true)
 {
     private const int Wood = 0;
     private const int Bread = 3;
-
-    private TestWorld world = null!;
-    private GameClient game = null!;
-    private ushort town;
-
-    public async ValueTask InitializeAsync()
-    {
-        world = await TestWorld.StartAsync(gameRules: true);
-        (game, town) = await world.NewPlayerAsync("pupil@example.org", "Pupil");
-    }
-
-    public async ValueTask DisposeAsync()
-    {
-        game.Dispose();
-        await world.DisposeAsync();
-    }
 
     private T Read<T>(Func<WorldState, UserAvatar, T> read)
     {

@@ -10,7 +10,8 @@ namespace LocalWorld.Tests;
 /// Workers walk to the cell a map order names: the order leaves a movement of the town, the map changes only when
 /// they arrive, a cell taken meanwhile sends them home, and a walk outlasts a restart.
 /// </summary>
-public sealed class WorkerWalkTests() : NewPlayerOnGameRules("walker@example.org", "Walker")
+public sealed class WorkerWalkTests()
+    : NewPlayerWorld("walker@example.org", "Walker", gameRules: true)
 {
     /// <summary>A free plains cell bordering the town, two steps from its centre, and the way there from it.</summary>
     private ((int x, int y) Cell, List<int> Route) Grab()

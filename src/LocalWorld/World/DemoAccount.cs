@@ -22,11 +22,9 @@ public static class DemoAccount
         DateTime now
     )
     {
-        var account = accounts.ByEmail(Email);
-        if (account is not null)
+        var (account, player) = SeededAccount.Open(world, accounts, Email, password, Name, now);
+        if (player is null)
             return account;
-        (account, _) = accounts.Register(Email, password, Name);
-        var player = Players.Create(world, account!, now);
         var settlement = new Settlement(world, world.Seed ^ 0x2545F491);
         var coast = settlement.FindSite((x, y) => TownFactory.IsCoast(world, x, y));
         var sites = new List<(int x, int y)?>
@@ -61,7 +59,7 @@ public static class DemoAccount
         DemoQuests.Seed(world.Catalogue, player);
         States.DemoState.Seed(world, player);
         DemoQuests.Engage(world, player, now);
-        return account!;
+        return account;
     }
 
     /// <summary>How long ago the seeded players last changed state.</summary>

@@ -23,11 +23,9 @@ public static class SecondPlayer
         DateTime now
     )
     {
-        var account = accounts.ByEmail(Email);
-        if (account is not null)
+        var (account, player) = SeededAccount.Open(world, accounts, Email, password, Name, now);
+        if (player is null)
             return account;
-        (account, _) = accounts.Register(Email, password, Name);
-        var player = Players.Create(world, account!, now);
         var settlement = new Settlement(world, world.Seed ^ 0x1B873593);
         var neighbour = DemoTown(world, accounts);
         var site =
@@ -52,7 +50,7 @@ public static class SecondPlayer
         }
         JoinFirstState(world, player, now);
         Armies.ArmySeed.Plant(world, accounts, now);
-        return account!;
+        return account;
     }
 
     /// <summary>The note the second player leaves on their own town, so that a town profile has one to show.</summary>
