@@ -9,7 +9,7 @@ using Vesk.Localization;
 namespace Korvane.Encyclopedia;
 
 /// <summary>An adviser: its daily cost in luck and the bonuses it gives a town's production and goods.</summary>
-public sealed class AdvisorView : KnView
+public sealed partial class AdvisorView : KnView
 {
     public Image? icon { get; set; }
     public Element? resourceContent { get; set; }
@@ -52,21 +52,5 @@ public sealed class AdvisorView : KnView
             );
         KnKit.Show(icon!, KnKit.Sprites?.AdviserArt.GetValueOrDefault(a));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(adviser);
-    }
-
-    public static Element Template(UIKit kit)
-    {
-        var view = new AdvisorView { kit = kit };
-        var head = KnKit.Head(
-            kit,
-            out var picture,
-            KnKit.Fact(kit, KnKit.Text("kn_adviser_cost"), out var cost)
-        );
-        view.icon = picture;
-        view.costValueText = cost;
-        view.resourceContent = KnKit.Rows(kit, "kn_adviser_bonus");
-        var description = KnKit.Description(kit, out var text);
-        view.descriptionText = text;
-        return KnKit.Page(view, head, description, view.resourceContent);
     }
 }

@@ -2,7 +2,6 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Town.Tables;
-using Korvane.UI.Kit;
 using Korvane.UI.Links;
 using Vesk.Localization;
 using static Korvane.UI.Links.PediaButton;
@@ -79,21 +78,5 @@ public sealed partial class ClimateView : KnView
 
         KnKit.Show(climateImage!, KnKit.MapTile(id, 0));
         descriptionText!.Text = LocalizationHelper.GetLocalizedDescription(climate);
-    }
-
-    public static Element Template(UIKit kit)
-    {
-        var view = new ClimateView
-        {
-            tableRowTemplate = () => KnRows.Table(kit, () => KnRows.Tile(kit)),
-            productionItemTemplate = () => KnRows.TypeItem(kit),
-        };
-        var head = KnKit.Head(kit, out var picture);
-        view.climateImage = picture;
-        view.tableContent = KnKit.Rows(kit, "kn_deposits_by_relief");
-        view.productionContent = KnKit.Rows(kit, "kn_production_bonus");
-        var description = KnKit.Description(kit, out var text);
-        view.descriptionText = text;
-        return KnKit.Page(view, head, description, view.productionContent, view.tableContent);
     }
 }

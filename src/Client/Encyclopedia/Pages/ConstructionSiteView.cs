@@ -2,7 +2,6 @@ using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Town.Tables;
-using Korvane.UI.Kit;
 using Korvane.UI.Links;
 using Vesk.Localization;
 using static Korvane.UI.Links.PediaButton;
@@ -68,28 +67,5 @@ public sealed partial class ConstructionSiteView : KnView
                 break;
         }
         typeText!.Text = viewTitle;
-    }
-
-    public static Element Template(UIKit kit)
-    {
-        var view = new ConstructionSiteView();
-        view.buildTemplate = () => KnKit.Tile(kit, null, "");
-        var head = KnKit.Head(
-            kit,
-            out var ground,
-            KnKit.Fact(kit, KnKit.Text("kn_site"), out var type)
-        );
-        var site = new Element("site")
-            .Fill()
-            .With(new Image { PreserveAspect = true, HitTest = false }, out var icon);
-        ground.Element.Add(site);
-        view.constructionSiteBackgroundImage = ground;
-        view.iconImage = icon;
-        view.typeText = type;
-        view.buildContent = KnKit.Tiles(kit, "kn_site_buildings");
-        var description = KnKit.Description(kit, out var text);
-        text.Text = KnKit.Text("kn_site_desc");
-        view.descriptionText = text;
-        return KnKit.Page(view, head, description, view.buildContent);
     }
 }

@@ -1,11 +1,9 @@
-using System.Globalization;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Town.Tables;
 using Korvane.UI.Kit;
 using Korvane.UI.Links;
-using Q_RVN;
 using Vesk.Localization;
 using static Korvane.UI.Links.PediaButton;
 

@@ -1,7 +1,6 @@
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
-using Korvane.Helpers;
 using Korvane.Town.Tables;
 using Korvane.UI.Kit;
 using Korvane.UI.Links;
