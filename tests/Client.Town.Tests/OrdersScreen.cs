@@ -2,10 +2,12 @@ using System.Numerics;
 using Client.City.Tests;
 using Korvane.City;
 using Korvane.Engine.Scene;
+using Korvane.Engine.Storage;
 using Korvane.Network;
 using Korvane.Network.Tests;
 using Korvane.Shell;
 using Korvane.Town;
+using Korvane.Town.Tests;
 using Korvane.UI;
 using Korvane.UI.Catalogue;
 using Korvane.UI.Core;
@@ -30,6 +32,8 @@ internal sealed class OrdersScreen : IDisposable
         )
     );
 
+    readonly string folder = Directory.CreateTempSubdirectory("korvane-orders-").FullName;
+
     public OrdersScreen(
         Platforms layout = Platforms.Desktop,
         int width = 1280,
@@ -38,6 +42,14 @@ internal sealed class OrdersScreen : IDisposable
     )
     {
         Net = new ClientHarness(Rules.Value);
+        // The encyclopedia that a right click opens reads the started client's runtime and log.
+        ClientHost.Install(
+            StartedClient.Services(
+                Net.Runner,
+                Net.Time,
+                new Preferences(Path.Combine(folder, "preferences.json"), Net.Runner.Log)
+            )
+        );
         LocalizationSettings.Loader = () =>
         {
             using var stream = File.OpenRead(
@@ -150,5 +162,6 @@ internal sealed class OrdersScreen : IDisposable
         Root.Destroy();
         Net.Dispose();
         City.Dispose();
+        Directory.Delete(folder, recursive: true);
     }
 }

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Security.Cryptography.X509Certificates;
 using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Storage;
@@ -62,19 +60,7 @@ public sealed class TownFixture : IDisposable
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         PreferencesFile = Path.Combine(_folder, "preferences.json");
         Preferences = Platform.Choose(new Preferences(PreferencesFile, Run.Log), layout);
-        ClientHost.Install(
-            new ClientServices
-            {
-                Runtime = Run.Runtime,
-                Log = Run.Log,
-                Time = Clock,
-                Preferences = Preferences,
-                Secrets = new NoSecrets(),
-                Settings = Settings(),
-                Version = "1.0.0",
-                DeviceId = "device-1",
-            }
-        );
+        ClientHost.Install(StartedClient.Services(Run, Clock, Preferences));
         Kit = new UIKit(new Theme(layout));
         Catalogue = SharedCatalogue.Value;
         ClientHost.Services.Network = new FakeWorld { Settings = Catalogue };
@@ -137,33 +123,6 @@ public sealed class TownFixture : IDisposable
         }
     }
 
-    static DeploymentSettings Settings() =>
-        new()
-        {
-            WebApiBase = new Uri("https://127.0.0.1:9/"),
-            Salt = "k0rvanesalt4testing0001",
-            TlsServerName = "world.korvane.test",
-            TrustedCertificate = Certificate(),
-            DefaultWorld = "127.0.0.1:7001",
-            MaxFrameSize = 1 << 20,
-            SignIn = new Dictionary<string, string>(),
-            AdvertisingId = "",
-            CommunityLink = new Uri("https://community.korvane.test/"),
-        };
-
-    static X509Certificate2 Certificate()
-    {
-        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-        var request = new CertificateRequest(
-            "CN=world.korvane.test",
-            key,
-            HashAlgorithmName.SHA256
-        );
-        var now = new DateTimeOffset(Now);
-        using var made = request.CreateSelfSigned(now.AddDays(-1), now.AddDays(1));
-        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
-    }
-
     public void Dispose()
     {
         // Ends the scene as a scene change would, so nothing of it reaches the next test.
@@ -174,16 +133,5 @@ public sealed class TownFixture : IDisposable
         UIText.Source = null;
         Run.Dispose();
         Directory.Delete(_folder, recursive: true);
-    }
-
-    sealed class NoSecrets : IProtectedStore
-    {
-        readonly Dictionary<string, string> _values = [];
-
-        public string? Get(string key) => _values.GetValueOrDefault(key);
-
-        public void Set(string key, string value) => _values[key] = value;
-
-        public void Delete(string key) => _values.Remove(key);
     }
 }
