@@ -1,5 +1,4 @@
 using Korvane.UI;
-using Korvane.UI.Catalogue;
 using Korvane.UI.Core;
 using static Korvane.UI.Core.UIEnum;
 
@@ -8,9 +7,7 @@ namespace Korvane.Town.Tests;
 public sealed class EdictsScreenshots
 {
     [Theory]
-    [InlineData("desktop", 1280, 720, "en")]
-    [InlineData("mobile", 900, 1100, "en")]
-    [InlineData("desktop-ru", 1280, 720, "ru")]
+    [MemberData(nameof(EdictsPictures.Screens), MemberType = typeof(EdictsPictures))]
     public void The_balance_of_a_developed_town_reads_like_a_ledger(
         string name,
         int width,
@@ -18,12 +15,7 @@ public sealed class EdictsScreenshots
         string language
     )
     {
-        var layout = name.StartsWith("mobile", StringComparison.Ordinal)
-            ? Platforms.Mobile
-            : Platforms.Desktop;
-        using var town = new TownFixture(layout, width, height, language);
-        var demo = DemoTowns.Get();
-        demo.Use(town, demo.Towns[1]);
+        using var town = EdictsPictures.OnDemoTown(name, width, height, language);
         foreach (
             var key in new[]
             {
@@ -32,24 +24,22 @@ public sealed class EdictsScreenshots
                 "trade_statistics_group",
             }
         )
-            town.Preferences.SetInt(
-                "BalanceTab//"
-                    + Vesk.Localization.Localization.GetLocalizedString(
-                        key,
-                        Vesk.Localization.LangSection.Edict_win
-                    )
-                    + "/spoiler",
-                1
+            EdictsPictures.Unfold(
+                town,
+                "BalanceTab",
+                "",
+                Vesk.Localization.Localization.GetLocalizedString(
+                    key,
+                    Vesk.Localization.LangSection.Edict_win
+                )
             );
-        var ui = UIRoot.Create(town.Kit, UICatalogue.Main(town.Kit), out var windows);
-        town.Run.Runtime.Screen.Add(ui);
-        town.Run.Step();
+        var windows = EdictsPictures.Windows(town);
         Assert.NotNull(windows.Show<EdictsWindow>(UIElement.window_edicts));
         for (var i = 0; i < 4; i++)
             town.Run.Step();
         town.Run.SavePng(TownFixture.Artifact("edicts-balance-" + name));
         var window = UIManager.GetActiveWindow<EdictsWindow>()!;
-        if (layout == Platforms.Mobile)
+        if (town.Kit.Theme.IsMobile)
         {
             town.Run.Click(window.MenuButton!.Element);
             town.Run.Step(2);
@@ -77,9 +67,7 @@ public sealed class EdictsScreenshots
         var demo = DemoTowns.Get();
         var current = demo.Towns[2];
         demo.Use(town, current);
-        var ui = UIRoot.Create(town.Kit, UICatalogue.Main(town.Kit), out var windows);
-        town.Run.Runtime.Screen.Add(ui);
-        town.Run.Step();
+        var windows = EdictsPictures.Windows(town);
         var window = windows.Show<EdictsWindow>(UIElement.window_edicts)!;
         town.Run.Step(2);
         var tab = Assert.IsType<Tabs.TownBalanceTab>(window.ActivePage);

@@ -1,6 +1,5 @@
 using Korvane.Town.Tables;
 using Korvane.UI;
-using Korvane.UI.Catalogue;
 using static Korvane.UI.Core.UIEnum;
 
 namespace Korvane.Town.Tests;
@@ -9,9 +8,7 @@ namespace Korvane.Town.Tests;
 public sealed class EdictsTablesScreenshots
 {
     [Theory]
-    [InlineData("desktop", 1280, 720, "en")]
-    [InlineData("mobile", 900, 1100, "en")]
-    [InlineData("desktop-ru", 1280, 720, "ru")]
+    [MemberData(nameof(EdictsPictures.Screens), MemberType = typeof(EdictsPictures))]
     public void The_economy_and_parameters_pages_show_in_the_management_window(
         string name,
         int width,
@@ -19,40 +16,29 @@ public sealed class EdictsTablesScreenshots
         string language
     )
     {
-        var layout = name.StartsWith("mobile", StringComparison.Ordinal)
-            ? Platforms.Mobile
-            : Platforms.Desktop;
-        using var town = new TownFixture(layout, width, height, language);
-        var demo = DemoTowns.Get();
-        demo.Use(town, demo.Towns[1]);
+        using var town = EdictsPictures.OnDemoTown(name, width, height, language);
         string Title(string key) =>
             Vesk.Localization.Localization.GetLocalizedString(
                 key,
                 Vesk.Localization.LangSection.Edict_win
             );
-        town.Preferences.SetInt(
-            $"EconomyTab//{Title("base_production_statistics_group")}/spoiler",
-            1
+        var production = Title("base_production_statistics_group");
+        EdictsPictures.Unfold(town, "EconomyTab", "", production);
+        EdictsPictures.Unfold(
+            town,
+            "EconomyTab",
+            production,
+            Title("building_base_production_statistics_group")
         );
-        town.Preferences.SetInt(
-            $"EconomyTab/{Title("base_production_statistics_group")}/{Title("building_base_production_statistics_group")}/spoiler",
-            1
+        EdictsPictures.Unfold(town, "EconomyTab", "", Title("building_bonus_statistics_group"));
+        EdictsPictures.Unfold(town, "ParametersTab", "", Title("building_bonus_statistics_group"));
+        EdictsPictures.Unfold(
+            town,
+            "ParametersTab",
+            "",
+            Title("decline_happiness_statistics_group")
         );
-        town.Preferences.SetInt(
-            $"EconomyTab//{Title("building_bonus_statistics_group")}/spoiler",
-            1
-        );
-        town.Preferences.SetInt(
-            $"ParametersTab//{Title("building_bonus_statistics_group")}/spoiler",
-            1
-        );
-        town.Preferences.SetInt(
-            $"ParametersTab//{Title("decline_happiness_statistics_group")}/spoiler",
-            1
-        );
-        var ui = UIRoot.Create(town.Kit, UICatalogue.Main(town.Kit), out var windows);
-        town.Run.Runtime.Screen.Add(ui);
-        town.Run.Step();
+        var windows = EdictsPictures.Windows(town);
         var window = windows.Show<EdictsWindow>(UIElement.window_edicts)!;
         town.Run.Step(2);
 
