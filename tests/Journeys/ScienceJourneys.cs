@@ -136,7 +136,7 @@ public sealed class ScienceJourneys
     }
 
     /// <summary>The menu entry, with its group unfolded and, on a phone, the menu open.</summary>
-    static Korvane.Engine.Controls.Button OnScreen(
+    internal static Korvane.Engine.Controls.Button OnScreen(
         Game game,
         EdictsWindow window,
         Korvane.Engine.Controls.Button entry

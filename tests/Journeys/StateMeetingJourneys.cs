@@ -132,7 +132,7 @@ public sealed class StateMeetingJourneys
 
         // Her knowledge is the state's research now, the only one, at the price the applicants' list showed; he
         // chooses what follows it.
-        var science = play.OpenPage<ScienceTab>(window);
+        var (_, science) = OpenScience(game);
         var chosen = TheMergeUnderWay(game, science, mergeCost, chosen: null);
         Assert.NotEqual(game.Read(w => w.States[state].ScienceNext), chosen);
         ScienceJourneys.Choose(game, ScienceJourneys.Row(science.NextRows, chosen));
@@ -184,13 +184,13 @@ public sealed class StateMeetingJourneys
         game.Screens.Save("state-note-read");
         game.Run.Press(Key.Escape);
         game.Closed<CityProfileWindow>("the town profile closed");
+        // The trade window the profile was opened from goes too.
+        game.Run.Press(Key.Escape);
+        game.Closed<FastTradeWindow>("the trade window closed");
 
         // She finds the research he left, lets her town gather science until what it holds pools to the merge's
         // price, and puts it in: the merge is learned, and the little left over goes on to his choice.
-        game.Run.Press(Key.R);
-        var edicts = game.Window<EdictsWindow>("the management window");
-        game.StepUntil(() => edicts.ActivePage is ScienceTab, "the science tab");
-        science = (ScienceTab)edicts.ActivePage!;
+        (var edicts, science) = OpenScience(game);
         TheMergeUnderWay(game, science, mergeCost, chosen);
         var catalogue = NetworkManager.Game.Settings;
         var before = ResearchFigures.Copy(NetworkManager.State.Avatar!);
@@ -226,7 +226,7 @@ public sealed class StateMeetingJourneys
             "his choice under way"
         );
         game.Screens.Save("state-science-merged");
-        HerSciencesTheState(game, play, edicts, "state-science-tree-hers");
+        HerSciencesTheState(game, edicts, "state-science-tree-hers");
         game.Run.Press(Key.Escape);
         game.StepUntil(() => !edicts.Element.IsActiveInHierarchy, "the management window closed");
 
@@ -249,17 +249,23 @@ public sealed class StateMeetingJourneys
         game.Closed<MessagesWindow>("the mail closed");
 
         // Her sciences are his state's too, and the research goes on with his choice.
-        game.Run.Press(Key.R);
-        edicts = game.Window<EdictsWindow>("the management window");
-        game.StepUntil(() => edicts.ActivePage is ScienceTab, "the science tab");
-        science = (ScienceTab)edicts.ActivePage!;
+        (edicts, science) = OpenScience(game);
         Assert.Equal(chosen, NetworkManager.State.Avatar!.ScienceCurrent);
         Assert.True(ScienceJourneys.Row(science.CurrentRows, chosen).Selected);
         Assert.DoesNotContain(
             science.CurrentRows,
             r => r.Element.Active && (r.Id == Merge || Hers.Contains(r.Id))
         );
-        HerSciencesTheState(game, play, edicts, "state-science-tree-his");
+        HerSciencesTheState(game, edicts, "state-science-tree-his");
+    }
+
+    /// <summary>The science tab of the management window, from its hot key.</summary>
+    static (EdictsWindow, ScienceTab) OpenScience(Game game)
+    {
+        game.Run.Press(Key.R);
+        var window = game.Window<EdictsWindow>("the management window");
+        game.StepUntil(() => window.ActivePage is ScienceTab, "the science tab");
+        return (window, (ScienceTab)window.ActivePage!);
     }
 
     /// <summary>
@@ -291,11 +297,14 @@ public sealed class StateMeetingJourneys
     }
 
     /// <summary>The sciences she brought are learned, in the state's record and on the science tree.</summary>
-    static void HerSciencesTheState(Game game, Player play, EdictsWindow window, string screen)
+    static void HerSciencesTheState(Game game, EdictsWindow window, string screen)
     {
         var state = NetworkManager.State.Avatar!;
         Assert.All(Hers, id => Assert.True(state.ScienceKnownDictionary[id].isKnown));
-        var tree = play.OpenPage<ScienceTreeTab>(window);
+        var entry = window.tabManager.tabs.Single(t => t.handlerType == typeof(ScienceTreeTab));
+        game.Click(ScienceJourneys.OnScreen(game, window, entry.button!).Element);
+        game.StepUntil(() => window.ActivePage is ScienceTreeTab, "the science tree");
+        var tree = (ScienceTreeTab)window.ActivePage!;
         Assert.All(
             Hers,
             id =>
