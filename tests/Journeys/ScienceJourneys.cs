@@ -126,7 +126,7 @@ public sealed class ScienceJourneys
     }
 
     /// <summary>Scrolls the row into its list's view, points at it, and clicks.</summary>
-    static void Choose(Game game, ScienceWidget row)
+    internal static void Choose(Game game, ScienceWidget row)
     {
         row.Element.Parent!.Parent!.Get<Korvane.Engine.Controls.ScrollView>()
             ?.CenterOn(row.Element);
@@ -136,7 +136,7 @@ public sealed class ScienceJourneys
     }
 
     /// <summary>The menu entry, with its group unfolded and, on a phone, the menu open.</summary>
-    static Korvane.Engine.Controls.Button OnScreen(
+    internal static Korvane.Engine.Controls.Button OnScreen(
         Game game,
         EdictsWindow window,
         Korvane.Engine.Controls.Button entry
@@ -150,7 +150,7 @@ public sealed class ScienceJourneys
         return entry;
     }
 
-    static ScienceWidget Row(IReadOnlyList<ScienceWidget> rows, int id) =>
+    internal static ScienceWidget Row(IReadOnlyList<ScienceWidget> rows, int id) =>
         rows.Single(r => r.Element.Active && r.Id == id);
 
     /// <summary>Sets each demonstration town's stored science, in the order of their ids; the ids, in that order.</summary>

@@ -3,8 +3,11 @@ using Korvane.City;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Input;
 using Korvane.Engine.Text;
+using Korvane.Helpers;
 using Korvane.LocalWorld.World;
+using Korvane.Network;
 using Korvane.Profiles;
+using Korvane.Sciences;
 using Korvane.States;
 using Korvane.Town;
 using Korvane.UI;
@@ -17,11 +20,18 @@ namespace Korvane.Journeys;
 
 /// <summary>
 /// Tamsin asks to join the demonstration player's state from its profile, reached through his town; he, signed
-/// in on the same client afterwards, takes her in from the state window's applicants, leaves a note on her town
-/// and writes to her; she reads both and answers, and he reads the answer.
+/// in on the same client afterwards, takes her in from the state window's applicants, sees her knowledge become
+/// the state's research and chooses what follows it, leaves a note on her town and writes to her; she reads both,
+/// finds the same research, puts her town's science in and learns it for the state, and answers; he reads the
+/// answer and finds her sciences his state's.
 /// </summary>
 public sealed class StateMeetingJourneys
 {
+    const int Merge = GameConstant.ScienceScienceMerge;
+
+    /// <summary>Hunting and fishing: first sciences that her state has learned and his has not.</summary>
+    static readonly int[] Hers = [103, 104];
+
     [Fact]
     public async Task She_applies_to_his_state_he_takes_her_in_and_they_leave_notes_and_write_to_each_other()
     {
@@ -36,6 +46,20 @@ public sealed class StateMeetingJourneys
         });
         Assert.NotEqual(0, state);
         Assert.NotEqual(state, game.Read(w => w.Players[tamsin].State));
+        // What joining their knowledge costs, by the catalogue: the sciences she brings.
+        var mergeCost = game.Read(w =>
+        {
+            var theirs = w.States[w.Players[tamsin].State];
+            foreach (var id in Hers)
+            {
+                Assert.False(w.States[state].ScienceKnownDictionary[id].isKnown);
+                theirs.ScienceKnownDictionary[id].isKnown = true;
+                theirs.ScienceKnownDictionary[id].Known = 1;
+            }
+            w.Changed = true;
+            return Hers.Sum(id => (double)w.Catalogue.ScienceDictionary[id].cost);
+        });
+        Assert.True(mergeCost > 0);
 
         play.SignInAs(SecondPlayer.Email, game.Host.Runtime.Secrets.SecondPassword, "state-tamsin");
         // His town on the map, its trade window naming his state, and the state's profile from that name.
@@ -82,6 +106,11 @@ public sealed class StateMeetingJourneys
             "her application among the applicants"
         );
         game.Screens.Save("state-applicant");
+        Assert.Equal((int)mergeCost, row!.model!.MergeValue);
+        Assert.Equal(
+            FormatHelper.LargeNumberFormatWithSeparate((long)mergeCost),
+            row.MergeValue.Text
+        );
         // An applicant's row holds two controls: take in, then turn away.
         var buttons = new List<Button>();
         row!.Element.GetAllInDescendants(buttons);
@@ -100,6 +129,20 @@ public sealed class StateMeetingJourneys
         );
         game.Screens.Save("state-member");
         Assert.NotEqual(demo, tamsin);
+
+        // Her knowledge is the state's research now, the only one, at the price the applicants' list showed; he
+        // chooses what follows it.
+        var (_, science) = OpenScience(game);
+        var chosen = TheMergeUnderWay(game, science, mergeCost, chosen: null);
+        Assert.NotEqual(game.Read(w => w.States[state].ScienceNext), chosen);
+        ScienceJourneys.Choose(game, ScienceJourneys.Row(science.NextRows, chosen));
+        game.StepUntil(
+            () => NetworkManager.State.Avatar!.ScienceNext == chosen,
+            "the research to follow saved"
+        );
+        Assert.Equal(chosen, game.Read(w => w.States[state].ScienceNext));
+        Assert.True(ScienceJourneys.Row(science.NextRows, chosen).Selected);
+        game.Screens.Save("state-science");
         game.Run.Press(Key.Escape);
         game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the management window closed");
 
@@ -141,6 +184,51 @@ public sealed class StateMeetingJourneys
         game.Screens.Save("state-note-read");
         game.Run.Press(Key.Escape);
         game.Closed<CityProfileWindow>("the town profile closed");
+        // The trade window the profile was opened from goes too.
+        game.Run.Press(Key.Escape);
+        game.Closed<FastTradeWindow>("the trade window closed");
+
+        // She finds the research he left, lets her town gather science until what it holds pools to the merge's
+        // price, and puts it in: the merge is learned, and the little left over goes on to his choice.
+        (var edicts, science) = OpenScience(game);
+        TheMergeUnderWay(game, science, mergeCost, chosen);
+        var catalogue = NetworkManager.Game.Settings;
+        var before = ResearchFigures.Copy(NetworkManager.State.Avatar!);
+        var now = game.Clock.GetUtcNow().UtcDateTime;
+        var enough = ResearchFigures.WhenPooled(
+            catalogue,
+            before,
+            game.Town,
+            mergeCost,
+            now,
+            now.AddDays(7)
+        );
+        game.Advance(enough - now + TimeSpan.FromMinutes(5));
+        var stored = ResearchFigures.Stored(
+            catalogue,
+            game.Town,
+            before.CurrentScienceDistribution,
+            game.Clock.GetUtcNow().UtcDateTime
+        );
+        var gain = ResearchFigures.Gain(catalogue, before, game.Town.TownID, stored);
+        Assert.True(gain >= mergeCost, $"Her town's science, {stored}, pools to {gain}.");
+        game.Click(science.applyScienceButton.Element);
+        game.StepUntil(
+            () => NetworkManager.State.Avatar!.ScienceKnownDictionary[Merge].isKnown,
+            "the merge learned"
+        );
+        var after = NetworkManager.State.Avatar!;
+        Assert.Equal(gain, ResearchFigures.Credited(catalogue, before, after, Hers), 3);
+        Assert.Equal(chosen, after.ScienceCurrent);
+        Assert.Equal(ResearchFigures.Age(catalogue, after), after.CurrentScienceDistribution);
+        game.StepUntil(
+            () => ScienceJourneys.Row(science.CurrentRows, chosen).Selected,
+            "his choice under way"
+        );
+        game.Screens.Save("state-science-merged");
+        HerSciencesTheState(game, edicts, "state-science-tree-hers");
+        game.Run.Press(Key.Escape);
+        game.StepUntil(() => !edicts.Element.IsActiveInHierarchy, "the management window closed");
 
         // She reads his letter in her mail and answers; he reads the answer when he comes back.
         const string answer = "I will be there";
@@ -157,6 +245,75 @@ public sealed class StateMeetingJourneys
         );
         OpenConversation(game, SecondPlayer.Name, answer);
         game.Screens.Save("state-mail-answer");
+        game.Run.Press(Key.Escape);
+        game.Closed<MessagesWindow>("the mail closed");
+
+        // Her sciences are his state's too, and the research goes on with his choice.
+        (edicts, science) = OpenScience(game);
+        Assert.Equal(chosen, NetworkManager.State.Avatar!.ScienceCurrent);
+        Assert.True(ScienceJourneys.Row(science.CurrentRows, chosen).Selected);
+        Assert.DoesNotContain(
+            science.CurrentRows,
+            r => r.Element.Active && (r.Id == Merge || Hers.Contains(r.Id))
+        );
+        HerSciencesTheState(game, edicts, "state-science-tree-his");
+    }
+
+    /// <summary>The science tab of the management window, from its hot key.</summary>
+    static (EdictsWindow, ScienceTab) OpenScience(Game game)
+    {
+        game.Run.Press(Key.R);
+        var window = game.Window<EdictsWindow>("the management window");
+        game.StepUntil(() => window.ActivePage is ScienceTab, "the science tab");
+        return (window, (ScienceTab)window.ActivePage!);
+    }
+
+    /// <summary>
+    /// The science tab shows the merge as the state's one research, named for her, at its price, and, when given,
+    /// the research to follow chosen; otherwise another science it leads to, to choose.
+    /// </summary>
+    static int TheMergeUnderWay(Game game, ScienceTab tab, double cost, int? chosen)
+    {
+        game.StepUntil(
+            () => tab.CurrentRows.Count(r => r.Element.Active) == 1,
+            "one research to choose"
+        );
+        var merge = tab.CurrentRows.Single(r => r.Element.Active);
+        Assert.Equal(Merge, merge.Id);
+        Assert.Equal(Merge, NetworkManager.State.Avatar!.ScienceCurrent);
+        Assert.True(merge.Selected);
+        Assert.EndsWith(": " + SecondPlayer.Name, merge.Name.Text);
+        Assert.Equal(FormatHelper.LargeNumberFormat(cost), merge.Cost!.Text);
+        var next = tab.NextRows.Where(r => r.Element.Active).ToList();
+        Assert.NotEmpty(next);
+        if (chosen is { } id)
+        {
+            Assert.Equal(id, NetworkManager.State.Avatar!.ScienceNext);
+            Assert.Equal(new[] { id }, next.Where(r => r.Selected).Select(r => r.Id));
+            return id;
+        }
+        // Not one of hers, which the merge brings anyway.
+        return next.First(r => !r.Selected && !Hers.Contains(r.Id)).Id;
+    }
+
+    /// <summary>The sciences she brought are learned, in the state's record and on the science tree.</summary>
+    static void HerSciencesTheState(Game game, EdictsWindow window, string screen)
+    {
+        var state = NetworkManager.State.Avatar!;
+        Assert.All(Hers, id => Assert.True(state.ScienceKnownDictionary[id].isKnown));
+        var entry = window.tabManager.tabs.Single(t => t.handlerType == typeof(ScienceTreeTab));
+        game.Click(ScienceJourneys.OnScreen(game, window, entry.button!).Element);
+        game.StepUntil(() => window.ActivePage is ScienceTreeTab, "the science tree");
+        var tree = (ScienceTreeTab)window.ActivePage!;
+        Assert.All(
+            Hers,
+            id =>
+                Assert.Equal(
+                    tree.nodes[id].LearnedColor,
+                    tree.nodes[id].scienceNameBackground.Color
+                )
+        );
+        game.Screens.Save(screen);
     }
 
     /// <summary>Types into the shown conversation and sends; the world holds the message from this player.</summary>

@@ -5,11 +5,15 @@ using Korvane.Army.Emulator;
 using Korvane.Army.Send;
 using Korvane.Chat;
 using Korvane.City;
+using Korvane.Engine.Input;
 using Korvane.LocalWorld.Chat;
 using Korvane.LocalWorld.World;
+using Korvane.Network;
+using Korvane.Sciences;
 using Korvane.Town;
 using Korvane.UI;
 using Korvane.UI.Core;
+using Korvane.UI.Windows;
 using Q_RVN;
 
 namespace Korvane.Journeys;
@@ -79,18 +83,31 @@ public sealed class TwoPlayerJourneys
     }
 
     /// <summary>
-    /// After the meeting both players are away for a week of game time; at the next sign-in her stocks and people
-    /// are what the production rules make of what she last saw, and his army is home, less no unit.
+    /// After the meeting she sends his town a load of powder and starts a stream of it, and both players are away for
+    /// a week of game time. At the next sign-in her people are what the production rules make of what she last saw,
+    /// her load has arrived and her stream runs; his stocks are what they make of what he last saw with the load and the stream's hours added, his
+    /// army is home, less no unit, and his state's research stood still until he puts his town's week of science
+    /// in, which gains what the age's curve gives it.
     /// </summary>
     [Fact]
     public async Task A_week_with_both_players_away_leaves_the_figures_the_rules_compute()
     {
         await using var game = await Game.StartAsync(Platforms.Desktop, "en", "two-players-week");
+        // Powder, which neither town makes, so that what she sends is all that changes his store of it.
+        game.Read(w =>
+            w.TownsOf(w.Players.Values.Single(p => p.Name == SecondPlayer.Name).UserID)
+                .Single()
+                .Resources[Powder]
+                .Value = 1500
+        );
         var meeting = new Meeting(game);
         var steps = meeting.Steps;
         for (var i = 0; i < steps.Count - 1; i++)
             steps[i]();
         var play = new Player(game);
+        var his = meeting.LeftByDemo!;
+        var load = SendPowder(game, play, his, Load, stream: false);
+        var stream = SendPowder(game, play, his, Streamed, stream: true);
         var last = Copy(game.Town);
         play.LogOut();
 
@@ -113,19 +130,132 @@ public sealed class TwoPlayerJourneys
         );
         Assert.Equal(last.PopulationValue(at), now.PopulationValue(at), 6);
         Assert.Equal(last.UnitsInTown, now.UnitsInTown);
+        // The load has arrived, and the stream runs on.
+        Assert.DoesNotContain(now.Trades!, t => t.Id == load.Id);
+        Assert.Contains(now.Trades!, t => t.Id == stream.Id && t.isActive);
         play.LogOut();
 
-        // His stocks are what the rules make of the week, and his army came home with every unit that lived
-        // through the battle.
+        // His stocks are what the rules make of the week, with the load added when it arrived and the stream's
+        // rate from the hour its first traders reached him; his army came home with every unit that lived through
+        // the battle.
         meeting.SignIn(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword, "week-demo");
         at = game.Clock.GetUtcNow().UtcDateTime;
-        StocksAgree(meeting.LeftByDemo!, game.Town, at);
+        var carried = Carried(
+            his,
+            (load.TimeEnd!.Value, t => t.Resources![Powder].Value += load.OutValue),
+            (stream.TimeStart, t => t.Resources![Powder].IndependentInc += stream.OutValue)
+        );
+        StocksAgree(carried, game.Town, at);
+        Assert.DoesNotContain(game.Town.Trades!, t => t.Id == load.Id);
+        Assert.Contains(game.Town.Trades!, t => t.Id == stream.Id && t.isActive);
         Assert.Equal(meeting.HomeAfterTheBattle, game.Town.UnitsInTown);
         lock (game.Host.Runtime.World.Gate)
             Assert.DoesNotContain(
                 LocalWorld.Armies.Movements.All(game.Host.Runtime.World),
                 m => LocalWorld.Armies.Movements.ToRecord(m.Home, m.Move).TownID == last.TownID
             );
+
+        // Nobody put science in while they were away, so the research stood where he left it; his town's week of
+        // science, up to what a town of the age can store, then moves it by what the curve gives its rank.
+        var catalogue = NetworkManager.Game.Settings;
+        var before = ResearchFigures.Copy(NetworkManager.State.Avatar!);
+        var left = meeting.StateLeftByDemo!;
+        Assert.Equal(
+            (left.ScienceCurrent, left.ScienceNext),
+            (before.ScienceCurrent, before.ScienceNext)
+        );
+        Assert.Equal(0, ResearchFigures.Credited(catalogue, left, before), 6);
+        game.Run.Press(Key.R);
+        var window = game.Window<EdictsWindow>("the management window");
+        game.StepUntil(() => window.ActivePage is ScienceTab, "the science tab");
+        var tab = (ScienceTab)window.ActivePage!;
+        at = game.Clock.GetUtcNow().UtcDateTime;
+        var stored = ResearchFigures.Stored(
+            catalogue,
+            carried,
+            before.CurrentScienceDistribution,
+            at
+        );
+        var gain = ResearchFigures.Gain(catalogue, before, his.TownID, stored);
+        game.Click(tab.applyScienceButton.Element);
+        game.StepUntil(
+            () => ResearchFigures.Credited(catalogue, before, NetworkManager.State.Avatar!) > 0,
+            "the research moved"
+        );
+        Assert.Equal(
+            gain,
+            ResearchFigures.Credited(catalogue, before, NetworkManager.State.Avatar!),
+            3
+        );
+        game.Screens.Save("week-science");
+    }
+
+    const int Powder = (int)ResorcesKind.Gunpowder;
+    const int Load = 20;
+    const int Streamed = 2;
+
+    /// <summary>
+    /// Sends powder from the town shown to his through the trade sector of the map's round menu, a load once or a
+    /// stream by the hour; the trade as the sender's town records it.
+    /// </summary>
+    static Q_RVN.Trade SendPowder(Game game, Player play, TownAvatarDTO to, int amount, bool stream)
+    {
+        var window = play.TradeWith(to.x, to.y);
+        if (stream)
+            game.Click(window.SwapTrade.Element);
+        Assert.Equal(stream, window.isStream);
+        var row = window.Rows.Single(r => r.Element.Active && r.ResourceID == Powder);
+        row.SendAmount!.Text = "";
+        game.Type(row.SendAmount, amount.ToString(CultureInfo.InvariantCulture));
+        game.StepUntil(
+            () => window.arrivalTime.Text != FastTradeWindow.UnknownTime,
+            "the traders' time on the road"
+        );
+        var before = game.Town.Trades?.Select(t => t.Id).ToHashSet() ?? [];
+        game.Click(window.SendTrade.Element);
+        if (
+            UIManager.GetActiveWindow<SoftAlertWindow>() is
+            { Element.IsActiveInHierarchy: true } alert
+        )
+            new Player(game).Agree(alert);
+        game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the trade window to close");
+        Q_RVN.Trade? sent = null;
+        game.StepUntil(
+            () =>
+                (
+                    sent = game.Town.Trades?.FirstOrDefault(t =>
+                        !before.Contains(t.Id) && t.TownID == to.TownID
+                    )
+                )
+                    is not null,
+            "the trade in her town's record"
+        );
+        Assert.Equal(
+            (stream, Powder, (float)amount),
+            (sent!.isStream, sent.OutResourceId, sent.OutValue)
+        );
+        var city = game.City!;
+        game.Click(city.TopBar.MapButton.Element);
+        game.StepUntil(() => city.CityCameraOn, "the city again");
+        return sent;
+    }
+
+    /// <summary>
+    /// The town as the rules carry it from the record left: to each moment in turn, where the change that fell due
+    /// then is made.
+    /// </summary>
+    static TownAvatarDTO Carried(
+        TownAvatarDTO left,
+        params (DateTime At, Action<TownAvatarDTO> Change)[] changes
+    )
+    {
+        var town = Copy(left);
+        foreach (var (at, change) in changes.OrderBy(c => c.At))
+        {
+            town.UpdateTownAvatar(at);
+            change(town);
+        }
+        return town;
     }
 
     /// <summary>Every stock of the town the player left, carried to the moment by the rules, is the one found.</summary>
@@ -173,6 +303,7 @@ public sealed class TwoPlayerJourneys
                 () =>
                 {
                     LeftByDemo = Copy(game.Town);
+                    StateLeftByDemo = ResearchFigures.Copy(NetworkManager.State.Avatar!);
                     play.LogOut();
                     SignIn(
                         SecondPlayer.Email,
@@ -360,6 +491,9 @@ public sealed class TwoPlayerJourneys
 
         /// <summary>The demonstration town as its player last saw it, when he signed out.</summary>
         public TownAvatarDTO? LeftByDemo { get; private set; }
+
+        /// <summary>His state's record as he last saw it, when he signed out.</summary>
+        public StateAvatarDTO? StateLeftByDemo { get; private set; }
 
         /// <summary>The clock runs past the army's arrival, and the defender's mail holds a new report.</summary>
         public void TheBattle()

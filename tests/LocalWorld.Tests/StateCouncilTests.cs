@@ -314,8 +314,10 @@ public sealed class StateCouncilTests : TwoSignedIn
         {
             var own = w.States[stateId];
             var hers = w.States[tamsin.State];
-            // The game's tree grows from the merge science, which the small test catalogue leaves out.
+            // The game's tree grows from the merge science, which the small test catalogue leaves out; like the
+            // game's, it brings the towns something.
             w.Catalogue.ScienceDictionary[Merge] = new Science { ScienceID = Merge };
+            w.Catalogue.ScienceBonus[Merge] = new() { [GameConstant.Culture] = 40 };
             own.ScienceKnownDictionary[Merge] = new ScienceKnown(Merge)
             {
                 isKnown = true,
@@ -334,6 +336,8 @@ public sealed class StateCouncilTests : TwoSignedIn
             );
         });
 
+        var (age, culture) = (Ruled.CurrentScienceDistribution, DemoCulture());
+
         Assert.True(second.Ask(Join(stateId)).Answer.Status);
         Assert.Equal(cost, Ruled.MergeValues[tamsin.UserID], 0);
         Assert.True(
@@ -345,6 +349,8 @@ public sealed class StateCouncilTests : TwoSignedIn
         Assert.Equal((cost, tamsin.UserID), (state.ToMergScienceValue, state.MergMemberID));
         Assert.False(state.ScienceKnownDictionary[Merge].isKnown);
         Assert.False(state.ScienceKnownDictionary[science].isKnown);
+        // What the state knew goes on working in its towns while the merge waits: they gather science for it.
+        Assert.Equal(culture, DemoCulture());
 
         // While the merge lasts it is the only research; once it is learned her sciences are the state's.
         Assert.False(
@@ -354,6 +360,8 @@ public sealed class StateCouncilTests : TwoSignedIn
         );
         Read(w =>
         {
+            // It took the state into an age too, a step that learning it again must not take twice.
+            w.Catalogue.ScienceBonus[Merge][GameConstant.ScienceView] = 1;
             Korvane.LocalWorld.Science.Research.Learn(w.Catalogue, w.States[stateId], Merge);
             return 0;
         });
@@ -362,7 +370,17 @@ public sealed class StateCouncilTests : TwoSignedIn
         Assert.True(state.ScienceKnownDictionary[Merge].isKnown);
         Assert.Equal((0.0, 0), (state.ToMergScienceValue, state.MergMemberID));
         Assert.Empty(state.NotMergedScience);
+        Assert.Equal(age, state.CurrentScienceDistribution);
     }
+
+    /// <summary>The culture of the demonstration account's first town, its rates worked out anew.</summary>
+    private double DemoCulture() =>
+        Read(w =>
+        {
+            var town = w.TownsOf(Player(DemoAccount.Email).UserID).OrderBy(t => t.TownID).First();
+            Korvane.LocalWorld.Towns.TownProduction.Recalculate(w, town);
+            return town.Culture;
+        });
 
     private static AskJoinPacket Join(int stateId) =>
         new(new CommandData { TownID = 1, StateID = stateId });

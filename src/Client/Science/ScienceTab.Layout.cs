@@ -130,8 +130,13 @@ public sealed partial class ScienceTab
             SelectedColor = theme.Confirm.MixedWith(theme.Card, 0.55f),
         };
         var name = kit.Text("", TextRole.Body, out var nameLabel);
-        var amount = kit.Number("", out var amountLabel, 48);
-        var cost = kit.Number("", out var costLabel, 72);
+        // The merge's name carries the member's: a long one takes two lines and shrinks before it pushes the
+        // progress and cost out of the row.
+        nameLabel.Wrap = true;
+        nameLabel.AutoSize = true;
+        nameLabel.MinSize = theme.SmallSize - 2;
+        var amount = kit.Number("", out var amountLabel, 44);
+        var cost = kit.Number("", out var costLabel, 52);
         costLabel.Color = theme.MutedInk;
         var gauge = kit.ProgressBar(out var bar);
         widget.Name = nameLabel;
@@ -149,7 +154,7 @@ public sealed partial class ScienceTab
                 }
             )
             .Fill(new Thickness(0, 0, 0, 4))
-            .Add(name.Flexible(), amount, cost);
+            .Add(name.Flexible().MinWidth(0), amount, cost);
         gauge.StretchBottom(4);
         new Element("science")
             .With(background)

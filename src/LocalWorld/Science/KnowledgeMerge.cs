@@ -63,6 +63,28 @@ public static class KnowledgeMerge
         }
     }
 
+    /// <summary>
+    /// What the state's towns produce and build by. The merge science stands unlearned while a member's knowledge
+    /// waits, so that it is the one research; the state had learned it, and what it brings goes on meanwhile, or
+    /// the towns would gather no science to learn it with.
+    /// </summary>
+    public static Dictionary<int, ScienceKnown> Working(StateAvatarDTO state)
+    {
+        if (
+            state.NotMergedScience.Count == 0
+            || !state.ScienceKnownDictionary.TryGetValue(Merge, out var merge)
+            || merge.isKnown
+        )
+            return state.ScienceKnownDictionary;
+        return new Dictionary<int, ScienceKnown>(state.ScienceKnownDictionary)
+        {
+            [Merge] = new ScienceKnown(Merge) { isKnown = true, Known = 1 },
+        };
+    }
+
+    /// <summary>True while the merge science is learned again rather than for the first time.</summary>
+    internal static bool Pending(StateAvatarDTO state) => state.NotMergedScience.Count > 0;
+
     /// <summary>The merge science is learned: every waiting member's sciences become the state's.</summary>
     public static void Complete(GameSetting catalogue, StateAvatarDTO state)
     {

@@ -79,8 +79,11 @@ public static class Research
         var known = state.ScienceKnownDictionary[science];
         known.isKnown = true;
         known.Known = 1;
-        state.CurrentScienceDistribution += AgeStep(catalogue, science);
-        if (science == GameConstant.ScienceScienceMerge)
+        var merge = science == GameConstant.ScienceScienceMerge;
+        // A merge learns again the root the state had learned: its age step was taken then.
+        if (!(merge && KnowledgeMerge.Pending(state)))
+            state.CurrentScienceDistribution += AgeStep(catalogue, science);
+        if (merge)
             KnowledgeMerge.Complete(catalogue, state);
         state.ScienceApply.Clear();
         var open = catalogue.GetPosibleForLerningScience(state.ScienceKnownDictionary);

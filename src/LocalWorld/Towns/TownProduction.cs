@@ -47,7 +47,7 @@ public static class TownProduction
 
     public static Dictionary<int, ScienceKnown> Sciences(WorldState world, UserAvatar owner) =>
         world.States.TryGetValue(owner.State, out var state)
-            ? state.ScienceKnownDictionary
+            ? Science.KnowledgeMerge.Working(state)
             : EveryScience(world.Catalogue);
 
     public static Dictionary<int, ScienceKnown> EveryScience(GameSetting catalogue)
