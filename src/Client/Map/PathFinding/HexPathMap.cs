@@ -39,6 +39,18 @@ public sealed class HexPathMap(
     /// <summary>Changes whenever a cell of the map is replaced, so what is worked out from the cells can be kept until then.</summary>
     public int Stamp { get; init; }
 
+    /// <summary>Changes whenever a cell changes what a search may step onto; the stamp itself where none is given.</summary>
+    public int ReachStamp
+    {
+        get => reachStamp ?? Stamp;
+        init => reachStamp = value;
+    }
+
+    private readonly int? reachStamp;
+
+    /// <summary>The map's land and water bodies as they stand, when the game keeps them; else the search finds its own.</summary>
+    public MapBodies? Bodies { get; init; }
+
     /// <summary>The same steps as linear index offsets, by row parity, for cells away from the edges.</summary>
     private readonly int[][] offsets =
     [
@@ -65,6 +77,8 @@ public sealed class HexPathMap(
             )
             {
                 Stamp = game.MapStamp,
+                ReachStamp = game.CellKinds.ReachStamp,
+                Bodies = game.Bodies,
             };
         }
     }
