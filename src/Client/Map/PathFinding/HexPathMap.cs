@@ -95,6 +95,9 @@ public sealed class HexPathMap(
 
     public bool InBounds(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
 
+    /// <summary>The step to the neighbour in direction 1..6 from a cell of the row.</summary>
+    public static (int Dx, int Dy) Step(int row, int direction) => Directions[row & 1][direction];
+
     /// <summary>The neighbour's linear index in direction 1..6, or −1 when it lies off the grid.</summary>
     public int Near(int index, int direction)
     {

@@ -173,9 +173,11 @@ public static partial class dejstra
             var here = tables.Distance(v);
             if (here < distance)
                 continue;
+            // The guide reads each neighbour's place as a step from this cell's, rather than by a division.
+            var (vy, vx) = guide is null ? (0, 0) : Math.DivRem(v - 1, map.Width);
             if (guide is not null)
             {
-                var now = distance + guide.From(v);
+                var now = distance + guide.From(vx, vy);
                 if (now > key)
                 {
                     tables.Push(now, distance, v);
@@ -187,8 +189,9 @@ public static partial class dejstra
             if (float.IsPositiveInfinity(leave))
                 continue;
             map.Neighbours(v, near);
-            foreach (var n in near)
+            for (var direction = 1; direction <= 6; direction++)
             {
+                var n = near[direction - 1];
                 if (n < 0)
                     continue;
                 var through = here + (leave + costs.Enter(codes, n));
@@ -197,7 +200,13 @@ public static partial class dejstra
                     tables.Improve(n, through);
                     if (tables.IsEnd(n))
                         doneAt = Math.Min(doneAt, Past(through, step));
-                    tables.Push(guide is null ? through : through + guide.From(n), through, n);
+                    if (guide is null)
+                    {
+                        tables.Push(through, through, n);
+                        continue;
+                    }
+                    var (dx, dy) = HexPathMap.Step(vy, direction);
+                    tables.Push(through + guide.From(vx + dx, vy + dy), through, n);
                 }
             }
         }
@@ -245,9 +254,10 @@ public static partial class dejstra
                 (q[i], r[i]) = Axial(ends[i]);
         }
 
-        public double From(int index)
+        /// <summary>From the cell at the column and row.</summary>
+        public double From(int x, int y)
         {
-            var (cq, cr) = Axial(index);
+            var (cq, cr) = (x - y / 2, y);
             var least = int.MaxValue;
             for (var i = 0; i < q.Length; i++)
             {
