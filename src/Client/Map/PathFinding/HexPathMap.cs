@@ -116,6 +116,12 @@ public sealed class HexPathMap(
     public void Neighbours(int index, Span<int> near)
     {
         var (y, x) = Math.DivRem(index - 1, Width);
+        Neighbours(index, x, y, near);
+    }
+
+    /// <summary>The same, for a cell whose column and row the caller knows.</summary>
+    public void Neighbours(int index, int x, int y, Span<int> near)
+    {
         if (index < 1 || x < 1 || y < 1 || x >= Width - 1 || y >= Height - 1)
         {
             for (var direction = 1; direction <= 6; direction++)

@@ -173,8 +173,8 @@ public static partial class dejstra
             var here = tables.Distance(v);
             if (here < distance)
                 continue;
-            // The guide reads each neighbour's place as a step from this cell's, rather than by a division.
-            var (vy, vx) = guide is null ? (0, 0) : Math.DivRem(v - 1, map.Width);
+            // The neighbours' places are steps from this cell's, rather than a division each.
+            var (vy, vx) = Math.DivRem(v - 1, map.Width);
             if (guide is not null)
             {
                 var now = distance + guide.From(vx, vy);
@@ -188,7 +188,7 @@ public static partial class dejstra
             var leave = costs.Leave(codes, v);
             if (float.IsPositiveInfinity(leave))
                 continue;
-            map.Neighbours(v, near);
+            map.Neighbours(v, vx, vy, near);
             for (var direction = 1; direction <= 6; direction++)
             {
                 var n = near[direction - 1];
