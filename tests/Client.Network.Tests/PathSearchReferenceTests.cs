@@ -108,6 +108,7 @@ public sealed class PathSearchReferenceTests
         )
         {
             var regions = dejstra.Regions(world.Map, layer);
+            var bodies = MapBodies.Build(world.Map);
             for (var query = 0; query < 200; query++)
             {
                 var start = world.KnownCell(random);
@@ -116,6 +117,10 @@ public sealed class PathSearchReferenceTests
                 Assert.True(
                     dejstra.MayReach(world.Map, regions, start, end) == path is not null,
                     $"{start} to {end} on {layer}"
+                );
+                Assert.True(
+                    bodies.MayReach(world.Map, start, end, layer) == path is not null,
+                    $"{start} to {end} on {layer}, by the bodies"
                 );
             }
         }
@@ -163,13 +168,15 @@ public sealed class PathSearchReferenceTests
             ends.Add(ends[0]);
             var checkRoad = random.Next(2) == 0;
             var layer = Layers[random.Next(Layers.Length)];
-            // Led by the cheapest step, by a lesser one, or not at all: none may change a result.
+            // Led by the cheapest step, by a lesser one, or not at all: none may change a result. The step also sizes
+            // the queue's buckets; one far too small runs out of buckets and hands the queue to the heap.
             var step = dejstra.LeastStep(world.Map, checkRoad, layer);
-            Func<float>? leastStep = (query % 3) switch
+            Func<float>? leastStep = (query % 4) switch
             {
                 0 => null,
                 1 => () => step,
-                _ => () => step / 3,
+                2 => () => step / 3,
+                _ => () => step / 1e7f,
             };
             var routes = dejstra.GetRoutes(
                 world.Map,

@@ -2,6 +2,7 @@ using System.Runtime;
 using System.Security.Cryptography;
 using System.Text;
 using Korvane.Network.Events;
+using Korvane.Network.Modules;
 using KRVN.Network.Packets;
 using Q_RVN;
 
@@ -99,6 +100,40 @@ public sealed class WorldLoadTests
         Same();
         Assert.Equal(0, game.CellKinds.Count(plain));
         Assert.Equal(1, game.CellKinds.Count(Korvane.Map.PathFinding.CellKinds.Unusual));
+    }
+
+    [Fact]
+    public void The_maps_bodies_come_with_the_load_and_hold_until_a_cell_changes_where_a_search_may_step()
+    {
+        var rules = new GameSetting();
+        foreach (sbyte relief in (sbyte[])[1, 7, 8])
+            rules.ReliefDictionary[relief] = new Relief { ReliefID = relief, Move = 1 };
+        using var client = new ClientHarness(catalogue: rules);
+        World.Enter(client);
+        var game = NetworkManager.Game;
+        var bodies = game.Bodies;
+        Assert.NotNull(bodies);
+        Assert.NotEqual(0, bodies.Of(1, PathLayer.Land));
+        Assert.Equal(bodies.Of(1, PathLayer.Land), bodies.Of(2, PathLayer.Land));
+        Assert.Equal(0, bodies.Of(3, PathLayer.Land));
+        Assert.NotEqual(0, bodies.Of(3, TradingModule.WaterLayer));
+
+        void Store(MapHex cell) =>
+            client.Deliver(
+                () => client.Connection.Send(new MapHexPacket(cell)),
+                () =>
+                    game.Map2[cell.map] is { } stored
+                    && stored.road == cell.road
+                    && stored.relief == cell.relief
+            );
+        // A road and a new owner leave the land as it was.
+        Store(World.Cell(2, road: 2, town: 5));
+        Assert.Same(bodies, game.Bodies);
+        Assert.Same(bodies, Korvane.Map.PathFinding.HexPathMap.Current.Bodies);
+        // Water where there was land cuts it: the search must work out the bodies anew.
+        Store(World.Cell(2, relief: 8));
+        Assert.Null(game.Bodies);
+        Assert.Null(Korvane.Map.PathFinding.HexPathMap.Current.Bodies);
     }
 
     [Fact]

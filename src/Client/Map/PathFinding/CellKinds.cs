@@ -37,11 +37,22 @@ public sealed class CellKinds
     /// <summary>How many cells of the map are of the kind.</summary>
     public int Count(byte code) => Volatile.Read(ref counts[code]);
 
+    /// <summary>
+    /// Moves whenever a cell changes what a search may step onto: becomes known or unknown, or gets another relief
+    /// or tunnel. A road, an owner or anything else of the cell leaves it, so what is known of the map's reach holds.
+    /// </summary>
+    public int ReachStamp => Volatile.Read(ref reachStamp);
+
+    private int reachStamp;
+
     /// <summary>The cell at the index became the given one, or unknown.</summary>
     public void Set(int index, MapHex? cell)
     {
         var code = cell is null ? Unknown : CodeOf(cell);
         var old = Codes[index];
+        // An unusual cell's relief is not in its code, so any new one may step otherwise.
+        if (code == Unusual || Ground(old) != Ground(code))
+            Interlocked.Increment(ref reachStamp);
         if (old == code)
             return;
         if (old != Unknown)
@@ -50,6 +61,10 @@ public sealed class CellKinds
             counts[code]++;
         Codes[index] = code;
     }
+
+    /// <summary>The code without its road: what a search's reach depends on.</summary>
+    private static int Ground(byte code) =>
+        code is Unknown or Unusual or >= FirstTunnel ? code : 1 + ((code - 1) & 15);
 
     /// <summary>
     /// A road counts only off a tunnel, whose own factor stands in for it, and only from level 1. Reliefs of four

@@ -39,6 +39,18 @@ public sealed class HexPathMap(
     /// <summary>Changes whenever a cell of the map is replaced, so what is worked out from the cells can be kept until then.</summary>
     public int Stamp { get; init; }
 
+    /// <summary>Changes whenever a cell changes what a search may step onto; the stamp itself where none is given.</summary>
+    public int ReachStamp
+    {
+        get => reachStamp ?? Stamp;
+        init => reachStamp = value;
+    }
+
+    private readonly int? reachStamp;
+
+    /// <summary>The map's land and water bodies as they stand, when the game keeps them; else the search finds its own.</summary>
+    public MapBodies? Bodies { get; init; }
+
     /// <summary>The same steps as linear index offsets, by row parity, for cells away from the edges.</summary>
     private readonly int[][] offsets =
     [
@@ -65,6 +77,8 @@ public sealed class HexPathMap(
             )
             {
                 Stamp = game.MapStamp,
+                ReachStamp = game.CellKinds.ReachStamp,
+                Bodies = game.Bodies,
             };
         }
     }
@@ -80,6 +94,9 @@ public sealed class HexPathMap(
     public int IndexOf(Coord coord) => Index(coord.x, coord.y);
 
     public bool InBounds(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
+
+    /// <summary>The step to the neighbour in direction 1..6 from a cell of the row.</summary>
+    public static (int Dx, int Dy) Step(int row, int direction) => Directions[row & 1][direction];
 
     /// <summary>The neighbour's linear index in direction 1..6, or −1 when it lies off the grid.</summary>
     public int Near(int index, int direction)
@@ -99,6 +116,12 @@ public sealed class HexPathMap(
     public void Neighbours(int index, Span<int> near)
     {
         var (y, x) = Math.DivRem(index - 1, Width);
+        Neighbours(index, x, y, near);
+    }
+
+    /// <summary>The same, for a cell whose column and row the caller knows.</summary>
+    public void Neighbours(int index, int x, int y, Span<int> near)
+    {
         if (index < 1 || x < 1 || y < 1 || x >= Width - 1 || y >= Height - 1)
         {
             for (var direction = 1; direction <= 6; direction++)

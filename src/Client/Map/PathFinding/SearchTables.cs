@@ -18,12 +18,37 @@ public sealed class SearchTables
     private Entry[] heap = new Entry[1024];
     private int heapCount;
 
+    // With a bucket width the queue is a list of buckets by key instead of the heap: entries are pushed onto their
+    // bucket's chain and popped from the lowest bucket, so neither costs a climb through the heap.
+    private double width;
+    private double perWidth;
+    private int[] heads = [];
+    private int usedBuckets;
+    private int cursor;
+    private int[] next = new int[1024];
+
+    // The slots of popped entries, chained through next, so that the entries take the room of the frontier only.
+    private int free = -1;
+
+    // Beyond this many buckets a search of far too costly steps is queued on the heap after all.
+    private const int MostBuckets = 1 << 20;
+
     /// <summary>The cells of the chain being built, so that a way that loops on itself is cut.</summary>
     internal HashSet<int> Taken { get; } = [];
 
-    /// <summary>Empties the tables for a search over a map of the given number of cells.</summary>
-    internal void Begin(int length)
+    /// <summary>
+    /// Empties the tables for a search over a map of the given number of cells. With a bucket width above 0 the
+    /// queue pops any of the entries whose keys lie within one width of the least, rather than the least itself.
+    /// </summary>
+    internal void Begin(int length, double bucketWidth = 0)
     {
+        width = bucketWidth > 0 ? bucketWidth : 0;
+        perWidth = width > 0 ? 1 / width : 0;
+        heads.AsSpan(0, usedBuckets).Fill(-1);
+        usedBuckets = 0;
+        cursor = 0;
+        queued = 0;
+        free = -1;
         if (marks.Length != length)
         {
             marks = new int[length];
@@ -78,13 +103,26 @@ public sealed class SearchTables
     /// <summary>Whether a cell this search has met is one of its ends.</summary>
     internal bool IsEnd(int index) => (ends[index >> 6] & (1UL << index)) != 0;
 
-    internal bool HeapEmpty => heapCount == 0;
+    internal bool HeapEmpty => width > 0 ? queued == 0 : heapCount == 0;
+
+    private int queued;
+
+    /// <summary>
+    /// No key left in the queue, nor the one popped last, is below this: the popped key itself when the heap
+    /// orders them, the floor of its bucket, less one for rounding, when buckets do.
+    /// </summary>
+    internal double Least(double popped) => width > 0 ? (cursor - 1) * width : popped;
 
     /// <summary>Queues a cell under a key no greater than any way through it could cost, with its distance then.</summary>
     internal void Push(double key, float distance, int index)
     {
         if (heapCount == heap.Length)
             Array.Resize(ref heap, heap.Length * 2);
+        if (width > 0)
+        {
+            PushBucket(key, distance, index);
+            return;
+        }
         var entry = new Entry(key, distance, index);
         var at = heapCount++;
         while (at > 0)
@@ -98,8 +136,65 @@ public sealed class SearchTables
         heap[at] = entry;
     }
 
+    /// <summary>
+    /// Entries go on in the order pushed, each chained to the one pushed before it into its bucket. A key below the
+    /// bucket being emptied, which a consistent guide never gives, goes into that bucket, so it comes out next.
+    /// </summary>
+    private void PushBucket(double key, float distance, int index)
+    {
+        if (heapCount == next.Length)
+            Array.Resize(ref next, heap.Length);
+        var bucket = Math.Max(cursor, (int)Math.Min(key * perWidth, MostBuckets));
+        if (bucket >= MostBuckets)
+        {
+            ToHeap();
+            Push(key, distance, index);
+            return;
+        }
+        if (bucket >= heads.Length)
+        {
+            var old = heads.Length;
+            Array.Resize(ref heads, Math.Max(1024, Math.Max(bucket + 1, 2 * old)));
+            heads.AsSpan(old).Fill(-1);
+        }
+        usedBuckets = Math.Max(usedBuckets, bucket + 1);
+        int at;
+        if (free >= 0)
+            (at, free) = (free, next[free]);
+        else
+            at = heapCount++;
+        heap[at] = new Entry(key, distance, index);
+        next[at] = heads[bucket];
+        heads[bucket] = at;
+        queued++;
+    }
+
+    /// <summary>Moves what is queued in buckets onto the heap, which orders every key from then on.</summary>
+    private void ToHeap()
+    {
+        var waiting = new List<Entry>(queued);
+        for (var b = cursor; b < usedBuckets; b++)
+        for (var at = heads[b]; at >= 0; at = next[at])
+            waiting.Add(heap[at]);
+        heads.AsSpan(0, usedBuckets).Fill(-1);
+        (usedBuckets, width, perWidth, heapCount, queued, free) = (0, 0, 0, 0, 0, -1);
+        foreach (var entry in waiting)
+            Push(entry.Key, entry.Distance, entry.Index);
+    }
+
     internal (double Key, float Distance, int Index) Pop()
     {
+        if (width > 0)
+        {
+            while (heads[cursor] < 0)
+                cursor++;
+            var first = heads[cursor];
+            heads[cursor] = next[first];
+            (next[first], free) = (free, first);
+            queued--;
+            var entry = heap[first];
+            return (entry.Key, entry.Distance, entry.Index);
+        }
         var top = heap[0];
         var last = heap[--heapCount];
         var at = 0;

@@ -7,8 +7,9 @@ namespace Korvane.Map.PathFinding;
 /// <summary>
 /// Routes between two towns on the map: water routes run between each town's first shore cell, others between
 /// the towns' own cells. Only reads the map, so the trading module can run it on its worker. A town on other
-/// land than the start, or on other water, is answered at once from the map's regions, without a search. Routes
-/// to many towns at once come from one search that settles them all, on tables kept for the next.
+/// land than the start, or on other water, is answered at once from the map's bodies, without a search. Routes
+/// to many towns at once come from one search that settles them all, led by the bodies' landmarks, on tables
+/// kept for the next.
 /// </summary>
 public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
 {
@@ -16,6 +17,7 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
 
     private readonly Lock gate = new();
     private readonly Dictionary<PathLayer, (MapHex?[] Cells, int Stamp, int[] Value)> regions = [];
+    private (MapHex?[] Cells, int Stamp, MapBodies Value)? bodies;
 
     // The market's land and water searches run side by side, so two sets of tables are kept.
     private readonly ConcurrentBag<SearchTables> spares = [];
@@ -42,7 +44,10 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
             start = startShore;
             end = endShore;
         }
-        if (!dejstra.MayReach(grid, RegionsOf(grid, layer), start, end))
+        var reach = MapBodies.Covers(layer)
+            ? BodiesOf(grid).MayReach(grid, start, end, layer)
+            : dejstra.MayReach(grid, RegionsOf(grid, layer), start, end);
+        if (!reach)
             return false;
         distance = dejstra.GetDistance(grid, start, end, out var found, true, layer);
         if (found is null)
@@ -62,6 +67,14 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
         var (start, ends) = Ends(grid, origin, destinations, layer);
         if (start < 0 || destinations.Count == 0)
             return routes;
+        // The towns on other land or water are answered at once, so that the search stops at the last reachable one.
+        var known = MapBodies.Covers(layer) ? BodiesOf(grid) : null;
+        var asked = new List<int>(ends.Length);
+        for (var i = 0; i < ends.Length; i++)
+            if (known is null || known.MayReach(grid, start, ends[i], layer))
+                asked.Add(i);
+        if (asked.Count == 0)
+            return routes;
         // A second search at once, from another thread, gets tables of its own.
         var tables = spares.TryTake(out var kept) ? kept : new SearchTables();
         try
@@ -69,15 +82,15 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
             var found = dejstra.GetRoutes(
                 grid,
                 start,
-                ends,
+                [.. asked.Select(i => ends[i])],
                 true,
                 layer,
                 tables,
                 () => dejstra.LeastStep(grid, true, layer)
             );
-            for (var i = 0; i < found.Length; i++)
-                if (found[i] is { Path.Count: > 0 } route && route.Distance != dejstra.NoPath)
-                    routes[i] = new TownRoute(route.Distance, route.Path);
+            for (var j = 0; j < found.Length; j++)
+                if (found[j] is { Path.Count: > 0 } route && route.Distance != dejstra.NoPath)
+                    routes[asked[j]] = new TownRoute(route.Distance, route.Path);
         }
         finally
         {
@@ -95,7 +108,15 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
     {
         var grid = map();
         var (start, ends) = Ends(grid, origin, destinations, layer);
-        return start < 0 ? new bool[ends.Length] : dejstra.Reaches(grid, start, ends, layer);
+        if (start < 0)
+            return new bool[ends.Length];
+        if (!MapBodies.Covers(layer))
+            return dejstra.Reaches(grid, start, ends, layer);
+        var known = BodiesOf(grid);
+        return
+        [
+            .. ends.Select(end => grid.IsKnown(end) && known.MayReach(grid, start, end, layer)),
+        ];
     }
 
     /// <summary>Where routes between the towns start and end: water routes at the towns' first shore cells.</summary>
@@ -112,6 +133,25 @@ public sealed class TownRouteFinder(Func<HexPathMap> map) : ITownRouteFinder
         for (var i = 0; i < ends.Length; i++)
             ends[i] = End(destinations[i]);
         return (End(origin), ends);
+    }
+
+    /// <summary>The map's bodies as the game keeps them, or else as this finder worked them out for the map as it stands.</summary>
+    private MapBodies BodiesOf(HexPathMap grid)
+    {
+        if (grid.Bodies is { } given)
+            return given;
+        lock (gate)
+        {
+            if (
+                bodies is var (cells, stamp, value)
+                && cells == grid.Cells
+                && stamp == grid.ReachStamp
+            )
+                return value;
+            var made = MapBodies.Build(grid);
+            bodies = (grid.Cells, grid.ReachStamp, made);
+            return made;
+        }
     }
 
     /// <summary>The layer's regions of the map as it stands.</summary>

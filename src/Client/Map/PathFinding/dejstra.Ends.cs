@@ -14,7 +14,8 @@ public static partial class dejstra
     /// them, from one search that stops once every end is settled: a shortest distance does not depend on where a
     /// search stops. Null for an end it cannot reach, or one not known. Once few ends are left the search leans
     /// toward them by their hex distance times <paramref name="leastStep"/>, the cheapest step the map has on the
-    /// layer, asked for then and only then; a search without it, or told 0, spreads evenly.
+    /// layer, which also sizes the buckets its queue keeps; a search without it, or told 0, spreads evenly over a
+    /// heap.
     /// </summary>
     public static (float Distance, List<int> Path)?[] GetRoutes(
         HexPathMap map,
@@ -32,7 +33,10 @@ public static partial class dejstra
         if ((uint)start >= (uint)map.Cells.Length)
             return routes;
         var costs = new StepCosts(map, checkRoad, layer);
-        tables.Begin(map.Cells.Length);
+        // No step past the start costs less than the cheapest, so keys half as far apart never reorder a search that
+        // spreads evenly: a bucket of that width may be emptied in any order.
+        var least = leastStep?.Invoke() ?? 0;
+        tables.Begin(map.Cells.Length, least / 2);
         tables.Meet(start);
         tables.Improve(start, 0);
         var open = new List<int>();
@@ -40,7 +44,7 @@ public static partial class dejstra
             if (end != start && map.IsKnown(end) && tables.MarkEnd(end))
                 open.Add(end);
         if (open.Count > 0)
-            Spread(map, start, open, costs, tables, leastStep);
+            Spread(map, start, open, costs, tables, least);
         for (var i = 0; i < ends.Count; i++)
         {
             var end = ends[i];
@@ -135,7 +139,7 @@ public static partial class dejstra
         List<int> open,
         StepCosts costs,
         SearchTables tables,
-        Func<float>? leastStep
+        float least
     )
     {
         var step = 0f;
@@ -143,15 +147,11 @@ public static partial class dejstra
         var doneAt = double.PositiveInfinity;
         void Lean(double key)
         {
-            if (guide is null && open.Count <= GuidedEnds && leastStep is not null)
+            if (guide is null && open.Count <= GuidedEnds && least > 0)
             {
-                step = leastStep();
-                leastStep = null;
-                if (step > 0)
-                {
-                    guide = new Guide(map, step);
-                    doneAt = Settle(tables, open, key, step);
-                }
+                step = least;
+                guide = new Guide(map, step);
+                doneAt = Settle(tables, open, key, step);
             }
             guide?.Aim(open);
         }
@@ -162,19 +162,22 @@ public static partial class dejstra
         while (open.Count > 0 && !tables.HeapEmpty)
         {
             var (key, distance, v) = tables.Pop();
-            if (key > doneAt)
+            var below = tables.Least(key);
+            if (below > doneAt)
             {
-                doneAt = Settle(tables, open, key, step);
+                doneAt = Settle(tables, open, below, step);
                 if (open.Count == 0)
                     break;
-                Lean(key);
+                Lean(below);
             }
             var here = tables.Distance(v);
             if (here < distance)
                 continue;
+            // The neighbours' places are steps from this cell's, rather than a division each.
+            var (vy, vx) = Math.DivRem(v - 1, map.Width);
             if (guide is not null)
             {
-                var now = distance + guide.From(v);
+                var now = distance + guide.From(vx, vy);
                 if (now > key)
                 {
                     tables.Push(now, distance, v);
@@ -185,9 +188,10 @@ public static partial class dejstra
             var leave = costs.Leave(codes, v);
             if (float.IsPositiveInfinity(leave))
                 continue;
-            map.Neighbours(v, near);
-            foreach (var n in near)
+            map.Neighbours(v, vx, vy, near);
+            for (var direction = 1; direction <= 6; direction++)
             {
+                var n = near[direction - 1];
                 if (n < 0)
                     continue;
                 var through = here + (leave + costs.Enter(codes, n));
@@ -196,7 +200,13 @@ public static partial class dejstra
                     tables.Improve(n, through);
                     if (tables.IsEnd(n))
                         doneAt = Math.Min(doneAt, Past(through, step));
-                    tables.Push(guide is null ? through : through + guide.From(n), through, n);
+                    if (guide is null)
+                    {
+                        tables.Push(through, through, n);
+                        continue;
+                    }
+                    var (dx, dy) = HexPathMap.Step(vy, direction);
+                    tables.Push(through + guide.From(vx + dx, vy + dy), through, n);
                 }
             }
         }
@@ -244,9 +254,10 @@ public static partial class dejstra
                 (q[i], r[i]) = Axial(ends[i]);
         }
 
-        public double From(int index)
+        /// <summary>From the cell at the column and row.</summary>
+        public double From(int x, int y)
         {
-            var (cq, cr) = Axial(index);
+            var (cq, cr) = (x - y / 2, y);
             var least = int.MaxValue;
             for (var i = 0; i < q.Length; i++)
             {

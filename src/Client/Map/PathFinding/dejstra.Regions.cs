@@ -47,7 +47,7 @@ public static partial class dejstra
             return true;
         if ((uint)end >= (uint)regions.Length || regions[end] == 0)
             return false;
-        if (!map.IsKnown(start) || !TryHalfStep(map, map.Cells[start]!, false, out _))
+        if (!Leaves(map, start))
             return false;
         Span<int> near = stackalloc int[6];
         map.Neighbours(start, near);
@@ -59,5 +59,12 @@ public static partial class dejstra
 
     /// <summary>Known, in the catalogue and open to the layer: a cell a step may land on.</summary>
     private static bool Steppable(HexPathMap map, int index, PathLayer layer) =>
-        map.Cells[index] is { } hex && TryHalfStep(map, hex, false, out _) && Enters(hex, layer);
+        map.Cells[index] is { } hex && Steppable(map, hex, layer);
+
+    internal static bool Steppable(HexPathMap map, MapHex hex, PathLayer layer) =>
+        TryHalfStep(map, hex, false, out _) && Enters(hex, layer);
+
+    /// <summary>Known and in the catalogue: a cell a step may leave.</summary>
+    internal static bool Leaves(HexPathMap map, int index) =>
+        map.IsKnown(index) && TryHalfStep(map, map.Cells[index]!, false, out _);
 }

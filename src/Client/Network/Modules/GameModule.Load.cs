@@ -1,6 +1,7 @@
 using System.Runtime;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
+using Korvane.Map.PathFinding;
 using KRVN.Network.Packets;
 using Q_RVN;
 
@@ -63,6 +64,7 @@ public sealed partial class GameModule
         // Every decoded record lives until the graph is built, so a collection during the decode only copies them.
         using (Pause(data.LongLength * SnapshotBytesPerByte))
             elements = Transport.Deserialize<object?[]>(data);
+        var mapped = false;
         foreach (var element in elements)
         {
             switch (element)
@@ -71,6 +73,7 @@ public sealed partial class GameModule
                     // The cells are all kept; the pause's opening collection frees the decoded records first.
                     using (Pause(CellsOf(piece) * CellBytes))
                         SetMap(piece);
+                    mapped = true;
                     break;
                 case List<TownDTO> towns:
                     SetTowns(towns);
@@ -95,6 +98,16 @@ public sealed partial class GameModule
                     break;
             }
         }
+        if (mapped)
+            FindBodies();
+    }
+
+    /// <summary>The map's bodies as the cells now stand, so that the first trade routes need no walk of their own.</summary>
+    private void FindBodies()
+    {
+        var stamp = CellKinds.ReachStamp;
+        var map = new HexPathMap(Map2, Settings, Width, MAP_SIZE_Y, CellKinds);
+        bodies = new KeptBodies(stamp, MapBodies.Build(map));
     }
 
     /// <summary>

@@ -40,6 +40,17 @@ public sealed partial class GameModule : BaseNetworkModule
     /// <summary>The cells' kinds for the route search, kept with the cells.</summary>
     public CellKinds CellKinds { get; } = new(MAP_SIZE_X * MAP_SIZE_Y + 1);
 
+    /// <summary>
+    /// The map's land and water bodies for the route search, worked out when the world loads; none once a cell has
+    /// changed what the search may step onto, when the search works them out again itself.
+    /// </summary>
+    public MapBodies? Bodies =>
+        bodies is { } kept && kept.Stamp == CellKinds.ReachStamp ? kept.Bodies : null;
+
+    private volatile KeptBodies? bodies;
+
+    private sealed record KeptBodies(int Stamp, MapBodies Bodies);
+
     /// <summary>Counts the cells replaced; the route search keeps what it learnt of the map while this stands.</summary>
     public int MapStamp => mapStamp;
 

@@ -125,9 +125,9 @@ public sealed partial class TradingModule
     }
 
     /// <summary>
-    /// Searches on a worker; the results are written on the main thread, so the cache needs no lock. The towns that
-    /// the land search will reach, as the map's land tells at once, are searched on water beside it rather than
-    /// after it; their water routes are kept only once their land routes are in.
+    /// Searches on two workers of the pool, land and water side by side; the results are written on the main thread,
+    /// so the cache needs no lock. The towns that the land search will reach, as the map's bodies tell at once, are
+    /// searched on water too; their water routes are kept only once their land routes are in.
     /// </summary>
     private void StartSearch(TownDTO origin, List<TownDTO> land, List<TownDTO> water)
     {
@@ -135,51 +135,58 @@ public sealed partial class TradingModule
         var routes = owner.Environment.Routes;
         var log = owner.Log;
         searchesUnderWay++;
-        var worker = new Thread(() =>
+        var sea = new List<TownDTO>(water);
+        var byLand = Task.Run(() =>
+            land.Count > 0 ? routes.FindPaths(origin, land, PathLayer.Land) : []
+        );
+        var byWater = Task.Run(() =>
         {
-            IReadOnlyList<TownRoute?> byLand = [];
-            IReadOnlyList<TownRoute?> byWater = [];
-            var sea = new List<TownDTO>(water);
+            var reached = land.Count > 0 ? routes.Reaches(origin, land, PathLayer.Land) : [];
+            for (var i = 0; i < land.Count; i++)
+                if (reached[i])
+                    sea.Add(land[i]);
+            return sea.Count > 0 ? routes.FindPaths(origin, sea, WaterLayer) : [];
+        });
+        _ = KeepWhenFound();
+
+        async Task KeepWhenFound()
+        {
+            var landRoutes = await Found(byLand).ConfigureAwait(false);
+            var waterRoutes = await Found(byWater).ConfigureAwait(false);
+            main.Post(_ => Keep(origin, land, landRoutes, sea, waterRoutes), null);
+        }
+
+        async Task<IReadOnlyList<TownRoute?>> Found(Task<IReadOnlyList<TownRoute?>> search)
+        {
             try
             {
-                var reached = land.Count > 0 ? routes.Reaches(origin, land, PathLayer.Land) : [];
-                for (var i = 0; i < land.Count; i++)
-                    if (reached[i])
-                        sea.Add(land[i]);
-                Parallel.Invoke(
-                    () =>
-                        byLand =
-                            land.Count > 0 ? routes.FindPaths(origin, land, PathLayer.Land) : [],
-                    () => byWater = sea.Count > 0 ? routes.FindPaths(origin, sea, WaterLayer) : []
-                );
+                return await search.ConfigureAwait(false);
             }
             catch (Exception failure)
             {
-                log.Warning(
-                    "Trade route search failed: " + (failure.InnerException ?? failure).Message
-                );
+                log.Warning("Trade route search failed: " + failure.Message);
+                return [];
             }
-            main.Post(
-                _ =>
-                {
-                    for (var i = 0; i < byLand.Count; i++)
-                        if (byLand[i] is { } route)
-                            Entries(origin.TownID, land[i].TownID)[PathLayer.Land] = route;
-                    for (var i = 0; i < byWater.Count; i++)
-                    {
-                        var entries = Entries(origin.TownID, sea[i].TownID);
-                        if (entries.GetValueOrDefault(PathLayer.Land) is not null)
-                            entries[WaterLayer] = byWater[i];
-                    }
-                    searchesUnderWay--;
-                },
-                null
-            );
-        })
+        }
+    }
+
+    private void Keep(
+        TownDTO origin,
+        List<TownDTO> land,
+        IReadOnlyList<TownRoute?> byLand,
+        List<TownDTO> sea,
+        IReadOnlyList<TownRoute?> byWater
+    )
+    {
+        for (var i = 0; i < byLand.Count; i++)
+            if (byLand[i] is { } route)
+                Entries(origin.TownID, land[i].TownID)[PathLayer.Land] = route;
+        for (var i = 0; i < byWater.Count; i++)
         {
-            IsBackground = true,
-            Name = "Trade route search",
-        };
-        worker.Start();
+            var entries = Entries(origin.TownID, sea[i].TownID);
+            if (entries.GetValueOrDefault(PathLayer.Land) is not null)
+                entries[WaterLayer] = byWater[i];
+        }
+        searchesUnderWay--;
     }
 }

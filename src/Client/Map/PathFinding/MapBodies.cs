@@ -1,0 +1,160 @@
+using Q_RVN;
+
+namespace Korvane.Map.PathFinding;
+
+/// <summary>
+/// The map's bodies of land and of water, as the trade routes walk them: which cells a land or a water search can
+/// reach from which. Worked out in one pass over the map's rows, it answers a question of reach without a walk,
+/// so that a search toward many towns takes only those it will find and stops at the last of them.
+/// </summary>
+public sealed class MapBodies
+{
+    private const byte Neither = 0;
+    private const byte OnLand = 1;
+    private const byte OnWater = 2;
+
+    // Land bodies are numbered up from 1, water bodies down from -1, 0 for a cell neither layer may step onto: the
+    // two layers never share a cell, as a tunnel takes its water cell from the sea.
+    private readonly int[] bodies;
+
+    private MapBodies(int[] bodies) => this.bodies = bodies;
+
+    /// <summary>Whether these are the bodies of the layer: the market's land and its water.</summary>
+    public static bool Covers(PathLayer layer) =>
+        layer is PathLayer.Land or (PathLayer.WaterShore | PathLayer.WaterDeep);
+
+    /// <summary>The body of the cell on the layer, as a number of its own; 0 where the layer may not step.</summary>
+    public int Of(int index, PathLayer layer)
+    {
+        if ((uint)index >= (uint)bodies.Length)
+            return 0;
+        var body = bodies[index];
+        return layer == PathLayer.Land ? Math.Max(body, 0) : Math.Max(-body, 0);
+    }
+
+    /// <summary>
+    /// Whether a search from start could reach end: end lies in a body that start steps into, as
+    /// <see cref="dejstra.MayReach"/> tells from the layer's regions.
+    /// </summary>
+    public bool MayReach(HexPathMap map, int start, int end, PathLayer layer)
+    {
+        if (start == end)
+            return true;
+        var body = Of(end, layer);
+        if (body == 0 || !dejstra.Leaves(map, start))
+            return false;
+        Span<int> near = stackalloc int[6];
+        map.Neighbours(start, near);
+        foreach (var n in near)
+            if (n >= 0 && Of(n, layer) == body)
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The bodies of the map as it stands. Each row is cut into runs of one layer; a run joins the runs of the row
+    /// above that touch it, and each cell takes its run's body. Runs are far fewer than cells, so the joining is cheap.
+    /// </summary>
+    public static MapBodies Build(HexPathMap map)
+    {
+        var width = map.Width;
+        var layerOf = LayersByCode(map);
+        var codes = map.Kinds.Codes;
+        var bodies = new int[map.Cells.Length];
+        // Per run: its first column, its end column (exclusive), its layer; per row, where its runs begin.
+        var starts = new List<int>();
+        var ends = new List<int>();
+        var layers = new List<byte>();
+        var rowRuns = new int[map.Height + 1];
+        for (var y = 0; y < map.Height; y++)
+        {
+            rowRuns[y] = starts.Count;
+            var row = map.Index(0, y);
+            var x = 0;
+            while (x < width)
+            {
+                var layer = LayerOf(map, layerOf, codes, row + x);
+                var from = x;
+                while (++x < width && LayerOf(map, layerOf, codes, row + x) == layer) { }
+                if (layer == Neither)
+                    continue;
+                starts.Add(from);
+                ends.Add(x);
+                layers.Add(layer);
+            }
+        }
+        rowRuns[map.Height] = starts.Count;
+        var parent = new int[starts.Count];
+        for (var r = 0; r < parent.Length; r++)
+            parent[r] = r;
+        for (var y = 1; y < map.Height; y++)
+        {
+            // A cell of an even row touches columns x − 1 and x of the row above; of an odd row, x and x + 1.
+            var shift = (y & 1) == 0 ? -1 : 0;
+            var above = rowRuns[y - 1];
+            for (var r = rowRuns[y]; r < rowRuns[y + 1]; r++)
+            {
+                var (low, high) = (starts[r] + shift, ends[r] + shift + 1);
+                while (above < rowRuns[y] && ends[above] <= low)
+                    above++;
+                for (var a = above; a < rowRuns[y] && starts[a] < high; a++)
+                    if (layers[a] == layers[r])
+                        Union(parent, r, a);
+            }
+        }
+        var numbers = new int[parent.Length];
+        var count = 0;
+        for (var r = 0; r < parent.Length; r++)
+        {
+            var root = Find(parent, r);
+            if (root == r)
+                numbers[r] = layers[r] == OnLand ? ++count : -++count;
+            numbers[r] = numbers[root];
+        }
+        for (var y = 0; y < map.Height; y++)
+        {
+            var row = map.Index(0, y);
+            for (var r = rowRuns[y]; r < rowRuns[y + 1]; r++)
+                bodies.AsSpan(row + starts[r], ends[r] - starts[r]).Fill(numbers[r]);
+        }
+        return new MapBodies(bodies);
+    }
+
+    /// <summary>The layer a cell of each kind may be stepped onto by; an unusual cell is asked itself.</summary>
+    private static byte[] LayersByCode(HexPathMap map)
+    {
+        var byCode = new byte[256];
+        for (var code = 1; code < 256; code++)
+            if (code != CellKinds.Unusual && CellKinds.Sample((byte)code) is { } sample)
+                byCode[code] = LayerOf(map, sample);
+        return byCode;
+    }
+
+    private static byte LayerOf(HexPathMap map, byte[] byCode, byte[] codes, int index) =>
+        codes[index] == CellKinds.Unusual && map.Cells[index] is { } cell
+            ? LayerOf(map, cell)
+            : byCode[codes[index]];
+
+    private static byte LayerOf(HexPathMap map, MapHex cell) =>
+        dejstra.Steppable(map, cell, PathLayer.Land) ? OnLand
+        : dejstra.Steppable(map, cell, PathLayer.WaterShore | PathLayer.WaterDeep) ? OnWater
+        : Neither;
+
+    private static int Find(int[] parent, int i)
+    {
+        while (parent[i] != i)
+            i = parent[i] = parent[parent[i]];
+        return i;
+    }
+
+    // The lower root wins, so that a body's root is its first run and is numbered before the runs that join it.
+    private static void Union(int[] parent, int a, int b)
+    {
+        a = Find(parent, a);
+        b = Find(parent, b);
+        if (a < b)
+            parent[b] = a;
+        else if (b < a)
+            parent[a] = b;
+    }
+}
