@@ -85,6 +85,8 @@ internal static class Startup
         runtime.ClearColor = Korvane.Engine.Drawing.Color.FromHex("#1E2A32");
         using var sprites = library.GetAwaiter().GetResult();
         sprites.PixelScale = runtime.PixelScale;
+        // The backdrop is rasterised on a worker while the client is wired, not between the first frames.
+        sprites.DrawAhead(LoginBackdrop.Art(runtime.ScreenSize));
         runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
         // The log-in backdrop shares the game's atlas rather than filling sheets of its own.
         Korvane.Accounts.LoginScene.Art = sprites.Get;
