@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Korvane.Accounts;
 using Korvane.Desktop.Wiring;
@@ -8,6 +9,7 @@ using Korvane.Engine.Storage;
 using Korvane.LocalWorld.Hosting;
 using Korvane.Shell;
 using Korvane.UI;
+using Q_RVN;
 
 namespace Korvane.Desktop;
 
@@ -31,6 +33,9 @@ internal static class Startup
         var reading = Task.Run(() =>
             options.SettingsFile is { } file ? DeploymentSettings.Load(file) : null
         );
+        // The wire's type map is made by reflection over every record; made here, the client's first packet does
+        // not wait for it.
+        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Transport).TypeHandle));
         var data = options.DataFolder is { } folder
             ? new UserData(folder)
             : UserData.ForCurrentUser();
@@ -85,6 +90,8 @@ internal static class Startup
         runtime.ClearColor = Korvane.Engine.Drawing.Color.FromHex("#1E2A32");
         using var sprites = library.GetAwaiter().GetResult();
         sprites.PixelScale = runtime.PixelScale;
+        // The backdrop is rasterised on a worker while the client is wired, not between the first frames.
+        sprites.DrawAhead(LoginBackdrop.Art(runtime.ScreenSize));
         runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
         // The log-in backdrop shares the game's atlas rather than filling sheets of its own.
         Korvane.Accounts.LoginScene.Art = sprites.Get;

@@ -145,6 +145,54 @@ public sealed class SpriteLibraryTests : IDisposable
         Assert.Equal((255, 0, 0), Colour(ahead.Get("buildings/red")!));
     }
 
+    [Fact]
+    public void Pictures_drawn_ahead_come_out_rasterised_for_the_scale_and_as_those_drawn_on_the_spot()
+    {
+        File.WriteAllText(
+            Path.Combine(_root, "Buildings", "Blue.svg"),
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20"><rect width="40" height="20" fill="#0000FF"/></svg>"""
+        );
+        using var ahead = new SpriteLibrary(_root, _log, pageSize: 512) { PixelScale = 2 };
+        ahead.DrawAhead([("buildings/red", 40), ("buildings/red", 300), ("buildings/none", 40)]);
+        // Asked for while the worker may still be drawing: made on the spot in a sheet of the library's own.
+        var blue = ahead.Get("buildings/blue", 40)!;
+        var red = ahead.Get("Buildings\\Red", 40)!;
+        Assert.True(red.IsRasterised);
+        Assert.Same(red, ahead.Get("buildings/red", 40));
+        Assert.Equal((80f, 40f), (red.Source.Width, red.Source.Height));
+        Assert.Equal((255, 0, 0), Colour(red));
+        Assert.Equal((0, 0, 255), Colour(blue));
+        Assert.Equal((255, 0, 0), Colour(ahead.Get("buildings/red", 300)!));
+        Assert.Null(ahead.Get("buildings/none", 40));
+        // A picture at a size not drawn ahead is made as before.
+        Assert.False(ahead.Get("buildings/red", 20)!.IsRasterised);
+
+        using var onTheSpot = new SpriteLibrary(_root, new MemoryLog(), pageSize: 512)
+        {
+            PixelScale = 2,
+        };
+        Assert.Equal(
+            Outcome(onTheSpot, "buildings/red", 300),
+            Outcome(ahead, "buildings/red", 300)
+        );
+        // The wide picture's own sheet and the worker's shared one, which the library fills on once it is taken over.
+        Assert.Equal(2, ahead.PageCount);
+        Assert.Same(red.Texture, blue.Texture);
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_read_fails_its_get_when_drawn_ahead_as_on_the_spot()
+    {
+        File.WriteAllText(Path.Combine(_root, "Buildings", "Broken.svg"), "<svg><rect");
+        using var onTheSpot = new SpriteLibrary(_root, new MemoryLog());
+        using var ahead = new SpriteLibrary(_root, _log);
+        ahead.DrawAhead([("buildings/broken", 40)]);
+        Assert.Equal(
+            Outcome(onTheSpot, "buildings/broken", 40),
+            Outcome(ahead, "buildings/broken", 40)
+        );
+    }
+
     private static string Outcome(SpriteLibrary library, string path, float size = 0)
     {
         try

@@ -23,6 +23,7 @@ public sealed class SpriteLibrary : IDisposable
     private readonly ConcurrentDictionary<string, Task<SKPicture?>> _read = new(
         StringComparer.Ordinal
     );
+    private DrawnAhead? _ahead;
     private bool _disposed;
 
     public SpriteLibrary(string root, ILog log, int pageSize = 2048)
@@ -52,6 +53,8 @@ public sealed class SpriteLibrary : IDisposable
     {
         var key = Normalise(path);
         var pixels = (int)MathF.Round(size * PixelScale);
+        if (_ahead is { } ahead && (ahead.Work.IsCompleted || ahead.Keys.Contains((key, pixels))))
+            TakeDrawn(ahead);
         if (_sprites.TryGetValue((key, pixels), out var known))
             return known;
         var sprite = Load(key, size);
@@ -98,13 +101,46 @@ public sealed class SpriteLibrary : IDisposable
     }
 
     /// <summary>
+    /// Reads and rasterises the pictures at these sizes on a worker, for the current <see cref="PixelScale"/>, into
+    /// sheets that only the worker touches until the first <see cref="Get(string, float)"/> of one of them takes them
+    /// over: the first screen then finds its pixels made instead of making them between its frames.
+    /// </summary>
+    public void DrawAhead(IEnumerable<(string Path, float Size)> pictures)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_ahead is { } earlier)
+            TakeDrawn(earlier);
+        var wanted = new List<(string Key, float Size, int Pixels)>();
+        foreach (var (path, size) in pictures)
+        {
+            var key = Normalise(path);
+            var pixels = (int)MathF.Round(size * PixelScale);
+            if (!_sprites.ContainsKey((key, pixels)) && _files.ContainsKey(key))
+                wanted.Add((key, size, pixels));
+        }
+        if (wanted.Count == 0)
+            return;
+        var pages = new List<AtlasPage>();
+        var scale = PixelScale;
+        var work = Task.Run(() =>
+        {
+            var drawn = new Dictionary<(string, int), Sprite?>();
+            foreach (var (key, size, pixels) in wanted)
+                if (!drawn.ContainsKey((key, pixels)))
+                    drawn[(key, pixels)] = Load(key, size, scale, pages, eager: true);
+            return drawn;
+        });
+        _ahead = new DrawnAhead(work, pages, wanted.Select(w => (w.Key, w.Pixels)).ToHashSet());
+    }
+
+    /// <summary>
     /// A picture drawn by code into the shared atlas, one pixel to a unit, so that the GPU draws it in the same
     /// batch as the pictures beside it rather than from a texture of its own.
     /// </summary>
     public Sprite Draw(string name, int width, int height, Action<SKCanvas> draw)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var (page, region) = Reserve(width, height);
+        var (page, region) = Reserve(width, height, _pages);
         page.Draw(region, draw);
         page.Publish();
         return new Sprite(page.Texture, region, width, height) { Name = name };
@@ -116,7 +152,10 @@ public sealed class SpriteLibrary : IDisposable
         return p.EndsWith(".svg", StringComparison.Ordinal) ? p[..^4] : p;
     }
 
-    private Sprite? Load(string key, float size)
+    private Sprite? Load(string key, float size) =>
+        Load(key, size, PixelScale, _pages, eager: false);
+
+    private Sprite? Load(string key, float size, float scale, List<AtlasPage> pages, bool eager)
     {
         if (!_files.TryGetValue(key, out var file))
         {
@@ -135,10 +174,33 @@ public sealed class SpriteLibrary : IDisposable
         var unitScale = size > 0 ? size / Math.Max(bounds.Width, bounds.Height) : 1;
         var width = bounds.Width * unitScale;
         var height = bounds.Height * unitScale;
-        var pw = Math.Max(1, (int)MathF.Ceiling(width * PixelScale));
-        var ph = Math.Max(1, (int)MathF.Ceiling(height * PixelScale));
+        var pw = Math.Max(1, (int)MathF.Ceiling(width * scale));
+        var ph = Math.Max(1, (int)MathF.Ceiling(height * scale));
+        if (eager)
+        {
+            var (texture, region) = Rasterise(picture, pw, ph, pages);
+            return new Sprite(texture, region, width, height) { Name = key };
+        }
         // Only the recorded drawing is kept until the sprite is first drawn: pixels are made for what is shown.
-        return new Sprite(() => Rasterise(picture, pw, ph), width, height) { Name = key };
+        return new Sprite(() => Rasterise(picture, pw, ph, _pages), width, height) { Name = key };
+    }
+
+    /// <summary>Waits for the worker's sprites and makes them and their sheets the library's own.</summary>
+    private void TakeDrawn(DrawnAhead ahead)
+    {
+        _ahead = null;
+        Dictionary<(string, int), Sprite?> drawn;
+        try
+        {
+            drawn = ahead.Work.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            // The worker is done with its sheets either way, and they are disposed with the rest.
+            _pages.AddRange(ahead.Pages);
+        }
+        foreach (var (key, sprite) in drawn)
+            _sprites.TryAdd(key, sprite);
     }
 
     private static SKPicture? Read(string file)
@@ -159,13 +221,13 @@ public sealed class SpriteLibrary : IDisposable
         return recorder.EndRecording();
     }
 
-    private (Texture, SKRect) Rasterise(SKPicture picture, int pw, int ph)
+    private (Texture, SKRect) Rasterise(SKPicture picture, int pw, int ph, List<AtlasPage> pages)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         using (picture)
         {
             var bounds = picture.CullRect;
-            var (page, region) = Reserve(pw, ph);
+            var (page, region) = Reserve(pw, ph, pages);
             page.Draw(
                 region,
                 canvas =>
@@ -180,23 +242,34 @@ public sealed class SpriteLibrary : IDisposable
         }
     }
 
-    private (AtlasPage, SKRectI) Reserve(int w, int h)
+    private (AtlasPage, SKRectI) Reserve(int w, int h, List<AtlasPage> pages)
     {
         // A picture wider or taller than half a sheet would leave most of a shared one empty beside it, so it
         // gets a sheet of its own size.
         var own = w * 2 > _pageSize || h * 2 > _pageSize;
         if (!own)
-            foreach (var page in _pages)
+            foreach (var page in pages)
                 if (page.TryReserve(w, h, out var region))
                     return (page, region);
         var fresh = own ? new AtlasPage(w + 4, h + 4) : new AtlasPage(_pageSize, _pageSize);
-        _pages.Add(fresh);
+        pages.Add(fresh);
         fresh.TryReserve(w, h, out var r);
         return (fresh, r);
     }
 
     public void Dispose()
     {
+        if (_ahead is { } ahead)
+        {
+            try
+            {
+                TakeDrawn(ahead);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                _log.Warning("The pictures drawn ahead could not be made: " + e.Message);
+            }
+        }
         _disposed = true;
         foreach (var prepared in _read.Values)
             prepared.ContinueWith(
@@ -207,4 +280,10 @@ public sealed class SpriteLibrary : IDisposable
         foreach (var page in _pages)
             page.Dispose();
     }
+
+    private sealed record DrawnAhead(
+        Task<Dictionary<(string, int), Sprite?>> Work,
+        List<AtlasPage> Pages,
+        HashSet<(string, int)> Keys
+    );
 }

@@ -60,13 +60,15 @@ public static class LoginBackdrop
             .Select(name => Buildings + name)
             .Prepend(Ground);
 
+    /// <summary>Every picture the backdrop draws on a screen of this size, at the size it draws it.</summary>
+    public static IEnumerable<(string Path, float Size)> Art(Vector2 screen) =>
+        Pictures.Select(path => (path, path == Ground ? GroundSize(screen) : CellSize(screen)));
+
     public static Element Build(Vector2 screen, Func<string, float, Sprite?> art, Theme theme)
     {
-        var cell = Math.Max(screen.X, screen.Y) / 5.5f;
+        var cell = CellSize(screen);
         var root = new Element("Backdrop").Fill();
-        root.Add(
-            new Element("Ground").Fill().With(new Image(art(Ground, Math.Max(screen.X, screen.Y))))
-        );
+        root.Add(new Element("Ground").Fill().With(new Image(art(Ground, GroundSize(screen)))));
         var rows = Town.Length / Columns;
         // Drawn from the back row to the front, so nearer buildings overlap farther ones.
         for (var sum = 0; sum <= rows + Columns - 2; sum++)
@@ -104,4 +106,8 @@ public static class LoginBackdrop
         );
         return root;
     }
+
+    static float GroundSize(Vector2 screen) => Math.Max(screen.X, screen.Y);
+
+    static float CellSize(Vector2 screen) => GroundSize(screen) / 5.5f;
 }

@@ -25,8 +25,6 @@ public sealed class BorderBuilder(MapManager manager)
 
     public Dictionary<int, List<Edge>> CitiesEdge { get; private set; } = [];
 
-    public Dictionary<int, List<Vertex>> CitiesVertex { get; private set; } = [];
-
     public Dictionary<int, Vector2[]> CitiesVectors3 { get; private set; } = [];
 
     public bool IsBuilding => _x >= 0;
@@ -91,14 +89,13 @@ public sealed class BorderBuilder(MapManager manager)
         if (!manager.Model.HasTownList)
             return;
         CitiesEdge = _collecting;
-        CitiesVertex = [];
         CitiesVectors3 = [];
-        // One lookup serves every town in turn: a fresh one per town was most of a rebuild's garbage.
+        // One lookup serves every town in turn: a fresh one per town was most of a rebuild's garbage. A ring's
+        // corners are kept only as the points of its line, not beside them for the rest of the game.
         var index = new Dictionary<Edge, int>();
         foreach (var (t, sides) in CitiesEdge)
-            CitiesVertex[t] = Trace(sides, index);
-        foreach (var (t, corners) in CitiesVertex)
         {
+            var corners = Trace(sides, index);
             var points = new Vector2[corners.Count];
             for (var i = 0; i < points.Length; i++)
                 points[i] = corners[i].Position();
