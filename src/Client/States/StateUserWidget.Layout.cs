@@ -90,6 +90,9 @@ public sealed partial class ApplicantStateWidget
         var reject = kit.Button(ButtonStyle.Secondary, Text("reject_applicant_but"), out var no);
         yes.Clicked.AddPermanent(widget.AcceptApplicant);
         no.Clicked.AddPermanent(widget.RejectApplicant);
+        // The buttons keep one width, which the header leaves them, so that the figures stand under their caption.
+        accept.Fixed(width: DecisionWidth(theme));
+        reject.Fixed(width: DecisionWidth(theme));
         var row = kit.TableRow(
             kit.Text("", TextRole.Body, out widget.PlayerName),
             kit.Number("", out widget.MergeValue, theme.IsMobile ? 88 : 120),
@@ -110,8 +113,10 @@ public sealed partial class ApplicantStateWidget
                 kit.Theme.IsMobile ? 88 : 120,
                 Align.Right
             ),
-            new Element("controls").Preferred(width: kit.Theme.IsMobile ? 180 : 220)
+            new Element("controls").Fixed(width: 2 * DecisionWidth(kit.Theme) + Theme.Step(3))
         );
+
+    private static float DecisionWidth(Theme theme) => theme.IsMobile ? 128 : 120;
 
     private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
 }

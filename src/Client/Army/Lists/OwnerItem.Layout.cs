@@ -22,6 +22,9 @@ public sealed partial class OwnerItem
         item._iconImage = picture;
         var town = kit.Text("", TextRole.Body, out item._townNameText);
         item._townNameText.Bold = true;
+        // Short of room the town's name shrinks, so that the owner and the flag keep their places at the end.
+        item._townNameText.AutoSize = true;
+        item._townNameText.MinSize = theme.SmallSize - 2;
         var owner = kit.Text("", TextRole.Muted, out item._dynastyNameText);
         var flag = new Element("flag")
             .Fixed(size * 1.5f, size * 0.75f)
