@@ -78,9 +78,23 @@ public static class ProfileKit
         var caption = kit.Text(text, TextRole.Muted, out var label, align);
         if (width <= 0)
             return caption;
-        label.Wrap = true;
-        label.LineSpacing = 1.1f;
+        // The header grows to hold a caption's second line.
+        Fit(label, text, grows: true);
         return caption.Fixed(width: width);
+    }
+
+    /// <summary>
+    /// Shows a text in a cell of fixed width: one of several words may take a second line, and a single word, or
+    /// a text still too long for a cell that cannot grow, shrinks rather than be cut or broken.
+    /// </summary>
+    public static void Fit(Label label, string text, bool grows = false)
+    {
+        var words = text.Trim().Contains(' ');
+        label.Text = text;
+        label.Wrap = words;
+        label.AutoSize = !(words && grows);
+        label.MinSize = Math.Min(label.Size, 10);
+        label.LineSpacing = 1.1f;
     }
 
     /// <summary>A caption over a value, for the figures at the head of a profile.</summary>

@@ -22,12 +22,9 @@ public sealed partial class StateProfileWidget
         var tag = kit.Text("", TextRole.Number, out widget.StateTag).Fixed(width: TagWidth(theme));
         widget.StateTag.Align = Align.Left;
         // Every other cell keeps its width, so that the columns stand in line whatever the names; a long name
-        // takes a second line, and shrinks if even that is short.
+        // gives way, as the row shows it.
         var name = kit.Text("", TextRole.Body, out widget.StateName);
-        widget.StateName.Wrap = true;
-        widget.StateName.AutoSize = true;
-        widget.StateName.MinSize = theme.SmallSize - 2;
-        widget.StateName.LineSpacing = 1.1f;
+        ProfileKit.Fit(widget.StateName, "");
         var members = kit.Number("", out var membersLabel).Fixed(width: CountWidth(theme));
         widget.MembersAmount = membersLabel;
         var towns = kit.Number("", out var townsLabel).Fixed(width: CountWidth(theme));

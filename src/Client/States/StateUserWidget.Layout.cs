@@ -36,7 +36,7 @@ public sealed partial class StateUserWidget
             self,
             Position(kit, out widget.statePositionWidget),
             kit.Number("", out widget.Population, theme.IsMobile ? 72 : 96),
-            kit.Number("", out widget.Power, theme.IsMobile ? 64 : 80),
+            kit.Number("", out widget.Power, PowerWidth(theme)),
             widget.ExpelSlot = slot
         );
         if (theme.IsMobile && choosable)
@@ -47,6 +47,9 @@ public sealed partial class StateUserWidget
         }
         return ProfileKit.Pressable(row).With(widget);
     }
+
+    // Wide enough for the longer languages' word for power on one line.
+    private static float PowerWidth(Theme theme) => theme.IsMobile ? 84 : 88;
 
     /// <summary>A phone's member list has no control on its rows: there the slot keeps only the council's.</summary>
     private static float SlotWidth(Theme theme, bool choosable) =>
@@ -63,7 +66,7 @@ public sealed partial class StateUserWidget
             new Element("self").Preferred(16, 16),
             new Element("position").Preferred(24, 24),
             ProfileKit.Caption(kit, Text("state_population_column"), mobile ? 72 : 96, Align.Right),
-            ProfileKit.Caption(kit, Text("state_power_column"), mobile ? 64 : 80, Align.Right),
+            ProfileKit.Caption(kit, Text("state_power_column"), PowerWidth(kit.Theme), Align.Right),
             new Element("expel").Preferred(width: SlotWidth(kit.Theme, choosable))
         );
     }
