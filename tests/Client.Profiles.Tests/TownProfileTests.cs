@@ -1,11 +1,15 @@
 using Client.Town.Tests;
 using Korvane.Army;
+using Korvane.Engine.Drawing;
+using Korvane.Engine.Scene;
+using Korvane.Helpers;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.UI.Windows;
 using Korvane.UI.Windows.Widgets;
 using KRVN.Network.Packets;
 using Q_RVN;
+using SkiaSharp;
 
 namespace Client.Profiles.Tests;
 
@@ -83,11 +87,18 @@ public sealed class TownProfileTests : IDisposable
     [Fact]
     public void A_wonder_shows_its_level_and_a_rocket_its_countdown_and_queue_marker()
     {
+        var picture = Sprite.FromImage(SKImage.Create(new SKImageInfo(4, 4)));
+        var pictures = new ResourcesContainer(_ => picture);
+        ui.Run.Runtime.Screen.Add(new Element("pictures").With(pictures));
+        pictures.BuildingSprites[90] = picture;
         var wonder = NetworkManager.Towns.GetTownByID(201)!;
         wonder.MiracleBuilding = 90;
         wonder.MiracleBuildingLevel = 4;
         var window = Open(201);
         Assert.True(window.miracleBuildImage.Element.Active);
+        // Drawn as it is, not tinted away.
+        Assert.Same(picture, window.miracleBuildImage.Sprite);
+        Assert.Equal(Color.White, window.miracleBuildImage.Color);
         Assert.Equal("4", window.miracleBuildLvlText!.Text);
         Assert.True(window.miracleBuildLvlText.Element.Parent!.Active);
         Assert.Null(window.miracleBuildTimer.timeEnd);

@@ -197,7 +197,12 @@ public sealed class Player(Game game)
                 game.Screens.Save(drawer);
         }
         if (!button.Element.IsActiveInHierarchy)
+        {
             Unfold(window, button);
+            // A phone's group opens on its first page and puts the drawer away.
+            if (window.ActivePage == tab.handler && !button.Element.IsActiveInHierarchy)
+                return true;
+        }
         if (!button.Element.IsActiveInHierarchy || !button.Interactable)
             return false;
         game.Click(button.Element);

@@ -18,9 +18,15 @@ public sealed partial class ChatHeaderWidget
         var flag = new Element("flag")
             .Preferred(flagSize * 1.25f, flagSize)
             .With(new Flag(), out widget.flag);
-        var name = ChatKit
-            .GivesWay(kit.Text("", Korvane.UI.Kit.TextRole.Body, out widget.nameText))
+        // A long chat name takes a second line, and shrinks if even two are short of room, rather than lose its
+        // end under the row's controls.
+        var name = kit.Text("", Korvane.UI.Kit.TextRole.Body, out widget.nameText)
+            .Preferred(height: RowHeight(theme) - Theme.Step(1))
             .Flexible();
+        widget.nameText.Wrap = true;
+        widget.nameText.AutoSize = true;
+        widget.nameText.MinSize = theme.SmallSize - 2;
+        widget.nameText.LineSpacing = 1.1f;
         var badge = ChatKit.Badge(kit, out widget.chatIndicator);
         var rename = ChatKit.Action(kit, Text("rename_chat_but"), out widget.editButton);
         var archive = ChatKit.Action(kit, Text("archive_chat_but"), out widget.archiveButton);

@@ -118,7 +118,7 @@ public sealed partial class CityProfileWindow
         var size = theme.IsMobile ? 120 : 140;
         var ground = new Image(theme.Card) { CornerRadius = theme.SmallCorner };
         window.miracleBuildContainer = ground;
-        var picture = new Image(Color.Transparent) { HitTest = false };
+        var picture = new Image { HitTest = false, PreserveAspect = true };
         window.miracleBuildImage = picture;
         var levelBadge = new Element("level")
             .Place(

@@ -188,9 +188,7 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
         if (town.MiracleBuilding != 0)
         {
             miracleBuildImage.Element.Active = true;
-            miracleBuildImage.Sprite = pictures?.BuildingSprites.GetValueOrDefault(
-                town.MiracleBuilding
-            );
+            ShowPicture(pictures?.BuildingSprites.GetValueOrDefault(town.MiracleBuilding));
             if (miracleBuildLvlText is not null)
             {
                 miracleBuildLvlText.Element.Parent!.Active = true;
@@ -204,11 +202,18 @@ public sealed partial class CityProfileWindow : UIElementController, IUINavigati
         if (end is not null)
         {
             miracleBuildImage.Element.Active = true;
-            miracleBuildImage.Sprite = pictures?.BuildingSprites.GetValueOrDefault(RocketBuilding);
+            ShowPicture(pictures?.BuildingSprites.GetValueOrDefault(RocketBuilding));
         }
         miracleBuildTimer.Element.Active = false;
         miracleBuildTimer.timeEnd = end;
         miracleBuildQueueObject.Active = end is not null;
+    }
+
+    // The picture is tinted white to show as drawn; with none, clear, so that no plain box stands in for it.
+    private void ShowPicture(Sprite? sprite)
+    {
+        miracleBuildImage.Sprite = sprite;
+        miracleBuildImage.Color = sprite is null ? Color.Transparent : Color.White;
     }
 
     public void UpdateOffers()

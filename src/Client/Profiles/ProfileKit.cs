@@ -52,7 +52,7 @@ public static class ProfileKit
 
     /// <summary>A list with a height of its own on a desktop; on a phone it takes what the window leaves.</summary>
     public static Element ListBox(Theme theme, Element list, float height = 360) =>
-        theme.IsMobile ? list.Flexible(1, 1) : list.Preferred(height: height);
+        theme.IsMobile ? list.Flexible(1, 1000) : list.Preferred(height: height);
 
     /// <summary>Captions over a list's columns, spaced as the kit's table rows and clear of the scroll bar.</summary>
     public static Element Header(UIKit kit, params Element[] cells) =>
@@ -65,14 +65,36 @@ public static class ProfileKit
                     StretchAcross = true,
                 }
             )
-            .Preferred(height: kit.Theme.SmallSize + Theme.Step(2))
+            // A caption longer than its column takes a second line, which the header grows to hold.
+            .MinHeight(kit.Theme.SmallSize + Theme.Step(2))
             .Add(cells);
 
-    /// <summary>A column's caption; a width of 0 leaves it to the layout.</summary>
+    /// <summary>
+    /// A column's caption; a width of 0 leaves it to the layout. A caption keeps to its column's width, wrapping
+    /// if it must, so that it stands over its figures.
+    /// </summary>
     public static Element Caption(UIKit kit, string text, float width, Align align = Align.Left)
     {
-        var caption = kit.Text(text, TextRole.Muted, align);
-        return width > 0 ? caption.Preferred(width: width) : caption;
+        var caption = kit.Text(text, TextRole.Muted, out var label, align);
+        if (width <= 0)
+            return caption;
+        // The header grows to hold a caption's second line.
+        Fit(label, text, grows: true);
+        return caption.Fixed(width: width);
+    }
+
+    /// <summary>
+    /// Shows a text in a cell of fixed width: one of several words may take a second line, and a single word, or
+    /// a text still too long for a cell that cannot grow, shrinks rather than be cut or broken.
+    /// </summary>
+    public static void Fit(Label label, string text, bool grows = false)
+    {
+        var words = text.Trim().Contains(' ');
+        label.Text = text;
+        label.Wrap = words;
+        label.AutoSize = !(words && grows);
+        label.MinSize = Math.Min(label.Size, 10);
+        label.LineSpacing = 1.1f;
     }
 
     /// <summary>A caption over a value, for the figures at the head of a profile.</summary>

@@ -55,7 +55,7 @@ public sealed partial class StateProfileWidget : Component
         if (flag is not null)
             flag.flagInfo = new Flag.FlagInfo(state);
         StateTag.Text = state.Tag ?? "";
-        StateName.Text = state.Name ?? "";
+        ProfileKit.Fit(StateName, state.Name ?? "");
         if (MembersAmount is not null)
             MembersAmount.Text = model.UserCount.ToString();
         if (PupulationAmount is not null)

@@ -64,14 +64,19 @@ public sealed partial class UserProfileWindow
         var header = ProfileKit.Header(
             kit,
             ProfileKit.Caption(kit, Text("player_town_column"), 0).Flexible(),
-            new Element("rocket").Preferred(20, 20),
+            new Element("rocket").Fixed(UserTownWidget.MarkerWidth, UserTownWidget.MarkerWidth),
             ProfileKit.Caption(
                 kit,
                 Text("player_population_but"),
-                theme.IsMobile ? 64 : 96,
+                UserTownWidget.PopulationWidth(theme),
                 Align.Right
             ),
-            ProfileKit.Caption(kit, Text("player_distance_but"), 56, Align.Right),
+            ProfileKit.Caption(
+                kit,
+                Text("player_distance_but"),
+                UserTownWidget.DistanceWidth,
+                Align.Right
+            ),
             new Element("controls").Preferred(width: UserTownWidget.ControlsWidth(theme))
         );
         var root = kit.Window(

@@ -15,15 +15,17 @@ public sealed partial class UserTownWidget
         var theme = kit.Theme;
         var widget = new UserTownWidget();
         var rocket = new Element("rocket")
-            .Preferred(20, 20)
+            .Fill()
             .With(new Glyph(GlyphKind.Star) { Color = theme.Brass, HitTest = false });
         widget.rocketMarker = rocket;
+        // The marker's room is kept in a town without one, so that the figures stay under their captions.
+        var rocketSlot = new Element("rocket slot").Fixed(MarkerWidth, MarkerWidth).Add(rocket);
         var cells = new List<Element>
         {
             kit.Text("", TextRole.Body, out widget.townNameText),
-            rocket,
-            kit.Number("", out widget.populationText, theme.IsMobile ? 64 : 96),
-            kit.Number("", out widget.distanceText, 56),
+            rocketSlot,
+            kit.Number("", out widget.populationText).Fixed(width: PopulationWidth(theme)),
+            kit.Number("", out widget.distanceText).Fixed(width: DistanceWidth),
             Small(kit, Text("town_trade_but"), out widget.tradeButton, ButtonWidth),
             Small(kit, Text("town_defend_but"), out widget.defenceButton, ButtonWidth),
             Small(kit, Text("town_attack_but"), out widget.attackButton, ButtonWidth),
@@ -38,6 +40,12 @@ public sealed partial class UserTownWidget
         }
         return row.Preferred(height: RowHeight(theme));
     }
+
+    public const float MarkerWidth = 20;
+
+    public const float DistanceWidth = 88;
+
+    public static float PopulationWidth(Theme theme) => theme.IsMobile ? 64 : 96;
 
     public const float ButtonWidth = 112;
 

@@ -27,12 +27,18 @@ public sealed partial class EdictStateCouncilPositionWidget
         widget.goToUserButton = GoToUserButton.Set(holder, 0);
         widget.goToUserButton.leftButton = true;
         // The icon, the position's name and its holder share the row's spare width; the change control ends it.
+        // A long name takes two lines in its column, so that the holders stay in line.
+        var position = kit.Text("", TextRole.Muted, out widget.positionNameText)
+            .Preferred(width: kit.Theme.IsMobile ? 130 : 200);
+        widget.positionNameText.Wrap = true;
+        widget.positionNameText.AutoSize = true;
+        widget.positionNameText.MinSize = kit.Theme.SmallSize - 3;
+        widget.positionNameText.LineSpacing = 1.1f;
         var seat = new Element("seat")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Add(
                 StateUserWidget.Position(kit, out widget.positionWidget),
-                kit.Text("", TextRole.Muted, out widget.positionNameText)
-                    .Preferred(width: kit.Theme.IsMobile ? 130 : 200),
+                position,
                 holder.Flexible()
             );
         var row = kit.TableRow(seat, change);
@@ -83,7 +89,7 @@ public sealed partial class CouncilAssignMemberWindow
             search,
             sorts,
             heads,
-            list.Preferred(height: 6 * kit.Theme.RowHeight + Theme.Step(4))
+            ProfileKit.ListBox(kit.Theme, list, 6 * kit.Theme.RowHeight + Theme.Step(4))
         );
     }
 

@@ -111,6 +111,12 @@ public sealed partial class StateEditWindow
             .With(new ColumnLayout { Spacing = Theme.Step(2) })
             .Add(preview, templateOpener, crestOpener, swatches, choices);
 
+        // A description runs to a few sentences: it wraps in a field of three lines instead of scrolling out
+        // of sight along one.
+        var description = kit.TextInput(Text("state_description_hint"), out window.DescField);
+        window.DescField.IsMultiline = true;
+        var descriptionHeight = 3 * theme.BodySize * 1.3f + 2 * Theme.Step(2) + Theme.Step(2);
+        description.Preferred(height: descriptionHeight).MinHeight(descriptionHeight);
         var texts = new Element("texts")
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .Flexible()
@@ -120,7 +126,7 @@ public sealed partial class StateEditWindow
                 kit.Text(Text("state_tag_title"), TextRole.Muted),
                 kit.TextInput(Text("state_tag_hint"), out window.TagField),
                 kit.Text(Text("state_description_title"), TextRole.Muted),
-                kit.TextInput(Text("state_description_hint"), out window.DescField)
+                description
             );
         var top = new Element("top");
         if (theme.IsMobile)

@@ -36,7 +36,7 @@ public sealed partial class StateUserWidget
             self,
             Position(kit, out widget.statePositionWidget),
             kit.Number("", out widget.Population, theme.IsMobile ? 72 : 96),
-            kit.Number("", out widget.Power, theme.IsMobile ? 64 : 80),
+            kit.Number("", out widget.Power, PowerWidth(theme)),
             widget.ExpelSlot = slot
         );
         if (theme.IsMobile && choosable)
@@ -47,6 +47,9 @@ public sealed partial class StateUserWidget
         }
         return ProfileKit.Pressable(row).With(widget);
     }
+
+    // Wide enough for the longer languages' word for power on one line.
+    private static float PowerWidth(Theme theme) => theme.IsMobile ? 84 : 88;
 
     /// <summary>A phone's member list has no control on its rows: there the slot keeps only the council's.</summary>
     private static float SlotWidth(Theme theme, bool choosable) =>
@@ -63,7 +66,7 @@ public sealed partial class StateUserWidget
             new Element("self").Preferred(16, 16),
             new Element("position").Preferred(24, 24),
             ProfileKit.Caption(kit, Text("state_population_column"), mobile ? 72 : 96, Align.Right),
-            ProfileKit.Caption(kit, Text("state_power_column"), mobile ? 64 : 80, Align.Right),
+            ProfileKit.Caption(kit, Text("state_power_column"), PowerWidth(kit.Theme), Align.Right),
             new Element("expel").Preferred(width: SlotWidth(kit.Theme, choosable))
         );
     }
@@ -90,6 +93,9 @@ public sealed partial class ApplicantStateWidget
         var reject = kit.Button(ButtonStyle.Secondary, Text("reject_applicant_but"), out var no);
         yes.Clicked.AddPermanent(widget.AcceptApplicant);
         no.Clicked.AddPermanent(widget.RejectApplicant);
+        // The buttons keep one width, which the header leaves them, so that the figures stand under their caption.
+        accept.Fixed(width: DecisionWidth(theme));
+        reject.Fixed(width: DecisionWidth(theme));
         var row = kit.TableRow(
             kit.Text("", TextRole.Body, out widget.PlayerName),
             kit.Number("", out widget.MergeValue, theme.IsMobile ? 88 : 120),
@@ -110,8 +116,10 @@ public sealed partial class ApplicantStateWidget
                 kit.Theme.IsMobile ? 88 : 120,
                 Align.Right
             ),
-            new Element("controls").Preferred(width: kit.Theme.IsMobile ? 180 : 220)
+            new Element("controls").Fixed(width: 2 * DecisionWidth(kit.Theme) + Theme.Step(3))
         );
+
+    private static float DecisionWidth(Theme theme) => theme.IsMobile ? 128 : 120;
 
     private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
 }

@@ -98,10 +98,14 @@ public sealed partial class FastTradeWindow
             kind,
             facts,
             kit.Text(Text("fast_trade_goods"), TextRole.Muted),
-            TownKit.Scroll(kit, window.ContentRoot, 300),
+            // On a low screen the goods give up rows rather than push the window under the bars.
+            TownKit.Scroll(kit, window.ContentRoot, 300).MinHeight(RowsHeight(theme, 2)),
             actions
         );
     }
+
+    private static float RowsHeight(Theme theme, int rows) =>
+        rows * (theme.ControlHeight + Theme.Step(2) + Theme.Step(1));
 
     private static Element Line(UIKit kit, string caption, out Label value)
     {

@@ -221,10 +221,18 @@ public static class TradeKit
                         .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
                         .Preferred(height: theme.ControlHeight)
                         .Add(fold, audience.Flexible()),
+                    traders,
                     new Element("goods line")
-                        .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+                        .With(
+                            new RowLayout
+                            {
+                                Spacing = Theme.Step(2),
+                                StretchAcross = true,
+                                Align = Align.Right,
+                            }
+                        )
                         .Preferred(height: theme.ControlHeight)
-                        .Add(traders.Flexible(), goods)
+                        .Add(goods)
                 );
         return new Element("filters")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
@@ -380,12 +388,19 @@ public static class TradeKit
         var land = Count("land_traders", out whom.landTraiders);
         var water = Count("water_traders", out whom.waterTraiders);
         whom.landTraiders.Bold = whom.waterTraiders.Bold = true;
-        // A phone stacks the two beside the goods pickers, which keep their width.
+        // A phone gives the two a line of their own: beside the goods pickers a longer language has no room.
         if (mobile)
             return new Element("traders")
-                .With(new ColumnLayout { StretchAcross = true, Align = Align.Center })
-                .Fixed(width: 0)
-                .Add(land.Flexible(0, 1), water.Flexible(0, 1));
+                .With(
+                    new RowLayout
+                    {
+                        Spacing = Theme.Step(4),
+                        StretchAcross = true,
+                        Align = Align.Left,
+                    }
+                )
+                .Preferred(height: kit.Theme.SmallSize + Theme.Step(2))
+                .Add(land, water);
         return new Element("traders")
             .With(
                 new RowLayout

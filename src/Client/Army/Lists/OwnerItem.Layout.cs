@@ -20,8 +20,12 @@ public sealed partial class OwnerItem
             .Fixed(size, size)
             .With(new Image { PreserveAspect = true }, out var picture);
         item._iconImage = picture;
-        var town = kit.Text("", TextRole.Body, out item._townNameText);
+        // The line's height, so that only the width decides how far the name shrinks.
+        var town = kit.Text("", TextRole.Body, out item._townNameText).Preferred(height: size);
         item._townNameText.Bold = true;
+        // Short of room the town's name shrinks, so that the owner and the flag keep their places at the end.
+        item._townNameText.AutoSize = true;
+        item._townNameText.MinSize = theme.SmallSize - 2;
         var owner = kit.Text("", TextRole.Muted, out item._dynastyNameText);
         var flag = new Element("flag")
             .Fixed(size * 1.5f, size * 0.75f)
