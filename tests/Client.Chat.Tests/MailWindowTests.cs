@@ -140,6 +140,30 @@ public sealed class MailWindowTests : IDisposable
         Assert.True(view.VerticalPosition > 0.3f);
     }
 
+    [Fact]
+    public void Switching_to_the_reports_while_a_chat_shows_its_messages_empties_the_pane_without_a_fault()
+    {
+        Seed();
+        mail.Open();
+        // Long messages, measured taller than a row's first guess: forgetting their heights brings more rows in.
+        mail.Answer(
+            "GetMessages",
+            MailWorld.Page(
+                Enumerable.Range(21, 20),
+                id => string.Join(" ", Enumerable.Repeat($"word{id}", 60))
+            )
+        );
+        fixture.Run.Step(40);
+        mail.Pane.scrollView.VerticalPosition = 0.6f;
+        fixture.Run.Step();
+        Assert.NotEmpty(mail.Pane.messagesContent.ShownRows);
+
+        fixture.Run.Click(mail.Window.ReportButton.Element);
+        fixture.Run.Step();
+        Assert.Empty(mail.Pane.Shown);
+        Assert.Equal(21, mail.Pane.ChatId);
+    }
+
     /// <summary>The message whose row is at the top of the pane's view.</summary>
     private int AtTop()
     {

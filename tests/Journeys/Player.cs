@@ -330,7 +330,7 @@ public sealed class Player(Game game)
     }
 
     /// <summary>A cell of no town, on land, that borders the town's own land.</summary>
-    static Coord FreeCellBeside(MapManager manager, TownAvatarDTO town)
+    internal static Coord FreeCellBeside(MapManager manager, TownAvatarDTO town)
     {
         var reliefs = NetworkManager.Game.Settings.ReliefDictionary;
         foreach (var held in town.OwnMap!)

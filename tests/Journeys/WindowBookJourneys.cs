@@ -41,7 +41,7 @@ public sealed class WindowBookJourneys
     /// Ids that are parts of the main screen rather than windows of their own: they are on every picture of the
     /// city and the map.
     /// </summary>
-    static readonly UIElement[] OnTheScreen =
+    internal static readonly UIElement[] OnTheScreen =
     [
         UIElement.view_authentication,
         UIElement.view_city,
@@ -115,7 +115,7 @@ public sealed class WindowBookJourneys
     /// Windows that only code opens, each opened as that code would, with what it shows: the second player's town
     /// to trade with or attack, a quest of the player's, and a question of the game's own.
     /// </summary>
-    static readonly Dictionary<UIElement, Action> Filled = new()
+    internal static readonly Dictionary<UIElement, Action> Filled = new()
     {
         [UIElement.window_fast_trade] = () => FastTradeWindow.Open(SecondTown().TownID),
         [UIElement.window_unit_send] = () =>
@@ -150,7 +150,7 @@ public sealed class WindowBookJourneys
         );
 
     /// <summary>Opens a window by a control or by code and finds it among the shown ones.</summary>
-    static IUIElementController Shown(Game game, UIElement id, Action open)
+    internal static IUIElementController Shown(Game game, UIElement id, Action open)
     {
         open();
         IUIElementController? window = null;

@@ -181,8 +181,8 @@ public sealed partial class ChatControl : Component
         _spawnedMessagesIds.Clear();
         shown.Clear();
         opened.Clear();
-        messagesContent.HeightsChanged();
-        messagesContent.SetCount(0);
+        // The count goes with the heights: a pass over the old count would bind rows to messages now gone.
+        messagesContent.SetCount(0, remeasure: true);
     }
 
     private IEnumerator<Wait?> MakeRead()
@@ -287,8 +287,7 @@ public sealed partial class ChatControl : Component
             within = scrollView.Offset.Y - messagesContent.RowTop(first);
             anchor = messagesContent.RowFor(first)?.GetInDescendants<ChatMessageWidget>()?.message;
         }
-        messagesContent.HeightsChanged();
-        messagesContent.SetCount(shown.Count);
+        messagesContent.SetCount(shown.Count, remeasure: true);
         if (anchor is not null && shown.BinarySearch(anchor, ById.Instance) is var at and >= 0)
         {
             messagesContent.ScrollTo(at);

@@ -79,11 +79,14 @@ public sealed partial class VirtualList : Component
     /// <summary>The rows in use, in item order from <see cref="FirstShown"/>.</summary>
     public IReadOnlyList<Element> ShownRows => _shown;
 
-    /// <summary>Shows <paramref name="count"/> items, refilling every row; measured heights of the items kept stay.</summary>
-    public void SetCount(int count)
+    /// <summary>
+    /// Shows <paramref name="count"/> items, refilling every row; measured heights of the items kept stay, unless
+    /// <paramref name="remeasure"/> asks for all rows to be measured afresh, as after the items changed size.
+    /// </summary>
+    public void SetCount(int count, bool remeasure = false)
     {
         var known = _heightsDirty ? Math.Min(_keepHeights, RowCount) : RowCount;
-        _keepHeights = MeasureRows ? known : 0;
+        _keepHeights = MeasureRows && !remeasure ? known : 0;
         _count = Math.Max(0, count);
         _heightsDirty = true;
         _rebindAll = true;
