@@ -1,4 +1,5 @@
 using Korvane.Engine.Drawing;
+using Korvane.Game;
 using Korvane.Network.Events;
 using Korvane.UI.Core;
 using Korvane.Views;
@@ -226,8 +227,12 @@ public sealed class BuildingWindowTests
         var work = game.Town.Queue!.Items[place];
         Assert.Equal((House, 1), (work.BuildID, work.Level));
         game.Advance(work.TimeEnd - game.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromMinutes(1));
-        // The town's record is replaced as the world's answers arrive, its places a moment after it.
-        game.StepUntil(() => game.Town.Places is { } places && places[place].build == House);
+        // The town's record is replaced as the world's answers arrive, its places a moment after it. A jump of
+        // hours on the test's clock can find a frame half read and close the connection as stalled; while the
+        // client connects and signs in again it has no current town.
+        game.StepUntil(() =>
+            CityManager.Instance?.CurrentTown?.Places is { } places && places[place].build == House
+        );
         Assert.Equal(1, game.Town.Places![place].buildlevel);
     }
 

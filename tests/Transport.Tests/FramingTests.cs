@@ -3,6 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 namespace NetLib.Tests;
 
 /// <summary>How the read loop cuts the stream into frames, over a real TLS connection.</summary>
+[Collection(LogCapture.Collection)]
 public sealed class FramingTests
 {
     private const int MaxFrameSize = 64 * 1024;

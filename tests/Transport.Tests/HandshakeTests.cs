@@ -6,6 +6,7 @@ using SystemTcpListener = System.Net.Sockets.TcpListener;
 namespace NetLib.Tests;
 
 /// <summary>Connecting: which certificates are trusted, and how a failed or stalled attempt ends.</summary>
+[Collection(LogCapture.Collection)]
 public sealed class HandshakeTests
 {
     private static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(5);

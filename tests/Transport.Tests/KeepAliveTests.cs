@@ -1,6 +1,7 @@
 namespace NetLib.Tests;
 
 /// <summary>The probe of a silent connection, driven by a manual clock.</summary>
+[Collection(LogCapture.Collection)]
 public sealed class KeepAliveTests
 {
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);

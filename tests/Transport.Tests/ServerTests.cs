@@ -6,6 +6,7 @@ using NetLib.Interfaces;
 namespace NetLib.Tests;
 
 /// <summary>The server side: the same sessions behind the listener.</summary>
+[Collection(LogCapture.Collection)]
 public sealed class ServerTests
 {
     private static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(5);

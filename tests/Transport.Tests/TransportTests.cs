@@ -1,5 +1,6 @@
 namespace NetLib.Tests;
 
+[Collection(LogCapture.Collection)]
 public sealed class TransportTests
 {
     [Fact]
