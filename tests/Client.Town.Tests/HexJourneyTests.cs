@@ -22,24 +22,7 @@ public sealed class HexJourneyTests
 
     private sealed class Map(TownGame game)
     {
-        public MapScreen Screen { get; } = Open(game);
-
-        private static MapScreen Open(TownGame game)
-        {
-            var sprites = new SpriteLibrary(TownGame.Resources, game.Run.Log);
-            var screen = MapScreen.Create(
-                new NetworkMapWorld(() => false),
-                new MapPictures(sprites),
-                p => sprites.Get(p, 28),
-                EventDispatcher.GameEvents,
-                EventDispatcher.NetworkEvents
-            );
-            // Under the city and the windows, as the main scene lays the map.
-            game.Run.Runtime.Screen.Add(screen.Root);
-            screen.Root.MoveTo(0);
-            game.Run.Step();
-            return screen;
-        }
+        public MapScreen Screen { get; } = game.OpenMap();
 
         public MapHex? Cell(int x, int y) => MapManager.Instance!.GetMapHex(x, y);
 

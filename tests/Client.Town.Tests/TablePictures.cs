@@ -17,7 +17,7 @@ public sealed class TablePictures
     )
     {
         foreach (var (parent, title) in sections)
-            screen.Town.Preferences.SetInt(tab + "/" + parent + "/" + title + "/spoiler", 1);
+            EdictsPictures.Unfold(screen.Town, tab, parent, title);
     }
 
     [Theory]

@@ -7,7 +7,9 @@ using Korvane.Game;
 using Korvane.Helpers;
 using Korvane.LocalWorld.Hosting;
 using Korvane.LocalWorld.Towns;
+using Korvane.Map;
 using Korvane.Map.PathFinding;
+using Korvane.Map.View;
 using Korvane.Network;
 using Korvane.Network.Events;
 using Korvane.Network.Modules;
@@ -250,6 +252,23 @@ public sealed class TownGame : IAsyncDisposable
     }
 
     /// <summary>Moves both clocks on, lets the world finish what fell due, and waits for the client to hear it.</summary>
+    /// <summary>The world map, laid under the city and the windows as the main scene lays it.</summary>
+    public MapScreen OpenMap()
+    {
+        var sprites = new SpriteLibrary(Resources, Run.Log);
+        var screen = MapScreen.Create(
+            new NetworkMapWorld(() => false),
+            new MapPictures(sprites),
+            p => sprites.Get(p, 28),
+            EventDispatcher.GameEvents,
+            EventDispatcher.NetworkEvents
+        );
+        Run.Runtime.Screen.Add(screen.Root);
+        screen.Root.MoveTo(0);
+        Run.Step();
+        return screen;
+    }
+
     public void Advance(TimeSpan span)
     {
         Clock.Advance(span);

@@ -42,14 +42,7 @@ public sealed class DealsTabTests
     {
         var ui = new TradeScreen(layout, width, height, language);
         ui.Users.Add(new User { UserID = 20, Name = "Tamsin" });
-        ui.Towns.Add(
-            new TownDTO
-            {
-                TownID = 2,
-                User = 20,
-                Name = "Saltmarsh",
-            }
-        );
+        ui.AddTown(2, 20, "Saltmarsh");
         ui.Town = new TownAvatarDTO
         {
             TownID = 1,

@@ -47,22 +47,8 @@ public sealed class FastTradeTests
         );
         ui.States[4] = new StateDTO { StateId = 4, Name = "Saltmarsh League" };
         ui.Towns.Add(ui.Town);
-        ui.Towns.Add(
-            new TownDTO
-            {
-                TownID = 2,
-                User = 20,
-                Name = "Saltmarsh",
-            }
-        );
-        ui.Towns.Add(
-            new TownDTO
-            {
-                TownID = 3,
-                User = 20,
-                Name = "Far Isle",
-            }
-        );
+        ui.AddTown(2, 20, "Saltmarsh");
+        ui.AddTown(3, 20, "Far Isle");
         ui.Roads.Add(2);
         return ui;
     }

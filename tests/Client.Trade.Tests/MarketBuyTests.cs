@@ -24,14 +24,7 @@ public sealed class MarketBuyTests
         ui.Catalogue.WorldSettings.traderValue = 20;
         ui.Town = new TownAvatarDTO { TownID = 1, Traders = traders };
         ui.Users.Add(new User { UserID = 20, Name = "Tamsin" });
-        ui.Towns.Add(
-            new TownDTO
-            {
-                TownID = 2,
-                User = 20,
-                Name = "Saltmarsh",
-            }
-        );
+        ui.AddTown(2, 20, "Saltmarsh");
         ui.Barters.Add(
             new BarterProposalDTO
             {

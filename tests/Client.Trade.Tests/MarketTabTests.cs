@@ -38,30 +38,9 @@ public sealed class MarketTabTests
         };
         ui.Users.Add(new User { UserID = 20, Name = "Tamsin" });
         ui.Users.Add(new User { UserID = 30, Name = "Orla" });
-        ui.Towns.Add(
-            new TownDTO
-            {
-                TownID = 1,
-                User = 10,
-                Name = "Home",
-            }
-        );
-        ui.Towns.Add(
-            new TownDTO
-            {
-                TownID = 2,
-                User = 20,
-                Name = "Saltmarsh",
-            }
-        );
-        ui.Towns.Add(
-            new TownDTO
-            {
-                TownID = 3,
-                User = 30,
-                Name = "Highfold",
-            }
-        );
+        ui.AddTown(1, 10, "Home");
+        ui.AddTown(2, 20, "Saltmarsh");
+        ui.AddTown(3, 30, "Highfold");
         ui.Shores.UnionWith([1, 2]);
         ui.Barters.Add(Package(1, 2, 3));
         ui.Barters.Add(Package(2, 3, 0));

@@ -23,14 +23,7 @@ public sealed class OffersTabTests
         var ui = new TradeScreen(layout, width, height, language);
         ui.Town = new TownAvatarDTO { TownID = 1 };
         ui.Users.Add(new User { UserID = 10, Name = "Me" });
-        ui.Towns.Add(
-            new TownDTO
-            {
-                TownID = 1,
-                User = 10,
-                Name = "Home",
-            }
-        );
+        ui.AddTown(1, 10, "Home");
         ui.OwnBarters.Add(
             new BarterProposal
             {

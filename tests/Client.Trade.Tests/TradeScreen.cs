@@ -115,6 +115,17 @@ public sealed class TradeScreen : ManagedScreen
     public List<BarterProposal> PostedBarters { get; } = [];
     public List<StreamProposal> PostedStreams { get; } = [];
 
+    /// <summary>Another town on the market, or the player's own, as the towns list knows it.</summary>
+    public void AddTown(ushort id, int user, string name) =>
+        Towns.Add(
+            new TownDTO
+            {
+                TownID = id,
+                User = user,
+                Name = name,
+            }
+        );
+
     public static string Artifact(string name) => Artifact("trade", name);
 
     public override void Dispose()

@@ -8,6 +8,7 @@ namespace LocalWorld.Tests;
 public abstract class EmptyMarketWorld : IAsyncLifetime
 {
     protected TestWorld world = null!;
+    private readonly List<GameClient> players = [];
 
     public async ValueTask InitializeAsync()
     {
@@ -18,7 +19,20 @@ public abstract class EmptyMarketWorld : IAsyncLifetime
                 world.Host.Runtime.World.Market = new();
     }
 
-    public async ValueTask DisposeAsync() => await world.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var player in players)
+            player.Dispose();
+        await world.DisposeAsync();
+    }
+
+    /// <summary>A newly registered player and their first town, signed in until the test ends.</summary>
+    protected async Task<(GameClient Game, ushort Town)> PlayerAsync(string name)
+    {
+        var player = await world.NewPlayerAsync(name.ToLowerInvariant() + "@example.org", name);
+        players.Add(player.Game);
+        return player;
+    }
 
     /// <summary>The first two common goods in the town's stock, money aside. Called under the world's lock.</summary>
     protected static (int Wood, int Stone) CommonGoods(WorldState state, TownAvatar town)

@@ -9,10 +9,8 @@ public sealed class MarketTests : EmptyMarketWorld
     [Fact]
     public async Task A_package_is_posted_changed_paused_and_withdrawn_while_another_players_market_follows()
     {
-        var (seller, sellerTown) = await world.NewPlayerAsync("seller@example.org", "Seller");
-        var (buyer, buyerTown) = await world.NewPlayerAsync("buyer@example.org", "Buyer");
-        using var _ = seller;
-        using var __ = buyer;
+        var (seller, sellerTown) = await PlayerAsync("Seller");
+        var (buyer, buyerTown) = await PlayerAsync("Buyer");
         var (wood, stone) = Stock(sellerTown, 100);
 
         // An empty market still answers with both lists: the client's route search starts from them.
@@ -76,11 +74,9 @@ public sealed class MarketTests : EmptyMarketWorld
     [Fact]
     public async Task Bad_postings_are_refused_in_the_players_language_and_change_nothing()
     {
-        var (seller, town) = await world.NewPlayerAsync("poster@example.org", "Poster");
-        using var _ = seller;
+        var (seller, town) = await PlayerAsync("Poster");
         var (wood, stone) = Stock(town, 100);
-        var (other, otherTown) = await world.NewPlayerAsync("rival@example.org", "Rival");
-        using var __ = other;
+        var (other, otherTown) = await PlayerAsync("Rival");
         BarterProposal Offer(int sell, int buy, int lots, int whom = 0, ushort? at = null) =>
             new()
             {

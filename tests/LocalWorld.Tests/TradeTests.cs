@@ -8,10 +8,8 @@ public sealed class TradeTests : EmptyMarketWorld
     [Fact]
     public async Task Taking_lots_pays_both_sides_at_once_binds_traders_and_the_goods_arrive_after_the_route()
     {
-        var (seller, sellerTown) = await world.NewPlayerAsync("mill@example.org", "Miller");
-        var (buyer, buyerTown) = await world.NewPlayerAsync("mason@example.org", "Mason");
-        using var _ = seller;
-        using var __ = buyer;
+        var (seller, sellerTown) = await PlayerAsync("Miller");
+        var (buyer, buyerTown) = await PlayerAsync("Mason");
         var (wood, stone) = Goods();
         Prepare(sellerTown, wood, 100, stone, 0);
         Prepare(buyerTown, wood, 0, stone, 100);
@@ -74,10 +72,8 @@ public sealed class TradeTests : EmptyMarketWorld
     [Fact]
     public async Task A_delivery_hastened_with_luck_arrives_at_once_on_both_sides()
     {
-        var (seller, sellerTown) = await world.NewPlayerAsync("smith@example.org", "Smith");
-        var (buyer, buyerTown) = await world.NewPlayerAsync("cooper@example.org", "Cooper");
-        using var _ = seller;
-        using var __ = buyer;
+        var (seller, sellerTown) = await PlayerAsync("Smith");
+        var (buyer, buyerTown) = await PlayerAsync("Cooper");
         var (wood, stone) = Goods();
         Prepare(sellerTown, wood, 100, stone, 0);
         Prepare(buyerTown, wood, 0, stone, 100);
@@ -111,10 +107,8 @@ public sealed class TradeTests : EmptyMarketWorld
     [Fact]
     public async Task Bad_purchases_are_refused_and_change_nothing()
     {
-        var (seller, sellerTown) = await world.NewPlayerAsync("baker@example.org", "Baker");
-        var (buyer, buyerTown) = await world.NewPlayerAsync("brewer@example.org", "Brewer");
-        using var _ = seller;
-        using var __ = buyer;
+        var (seller, sellerTown) = await PlayerAsync("Baker");
+        var (buyer, buyerTown) = await PlayerAsync("Brewer");
         var (wood, stone) = Goods();
         Prepare(sellerTown, wood, 100, stone, 100);
         Prepare(buyerTown, wood, 0, stone, 12);
@@ -150,10 +144,8 @@ public sealed class TradeTests : EmptyMarketWorld
     [Fact]
     public async Task Goods_sent_straight_leave_at_once_and_arrive_in_the_partner_town_after_the_route()
     {
-        var (sender, senderTown) = await world.NewPlayerAsync("carter@example.org", "Carter");
-        var (partner, partnerTown) = await world.NewPlayerAsync("miner@example.org", "Miner");
-        using var _ = sender;
-        using var __ = partner;
+        var (sender, senderTown) = await PlayerAsync("Carter");
+        var (partner, partnerTown) = await PlayerAsync("Miner");
         var (wood, stone) = Goods();
         Prepare(senderTown, wood, 100, stone, 50);
         Prepare(partnerTown, wood, 0, stone, 0);
@@ -192,10 +184,8 @@ public sealed class TradeTests : EmptyMarketWorld
     [Fact]
     public async Task A_stream_starts_when_its_traders_arrive_and_a_cancel_walks_it_home_on_both_sides()
     {
-        var (sender, senderTown) = await world.NewPlayerAsync("drover@example.org", "Drover");
-        var (partner, partnerTown) = await world.NewPlayerAsync("tanner@example.org", "Tanner");
-        using var _ = sender;
-        using var __ = partner;
+        var (sender, senderTown) = await PlayerAsync("Drover");
+        var (partner, partnerTown) = await PlayerAsync("Tanner");
         var (wood, stone) = Goods();
         Prepare(senderTown, wood, 100, stone, 0);
         Prepare(partnerTown, wood, 0, stone, 0);
@@ -244,10 +234,8 @@ public sealed class TradeTests : EmptyMarketWorld
     [Fact]
     public async Task Taking_a_caravan_binds_the_takers_traders_shrinks_the_offer_and_flows_both_ways()
     {
-        var (seller, sellerTown) = await world.NewPlayerAsync("salter@example.org", "Salter");
-        var (buyer, buyerTown) = await world.NewPlayerAsync("cook@example.org", "Cook");
-        using var _ = seller;
-        using var __ = buyer;
+        var (seller, sellerTown) = await PlayerAsync("Salter");
+        var (buyer, buyerTown) = await PlayerAsync("Cook");
         var (wood, stone) = Goods();
         Prepare(sellerTown, wood, 100, stone, 0);
         Prepare(buyerTown, wood, 0, stone, 0);
@@ -299,10 +287,8 @@ public sealed class TradeTests : EmptyMarketWorld
     [Fact]
     public async Task Bad_sends_and_caravan_takings_are_refused_and_change_nothing()
     {
-        var (sender, senderTown) = await world.NewPlayerAsync("weaver@example.org", "Weaver");
-        var (partner, partnerTown) = await world.NewPlayerAsync("dyer@example.org", "Dyer");
-        using var _ = sender;
-        using var __ = partner;
+        var (sender, senderTown) = await PlayerAsync("Weaver");
+        var (partner, partnerTown) = await PlayerAsync("Dyer");
         var (wood, stone) = Goods();
         Prepare(senderTown, wood, 100, stone, 0);
         Prepare(partnerTown, wood, 100, stone, 0);

@@ -35,7 +35,7 @@ public sealed class PediaJourneyTests
         await using var game = await TownGame.StartAsync(layout, width, height, language: language);
         game.Console("science all");
         var name = (layout == Platforms.Mobile ? "mobile-" : "desktop-") + language;
-        var manager = OpenMap(game);
+        var manager = game.OpenMap().Manager;
         var own = game.Town;
         var cell = own.OwnMap!.First(c => c.x != own.x || c.y != own.y);
         lock (game.Host.Runtime.World.Gate)
@@ -147,22 +147,6 @@ public sealed class PediaJourneyTests
         Assert.IsType<HexView>(window.CurrentView);
         Assert.Equal($"({cell.x}:{cell.y})", window.CurrentView!.GetTitle());
         Assert.Empty(game.Toasts);
-    }
-
-    private static MapManager OpenMap(TownGame game)
-    {
-        var sprites = new SpriteLibrary(TownGame.Resources, game.Run.Log);
-        var screen = MapScreen.Create(
-            new NetworkMapWorld(() => false),
-            new MapPictures(sprites),
-            p => sprites.Get(p, 28),
-            EventDispatcher.GameEvents,
-            EventDispatcher.NetworkEvents
-        );
-        game.Run.Runtime.Screen.Add(screen.Root);
-        screen.Root.MoveTo(0);
-        game.Run.Step();
-        return screen.Manager;
     }
 
     private static IEnumerable<Element> Tiles(Element section)
