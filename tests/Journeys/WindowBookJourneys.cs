@@ -7,6 +7,7 @@ using Korvane.City;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
+using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.World;
 using Korvane.Map;
 using Korvane.Map.Menu;
@@ -71,6 +72,7 @@ public sealed class WindowBookJourneys
     public async Task Every_window_tab_and_page_is_seen(Platforms layout, string language)
     {
         await using var game = await Game.StartAsync(layout, language, "windows");
+        RaiseARocketSite(game);
         var play = new Player(game);
         var login = game.Login!;
         for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
@@ -220,8 +222,8 @@ public sealed class WindowBookJourneys
     }
 
     /// <summary>
-    /// A standing building that hires opens its window and, through its war button, the hire; an empty place open
-    /// for building offers what can go there. Each is looked for in the player's towns in turn.
+    /// A standing building that hires opens its window and, through its war button, the hire; the rocket site's
+    /// war button leads to its rockets; an empty place open for building offers what can go there. Each is looked for in the player's towns in turn.
     /// </summary>
     static void OpenThePlaces(Game game, Player play, HashSet<UIElement> seen)
     {
@@ -260,6 +262,18 @@ public sealed class WindowBookJourneys
         );
         UIManager.HideAllWindows();
 
+        var site = FindPlace(game, p => p.build == OldBuildingWindow.RocketBuilding);
+        game.Click(city.City.GetBuildingPlace(site).Element.FindChild("Hit")!);
+        Press(
+            game,
+            play,
+            seen,
+            game.Window<OldBuildingWindow>("the rocket site's window").warButton,
+            UIElement.rocket_manage_window,
+            w => ((RocketManageWindow)w).buildIndex == site
+        );
+        UIManager.HideAllWindows();
+
         var empty = FindPlace(game, p => p.isAvalaible && p.build == 0);
         game.Click(city.City.GetBuildingPlace(empty).Element.FindChild("Hit")!);
         var window = game.Window<NewBuildWindow>("the new building window");
@@ -269,6 +283,28 @@ public sealed class WindowBookJourneys
         seen.Add(UIElement.window_new_building);
         ChangeTown(game, 0);
     }
+
+    /// <summary>
+    /// Only the last age brings a rocket site; the demonstration player's last town gets one on its wonder's place,
+    /// with a rocket standing, so that the site's war button leads to the rockets.
+    /// </summary>
+    static void RaiseARocketSite(Game game)
+    {
+        lock (game.Host.Runtime.World.Gate)
+        {
+            var world = game.Host.Runtime.World;
+            var demo = world.Players.Values.Single(p => p.Name == DemoAccount.Name);
+            var town = world.TownsOf(demo.UserID).Last();
+            var place = town.Places!.First(p => p.PlaceType == WonderPlace);
+            town.Queue.Items.Remove(place.Id);
+            town.SetPlaceBuild(place.Id, OldBuildingWindow.RocketBuilding, 1);
+            town.UnitsInTown[GameConstant.UNIT_ID_ROCKET] = 1;
+            TownProduction.Recalculate(world, town);
+            world.Changed = true;
+        }
+    }
+
+    const int WonderPlace = 9;
 
     /// <summary>The first place that matches in the player's towns, the first town first; that town is shown.</summary>
     static int FindPlace(Game game, Predicate<PlaceHolder> match)
