@@ -202,6 +202,8 @@ public sealed class WindowBookJourneys
             "a town of the player's"
         );
         SaveWindow(game, play, user, UIElement.window_profile_user);
+        // The player's own profile renames the player.
+        Press(game, play, seen, user.renameButton!, UIElement.user_name_window);
         game.Click(town.townNameText.Element);
         var city = game.Window<CityProfileWindow>("a town's profile");
         game.StepUntil(() => city.TownId != 0, "the town's profile to fill");
