@@ -186,23 +186,26 @@ public sealed class Player(Game game)
     {
         if (tab.button is not { } button)
             return false;
-        // On a phone the side menu is a drawer behind the menu button.
-        if (
-            !button.Element.IsActiveInHierarchy
-            && window.MenuButton is { Element.IsActiveInHierarchy: true } menu
-        )
+        // On a phone the side menu is a drawer behind the menu button, and unfolding a group may close it again.
+        for (var tries = 0; tries < 3 && !button.Element.IsActiveInHierarchy; tries++)
         {
-            game.Click(menu.Element);
-            if (drawer is not null)
-                game.Screens.Save(drawer);
+            if (
+                window.MenuButton is { Element.IsActiveInHierarchy: true } menu
+                && !DrawerOpen(window)
+            )
+            {
+                game.Click(menu.Element);
+                game.Run.Step(2);
+                if (drawer is not null)
+                    game.Screens.Save(drawer);
+            }
+            if (!button.Element.IsActiveInHierarchy)
+                Unfold(window, button);
+            game.Run.Step(2);
         }
-        if (!button.Element.IsActiveInHierarchy)
-        {
-            Unfold(window, button);
-            // A phone's group opens on its first page and puts the drawer away.
-            if (window.ActivePage == tab.handler && !button.Element.IsActiveInHierarchy)
-                return true;
-        }
+        // A phone's group opens on its first page and puts the drawer away.
+        if (!button.Element.IsActiveInHierarchy && window.ActivePage == tab.handler)
+            return true;
         if (!button.Element.IsActiveInHierarchy || !button.Interactable)
             return false;
         game.Click(button.Element);
@@ -216,9 +219,24 @@ public sealed class Player(Game game)
     {
         var tab = window.tabManager.tabs.First(t => typeof(T).IsAssignableFrom(t.handlerType));
         if (!OpenPage(window, tab))
-            throw new InvalidOperationException("The page " + tab.name + " cannot be reached.");
+            throw new InvalidOperationException(
+                $"The page {tab.name} cannot be reached; the screen is in {game.Screens.SaveFailure()}"
+            );
         return (T)tab.handler;
     }
+
+    /// <summary>Whether any group header of the side menu can be seen, as it can whenever the menu is shown.</summary>
+    static bool DrawerOpen(EdictsWindow window) =>
+        window.panels.Any(p =>
+        {
+            var entries = new List<Button>();
+            p.GetAllInDescendants(entries);
+            return entries.Exists(b =>
+                b.Element.IsActiveInHierarchy
+                && b.Element.ScreenBounds.Width > 0
+                && b.Element.ScreenBounds.X >= 0
+            );
+        });
 
     void Unfold(EdictsWindow window, Button entry)
     {

@@ -1,17 +1,28 @@
+using Korvane.Accounts;
+using Korvane.Army;
+using Korvane.Army.Emulator;
+using Korvane.Army.Hire;
+using Korvane.Army.Scout;
 using Korvane.City;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
+using Korvane.LocalWorld.Towns;
 using Korvane.LocalWorld.World;
+using Korvane.Map;
 using Korvane.Map.Menu;
 using Korvane.Network;
 using Korvane.Profiles;
 using Korvane.Quests;
+using Korvane.States;
 using Korvane.Town;
+using Korvane.Town.Tables;
 using Korvane.UI;
 using Korvane.UI.Core;
 using Korvane.UI.Core.Interfaces;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows;
+using Korvane.UI.Windows.Tabs;
 using Korvane.UI.Windows.Widgets;
 using Q_RVN;
 using Vesk.Localization;
@@ -61,6 +72,7 @@ public sealed class WindowBookJourneys
     public async Task Every_window_tab_and_page_is_seen(Platforms layout, string language)
     {
         await using var game = await Game.StartAsync(layout, language, "windows");
+        RaiseARocketSite(game);
         var play = new Player(game);
         var login = game.Login!;
         for (var i = 0; i < 3 && login.LoginForm.Root is not { IsActiveInHierarchy: true }; i++)
@@ -79,15 +91,11 @@ public sealed class WindowBookJourneys
         Press(game, play, seen, Find<KnowledgeButton>(game), UIElement.window_knowledge);
         play.ReadTheTables();
         seen.Add(UIElement.window_edicts);
+        OpenFromThePages(game, play, seen);
         FollowTheProfiles(game, play, seen);
         OpenThePlaces(game, play, seen);
-
-        game.Click(top.MapButton.Element);
-        game.StepUntil(() => city.MapCameraOn, "the map view");
-        game.Run.Step(10);
-        game.Screens.Save("map");
-        game.Click(top.MapButton.Element);
-        game.StepUntil(() => city.CityCameraOn, "the city view");
+        OpenFromTheCity(game, play, seen);
+        OpenFromTheMap(game, play, seen);
 
         // The rest through the window manager, as the code that opens them would; a window still to be built
         // is in no catalogue yet.
@@ -194,6 +202,8 @@ public sealed class WindowBookJourneys
             "a town of the player's"
         );
         SaveWindow(game, play, user, UIElement.window_profile_user);
+        // The player's own profile renames the player.
+        Press(game, play, seen, user.renameButton!, UIElement.user_name_window);
         game.Click(town.townNameText.Element);
         var city = game.Window<CityProfileWindow>("a town's profile");
         game.StepUntil(() => city.TownId != 0, "the town's profile to fill");
@@ -213,30 +223,265 @@ public sealed class WindowBookJourneys
         return game.Window<WorldProfileWindow>("the world profile");
     }
 
-    /// <summary>A standing building opens its window; an empty place open for building offers what can go there.</summary>
+    /// <summary>
+    /// A standing building that hires opens its window and, through its war button, the hire; the rocket site's
+    /// war button leads to its rockets; an empty place open for building offers what can go there. Each is looked for in the player's towns in turn.
+    /// </summary>
     static void OpenThePlaces(Game game, Player play, HashSet<UIElement> seen)
     {
-        var places = game.Town.Places!;
-        var built = Array.FindIndex(places, p => p.build != 0 && p.buildlevel >= 1);
-        game.Click(game.City!.City.GetBuildingPlace(built).Element.FindChild("Hit")!);
-        SaveWindow(
+        var city = game.City!;
+        var known = ArmySource.Current.Sciences() ?? [];
+        var hall = FindPlace(
+            game,
+            p =>
+                p.buildlevel >= 1
+                && NetworkManager.Game.Settings.GetPosibleForBuildingUnit(known, p).Count > 0
+        );
+        game.Click(city.City.GetBuildingPlace(hall).Element.FindChild("Hit")!);
+        var building = game.Window<OldBuildingWindow>("a building's window");
+        SaveWindow(game, play, building, UIElement.window_old_building);
+        seen.Add(UIElement.window_old_building);
+        // A building at work hires no one: the work is called off first, which closes the window.
+        if (game.Town.Queue!.Items.GetValueOrDefault(hall) is { IsFakeQueue: false })
+        {
+            game.Click(building.cancelButton.Element);
+            game.StepUntil(
+                () =>
+                    game.Town.Queue!.Items.GetValueOrDefault(hall) is null or { IsFakeQueue: true },
+                "the work called off"
+            );
+            game.Closed<OldBuildingWindow>("the building's window to close");
+            game.Click(city.City.GetBuildingPlace(hall).Element.FindChild("Hit")!);
+            building = game.Window<OldBuildingWindow>("the building's window again");
+        }
+        Press(
             game,
             play,
-            game.Window<OldBuildingWindow>("a building's window"),
-            UIElement.window_old_building
+            seen,
+            building.warButton,
+            UIElement.window_units_hire,
+            w => ((UnitsHireWindow)w).OfferedUnits.Any()
         );
         UIManager.HideAllWindows();
-        seen.Add(UIElement.window_old_building);
 
-        var empty = Array.FindIndex(places, p => p.isAvalaible && p.build == 0);
-        if (empty < 0)
-            return;
-        game.Click(game.City!.City.GetBuildingPlace(empty).Element.FindChild("Hit")!);
+        var site = FindPlace(game, p => p.build == OldBuildingWindow.RocketBuilding);
+        game.Click(city.City.GetBuildingPlace(site).Element.FindChild("Hit")!);
+        Press(
+            game,
+            play,
+            seen,
+            game.Window<OldBuildingWindow>("the rocket site's window").warButton,
+            UIElement.rocket_manage_window,
+            w => ((RocketManageWindow)w).buildIndex == site
+        );
+        UIManager.HideAllWindows();
+
+        var empty = FindPlace(game, p => p.isAvalaible && p.build == 0);
+        game.Click(city.City.GetBuildingPlace(empty).Element.FindChild("Hit")!);
         var window = game.Window<NewBuildWindow>("the new building window");
         game.StepUntil(() => window.newBuildScroll.ShownCells.Any(), "the building cards");
         SaveWindow(game, play, window, UIElement.window_new_building);
         UIManager.HideAllWindows();
         seen.Add(UIElement.window_new_building);
+        ChangeTown(game, 0);
+    }
+
+    /// <summary>
+    /// Only the last age brings a rocket site; the demonstration player's last town gets one on its wonder's place,
+    /// with a rocket standing, so that the site's war button leads to the rockets.
+    /// </summary>
+    static void RaiseARocketSite(Game game)
+    {
+        lock (game.Host.Runtime.World.Gate)
+        {
+            var world = game.Host.Runtime.World;
+            var demo = world.Players.Values.Single(p => p.Name == DemoAccount.Name);
+            var town = world.TownsOf(demo.UserID).Last();
+            var place = town.Places!.First(p => p.PlaceType == WonderPlace);
+            town.Queue.Items.Remove(place.Id);
+            town.SetPlaceBuild(place.Id, OldBuildingWindow.RocketBuilding, 1);
+            town.UnitsInTown[GameConstant.UNIT_ID_ROCKET] = 1;
+            TownProduction.Recalculate(world, town);
+            world.Changed = true;
+        }
+    }
+
+    const int WonderPlace = 9;
+
+    /// <summary>The first place that matches in the player's towns, the first town first; that town is shown.</summary>
+    static int FindPlace(Game game, Predicate<PlaceHolder> match)
+    {
+        var towns = game.City!.TopBar.cityChangers.Count(c => c.Element.Active);
+        for (var town = 0; town < towns; town++)
+        {
+            ChangeTown(game, town);
+            if (Array.FindIndex(game.Town.Places!, match) is var found and >= 0)
+                return found;
+        }
+        throw new InvalidOperationException("No town of the player's has the place.");
+    }
+
+    /// <summary>Goes to the player's town of that number through the top bar.</summary>
+    static void ChangeTown(Game game, int index)
+    {
+        var changer = game.City!.TopBar.cityChangers[index];
+        var id = changer.townId;
+        if (game.Town.TownID == id)
+            return;
+        game.Click(changer.Button.Element);
+        game.StepUntil(
+            () => game.City?.Town?.TownID == id && game.Town.TownID == id,
+            $"the town {index + 1}"
+        );
+        game.Run.Step(5);
+    }
+
+    /// <summary>
+    /// The management pages' own controls open the pickers and forms they lead to, and a council seat its
+    /// assignment.
+    /// </summary>
+    static void OpenFromThePages(Game game, Player play, HashSet<UIElement> seen)
+    {
+        game.Click(game.City!.TopBar.EdictsButton.Element);
+        var window = game.Window<EdictsWindow>("the management window");
+        // Each control is reached in turn, its page opened through the side menu first.
+        var emulator = () => play.OpenPage<EmulatorTab>(window);
+        foreach (
+            var (control, id) in new (Func<Button>, UIElement)[]
+            {
+                (
+                    () => play.OpenPage<TownParametersTab>(window).FilterButton,
+                    UIElement.window_resource_selector
+                ),
+                (
+                    () => play.OpenPage<TownEconomyTab>(window).FilterButton,
+                    UIElement.window_resource_production_selector
+                ),
+                (() => emulator().ChooseUnits, UIElement.window_unit_selector),
+                (() => emulator().ChooseTacticOf(isAttack: true), UIElement.window_tactic_selector),
+                (() => play.OpenPage<MarketTab>(window).NewDealButton, UIElement.window_new_deal),
+                (() => play.OpenPage<StateTab>(window).EditButton, UIElement.window_state_edit),
+            }
+        )
+            Press(game, play, seen, control(), id);
+
+        // On a phone the assignment is the council page's second page rather than a window.
+        var council = play.OpenPage<CouncilPositionsTab>(window);
+        var seat = council.positions.First(p =>
+            p.changeButton is { Interactable: true, Element.IsActiveInHierarchy: true }
+        );
+        game.Click(seat.changeButton.Element);
+        var shown = new List<CouncilAssignMemberWindow>();
+        game.StepUntil(
+            () =>
+            {
+                shown.Clear();
+                game.Run.Runtime.FindAll(shown);
+                return shown.Exists(a =>
+                    a.positionId == seat.positionId && a.memberList.Data.Count > 0
+                );
+            },
+            "the seat's assignment"
+        );
+        var assign = shown.First(a => a.positionId == seat.positionId);
+        SaveWindow(game, play, assign, UIElement.window_council_assign);
+        seen.Add(UIElement.window_council_assign);
+        UIManager.HideAllWindows();
+    }
+
+    /// <summary>
+    /// The town card renames the town; the events button, a quest line, the shop's store and the settings' name
+    /// each open theirs.
+    /// </summary>
+    static void OpenFromTheCity(Game game, Player play, HashSet<UIElement> seen)
+    {
+        var city = game.City!;
+        Press(
+            game,
+            play,
+            seen,
+            city.Statistics.EditButton,
+            UIElement.window_city_name_selector,
+            w => ((CityNameSelectorWindow)w).Input.Text == game.Town.Name
+        );
+        Press(game, play, seen, Find<OpenEventsWindowButton>(game), UIElement.window_events);
+
+        // A line with a packet under way opens its list; one with a single quest opens that quest.
+        Open(
+            game,
+            play,
+            seen,
+            () =>
+            {
+                foreach (var line in Find<QuestLinesWidget>(game).widgets)
+                {
+                    game.Click(line.button.Element);
+                    game.Run.Step(3);
+                    if (UIManager.IsWindowShowed<QuestListWindow>())
+                        return;
+                    UIManager.HideAllWindows();
+                }
+            },
+            UIElement.window_quest_list
+        );
+
+        game.Click(city.TopBar.ShopButton.Element);
+        var shop = game.Window<DonationWindow>("the shop");
+        Press(game, play, seen, shop.storeButton, UIElement.window_store, w => !Shows(w, "..."));
+        UIManager.HideAllWindows();
+
+        game.Click(city.TopBar.MenuButton.Element);
+        var settings = game.Window<SettingWindow>("the settings");
+        Press(game, play, seen, settings.ChangeNameButton!, UIElement.window_text_selector);
+        UIManager.HideAllWindows();
+    }
+
+    /// <summary>
+    /// The round menu on a free cell beside the town's land opens its development; the scouting goes to the
+    /// second player's town.
+    /// </summary>
+    static void OpenFromTheMap(Game game, Player play, HashSet<UIElement> seen)
+    {
+        var city = game.City!;
+        game.Click(city.TopBar.MapButton.Element);
+        var map = city.Map!;
+        game.StepUntil(() => city.MapCameraOn && map.Root.IsActiveInHierarchy, "the map view");
+        game.Run.Step(10);
+        game.Screens.Save("map");
+        play.ChooseCell(map, Player.FreeCellBeside(map.Manager, game.Town));
+        Press(
+            game,
+            play,
+            seen,
+            map.Menu.buildButton,
+            UIElement.window_infra_build,
+            w => ((InfraBuildWindow)w).Rows.Any(r => r.Element.IsActiveInHierarchy)
+        );
+        map.Menu.HideRoundMenu();
+
+        // The world shows its whole map, so no cell borders the unknown and the round menu offers no scouting:
+        // the window is opened on the second player's town as the menu would.
+        var target = SecondTown();
+        map.Manager.MoveToHex(target.x, target.y);
+        game.Run.Step(5);
+        Open(
+            game,
+            play,
+            seen,
+            () => MapControlsPanel.ShowUnitSendRecon(map.Manager.GetHex(target.x, target.y)!),
+            UIElement.window_unit_send_recon,
+            w => ((UnitSendReconWindow)w).Rows.Any(r => r.Element.IsActiveInHierarchy)
+        );
+        map.Menu.HideRoundMenu();
+        game.Click(city.TopBar.MapButton.Element);
+        game.StepUntil(() => city.CityCameraOn, "the city view");
+    }
+
+    static bool Shows(IUIElementController window, string text)
+    {
+        var labels = new List<Label>();
+        window.Element.GetAllInDescendants(labels);
+        return labels.Exists(l => l.Element.IsActiveInHierarchy && l.Text == text);
     }
 
     static void SaveWindow(Game game, Player play, UIElementController window, UIElement id)
@@ -256,10 +501,23 @@ public sealed class WindowBookJourneys
         Player play,
         HashSet<UIElement> seen,
         Component control,
-        UIElement id
+        UIElement id,
+        Func<IUIElementController, bool>? ready = null
+    ) => Open(game, play, seen, () => game.Click(control.Element), id, ready);
+
+    /// <summary>Opens a window and saves it, with each of its tabs, once it shows what it should.</summary>
+    static void Open(
+        Game game,
+        Player play,
+        HashSet<UIElement> seen,
+        Action open,
+        UIElement id,
+        Func<IUIElementController, bool>? ready = null
     )
     {
-        var window = Shown(game, id, () => game.Click(control.Element));
+        var window = Shown(game, id, open);
+        if (ready is not null)
+            game.StepUntil(() => ready(window), $"window {id} to fill");
         game.Run.Step(5);
         game.Screens.Save(id.ToString());
         play.SaveEachTab(window.Element, id.ToString());

@@ -86,6 +86,9 @@ public sealed partial class EmulatorTab : UITabHandler
 
     public Button SaveArmy(bool isAttack) => isAttack ? SaveAttack : SaveDefence;
 
+    public Button ChooseTacticOf(bool isAttack) =>
+        isAttack ? SelectAttackTactic : SelectDeffenceTactic;
+
     public Button Clear => EmptyEmulator;
     public Button LoadSaved => emptyLoadSaved;
 
