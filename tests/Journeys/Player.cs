@@ -199,9 +199,13 @@ public sealed class Player(Game game)
         if (!button.Element.IsActiveInHierarchy)
         {
             Unfold(window, button);
-            // A phone's group opens on its first page and puts the drawer away.
+            // A phone's group opens on its first page and puts the drawer away; the page's answers are let in
+            // as they are for a page opened from its own entry.
             if (window.ActivePage == tab.handler && !button.Element.IsActiveInHierarchy)
+            {
+                game.StepUntil(() => false, "the page's answers", allowStill: true);
                 return true;
+            }
         }
         if (!button.Element.IsActiveInHierarchy || !button.Interactable)
             return false;
