@@ -328,8 +328,10 @@ public sealed class MailWindowTests : IDisposable
         var battle = mail.Pane.messagesContent.ShownRows[0].GetInDescendants<ChatMessageWidget>()!;
         Assert.True(battle.warButton.Element.Active);
         AssertInside(battle.archiveMessageButton.Element, battle.Element);
-        // The sender gave way, not the row's controls.
-        Assert.True(battle.userNameText.Element.Parent!.Width < battle.userNameText.Element.Width);
+        // The sender gave way, not the row's controls: shrunk as far as it may, then cut at its holder.
+        var sender = battle.userNameText;
+        Assert.Equal(sender.MinSize, sender.ShownSize);
+        Assert.True(sender.Element.Parent!.Width < sender.GetLayout().Width);
     }
 
     private static void AssertInside(

@@ -203,9 +203,13 @@ public sealed class Player(Game game)
                 Unfold(window, button);
             game.Run.Step(2);
         }
-        // A phone's group opens on its first page and puts the drawer away.
+        // A phone's group opens on its first page and puts the drawer away; the page's answers are let in as
+        // they are for a page opened from its own entry.
         if (!button.Element.IsActiveInHierarchy && window.ActivePage == tab.handler)
+        {
+            game.StepUntil(() => false, "the page's answers", allowStill: true);
             return true;
+        }
         if (!button.Element.IsActiveInHierarchy || !button.Interactable)
             return false;
         game.Click(button.Element);

@@ -31,15 +31,22 @@ public static class ChatKit
     }
 
     /// <summary>
-    /// Holds a name that gives way when the row is short of room, cut at its holder's edge, so that the row's
-    /// controls always keep their room.
+    /// Holds a name that gives way when the row is short of room: it shrinks a little first, and only then is cut
+    /// at its holder's edge, so that the row's controls always keep their room.
     /// </summary>
-    public static Element GivesWay(Element text) =>
-        new Element(text.Name)
+    public static Element GivesWay(Element text)
+    {
+        if (text.Get<Label>() is { } label)
+        {
+            label.AutoSize = true;
+            label.MinSize = label.Size - 3;
+        }
+        return new Element(text.Name)
             .With(new ClipChildren())
             .With(new RowLayout { StretchAcross = true, Align = Align.Left })
             .Add(text)
             .MinWidth(0);
+    }
 
     /// <summary>A round badge that shows a count; the indicator on it counts one chat or a set of types.</summary>
     public static Element Badge(UIKit kit, out ChatIndicator indicator)

@@ -41,7 +41,8 @@ public sealed partial class HexOverviewWidget
             root.AnchorMax = new Vector2(1, 0);
             root.Pivot = new Vector2(0.5f, 0);
             root.Size = new Vector2(-2 * Theme.Step(3), 0);
-            root.Position = new Vector2(0, bottomClearance);
+            // Above the news line too, which on a phone runs the width the card spans.
+            root.Position = new Vector2(0, bottomClearance + 2 * theme.SmallSize + Theme.Step(3));
         }
         root.With(
                 new Surface(theme.Slate)
