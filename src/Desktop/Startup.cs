@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Korvane.Accounts;
 using Korvane.Desktop.Wiring;
 using Korvane.Engine.Drawing;
@@ -36,6 +38,8 @@ internal static class Startup
         // The wire's type map is made by reflection over every record; made here, the client's first packet does
         // not wait for it.
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Transport).TypeHandle));
+        // A settings file that cannot be read is reported below, where the start awaits the reading.
+        _ = Task.Run(async () => ReadSystemRoots(await reading.ConfigureAwait(false)));
         var data = options.DataFolder is { } folder
             ? new UserData(folder)
             : UserData.ForCurrentUser();
@@ -104,6 +108,7 @@ internal static class Startup
             if (localWorld is null)
                 return 70;
             settings = DeploymentSettings.Load(localWorld.SettingsPath);
+            _ = Task.Run(() => ReadSystemRoots(settings));
         }
 
         var secrets = keyStore.GetAwaiter().GetResult();
@@ -168,6 +173,26 @@ internal static class Startup
                 log.Error("The local world could not start: " + e.Message);
                 Console.Error.WriteLine("The local world could not start: " + e.Message);
                 return null;
+            }
+        }
+
+        // Every TLS handshake builds the server's chain, for which the system's roots are read once a process. Read
+        // on a worker while the window opens, they are not read by the web API's first handshake, which the log-in
+        // screen waits for.
+        static void ReadSystemRoots(DeploymentSettings? settings)
+        {
+            if (settings is null)
+                return;
+            using var chain = new X509Chain();
+            chain.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
+            chain.ChainPolicy.DisableCertificateDownloads = true;
+            try
+            {
+                chain.Build(settings.TrustedCertificate);
+            }
+            catch (CryptographicException)
+            {
+                // Only a head start: the handshake reads them itself.
             }
         }
 

@@ -16,7 +16,7 @@ internal static class UiMode
             );
         else if (!preferences.Has(Platform.SAVED_PLATFORM_KEY))
             Platform.Choose(preferences, Platforms.Desktop);
-        preferences.Save();
+        // Written with the preferences' next save rather than here, where a write to disk held up the window.
         return Platform.Read(preferences);
     }
 }
