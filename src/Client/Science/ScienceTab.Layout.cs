@@ -14,7 +14,7 @@ public sealed partial class ScienceTab
     public const string TabName = "ScienceTab";
 
     /// <summary>The width of a choice list beside the ranking.</summary>
-    private const float ChoiceWidth = 236;
+    private const float ChoiceWidth = 228;
 
     internal static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
 
@@ -130,8 +130,11 @@ public sealed partial class ScienceTab
             SelectedColor = theme.Confirm.MixedWith(theme.Card, 0.55f),
         };
         var name = kit.Text("", TextRole.Body, out var nameLabel);
-        var amount = kit.Number("", out var amountLabel, 48);
-        var cost = kit.Number("", out var costLabel, 72);
+        // A long name shrinks rather than push the figures out of their columns.
+        nameLabel.AutoSize = true;
+        nameLabel.MinSize = theme.SmallSize - 2;
+        var amount = kit.Number("", out var amountLabel, 40);
+        var cost = kit.Number("", out var costLabel, 48);
         costLabel.Color = theme.MutedInk;
         var gauge = kit.ProgressBar(out var bar);
         widget.Name = nameLabel;
