@@ -211,9 +211,17 @@ public sealed partial class KnowledgeWindow
         if (theme.IsMobile)
             root.Fill();
         else
-            root.Place(Anchors.Center, Vector2.Zero, new Vector2(1136, 640));
+        {
+            // As tall as the room between the screen's bars allows, so neither bar is covered.
+            root.AnchorMin = new Vector2(0.5f, 0);
+            root.AnchorMax = new Vector2(0.5f, 1);
+            root.OffsetMin = new Vector2(-Width / 2, theme.BarsBottom + Theme.Step(2));
+            root.OffsetMax = new Vector2(Width / 2, -theme.BarsTop - Theme.Step(2));
+        }
         return root;
     }
+
+    private const float Width = 1136;
 
     /// <summary>
     /// The bar for reading on: the page before and after in the order of the contents, and where the page stands

@@ -18,24 +18,27 @@ public sealed partial class ScienceCityWidget
         var theme = kit.Theme;
         var widget = new ScienceCityWidget();
         var rank = kit.Text("", TextRole.Heading, out var rankLabel, Align.Center)
-            .Preferred(width: 44);
+            .Preferred(width: 28);
         widget.Rank = rankLabel;
         var town = kit.Text("", TextRole.Body, out var townLabel);
         var owner = kit.Text("", TextRole.Muted, out var ownerLabel);
         townLabel.HitTest = ownerLabel.HitTest = true;
+        // Long names shrink so that every card's figures and button stand in the same columns.
+        townLabel.AutoSize = ownerLabel.AutoSize = true;
+        townLabel.MinSize = ownerLabel.MinSize = theme.SmallSize - 3;
         widget.CityName = townLabel;
         widget.OwnerName = ownerLabel;
         var names = new Element("names")
             .With(new ColumnLayout { StretchAcross = true, Align = Align.Left })
             .Add(town, owner);
-        var share = kit.Number("", out var shareLabel, 56);
+        var share = kit.Number("", out var shareLabel, 40);
         widget.Percentage = shareLabel;
 
         var bar = kit.ProgressBar(out var fill).Preferred(height: 6);
         widget.Slider = fill;
         widget.SlideForeground = bar.FindChild("fill")!.Get<Image>()!;
-        var stored = kit.Number("", out var storedLabel, 64);
-        var production = kit.Number("", out var productionLabel, 64);
+        var stored = kit.Number("", out var storedLabel, 48);
+        var production = kit.Number("", out var productionLabel, 56);
         productionLabel.Size = theme.SmallSize;
         widget.CurrentValueText = storedLabel;
         widget.ProductionValueText = productionLabel;
@@ -51,7 +54,7 @@ public sealed partial class ScienceCityWidget
             .Add(stored, production);
         widget.SliderElement = new Element("storage")
             .With(new ColumnLayout { Spacing = Theme.Step(1), StretchAcross = true })
-            .Preferred(width: theme.IsMobile ? 132 : 140)
+            .Preferred(width: theme.IsMobile ? 132 : 108)
             .Add(figures, bar);
 
         var putIn = kit.Button(
@@ -68,7 +71,7 @@ public sealed partial class ScienceCityWidget
                 new RowLayout
                 {
                     Padding = new Thickness(Theme.Step(2), Theme.Step(1)),
-                    Spacing = Theme.Step(2),
+                    Spacing = Theme.Step(1),
                     StretchAcross = true,
                 }
             )

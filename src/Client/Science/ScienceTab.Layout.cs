@@ -14,7 +14,7 @@ public sealed partial class ScienceTab
     public const string TabName = "ScienceTab";
 
     /// <summary>The width of a choice list beside the ranking.</summary>
-    private const float ChoiceWidth = 236;
+    private const float ChoiceWidth = 228;
 
     internal static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
 
@@ -130,13 +130,13 @@ public sealed partial class ScienceTab
             SelectedColor = theme.Confirm.MixedWith(theme.Card, 0.55f),
         };
         var name = kit.Text("", TextRole.Body, out var nameLabel);
-        // The merge's name carries the member's: a long one takes two lines and shrinks before it pushes the
-        // progress and cost out of the row.
+        // A long name (the merge's carries the member's) takes two lines and shrinks rather than push the
+        // figures out of their columns.
         nameLabel.Wrap = true;
         nameLabel.AutoSize = true;
         nameLabel.MinSize = theme.SmallSize - 2;
-        var amount = kit.Number("", out var amountLabel, 44);
-        var cost = kit.Number("", out var costLabel, 52);
+        var amount = kit.Number("", out var amountLabel, 40);
+        var cost = kit.Number("", out var costLabel, 48);
         costLabel.Color = theme.MutedInk;
         var gauge = kit.ProgressBar(out var bar);
         widget.Name = nameLabel;

@@ -32,6 +32,9 @@ public sealed partial class ScienceTreeNodeWidget
         node.scienceNameBackground = new Image(theme.Card) { CornerRadius = theme.SmallCorner };
         var name = kit.Text("", TextRole.Body, out var nameLabel);
         nameLabel.Size = theme.SmallSize + 1;
+        // A long name shrinks before it runs into the cost.
+        nameLabel.AutoSize = true;
+        nameLabel.MinSize = theme.SmallSize - 2;
         var cost = kit.Text("", TextRole.Muted, out var costLabel, Align.Right);
         costLabel.Size = theme.SmallSize;
         node.scienceName = nameLabel;

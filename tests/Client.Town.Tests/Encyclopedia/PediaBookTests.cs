@@ -213,7 +213,7 @@ public sealed class PediaBookTests
             Vesk.Localization.LocalizationHelper.GetLocalizedString(
                 catalogue.BuildDictionary[opened.BuildID]
             )
-                + "+"
+                + "\n+"
                 + opened.Level,
             KnRows.FirstText(build)!.Text
         );

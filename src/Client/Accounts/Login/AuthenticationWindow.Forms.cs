@@ -24,11 +24,21 @@ public sealed partial class AuthenticationWindow
             Error("PasswordError", out form.PasswordErrorText),
             Field("Invite", "invite_field", out form.GroupField),
             Check("RememberMe", "remember_me", out form.RememberMe),
-            Submit("Submit", "login_submit", out form.SubmitButton),
-            Link("Forgot", "forgot_password", out form.FogotPasswordButton),
-            Link("Guest", "play_as_guest", out form.GuestButton),
-            Providers()
+            Submit("Submit", "login_submit", out form.SubmitButton)
         );
+        var forgot = Link("Forgot", "forgot_password", out form.FogotPasswordButton);
+        var guest = Link("Guest", "play_as_guest", out form.GuestButton);
+        // Side by side on a landscape screen, so that the card ends above the footer.
+        if (Theme.IsMobile)
+            panel.Add(forgot, guest);
+        else
+            panel.Add(
+                new Element("Links")
+                    .Preferred(height: 28)
+                    .With(new RowLayout { Spacing = 8, ResizeChildren = true })
+                    .Add(forgot.Flexible(), guest.Flexible())
+            );
+        panel.Add(Providers());
         body.Add(panel);
         return form;
     }

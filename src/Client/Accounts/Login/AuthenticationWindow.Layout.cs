@@ -62,7 +62,8 @@ public sealed partial class AuthenticationWindow
                 new ColumnLayout
                 {
                     Padding = new Thickness(24, 20),
-                    Spacing = 12,
+                    // Tighter on a landscape screen, so that the longest form stays above the footer.
+                    Spacing = mobile ? 12 : 8,
                     StretchAcross = true,
                 }
             )
@@ -109,7 +110,7 @@ public sealed partial class AuthenticationWindow
         parent.Add(root);
     }
 
-    static float TitleHeight(bool mobile) => mobile ? 120 : 124;
+    static float TitleHeight(bool mobile) => mobile ? 120 : 116;
 
     Element Title(bool mobile) =>
         new Element("Title")

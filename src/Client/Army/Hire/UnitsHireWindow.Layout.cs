@@ -51,8 +51,9 @@ public sealed partial class UnitsHireWindow
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .With(new FitContent { Vertical = FitMode.Preferred })
             .Add(kit.Text(Text("hire_choose_unit"), TextRole.Heading), window.UnitSelectionContent);
-        window.NoUnits = kit.Text(Text("hire_no_units"), TextRole.Muted, Align.Center)
+        window.NoUnits = kit.Paragraph(out var noUnits, TextRole.Muted, Align.Center)
             .Preferred(height: theme.RowHeight * 2);
+        noUnits.Text = Text("hire_no_units");
 
         var card = UnitsCard.Template(kit);
         window.UnitsCard = card.Get<UnitsCard>()!;

@@ -195,7 +195,7 @@ public sealed partial class ScienceView : KnView
                 );
                 KnRows.FirstText(row)!.Text =
                     LocalizationHelper.GetLocalizedString(build)
-                    + "+"
+                    + "\n+"
                     + opened.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 PediaButton.Set(row, true, true, PediaPageType.BuildView, opened.BuildID, 1);
             }

@@ -138,6 +138,8 @@ public sealed partial class UIKit
     public Element Code(out Label label)
     {
         var text = Text("", TextRole.Heading, out label, Align.Center);
+        // The serif's old-style figures make a 1 read as an I: a code to copy is set in the sans.
+        label.Font = Theme.Sans;
         label.Size = Theme.TitleSize + 6;
         return new Element("code")
             .With(new Surface(Theme.Card) { Corner = Theme.SmallCorner, Rim = Theme.Rule })
