@@ -125,9 +125,10 @@ public sealed partial class TradingModule
     }
 
     /// <summary>
-    /// Searches on two workers of the pool, land and water side by side; the results are written on the main thread,
-    /// so the cache needs no lock. The towns that the land search will reach, as the map's bodies tell at once, are
-    /// searched on water too; their water routes are kept only once their land routes are in.
+    /// Searches on two workers of their own, land and water side by side, so that neither waits for the pool; the
+    /// last to finish posts both results to the main thread, where they are written, so the cache needs no lock.
+    /// The towns that the land search will reach, as the map's bodies tell at once, are searched on water too;
+    /// their water routes are kept only once their land routes are in.
     /// </summary>
     private void StartSearch(TownDTO origin, List<TownDTO> land, List<TownDTO> water)
     {
@@ -136,39 +137,41 @@ public sealed partial class TradingModule
         var log = owner.Log;
         searchesUnderWay++;
         var sea = new List<TownDTO>(water);
-        var byLand = Task.Run(() =>
-            land.Count > 0 ? routes.FindPaths(origin, land, PathLayer.Land) : []
-        );
-        var byWater = Task.Run(() =>
-        {
-            var reached = land.Count > 0 ? routes.Reaches(origin, land, PathLayer.Land) : [];
-            for (var i = 0; i < land.Count; i++)
-                if (reached[i])
-                    sea.Add(land[i]);
-            return sea.Count > 0 ? routes.FindPaths(origin, sea, WaterLayer) : [];
-        });
-        _ = KeepWhenFound();
-
-        async Task KeepWhenFound()
-        {
-            var landRoutes = await Found(byLand).ConfigureAwait(false);
-            var waterRoutes = await Found(byWater).ConfigureAwait(false);
-            main.Post(_ => Keep(origin, land, landRoutes, sea, waterRoutes), null);
-        }
-
-        async Task<IReadOnlyList<TownRoute?>> Found(Task<IReadOnlyList<TownRoute?>> search)
+        IReadOnlyList<TownRoute?> byLand = [];
+        IReadOnlyList<TownRoute?> byWater = [];
+        var running = 2;
+        void Search(Action search)
         {
             try
             {
-                return await search.ConfigureAwait(false);
+                search();
             }
             catch (Exception failure)
             {
                 log.Warning("Trade route search failed: " + failure.Message);
-                return [];
             }
+            if (Interlocked.Decrement(ref running) == 0)
+                main.Post(_ => Keep(origin, land, byLand, sea, byWater), null);
         }
+        Start(() =>
+            Search(() =>
+                byLand = land.Count > 0 ? routes.FindPaths(origin, land, PathLayer.Land) : []
+            )
+        );
+        Start(() =>
+            Search(() =>
+            {
+                var reached = land.Count > 0 ? routes.Reaches(origin, land, PathLayer.Land) : [];
+                for (var i = 0; i < land.Count; i++)
+                    if (reached[i])
+                        sea.Add(land[i]);
+                byWater = sea.Count > 0 ? routes.FindPaths(origin, sea, WaterLayer) : [];
+            })
+        );
     }
+
+    private static void Start(ThreadStart work) =>
+        new Thread(work) { IsBackground = true, Name = "Trade route search" }.Start();
 
     private void Keep(
         TownDTO origin,
