@@ -1,3 +1,4 @@
+using System.Buffers;
 using Q_RVN;
 
 namespace Korvane.Map.PathFinding;
@@ -55,38 +56,80 @@ public sealed class MapBodies
     /// The bodies of the map as it stands. Each row is cut into runs of one layer; a run joins the runs of the row
     /// above that touch it, and each cell takes its run's body. Runs are far fewer than cells, so the joining is cheap.
     /// </summary>
-    public static MapBodies Build(HexPathMap map)
+    /// <param name="into">
+    /// Where to write the bodies, as long as the map has cells, so that a map worked out again takes no new room;
+    /// nothing may read it while it is written.
+    /// </param>
+    public static MapBodies Build(HexPathMap map, int[]? into = null)
     {
         var width = map.Width;
         var layerOf = LayersByCode(map);
         var codes = map.Kinds.Codes;
-        var bodies = new int[map.Cells.Length];
-        // Per run: its first column, its end column (exclusive), its layer; per row, where its runs begin.
-        var starts = new List<int>();
-        var ends = new List<int>();
-        var layers = new List<byte>();
-        var rowRuns = new int[map.Height + 1];
+        var bodies = into?.Length == map.Cells.Length ? into : new int[map.Cells.Length];
+        // Each cell's layer, read once, tells how many runs the rows hold before they are cut.
+        var cellLayers = ArrayPool<byte>.Shared.Rent(map.Cells.Length);
+        var count = 0;
         for (var y = 0; y < map.Height; y++)
         {
-            rowRuns[y] = starts.Count;
+            var previous = Neither;
+            for (int x = 0, i = map.Index(0, y); x < width; x++, i++)
+            {
+                var layer = cellLayers[i] = LayerOf(map, layerOf, codes, i);
+                if (layer != previous && layer != Neither)
+                    count++;
+                previous = layer;
+            }
+        }
+        // Per run: its first column, its end column (exclusive), its layer, its root.
+        var starts = ArrayPool<int>.Shared.Rent(count);
+        var ends = ArrayPool<int>.Shared.Rent(count);
+        var parent = ArrayPool<int>.Shared.Rent(count);
+        var layers = ArrayPool<byte>.Shared.Rent(count);
+        try
+        {
+            Join(map, cellLayers, starts, ends, parent, layers, bodies);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(cellLayers);
+            ArrayPool<int>.Shared.Return(starts);
+            ArrayPool<int>.Shared.Return(ends);
+            ArrayPool<int>.Shared.Return(parent);
+            ArrayPool<byte>.Shared.Return(layers);
+        }
+        return new MapBodies(bodies);
+    }
+
+    private static void Join(
+        HexPathMap map,
+        byte[] cellLayers,
+        int[] starts,
+        int[] ends,
+        int[] parent,
+        byte[] layers,
+        int[] bodies
+    )
+    {
+        var width = map.Width;
+        var rowRuns = new int[map.Height + 1];
+        var runs = 0;
+        for (var y = 0; y < map.Height; y++)
+        {
+            rowRuns[y] = runs;
             var row = map.Index(0, y);
             var x = 0;
             while (x < width)
             {
-                var layer = LayerOf(map, layerOf, codes, row + x);
+                var layer = cellLayers[row + x];
                 var from = x;
-                while (++x < width && LayerOf(map, layerOf, codes, row + x) == layer) { }
+                while (++x < width && cellLayers[row + x] == layer) { }
                 if (layer == Neither)
                     continue;
-                starts.Add(from);
-                ends.Add(x);
-                layers.Add(layer);
+                (starts[runs], ends[runs], layers[runs], parent[runs]) = (from, x, layer, runs);
+                runs++;
             }
         }
-        rowRuns[map.Height] = starts.Count;
-        var parent = new int[starts.Count];
-        for (var r = 0; r < parent.Length; r++)
-            parent[r] = r;
+        rowRuns[map.Height] = runs;
         for (var y = 1; y < map.Height; y++)
         {
             // A cell of an even row touches columns x − 1 and x of the row above; of an odd row, x and x + 1.
@@ -102,22 +145,21 @@ public sealed class MapBodies
                         Union(parent, r, a);
             }
         }
-        var numbers = new int[parent.Length];
+        for (var r = 0; r < runs; r++)
+            parent[r] = Find(parent, r);
+        // Each root, the first run of its body and so met first, takes the body's number in the place of its own
+        // parent; the runs after it read the number there.
         var count = 0;
-        for (var r = 0; r < parent.Length; r++)
-        {
-            var root = Find(parent, r);
-            if (root == r)
-                numbers[r] = layers[r] == OnLand ? ++count : -++count;
-            numbers[r] = numbers[root];
-        }
+        for (var r = 0; r < runs; r++)
+            parent[r] =
+                parent[r] == r ? (layers[r] == OnLand ? ++count : -++count) : parent[parent[r]];
+        bodies.AsSpan().Clear();
         for (var y = 0; y < map.Height; y++)
         {
             var row = map.Index(0, y);
             for (var r = rowRuns[y]; r < rowRuns[y + 1]; r++)
-                bodies.AsSpan(row + starts[r], ends[r] - starts[r]).Fill(numbers[r]);
+                bodies.AsSpan(row + starts[r], ends[r] - starts[r]).Fill(parent[r]);
         }
-        return new MapBodies(bodies);
     }
 
     /// <summary>The layer a cell of each kind may be stepped onto by; an unusual cell is asked itself.</summary>
