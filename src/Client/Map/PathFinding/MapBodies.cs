@@ -5,7 +5,7 @@ namespace Korvane.Map.PathFinding;
 
 /// <summary>
 /// The map's bodies of land and of water, as the trade routes walk them: which cells a land or a water search can
-/// reach from which. Worked out in one pass over the map's rows, it answers a question of reach without a walk,
+/// reach from which. Worked out from the runs of the map's rows, it answers a question of reach without a walk,
 /// so that a search toward many towns takes only those it will find and stops at the last of them.
 /// </summary>
 public sealed class MapBodies
@@ -15,7 +15,7 @@ public sealed class MapBodies
     private const byte OnWater = 2;
 
     // Land bodies are numbered up from 1, water bodies down from -1, 0 for a cell neither layer may step onto: the
-    // two layers never share a cell, as a tunnel takes its water cell from the sea.
+    // two layers never share a cell, as a tunnel's water cell is open to land only.
     private readonly int[] bodies;
 
     private MapBodies(int[] bodies) => this.bodies = bodies;
