@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Network.Services;
@@ -125,8 +126,8 @@ public sealed partial class TradingModule
     }
 
     /// <summary>
-    /// Searches on two workers of their own, land and water side by side, so that neither waits for the pool; the
-    /// last to finish posts both results to the main thread, where they are written, so the cache needs no lock.
+    /// Searches on the two route workers, land and water side by side; the last to finish posts both results to the
+    /// main thread, where they are written, so the cache needs no lock.
     /// The towns that the land search will reach, as the map's bodies tell at once, are searched on water too;
     /// their water routes are kept only once their land routes are in.
     /// </summary>
@@ -153,12 +154,12 @@ public sealed partial class TradingModule
             if (Interlocked.Decrement(ref running) == 0)
                 main.Post(_ => Keep(origin, land, byLand, sea, byWater), null);
         }
-        Start(() =>
+        RouteWorkers.Queue(() =>
             Search(() =>
                 byLand = land.Count > 0 ? routes.FindPaths(origin, land, PathLayer.Land) : []
             )
         );
-        Start(() =>
+        RouteWorkers.Queue(() =>
             Search(() =>
             {
                 var reached = land.Count > 0 ? routes.Reaches(origin, land, PathLayer.Land) : [];
@@ -170,8 +171,28 @@ public sealed partial class TradingModule
         );
     }
 
-    private static void Start(ThreadStart work) =>
-        new Thread(work) { IsBackground = true, Name = "Trade route search" }.Start();
+    /// <summary>
+    /// Two threads kept for the route searches as long as the game runs: a search neither waits behind the pool's
+    /// work nor holds up the frame that starts it, as starting a thread of its own each time would.
+    /// </summary>
+    private static class RouteWorkers
+    {
+        private static readonly BlockingCollection<Action> Work = new();
+
+        static RouteWorkers()
+        {
+            for (var i = 0; i < 2; i++)
+                new Thread(Run) { IsBackground = true, Name = "Trade route search" }.Start();
+        }
+
+        public static void Queue(Action search) => Work.Add(search);
+
+        private static void Run()
+        {
+            foreach (var search in Work.GetConsumingEnumerable())
+                search();
+        }
+    }
 
     private void Keep(
         TownDTO origin,
