@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using Q_RVN;
 
 namespace Korvane.Map.PathFinding;
@@ -62,32 +63,66 @@ public sealed class MapBodies
     /// </param>
     public static MapBodies Build(HexPathMap map, int[]? into = null)
     {
-        var width = map.Width;
+        var (width, height) = (map.Width, map.Height);
         var layerOf = LayersByCode(map);
         var codes = map.Kinds.Codes;
         var bodies = into?.Length == map.Cells.Length ? into : new int[map.Cells.Length];
-        // Each cell's layer, read once, tells how many runs the rows hold before they are cut.
         var cellLayers = ArrayPool<byte>.Shared.Rent(map.Cells.Length);
-        var count = 0;
-        for (var y = 0; y < map.Height; y++)
-        {
-            var previous = Neither;
-            for (int x = 0, i = map.Index(0, y); x < width; x++, i++)
+        // Where each row's runs begin among all: the rows are read apart from each other, a band of them a worker.
+        var rowRuns = new int[height + 1];
+        Rows(
+            height,
+            y =>
             {
-                var layer = cellLayers[i] = LayerOf(map, layerOf, codes, i);
-                if (layer != previous && layer != Neither)
-                    count++;
-                previous = layer;
+                var (count, previous) = (0, Neither);
+                for (int x = 0, i = map.Index(0, y); x < width; x++, i++)
+                {
+                    var layer = cellLayers[i] = LayerOf(map, layerOf, codes, i);
+                    if (layer != previous && layer != Neither)
+                        count++;
+                    previous = layer;
+                }
+                rowRuns[y + 1] = count;
             }
-        }
+        );
+        for (var y = 0; y < height; y++)
+            rowRuns[y + 1] += rowRuns[y];
         // Per run: its first column, its end column (exclusive), its layer, its root.
-        var starts = ArrayPool<int>.Shared.Rent(count);
-        var ends = ArrayPool<int>.Shared.Rent(count);
-        var parent = ArrayPool<int>.Shared.Rent(count);
-        var layers = ArrayPool<byte>.Shared.Rent(count);
+        var runs = rowRuns[height];
+        var starts = ArrayPool<int>.Shared.Rent(runs);
+        var ends = ArrayPool<int>.Shared.Rent(runs);
+        var parent = ArrayPool<int>.Shared.Rent(runs);
+        var layers = ArrayPool<byte>.Shared.Rent(runs);
         try
         {
-            Join(map, cellLayers, starts, ends, parent, layers, bodies);
+            Rows(
+                height,
+                y =>
+                {
+                    var (row, r, x) = (map.Index(0, y), rowRuns[y], 0);
+                    while (x < width)
+                    {
+                        var layer = cellLayers[row + x];
+                        var from = x;
+                        while (++x < width && cellLayers[row + x] == layer) { }
+                        if (layer == Neither)
+                            continue;
+                        (starts[r], ends[r], layers[r], parent[r]) = (from, x, layer, r);
+                        r++;
+                    }
+                }
+            );
+            Join(height, rowRuns, starts, ends, parent, layers);
+            Rows(
+                height,
+                y =>
+                {
+                    var row = map.Index(0, y);
+                    bodies.AsSpan(row, width).Clear();
+                    for (var r = rowRuns[y]; r < rowRuns[y + 1]; r++)
+                        bodies.AsSpan(row + starts[r], ends[r] - starts[r]).Fill(parent[r]);
+                }
+            );
         }
         finally
         {
@@ -100,37 +135,32 @@ public sealed class MapBodies
         return new MapBodies(bodies);
     }
 
+    /// <summary>Runs the work for every row, bands of rows side by side.</summary>
+    private static void Rows(int height, Action<int> row) =>
+        Parallel.ForEach(
+            Partitioner.Create(0, height, 64),
+            band =>
+            {
+                for (var y = band.Item1; y < band.Item2; y++)
+                    row(y);
+            }
+        );
+
+    /// <summary>
+    /// Joins each run to the runs of the row above that touch it and share its layer, then leaves in each run's
+    /// place the number of its body.
+    /// </summary>
     private static void Join(
-        HexPathMap map,
-        byte[] cellLayers,
+        int height,
+        int[] rowRuns,
         int[] starts,
         int[] ends,
         int[] parent,
-        byte[] layers,
-        int[] bodies
+        byte[] layers
     )
     {
-        var width = map.Width;
-        var rowRuns = new int[map.Height + 1];
-        var runs = 0;
-        for (var y = 0; y < map.Height; y++)
-        {
-            rowRuns[y] = runs;
-            var row = map.Index(0, y);
-            var x = 0;
-            while (x < width)
-            {
-                var layer = cellLayers[row + x];
-                var from = x;
-                while (++x < width && cellLayers[row + x] == layer) { }
-                if (layer == Neither)
-                    continue;
-                (starts[runs], ends[runs], layers[runs], parent[runs]) = (from, x, layer, runs);
-                runs++;
-            }
-        }
-        rowRuns[map.Height] = runs;
-        for (var y = 1; y < map.Height; y++)
+        var runs = rowRuns[height];
+        for (var y = 1; y < height; y++)
         {
             // A cell of an even row touches columns x − 1 and x of the row above; of an odd row, x and x + 1.
             var shift = (y & 1) == 0 ? -1 : 0;
@@ -153,13 +183,6 @@ public sealed class MapBodies
         for (var r = 0; r < runs; r++)
             parent[r] =
                 parent[r] == r ? (layers[r] == OnLand ? ++count : -++count) : parent[parent[r]];
-        bodies.AsSpan().Clear();
-        for (var y = 0; y < map.Height; y++)
-        {
-            var row = map.Index(0, y);
-            for (var r = rowRuns[y]; r < rowRuns[y + 1]; r++)
-                bodies.AsSpan(row + starts[r], ends[r] - starts[r]).Fill(parent[r]);
-        }
     }
 
     /// <summary>The layer a cell of each kind may be stepped onto by; an unusual cell is asked itself.</summary>

@@ -104,19 +104,22 @@ public sealed partial class GameModule
 
     /// <summary>
     /// The map's bodies as the cells now stand, so that the first trade routes need no walk of their own. They are
-    /// written by turns into one of two arrays kept for them, so that a load takes no new room for them and never
-    /// writes over those that a search may still be reading.
+    /// written by turns into one of two arrays kept with the map, so that a load takes no new room for them and
+    /// never writes over those that a search may still be reading.
     /// </summary>
     private void FindBodies()
     {
         var stamp = CellKinds.ReachStamp;
         var map = new HexPathMap(Map2, Settings, Width, MAP_SIZE_Y, CellKinds);
         bodyTurn ^= 1;
-        var room = bodyRooms[bodyTurn] ??= new int[Map2.Length];
-        bodies = new KeptBodies(stamp, MapBodies.Build(map, room));
+        bodies = new KeptBodies(stamp, MapBodies.Build(map, bodyRooms[bodyTurn]));
     }
 
-    private readonly int[]?[] bodyRooms = new int[]?[2];
+    private readonly int[][] bodyRooms =
+    [
+        new int[MAP_SIZE_X * MAP_SIZE_Y + 1],
+        new int[MAP_SIZE_X * MAP_SIZE_Y + 1],
+    ];
     private int bodyTurn;
 
     /// <summary>
