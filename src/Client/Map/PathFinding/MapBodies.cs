@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using Q_RVN;
 
@@ -15,11 +14,32 @@ public sealed class MapBodies
     private const byte OnLand = 1;
     private const byte OnWater = 2;
 
-    // Land bodies are numbered up from 1, water bodies down from -1, 0 for a cell neither layer may step onto: the
-    // two layers never share a cell, as a tunnel's water cell is open to land only.
-    private readonly int[] bodies;
+    // Each row is kept as its runs of one layer, so that the bodies take the room of the runs, not of the cells. Land
+    // bodies are numbered up from 1, water bodies down from -1: the two layers never share a cell, as a tunnel's
+    // water cell is open to land only.
+    private readonly int width;
+    private readonly int cells;
+    private readonly int[] rowRuns;
+    private readonly int[] starts;
+    private readonly int[] ends;
+    private readonly int[] numbers;
 
-    private MapBodies(int[] bodies) => this.bodies = bodies;
+    private MapBodies(
+        int width,
+        int cells,
+        int[] rowRuns,
+        int[] starts,
+        int[] ends,
+        int[] numbers
+    ) =>
+        (this.width, this.cells, this.rowRuns, this.starts, this.ends, this.numbers) = (
+            width,
+            cells,
+            rowRuns,
+            starts,
+            ends,
+            numbers
+        );
 
     /// <summary>Whether these are the bodies of the layer: the market's land and its water.</summary>
     public static bool Covers(PathLayer layer) =>
@@ -28,9 +48,24 @@ public sealed class MapBodies
     /// <summary>The body of the cell on the layer, as a number of its own; 0 where the layer may not step.</summary>
     public int Of(int index, PathLayer layer)
     {
-        if ((uint)index >= (uint)bodies.Length)
+        if (index < 1 || index >= cells)
             return 0;
-        var body = bodies[index];
+        var (y, x) = Math.DivRem(index - 1, width);
+        if (y >= rowRuns.Length - 1)
+            return 0;
+        // The last run of the row that starts at the column or before it.
+        var (low, high) = (rowRuns[y], rowRuns[y + 1] - 1);
+        while (low <= high)
+        {
+            var middle = (low + high) >> 1;
+            if (starts[middle] <= x)
+                low = middle + 1;
+            else
+                high = middle - 1;
+        }
+        if (high < rowRuns[y] || ends[high] <= x)
+            return 0;
+        var body = numbers[high];
         return layer == PathLayer.Land ? Math.Max(body, 0) : Math.Max(-body, 0);
     }
 
@@ -54,85 +89,64 @@ public sealed class MapBodies
     }
 
     /// <summary>
-    /// The bodies of the map as it stands. Each row is cut into runs of one layer; a run joins the runs of the row
-    /// above that touch it, and each cell takes its run's body. Runs are far fewer than cells, so the joining is cheap.
+    /// The bodies of the map as it stands. Each row is cut into runs of one layer, a band of rows a worker; a run
+    /// joins the runs of the row above that touch it. Runs are far fewer than cells, so the joining is cheap.
     /// </summary>
-    /// <param name="into">
-    /// Where to write the bodies, as long as the map has cells, so that a map worked out again takes no new room;
-    /// nothing may read it while it is written.
-    /// </param>
-    public static MapBodies Build(HexPathMap map, int[]? into = null)
+    public static MapBodies Build(HexPathMap map)
     {
         var (width, height) = (map.Width, map.Height);
         var layerOf = LayersByCode(map);
         var codes = map.Kinds.Codes;
-        var bodies = into?.Length == map.Cells.Length ? into : new int[map.Cells.Length];
-        var cellLayers = ArrayPool<byte>.Shared.Rent(map.Cells.Length);
-        // Where each row's runs begin among all: the rows are read apart from each other, a band of them a worker.
+        // Each row's runs are counted first, so that every run's place among all is known before they are cut.
         var rowRuns = new int[height + 1];
-        Rows(
-            height,
-            y =>
-            {
-                var (count, previous) = (0, Neither);
-                for (int x = 0, i = map.Index(0, y); x < width; x++, i++)
-                {
-                    var layer = cellLayers[i] = LayerOf(map, layerOf, codes, i);
-                    if (layer != previous && layer != Neither)
-                        count++;
-                    previous = layer;
-                }
-                rowRuns[y + 1] = count;
-            }
-        );
+        Rows(height, y => rowRuns[y + 1] = Cut(map, layerOf, codes, y, null));
         for (var y = 0; y < height; y++)
             rowRuns[y + 1] += rowRuns[y];
-        // Per run: its first column, its end column (exclusive), its layer, its root.
-        var runs = rowRuns[height];
-        var starts = ArrayPool<int>.Shared.Rent(runs);
-        var ends = ArrayPool<int>.Shared.Rent(runs);
-        var parent = ArrayPool<int>.Shared.Rent(runs);
-        var layers = ArrayPool<byte>.Shared.Rent(runs);
-        try
+        var runs = new Runs(rowRuns[height]);
+        Rows(height, y => Cut(map, layerOf, codes, y, (runs, rowRuns[y])));
+        Join(height, rowRuns, runs);
+        return new MapBodies(width, map.Cells.Length, rowRuns, runs.Starts, runs.Ends, runs.Parent);
+    }
+
+    /// <summary>Per run: its first column, its end column (exclusive), its layer, its root and then its body.</summary>
+    private sealed class Runs(int count)
+    {
+        public readonly int[] Starts = new int[count];
+        public readonly int[] Ends = new int[count];
+        public readonly byte[] Layers = new byte[count];
+        public readonly int[] Parent = new int[count];
+    }
+
+    /// <summary>The runs of the row, written from the given place when there is one; their count.</summary>
+    private static int Cut(
+        HexPathMap map,
+        byte[] layerOf,
+        byte[] codes,
+        int y,
+        (Runs Runs, int First)? into
+    )
+    {
+        var (row, count, x) = (map.Index(0, y), 0, 0);
+        while (x < map.Width)
         {
-            Rows(
-                height,
-                y =>
-                {
-                    var (row, r, x) = (map.Index(0, y), rowRuns[y], 0);
-                    while (x < width)
-                    {
-                        var layer = cellLayers[row + x];
-                        var from = x;
-                        while (++x < width && cellLayers[row + x] == layer) { }
-                        if (layer == Neither)
-                            continue;
-                        (starts[r], ends[r], layers[r], parent[r]) = (from, x, layer, r);
-                        r++;
-                    }
-                }
-            );
-            Join(height, rowRuns, starts, ends, parent, layers);
-            Rows(
-                height,
-                y =>
-                {
-                    var row = map.Index(0, y);
-                    bodies.AsSpan(row, width).Clear();
-                    for (var r = rowRuns[y]; r < rowRuns[y + 1]; r++)
-                        bodies.AsSpan(row + starts[r], ends[r] - starts[r]).Fill(parent[r]);
-                }
-            );
+            var layer = LayerOf(map, layerOf, codes, row + x);
+            var from = x;
+            while (++x < map.Width && LayerOf(map, layerOf, codes, row + x) == layer) { }
+            if (layer == Neither)
+                continue;
+            if (into is var (runs, first))
+            {
+                var r = first + count;
+                (runs.Starts[r], runs.Ends[r], runs.Layers[r], runs.Parent[r]) = (
+                    from,
+                    x,
+                    layer,
+                    r
+                );
+            }
+            count++;
         }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(cellLayers);
-            ArrayPool<int>.Shared.Return(starts);
-            ArrayPool<int>.Shared.Return(ends);
-            ArrayPool<int>.Shared.Return(parent);
-            ArrayPool<byte>.Shared.Return(layers);
-        }
-        return new MapBodies(bodies);
+        return count;
     }
 
     /// <summary>Runs the work for every row, bands of rows side by side.</summary>
@@ -150,16 +164,9 @@ public sealed class MapBodies
     /// Joins each run to the runs of the row above that touch it and share its layer, then leaves in each run's
     /// place the number of its body.
     /// </summary>
-    private static void Join(
-        int height,
-        int[] rowRuns,
-        int[] starts,
-        int[] ends,
-        int[] parent,
-        byte[] layers
-    )
+    private static void Join(int height, int[] rowRuns, Runs runs)
     {
-        var runs = rowRuns[height];
+        var (starts, ends, layers, parent) = (runs.Starts, runs.Ends, runs.Layers, runs.Parent);
         for (var y = 1; y < height; y++)
         {
             // A cell of an even row touches columns x − 1 and x of the row above; of an odd row, x and x + 1.
@@ -175,12 +182,12 @@ public sealed class MapBodies
                         Union(parent, r, a);
             }
         }
-        for (var r = 0; r < runs; r++)
+        for (var r = 0; r < parent.Length; r++)
             parent[r] = Find(parent, r);
         // Each root, the first run of its body and so met first, takes the body's number in the place of its own
         // parent; the runs after it read the number there.
         var count = 0;
-        for (var r = 0; r < runs; r++)
+        for (var r = 0; r < parent.Length; r++)
             parent[r] =
                 parent[r] == r ? (layers[r] == OnLand ? ++count : -++count) : parent[parent[r]];
     }

@@ -102,25 +102,13 @@ public sealed partial class GameModule
             FindBodies();
     }
 
-    /// <summary>
-    /// The map's bodies as the cells now stand, so that the first trade routes need no walk of their own. They are
-    /// written by turns into one of two arrays kept with the map, so that a load takes no new room for them and
-    /// never writes over those that a search may still be reading.
-    /// </summary>
+    /// <summary>The map's bodies as the cells now stand, so that the first trade routes need no walk of their own.</summary>
     private void FindBodies()
     {
         var stamp = CellKinds.ReachStamp;
         var map = new HexPathMap(Map2, Settings, Width, MAP_SIZE_Y, CellKinds);
-        bodyTurn ^= 1;
-        bodies = new KeptBodies(stamp, MapBodies.Build(map, bodyRooms[bodyTurn]));
+        bodies = new KeptBodies(stamp, MapBodies.Build(map));
     }
-
-    private readonly int[][] bodyRooms =
-    [
-        new int[MAP_SIZE_X * MAP_SIZE_Y + 1],
-        new int[MAP_SIZE_X * MAP_SIZE_Y + 1],
-    ];
-    private int bodyTurn;
 
     /// <summary>
     /// The snapshot's bytes and decoded records are garbage once applied, but the heap grew to hold them. One
