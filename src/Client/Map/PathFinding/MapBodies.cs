@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Q_RVN;
 
 namespace Korvane.Map.PathFinding;
@@ -89,8 +88,8 @@ public sealed class MapBodies
     }
 
     /// <summary>
-    /// The bodies of the map as it stands. Each row is cut into runs of one layer, a band of rows a worker; a run
-    /// joins the runs of the row above that touch it. Runs are far fewer than cells, so the joining is cheap.
+    /// The bodies of the map as it stands. Each row is cut into runs of one layer; a run joins the runs of the row
+    /// above that touch it. Runs are far fewer than cells, so the joining is cheap.
     /// </summary>
     public static MapBodies Build(HexPathMap map)
     {
@@ -149,16 +148,12 @@ public sealed class MapBodies
         return count;
     }
 
-    /// <summary>Runs the work for every row, bands of rows side by side.</summary>
-    private static void Rows(int height, Action<int> row) =>
-        Parallel.ForEach(
-            Partitioner.Create(0, height, 64),
-            band =>
-            {
-                for (var y = band.Item1; y < band.Item2; y++)
-                    row(y);
-            }
-        );
+    /// <summary>Runs the work for every row, in order: split among workers, a loaded machine keeps it waiting longer.</summary>
+    private static void Rows(int height, Action<int> row)
+    {
+        for (var y = 0; y < height; y++)
+            row(y);
+    }
 
     /// <summary>
     /// Joins each run to the runs of the row above that touch it and share its layer, then leaves in each run's
