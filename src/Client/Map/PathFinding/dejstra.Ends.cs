@@ -130,8 +130,10 @@ public static partial class dejstra
     /// <summary>
     /// Dijkstra with lazy deletion until every end is settled; with a guide, A* whose keys may lag behind the
     /// guide as ends drop out, a lagging key being popped early and queued again. An end counts as settled once
-    /// the keys pass its distance by more than the rounding of single-precision sums could hide, so that every
-    /// cell of its shortest ways is final when its path is read.
+    /// the least key still queued passes its distance by more than the rounding of single-precision sums could
+    /// hide, so that every cell of its shortest ways is final when its path is read. Popped from buckets, a key
+    /// may come out before a lesser one of its bucket: a cell it reached too dearly is bettered and queued again,
+    /// and no cell below the buckets already emptied is bettered after them.
     /// </summary>
     private static void Spread(
         HexPathMap map,

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Network.Services;
@@ -125,9 +126,10 @@ public sealed partial class TradingModule
     }
 
     /// <summary>
-    /// Searches on two workers of the pool, land and water side by side; the results are written on the main thread,
-    /// so the cache needs no lock. The towns that the land search will reach, as the map's bodies tell at once, are
-    /// searched on water too; their water routes are kept only once their land routes are in.
+    /// Searches on the two route workers, land and water side by side; the last to finish posts both results to the
+    /// main thread, where they are written, so the cache needs no lock.
+    /// The towns that the land search will reach, as the map's bodies tell at once, are searched on water too;
+    /// their water routes are kept only once their land routes are in.
     /// </summary>
     private void StartSearch(TownDTO origin, List<TownDTO> land, List<TownDTO> water)
     {
@@ -136,37 +138,59 @@ public sealed partial class TradingModule
         var log = owner.Log;
         searchesUnderWay++;
         var sea = new List<TownDTO>(water);
-        var byLand = Task.Run(() =>
-            land.Count > 0 ? routes.FindPaths(origin, land, PathLayer.Land) : []
-        );
-        var byWater = Task.Run(() =>
-        {
-            var reached = land.Count > 0 ? routes.Reaches(origin, land, PathLayer.Land) : [];
-            for (var i = 0; i < land.Count; i++)
-                if (reached[i])
-                    sea.Add(land[i]);
-            return sea.Count > 0 ? routes.FindPaths(origin, sea, WaterLayer) : [];
-        });
-        _ = KeepWhenFound();
-
-        async Task KeepWhenFound()
-        {
-            var landRoutes = await Found(byLand).ConfigureAwait(false);
-            var waterRoutes = await Found(byWater).ConfigureAwait(false);
-            main.Post(_ => Keep(origin, land, landRoutes, sea, waterRoutes), null);
-        }
-
-        async Task<IReadOnlyList<TownRoute?>> Found(Task<IReadOnlyList<TownRoute?>> search)
+        IReadOnlyList<TownRoute?> byLand = [];
+        IReadOnlyList<TownRoute?> byWater = [];
+        var running = 2;
+        void Search(Action search)
         {
             try
             {
-                return await search.ConfigureAwait(false);
+                search();
             }
             catch (Exception failure)
             {
                 log.Warning("Trade route search failed: " + failure.Message);
-                return [];
             }
+            if (Interlocked.Decrement(ref running) == 0)
+                main.Post(_ => Keep(origin, land, byLand, sea, byWater), null);
+        }
+        RouteWorkers.Queue(() =>
+            Search(() =>
+                byLand = land.Count > 0 ? routes.FindPaths(origin, land, PathLayer.Land) : []
+            )
+        );
+        RouteWorkers.Queue(() =>
+            Search(() =>
+            {
+                var reached = land.Count > 0 ? routes.Reaches(origin, land, PathLayer.Land) : [];
+                for (var i = 0; i < land.Count; i++)
+                    if (reached[i])
+                        sea.Add(land[i]);
+                byWater = sea.Count > 0 ? routes.FindPaths(origin, sea, WaterLayer) : [];
+            })
+        );
+    }
+
+    /// <summary>
+    /// Two threads kept for the route searches as long as the game runs: a search neither waits behind the pool's
+    /// work nor holds up the frame that starts it, as starting a thread of its own each time would.
+    /// </summary>
+    private static class RouteWorkers
+    {
+        private static readonly BlockingCollection<Action> Work = new();
+
+        static RouteWorkers()
+        {
+            for (var i = 0; i < 2; i++)
+                new Thread(Run) { IsBackground = true, Name = "Trade route search" }.Start();
+        }
+
+        public static void Queue(Action search) => Work.Add(search);
+
+        private static void Run()
+        {
+            foreach (var search in Work.GetConsumingEnumerable())
+                search();
         }
     }
 
