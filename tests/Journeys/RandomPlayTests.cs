@@ -128,6 +128,7 @@ public sealed class RandomPlayTests
             {
                 stop = name;
                 trail.Clear();
+                Quiet(game);
                 BackToCity(game, play);
                 Clear(game, ref tutorials);
                 stops++;
@@ -408,6 +409,29 @@ public sealed class RandomPlayTests
     {
         foreach (var window in UIManager.GetAllWindows())
             met.Add(window.ElementData.id);
+    }
+
+    /// <summary>
+    /// Runs frames until the log has been still for a moment: a reconnection or a town started afresh that the
+    /// last stop set going reloads the main screen a little later, and a stop opened meanwhile would press the
+    /// screen that goes.
+    /// </summary>
+    static void Quiet(Game game)
+    {
+        var still = Stopwatch.StartNew();
+        var watch = Stopwatch.StartNew();
+        var lines = game.Log.Entries.Count;
+        while (still.Elapsed < TimeSpan.FromMilliseconds(150) && watch.Elapsed < Settling)
+        {
+            game.Run.Step();
+            Thread.Sleep(1);
+            if (game.Log.Entries.Count != lines)
+            {
+                lines = game.Log.Entries.Count;
+                still.Restart();
+            }
+        }
+        game.Log.ThrowIfFaulty();
     }
 
     /// <summary>Back on the city with nothing open, as a stop begins.</summary>
