@@ -323,14 +323,19 @@ public sealed class RandomPlayTests
     static Element? StateProfile(Game game)
     {
         var world = WorldProfile(game);
-        // The world profile is kept with what the run typed into its search, which may match no state.
+        // The world profile is kept with what the run typed into its search, which may match no state, and with
+        // where the run scrolled it: the rows at the ends may be half out of view, so a middle one is pressed.
         StateProfileWidget? row = null;
         game.StepUntil(
             () =>
                 (
                     row = world
                         .worldScroll.List!.ShownRows.Select(r => r.Get<StateProfileWidget>())
-                        .FirstOrDefault(w => w is not null)
+                        .OfType<StateProfileWidget>()
+                        .ToList()
+                        is { Count: > 0 } rows
+                        ? rows[rows.Count / 2]
+                        : null
                 )
                     is not null,
             "a state's row",
