@@ -197,7 +197,15 @@ public sealed class Player(Game game)
                 game.Screens.Save(drawer);
         }
         if (!button.Element.IsActiveInHierarchy)
+        {
             Unfold(window, button);
+            // On a phone the group's heading opens its first page and folds the drawer, with the group now open.
+            if (
+                !button.Element.IsActiveInHierarchy
+                && window.MenuButton is { Element.IsActiveInHierarchy: true } again
+            )
+                game.Click(again.Element);
+        }
         if (!button.Element.IsActiveInHierarchy || !button.Interactable)
             return false;
         game.Click(button.Element);

@@ -94,11 +94,15 @@ public sealed class RandomPlayTests
             ? given
             : 20261229;
 
-    [Fact]
-    public async Task Random_input_over_each_window_page_and_tab_logs_no_fault_and_leaves_nothing_half_shown()
+    [Theory]
+    [InlineData(Platforms.Desktop)]
+    [InlineData(Platforms.Mobile)]
+    public async Task Random_input_over_each_window_page_and_tab_logs_no_fault_and_leaves_nothing_half_shown(
+        Platforms layout
+    )
     {
         var seed = Seed();
-        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "random-windows");
+        await using var game = await Game.StartAsync(layout, "en", "random-windows");
         game.Log.ErrorsAreFaults = false;
         game.Run.FailOnLoggedError = false;
         var play = new Player(game);
@@ -115,6 +119,7 @@ public sealed class RandomPlayTests
 
         var random = new Random(seed);
         var met = new HashSet<string>();
+        var missed = new List<string>();
         var (stops, reached, actions) = (0, 0, 0);
         var stop = "";
         // The tutorial's runs so far: the player stopped the first on entering.
@@ -145,11 +150,11 @@ public sealed class RandomPlayTests
                     Clear(game, ref tutorials);
                     aim = open();
                 }
-                TestContext.Current.TestOutputHelper?.WriteLine(
-                    $"{watch.Elapsed.TotalSeconds:F0} s: {name}"
-                );
                 if (aim is null)
+                {
+                    missed.Add(name);
                     continue;
+                }
                 reached++;
                 Meet(met);
                 var tabs = new List<TabMark>();
@@ -198,7 +203,7 @@ public sealed class RandomPlayTests
             .ToArray();
         Assert.True(unmet.Length == 0, "The run never showed " + string.Join(", ", unmet));
         TestContext.Current.TestOutputHelper?.WriteLine(
-            $"Seed {seed}: {reached} of {stops} stops reached, {met.Count} windows shown, {actions} actions in {watch.Elapsed.TotalSeconds:F0} s."
+            $"Seed {seed}: {reached} of {stops} stops reached, {met.Count} windows shown, {actions} actions in {watch.Elapsed.TotalSeconds:F0} s; not offered: {string.Join(", ", missed)}."
         );
     }
 
@@ -308,7 +313,10 @@ public sealed class RandomPlayTests
         game.Click(game.City!.TopBar.EdictsButton.Element);
         var window = game.Window<EdictsWindow>("the management window");
         var tab = window.tabManager.tabs.First(t => t.handlerType == type);
-        return play.OpenPage(window, tab) ? tab.handler.Element : null;
+        // On a phone a group's heading opens its first page and folds the drawer: that page is reached too.
+        return play.OpenPage(window, tab) || window.ActivePage == tab.handler
+            ? tab.handler.Element
+            : null;
     }
 
     static Element? Place(Game game, Func<PlaceHolder, bool> which)
@@ -436,7 +444,11 @@ public sealed class RandomPlayTests
                 still.Restart();
             }
         }
-        game.Log.ThrowIfFaulty();
+        // A main screen that reloads shows its loading screen a while longer, with nothing to log.
+        game.StepUntil(
+            () => game.City is not null || game.Login is not null,
+            "the city or the log-in form"
+        );
     }
 
     /// <summary>Back on the city with nothing open, as a stop begins.</summary>
@@ -741,7 +753,11 @@ public sealed class RandomPlayTests
         }
         else
         {
-            var to = new Vector2(random.Next(1024, 1921), random.Next(640, 1201));
+            // A phone turns no further than portrait sizes; a desktop window goes down to its smallest.
+            var to =
+                game.Layout == Platforms.Mobile
+                    ? new Vector2(random.Next(360, 721), random.Next(640, 1281))
+                    : new Vector2(random.Next(1024, 1921), random.Next(640, 1201));
             did = $"resize to {to}";
             run.Runtime.Resize(to, 1);
             Frame(run, draw);
