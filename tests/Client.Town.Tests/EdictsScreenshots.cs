@@ -11,6 +11,7 @@ public sealed class EdictsScreenshots
     [InlineData("desktop", 1280, 720, "en")]
     [InlineData("mobile", 900, 1100, "en")]
     [InlineData("desktop-ru", 1280, 720, "ru")]
+    [InlineData("desktop-small-ru", 960, 540, "ru")]
     public void The_balance_of_a_developed_town_reads_like_a_ledger(
         string name,
         int width,
