@@ -19,7 +19,6 @@ using Korvane.UI.Core.Interfaces;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows;
 using Korvane.UI.Windows.Widgets;
-using LocalWorld.Tests;
 using Q_RVN;
 using static Korvane.UI.Core.UIEnum;
 
@@ -109,13 +108,7 @@ public sealed class RandomPlayTests
         play.Register(Email, Password, "Wanderer");
         play.EnterWorld("random-windows-city");
         // Tamsin is online on a connection of her own: what the run sends her way is pushed to a live player.
-        using var api = new ApiClient(game.Host.Settings, game.Clock);
-        var session = await api.LoginAsync(
-            SecondPlayer.Email,
-            game.Host.Runtime.Secrets.SecondPassword
-        );
-        using var tamsin = GameClient.Connect(game.Host.Settings);
-        tamsin.SignIn(session);
+        using var tamsin = await game.SignInTamsinAsync();
 
         var random = new Random(seed);
         var met = new HashSet<string>();
@@ -330,7 +323,7 @@ public sealed class RandomPlayTests
 
     static Element? StateProfile(Game game)
     {
-        var world = WorldProfile(game);
+        var world = WindowBookJourneys.OpenWorld(game);
         // The world profile is kept with what the run typed into its search, which may match no state, and with
         // where the run scrolled it: the rows at the ends may be half out of view, so a middle one is pressed.
         StateProfileWidget? row = null;
@@ -359,7 +352,7 @@ public sealed class RandomPlayTests
 
     static Element TownProfile(Game game)
     {
-        game.Click(WorldProfile(game).ownProfileButton.Element);
+        game.Click(WindowBookJourneys.OpenWorld(game).ownProfileButton.Element);
         var user = game.Window<UserProfileWindow>("the player's own profile");
         var town = ProfileJourneyTests.Shown<UserTownWidget>(
             game,
@@ -371,12 +364,6 @@ public sealed class RandomPlayTests
         var city = game.Window<CityProfileWindow>("a town's profile");
         game.StepUntil(() => city.TownId != 0, "the town's profile to fill");
         return city.Element;
-    }
-
-    static WorldProfileWindow WorldProfile(Game game)
-    {
-        game.Click(game.Run.Runtime.FindFirst<WorldProfileButton>()!.Element);
-        return game.Window<WorldProfileWindow>("the world profile");
     }
 
     static Coord TamsinsTown(Game game) =>
