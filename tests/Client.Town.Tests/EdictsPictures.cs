@@ -13,6 +13,8 @@ internal static class EdictsPictures
             { "desktop", 1280, 720, "en" },
             { "mobile", 900, 1100, "en" },
             { "desktop-ru", 1280, 720, "ru" },
+            // The smallest desktop window.
+            { "desktop-small-ru", 960, 540, "ru" },
         };
 
     /// <summary>A fixture in the picture's layout, on the demonstration's second town.</summary>

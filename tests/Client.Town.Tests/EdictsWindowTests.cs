@@ -68,6 +68,28 @@ public sealed class EdictsWindowTests : IDisposable
     static bool[] Subs(EdictsWindow window) =>
         window.panels.Select(p => p.FindChild("Sub")!.Active).ToArray();
 
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(960, 540)]
+    public void On_any_desktop_window_size_the_window_lies_within_the_screen_with_its_close_button(
+        int width,
+        int height
+    )
+    {
+        var window = Open();
+        _town.Run.Runtime.Resize(new(width, height), 1);
+        _town.Run.Step();
+        var screen = new Rect(0, 0, width, height);
+        var bounds = window.Element.ScreenBounds;
+        Assert.True(
+            bounds.Left >= 0 && bounds.Right <= width && bounds.Width > width / 2f,
+            $"{bounds} on {width}x{height}"
+        );
+        var close = window.Element.GetInDescendants<CloseButton>()!.Element.ScreenBounds;
+        Assert.True(screen.Contains(close.Min) && screen.Contains(close.Max), $"{close}");
+        Assert.Equal((bounds.Left + bounds.Right) / 2, width / 2f, 1);
+    }
+
     [Fact]
     public void A_page_is_built_when_it_is_first_shown_not_when_the_window_opens()
     {

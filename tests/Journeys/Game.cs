@@ -155,6 +155,19 @@ public sealed class Game : IAsyncDisposable
         );
     }
 
+    /// <summary>Signs the second player in through the web API, then on a game connection of her own.</summary>
+    public async Task<global::LocalWorld.Tests.GameClient> SignInTamsinAsync()
+    {
+        using var api = new global::LocalWorld.Tests.ApiClient(Host.Settings, Clock);
+        var session = await api.LoginAsync(
+            LocalWorld.World.SecondPlayer.Email,
+            Host.Runtime.Secrets.SecondPassword
+        );
+        var tamsin = global::LocalWorld.Tests.GameClient.Connect(Host.Settings);
+        tamsin.SignIn(session);
+        return tamsin;
+    }
+
     /// <summary>The authentication window of the log-in scene, while it is shown.</summary>
     public AuthenticationWindow? Login =>
         Run.Runtime.FindFirst<AuthenticationWindow>() is { Element.IsActiveInHierarchy: true } w

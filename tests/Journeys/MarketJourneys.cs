@@ -37,13 +37,7 @@ public sealed class MarketJourneys
         var home = game.Town.TownID;
         var path = Route(game, tamsinTown, home);
 
-        using var api = new ApiClient(game.Host.Settings, game.Clock);
-        var session = await api.LoginAsync(
-            SecondPlayer.Email,
-            game.Host.Runtime.Secrets.SecondPassword
-        );
-        using var tamsin = GameClient.Connect(game.Host.Settings);
-        tamsin.SignIn(session);
+        using var tamsin = await game.SignInTamsinAsync();
 
         // The hot key opens the market; its new offer button posts three lots of the window's first goods.
         game.Run.Press(Engine.Input.Key.T);

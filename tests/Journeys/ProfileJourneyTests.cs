@@ -33,13 +33,7 @@ public sealed class ProfileJourneyTests
         play.SignIn(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword);
         play.EnterWorld("profiles-city");
 
-        using var api = new ApiClient(game.Host.Settings, game.Clock);
-        var session = await api.LoginAsync(
-            SecondPlayer.Email,
-            game.Host.Runtime.Secrets.SecondPassword
-        );
-        using var tamsin = GameClient.Connect(game.Host.Settings);
-        tamsin.SignIn(session);
+        using var tamsin = await game.SignInTamsinAsync();
 
         int stateId,
             tamsinId;

@@ -19,7 +19,6 @@ using Korvane.UI.Core.Interfaces;
 using Korvane.UI.Kit;
 using Korvane.UI.Windows;
 using Korvane.UI.Windows.Widgets;
-using LocalWorld.Tests;
 using Q_RVN;
 using static Korvane.UI.Core.UIEnum;
 
@@ -94,27 +93,26 @@ public sealed class RandomPlayTests
             ? given
             : 20261229;
 
-    [Fact]
-    public async Task Random_input_over_each_window_page_and_tab_logs_no_fault_and_leaves_nothing_half_shown()
+    [Theory]
+    [InlineData(Platforms.Desktop)]
+    [InlineData(Platforms.Mobile)]
+    public async Task Random_input_over_each_window_page_and_tab_logs_no_fault_and_leaves_nothing_half_shown(
+        Platforms layout
+    )
     {
         var seed = Seed();
-        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "random-windows");
+        await using var game = await Game.StartAsync(layout, "en", "random-windows");
         game.Log.ErrorsAreFaults = false;
         game.Run.FailOnLoggedError = false;
         var play = new Player(game);
         play.Register(Email, Password, "Wanderer");
         play.EnterWorld("random-windows-city");
         // Tamsin is online on a connection of her own: what the run sends her way is pushed to a live player.
-        using var api = new ApiClient(game.Host.Settings, game.Clock);
-        var session = await api.LoginAsync(
-            SecondPlayer.Email,
-            game.Host.Runtime.Secrets.SecondPassword
-        );
-        using var tamsin = GameClient.Connect(game.Host.Settings);
-        tamsin.SignIn(session);
+        using var tamsin = await game.SignInTamsinAsync();
 
         var random = new Random(seed);
         var met = new HashSet<string>();
+        var missed = new List<string>();
         var (stops, reached, actions) = (0, 0, 0);
         var stop = "";
         // The tutorial's runs so far: the player stopped the first on entering.
@@ -128,6 +126,7 @@ public sealed class RandomPlayTests
             {
                 stop = name;
                 trail.Clear();
+                Quiet(game);
                 BackToCity(game, play);
                 Clear(game, ref tutorials);
                 stops++;
@@ -144,11 +143,11 @@ public sealed class RandomPlayTests
                     Clear(game, ref tutorials);
                     aim = open();
                 }
-                TestContext.Current.TestOutputHelper?.WriteLine(
-                    $"{watch.Elapsed.TotalSeconds:F0} s: {name}"
-                );
                 if (aim is null)
+                {
+                    missed.Add(name);
                     continue;
+                }
                 reached++;
                 Meet(met);
                 var tabs = new List<TabMark>();
@@ -197,7 +196,7 @@ public sealed class RandomPlayTests
             .ToArray();
         Assert.True(unmet.Length == 0, "The run never showed " + string.Join(", ", unmet));
         TestContext.Current.TestOutputHelper?.WriteLine(
-            $"Seed {seed}: {reached} of {stops} stops reached, {met.Count} windows shown, {actions} actions in {watch.Elapsed.TotalSeconds:F0} s."
+            $"Seed {seed}: {reached} of {stops} stops reached, {met.Count} windows shown, {actions} actions in {watch.Elapsed.TotalSeconds:F0} s; not offered: {string.Join(", ", missed)}."
         );
     }
 
@@ -307,7 +306,10 @@ public sealed class RandomPlayTests
         game.Click(game.City!.TopBar.EdictsButton.Element);
         var window = game.Window<EdictsWindow>("the management window");
         var tab = window.tabManager.tabs.First(t => t.handlerType == type);
-        return play.OpenPage(window, tab) ? tab.handler.Element : null;
+        // On a phone a group's heading opens its first page and folds the drawer: that page is reached too.
+        return play.OpenPage(window, tab) || window.ActivePage == tab.handler
+            ? tab.handler.Element
+            : null;
     }
 
     static Element? Place(Game game, Func<PlaceHolder, bool> which)
@@ -321,15 +323,20 @@ public sealed class RandomPlayTests
 
     static Element? StateProfile(Game game)
     {
-        var world = WorldProfile(game);
-        // The world profile is kept with what the run typed into its search, which may match no state.
+        var world = WindowBookJourneys.OpenWorld(game);
+        // The world profile is kept with what the run typed into its search, which may match no state, and with
+        // where the run scrolled it: the rows at the ends may be half out of view, so a middle one is pressed.
         StateProfileWidget? row = null;
         game.StepUntil(
             () =>
                 (
                     row = world
                         .worldScroll.List!.ShownRows.Select(r => r.Get<StateProfileWidget>())
-                        .FirstOrDefault(w => w is not null)
+                        .OfType<StateProfileWidget>()
+                        .ToList()
+                        is { Count: > 0 } rows
+                        ? rows[rows.Count / 2]
+                        : null
                 )
                     is not null,
             "a state's row",
@@ -345,7 +352,7 @@ public sealed class RandomPlayTests
 
     static Element TownProfile(Game game)
     {
-        game.Click(WorldProfile(game).ownProfileButton.Element);
+        game.Click(WindowBookJourneys.OpenWorld(game).ownProfileButton.Element);
         var user = game.Window<UserProfileWindow>("the player's own profile");
         var town = ProfileJourneyTests.Shown<UserTownWidget>(
             game,
@@ -357,12 +364,6 @@ public sealed class RandomPlayTests
         var city = game.Window<CityProfileWindow>("a town's profile");
         game.StepUntil(() => city.TownId != 0, "the town's profile to fill");
         return city.Element;
-    }
-
-    static WorldProfileWindow WorldProfile(Game game)
-    {
-        game.Click(game.Run.Runtime.FindFirst<WorldProfileButton>()!.Element);
-        return game.Window<WorldProfileWindow>("the world profile");
     }
 
     static Coord TamsinsTown(Game game) =>
@@ -408,6 +409,33 @@ public sealed class RandomPlayTests
     {
         foreach (var window in UIManager.GetAllWindows())
             met.Add(window.ElementData.id);
+    }
+
+    /// <summary>
+    /// Runs frames until the log has been still for a moment: a reconnection or a town started afresh that the
+    /// last stop set going reloads the main screen a little later, and a stop opened meanwhile would press the
+    /// screen that goes.
+    /// </summary>
+    static void Quiet(Game game)
+    {
+        var still = Stopwatch.StartNew();
+        var watch = Stopwatch.StartNew();
+        var lines = game.Log.Entries.Count;
+        while (still.Elapsed < TimeSpan.FromMilliseconds(150) && watch.Elapsed < Settling)
+        {
+            game.Run.Step();
+            Thread.Sleep(1);
+            if (game.Log.Entries.Count != lines)
+            {
+                lines = game.Log.Entries.Count;
+                still.Restart();
+            }
+        }
+        // A main screen that reloads shows its loading screen a while longer, with nothing to log.
+        game.StepUntil(
+            () => game.City is not null || game.Login is not null,
+            "the city or the log-in form"
+        );
     }
 
     /// <summary>Back on the city with nothing open, as a stop begins.</summary>
@@ -712,7 +740,11 @@ public sealed class RandomPlayTests
         }
         else
         {
-            var to = new Vector2(random.Next(1024, 1921), random.Next(640, 1201));
+            // A phone turns no further than portrait sizes; a desktop window goes down to its smallest.
+            var to =
+                game.Layout == Platforms.Mobile
+                    ? new Vector2(random.Next(360, 721), random.Next(640, 1281))
+                    : new Vector2(random.Next(1024, 1921), random.Next(640, 1201));
             did = $"resize to {to}";
             run.Runtime.Resize(to, 1);
             Frame(run, draw);

@@ -217,7 +217,7 @@ public sealed class WindowBookJourneys
         ]);
     }
 
-    static WorldProfileWindow OpenWorld(Game game)
+    internal static WorldProfileWindow OpenWorld(Game game)
     {
         game.Click(Find<WorldProfileButton>(game).Element);
         return game.Window<WorldProfileWindow>("the world profile");

@@ -279,6 +279,7 @@ public sealed partial class EdictsWindow
             root.AnchorMax = new Vector2(0.5f, 1);
             root.OffsetMin = new Vector2(-Width / 2, theme.BarsBottom + Theme.Step(2));
             root.OffsetMax = new Vector2(Width / 2, -theme.BarsTop - Theme.Step(2));
+            root.With(new WidthFit(Width, Theme.Step(2)));
         }
         return root;
     }
