@@ -235,6 +235,74 @@ public sealed class SpriteLibraryTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Sheets_kept_only_as_uploads_draw_read_and_grow_as_sheets_that_keep_their_pixels()
+    {
+        var uploads = new CopiedSheets();
+        using var uploaded = new SpriteLibrary(_root, _log, pageSize: 512);
+        using var kept = new SpriteLibrary(_root, _log, pageSize: 512);
+        foreach (var library in new[] { uploaded, kept })
+            _ = new Image(library.Get("buildings/red", 100));
+        uploaded.Upload(uploads, TimeSpan.Zero);
+        Assert.Equal(1, uploads.Uploads);
+        // Still being drawn into, a sheet keeps its pixels.
+        _ = new Image(uploaded.Get("buildings/red", 90));
+        uploaded.Upload(uploads, TimeSpan.FromHours(1));
+        Assert.Equal(1, uploads.Uploads);
+        uploaded.Upload(uploads, TimeSpan.Zero);
+        Assert.Equal((2, 1), (uploads.Uploads, uploads.Downloads));
+
+        // Reading the sheet brings its pixels back; drawing into it again, past its height, grows it as before.
+        var first = uploaded.Get("buildings/red", 100)!;
+        Assert.Equal((255, 0, 0), Colour(first));
+        Assert.Equal(2, uploads.Downloads);
+        uploaded.Upload(uploads, TimeSpan.Zero);
+        Assert.Equal(2, uploads.Uploads);
+        _ = new Image(kept.Get("buildings/red", 90));
+        foreach (var size in new[] { 200, 210, 220 })
+        foreach (var library in new[] { uploaded, kept })
+            _ = new Image(library.Get("buildings/red", size));
+        Assert.Equal(3, uploads.Downloads);
+        uploaded.Upload(uploads, TimeSpan.Zero);
+
+        var sheet = uploaded.Get("buildings/red", 220)!.Texture;
+        Assert.Equal(
+            (kept.Get("buildings/red", 220)!.Texture.Height, 1),
+            (sheet.Height, uploaded.PageCount)
+        );
+        Assert.Equal(Whole(kept.Get("buildings/red", 220)!.Texture), Whole(sheet));
+        Assert.Equal(4, uploads.Downloads);
+    }
+
+    // Uploads copied apart from the sheet as a GPU's textures are; canvases here draw in software, so every
+    // drawing reads a sheet back.
+    private sealed class CopiedSheets : ISheetUploads
+    {
+        public int Uploads { get; private set; }
+        public int Downloads { get; private set; }
+
+        public nint Context => 1;
+
+        public SkiaSharp.SKImage? Upload(SkiaSharp.SKImage image)
+        {
+            Uploads++;
+            using var copy = SkiaSharp.SKBitmap.FromImage(image);
+            return SkiaSharp.SKImage.FromBitmap(copy);
+        }
+
+        public bool Download(SkiaSharp.SKImage texture, SkiaSharp.SKPixmap into)
+        {
+            Downloads++;
+            return texture.ReadPixels(into);
+        }
+    }
+
+    private static uint[] Whole(Texture texture)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(texture.Image);
+        return [.. bitmap.Pixels.Select(p => (uint)p)];
+    }
+
     private static uint[] Pixels(Sprite sprite)
     {
         using var bitmap = SkiaSharp.SKBitmap.FromImage(sprite.Texture.Image);

@@ -159,7 +159,7 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         else
             AtlasCall.Draw(
                 canvas,
-                texture.Image,
+                texture.For(canvas),
                 _sources,
                 _transforms,
                 _tinted ? _colors : null,
