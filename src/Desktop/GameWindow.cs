@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Korvane.Engine.Drawing;
 using Korvane.Engine.Scene;
 using SDL;
 using SkiaSharp;
@@ -30,7 +29,6 @@ internal sealed unsafe partial class GameWindow : IDisposable
         _surface = surface;
         _log = log;
         _mouseIsTouch = mouseIsTouch;
-        Uploads = surface is GlSurface gl ? new GlSheets(gl.Gpu) : null;
         Runtime = new Runtime(
             new SdlPlatform(
                 window,
@@ -49,9 +47,6 @@ internal sealed unsafe partial class GameWindow : IDisposable
     public Signal<bool> Paused { get; } = new();
 
     public string SurfaceName => _surface.Name;
-
-    /// <summary>The GPU that atlas sheets may be uploaded to, or null when frames are drawn in software.</summary>
-    public ISheetUploads? Uploads { get; }
 
     /// <summary>
     /// Draws the whole window every frame, as if everything always changed: only to measure what drawing just the

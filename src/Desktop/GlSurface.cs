@@ -117,9 +117,6 @@ internal sealed unsafe class GlSurface : IWindowSurface
         SDL_GL_SwapWindow(_window);
     }
 
-    /// <summary>The GPU context that frames are drawn with.</summary>
-    public GRContext Gpu => _gr;
-
     public void Dispose()
     {
         _frame?.Dispose();

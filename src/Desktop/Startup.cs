@@ -139,9 +139,6 @@ internal static class Startup
             loginDrawn = true;
             log.Info("Log-in form drawn");
         };
-        // With a GPU, a sheet left unchanged for a while keeps its pixels only as its texture.
-        if (window.Uploads is { } uploads)
-            window.Presented += () => sprites.Upload(uploads, TimeSpan.FromSeconds(2));
         // A termination request closes the window like its close button, so the frame and preferences are saved.
         using var terminate = OnSignal(PosixSignal.SIGTERM, Close);
         using var interrupt = OnSignal(PosixSignal.SIGINT, Close);

@@ -120,13 +120,7 @@ public sealed class Painter
     public void DrawSprite(Sprite sprite, SKRect source, SKRect dest, Color tint)
     {
         PrepareImagePaint(tint);
-        Canvas.DrawImage(
-            sprite.Texture.For(Canvas),
-            source,
-            dest,
-            SamplingFor(source, dest),
-            _image
-        );
+        Canvas.DrawImage(sprite.Texture.Image, source, dest, SamplingFor(source, dest), _image);
     }
 
     // Pictures are rasterised at the size they are drawn, so plain linear filtering serves; only a strong

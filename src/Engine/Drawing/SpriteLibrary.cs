@@ -137,27 +137,6 @@ public sealed class SpriteLibrary : IDisposable
     }
 
     /// <summary>
-    /// Uploads the sheets not drawn into for <paramref name="quiet"/> and lets go of their pixels in process
-    /// memory; a sheet drawn into or read again gets them back from its texture. Called between frames.
-    /// </summary>
-    public void Upload(ISheetUploads uploads, TimeSpan quiet)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        var before = Environment.TickCount64 - (long)quiet.TotalMilliseconds;
-        foreach (var page in _pages)
-            UploadIfQuiet(page, uploads, before);
-        foreach (var apart in _apart)
-        foreach (var page in apart.Pages)
-            UploadIfQuiet(page, uploads, before);
-    }
-
-    private static void UploadIfQuiet(AtlasPage page, ISheetUploads uploads, long before)
-    {
-        if (page.ChangedAt <= before && !page.IsUploadedOnly)
-            page.Upload(uploads);
-    }
-
-    /// <summary>
     /// Lets go of the sheets drawn ahead for these pictures at these sizes, once nothing shows them: a later
     /// <see cref="Get(string, float)"/> or <see cref="DrawAhead"/> makes them again. Sheets that also hold
     /// pictures not named here are kept.

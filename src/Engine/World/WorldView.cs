@@ -159,7 +159,7 @@ public sealed class WorldView(GameWorld world, Camera2D camera) : Visual
         else
             AtlasCall.Draw(
                 canvas,
-                texture.For(canvas),
+                texture.Image,
                 _sources,
                 _transforms,
                 _tinted ? _colors : null,
