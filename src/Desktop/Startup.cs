@@ -20,6 +20,8 @@ internal static class Startup
 {
     public static int Run(string[] args)
     {
+        // Before the first sheet is made, so that the pictures let go of give their memory back.
+        NativeHeap.ReturnLargeBlocks();
         LaunchOptions options;
         try
         {
