@@ -20,6 +20,8 @@ internal static class Startup
 {
     public static int Run(string[] args)
     {
+        // Before the first sheet is made, so that the pictures let go of give their memory back.
+        NativeHeap.ReturnLargeBlocks();
         LaunchOptions options;
         try
         {
@@ -97,8 +99,6 @@ internal static class Startup
         // The backdrop is rasterised on a worker while the client is wired, not between the first frames.
         sprites.DrawAhead(LoginBackdrop.Art(runtime.ScreenSize));
         runtime.Resized.Add(() => sprites.PixelScale = runtime.PixelScale);
-        // The log-in backdrop shares the game's atlas rather than filling sheets of its own.
-        Korvane.Accounts.LoginScene.Art = sprites.Get;
 
         // Without a deployment to join, the game plays against a world of its own in this process.
         LocalWorldHost? localWorld = null;

@@ -175,9 +175,37 @@ public sealed class SpriteLibraryTests : IDisposable
             Outcome(onTheSpot, "buildings/red", 300),
             Outcome(ahead, "buildings/red", 300)
         );
-        // The wide picture's own sheet and the worker's shared one, which the library fills on once it is taken over.
-        Assert.Equal(2, ahead.PageCount);
-        Assert.Same(red.Texture, blue.Texture);
+        // The wide picture's own sheet, the worker's shared one and the library's, which the worker's stay apart from.
+        Assert.Equal(3, ahead.PageCount);
+        Assert.NotSame(red.Texture, blue.Texture);
+    }
+
+    [Fact]
+    public void Pictures_let_go_free_their_sheets_and_are_drawn_again_the_same_when_asked_for()
+    {
+        (string, float)[] drawn = [("buildings/red", 40), ("buildings/red", 300)];
+        using var library = new SpriteLibrary(_root, _log, pageSize: 512) { PixelScale = 2 };
+        var shared = library.Get("buildings/red", 10)!;
+        _ = new Image(shared);
+        library.DrawAhead(drawn);
+        var first = library.Get("buildings/red", 40)!;
+        var before = Pixels(first);
+        Assert.Equal(3, library.PageCount);
+
+        // A picture not named keeps the sheets drawn for it.
+        library.LetGo([("buildings/red", 40)]);
+        Assert.Equal(3, library.PageCount);
+        library.LetGo(drawn);
+        Assert.Equal(1, library.PageCount);
+        Assert.True(shared.IsRasterised);
+        Assert.Equal((255, 0, 0), Colour(shared));
+
+        library.DrawAhead(drawn);
+        var again = library.Get("buildings/red", 40)!;
+        Assert.NotSame(first, again);
+        Assert.True(again.IsRasterised);
+        Assert.Equal(before, Pixels(again));
+        Assert.Equal(3, library.PageCount);
     }
 
     [Fact]
@@ -205,6 +233,15 @@ public sealed class SpriteLibraryTests : IDisposable
         {
             return e.GetType().Name;
         }
+    }
+
+    private static uint[] Pixels(Sprite sprite)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(sprite.Texture.Image);
+        var r = SkiaSharp.SKRectI.Round(sprite.Source);
+        using var part = new SkiaSharp.SKBitmap();
+        Assert.True(bitmap.ExtractSubset(part, r));
+        return [.. part.Pixels.Select(p => (uint)p)];
     }
 
     private static (byte, byte, byte) Colour(Sprite sprite)

@@ -292,6 +292,7 @@ public sealed class Game : IAsyncDisposable
         EventDispatcher.NetworkEvents.Clear();
         EventDispatcher.GameEvents.Clear();
         LoginScene.Art = null;
+        LoginScene.Backdrop = null;
         sprites.Dispose();
         Run.Dispose();
         await Host.DisposeAsync();

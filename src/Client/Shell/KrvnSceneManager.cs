@@ -7,7 +7,7 @@ namespace Korvane.Shell;
 /// <summary>Loads the log-in and main scenes, and the world with the main scene behind the loading screen.</summary>
 public static class KrvnSceneManager
 {
-    public static string LoginSceneName => "Login." + ClientHost.Services.Platform;
+    public static string LoginSceneName => ShellScenes.LoginPrefix + ClientHost.Services.Platform;
 
     public static string MainSceneName => "Main_" + ClientHost.Services.Platform;
 

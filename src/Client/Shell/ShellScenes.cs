@@ -12,6 +12,9 @@ public static class ShellScenes
 {
     public const string StartScene = "Start";
 
+    /// <summary>The log-in scenes' names begin so, one per layout.</summary>
+    public const string LoginPrefix = "Login.";
+
     /// <summary>Fills the log-in scene; the log-in screen sets it.</summary>
     public static Action<Scene>? BuildLogin { get; set; } = Accounts.LoginScene.Build;
 
@@ -26,7 +29,7 @@ public static class ShellScenes
         );
         foreach (var platform in Enum.GetValues<Platforms>())
         {
-            scenes.Register("Login." + platform, static scene => BuildLogin?.Invoke(scene));
+            scenes.Register(LoginPrefix + platform, static scene => BuildLogin?.Invoke(scene));
             scenes.Register("Main_" + platform, MainSteps);
         }
     }

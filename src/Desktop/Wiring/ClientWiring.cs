@@ -39,7 +39,7 @@ internal static class ClientWiring
         UIText.Expander = LocalizationHelper.Localize;
         FlagsTemplates.Instance = FlagsTemplates.Load(resources, sprites);
         // One library for every scene, so the log-in backdrop finds the pictures read ahead for it.
-        LoginScene.Art = sprites.Get;
+        LoginScene.Backdrop = new BackdropArt(sprites, services.Runtime);
         ClientStart.Run(services);
         // Asked while the log-in scene is built, so that its first frame finds the worlds answered.
         PHPAPI.AskWorldsAhead();

@@ -18,6 +18,9 @@ public sealed class SpriteLibrary : IDisposable
     private readonly ILog _log;
     private readonly int _pageSize;
     private readonly List<AtlasPage> _pages = [];
+
+    // Sheets drawn ahead stay apart from the shared ones, so that a screen's pictures can be let go together.
+    private readonly List<DrawnApart> _apart = [];
     private readonly Dictionary<(string, int), Sprite?> _sprites = [];
     private readonly Dictionary<string, string> _files = new(StringComparer.OrdinalIgnoreCase);
     private readonly ConcurrentDictionary<string, Task<SKPicture?>> _read = new(
@@ -41,7 +44,7 @@ public sealed class SpriteLibrary : IDisposable
     /// <summary>Device pixels per unit that sprites are rasterised for; set from the runtime.</summary>
     public float PixelScale { get; set; } = 1;
 
-    public int PageCount => _pages.Count;
+    public int PageCount => _pages.Count + _apart.Sum(a => a.Pages.Count);
 
     public bool Exists(string path) => _files.ContainsKey(Normalise(path));
 
@@ -134,6 +137,32 @@ public sealed class SpriteLibrary : IDisposable
     }
 
     /// <summary>
+    /// Lets go of the sheets drawn ahead for these pictures at these sizes, once nothing shows them: a later
+    /// <see cref="Get(string, float)"/> or <see cref="DrawAhead"/> makes them again. Sheets that also hold
+    /// pictures not named here are kept.
+    /// </summary>
+    public void LetGo(IEnumerable<(string Path, float Size)> pictures)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_ahead is { } ahead)
+            TakeDrawn(ahead);
+        var keys = pictures
+            .Select(p => (Normalise(p.Path), (int)MathF.Round(p.Size * PixelScale)))
+            .ToHashSet();
+        for (var i = _apart.Count - 1; i >= 0; i--)
+        {
+            var apart = _apart[i];
+            if (!apart.Keys.IsSubsetOf(keys))
+                continue;
+            foreach (var key in apart.Keys)
+                _sprites.Remove(key);
+            foreach (var page in apart.Pages)
+                page.Dispose();
+            _apart.RemoveAt(i);
+        }
+    }
+
+    /// <summary>
     /// A picture drawn by code into the shared atlas, one pixel to a unit, so that the GPU draws it in the same
     /// batch as the pictures beside it rather than from a texture of its own.
     /// </summary>
@@ -194,13 +223,17 @@ public sealed class SpriteLibrary : IDisposable
         {
             drawn = ahead.Work.GetAwaiter().GetResult();
         }
-        finally
+        catch
         {
             // The worker is done with its sheets either way, and they are disposed with the rest.
-            _pages.AddRange(ahead.Pages);
+            _apart.Add(new DrawnApart(ahead.Pages, []));
+            throw;
         }
+        var keys = new HashSet<(string, int)>();
         foreach (var (key, sprite) in drawn)
-            _sprites.TryAdd(key, sprite);
+            if (_sprites.TryAdd(key, sprite))
+                keys.Add(key);
+        _apart.Add(new DrawnApart(ahead.Pages, keys));
     }
 
     private static SKPicture? Read(string file)
@@ -277,9 +310,11 @@ public sealed class SpriteLibrary : IDisposable
                 TaskContinuationOptions.OnlyOnRanToCompletion
             );
         _read.Clear();
-        foreach (var page in _pages)
+        foreach (var page in _pages.Concat(_apart.SelectMany(a => a.Pages)))
             page.Dispose();
     }
+
+    private sealed record DrawnApart(List<AtlasPage> Pages, HashSet<(string, int)> Keys);
 
     private sealed record DrawnAhead(
         Task<Dictionary<(string, int), Sprite?>> Work,

@@ -18,9 +18,13 @@ public static class LoginScene
     /// <summary>Where the backdrop's art comes from; by default the art packaged beside the program.</summary>
     public static Func<string, float, Sprite?>? Art { get; set; }
 
+    /// <summary>The backdrop's pictures in the game's atlas, drawn for each visit; when set, the art comes from it.</summary>
+    public static BackdropArt? Backdrop { get; set; }
+
     public static void Build(Scene scene)
     {
         var services = ClientHost.Services;
+        Backdrop?.Enter();
         var window = new AuthenticationWindow(
             new WebAccounts(),
             new RememberMe(services.Preferences, services.Secrets),
@@ -29,7 +33,7 @@ public static class LoginScene
         AuthenticationWindow.Build(
             services.Runtime.Screen,
             window,
-            Art ?? PackagedArt,
+            Backdrop is { } backdrop ? backdrop.Get : Art ?? PackagedArt,
             services.Version,
             scene.Root
         );
