@@ -187,10 +187,12 @@ public sealed partial class TradingModule
 
         public static void Queue(Action search) => Work.Add(search);
 
+        // Taken one at a time rather than through the consuming enumerable, whose current item would hold the
+        // last search, and through it the last world's map, while the thread waits for the next.
         private static void Run()
         {
-            foreach (var search in Work.GetConsumingEnumerable())
-                search();
+            while (true)
+                Work.Take().Invoke();
         }
     }
 
