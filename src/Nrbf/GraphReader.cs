@@ -16,11 +16,18 @@ internal sealed class GraphReader
     private readonly NrbfTypeMap map;
     private readonly NrbfLimits limits;
     private readonly Dictionary<SerializationRecordId, object> objects = [];
-    private readonly Queue<(SerializationRecord Record, object Target)> pending = new();
-    private readonly Dictionary<TypeName, Type> resolved = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<IEnumerable<string>, (Type Type, WireField[] Fields)> present = new(
-        ReferenceEqualityComparer.Instance
-    );
+    private readonly Queue<(
+        SerializationRecord Record,
+        object Target,
+        CollectionCodec? Codec
+    )> pending = new();
+    private readonly Dictionary<TypeName, Plan> resolved = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<IEnumerable<string>, (Type Type, PresentField[] Fields)> present =
+        new(ReferenceEqualityComparer.Instance);
+    private IEnumerable<string>? lastNames;
+    private (Type Type, PresentField[] Fields) lastPresent;
+    private TypeName? lastName;
+    private Plan? lastPlan;
     private readonly List<Action> listFills = [];
     private readonly List<Action> hashFills = [];
     private long budget;
@@ -69,7 +76,7 @@ internal sealed class GraphReader
             Convert(root, typeof(object))
             ?? throw new NrbfDecodingException("The stream's root is null.");
         while (pending.TryDequeue(out var next))
-            Populate(next.Record, next.Target);
+            Populate(next.Record, next.Target, next.Codec);
         foreach (var fill in listFills)
             fill();
         for (var i = hashFills.Count - 1; i >= 0; i--)
@@ -80,6 +87,9 @@ internal sealed class GraphReader
     /// <summary>The value of a member or array slot, as a value of the target type.</summary>
     internal object? Convert(object? raw, Type target)
     {
+        // Most members are primitives of the field's own type, already boxed by the decoder.
+        if (raw is not null && raw.GetType() == target)
+            return raw;
         switch (raw)
         {
             case null:
@@ -147,21 +157,29 @@ internal sealed class GraphReader
     private static Type? Underlying(Type type) =>
         type.IsGenericType ? NullableTypes.GetOrAdd(type, Nullable.GetUnderlyingType) : null;
 
-    private Type Resolve(TypeName name)
+    /// <summary>The allowed type a record names, with what reading its records needs, found once per name.</summary>
+    private Plan Resolve(TypeName name)
     {
+        if (ReferenceEquals(name, lastName))
+            return lastPlan!;
         if (resolved.TryGetValue(name, out var known))
+        {
+            (lastName, lastPlan) = (name, known);
             return known;
+        }
         if (!map.TryResolve(name, out var type))
             throw new NrbfDecodingException(
                 $"The class {name.FullName} of {name.AssemblyName?.FullName} is not allowed."
             );
-        resolved.Add(name, type);
-        return type;
+        var plan = new Plan(type);
+        resolved.Add(name, plan);
+        (lastName, lastPlan) = (name, plan);
+        return plan;
     }
 
     private static void CheckTarget(Type type, Type target)
     {
-        if (!target.IsAssignableFrom(type) && Underlying(target) != type)
+        if (type != target && !target.IsAssignableFrom(type) && Underlying(target) != type)
             throw new NrbfDecodingException($"A {type} stands where a {target} is expected.");
     }
 
@@ -172,20 +190,21 @@ internal sealed class GraphReader
             CheckTarget(known.GetType(), target);
             return known;
         }
-        var type = Resolve(record.TypeName);
+        var plan = Resolve(record.TypeName);
+        var type = plan.Type;
         CheckTarget(type, target);
-        if (type.IsEnum)
+        if (plan.IsEnum)
             return Fit(
                 record.GetRawValue("value__")
                     ?? throw new NrbfDecodingException("An enumeration has no value."),
                 type
             );
-        var codec = CollectionCodec.For(type);
-        if (type.IsValueType)
+        var codec = plan.Codec;
+        if (plan.IsValueType)
             return Inline(record, type, codec);
         var created = codec?.Create(record, this) ?? Create(type);
         objects.Add(record.Id, created);
-        pending.Enqueue((record, created));
+        pending.Enqueue((record, created, codec));
         return created;
     }
 
@@ -214,11 +233,11 @@ internal sealed class GraphReader
         return value;
     }
 
-    private void Populate(SerializationRecord record, object target)
+    private void Populate(SerializationRecord record, object target, CollectionCodec? codec)
     {
         if (record is ArrayRecord array)
             PopulateArray(array, (Array)target);
-        else if (CollectionCodec.For(target.GetType()) is { } codec)
+        else if (codec is not null)
             codec.Populate((ClassRecord)record, target, this);
         else
             PopulateFields((ClassRecord)record, target, target.GetType());
@@ -227,24 +246,40 @@ internal sealed class GraphReader
     private void PopulateFields(ClassRecord record, object target, Type type)
     {
         foreach (var field in Present(record, type))
-            field.Setter.Set(
-                target,
-                Convert(record.GetRawValue(field.Name), field.Field.FieldType)
-            );
+            field.Setter.Set(target, Convert(record.GetRawValue(field.Name), field.Type));
     }
 
     /// <summary>
     /// The class's fields that the record carries. Records of one class share their list of member names,
-    /// so the answer is found once per class and stream rather than asked member by member.
+    /// so the answer is found once per class and stream rather than asked member by member; a list's
+    /// records come one after another, so the last answer is tried first.
     /// </summary>
-    private WireField[] Present(ClassRecord record, Type type)
+    private PresentField[] Present(ClassRecord record, Type type)
     {
         var names = record.MemberNames;
-        if (present.TryGetValue(names, out var known) && known.Type == type)
-            return known.Fields;
-        var fields = FieldLayout.Of(type).Where(f => record.HasMember(f.Name)).ToArray();
-        present[names] = (type, fields);
-        return fields;
+        if (ReferenceEquals(names, lastNames) && lastPresent.Type == type)
+            return lastPresent.Fields;
+        if (!present.TryGetValue(names, out var known) || known.Type != type)
+        {
+            // The record's own name strings, so that each member is found without comparing its characters.
+            var layout = FieldLayout.Of(type);
+            var fields = new List<PresentField>(layout.Length);
+            foreach (var field in layout)
+            {
+                foreach (var name in names)
+                {
+                    if (name == field.Name)
+                    {
+                        fields.Add(new PresentField(name, field.Field.FieldType, field.Setter));
+                        break;
+                    }
+                }
+            }
+            known = (type, [.. fields]);
+            present[names] = known;
+        }
+        (lastNames, lastPresent) = (names, known);
+        return known.Fields;
     }
 
     private object FromArray(ArrayRecord record, Type target)
@@ -254,7 +289,7 @@ internal sealed class GraphReader
             CheckTarget(known.GetType(), target);
             return known;
         }
-        var type = Resolve(record.TypeName);
+        var type = Resolve(record.TypeName).Type;
         CheckTarget(type, target);
         var lengths = record.Lengths.ToArray();
         long total = 1;
@@ -273,7 +308,7 @@ internal sealed class GraphReader
             ? Array.CreateInstance(element, lengths[0])
             : Array.CreateInstance(element, lengths);
         objects.Add(record.Id, array);
-        pending.Enqueue((record, array));
+        pending.Enqueue((record, array, null));
         return array;
     }
 
@@ -306,5 +341,16 @@ internal sealed class GraphReader
             }
             target.SetValue(Convert(source.GetValue(index), element), index);
         }
+    }
+
+    /// <summary>A field the records of one class carry, under the name string those records use.</summary>
+    private sealed record PresentField(string Name, Type Type, FieldSetter Setter);
+
+    private sealed class Plan(Type type)
+    {
+        public Type Type { get; } = type;
+        public bool IsEnum { get; } = type.IsEnum;
+        public bool IsValueType { get; } = type.IsValueType;
+        public CollectionCodec? Codec { get; } = CollectionCodec.For(type);
     }
 }

@@ -164,6 +164,35 @@ public sealed class WorldLoadTests
     }
 
     [Fact]
+    public void A_second_world_replaces_the_map_and_one_that_cannot_be_read_leaves_it_as_it_was()
+    {
+        using var client = new ClientHarness();
+        World.Load(client);
+        var game = NetworkManager.Game;
+        var first = game.Map2[1001];
+        client.Runner.FailOnLoggedError = false;
+        Assert.ThrowsAny<Exception>(() => game.ApplySnapshot([0, 1, 2, 3]));
+        Assert.Same(first, game.Map2[1001]);
+        Assert.Equal(1, game.TownCells[2]);
+
+        // The world again, without the second row's cell and with the third cell taken by another town.
+        var again = World.Snapshot();
+        again[0] = World.Piece(1, World.Cell(1), World.Cell(2, relief: 7), World.Cell(3, town: 2));
+        again[3] = null;
+        game.ApplySnapshot(World.Bytes(again));
+
+        Assert.Null(game.Map2[1001]);
+        Assert.Null(game.Map[0, 1]);
+        Assert.Equal(7, game.Map2[2]!.relief);
+        Assert.Equal((0, 1), (game.TownCells[1], game.TownCells[2]));
+        var rebuilt = Korvane.Map.PathFinding.CellKinds.Of(game.Map2);
+        Assert.Equal(rebuilt.Codes, game.CellKinds.Codes);
+        for (var code = 0; code < 256; code++)
+            Assert.Equal(rebuilt.Count((byte)code), game.CellKinds.Count((byte)code));
+        Assert.NotNull(game.Bodies);
+    }
+
+    [Fact]
     public void A_snapshot_that_fails_to_decode_ends_the_pause_of_the_collector_with_it()
     {
         using var client = new ClientHarness();

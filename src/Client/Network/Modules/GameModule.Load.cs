@@ -70,7 +70,10 @@ public sealed partial class GameModule
             switch (element)
             {
                 case SubMap piece:
-                    // The cells are all kept; the pause's opening collection frees the decoded records first.
+                    if (!mapped)
+                        ForgetCells();
+                    // The cells are all kept; the pause's opening collection frees the old cells and the decoded
+                    // records first, and the new cells take their room.
                     using (Pause(CellsOf(piece) * CellBytes))
                         SetMap(piece);
                     mapped = true;
@@ -99,7 +102,33 @@ public sealed partial class GameModule
             }
         }
         if (mapped)
+        {
+            ForgetUnsentKinds();
             FindBodies();
+        }
+    }
+
+    /// <summary>
+    /// A world's map holds all that the player knows, so the cells known before it are let go before its own are
+    /// built: the two maps are never held at once. Their kinds stay until the new cells are in, so that a cell sent
+    /// again as it was leaves the route search's reach as it stands.
+    /// </summary>
+    private void ForgetCells()
+    {
+        Array.Clear(Map2);
+        TownCells.Clear();
+        Interlocked.Increment(ref mapStamp);
+    }
+
+    /// <summary>The cells known before that the world's map no longer carries are unknown to the route search too.</summary>
+    private void ForgetUnsentKinds()
+    {
+        var codes = CellKinds.Codes;
+        for (var i = 1; i < codes.Length; i++)
+        {
+            if (codes[i] != CellKinds.Unknown && Map2[i] is null)
+                CellKinds.Set(i, null);
+        }
     }
 
     /// <summary>The map's bodies as the cells now stand, so that the first trade routes need no walk of their own.</summary>

@@ -12,6 +12,9 @@ public sealed class TownCells
 
     public int this[int townId] => townId is > 0 and <= ushort.MaxValue ? counts[townId] : 0;
 
+    /// <summary>No cell is known.</summary>
+    public void Clear() => Array.Clear(counts);
+
     /// <summary>A cell took the place of another, or of none.</summary>
     public void Replace(MapHex? old, MapHex cell)
     {
