@@ -130,6 +130,20 @@ public sealed partial class GameModule : BaseNetworkModule
             }
             // A range runs along the rows, so its cells' places follow from the first one's without a division each.
             var (y, x) = Math.DivRem(interval.m1 - 1, width);
+            if (count > 0 && Inside(interval.m1, interval.m1 + count - 1, width))
+            {
+                // A range wholly in the grid needs no check per cell, which a world's million cells would pay for.
+                for (var i = 0; i < count; i++)
+                {
+                    var cell = new MapHex(interval.m1 + i, towns[i]);
+                    BitHelper.GetMapBit(cell, packed[i]);
+                    Place(cell, x, y);
+                    if (++x == width)
+                        (x, y) = (0, y + 1);
+                }
+                stored = true;
+                continue;
+            }
             for (var i = 0; i < count; i++)
             {
                 var index = interval.m1 + i;
@@ -243,12 +257,22 @@ public sealed partial class GameModule : BaseNetworkModule
             owner.Log.Warning($"Map cell {index} lies outside the grid");
             return false;
         }
+        Place(cell, x, y);
+        return true;
+    }
+
+    /// <summary>Whether the cells from <paramref name="first"/> to <paramref name="last"/> all lie in the grid.</summary>
+    private bool Inside(int first, long last, int width) =>
+        first >= 1 && last < Map2.Length && width <= MAP_SIZE_X && (last - 1) / width < MAP_SIZE_Y;
+
+    private void Place(MapHex cell, int x, int y)
+    {
+        var index = cell.map;
         cell.x = x;
         cell.y = y;
         TownCells.Replace(Map2[index], cell);
         Map2[index] = cell;
         CellKinds.Set(index, cell);
-        return true;
     }
 
     private void SettingsLoadedBase(GameSettingBasePacket packet)
