@@ -29,7 +29,9 @@ internal sealed class WorldLoadBench : IBench
                 + AppContext.GetData("System.GC.ConserveMemory")
         );
         using var client = new OfflineClient();
+        var collected = GC.GetTotalPauseDuration();
         var ours = Sample.Timed(() => client.Game.ApplySnapshot(bytes), runs: 5);
+        var oursCollecting = GC.GetTotalPauseDuration() - collected;
         var decode = Sample.Timed(() => Transport.Deserialize<object?[]>(bytes), runs: 5);
         var legacy = Sample.Timed(
             () => new BinaryFormatter().Deserialize(new MemoryStream(bytes)),
@@ -42,7 +44,13 @@ internal sealed class WorldLoadBench : IBench
         if (filled != Cells || Korvane.Network.NetworkManager.Towns.List.Count < 20_000)
             throw new InvalidOperationException($"The load filled {filled} cells.");
         var (cells, towns) = (0, 0);
+        collected = GC.GetTotalPauseDuration();
         var baseline = Sample.Timed(() => (cells, towns) = Baseline(bytes), runs: 5);
+        var baselineCollecting = GC.GetTotalPauseDuration() - collected;
+        Console.Error.WriteLine(
+            $"world-load: the collector paused the program {oursCollecting.TotalMilliseconds:0} ms over the game's "
+                + $"six loads and {baselineCollecting.TotalMilliseconds:0} ms over the baseline's"
+        );
         if (cells != filled || towns != Korvane.Network.NetworkManager.Towns.List.Count)
             throw new InvalidOperationException(
                 $"The baseline unpacked {cells} cells and {towns} towns; the game {filled} and "
