@@ -26,6 +26,7 @@ internal sealed class GraphReader
         new(ReferenceEqualityComparer.Instance);
     private IEnumerable<string>? lastNames;
     private (Type Type, PresentField[] Fields) lastPresent;
+    private readonly Dictionary<Type, Plan> primitiveArrays = [];
     private TypeName? lastName;
     private Plan? lastPlan;
     private readonly List<Action> listFills = [];
@@ -177,6 +178,23 @@ internal sealed class GraphReader
         return plan;
     }
 
+    /// <summary>
+    /// An array's type. Each primitive array's record names its type anew, but the record's own class tells
+    /// the element type too, so a map of many such arrays resolves the name once per element type.
+    /// </summary>
+    private Plan ResolveArray(ArrayRecord record)
+    {
+        if (record.RecordType != SerializationRecordType.ArraySinglePrimitive)
+            return Resolve(record.TypeName);
+        var kind = record.GetType();
+        if (!primitiveArrays.TryGetValue(kind, out var plan))
+        {
+            plan = Resolve(record.TypeName);
+            primitiveArrays.Add(kind, plan);
+        }
+        return plan;
+    }
+
     private static void CheckTarget(Type type, Type target)
     {
         if (type != target && !target.IsAssignableFrom(type) && Underlying(target) != type)
@@ -289,16 +307,17 @@ internal sealed class GraphReader
             CheckTarget(known.GetType(), target);
             return known;
         }
-        var type = Resolve(record.TypeName).Type;
+        var plan = ResolveArray(record);
+        var type = plan.Type;
         CheckTarget(type, target);
         var lengths = record.Lengths.ToArray();
         long total = 1;
         foreach (var length in lengths)
             total *= length;
         Spend(total);
-        var element = type.GetElementType()!;
+        var element = plan.Element!;
         Array array;
-        if (Primitives.IsPrimitive(element) || element == typeof(string))
+        if (plan.HoldsValues)
         {
             array = record.GetArray(type, allowNulls: true);
             objects.Add(record.Id, array);
@@ -352,5 +371,11 @@ internal sealed class GraphReader
         public bool IsEnum { get; } = type.IsEnum;
         public bool IsValueType { get; } = type.IsValueType;
         public CollectionCodec? Codec { get; } = CollectionCodec.For(type);
+        public Type? Element { get; } = type.GetElementType();
+
+        /// <summary>An array whose elements the decoder reads as values: primitives or strings.</summary>
+        public bool HoldsValues { get; } =
+            type.GetElementType() is { } element
+            && (element == typeof(string) || Primitives.IsPrimitive(element));
     }
 }

@@ -39,6 +39,16 @@ public sealed class CrossCheckTests
                 2.5,
                 DateTime.MinValue,
             },
+        // Arrays of one element type share what their type resolves to; of another, they must not.
+        ["primitive arrays of several element types"] = () =>
+            new object?[]
+            {
+                new int[] { 1, 2 },
+                new ushort[] { 3 },
+                new int[] { 4 },
+                new ushort[] { 5, 6 },
+                new double[] { },
+            },
         ["two-dimensional array of structs"] = () =>
             new Coord[2, 2]
             {
