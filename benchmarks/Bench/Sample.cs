@@ -36,6 +36,53 @@ internal sealed class Sample
         return new Sample(times);
     }
 
+    /// <summary>
+    /// Times two sides in turn, each after one run to warm up, so that what else the machine does at the moment
+    /// falls on both alike; the side that goes first changes from run to run. Each side's collector pauses are
+    /// added up apart.
+    /// </summary>
+    public static (
+        Sample Ours,
+        Sample Baseline,
+        TimeSpan OursCollecting,
+        TimeSpan BaselineCollecting
+    ) Alternated(Action ours, Action baseline, int runs)
+    {
+        ours();
+        baseline();
+        var (oursTimes, baselineTimes) = (new double[runs], new double[runs]);
+        var (oursCollecting, baselineCollecting) = (TimeSpan.Zero, TimeSpan.Zero);
+        for (var i = 0; i < runs; i++)
+        {
+            if (i % 2 == 0)
+            {
+                oursTimes[i] = Once(ours, ref oursCollecting);
+                baselineTimes[i] = Once(baseline, ref baselineCollecting);
+            }
+            else
+            {
+                baselineTimes[i] = Once(baseline, ref baselineCollecting);
+                oursTimes[i] = Once(ours, ref oursCollecting);
+            }
+        }
+        return (
+            new Sample(oursTimes),
+            new Sample(baselineTimes),
+            oursCollecting,
+            baselineCollecting
+        );
+    }
+
+    private static double Once(Action run, ref TimeSpan collecting)
+    {
+        var paused = GC.GetTotalPauseDuration();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        run();
+        var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        collecting += GC.GetTotalPauseDuration() - paused;
+        return elapsed;
+    }
+
     public static Sample Of(int runs, Func<double> measure) =>
         new(Enumerable.Range(0, runs).Select(_ => measure()).ToArray());
 

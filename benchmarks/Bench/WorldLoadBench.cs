@@ -9,11 +9,15 @@ namespace Korvane.Bench;
 /// The crowded world's snapshot, as the local world sends it, read into the client's modules, against the
 /// framework's legacy formatter reading the same bytes, then the same cells unpacked into a plain array and the
 /// towns put in a plain dictionary. The bench runs under the game's collector settings, and the baseline holds the
-/// collector off for the same steps and sizes as the game does, so both sides pay the collector alike.
+/// collector off for the same steps and sizes as the game does, so both sides pay the collector alike; the two load
+/// in turn.
 /// </summary>
 internal sealed class WorldLoadBench : IBench
 {
     private const int Cells = 1_000_000;
+
+    // Loads of each side, in turn, so that a busy moment of the machine falls on both.
+    private const int Runs = 11;
 
     // As the game reserves: eight bytes per snapshot byte to decode, sixty-four per cell kept.
     private const long DecodeBytesPerByte = 8;
@@ -29,9 +33,6 @@ internal sealed class WorldLoadBench : IBench
                 + AppContext.GetData("System.GC.ConserveMemory")
         );
         using var client = new OfflineClient();
-        var collected = GC.GetTotalPauseDuration();
-        var ours = Sample.Timed(() => client.Game.ApplySnapshot(bytes), runs: 5);
-        var oursCollecting = GC.GetTotalPauseDuration() - collected;
         var decode = Sample.Timed(() => Transport.Deserialize<object?[]>(bytes), runs: 5);
         var legacy = Sample.Timed(
             () => new BinaryFormatter().Deserialize(new MemoryStream(bytes)),
@@ -40,17 +41,19 @@ internal sealed class WorldLoadBench : IBench
         Console.Error.WriteLine(
             $"world-load: decoding alone takes {decode.Format("ms")} in ours and {legacy.Format("ms")} in the baseline"
         );
+        var (cells, towns) = (0, 0);
+        var (ours, baseline, oursCollecting, baselineCollecting) = Sample.Alternated(
+            () => client.Game.ApplySnapshot(bytes),
+            () => (cells, towns) = Baseline(bytes),
+            Runs
+        );
+        Console.Error.WriteLine(
+            $"world-load: the collector paused the program {oursCollecting.TotalMilliseconds:0} ms over the game's "
+                + $"{Runs} loads and {baselineCollecting.TotalMilliseconds:0} ms over the baseline's"
+        );
         var filled = client.Game.Map2.Count(c => c is not null);
         if (filled != Cells || Korvane.Network.NetworkManager.Towns.List.Count < 20_000)
             throw new InvalidOperationException($"The load filled {filled} cells.");
-        var (cells, towns) = (0, 0);
-        collected = GC.GetTotalPauseDuration();
-        var baseline = Sample.Timed(() => (cells, towns) = Baseline(bytes), runs: 5);
-        var baselineCollecting = GC.GetTotalPauseDuration() - collected;
-        Console.Error.WriteLine(
-            $"world-load: the collector paused the program {oursCollecting.TotalMilliseconds:0} ms over the game's "
-                + $"six loads and {baselineCollecting.TotalMilliseconds:0} ms over the baseline's"
-        );
         if (cells != filled || towns != Korvane.Network.NetworkManager.Towns.List.Count)
             throw new InvalidOperationException(
                 $"The baseline unpacked {cells} cells and {towns} towns; the game {filled} and "
