@@ -129,6 +129,7 @@ public sealed class TwoPlayerJourneys
             $"A week passed since {last.Update}; it is {at}."
         );
         Assert.Equal(last.PopulationValue(at), now.PopulationValue(at), 6);
+        StocksAgree(last, now, at);
         Assert.Equal(last.UnitsInTown, now.UnitsInTown);
         // The load has arrived, and the stream runs on.
         Assert.DoesNotContain(now.Trades!, t => t.Id == load.Id);
