@@ -129,6 +129,7 @@ public sealed class TwoPlayerJourneys
             $"A week passed since {last.Update}; it is {at}."
         );
         Assert.Equal(last.PopulationValue(at), now.PopulationValue(at), 6);
+        StocksAgree(last, now, at);
         Assert.Equal(last.UnitsInTown, now.UnitsInTown);
         // The load has arrived, and the stream runs on.
         Assert.DoesNotContain(now.Trades!, t => t.Id == load.Id);
@@ -205,7 +206,8 @@ public sealed class TwoPlayerJourneys
             game.Click(window.SwapTrade.Element);
         Assert.Equal(stream, window.isStream);
         var row = window.Rows.Single(r => r.Element.Active && r.ResourceID == Powder);
-        row.SendAmount!.Text = "";
+        WheelTo(game, row.SendAmount!.Element);
+        row.SendAmount.Text = "";
         game.Type(row.SendAmount, amount.ToString(CultureInfo.InvariantCulture));
         game.StepUntil(
             () => window.arrivalTime.Text != FastTradeWindow.UnknownTime,
@@ -239,6 +241,36 @@ public sealed class TwoPlayerJourneys
         game.StepUntil(() => city.CityCameraOn, "the city again");
         return sent;
     }
+
+    /// <summary>Turns the wheel over the list that holds the field, as a player would, until the field shows whole.</summary>
+    static void WheelTo(Game game, Engine.Scene.Element field)
+    {
+        var list = field.Parent;
+        while (list is not null && list.Get<Engine.Controls.ScrollView>() is null)
+            list = list.Parent;
+        if (list is null)
+            return;
+        for (var turn = 0; turn < 100 && !Shows(list.ScreenBounds, field.ScreenBounds); turn++)
+        {
+            // Further down the list is lower on the screen, and the wheel turned towards the player goes there.
+            var down = field.ScreenBounds.Bottom < list.ScreenBounds.Bottom;
+            game.Run.Input.Push(
+                InputEvent.Scroll(
+                    game.Run.ToWindow(list.ScreenBounds.Center),
+                    new System.Numerics.Vector2(0, down ? -1 : 1)
+                )
+            );
+            game.Run.Step();
+            game.Run.Runtime.SettleLayout();
+        }
+        Assert.True(
+            Shows(list.ScreenBounds, field.ScreenBounds),
+            $"{field.Path} stays out of its list's view"
+        );
+    }
+
+    static bool Shows(Engine.Scene.Rect view, Engine.Scene.Rect box) =>
+        box.Bottom >= view.Bottom && box.Top <= view.Top;
 
     /// <summary>
     /// The town as the rules carry it from the record left: to each moment in turn, where the change that fell due

@@ -42,3 +42,41 @@ public sealed class NewTownTests
         }
     }
 }
+
+/// <summary>Every unit eats bread, so a town that starts with people, a garrison or armies starts with the bread for them.</summary>
+public sealed class FedTownTests
+{
+    [Fact]
+    public async Task A_new_players_town_and_every_seeded_town_make_at_least_the_bread_they_eat()
+    {
+        await using var world = await TestWorld.StartAsync(gameRules: true);
+        var (game, _) = await world.NewPlayerAsync("first@example.org", "First");
+        using var _ = game;
+        var state = world.Host.Runtime.World;
+        lock (state.Gate)
+        {
+            var towns = state
+                .Towns.Values.Where(t =>
+                    t.OwnerUser!.Name
+                        is "First"
+                            or Korvane.LocalWorld.World.DemoAccount.Name
+                            or Korvane.LocalWorld.World.SecondPlayer.Name
+                )
+                .ToList();
+            Assert.Equal(5, towns.Count);
+            // The seeded ones keep garrisons and armies on the march, which eat more than a hall makes alone.
+            Assert.Contains(
+                towns,
+                t => t.UnitsInTown.Values.Sum() > 50 && t.SelfUnitsMove.Count > 0
+            );
+            foreach (var town in towns)
+            {
+                var bread = TownProvisions.Rate(town, (int)ResorcesKind.Food);
+                Assert.True(
+                    bread >= 0,
+                    $"{town.Name} of {town.OwnerUser!.Name}: {bread} bread an hour"
+                );
+            }
+        }
+    }
+}

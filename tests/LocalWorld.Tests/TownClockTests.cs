@@ -68,6 +68,52 @@ public class TownClockTests
         Assert.All(town.Queue.Items.Values, item => Assert.True(item.IsFakeQueue));
     }
 
+    [Fact]
+    public void A_store_its_garrison_empties_runs_on_as_the_rules_carry_it_and_the_towns_work_goes_on()
+    {
+        const int Soldier = 7;
+        var (world, town) = TownOnPlains(catalogue =>
+        {
+            catalogue.UnitMaintance[Soldier] = new()
+            {
+                [TestCatalogue.Food] = new UnitMaintenance { Value = 10 },
+            };
+            // Work that leaves the food as it is, so that finishing it is no change to the store.
+            catalogue.ResourceProduction[TestCatalogue.Mine][1] = new();
+        });
+        town.UnitsInTown[Soldier] = 1;
+        town.Resources[TestCatalogue.Food].Value = 20;
+        TownProduction.Recalculate(world, town);
+        var rate = Rate(town, TestCatalogue.Food);
+        Assert.InRange(rate, -10, -9);
+        TownWork.Start(
+            town,
+            2,
+            TestCatalogue.Mine,
+            1,
+            BuildingQueueItem.taskBuild,
+            TimeSpan.FromHours(5),
+            Now
+        );
+        // What the owner's client holds when the owner leaves, and carries by the rules from then on.
+        var left = TownProjection.ToAvatar(world, town);
+
+        // The store runs dry at about two hours, the soldiers eat on, and an order touches the town at four.
+        TownClock.Advance(world, town, clock, Now.AddHours(3));
+        town.UpdateTownAvatar(Now.AddHours(4));
+        TownClock.Advance(world, town, clock, Now.AddHours(4));
+        TownClock.Advance(world, town, clock, Now.AddHours(6));
+
+        Assert.Equal(TestCatalogue.Mine, town.Places![2].build);
+        var at = Now.AddHours(6);
+        Assert.Equal(20 + 6 * rate, left.ResorceValue(TestCatalogue.Food, at), 6);
+        Assert.Equal(
+            left.ResorceValue(TestCatalogue.Food, at),
+            town.ResorceValue(TestCatalogue.Food, at),
+            6
+        );
+    }
+
     private static double Rate(TownAvatar town, int resource)
     {
         var stock = town.Resources[resource];

@@ -52,8 +52,9 @@ public static class ArmySeed
             now - TimeSpan.FromDays(1)
         );
         ArmyDue.Station(help);
+        // The armies eat where they come from, and the seed that raised them feeds them.
         foreach (var town in (TownAvatar[])[home, second, neighbour])
-            TownProduction.Recalculate(world, town);
+            TownProvisions.Feed(world, town, now);
     }
 
     /// <summary>

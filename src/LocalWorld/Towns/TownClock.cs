@@ -22,10 +22,9 @@ public static class TownClock
         TownMoment? last = null;
         for (var k = 0; k < MaxEvents; k++)
         {
-            if (Next(town, clock, out var next) is not { } moment || moment.At > now)
+            if (Next(world, town, clock, out var next) is not { } moment || moment.At > now)
                 break;
-            // A store that people themselves empty cannot be mended by idling buildings: it stays at zero
-            // and is looked at again later rather than spinning here.
+            // A moment whose action did not remove its cause is looked at again later rather than spinning here.
             if (moment == last)
                 break;
             last = moment;
@@ -36,12 +35,64 @@ public static class TownClock
     }
 
     /// <summary>The town's next moment, or null when nothing of it is ever due.</summary>
-    public static TownMoment? Next(TownAvatar town, UtcClock clock, out UpdateData next)
+    public static TownMoment? Next(
+        WorldState world,
+        TownAvatar town,
+        UtcClock clock,
+        out UpdateData next
+    )
     {
-        if (!town.CheckUpdateTime(out next, NoIgnored, clock))
-            return null;
+        // The scheduler puts a store that runs dry before all else, so one that nothing here can stop from
+        // falling is set aside while asking: it follows the rules' line below zero, and the rest goes on.
+        var aside = new List<(Resorce Stock, Resorce Kept)>();
+        try
+        {
+            while (true)
+            {
+                if (!town.CheckUpdateTime(out next, NoIgnored, clock))
+                    return null;
+                if (!IsShortage(next) || CanMend(world, town, next))
+                    break;
+                var stock = town.Resources[next.ResourceID];
+                aside.Add((stock, new Resorce(stock.Value, stock.Inc, stock.IndependentInc)));
+                (stock.Value, stock.Inc, stock.IndependentInc) = (0, 0, 0);
+            }
+        }
+        finally
+        {
+            foreach (var (stock, kept) in aside)
+                (stock.Value, stock.Inc, stock.IndependentInc) = (
+                    kept.Value,
+                    kept.Inc,
+                    kept.IndependentInc
+                );
+        }
         var at = next.UpdateTime < town.Update ? town.Update : next.UpdateTime;
         return new TownMoment(at, next.SubTask, next.ResourceID);
+    }
+
+    private static bool IsShortage(UpdateData next) =>
+        next.SubTask is UpdateData.SubTask_ZeroResource or UpdateData.SubTask_LessZeroResource;
+
+    /// <summary>
+    /// Whether acting on the shortage can stop the store falling: it falls then, and the town eats from it or
+    /// runs a building that does. Garrisons, armies and streams are not stopped for it.
+    /// </summary>
+    private static bool CanMend(WorldState world, TownAvatar town, UpdateData next)
+    {
+        var resource = next.ResourceID;
+        var stock = town.Resources[resource];
+        var at = next.UpdateTime < town.Update ? town.Update : next.UpdateTime;
+        if (stock.IndependentInc + town.PopulationValue(at) * stock.Inc >= 0)
+            return false;
+        if (stock.Consumed)
+            return true;
+        foreach (var place in town.Places ?? [])
+        {
+            if (place.build != 0 && place.isActive && Uses(world.Catalogue, place, resource))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Acts on one moment that <see cref="Next"/> found, and recalculates the town after it.</summary>
@@ -91,13 +142,18 @@ public static class TownClock
 
     private const double TownGrowthFloor = 10;
 
+    /// <summary>What is left of a store at the moment it runs dry, the scheduler's rounding and no more.</summary>
+    private const double Residue = 1e-6;
+
     /// <summary>
-    /// A store ran dry: stop eating from it, then idle the buildings that use it, until it no longer falls.
+    /// A store ran dry: stop eating from it, then idle the buildings that use it, until it no longer falls. What it
+    /// holds stays as the rules carried it: a store found below zero is not filled back up.
     /// </summary>
     private static void Shortage(WorldState world, TownAvatar town, int resource)
     {
         var stock = town.Resources[resource];
-        stock.Value = 0;
+        if (Math.Abs(stock.Value) < Residue)
+            stock.Value = 0;
         if (Falling(world, town, resource) && stock.Consumed)
             town.DisableResourceConsumption(resource);
         foreach (var place in town.Places!)

@@ -34,7 +34,7 @@ public sealed class TownDue(WorldState world, UtcClock clock, DueQueue queue)
 
     private void Schedule(TownAvatar town)
     {
-        if (TownClock.Next(town, clock, out _) is not { } moment)
+        if (TownClock.Next(world, town, clock, out _) is not { } moment)
         {
             queue.Cancel(Kind, town.TownID);
             return;
@@ -56,7 +56,7 @@ public sealed class TownDue(WorldState world, UtcClock clock, DueQueue queue)
             return;
         }
         if (
-            TownClock.Next(town, clock, out var next) is { } moment
+            TownClock.Next(world, town, clock, out var next) is { } moment
             && moment.At <= at
             && last.GetValueOrDefault(town.TownID) != moment
         )

@@ -43,15 +43,12 @@ public static class DemoAccount
         }
         Armies.DemoArmy.Ensure(world, player);
         Science.DemoResearch.Seed(world, player);
-        // Each town founded after another changes the others' happiness, and the garrisons eat, so all are
-        // brought up to date once the last stands.
-        foreach (var town in world.TownsOf(player.UserID))
-            TownProduction.Recalculate(world, town);
         if (world.TownsOf(player.UserID).FirstOrDefault() is { } home)
-        {
             Trade.MarketSeed.Plant(world, home, now);
-            TownProduction.Recalculate(world, home);
-        }
+        // Each town founded after another changes the others' happiness, and the garrisons eat, so all are
+        // brought up to date, and fed, once the last stands.
+        foreach (var town in world.TownsOf(player.UserID))
+            TownProvisions.Feed(world, town, now);
         player.Money!.AcountMoney = 25_000;
         // Long enough on its own that the account may apply to a state at once.
         player.StateChangeTime = now - SettledFor;
