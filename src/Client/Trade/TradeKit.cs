@@ -234,10 +234,19 @@ public static class TradeKit
                         .Preferred(height: theme.ControlHeight)
                         .Add(goods)
                 );
-        return new Element("filters")
+        var first = new Element("audience line")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
             .Add(fold, audience.Flexible(), goods);
+        var second = new Element("goods line")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight)
+            .Add(new Element("gap").Flexible());
+        second.Active = false;
+        return new Element("filters")
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .With(new FilterLines(first, second, fold, goods, whom, Theme.Step(3)))
+            .Add(first, second);
     }
 
     /// <summary>The two goods filters' buttons, what a row brings and what it costs, and the filter they set.</summary>
