@@ -33,16 +33,25 @@ public sealed partial class ChatMessageWidget
                 ChatKit.Action(kit, Text("copy_message_but"), out widget.copyButton),
                 ChatKit.Action(kit, Text("archive_message_but"), out widget.archiveMessageButton)
             );
-        var byline = new Element("byline")
+        // The town or sender, its state and a report's subject take the room first and wrap within it, so none
+        // is cut; the time and the row's controls keep one line at the right.
+        var first = new Element("first")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Preferred(height: line)
+            .Add(
+                ChatKit.Wraps(kit.Text("", TextRole.Body, out widget.townNameText)),
+                ChatKit.Wraps(kit.Text("", TextRole.Muted, out var stateName))
+            );
+        var names = new Element("names")
+            .With(new ColumnLayout { StretchAcross = true })
+            .Add(first, ChatKit.Wraps(kit.Text("", TextRole.Body, out widget.userNameText)))
+            .Flexible();
+        var byline = new Element("byline")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.TopLeft })
             .Add(
                 flag,
-                ChatKit.GivesWay(kit.Text("", TextRole.Body, out widget.townNameText)),
-                ChatKit.GivesWay(kit.Text("", TextRole.Body, out widget.userNameText)),
-                ChatKit.GivesWay(kit.Text("", TextRole.Muted, out var stateName)),
-                kit.Text("", TextRole.Muted, out widget.dateTimeText).Flexible(),
-                controls
+                names,
+                kit.Text("", TextRole.Muted, out widget.dateTimeText).Preferred(height: line),
+                controls.Preferred(height: line)
             );
         widget.stateNameText = stateName;
         // A label takes no pointer of its own: a clear surface under each linked line lets it be pressed.
