@@ -259,7 +259,10 @@ public sealed class MarketTabTests
         }
     }
 
-    /// <summary>Every audience toggle's caption and the goods buttons stand apart, whole, at the narrowest window.</summary>
+    /// <summary>
+    /// Every audience toggle's caption and the goods buttons stand apart, whole, and the rows stay inside the page,
+    /// from the narrowest window up.
+    /// </summary>
     [Theory]
     [InlineData(960, "ru")]
     [InlineData(960, "fr")]
@@ -303,6 +306,9 @@ public sealed class MarketTabTests
                 $"{spans[i - 1].Name} runs into {spans[i].Name}"
             );
         Assert.True(spans[^1].Right <= page.Right + 0.5f, spans[^1].Name);
+        // A row's buy buttons shrink with the page rather than run out of it.
+        var haste = tab.ShownRows.First().BuyAndHasteButton.Element.ScreenBounds;
+        Assert.True(haste.Width > 0 && haste.Right <= page.Right + 0.5f, $"{haste} {page}");
     }
 
     static (int, int, int, int) Sides(Deal d) => (d.ResourceBuy, d.Size, d.ResourceSell, d.Price);

@@ -583,11 +583,13 @@ public static class TradeKit
                 Grow(ButtonStyle.Confirm, "market_buy_but", out row.BuyButton),
                 Grow(ButtonStyle.Brass, "market_buy_haste_but", out row.BuyAndHasteButton)
             );
-        // A phone's buy line shares its width out; a desktop's buttons keep their own.
-        Element Grow(ButtonStyle style, string key, out Button button) =>
-            theme.IsMobile
-                ? Shrinking(kit, style, key, out button)
-                : kit.Button(style, Text(key), out button);
+        // A phone's buy line shares its width out; a desktop's buttons keep their own until a narrow window
+        // leaves them less, and then their captions shrink rather than run out of the row.
+        Element Grow(ButtonStyle style, string key, out Button button)
+        {
+            var grown = Shrinking(kit, style, key, out button);
+            return theme.IsMobile ? grown : grown.Flexible(0);
+        }
         var element = new Element("deal")
             .With(row)
             .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });
