@@ -35,8 +35,10 @@ public sealed partial class ChatMessageWidget
             );
         // The town or sender, its state and a report's subject take the room first and wrap within it, so none
         // is cut; the time and the row's controls keep one line at the right.
+        // One line stands as high as the time beside it, so the two read as one line.
         var first = new Element("first")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .MinHeight(line)
             .Add(
                 ChatKit.Wraps(kit.Text("", TextRole.Body, out widget.townNameText)),
                 ChatKit.Wraps(kit.Text("", TextRole.Muted, out var stateName))
