@@ -344,6 +344,42 @@ public sealed class MailWindowTests : IDisposable
         );
     }
 
+    [Fact]
+    public void In_a_narrow_pane_a_report_s_time_and_controls_move_under_its_names_inside_the_card()
+    {
+        mail.Chats($"[{MailWorld.Chat(20, "report", "warincoming", 1)}]");
+        mail.Root.Place(
+            Korvane.Engine.Scene.Anchors.TopLeft,
+            new System.Numerics.Vector2(20, 20),
+            new System.Numerics.Vector2(1010, 660)
+        );
+        mail.Open();
+        fixture.Run.Click(mail.Window.ReportButton.Element);
+        mail.Window.ShowChat(20);
+        mail.Answer(
+            "GetMessages",
+            "[" + Report(2, "Siege of Harbourne", "[[%War@round_begins_warlogtxt]]4\n", true) + "]"
+        );
+        fixture.Run.Step(3);
+        var battle = mail.Pane.messagesContent.ShownRows[0].GetInDescendants<ChatMessageWidget>()!;
+        foreach (
+            var control in new[]
+            {
+                battle.warButton,
+                battle.copyButton,
+                battle.archiveMessageButton,
+            }
+        )
+            AssertInside(control.Element, battle.Element);
+        // Screen bounds grow upwards: the controls stand under the subject, which keeps its words whole.
+        var subject = battle.userNameText;
+        Assert.True(
+            battle.archiveMessageButton.Element.ScreenBounds.Top
+                <= subject.Element.ScreenBounds.Bottom + 0.5f
+        );
+        Assert.Single(subject.GetLayout().Lines);
+    }
+
     private static void AssertInside(
         Korvane.Engine.Scene.Element inner,
         Korvane.Engine.Scene.Element outer

@@ -34,9 +34,9 @@ public sealed partial class ChatMessageWidget
                 ChatKit.Action(kit, Text("archive_message_but"), out widget.archiveMessageButton)
             );
         // The town or sender, its state and a report's subject take the room first and wrap within it, so none
-        // is cut; the time and the row's controls keep one line at the right.
-        // One line stands as high as the time beside it, so the two read as one line.
-        var first = new Element("first")
+        // is cut; the time and the row's controls stand at the right, or under them when even whole words leave
+        // them too little. One line of names stands as high as the time beside it.
+        var byName = new Element("first")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
             .MinHeight(line)
             .Add(
@@ -45,16 +45,25 @@ public sealed partial class ChatMessageWidget
             );
         var names = new Element("names")
             .With(new ColumnLayout { StretchAcross = true })
-            .Add(first, ChatKit.Wraps(kit.Text("", TextRole.Body, out widget.userNameText)))
+            .Add(byName, ChatKit.Wraps(kit.Text("", TextRole.Body, out widget.userNameText)))
             .Flexible();
-        var byline = new Element("byline")
-            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.TopLeft })
+        var tail = new Element("tail")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.TopRight })
             .Add(
-                flag,
-                names,
                 kit.Text("", TextRole.Muted, out widget.dateTimeText).Preferred(height: line),
                 controls.Preferred(height: line)
             );
+        var first = new Element("first line")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.TopLeft })
+            .Add(flag, names, tail);
+        var second = new Element("second line")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.TopRight })
+            .Add(new Element("gap").Flexible());
+        second.Active = false;
+        var byline = new Element("byline")
+            .With(new ColumnLayout { StretchAcross = true })
+            .With(new TailLine(first, second, tail, Theme.Step(2)))
+            .Add(first, second);
         widget.stateNameText = stateName;
         // A label takes no pointer of its own: a clear surface under each linked line lets it be pressed.
         foreach (var pressable in new[] { widget.townNameText, widget.userNameText, stateName })
