@@ -62,7 +62,9 @@ public sealed partial class ChatMessageWidget
         second.Active = false;
         var byline = new Element("byline")
             .With(new ColumnLayout { StretchAcross = true })
-            .With(new TailLine(first, second, tail, Theme.Step(2)))
+            .With(
+                new SpillLine(first, second, tail, () => OneLineWidth(first, tail, Theme.Step(2)))
+            )
             .Add(first, second);
         widget.stateNameText = stateName;
         // A label takes no pointer of its own: a clear surface under each linked line lets it be pressed.
@@ -94,6 +96,16 @@ public sealed partial class ChatMessageWidget
             )
             .Add(byline, texts, body, log)
             .With(widget);
+    }
+
+    /// <summary>The least the first line takes with the time and controls on it: each part at its narrowest.</summary>
+    private static float OneLineWidth(Element first, Element tail, float spacing)
+    {
+        var width = tail.Parent == first ? 0 : tail.GetLayoutSize(0).Min + spacing;
+        foreach (var child in first.Children)
+            if (child.Active)
+                width += child.GetLayoutSize(0).Min + spacing;
+        return width - spacing;
     }
 
     /// <summary>The guess for a row not yet measured: one line of text under its byline.</summary>

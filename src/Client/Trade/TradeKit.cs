@@ -234,6 +234,7 @@ public static class TradeKit
                         .Preferred(height: theme.ControlHeight)
                         .Add(goods)
                 );
+        var audienceFilter = whom;
         var first = new Element("audience line")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
@@ -245,8 +246,40 @@ public static class TradeKit
         second.Active = false;
         return new Element("filters")
             .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .With(new FilterLines(first, second, fold, goods, whom, Theme.Step(3)))
+            .With(
+                new SpillLine(
+                    first,
+                    second,
+                    goods,
+                    () => OneLineWidth(fold, goods, audienceFilter, Theme.Step(3))
+                )
+            )
             .Add(first, second);
+    }
+
+    /// <summary>
+    /// What the filters' first line needs to show the fold, each audience caption whole and the goods buttons.
+    /// </summary>
+    private static float OneLineWidth(
+        Element fold,
+        Element goods,
+        MarketWhomFilter whom,
+        float spacing
+    )
+    {
+        var width = fold.GetLayoutSize(0).Preferred + spacing + goods.GetLayoutSize(0).Preferred;
+        if (!whom.rootObject.Active)
+            return width;
+        // The toggles share the line evenly, so the longest caption sets what each one needs.
+        var widest = 0f;
+        foreach (var toggle in whom.toggles)
+        {
+            if (toggle.Element.GetInDescendants<Label>() is not { } label)
+                continue;
+            var inset = label.Element.ScreenBounds.Left - toggle.Element.ScreenBounds.Left;
+            widest = Math.Max(widest, inset + label.Measure(0).Preferred);
+        }
+        return width + (widest + spacing) * whom.toggles.Length + spacing;
     }
 
     /// <summary>The two goods filters' buttons, what a row brings and what it costs, and the filter they set.</summary>
