@@ -17,7 +17,8 @@ internal static class KeyMap
             >= SDL_Scancode.SDL_SCANCODE_F1 and <= SDL_Scancode.SDL_SCANCODE_F12 => Key.F1
                 + (code - SDL_Scancode.SDL_SCANCODE_F1),
             SDL_Scancode.SDL_SCANCODE_RETURN => Key.Enter,
-            SDL_Scancode.SDL_SCANCODE_ESCAPE => Key.Escape,
+            // A phone's back key goes back as Escape does.
+            SDL_Scancode.SDL_SCANCODE_ESCAPE or SDL_Scancode.SDL_SCANCODE_AC_BACK => Key.Escape,
             SDL_Scancode.SDL_SCANCODE_BACKSPACE => Key.Backspace,
             SDL_Scancode.SDL_SCANCODE_TAB => Key.Tab,
             SDL_Scancode.SDL_SCANCODE_SPACE => Key.Space,

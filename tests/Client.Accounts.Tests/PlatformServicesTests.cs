@@ -46,9 +46,21 @@ public sealed class PlatformServicesTests
             s.Run.Step();
             s.Run.Click(view.CancelButton.Element);
             Assert.Equal((1, 1, false), (rewards, ads.GetImpressionCount(), screen.Active));
+
+            // Escape cancels the pause as its button does, and goes no further.
+            var opened = 0;
+            Shell.InputController.OnEscape = () => opened++;
+            s.Run.Runtime.Screen.Add(new Element("keys").With(new Shell.InputController()));
+            ads.ShowRewardedVideo("adviser_bonus");
+            s.Run.Step();
+            s.Run.Press(Engine.Input.Key.Escape);
+            Assert.Equal((1, false, false, 0), (rewards, video.IsShowing, screen.Active, opened));
+            s.Run.Press(Engine.Input.Key.Escape);
+            Assert.Equal(1, opened);
         }
         finally
         {
+            Shell.InputController.OnEscape = null;
             s.DeleteFolder();
         }
     }

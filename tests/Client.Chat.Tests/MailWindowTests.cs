@@ -299,7 +299,7 @@ public sealed class MailWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_long_chat_name_or_sender_gives_way_so_each_row_keeps_its_archive_control_inside()
+    public void A_long_chat_name_or_subject_wraps_whole_and_each_row_keeps_its_controls_inside()
     {
         var longName = string.Concat(Enumerable.Repeat("Brotherhood of the Northern Marches ", 4));
         mail.Chats(
@@ -328,10 +328,56 @@ public sealed class MailWindowTests : IDisposable
         var battle = mail.Pane.messagesContent.ShownRows[0].GetInDescendants<ChatMessageWidget>()!;
         Assert.True(battle.warButton.Element.Active);
         AssertInside(battle.archiveMessageButton.Element, battle.Element);
-        // The sender gave way, not the row's controls: shrunk as far as it may, then cut at its holder.
-        var sender = battle.userNameText;
-        Assert.Equal(sender.MinSize, sender.ShownSize);
-        Assert.True(sender.Element.Parent!.Width < sender.GetLayout().Width);
+        // The subject takes more lines within its room, whole, and the controls keep the row's first line.
+        var subject = battle.userNameText;
+        Assert.True(subject.GetLayout().Lines.Count > 1);
+        Assert.True(subject.GetLayout().Height <= subject.Element.Height + 0.5f);
+        AssertInside(subject.Element, battle.Element);
+        Assert.True(
+            subject.Element.ScreenBounds.Right <= battle.warButton.Element.ScreenBounds.Left
+        );
+        // Screen bounds grow upwards: the controls sit at the card's top, the text under the whole subject.
+        var (card, words) = (battle.Element.ScreenBounds, subject.Element.ScreenBounds);
+        Assert.True(card.Top - battle.archiveMessageButton.Element.ScreenBounds.Top < 20);
+        Assert.True(
+            words.Bottom >= card.Bottom && battle.buttonShow.ScreenBounds.Top <= words.Bottom
+        );
+    }
+
+    [Fact]
+    public void In_a_narrow_pane_a_report_s_time_and_controls_move_under_its_names_inside_the_card()
+    {
+        mail.Chats($"[{MailWorld.Chat(20, "report", "warincoming", 1)}]");
+        mail.Root.Place(
+            Korvane.Engine.Scene.Anchors.TopLeft,
+            new System.Numerics.Vector2(20, 20),
+            new System.Numerics.Vector2(1010, 660)
+        );
+        mail.Open();
+        fixture.Run.Click(mail.Window.ReportButton.Element);
+        mail.Window.ShowChat(20);
+        mail.Answer(
+            "GetMessages",
+            "[" + Report(2, "Siege of Harbourne", "[[%War@round_begins_warlogtxt]]4\n", true) + "]"
+        );
+        fixture.Run.Step(3);
+        var battle = mail.Pane.messagesContent.ShownRows[0].GetInDescendants<ChatMessageWidget>()!;
+        foreach (
+            var control in new[]
+            {
+                battle.warButton,
+                battle.copyButton,
+                battle.archiveMessageButton,
+            }
+        )
+            AssertInside(control.Element, battle.Element);
+        // Screen bounds grow upwards: the controls stand under the subject, which keeps its words whole.
+        var subject = battle.userNameText;
+        Assert.True(
+            battle.archiveMessageButton.Element.ScreenBounds.Top
+                <= subject.Element.ScreenBounds.Bottom + 0.5f
+        );
+        Assert.Single(subject.GetLayout().Lines);
     }
 
     private static void AssertInside(

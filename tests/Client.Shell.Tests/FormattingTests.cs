@@ -3,6 +3,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 using Korvane.Game;
 using Korvane.Helpers;
+using Vesk.Localization;
 using Timer = Korvane.Helpers.Timer;
 
 namespace Korvane.Shell.Tests;
@@ -63,15 +64,58 @@ public sealed class FormattingTests : IDisposable
     public void Integer_amounts_follow_the_same_table(long v, string text) =>
         Assert.Equal(text, FormatHelper.LargeNumberFormat(v));
 
+    [Theory]
+    [InlineData(LangCode.en, 1_000_000, "1,000,000")]
+    [InlineData(LangCode.en, 1_500, "1,500")]
+    [InlineData(LangCode.fr, 1_500, "1\u00A0500")]
+    [InlineData(LangCode.ru, -1_234_567, "-1\u00A0234\u00A0567")]
+    [InlineData(LangCode.es, 1_500, "1.500")]
+    [InlineData(LangCode.it, 1_500, "1.500")]
+    [InlineData(LangCode.pt, 1_500, "1.500")]
+    [InlineData(LangCode.id, 1_500, "1.500")]
+    [InlineData(LangCode.tr, 1_500, "1.500")]
+    [InlineData(LangCode.sh, 1_500, "1.500")]
+    [InlineData(LangCode.pl, 9_999, "9999")]
+    [InlineData(LangCode.pl, -9_999, "-9999")]
+    [InlineData(LangCode.pl, 10_000, "10\u00A0000")]
+    public void Amounts_are_grouped_as_each_language_writes_them(
+        LangCode language,
+        long v,
+        string text
+    ) => Assert.Equal(text, FormatHelper.Grouped(v, language));
+
     [Fact]
-    public void Grouped_and_two_decimal_numbers_use_the_culture()
+    public void Shown_numbers_follow_the_shown_language_whatever_the_device_culture()
     {
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         Assert.Equal("1,000,000", FormatHelper.LargeNumberFormatWithSeparate(1_000_000));
         Assert.Equal("2.5", FormatHelper.NumberFormat(2.50));
         Assert.Equal("0", FormatHelper.NumberFormat(-0.0001));
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
-        Assert.Equal("2,5", FormatHelper.NumberFormat(2.5));
+        var loader = LocalizationSettings.Loader;
+        LocalizationSettings.Loader = () =>
+            new LocalizationSettings
+            {
+                Database = new LocalizationDatabase
+                {
+                    Languages = ["en", "fr"],
+                    Sheets = [new LangSheet { Key = "Authorization" }],
+                },
+            };
+        LocalizationSettings.Unload();
+        Localization.Use(null, new MemoryLog(), "en");
+        Localization.SetLanguage(LangCode.fr);
+        try
+        {
+            Assert.Equal("2,5", FormatHelper.NumberFormat(2.5));
+            Assert.Equal("12,3K", FormatHelper.LargeNumberFormat(12_345.0));
+            Assert.Equal("6\u00A0000", FormatHelper.LargeNumberFormatWithSeparate(6_000));
+        }
+        finally
+        {
+            LocalizationSettings.Loader = loader;
+            LocalizationSettings.Unload();
+            Localization.Use(null, new MemoryLog(), "en");
+        }
     }
 
     [Theory]

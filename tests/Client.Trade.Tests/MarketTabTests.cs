@@ -259,5 +259,57 @@ public sealed class MarketTabTests
         }
     }
 
+    /// <summary>
+    /// Every audience toggle's caption and the goods buttons stand apart, whole, and the rows stay inside the page,
+    /// from the narrowest window up.
+    /// </summary>
+    [Theory]
+    [InlineData(960, "ru")]
+    [InlineData(960, "fr")]
+    [InlineData(960, "pl")]
+    [InlineData(1280, "ru")]
+    [InlineData(1600, "fr")]
+    public void The_filter_row_keeps_its_captions_apart_at_every_width(int width, string language)
+    {
+        using var ui = new TradeScreen(Platforms.Desktop, width, 720, language);
+        Seed(ui);
+        var tab = Open(ui);
+        ui.Run.SavePng(TradeScreen.Artifact($"market-filters-{width}-{language}"));
+        var filters = tab.Audience.rootObject.Parent!;
+        var spans = new List<(string Name, float Left, float Right)>();
+        foreach (var toggle in tab.Audience.toggles)
+        {
+            var label = toggle.Element.GetInDescendants<Korvane.Engine.Text.Label>()!;
+            var box = label.Element.ScreenBounds;
+            var text = label.GetLayout();
+            // The caption is drawn whole inside its own room.
+            Assert.True(
+                text.Width <= box.Width + 0.5f,
+                $"{label.Text}: {text.Width} > {box.Width}"
+            );
+            spans.Add((label.Text, toggle.Element.ScreenBounds.Left, box.Left + text.Width));
+        }
+        var buttons = new List<Korvane.Engine.Controls.Button>();
+        filters.GetAllInDescendants(buttons);
+        foreach (var button in buttons.Where(b => b.Element.Name != "fold"))
+        {
+            var b = button.Element.ScreenBounds;
+            if (spans.Any(s => s.Name == button.Element.Name))
+                continue;
+            spans.Add((button.Element.Name, b.Left, b.Right));
+        }
+        var page = tab.Element.ScreenBounds;
+        spans.Sort((a, b) => a.Left.CompareTo(b.Left));
+        for (var i = 1; i < spans.Count; i++)
+            Assert.True(
+                spans[i - 1].Right + 4 <= spans[i].Left,
+                $"{spans[i - 1].Name} runs into {spans[i].Name}"
+            );
+        Assert.True(spans[^1].Right <= page.Right + 0.5f, spans[^1].Name);
+        // A row's buy buttons shrink with the page rather than run out of it.
+        var haste = tab.ShownRows.First().BuyAndHasteButton.Element.ScreenBounds;
+        Assert.True(haste.Width > 0 && haste.Right <= page.Right + 0.5f, $"{haste} {page}");
+    }
+
     static (int, int, int, int) Sides(Deal d) => (d.ResourceBuy, d.Size, d.ResourceSell, d.Price);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Engine.Drawing;
+using Korvane.Engine.Layout;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
 
@@ -19,6 +20,28 @@ public sealed class TextTests
         label.IsMarkup = true;
         Assert.Equal("Ada", label.GetLayout().Plain);
         Assert.True(label.GetLayout().Lines[0].Runs[0].Style.Bold);
+    }
+
+    [Fact]
+    public void A_wrapping_label_kept_to_whole_words_asks_for_its_longest_word_and_breaks_between_words()
+    {
+        using var run = new HeadlessRunner(300, 100);
+        var label = new Label("Ox Harangard") { Wrap = true, Size = 14 };
+        var row = new Element("row").Fill().With(new RowLayout());
+        row.Add(new Element("l").With(label), new Element("rest").Preferred(270, 20));
+        run.Runtime.Screen.Add(row);
+        Assert.Equal(0, label.Measure(0).Min);
+        label.WholeWords = true;
+        var word = TextLayout
+            .Build([new TextSpan("Harangard", Style)], float.PositiveInfinity, 1.3f)
+            .Width;
+        Assert.Equal(MathF.Ceiling(word), label.Measure(0).Min);
+        run.Step();
+        var layout = label.GetLayout();
+        Assert.Equal(
+            ["Ox", "Harangard"],
+            layout.Lines.Select(l => layout.Plain[l.Start..l.End].Trim())
+        );
     }
 
     [Fact]

@@ -30,22 +30,16 @@ public static class ChatKit
             .Preferred(height: theme.IsMobile ? 36 : 24);
     }
 
-    /// <summary>
-    /// Holds a name that gives way when the row is short of room: it shrinks a little first, and only then is cut
-    /// at its holder's edge, so that the row's controls always keep their room.
-    /// </summary>
-    public static Element GivesWay(Element text)
+    /// <summary>A name that takes a line more, breaking between words, rather than lose its end when its row is short of room.</summary>
+    public static Element Wraps(Element text)
     {
         if (text.Get<Label>() is { } label)
         {
-            label.AutoSize = true;
-            label.MinSize = label.Size - 3;
+            label.Wrap = true;
+            label.WholeWords = true;
+            label.LineSpacing = 1.15f;
         }
-        return new Element(text.Name)
-            .With(new ClipChildren())
-            .With(new RowLayout { StretchAcross = true, Align = Align.Left })
-            .Add(text)
-            .MinWidth(0);
+        return text;
     }
 
     /// <summary>A round badge that shows a count; the indicator on it counts one chat or a set of types.</summary>

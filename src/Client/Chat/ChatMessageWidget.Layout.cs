@@ -33,17 +33,39 @@ public sealed partial class ChatMessageWidget
                 ChatKit.Action(kit, Text("copy_message_but"), out widget.copyButton),
                 ChatKit.Action(kit, Text("archive_message_but"), out widget.archiveMessageButton)
             );
-        var byline = new Element("byline")
+        // The town or sender, its state and a report's subject take the room first and wrap within it, so none
+        // is cut; the time and the row's controls stand at the right, or under them when even whole words leave
+        // them too little. One line of names stands as high as the time beside it.
+        var byName = new Element("first")
             .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
-            .Preferred(height: line)
+            .MinHeight(line)
             .Add(
-                flag,
-                ChatKit.GivesWay(kit.Text("", TextRole.Body, out widget.townNameText)),
-                ChatKit.GivesWay(kit.Text("", TextRole.Body, out widget.userNameText)),
-                ChatKit.GivesWay(kit.Text("", TextRole.Muted, out var stateName)),
-                kit.Text("", TextRole.Muted, out widget.dateTimeText).Flexible(),
-                controls
+                ChatKit.Wraps(kit.Text("", TextRole.Body, out widget.townNameText)),
+                ChatKit.Wraps(kit.Text("", TextRole.Muted, out var stateName))
             );
+        var names = new Element("names")
+            .With(new ColumnLayout { StretchAcross = true })
+            .Add(byName, ChatKit.Wraps(kit.Text("", TextRole.Body, out widget.userNameText)))
+            .Flexible();
+        var tail = new Element("tail")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.TopRight })
+            .Add(
+                kit.Text("", TextRole.Muted, out widget.dateTimeText).Preferred(height: line),
+                controls.Preferred(height: line)
+            );
+        var first = new Element("first line")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.TopLeft })
+            .Add(flag, names, tail);
+        var second = new Element("second line")
+            .With(new RowLayout { Spacing = Theme.Step(2), Align = Align.TopRight })
+            .Add(new Element("gap").Flexible());
+        second.Active = false;
+        var byline = new Element("byline")
+            .With(new ColumnLayout { StretchAcross = true })
+            .With(
+                new SpillLine(first, second, tail, () => OneLineWidth(first, tail, Theme.Step(2)))
+            )
+            .Add(first, second);
         widget.stateNameText = stateName;
         // A label takes no pointer of its own: a clear surface under each linked line lets it be pressed.
         foreach (var pressable in new[] { widget.townNameText, widget.userNameText, stateName })
@@ -74,6 +96,16 @@ public sealed partial class ChatMessageWidget
             )
             .Add(byline, texts, body, log)
             .With(widget);
+    }
+
+    /// <summary>The least the first line takes with the time and controls on it: each part at its narrowest.</summary>
+    private static float OneLineWidth(Element first, Element tail, float spacing)
+    {
+        var width = tail.Parent == first ? 0 : tail.GetLayoutSize(0).Min + spacing;
+        foreach (var child in first.Children)
+            if (child.Active)
+                width += child.GetLayoutSize(0).Min + spacing;
+        return width - spacing;
     }
 
     /// <summary>The guess for a row not yet measured: one line of text under its byline.</summary>

@@ -24,7 +24,7 @@ public static class Figures
     public static string Whole(double value) =>
         FormatHelper.LargeNumberFormatWithSeparate((long)Math.Floor(value));
 
-    public static string Hundredths(double value) => value.ToString("0.00", Invariant);
+    public static string Hundredths(double value) => value.ToString("0.00", FormatHelper.Numbers);
 
     /// <summary>
     /// Amounts whole with digit groups up to 99,999; larger ones shortened to thousands and millions, cut and never

@@ -27,6 +27,9 @@ public static class Localization
 
     public static LangCode CurrentLanguage => Client.CurrentLanguage;
 
+    /// <summary>The language shown, without building the catalogue for it: English before there is one.</summary>
+    public static LangCode ShownLanguage => client?.CurrentLanguage ?? LangCode.en;
+
     /// <summary>The shown language's culture, for letter case: Turkish capitals are not the invariant ones.</summary>
     public static System.Globalization.CultureInfo ShownCulture
     {

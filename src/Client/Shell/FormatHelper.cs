@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
+using Vesk.Localization;
 
 namespace Korvane.Helpers;
 
@@ -12,7 +14,7 @@ public static class FormatHelper
     public static string ToRomain(int n)
     {
         if (n > 200 || n < 0)
-            return n.ToString(CultureInfo.CurrentCulture);
+            return n.ToString(Numbers);
         var text = new StringBuilder();
         text.Append('C', n / 100);
         var rest = n % 100;
@@ -78,19 +80,62 @@ public static class FormatHelper
     /// <summary>At most two decimals.</summary>
     public static string NumberFormat(double v) => Format("{0:0.##}", v);
 
-    /// <summary>The integer with the current culture's group separators.</summary>
-    public static string LargeNumberFormatWithSeparate(long v) => Format("{0:N0}", v);
+    /// <summary>
+    /// The integer in digit groups as the shown language writes them; Polish leaves four digits whole.
+    /// </summary>
+    public static string LargeNumberFormatWithSeparate(long v) =>
+        Grouped(v, Localization.ShownLanguage);
+
+    public static string Grouped(long v, LangCode language) =>
+        string.Format(
+            NumbersOf(language),
+            language == LangCode.pl && Math.Abs(v) < 10_000 ? "{0:0}" : "{0:N0}",
+            v
+        );
+
+    /// <summary>
+    /// The decimal point and group separator of the shown language, so that a player reads amounts the way his
+    /// language writes them; the device's own culture may be another. Only shown texts use it: what goes on the
+    /// wire, into files or comes back from a field is written and read invariantly.
+    /// </summary>
+    public static NumberFormatInfo Numbers => NumbersOf(Localization.ShownLanguage);
+
+    public static NumberFormatInfo NumbersOf(LangCode language) =>
+        ByLanguage.GetOrAdd(
+            language,
+            static code =>
+            {
+                // A no-break space keeps a number on one line.
+                var (group, point) = code switch
+                {
+                    LangCode.ru or LangCode.fr or LangCode.pl => ("\u00A0", ","),
+                    LangCode.es
+                    or LangCode.it
+                    or LangCode.pt
+                    or LangCode.id
+                    or LangCode.tr
+                    or LangCode.sh => (".", ","),
+                    _ => (",", "."),
+                };
+                var numbers = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+                numbers.NumberGroupSeparator = group;
+                numbers.NumberDecimalSeparator = point;
+                return NumberFormatInfo.ReadOnly(numbers);
+            }
+        );
+
+    static readonly ConcurrentDictionary<LangCode, NumberFormatInfo> ByLanguage = new();
 
     private static string Format(string format, double value) =>
-        WithoutNegativeZero(string.Format(CultureInfo.CurrentCulture, format, value));
+        WithoutNegativeZero(string.Format(Numbers, format, value));
 
     private static string Format(string format, long value) =>
-        string.Format(CultureInfo.CurrentCulture, format, value);
+        string.Format(Numbers, format, value);
 
     // A small negative value can round to zero, and the platform then keeps its sign.
     private static string WithoutNegativeZero(string text)
     {
-        var minus = CultureInfo.CurrentCulture.NumberFormat.NegativeSign;
+        var minus = Numbers.NegativeSign;
         if (!text.StartsWith(minus, StringComparison.Ordinal))
             return text;
         foreach (var c in text.AsSpan(minus.Length))

@@ -23,6 +23,12 @@ public sealed class InputController : Component
     /// <summary>Closes the window in front, or opens the settings; the screen kit sets it.</summary>
     public static Action? OnEscape { get; set; }
 
+    /// <summary>
+    /// What covers the whole screen answers Escape before any window, and tells whether it took the key: a pause
+    /// over everything is cancelled rather than opening the settings beneath it.
+    /// </summary>
+    public static Func<bool>? TakesEscape { get; set; }
+
     /// <summary>While set, keys act on nothing: the tutorial waits for a click on the one control it raised.</summary>
     public static bool Held { get; set; }
 
@@ -130,6 +136,8 @@ public sealed class InputController : Component
     /// <summary>With no window shown Escape opens the settings; otherwise the window in front closes itself.</summary>
     private static void Escape()
     {
+        if (TakesEscape?.Invoke() == true)
+            return;
         if (UIManager.Instance is not null && UIManager.GetWindowInFocus() is null)
             Switch<Accounts.SettingWindow>();
         else

@@ -40,7 +40,7 @@ public sealed partial class StateUserWidget : BaseWidget<InStateUserItemModel>
         var me = NetworkManager.User?.Avatar;
         var own = me is not null && me.UserID == model.user.UserID;
         Title.Text = model.user.Name ?? "";
-        Power.Text = model.Sway.ToString("N0");
+        Power.Text = FormatHelper.LargeNumberFormatWithSeparate(model.Sway);
         SelfPlayer.Active = own;
         expelButtonSetActive = MayExpel(me, model.user);
         if (ExpelMemberButton is not null)

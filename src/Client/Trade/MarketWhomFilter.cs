@@ -1,4 +1,3 @@
-using System.Globalization;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Text;
@@ -71,6 +70,8 @@ public sealed class MarketWhomFilter : Component
 
     private static string Count(double? traders) =>
         traders is { } n
-            ? Math.Floor(Math.Max(n, 0)).ToString("N0", CultureInfo.CurrentCulture)
+            ? Korvane.Helpers.FormatHelper.LargeNumberFormatWithSeparate(
+                (long)Math.Floor(Math.Max(n, 0))
+            )
             : "";
 }

@@ -234,10 +234,52 @@ public static class TradeKit
                         .Preferred(height: theme.ControlHeight)
                         .Add(goods)
                 );
-        return new Element("filters")
+        var audienceFilter = whom;
+        var first = new Element("audience line")
             .With(new RowLayout { Spacing = Theme.Step(3), StretchAcross = true })
             .Preferred(height: theme.ControlHeight)
             .Add(fold, audience.Flexible(), goods);
+        var second = new Element("goods line")
+            .With(new RowLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .Preferred(height: theme.ControlHeight)
+            .Add(new Element("gap").Flexible());
+        second.Active = false;
+        return new Element("filters")
+            .With(new ColumnLayout { Spacing = Theme.Step(2), StretchAcross = true })
+            .With(
+                new SpillLine(
+                    first,
+                    second,
+                    goods,
+                    () => OneLineWidth(fold, goods, audienceFilter, Theme.Step(3))
+                )
+            )
+            .Add(first, second);
+    }
+
+    /// <summary>
+    /// What the filters' first line needs to show the fold, each audience caption whole and the goods buttons.
+    /// </summary>
+    private static float OneLineWidth(
+        Element fold,
+        Element goods,
+        MarketWhomFilter whom,
+        float spacing
+    )
+    {
+        var width = fold.GetLayoutSize(0).Preferred + spacing + goods.GetLayoutSize(0).Preferred;
+        if (!whom.rootObject.Active)
+            return width;
+        // The toggles share the line evenly, so the longest caption sets what each one needs.
+        var widest = 0f;
+        foreach (var toggle in whom.toggles)
+        {
+            if (toggle.Element.GetInDescendants<Label>() is not { } label)
+                continue;
+            var inset = label.Element.ScreenBounds.Left - toggle.Element.ScreenBounds.Left;
+            widest = Math.Max(widest, inset + label.Measure(0).Preferred);
+        }
+        return width + (widest + spacing) * whom.toggles.Length + spacing;
     }
 
     /// <summary>The two goods filters' buttons, what a row brings and what it costs, and the filter they set.</summary>
@@ -574,11 +616,13 @@ public static class TradeKit
                 Grow(ButtonStyle.Confirm, "market_buy_but", out row.BuyButton),
                 Grow(ButtonStyle.Brass, "market_buy_haste_but", out row.BuyAndHasteButton)
             );
-        // A phone's buy line shares its width out; a desktop's buttons keep their own.
-        Element Grow(ButtonStyle style, string key, out Button button) =>
-            theme.IsMobile
-                ? Shrinking(kit, style, key, out button)
-                : kit.Button(style, Text(key), out button);
+        // A phone's buy line shares its width out; a desktop's buttons keep their own until a narrow window
+        // leaves them less, and then their captions shrink rather than run out of the row.
+        Element Grow(ButtonStyle style, string key, out Button button)
+        {
+            var grown = Shrinking(kit, style, key, out button);
+            return theme.IsMobile ? grown : grown.Flexible(0);
+        }
         var element = new Element("deal")
             .With(row)
             .With(new Image(theme.Card) { CornerRadius = theme.SmallCorner });

@@ -22,6 +22,8 @@ public sealed class Label : Visual, ILayoutSource, IClickable
     private float _minSize = 8;
     private TextLayout? _layout;
     private float _naturalWidth = -1;
+    private float _widestWord = -1;
+    private bool _wholeWords;
     private float _layoutWidth = -1;
     private float _shownSize;
 
@@ -83,6 +85,16 @@ public sealed class Label : Visual, ILayoutSource, IClickable
         set => Set(ref _autoSize, value);
     }
 
+    /// <summary>
+    /// While wrapping, asks its layout for the width of its longest word at least, so that a squeezed line breaks
+    /// between words rather than within one. Plain text only.
+    /// </summary>
+    public bool WholeWords
+    {
+        get => _wholeWords;
+        set => Set(ref _wholeWords, value);
+    }
+
     public float MinSize
     {
         get => _minSize;
@@ -119,7 +131,11 @@ public sealed class Label : Visual, ILayoutSource, IClickable
             if (_naturalWidth < 0)
                 _naturalWidth = Build(float.PositiveInfinity, _size).Width;
             var natural = _naturalWidth;
-            return new LayoutSize(_autoSize || _wrap ? 0 : natural, MathF.Ceiling(natural), 0);
+            var min =
+                _wrap && _wholeWords && !_isMarkup ? MathF.Ceiling(WidestWord())
+                : _autoSize || _wrap ? 0
+                : natural;
+            return new LayoutSize(min, MathF.Ceiling(natural), 0);
         }
         var height = MathF.Ceiling(LayoutFor(Element.Width).Height);
         return new LayoutSize(_autoSize ? 0 : height, height, 0);
@@ -181,6 +197,23 @@ public sealed class Label : Visual, ILayoutSource, IClickable
         return layout;
     }
 
+    private float WidestWord()
+    {
+        if (_widestWord < 0)
+        {
+            var style = new TextStyle(_font, _size, _bold, base.Color);
+            _widestWord = 0;
+            foreach (var word in _text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+                _widestWord = Math.Max(
+                    _widestWord,
+                    TextLayout
+                        .Build([new TextSpan(word, style)], float.PositiveInfinity, LineSpacing)
+                        .Width
+                );
+        }
+        return _widestWord;
+    }
+
     private TextLayout Build(float width, float size)
     {
         var style = new TextStyle(_font, size, _bold, base.Color);
@@ -216,6 +249,7 @@ public sealed class Label : Visual, ILayoutSource, IClickable
         field = value;
         _layout = null;
         _naturalWidth = -1;
+        _widestWord = -1;
         Invalidate();
         Element?.MarkLayoutDirty();
     }

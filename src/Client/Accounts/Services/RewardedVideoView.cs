@@ -31,11 +31,22 @@ public sealed partial class RewardedVideoView(LocalRewardedVideo video, TimeProv
             Element.Active = false;
             video.Finish();
         });
-        CancelButton.Clicked.AddPermanent(() =>
+        CancelButton.Clicked.AddPermanent(Cancel);
+        Shell.InputController.TakesEscape = () =>
         {
-            Element.Active = false;
-            video.Cancel();
-        });
+            if (!Element.Active)
+                return false;
+            Cancel();
+            return true;
+        };
+    }
+
+    protected override void OnDestroyed() => Shell.InputController.TakesEscape = null;
+
+    private void Cancel()
+    {
+        Element.Active = false;
+        video.Cancel();
     }
 
     private void Play()

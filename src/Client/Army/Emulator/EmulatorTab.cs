@@ -298,7 +298,8 @@ public sealed partial class EmulatorTab : UITabHandler
                 row.End.Text = Count(count);
     }
 
-    private static string Count(int count) => count.ToString("N0", CultureInfo.CurrentCulture);
+    private static string Count(int count) =>
+        Korvane.Helpers.FormatHelper.LargeNumberFormatWithSeparate(count);
 
     /// <summary>The log with its markup expanded goes on the system clipboard.</summary>
     private void CopyLogToClipboard() => Runtime?.Platform.SetClipboard(LogText);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Korvane.Engine.Text;
 
 namespace Korvane.UI.Tooltips;
@@ -14,7 +13,8 @@ public sealed partial class StorageResourceTooltipValue(StorageTooltipSource sou
         if (!source.TryRead(data, out var id, out var catalogue, out var town))
             return;
         nameText.Text = StorageResourceTooltip.ResourceName(catalogue, id);
-        amountText.Text = Math.Floor(town.ResorceValue(id, source.Time()))
-            .ToString("N0", CultureInfo.InvariantCulture);
+        amountText.Text = Korvane.Helpers.FormatHelper.LargeNumberFormatWithSeparate(
+            (long)Math.Floor(town.ResorceValue(id, source.Time()))
+        );
     }
 }
