@@ -109,4 +109,39 @@ public sealed class PanelLayoutTests
                 );
         }
     }
+
+    [Theory]
+    [InlineData(1600, 900, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(540, 960, true)]
+    public void The_quest_lights_stand_under_the_town_card_and_keep_off_the_middle_of_the_map(
+        int width,
+        int height,
+        bool mobile
+    )
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(width, height);
+        var screen = Screens.Open(run, city, mobile);
+        run.Runtime.SettleLayout();
+        var lights = screen.Element.FindChild("Reserved")!.FindChild("QuestLights")!;
+        var card = screen.Statistics.Element.ScreenBounds;
+        Assert.True(
+            lights.ScreenBounds.Top < card.Bottom,
+            $"the lights at {lights.ScreenBounds} and the town card at {card}"
+        );
+
+        // The map brings a chosen cell into its middle, and on a phone a light there took the tap meant for it.
+        run.Click(screen.TopBar.MapButton.Element);
+        run.Runtime.SettleLayout();
+        var bar = screen.TopBar.Element.ScreenBounds;
+        Assert.True(
+            lights.ScreenBounds.Top <= bar.Bottom && lights.ScreenBounds.Bottom >= height * 0.75f,
+            $"on the map the lights stand at {lights.ScreenBounds}, the bar at {bar}"
+        );
+
+        run.Click(screen.TopBar.MapButton.Element);
+        run.Runtime.SettleLayout();
+        Assert.True(lights.ScreenBounds.Top < screen.Statistics.Element.ScreenBounds.Bottom);
+    }
 }

@@ -32,10 +32,15 @@ public sealed class StateMeetingJourneys
     /// <summary>Hunting and fishing: first sciences that her state has learned and his has not.</summary>
     static readonly int[] Hers = [103, 104];
 
-    [Fact]
-    public async Task She_applies_to_his_state_he_takes_her_in_and_they_leave_notes_and_write_to_each_other()
+    [Theory]
+    [InlineData(Platforms.Desktop, "en")]
+    [InlineData(Platforms.Mobile, "ru")]
+    public async Task She_applies_to_his_state_he_takes_her_in_and_they_leave_notes_and_write_to_each_other(
+        Platforms layout,
+        string language
+    )
     {
-        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "state-meeting");
+        await using var game = await Game.StartAsync(layout, language, "state-meeting");
         var play = new Player(game);
         var (demo, tamsin, state, town) = game.Read(w =>
         {
@@ -169,6 +174,9 @@ public sealed class StateMeetingJourneys
         game.Run.Press(Key.Escape);
         game.Run.Press(Key.Escape);
         game.Closed<CityProfileWindow>("the town profile closed");
+        // On a phone the trade window under it fills the screen, over the bar that signs out.
+        game.Run.Press(Key.Escape);
+        game.Closed<FastTradeWindow>("the trade window closed");
         play.LogOut();
 
         play.SignInAs(
