@@ -57,10 +57,17 @@ public sealed class PanelLayoutTests
         Assert.Empty(city.Log.Entries);
     }
 
+    /// <summary>The screens the main screen is laid out for: two desktops and a phone.</summary>
+    public static TheoryData<int, int, bool> MainScreens =>
+        new()
+        {
+            { 1600, 900, false },
+            { 1280, 720, false },
+            { 540, 960, true },
+        };
+
     [Theory]
-    [InlineData(1600, 900, false)]
-    [InlineData(1280, 720, false)]
-    [InlineData(540, 960, true)]
+    [MemberData(nameof(MainScreens))]
     public void The_town_stays_in_view_around_the_panels_and_its_badges_stay_readable(
         int width,
         int height,
@@ -111,9 +118,7 @@ public sealed class PanelLayoutTests
     }
 
     [Theory]
-    [InlineData(1600, 900, false)]
-    [InlineData(1280, 720, false)]
-    [InlineData(540, 960, true)]
+    [MemberData(nameof(MainScreens))]
     public void The_quest_lights_stand_under_the_town_card_and_keep_off_the_middle_of_the_map(
         int width,
         int height,
