@@ -57,10 +57,17 @@ public sealed class PanelLayoutTests
         Assert.Empty(city.Log.Entries);
     }
 
+    /// <summary>The screens the main screen is laid out for: two desktops and a phone.</summary>
+    public static TheoryData<int, int, bool> MainScreens =>
+        new()
+        {
+            { 1600, 900, false },
+            { 1280, 720, false },
+            { 540, 960, true },
+        };
+
     [Theory]
-    [InlineData(1600, 900, false)]
-    [InlineData(1280, 720, false)]
-    [InlineData(540, 960, true)]
+    [MemberData(nameof(MainScreens))]
     public void The_town_stays_in_view_around_the_panels_and_its_badges_stay_readable(
         int width,
         int height,
@@ -108,5 +115,38 @@ public sealed class PanelLayoutTests
                     $"place {i}'s badge is {place.Badge.ScreenBounds.Height} px tall"
                 );
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(MainScreens))]
+    public void The_quest_lights_stand_under_the_town_card_and_keep_off_the_middle_of_the_map(
+        int width,
+        int height,
+        bool mobile
+    )
+    {
+        using var city = new CityFixture();
+        using var run = new HeadlessRunner(width, height);
+        var screen = Screens.Open(run, city, mobile);
+        run.Runtime.SettleLayout();
+        var lights = screen.Element.FindChild("Reserved")!.FindChild("QuestLights")!;
+        var card = screen.Statistics.Element.ScreenBounds;
+        Assert.True(
+            lights.ScreenBounds.Top < card.Bottom,
+            $"the lights at {lights.ScreenBounds} and the town card at {card}"
+        );
+
+        // The map brings a chosen cell into its middle, and on a phone a light there took the tap meant for it.
+        run.Click(screen.TopBar.MapButton.Element);
+        run.Runtime.SettleLayout();
+        var bar = screen.TopBar.Element.ScreenBounds;
+        Assert.True(
+            lights.ScreenBounds.Top <= bar.Bottom && lights.ScreenBounds.Bottom >= height * 0.75f,
+            $"on the map the lights stand at {lights.ScreenBounds}, the bar at {bar}"
+        );
+
+        run.Click(screen.TopBar.MapButton.Element);
+        run.Runtime.SettleLayout();
+        Assert.True(lights.ScreenBounds.Top < screen.Statistics.Element.ScreenBounds.Bottom);
     }
 }

@@ -258,6 +258,58 @@ public sealed class OverviewTests
         }
     }
 
+    [Theory]
+    [InlineData(Platforms.Mobile, 540, 960)]
+    [InlineData(Platforms.Desktop, 1280, 720)]
+    public void A_cell_tapped_low_on_the_map_opens_its_round_menu_clear_of_the_card(
+        Platforms layout,
+        int width,
+        int height
+    )
+    {
+        using var f = Fixture(layout, width, height);
+        var menu = f.Screen.Menu;
+        f.Manager.MoveToHex(12, 30);
+        f.Settle();
+        Tap(f, 12, 30);
+        var centred = f.Manager.MapCamera.Position;
+        Assert.True(Clear(f), "a cell in the middle opens its menu clear of the card");
+        Assert.Equal(centred, f.Manager.MapCamera.Position);
+
+        // A town four rows down lies under the card's place on a phone.
+        Tap(f, 12, 34);
+        Assert.True(menu.ZoomObject.Active);
+        Assert.Equal((12, 34), (f.Manager.GetSelectedHexX(), f.Manager.GetSelectedHexY()));
+        Assert.True(Clear(f), $"the round menu reaches under the card in {layout}");
+        if (layout == Platforms.Mobile)
+            Assert.True(f.Manager.MapCamera.Position.Y < centred.Y);
+        else
+            Assert.Equal(centred, f.Manager.MapCamera.Position);
+        // Where the map moved to, the sectors are pressed as drawn.
+        var opened = new List<TownDTO>();
+        menu.FastTrade = opened.Add;
+        f.Runner.Click(menu.tradeButton.Element);
+        Assert.Equal([2], opened.Select(t => t.TownID));
+
+        static void Tap(MapFixture f, int x, int y)
+        {
+            f.Runner.ClickAt(
+                f.Screen.View.Get<Korvane.Engine.World.WorldView>()!
+                    .WorldToScreen(Korvane.Map.MapGeometry.Centre(x, y))
+            );
+            f.Runner.Step(2);
+            f.Runner.Runtime.SettleLayout();
+        }
+
+        static bool Clear(MapFixture f)
+        {
+            var card = f.Screen.Overview!.Element.ScreenBounds;
+            return f.Screen.Menu.ZoomObject.Children.All(s =>
+                !s.Active || !s.ScreenBounds.Overlaps(card)
+            );
+        }
+    }
+
     [Fact]
     public void A_settled_map_with_its_overview_asks_for_no_more_frames()
     {

@@ -217,6 +217,15 @@ public sealed class Player(Game game)
         return true;
     }
 
+    /// <summary>The management window from the top bar's button, on the page of the given kind.</summary>
+    public (EdictsWindow Window, T Page) OpenManagement<T>()
+        where T : UITabHandler
+    {
+        game.Click(City.TopBar.EdictsButton.Element);
+        var window = game.Window<EdictsWindow>("the management window");
+        return (window, OpenPage<T>(window));
+    }
+
     /// <summary>The page of the given kind, opened through the side menu.</summary>
     public T OpenPage<T>(EdictsWindow window)
         where T : UITabHandler
@@ -392,7 +401,8 @@ public sealed class Player(Game game)
             game.Click(tabs[0].Element);
     }
 
-    void Close(UIElementController window)
+    /// <summary>Closes a window with its close button, as a phone player must; Escape where it has none.</summary>
+    public void Close(UIElementController window)
     {
         var close = window.Element.GetInDescendants<CloseButton>();
         if (close is not null)

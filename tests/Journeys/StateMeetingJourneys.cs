@@ -1,7 +1,6 @@
 using Korvane.Chat;
 using Korvane.City;
 using Korvane.Engine.Controls;
-using Korvane.Engine.Input;
 using Korvane.Engine.Text;
 using Korvane.Helpers;
 using Korvane.LocalWorld.World;
@@ -23,7 +22,8 @@ namespace Korvane.Journeys;
 /// in on the same client afterwards, takes her in from the state window's applicants, sees her knowledge become
 /// the state's research and chooses what follows it, leaves a note on her town and writes to her; she reads both,
 /// finds the same research, puts her town's science in and learns it for the state, and answers; he reads the
-/// answer and finds her sciences his state's.
+/// answer and finds her sciences his state's. On a desktop in English and on a phone in Russian, both through what a
+/// phone has: the map's round menu, the top bar and the windows' close buttons.
 /// </summary>
 public sealed class StateMeetingJourneys
 {
@@ -32,10 +32,15 @@ public sealed class StateMeetingJourneys
     /// <summary>Hunting and fishing: first sciences that her state has learned and his has not.</summary>
     static readonly int[] Hers = [103, 104];
 
-    [Fact]
-    public async Task She_applies_to_his_state_he_takes_her_in_and_they_leave_notes_and_write_to_each_other()
+    [Theory]
+    [InlineData(Platforms.Desktop, "en")]
+    [InlineData(Platforms.Mobile, "ru")]
+    public async Task She_applies_to_his_state_he_takes_her_in_and_they_leave_notes_and_write_to_each_other(
+        Platforms layout,
+        string language
+    )
     {
-        await using var game = await Game.StartAsync(Platforms.Desktop, "en", "state-meeting");
+        await using var game = await Game.StartAsync(layout, language, "state-meeting");
         var play = new Player(game);
         var (demo, tamsin, state, town) = game.Read(w =>
         {
@@ -78,22 +83,12 @@ public sealed class StateMeetingJourneys
             () => game.Read(w => w.States[state].Applicant.Contains(tamsin)),
             "her application in the state's record"
         );
-        game.Run.Press(Key.Escape);
-        game.Run.Press(Key.Escape);
-        game.StepUntil(
-            () =>
-                game.City is not null
-                && UIManager.GetActiveWindow<StateProfileWindow>()
-                    is not { Element.IsActiveInHierarchy: true },
-            "the windows closed"
-        );
+        play.Close(profile);
+        play.Close(trade);
         play.LogOut();
 
         play.SignInAs(DemoAccount.Email, game.Host.Runtime.Secrets.DemoPassword, "state-demo");
-        game.Run.Press(Key.S);
-        var window = game.Window<EdictsWindow>("the management window");
-        game.StepUntil(() => window.ActivePage is StateTab, "the own state's page");
-        var members = (StateTab)window.ActivePage!;
+        var (window, members) = play.OpenManagement<StateTab>();
         ApplicantStateWidget? row = null;
         game.StepUntil(
             () =>
@@ -132,7 +127,7 @@ public sealed class StateMeetingJourneys
 
         // Her knowledge is the state's research now, the only one, at the price the applicants' list showed; he
         // chooses what follows it.
-        var (_, science) = OpenScience(game);
+        var (_, science) = play.OpenManagement<ScienceTab>();
         var chosen = TheMergeUnderWay(game, science, mergeCost, chosen: null);
         Assert.NotEqual(game.Read(w => w.States[state].ScienceNext), chosen);
         ScienceJourneys.Choose(game, ScienceJourneys.Row(science.NextRows, chosen));
@@ -143,8 +138,7 @@ public sealed class StateMeetingJourneys
         Assert.Equal(chosen, game.Read(w => w.States[state].ScienceNext));
         Assert.True(ScienceJourneys.Row(science.NextRows, chosen).Selected);
         game.Screens.Save("state-science");
-        game.Run.Press(Key.Escape);
-        game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the management window closed");
+        play.Close(window);
 
         // He leaves a note on her town, from its profile; she finds it there when she comes back.
         const string greeting = "Welcome to the Concord, neighbour";
@@ -165,10 +159,12 @@ public sealed class StateMeetingJourneys
         // From her town's profile he writes to her.
         const string letter = "The council meets at the new moon";
         game.Click(UIManager.GetActiveWindow<CityProfileWindow>()!.sendMailButton.Element);
-        Write(game, game.Window<MessagesWindow>("his mail to her"), letter);
-        game.Run.Press(Key.Escape);
-        game.Run.Press(Key.Escape);
-        game.Closed<CityProfileWindow>("the town profile closed");
+        var letterMail = game.Window<MessagesWindow>("his mail to her");
+        Write(game, letterMail, letter);
+        play.Close(letterMail);
+        play.Close(game.Window<CityProfileWindow>("the town profile"));
+        // On a phone the trade window under it fills the screen, over the bar that signs out.
+        play.Close(game.Window<FastTradeWindow>("the trade window"));
         play.LogOut();
 
         play.SignInAs(
@@ -182,15 +178,13 @@ public sealed class StateMeetingJourneys
             "his note on her town"
         );
         game.Screens.Save("state-note-read");
-        game.Run.Press(Key.Escape);
-        game.Closed<CityProfileWindow>("the town profile closed");
+        play.Close(game.Window<CityProfileWindow>("the town profile"));
         // The trade window the profile was opened from goes too.
-        game.Run.Press(Key.Escape);
-        game.Closed<FastTradeWindow>("the trade window closed");
+        play.Close(game.Window<FastTradeWindow>("the trade window"));
 
         // She finds the research he left, lets her town gather science until what it holds pools to the merge's
         // price, and puts it in: the merge is learned, and the little left over goes on to his choice.
-        (var edicts, science) = OpenScience(game);
+        (var edicts, science) = play.OpenManagement<ScienceTab>();
         TheMergeUnderWay(game, science, mergeCost, chosen);
         var catalogue = NetworkManager.Game.Settings;
         var before = ResearchFigures.Copy(NetworkManager.State.Avatar!);
@@ -227,29 +221,26 @@ public sealed class StateMeetingJourneys
         );
         game.Screens.Save("state-science-merged");
         HerSciencesTheState(game, edicts, "state-science-tree-hers");
-        game.Run.Press(Key.Escape);
-        game.StepUntil(() => !edicts.Element.IsActiveInHierarchy, "the management window closed");
+        play.Close(edicts);
 
         // She reads his letter in her mail and answers; he reads the answer when he comes back.
         const string answer = "I will be there";
         var mail = OpenConversation(game, DemoAccount.Name, letter);
         game.Screens.Save("state-mail-read");
         Write(game, mail, answer);
-        game.Run.Press(Key.Escape);
-        game.StepUntil(() => !mail.Element.IsActiveInHierarchy, "the mail closed");
+        play.Close(mail);
         play.LogOut();
         play.SignInAs(
             DemoAccount.Email,
             game.Host.Runtime.Secrets.DemoPassword,
             "state-demo-again"
         );
-        OpenConversation(game, SecondPlayer.Name, answer);
+        var answered = OpenConversation(game, SecondPlayer.Name, answer);
         game.Screens.Save("state-mail-answer");
-        game.Run.Press(Key.Escape);
-        game.Closed<MessagesWindow>("the mail closed");
+        play.Close(answered);
 
         // Her sciences are his state's too, and the research goes on with his choice.
-        (edicts, science) = OpenScience(game);
+        (edicts, science) = play.OpenManagement<ScienceTab>();
         Assert.Equal(chosen, NetworkManager.State.Avatar!.ScienceCurrent);
         Assert.True(ScienceJourneys.Row(science.CurrentRows, chosen).Selected);
         Assert.DoesNotContain(
@@ -257,15 +248,6 @@ public sealed class StateMeetingJourneys
             r => r.Element.Active && (r.Id == Merge || Hers.Contains(r.Id))
         );
         HerSciencesTheState(game, edicts, "state-science-tree-his");
-    }
-
-    /// <summary>The science tab of the management window, from its hot key.</summary>
-    static (EdictsWindow, ScienceTab) OpenScience(Game game)
-    {
-        game.Run.Press(Key.R);
-        var window = game.Window<EdictsWindow>("the management window");
-        game.StepUntil(() => window.ActivePage is ScienceTab, "the science tab");
-        return (window, (ScienceTab)window.ActivePage!);
     }
 
     /// <summary>

@@ -26,6 +26,7 @@ public sealed class CityScreen : Component
     readonly Element _mapCamera;
     ViewsManager? _views;
     UIManager? _windows;
+    Element _questLights = null!;
 
     CityScreen(CityContext context, MapScreen? map)
     {
@@ -80,14 +81,12 @@ public sealed class CityScreen : Component
             managers.Add(_map.Manager.Element);
         var ui = new UI.Theme(theme.IsMobile ? UI.Platforms.Mobile : UI.Platforms.Desktop);
         var reserved = new Element("Reserved").Fill();
+        _questLights = new Element("QuestLights").Add(
+            Quests.QuestLinesWidget.Template(ui, Events, 40)
+        );
+        PlaceQuestLights(onMap: false);
         reserved.Add(
-            new Element("QuestLights")
-                .Place(
-                    Anchors.TopLeft,
-                    new Vector2(12, -theme.BarHeight - 344),
-                    new Vector2(236, 48)
-                )
-                .Add(Quests.QuestLinesWidget.Template(ui, Events, 40)),
+            _questLights,
             new Element("NewsTicker").Place(
                 Anchors.Top,
                 new Vector2(0, -theme.BarHeight - 4),
@@ -166,6 +165,17 @@ public sealed class CityScreen : Component
 
     /// <summary>The template of window widget_storage_list.</summary>
     public Element BuildStorage() => StorageListWidget.Create(_context, out _);
+
+    /// <summary>
+    /// Under the town card in the city. On the map, where no card stands, they go up under the bar: lower down, a
+    /// phone's lights would lie over the middle of the map, where the cell the map brings into view is drawn.
+    /// </summary>
+    void PlaceQuestLights(bool onMap) =>
+        _questLights.Place(
+            Anchors.TopLeft,
+            new Vector2(12, -_context.Theme.BarHeight - (onMap ? 12 : 344)),
+            new Vector2(236, 48)
+        );
 
     ViewsManager StartViews()
     {
@@ -269,11 +279,13 @@ public sealed class CityScreen : Component
             Show(UIElement.widget_city_statistics);
             Show(UIElement.widget_storage_list);
             Element.Runtime?.Log.Info("City view shown");
+            PlaceQuestLights(onMap: false);
             ShowMapButton(Glyph.Map, CityTips.Get("menu_map_tooltip", "Map"));
         }
         else if (element is MapView)
         {
             Element.Runtime?.Log.Info("Map view shown");
+            PlaceQuestLights(onMap: true);
             ShowMapButton(Glyph.City, CityTips.Get("menu_city_tooltip", "Map"));
         }
     }

@@ -124,6 +124,8 @@ public sealed class MapScreen
             overview = card.Get<HexOverviewWidget>()!;
             overview.CloseMenu = menu.HideRoundMenu;
             root.Add(card);
+            if (mobile)
+                root.AddComponent(new RoundMenuClearance(manager, menu, view, card));
         }
         return new MapScreen(root, map, manager, scroll, menu, frame, overview);
     }
