@@ -173,10 +173,16 @@ public sealed class ArmyDue(WorldState world, AccountBook accounts, DueQueue que
         home.SelfUnitsMove.Remove(move);
     }
 
-    /// <summary>The cells around the scouts' goal go to their owner as they stand.</summary>
+    /// <summary>
+    /// The cells around the scouts' goal go to their owner as they stand, and stay on the owner's map as they
+    /// were seen until scouts come again.
+    /// </summary>
     private void Look(TownAvatar home, Troop move, DueChanges changes)
     {
         var cells = HexGrid.Around(move.x, move.y, ScoutSight).ToList();
+        if (!world.Scouted.TryGetValue(home.User, out var scouted))
+            world.Scouted[home.User] = scouted = new ScoutedCells();
+        scouted.See(world.Map, cells);
         changes.Push(home.User, new MapUpdatePacket(MapViews.Cells(world, cells)));
     }
 

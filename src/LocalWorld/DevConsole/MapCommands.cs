@@ -30,7 +30,7 @@ public static class MapCommands
 
     /// <summary>
     /// open_map STATE N: the state's connected players see the whole map (N other than 0) or only their own sight
-    /// again (0). The sight is not kept: the next world load shows what the towns see.
+    /// again (0). The sight is not kept: the next world load shows what the towns and scouts saw.
     /// </summary>
     public static Outcome OpenMap(ConsoleArgs a)
     {

@@ -3,7 +3,10 @@ using Q_RVN;
 
 namespace Korvane.LocalWorld.World;
 
-/// <summary>The map as a player may see it: terrain everywhere, deposits and developments only within sight.</summary>
+/// <summary>
+/// The map as a player may see it: terrain everywhere, deposits and ownership only within sight, and the cells
+/// their scouts saw as they were then.
+/// </summary>
 public static class MapViews
 {
     public const int MinimumSight = 5;
@@ -37,7 +40,22 @@ public static class MapViews
             piece.pack[y] = packed;
             piece.city_id[y] = towns;
         }
+        if (world.Scouted.TryGetValue(player.UserID, out var scouted))
+            ShowScouted(piece, sight, scouted);
         return piece;
+    }
+
+    /// <summary>A scouted cell out of sight shows its last view; one in sight of a town shows as it stands.</summary>
+    private static void ShowScouted(SubMap piece, bool[] sight, Armies.ScoutedCells scouted)
+    {
+        foreach (var (index, view) in scouted.Cells)
+        {
+            if (sight[index])
+                continue;
+            var (x, y) = (HexGrid.X(index), HexGrid.Y(index));
+            piece.pack[y][x] = view.Packed;
+            piece.city_id[y][x] = view.Town;
+        }
     }
 
     /// <summary>A piece holding just the given cells, each as its own interval, for a map update.</summary>
