@@ -228,11 +228,17 @@ public sealed class ScoutedSightTests
         }
     }
 
-    private static int Packed(SubMap map, int index) =>
-        map.pack[HexGrid.Y(index)][HexGrid.X(index)];
+    private static int Packed(SubMap map, int index)
+    {
+        var (key, at) = ChartedWorldTests.Find(map, index)!.Value;
+        return map.pack[key][at];
+    }
 
-    private static ushort Town(SubMap map, int index) =>
-        map.city_id[HexGrid.Y(index)][HexGrid.X(index)];
+    private static ushort Town(SubMap map, int index)
+    {
+        var (key, at) = ChartedWorldTests.Find(map, index)!.Value;
+        return map.city_id[key][at];
+    }
 
     private static sbyte Deposit(int packed)
     {

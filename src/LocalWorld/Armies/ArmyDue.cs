@@ -179,11 +179,13 @@ public sealed class ArmyDue(WorldState world, AccountBook accounts, DueQueue que
     /// </summary>
     private void Look(TownAvatar home, Troop move, DueChanges changes)
     {
+        if (home.OwnerUser is not { } owner)
+            return;
         var cells = HexGrid.Around(move.x, move.y, ScoutSight).ToList();
         if (!world.Scouted.TryGetValue(home.User, out var scouted))
             world.Scouted[home.User] = scouted = new ScoutedCells();
         scouted.See(world.Map, cells);
-        changes.Push(home.User, new MapUpdatePacket(MapViews.Cells(world, cells)));
+        changes.Push(home.User, new MapUpdatePacket(MapViews.Cells(world, owner, cells)));
     }
 
     private void Attack(TownAvatar home, Troop move, DateTime at, DueChanges changes)

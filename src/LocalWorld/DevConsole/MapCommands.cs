@@ -24,7 +24,7 @@ public static class MapCommands
         c.World.Map.Store(cell);
         c.World.Changed = true;
         var outcome = Outcome.Ok();
-        outcome.ToEveryone.Add(new MapUpdatePacket(MapViews.Cells(c.World, [(x, y)])));
+        MapViews.TellEach(c.World, outcome, c.Player.UserID, [(x, y)]);
         return outcome;
     }
 
