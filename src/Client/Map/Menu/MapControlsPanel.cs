@@ -93,7 +93,8 @@ public sealed class MapControlsPanel(MapManager manager) : Component
                 .Add(
                     new Element("Icon")
                         .Fill(9)
-                        .With(new Image(icon(picture)) { PreserveAspect = true, HitTest = false })
+                        .With(new Image(icon(picture)) { PreserveAspect = true, HitTest = false }),
+                    Unavailable(button)
                 );
             menu.Add(e);
             return button;
@@ -111,6 +112,23 @@ public sealed class MapControlsPanel(MapManager manager) : Component
             .With(new Image(Color.FromHex("#3F7D4E")) { CornerRadius = 6, HitTest = false });
         panel.sendMailButton.Element.Add(panel.sendMailHasPlayerGO);
         return panel;
+    }
+
+    /// <summary>A veil over a sector that cannot be used here, as the kit's sectors dim.</summary>
+    private static Element Unavailable(Button button)
+    {
+        var veil = new Element("Unavailable")
+            .Fill()
+            .With(
+                new Image(Color.FromHex("#1E2A32").WithAlpha(0.6f))
+                {
+                    CornerRadius = 23,
+                    HitTest = false,
+                }
+            );
+        veil.Active = false;
+        button.StateChanged.AddPermanent(state => veil.Active = state == ControlState.Disabled);
+        return veil;
     }
 
     protected override void OnCreated()
