@@ -13,6 +13,7 @@ public sealed class ScoutJourneys
 {
     [Theory]
     [InlineData(Platforms.Desktop, "en")]
+    [InlineData(Platforms.Mobile, "ru")]
     public async Task Scouts_sent_from_the_fog_s_edge_chart_the_cells_beyond_and_they_stay_after_signing_in_again(
         Platforms layout,
         string language
@@ -36,8 +37,25 @@ public sealed class ScoutJourneys
         var map = city.Map!;
         game.StepUntil(() => city.MapCameraOn && map.Root.IsActiveInHierarchy, "the map view");
 
+        game.Run.Step(10);
+        game.Screens.Save("scout-map");
         var (edge, fog) = FogEdge(map.Manager, game.Town);
-        play.ChooseCell(map, edge);
+        // The camera looks just west of the cell: on a phone the middle of the map lies under the quest lights.
+        map.Manager.MoveToHex(edge.x - 1, edge.y);
+        game.Run.Step(5);
+        game.Run.ClickAt(map.Manager.View.WorldToScreen(MapGeometry.Centre(edge.x, edge.y)));
+        game.StepUntil(() => map.Menu.ZoomObject.Active, "the round menu on the fog's edge");
+        Assert.Equal(
+            (edge.x, edge.y),
+            (map.Manager.GetSelectedHexX(), map.Manager.GetSelectedHexY())
+        );
+        // No sector lies under the row of quest lights, which on a phone crosses the middle of the map.
+        var lights = city.Element.FindPath("Reserved/QuestLights")!.ScreenBounds;
+        foreach (var sector in map.Menu.ZoomObject.Children)
+            Assert.False(
+                sector.ScreenBounds.Overlaps(lights),
+                $"{sector.Name} under the quest lights"
+            );
         game.Screens.Save("scout-edge");
         Assert.True(map.Menu.sendScoutButton.Interactable, "the scout sector at the fog's edge");
         game.Click(map.Menu.sendScoutButton.Element);
