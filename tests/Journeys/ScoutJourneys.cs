@@ -40,15 +40,8 @@ public sealed class ScoutJourneys
         game.Run.Step(10);
         game.Screens.Save("scout-map");
         var (edge, fog) = FogEdge(map.Manager, game.Town);
-        // The camera looks just west of the cell: on a phone the middle of the map lies under the quest lights.
-        map.Manager.MoveToHex(edge.x - 1, edge.y);
-        game.Run.Step(5);
-        game.Run.ClickAt(map.Manager.View.WorldToScreen(MapGeometry.Centre(edge.x, edge.y)));
-        game.StepUntil(() => map.Menu.ZoomObject.Active, "the round menu on the fog's edge");
-        Assert.Equal(
-            (edge.x, edge.y),
-            (map.Manager.GetSelectedHexX(), map.Manager.GetSelectedHexY())
-        );
+        // On a phone the middle of the map lies under the quest lights: the cell is chosen just right of it.
+        play.ChooseCell(map, edge, westOf: 1);
         // No sector lies under the row of quest lights, which on a phone crosses the middle of the map.
         var lights = city.Element.FindPath("Reserved/QuestLights")!.ScreenBounds;
         foreach (var sector in map.Menu.ZoomObject.Children)
