@@ -34,7 +34,15 @@ public sealed class OverviewTests
             [
                 Sheet("Climate", Item("A", "Meadow", "Луг")),
                 Sheet("Relief", Item("B", "Hills", "Холмы")),
-                Sheet("Improvement", Item("C", "Farm", "Ферма")),
+                Sheet(
+                    "Improvement",
+                    Item("C", "Farm", "Ферма"),
+                    Item(
+                        "L",
+                        "Terraced vineyards of the old river valley",
+                        "Террасные виноградники старой речной долины"
+                    )
+                ),
                 Sheet("Deposits", Item("D", "Granite", "Гранит")),
                 Sheet("Infrastructure", Item("R", "Road", "Дорога")),
                 Sheet(
@@ -71,6 +79,7 @@ public sealed class OverviewTests
         settings.ClimateDictionary[1] = new Climate(1, "A", null);
         settings.ReliefDictionary[1] = new Relief { token = "B" };
         settings.ImprovementDictionary[3] = new Improvement { token = "C" };
+        settings.ImprovementDictionary[4] = new Improvement { token = "L" };
         settings.DepositDictionary[2] = new Deposit { DepositID = 2, token = "D" };
         settings.InfrastructureDictionary[1] = new Infrastructure { token = "R" };
         world.Users[1] = new User
@@ -87,6 +96,7 @@ public sealed class OverviewTests
         world.Set(19, 30, 1, 1, deposit: 2);
         world.Set(12, 34, 1, 1);
         world.Set(40, 30, 1, 1);
+        world.Set(20, 30, 1, 1, improvement: 4);
         world.CurrentTown = world.AddTown(1, 30, 30, 1);
         world.AddTown(2, 12, 34, 1, radius: 0).totalPopulation = 1234.6;
         world.AddTown(3, 40, 30, 77, radius: 0); // an owner nobody knows
@@ -214,6 +224,21 @@ public sealed class OverviewTests
         }
         else
             Assert.Empty(selected);
+    }
+
+    [Fact]
+    public void A_title_wrapped_onto_two_lines_leaves_the_search_and_close_buttons_their_size()
+    {
+        using var f = Fixture();
+        var overview = Select(f, 20, 30);
+        f.Settle();
+        var single = Select(f, 16, 30).HexNameValue.Element.ScreenBounds.Height;
+        Select(f, 20, 30);
+        f.Settle();
+        Assert.True(overview.HexNameValue.Element.ScreenBounds.Height > 1.5f * single);
+        var size = new Theme(Platforms.Desktop).IconButtonSize;
+        foreach (var button in new[] { overview.coordButton!, overview.CloseButton })
+            Assert.Equal(new(size, size), button.Element.ScreenBounds.Size);
     }
 
     [Fact]

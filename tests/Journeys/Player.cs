@@ -347,10 +347,13 @@ public sealed class Player(Game game)
         return game.Window<FastTradeWindow>("the trade window");
     }
 
-    /// <summary>Brings the cell into view and clicks it, as a player would, until its round menu opens.</summary>
-    public void ChooseCell(MapScreen map, Coord cell)
+    /// <summary>
+    /// Brings the cell into view and clicks it, as a player would, until its round menu opens; the camera may look
+    /// a few cells west of it, so that the cell stands right of the middle of the map.
+    /// </summary>
+    public void ChooseCell(MapScreen map, Coord cell, int westOf = 0)
     {
-        map.Manager.MoveToHex(cell.x, cell.y);
+        map.Manager.MoveToHex(cell.x - westOf, cell.y);
         game.Run.Step(5);
         game.Run.ClickAt(map.Manager.View.WorldToScreen(MapGeometry.Centre(cell.x, cell.y)));
         game.StepUntil(() => map.Menu.ZoomObject.Active, "the round menu on the chosen cell");

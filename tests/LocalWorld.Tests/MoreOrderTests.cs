@@ -241,10 +241,21 @@ public sealed class MoreOrderTests()
     }
 
     [Fact]
-    public void A_restart_gives_a_fresh_town_and_holds_sign_in_until_it_ends_and_a_drop_code_is_made()
+    public void A_restart_gives_a_fresh_town_forgets_what_scouts_saw_and_holds_sign_in_until_it_ends_and_a_drop_code_is_made()
     {
+        var state = world.Host.Runtime.World;
+        int owner;
+        lock (state.Gate)
+        {
+            owner = state.Towns[town].User;
+            var scouted = new Korvane.LocalWorld.Armies.ScoutedCells();
+            scouted.See(state.Map, [(state.Towns[town].x, state.Towns[town].y + 9)]);
+            state.Scouted[owner] = scouted;
+        }
         var (answer, pushes) = game.Ask(new RestartPacket());
         Assert.True(answer.Status);
+        lock (state.Gate)
+            Assert.False(state.Scouted.ContainsKey(owner));
         Assert.Equal(town, pushes.OfType<TownDestroyPacket>().Single().TownID);
         var fresh = pushes.OfType<TownAvatarAddPacket>().Single().TownAvatar!;
         Assert.NotEqual(town, fresh.TownID);

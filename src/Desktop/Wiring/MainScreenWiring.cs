@@ -72,6 +72,9 @@ internal static class MainScreenWiring
         yield return 0.7f;
         // The screen's views and panels are windows of its catalogue, so the window manager joins with it.
         var root = CityScreen.Create(context, out var screen, map);
+        // The row of quest lights stands over the map's left side; the round menu keeps out from under it.
+        var lights = root.FindPath("Reserved/QuestLights");
+        map.Menu.KeepClearOf = () => lights is null ? [] : [lights];
         var ui = UIRoot.Create(kit, UICatalogue.Main(kit, screen), out _);
         content.Add(root, ui);
         // A new player's tutorial dims the screen over the windows and raises the one control to press.

@@ -173,11 +173,19 @@ public sealed class ArmyDue(WorldState world, AccountBook accounts, DueQueue que
         home.SelfUnitsMove.Remove(move);
     }
 
-    /// <summary>The cells around the scouts' goal go to their owner as they stand.</summary>
+    /// <summary>
+    /// The cells around the scouts' goal go to their owner as they stand, and stay on the owner's map as they
+    /// were seen until scouts come again.
+    /// </summary>
     private void Look(TownAvatar home, Troop move, DueChanges changes)
     {
+        if (home.OwnerUser is not { } owner)
+            return;
         var cells = HexGrid.Around(move.x, move.y, ScoutSight).ToList();
-        changes.Push(home.User, new MapUpdatePacket(MapViews.Cells(world, cells)));
+        if (!world.Scouted.TryGetValue(home.User, out var scouted))
+            world.Scouted[home.User] = scouted = new ScoutedCells();
+        scouted.See(world.Map, cells);
+        changes.Push(home.User, new MapUpdatePacket(MapViews.Cells(world, owner, cells)));
     }
 
     private void Attack(TownAvatar home, Troop move, DateTime at, DueChanges changes)

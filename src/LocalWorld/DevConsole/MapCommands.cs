@@ -24,13 +24,13 @@ public static class MapCommands
         c.World.Map.Store(cell);
         c.World.Changed = true;
         var outcome = Outcome.Ok();
-        outcome.ToEveryone.Add(new MapUpdatePacket(MapViews.Cells(c.World, [(x, y)])));
+        MapViews.TellEach(c.World, outcome, c.Player.UserID, [(x, y)]);
         return outcome;
     }
 
     /// <summary>
     /// open_map STATE N: the state's connected players see the whole map (N other than 0) or only their own sight
-    /// again (0). The sight is not kept: the next world load shows what the towns see.
+    /// again (0). The sight is not kept: the next world load shows what the towns and scouts saw.
     /// </summary>
     public static Outcome OpenMap(ConsoleArgs a)
     {

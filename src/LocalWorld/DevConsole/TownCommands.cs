@@ -124,10 +124,11 @@ public static class TownCommands
         a.Changed(outcome, town);
         a.Changed(outcome, player);
         outcome.ToEveryone.Add(new TownAddPacket(TownProjection.ToSummary(town)));
-        outcome.ToEveryone.Add(
-            new MapUpdatePacket(
-                MapViews.Cells(c.World, town.OwnMap.Select(p => ((int)p.x, (int)p.y)))
-            )
+        MapViews.TellEach(
+            c.World,
+            outcome,
+            c.Player.UserID,
+            town.OwnMap.Select(p => ((int)p.x, (int)p.y)).ToList()
         );
         return outcome;
     }
@@ -178,7 +179,7 @@ public static class TownCommands
             a.Changed(outcome, player);
         }
         outcome.ToEveryone.Add(new TownDestroyPacket(townId, owner));
-        outcome.ToEveryone.Add(new MapUpdatePacket(MapViews.Cells(c.World, cells)));
+        MapViews.TellEach(c.World, outcome, c.Player.UserID, cells);
         return outcome;
     }
 
@@ -195,7 +196,7 @@ public static class TownCommands
         TownFactory.Hold(c.World, town, x, y);
         var outcome = Outcome.Ok();
         a.Changed(outcome, town);
-        outcome.ToEveryone.Add(new MapUpdatePacket(MapViews.Cells(c.World, [(x, y)])));
+        MapViews.TellEach(c.World, outcome, c.Player.UserID, [(x, y)]);
         return outcome;
     }
 }

@@ -31,6 +31,9 @@ public static class Schema
         """
             CREATE TABLE quests (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
             """,
+        """
+            CREATE TABLE scouted (id INTEGER PRIMARY KEY, body BLOB NOT NULL);
+            """,
     ];
 
     public static int Version => Steps.Length;

@@ -35,6 +35,9 @@ public sealed class WorldStore : IDisposable
 
     /// <summary>Each player's quests; the player's own record leaves them out.</summary>
     private readonly RecordTable quests = new("quests");
+
+    /// <summary>What each player's scouts last saw, by user id.</summary>
+    private readonly RecordTable scouted = new("scouted");
     private readonly MapTable map = new();
     private readonly RecordTable[] tables;
     private bool sweepDue;
@@ -57,6 +60,7 @@ public sealed class WorldStore : IDisposable
             chats,
             chatMessages,
             quests,
+            scouted,
         ];
     }
 
@@ -211,6 +215,9 @@ public sealed class WorldStore : IDisposable
         quests.Keep(id =>
             state.Players.TryGetValue((int)id, out var p) && p.QuestMachine is not null
         );
+        foreach (var (id, cells) in state.Scouted)
+            scouted.Offer(id, cells.Write());
+        scouted.Keep(id => state.Scouted.ContainsKey((int)id));
         foreach (var (id, town) in state.Towns)
             towns.Offer(id, Write(town));
         towns.Keep(id => state.Towns.ContainsKey((ushort)id));
@@ -288,6 +295,11 @@ public sealed class WorldStore : IDisposable
         {
             if (state.Players.TryGetValue((int)id, out var player))
                 WorldAssembly.AddQuests(player, Read<QuestMachine>(bytes), catalogue);
+        }
+        foreach (var (id, bytes) in scouted.ReadAll(connection))
+        {
+            if (state.Players.ContainsKey((int)id))
+                state.Scouted[(int)id] = Armies.ScoutedCells.Read(bytes);
         }
         foreach (var (_, bytes) in towns.ReadAll(connection))
             WorldAssembly.AddTown(state, Read<TownAvatar>(bytes));

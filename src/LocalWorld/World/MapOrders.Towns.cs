@@ -42,7 +42,7 @@ public static partial class MapOrders
         outcome.Push(new MapHexPacket(c.World.Map.Cell(d.x, d.y)));
         outcome.Push(
             new MapUpdatePacket(
-                MapViews.Cells(c.World, town.OwnMap.Select(p => ((int)p.x, (int)p.y)))
+                MapViews.Cells(c.World, c.Player, town.OwnMap.Select(p => ((int)p.x, (int)p.y)))
             )
         );
         outcome.ToEveryone.Add(new TownAddPacket(TownProjection.ToSummary(town)));

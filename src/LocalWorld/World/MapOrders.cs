@@ -55,7 +55,7 @@ public static partial class MapOrders
     {
         var outcome = BuildingOrders.Changed(c, town);
         outcome.Push(new MapHexPacket(c.World.Map.Cell(cells[0].x, cells[0].y)));
-        outcome.Push(new MapUpdatePacket(MapViews.Cells(c.World, cells)));
+        outcome.Push(new MapUpdatePacket(MapViews.Cells(c.World, c.Player, cells)));
         return outcome;
     }
 

@@ -32,6 +32,8 @@ public static class PlayerOrders
             c.World.Towns.Remove(town.TownID);
             outcome.ToEveryone.Add(new TownDestroyPacket(town.TownID, c.Player.UserID));
         }
+        // A fresh start forgets what the scouts saw along with what was learnt.
+        c.World.Scouted.Remove(c.Player.UserID);
         var known = c.World.States[c.Player.State].ScienceKnownDictionary;
         foreach (var science in known.Values)
         {

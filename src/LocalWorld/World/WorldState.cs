@@ -57,6 +57,9 @@ public sealed class WorldState
     /// <summary>What each crew of workers on its way is to do, by movement id.</summary>
     public Dictionary<int, MapWork> Works { get; } = new();
 
+    /// <summary>What each player's scouts last saw, by user id.</summary>
+    public Dictionary<int, Armies.ScoutedCells> Scouted { get; } = new();
+
     /// <summary>Each player's luck, the currency that hastens work.</summary>
     public Dictionary<int, int> Luck { get; } = new();
 

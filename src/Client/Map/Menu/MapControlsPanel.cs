@@ -51,7 +51,20 @@ public sealed class MapControlsPanel(MapManager manager) : Component
     /// <summary>Whether a personal chat with an account already exists.</summary>
     public Func<int, bool> HasPersonalChat { get; set; } = _ => false;
 
+    /// <summary>
+    /// Controls laid over the map that the menu must not cover, such as the row of quest lights on a phone: a menu
+    /// opening over one moves the map until it stands clear.
+    /// </summary>
+    public Func<IEnumerable<Element>> KeepClearOf { get; set; } = () => [];
+
+    /// <summary>The sectors' reach from the cell's centre, in the menu's own units.</summary>
+    private const float Reach = SectorRadius + SectorSize / 2;
+
+    private const float SectorRadius = 66;
+    private const float SectorSize = 46;
+
     private WorldAnchor _anchor = null!;
+    private WorldView _view = null!;
 
     /// <summary>Builds the menu under a parent that covers the map view.</summary>
     public static MapControlsPanel Create(
@@ -69,6 +82,7 @@ public sealed class MapControlsPanel(MapManager manager) : Component
             new Vector2(1, 1)
         );
         panel._anchor = new WorldAnchor(view, Vector2.Zero);
+        panel._view = view;
         menu.AddComponent(panel._anchor);
         root.Add(menu);
         parent.Add(root);
@@ -76,10 +90,10 @@ public sealed class MapControlsPanel(MapManager manager) : Component
         Button Sector(string name, string picture, int slot)
         {
             var angle = MathF.PI / 2 - slot * 2 * MathF.PI / 7;
-            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 66;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * SectorRadius;
             var button = new Button();
             var e = new Element(name)
-                .Place(new Vector2(0.5f, 0.5f), at, new Vector2(46, 46))
+                .Place(new Vector2(0.5f, 0.5f), at, new Vector2(SectorSize, SectorSize))
                 .With(
                     new Image(Color.FromHex("#1E2A32"))
                     {
@@ -93,7 +107,8 @@ public sealed class MapControlsPanel(MapManager manager) : Component
                 .Add(
                     new Element("Icon")
                         .Fill(9)
-                        .With(new Image(icon(picture)) { PreserveAspect = true, HitTest = false })
+                        .With(new Image(icon(picture)) { PreserveAspect = true, HitTest = false }),
+                    Unavailable(button)
                 );
             menu.Add(e);
             return button;
@@ -111,6 +126,23 @@ public sealed class MapControlsPanel(MapManager manager) : Component
             .With(new Image(Color.FromHex("#3F7D4E")) { CornerRadius = 6, HitTest = false });
         panel.sendMailButton.Element.Add(panel.sendMailHasPlayerGO);
         return panel;
+    }
+
+    /// <summary>A veil over a sector that cannot be used here, as the kit's sectors dim.</summary>
+    private static Element Unavailable(Button button)
+    {
+        var veil = new Element("Unavailable")
+            .Fill()
+            .With(
+                new Image(Color.FromHex("#1E2A32").WithAlpha(0.6f))
+                {
+                    CornerRadius = 23,
+                    HitTest = false,
+                }
+            );
+        veil.Active = false;
+        button.StateChanged.AddPermanent(state => veil.Active = state == ControlState.Disabled);
+        return veil;
     }
 
     protected override void OnCreated()
@@ -174,7 +206,31 @@ public sealed class MapControlsPanel(MapManager manager) : Component
         UpdateHex(selected);
         _anchor.WorldPosition = selected.Position;
         ZoomObject.Active = true;
+        StandClear(selected);
         manager.GameEvents.Publish(new MapControlPanelShow(true));
+    }
+
+    /// <summary>Moves the map sideways so that no sector lies under a control kept clear of.</summary>
+    private void StandClear(Hex selected)
+    {
+        foreach (var other in KeepClearOf())
+        {
+            if (!other.IsActiveInHierarchy)
+                continue;
+            var centre = _view.WorldToScreen(selected.Position);
+            var reach = Reach * ZoomObject.Scale.X;
+            var menu = new Rect(centre.X - reach, centre.Y - reach, 2 * reach, 2 * reach);
+            var box = other.ScreenBounds;
+            if (!menu.Overlaps(box))
+                continue;
+            // Past the control's right edge, or left of its left one, whichever is the shorter way.
+            var right = box.Right - menu.Left + SectorSize / 4;
+            var left = box.Left - menu.Right - SectorSize / 4;
+            var shift = MathF.Abs(right) <= MathF.Abs(left) ? right : left;
+            var moved =
+                _view.ScreenToWorld(centre) - _view.ScreenToWorld(centre + new Vector2(shift, 0));
+            manager.MapCamera.Position += moved;
+        }
     }
 
     public void UpdateHex(Hex selected)

@@ -91,8 +91,8 @@ public sealed partial class HexOverviewWidget
             .Add(
                 new Element("Picture").Fixed(picture, picture).With(widget.hexImage),
                 names,
-                go,
-                close
+                go.Fixed(theme.IconButtonSize, theme.IconButtonSize),
+                close.Fixed(theme.IconButtonSize, theme.IconButtonSize)
             );
 
         var input = kit.TextInput("0:0", out var field);
