@@ -98,7 +98,7 @@ public sealed partial class ApplicantStateWidget
         reject.Fixed(width: DecisionWidth(theme));
         var row = kit.TableRow(
             kit.Text("", TextRole.Body, out widget.PlayerName),
-            kit.Number("", out widget.MergeValue, theme.IsMobile ? 88 : 120),
+            kit.Number("", out widget.MergeValue, MergeWidth(theme)),
             accept,
             reject
         );
@@ -110,16 +110,14 @@ public sealed partial class ApplicantStateWidget
         ProfileKit.Header(
             kit,
             ProfileKit.Caption(kit, Text("applicant_column"), 0).Flexible(),
-            ProfileKit.Caption(
-                kit,
-                Text("merge_value_column"),
-                kit.Theme.IsMobile ? 88 : 120,
-                Align.Right
-            ),
+            ProfileKit.Caption(kit, Text("merge_value_column"), MergeWidth(kit.Theme), Align.Right),
             new Element("controls").Fixed(width: 2 * DecisionWidth(kit.Theme) + Theme.Step(3))
         );
 
     private static float DecisionWidth(Theme theme) => theme.IsMobile ? 128 : 120;
+
+    // Wide enough on a phone for the caption's longest word, which would otherwise break inside.
+    private static float MergeWidth(Theme theme) => theme.IsMobile ? 112 : 120;
 
     private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
 }
