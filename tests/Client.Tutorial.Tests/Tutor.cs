@@ -20,7 +20,7 @@ internal static class Tutor
         var layer = TutorialSystem.Template(
             new UIKit(new Theme(game.Layout)),
             sprites,
-            new City.CityTheme(game.Layout == Platforms.Mobile).BottomClearance,
+            new City.CityTheme(game.Layout == Platforms.Mobile).NewsClearance,
             out var tutorial
         );
         layer.With(new Owned(sprites));

@@ -78,6 +78,25 @@ public sealed class TutorialRunTests
         Assert.Equal("sq_001", again.CurrentQuest!.QuestId);
     }
 
+    [Theory]
+    [MemberData(nameof(Layouts), MemberType = typeof(Tutor))]
+    public async Task The_stop_button_leaves_the_news_line_clear(
+        Platforms layout,
+        int width,
+        int height
+    )
+    {
+        await using var game = await TownGame.StartAsync(layout, width, height);
+        var tutorial = Start(game);
+        Raised(game, tutorial);
+        game.Run.Runtime.SettleLayout();
+        var news = new List<Chat.NewsPanel>();
+        game.Run.Runtime.FindAll(news);
+        var line = Assert.Single(news).Element.ScreenBounds;
+        var stop = tutorial.StopButton!.ScreenBounds;
+        Assert.False(stop.Overlaps(line), $"stop {stop} over the news {line}");
+    }
+
     [Fact]
     public async Task A_tutorial_line_quest_it_has_no_walk_for_ends_the_tutorial_at_once()
     {

@@ -16,6 +16,40 @@ public sealed class SmallBehaviourTests : IDisposable
     public void Dispose() => _ui.Dispose();
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_disabled_icon_button_keeps_its_resting_box_and_fades_its_glyph(bool onDark)
+    {
+        var kit = _ui.Kit;
+        Element Icon(bool enabled)
+        {
+            var element = kit.IconButton(
+                Korvane.UI.Kit.GlyphKind.Close,
+                "Delete",
+                out var button,
+                onDark
+            );
+            button.Interactable = enabled;
+            _ui.Run.Runtime.Screen.Add(element.Place(Anchors.Center, Vector2.Zero, new(40, 40)));
+            return element;
+        }
+        var enabled = Icon(true);
+        var disabled = Icon(false);
+        _ui.Run.Step();
+
+        static Color Glyph(Element e) => e.Children[0].Get<Korvane.UI.Kit.Glyph>()!.Color;
+        Assert.Equal(enabled.Get<Image>()!.Color, disabled.Get<Image>()!.Color);
+        var ink = onDark ? kit.Theme.OnDark : kit.Theme.Ink;
+        Assert.Equal(ink, Glyph(enabled));
+        // Nearer the box than the live glyph is: it reads as faded, not as another control.
+        var box = enabled.Get<Image>()!.Color;
+        Assert.True(Distance(Glyph(disabled), box) < Distance(ink, box) / 2);
+    }
+
+    private static float Distance(Color a, Color b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    [Theory]
     [InlineData("https://korvane.example/forum", true)]
     [InlineData("http://korvane.example", true)]
     [InlineData("mailto:help@korvane.example", true)]

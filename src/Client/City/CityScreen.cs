@@ -142,7 +142,7 @@ public sealed class CityScreen : Component
         var root = CityBottomPanel.Create(_context, Reconnect.Raise, out _);
         // The news ticker stands just above the bottom buttons, clear of the panels at the sides.
         var theme = _context.Theme;
-        var height = theme.SmallSize * 2;
+        var height = theme.NewsHeight;
         root.Add(
             new Element("NewsTicker")
                 .Place(

@@ -44,6 +44,12 @@ public sealed class CityTheme(bool mobile)
 
     /// <summary>What the screen keeps free at its foot: the bottom panel on a phone, the chat line on a desktop.</summary>
     public float BottomClearance => IsMobile ? 10 + IconButton + 16 : 12 + 44;
+
+    /// <summary>The news line's height, just over the bottom panel's buttons.</summary>
+    public float NewsHeight => SmallSize * 2;
+
+    /// <summary>What a phone keeps free at its foot for the bottom panel and the news line over it.</summary>
+    public float NewsClearance => BottomClearance + PanelMargin / 2 + NewsHeight;
     public float BodySize => IsMobile ? 17 : 15;
     public float SmallSize => IsMobile ? 14 : 13;
     public float TitleSize => IsMobile ? 22 : 22;

@@ -119,5 +119,8 @@ public sealed partial class ApplicantStateWidget
 
     private static float DecisionWidth(Theme theme) => theme.IsMobile ? 126 : 120;
 
+    // Wide enough on a phone for the caption's longest word, which would otherwise break inside.
+    private static float MergeWidth(Theme theme) => theme.IsMobile ? 112 : 120;
+
     private static string Text(string key) => UIText.Get(LangSection.Edict_win, key);
 }

@@ -15,7 +15,7 @@ public sealed partial class TutorialSystem
 
     /// <summary>
     /// The tutorial's layer over the main screen, with its pointer and its stop button, which stands clear of the
-    /// bottom panel's <paramref name="bottomClearance"/>.
+    /// bottom panel and the news line over it, <paramref name="bottomClearance"/> high.
     /// </summary>
     public static Element Template(
         UIKit kit,

@@ -82,7 +82,7 @@ internal static class MainScreenWiring
             Korvane.Tutorial.TutorialSystem.Template(
                 kit,
                 sprites,
-                context.Theme.BottomClearance,
+                context.Theme.NewsClearance,
                 out _
             )
         );

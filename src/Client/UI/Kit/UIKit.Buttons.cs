@@ -66,6 +66,8 @@ public sealed partial class UIKit
     )
     {
         var fill = onDark ? Theme.Slate : Theme.Card;
+        // Disabled keeps the resting fill and only fades the glyph: a shaded box would stand out more than the
+        // enabled control beside it.
         button = new Button
         {
             Colors = onDark
@@ -75,10 +77,18 @@ public sealed partial class UIKit
                     Theme.RaisedSlate.MixedWith(Color.Black, 0.2f),
                     fill
                 )
-                : StateColors.From(fill, Theme.Rule),
+                : StateColors.From(fill, Theme.Rule) with
+                {
+                    Disabled = fill,
+                },
             FocusOutline = Theme.Brass,
         };
-        var icon = new Glyph(glyph) { Color = onDark ? Theme.OnDark : Theme.Ink, HitTest = false };
+        var ink = onDark ? Theme.OnDark : Theme.Ink;
+        var faded = ink.MixedWith(fill, 0.6f);
+        var icon = new Glyph(glyph) { Color = ink, HitTest = false };
+        button.StateChanged.AddPermanent(state =>
+            icon.Color = state == ControlState.Disabled ? faded : ink
+        );
         return new Element(tooltip)
             .With(new Image(fill) { CornerRadius = Theme.SmallCorner })
             .With(button)
