@@ -142,6 +142,8 @@ public sealed class MenuAndMinimapTests
         var picture = f.Screen.Minimap.Children[0];
         var image = picture.Get<Korvane.Engine.Drawing.Image>()!;
         var shown = image.Sprite!;
+        // Shown as its copy alone, the full picture of the world is let go.
+        Assert.False(f.Manager.HoldsMinimap);
         Assert.NotSame(f.Manager.minimapSprite, shown);
         Assert.Equal(picture.Bounds.Width, shown.Width, 0);
         Assert.Equal(shown.Width / 2, shown.Height, 0);

@@ -117,7 +117,11 @@ public sealed class AdviserCardEventTests
         game.StepUntil(() =>
             game.Screen.TopBar.shopItems.Any(s => s.Adviser?.AdviserID == Foreman)
         );
-        Assert.Equal("2", game.Screen.TopBar.shopItems.First(s => s.Adviser is not null).DaysText);
+        var slot = game.Screen.TopBar.shopItems.First(s => s.Adviser is not null);
+        Assert.Equal("2", slot.DaysText);
+        // The card is made for its slot, not drawn down from its own size.
+        var art = slot.ItemArtImage.Sprite!;
+        Assert.Equal(slot.ItemArt.Bounds.Height, Math.Max(art.Width, art.Height), 1);
         Pictures.Save(game.Run, $"advisers-{layout}-{language}".ToLowerInvariant());
 
         Press.Button(game, window.GetAdviserItem(Foreman)!.Pause);

@@ -85,6 +85,21 @@ public sealed class SpriteLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_page_grows_by_steps_to_the_rows_it_holds_rather_than_doubling()
+    {
+        using var library = new SpriteLibrary(_root, _log, pageSize: 4096);
+        // Three pictures of 750 rows, of which two share a shelf and the third starts the shelf below.
+        var sprites = new[] { 1500f, 1501f, 1502f }
+            .Select(size => library.Get("buildings/red", size)!)
+            .ToArray();
+        var sheet = sprites.Select(s => s.Texture).Distinct().Single();
+        var bottom = sprites.Max(s => s.Source.Bottom);
+        Assert.True(bottom > 1500, $"the pictures end at row {bottom}");
+        // A sheet that doubled would be 2,048 rows tall.
+        Assert.InRange(sheet.Height, (int)bottom, 1536);
+    }
+
+    [Fact]
     public void A_picture_wider_than_half_a_page_gets_a_sheet_of_its_own_size()
     {
         using var library = new SpriteLibrary(_root, _log, pageSize: 512);

@@ -16,7 +16,10 @@ namespace Korvane.City;
 /// </summary>
 public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Component
 {
+    // The picture fills the slot within its 3-unit margin.
+    private const float ArtMargin = 3;
     Image _back = null!;
+    private float _artSize;
 
     /// <summary>The days badge.</summary>
     public Element TimeCounter = null!;
@@ -52,7 +55,10 @@ public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Compo
         CityKit.SetGlyph(item.NoContent_Icon, Glyph.Adviser, theme);
         item.NoContent_Icon.AddComponent(new Group { Opacity = 0.35f });
         item.ItemArtImage = new Image { PreserveAspect = true, HitTest = false };
-        item.ItemArt = new Element("Adviser").Fill(new Thickness(3)).With(item.ItemArtImage);
+        item.ItemArt = new Element("Adviser")
+            .Fill(new Thickness(ArtMargin))
+            .With(item.ItemArtImage);
+        item._artSize = size - 2 * ArtMargin;
         item.TimeCounter = new Element("Days").Place(
             new Vector2(1, 0),
             new Vector2(4, -4),
@@ -91,7 +97,7 @@ public sealed class ShopItem(CityTheme theme, Func<DateTime> serverTime) : Compo
         ItemArt.Active = true;
         // A city shown outside the running client has no sprite catalogue to draw from.
         ItemArtImage.Sprite = Korvane.Shell.ClientHost.IsStarted
-            ? ResourcesContainer.Instance?.AdviserArt.GetValueOrDefault(activeAdviser.AdviserID)
+            ? ResourcesContainer.Instance?.AdviserArtAt(activeAdviser.AdviserID, _artSize)
             : null;
         // Whole days, truncated; an adviser past its end reads 0 rather than a negative count.
         var days = Math.Max(0, (int)(activeAdviser.EndTime - serverTime()).TotalDays);

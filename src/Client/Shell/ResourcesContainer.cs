@@ -39,6 +39,7 @@ public sealed partial class ResourcesContainer : Singleton<ResourcesContainer>
 
     private readonly Func<string, Sprite?> _load;
     private readonly SpriteLibrary? _library;
+    private readonly Dictionary<int, string> _adviserPaths = [];
 
     public ResourcesContainer(Func<string, Sprite?> load) => _load = load;
 
@@ -162,10 +163,13 @@ public sealed partial class ResourcesContainer : Singleton<ResourcesContainer>
         }
 
         AdviserArt = [];
+        _adviserPaths.Clear();
         foreach (var adviser in (settings.Advisors ?? []).Values)
-            AdviserArt[adviser.AdviserID] = _load(
-                @"Textures\03_Cards\DonationCards\" + adviser.name
-            );
+        {
+            var path = @"Textures\03_Cards\DonationCards\" + adviser.name;
+            _adviserPaths[adviser.AdviserID] = path;
+            AdviserArt[adviser.AdviserID] = _load(path);
+        }
 
         CardTypeBackground = [];
         foreach (var card in settings.CardTypes.Values)
@@ -191,6 +195,15 @@ public sealed partial class ResourcesContainer : Singleton<ResourcesContainer>
                 log.Warning("Sprite not found: " + path);
         }
     }
+
+    /// <summary>
+    /// An adviser's card made for <paramref name="size"/> units on its longer side, for a slot far smaller than the
+    /// card: drawn down from its own size, it would have the GPU build reduced copies of its whole atlas sheet.
+    /// </summary>
+    public Sprite? AdviserArtAt(int adviserId, float size) =>
+        _library is not null && _adviserPaths.TryGetValue(adviserId, out var path)
+            ? _library.Get(path, size)
+            : AdviserArt.GetValueOrDefault(adviserId);
 
     /// <summary>A packaged picture by its path, for a screen's own icons.</summary>
     public Sprite? Picture(string path) => _load(path);

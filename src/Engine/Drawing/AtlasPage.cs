@@ -4,7 +4,8 @@ namespace Korvane.Engine.Drawing;
 
 /// <summary>
 /// One sheet of an atlas, filled shelf by shelf; its image is renewed once after each batch of additions. The sheet
-/// is as tall as its shelves need, up to its greatest height, and its image shares the sheet's pixels.
+/// is as tall as its shelves need, rounded up to a step, up to its greatest height, and its image shares the sheet's
+/// pixels.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
@@ -91,14 +92,13 @@ internal sealed class AtlasPage : IDisposable
         Texture.Image.Dispose();
     }
 
-    // Doubles the sheet until it holds the given height; the regions already handed out keep their place.
+    // Grows the sheet to the given height in steps of its first rows, the regions already handed out keeping their
+    // place: doubling would leave up to half of a full sheet empty, in its pixels and again in its texture.
     private void Grow(int needed)
     {
         if (needed <= Height)
             return;
-        var height = Height;
-        while (height < needed)
-            height = Math.Min(MaxHeight, height * 2);
+        var height = Math.Min(MaxHeight, (needed + FirstHeight - 1) / FirstHeight * FirstHeight);
         var (pixels, bitmap, canvas) = Sheet(Width, height);
         using (var kept = _bitmap.PeekPixels())
             kept.ReadPixels(Info(Width, Height), pixels.Data, Width * 4, 0, 0);

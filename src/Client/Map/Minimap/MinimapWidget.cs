@@ -16,7 +16,7 @@ public sealed class MinimapWidget(MapManager manager, Image minimapImage) : Comp
         SKMipmapMode.Linear
     );
 
-    private Sprite? _source;
+    private int _version;
     private Vector2 _pixels;
     private Sprite? _reduced;
 
@@ -83,17 +83,21 @@ public sealed class MinimapWidget(MapManager manager, Image minimapImage) : Comp
 
     public void UpdateMinimap()
     {
-        var source = manager.minimapSprite;
+        var version = manager.MinimapVersion;
         var pixels = minimapImage.Element.Bounds.Size * (Runtime?.PixelScale ?? 1);
-        if (source == _source && pixels == _pixels)
+        if (version == _version && pixels == _pixels)
             return;
-        _source = source;
+        _version = version;
         _pixels = pixels;
+        var source = manager.minimapSprite;
         var old = _reduced;
         _reduced = source is null ? null : Reduce(source, pixels);
         minimapImage.Sprite = _reduced ?? source;
         if (old is not null)
             old.Texture.Image.Dispose();
+        // Only the copy is shown: the full picture is made again for another size or map.
+        if (_reduced is not null)
+            manager.LetGoOfMinimap();
     }
 
     /// <summary>The picture at the size it fits in, or null when it is shown no smaller than it is.</summary>
