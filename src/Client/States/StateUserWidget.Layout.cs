@@ -114,9 +114,6 @@ public sealed partial class ApplicantStateWidget
             new Element("controls").Fixed(width: 2 * DecisionWidth(kit.Theme) + Theme.Step(3))
         );
 
-    // On a phone, wide enough for the longest word of the caption, which would otherwise break in two.
-    private static float MergeWidth(Theme theme) => theme.IsMobile ? 106 : 120;
-
     private static float DecisionWidth(Theme theme) => theme.IsMobile ? 126 : 120;
 
     // Wide enough on a phone for the caption's longest word, which would otherwise break inside.
