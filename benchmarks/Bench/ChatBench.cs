@@ -22,8 +22,7 @@ internal sealed class ChatBench : IBench
 
     public Figure Run()
     {
-        var ours = Sample.Of(5, () => FrameMs(20_000));
-        var baseline = Sample.Of(5, () => FrameMs(50));
+        var (ours, baseline) = Sample.InTurn(5, () => FrameMs(20_000), () => FrameMs(50));
         return new Figure(Name, ours, baseline, "ms", 1.2);
     }
 

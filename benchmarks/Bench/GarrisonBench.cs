@@ -19,8 +19,7 @@ internal sealed class GarrisonBench : IBench
 
     public Figure Run()
     {
-        var ours = Sample.Of(5, () => FrameMs(2_000));
-        var baseline = Sample.Of(5, () => FrameMs(20));
+        var (ours, baseline) = Sample.InTurn(5, () => FrameMs(2_000), () => FrameMs(20));
         return new Figure(Name, ours, baseline, "ms", 1.3);
     }
 

@@ -37,9 +37,7 @@ internal sealed class Sample
     }
 
     /// <summary>
-    /// Times two sides in turn, each after one run to warm up, so that what else the machine does at the moment
-    /// falls on both alike; the side that goes first changes from run to run. Each side's collector pauses are
-    /// added up apart.
+    /// Times two sides in turn, each after one run to warm up, with each side's collector pauses added up apart.
     /// </summary>
     public static (
         Sample Ours,
@@ -50,27 +48,40 @@ internal sealed class Sample
     {
         ours();
         baseline();
-        var (oursTimes, baselineTimes) = (new double[runs], new double[runs]);
         var (oursCollecting, baselineCollecting) = (TimeSpan.Zero, TimeSpan.Zero);
+        var (oursSample, baselineSample) = InTurn(
+            runs,
+            () => Once(ours, ref oursCollecting),
+            () => Once(baseline, ref baselineCollecting)
+        );
+        return (oursSample, baselineSample, oursCollecting, baselineCollecting);
+    }
+
+    /// <summary>
+    /// Measures two sides in turn, so that what else the machine does at the moment falls on both alike; the side
+    /// that goes first changes from run to run.
+    /// </summary>
+    public static (Sample Ours, Sample Baseline) InTurn(
+        int runs,
+        Func<double> ours,
+        Func<double> baseline
+    )
+    {
+        var (oursValues, baselineValues) = (new double[runs], new double[runs]);
         for (var i = 0; i < runs; i++)
         {
             if (i % 2 == 0)
             {
-                oursTimes[i] = Once(ours, ref oursCollecting);
-                baselineTimes[i] = Once(baseline, ref baselineCollecting);
+                oursValues[i] = ours();
+                baselineValues[i] = baseline();
             }
             else
             {
-                baselineTimes[i] = Once(baseline, ref baselineCollecting);
-                oursTimes[i] = Once(ours, ref oursCollecting);
+                baselineValues[i] = baseline();
+                oursValues[i] = ours();
             }
         }
-        return (
-            new Sample(oursTimes),
-            new Sample(baselineTimes),
-            oursCollecting,
-            baselineCollecting
-        );
+        return (new Sample(oursValues), new Sample(baselineValues));
     }
 
     private static double Once(Action run, ref TimeSpan collecting)
@@ -82,9 +93,6 @@ internal sealed class Sample
         collecting += GC.GetTotalPauseDuration() - paused;
         return elapsed;
     }
-
-    public static Sample Of(int runs, Func<double> measure) =>
-        new(Enumerable.Range(0, runs).Select(_ => measure()).ToArray());
 
     public string Format(string unit) =>
         string.Format(

@@ -19,8 +19,11 @@ internal sealed class ScienceTreeBench : IBench
 
     public Figure Run()
     {
-        var ours = Sample.Of(5, () => FrameMs(still: false));
-        var baseline = Sample.Of(5, () => FrameMs(still: true));
+        var (ours, baseline) = Sample.InTurn(
+            5,
+            () => FrameMs(still: false),
+            () => FrameMs(still: true)
+        );
         return new Figure(Name, ours, baseline, "ms", 1.5);
     }
 

@@ -29,8 +29,11 @@ internal sealed class StateStatisticBench : IBench
     public Figure Run()
     {
         var world = new LargeWorld(Catalogue.Rules);
-        var ours = Sample.Of(5, () => FrameMs(world, changing: true));
-        var baseline = Sample.Of(5, () => FrameMs(world, changing: false));
+        var (ours, baseline) = Sample.InTurn(
+            5,
+            () => FrameMs(world, changing: true),
+            () => FrameMs(world, changing: false)
+        );
         Console.Error.WriteLine($"state-statistic: {Costs(world)}");
         return new Figure(Name, ours, baseline, "ms", 1.1);
     }
