@@ -4,6 +4,7 @@ using Korvane.Accounts;
 using Korvane.City;
 using Korvane.Engine.Controls;
 using Korvane.Engine.Scene;
+using Korvane.Engine.Text;
 using Korvane.Map;
 using Korvane.Network;
 using Korvane.Town;
@@ -267,6 +268,33 @@ public sealed class Player(Game game)
     }
 
     /// <summary>
+    /// Presses a map window's send button and waits for the window to close and for the world's answer to put the
+    /// town's move to the cell on its way, so that a jump of the clock afterwards finds it due; a wait still open
+    /// when the clock jumps would run out. Returns the way's time as the window showed it.
+    /// </summary>
+    public TimeSpan SendOnTheirWay(
+        UIElementController window,
+        Button send,
+        Label arrival,
+        Troop.TroopTask task,
+        Coord cell,
+        string who
+    )
+    {
+        var way = TimeSpan.Parse(arrival.Text, CultureInfo.InvariantCulture);
+        game.Click(send.Element);
+        game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the window to close on sending");
+        game.StepUntil(
+            () =>
+                game.Town.SelfUnitsMove?.Any(m =>
+                    m.Task == (int)task && (m.x, m.y) == (cell.x, cell.y)
+                ) == true,
+            who + " on their way"
+        );
+        return way;
+    }
+
+    /// <summary>
     /// Opens the map from the top bar, picks a free cell beside the town's land, takes it through its round menu
     /// and the hex window, lets the workers get there, and sees the town's border take it in.
     /// </summary>
@@ -303,16 +331,13 @@ public sealed class Player(Game game)
             "the workers' arrival time"
         );
         game.Screens.Save("map-take-land");
-        var walk = TimeSpan.Parse(window.ArrivalTime.Text, CultureInfo.InvariantCulture);
-        game.Click(window.SendButton.Element);
-        game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the window to close on sending");
-        // The answer first, with the crew on its way: a wait still open when the clock jumps would run out.
-        game.StepUntil(
-            () =>
-                game.Town.SelfUnitsMove?.Any(m =>
-                    m.Task == (int)Troop.TroopTask.BuildControl && (m.x, m.y) == (cell.x, cell.y)
-                ) == true,
-            "the workers on their way"
+        var walk = SendOnTheirWay(
+            window,
+            window.SendButton,
+            window.ArrivalTime,
+            Troop.TroopTask.BuildControl,
+            cell,
+            "the workers"
         );
 
         game.Advance(walk + TimeSpan.FromMinutes(1));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Korvane.Army.Scout;
 using Korvane.LocalWorld.World;
 using Korvane.Map;
@@ -60,15 +59,13 @@ public sealed class ScoutJourneys
             "the scouts' way and arrival time"
         );
         game.Screens.Save("scout-window");
-        var march = TimeSpan.Parse(window.ArrivalTime.Text, CultureInfo.InvariantCulture);
-        game.Click(window.SendButton.Element);
-        game.StepUntil(() => !window.Element.IsActiveInHierarchy, "the window to close on sending");
-        game.StepUntil(
-            () =>
-                game.Town.SelfUnitsMove?.Any(m =>
-                    m.Task == (int)Troop.TroopTask.Scout && (m.x, m.y) == (edge.x, edge.y)
-                ) == true,
-            "the scouts on their way"
+        var march = play.SendOnTheirWay(
+            window,
+            window.SendButton,
+            window.ArrivalTime,
+            Troop.TroopTask.Scout,
+            edge,
+            "the scouts"
         );
         Assert.Null(map.Manager.GetMapHex(fog.x, fog.y));
 
